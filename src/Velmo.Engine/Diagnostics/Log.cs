@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+
+namespace Velmo.Engine.Diagnostics;
+
+/// <summary>The engine log: console and file sinks, a level filter and once-only warnings.</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static ILogSink[] sinks = [new ConsoleLogSink()];
+    private static readonly ConcurrentDictionary<string, byte> OnceKeys = new();
+
+    /// <summary>Lines below this level are dropped.</summary>
+    public static LogLevel Level { get; set; } = LogLevel.Info;
+
+    /// <summary>Number of errors logged since start (exceptions caught included).</summary>
+    public static int ErrorCount => errorCount;
+
+    /// <summary>Number of exceptions caught by the engine's isolation since start.</summary>
+    public static int ExceptionCount => exceptionCount;
+
+    private static int errorCount;
+    private static int exceptionCount;
+
+    /// <summary>Replaces the sinks (the console sink is not kept unless passed again).</summary>
+    public static void SetSinks(params ILogSink[] newSinks)
+    {
+        lock (Gate)
+        {
+            sinks = newSinks;
+        }
+    }
+
+    /// <summary>Adds one sink.</summary>
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            sinks = [.. sinks, sink];
+        }
+    }
+
+    /// <summary>Removes one sink.</summary>
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            sinks = sinks.Where(s => s != sink).ToArray();
+        }
+    }
+
+    /// <summary>Logs a debug line.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>Logs an info line.</summary>
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Logs a warning.</summary>
+    public static void Warn(string message) => Write(LogLevel.Warn, message);
+
+    /// <summary>Logs an error.</summary>
+    public static void Error(string message)
+    {
+        Interlocked.Increment(ref errorCount);
+        Write(LogLevel.Error, message);
+    }
+
+    /// <summary>Logs a warning only the first time this key is seen in the run.</summary>
+    public static void WarnOnce(string key, string message)
+    {
+        if (OnceKeys.TryAdd(key, 0))
+        {
+            Warn(message);
+        }
+    }
+
+    /// <summary>Logs an exception caught by an isolation boundary, with where it happened.</summary>
+    public static void Exception(Exception ex, string where)
+    {
+        Interlocked.Increment(ref exceptionCount);
+        Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+    }
+
+    /// <summary>Resets the counters (tests).</summary>
+    public static void ResetCounters()
+    {
+        errorCount = 0;
+        exceptionCount = 0;
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        if (level < Level)
+        {
+            return;
+        }
+
+        var current = sinks;
+        foreach (var sink in current)
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (IOException)
+            {
+                // A full disk or a closed console must not take the game down with it.
+            }
+        }
+    }
+}
