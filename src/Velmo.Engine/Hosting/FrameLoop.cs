@@ -1,0 +1,49 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+
+namespace Velmo.Engine.Hosting;
+
+/// <summary>
+/// The one frame function: runs the world's frame, builds the draw list of the canvas, hands it to the renderer,
+/// then finishes the frame (end-of-frame routines see the drawn frame).
+/// </summary>
+public sealed class FrameLoop
+{
+    /// <summary>Creates a loop over a world and its root canvas.</summary>
+    public FrameLoop(World world, Canvas canvas, IRenderer? renderer = null)
+    {
+        World = world;
+        Canvas = canvas;
+        Renderer = renderer ?? new NullRenderer();
+    }
+
+    /// <summary>The world driven by the loop.</summary>
+    public World World { get; }
+
+    /// <summary>The root canvas that is drawn.</summary>
+    public Canvas Canvas { get; }
+
+    /// <summary>The renderer that receives each frame.</summary>
+    public IRenderer Renderer { get; set; }
+
+    /// <summary>The last frame's commands.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Called after drawing and before end-of-frame routines (screen capture hooks in here).</summary>
+    public event Action? FrameDrawn;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void RunFrame(double realDelta)
+    {
+        World.Frame(realDelta);
+        DrawListBuilder.Build(Canvas.Node, DrawList);
+        Renderer.Render(DrawList, Canvas.Size);
+        FrameDrawn?.Invoke();
+        World.EndFrame();
+    }
+
+    /// <summary>Refits the canvas to a new window size.</summary>
+    public void Resize(Vector2 screenSize) => Canvas.Fit(screenSize);
+}

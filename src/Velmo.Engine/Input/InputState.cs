@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Velmo.Engine.Input;
+
+/// <summary>
+/// The pointer and keyboard as the game sees them. The host queues changes between frames; at the start of a
+/// frame they become this frame's events, so a press and release between two frames still count as a tap.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<PointerEvent> queuedPointer = [];
+    private readonly List<PointerEvent> framePointer = [];
+    private readonly HashSet<Key> queuedDown = [];
+    private readonly HashSet<Key> queuedUp = [];
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> up = [];
+    private readonly List<char> queuedText = [];
+    private readonly List<char> frameText = [];
+    private bool queuedPointerDown;
+    private float queuedScroll;
+
+    /// <summary>Pointer position in canvas space.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>True while the pointer button is held.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>True when the pointer went down during the last frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>True when the pointer went up during the last frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Wheel movement of the last frame (positive: away from the user).</summary>
+    public float Scroll { get; private set; }
+
+    /// <summary>Pointer changes of this frame, in order.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => framePointer;
+
+    /// <summary>Characters typed this frame.</summary>
+    public IReadOnlyList<char> TypedText => frameText;
+
+    /// <summary>Moves the pointer (host side).</summary>
+    public void QueuePointerMove(Vector2 canvasPosition)
+    {
+        queuedPointer.Add(new PointerEvent(PointerEventKind.Move, canvasPosition));
+    }
+
+    /// <summary>Presses or releases the pointer at a position (host side).</summary>
+    public void QueuePointerButton(Vector2 canvasPosition, bool isDown)
+    {
+        if (isDown == queuedPointerDown)
+        {
+            QueuePointerMove(canvasPosition);
+            return;
+        }
+
+        queuedPointerDown = isDown;
+        queuedPointer.Add(new PointerEvent(isDown ? PointerEventKind.Down : PointerEventKind.Up, canvasPosition));
+    }
+
+    /// <summary>Adds wheel movement (host side).</summary>
+    public void QueueScroll(float amount) => queuedScroll += amount;
+
+    /// <summary>A key went down (host side).</summary>
+    public void QueueKeyDown(Key key) => queuedDown.Add(key);
+
+    /// <summary>A key went up (host side).</summary>
+    public void QueueKeyUp(Key key) => queuedUp.Add(key);
+
+    /// <summary>A character was typed (host side).</summary>
+    public void QueueText(char c) => queuedText.Add(c);
+
+    /// <summary>True when the key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => down.Contains(key);
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(Key key) => held.Contains(key);
+
+    /// <summary>True when the key went up this frame.</summary>
+    public bool GetKeyUp(Key key) => up.Contains(key);
+
+    /// <summary>Consumes a key press so no other reader sees it this frame.</summary>
+    public void UseKey(Key key) => down.Remove(key);
+
+    internal void BeginFrame()
+    {
+        framePointer.Clear();
+        framePointer.AddRange(queuedPointer);
+        queuedPointer.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        foreach (var e in framePointer)
+        {
+            PointerPosition = e.Position;
+            if (e.Kind == PointerEventKind.Down)
+            {
+                PointerPressed = true;
+                PointerHeld = true;
+            }
+            else if (e.Kind == PointerEventKind.Up)
+            {
+                PointerReleased = true;
+                PointerHeld = false;
+            }
+        }
+
+        Scroll = queuedScroll;
+        queuedScroll = 0;
+        down.Clear();
+        up.Clear();
+        foreach (var k in queuedDown)
+        {
+            down.Add(k);
+            held.Add(k);
+        }
+
+        foreach (var k in queuedUp)
+        {
+            up.Add(k);
+            held.Remove(k);
+        }
+
+        queuedDown.Clear();
+        queuedUp.Clear();
+        frameText.Clear();
+        frameText.AddRange(queuedText);
+        queuedText.Clear();
+    }
+
+    internal void EndFrame()
+    {
+    }
+}

@@ -1,0 +1,34 @@
+namespace Velmo.Engine.Rendering;
+
+/// <summary>The commands of one frame in draw order; reused frame to frame without allocating.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] items = new DrawCommand[256];
+
+    /// <summary>Number of commands.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The commands, valid up to <see cref="Count"/>.</summary>
+    public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
+
+    /// <summary>Empties the list, keeping its storage.</summary>
+    public void Clear()
+    {
+        // Drop references so textures and strings of old frames can be collected.
+        Array.Clear(items, 0, Count);
+        Count = 0;
+    }
+
+    /// <summary>Appends a command and returns it for filling in.</summary>
+    public ref DrawCommand Add()
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        ref var c = ref items[Count++];
+        c = default;
+        return ref c;
+    }
+}
