@@ -1,0 +1,18 @@
+namespace Velmo.Game.Core.Money;
+
+/// <summary>Short-form suffixes, by power of a thousand.</summary>
+public enum suffixes
+{
+    /// <summary>No suffix.</summary>
+    p = 0,
+    /// <summary>Thousands.</summary>
+    K = 1,
+    /// <summary>Millions.</summary>
+    M = 2,
+    /// <summary>Billions.</summary>
+    B = 3,
+    /// <summary>Trillions.</summary>
+    T = 4,
+    /// <summary>Quadrillions.</summary>
+    Q = 5,
+}

@@ -1,0 +1,237 @@
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Money;
+using Velmo.Game.Core.Save;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Core.Singletons;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Core;
+
+/// <summary>
+/// The one persistent game manager: the saved looks, the pending-set flags and the set reward, the last play
+/// time and offline money; the income and tap handling live in the other half of this class.
+/// </summary>
+public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
+{
+    /// <summary>The store key of the saved looks.</summary>
+    public const string KEY_SAVE_CHARACTER = "KEY_SAVE_CHARACTER";
+
+    /// <summary>Money per second of each placed dancer.</summary>
+    public const int MONEY_IDLE_CHARACTER = 50;
+
+    /// <summary>The store key of the last play time.</summary>
+    public const string KEY_LAST_PLAY = "SAVE_TIME_PLAY_LAST_VELMOS";
+
+    /// <summary>Longest absence that pays offline money, in seconds.</summary>
+    public const int MaxOfflineSeconds = 10800;
+
+    /// <summary>The saved looks; never null.</summary>
+    public DataSave DataSave = new();
+
+    /// <summary>The main canvas's node (the club converts pointer positions into it).</summary>
+    public Node? rectCanvas;
+
+    /// <summary>Raised with the displayed income per second.</summary>
+    public SO_Event_Int_Chanel? so_changeData;
+
+    /// <summary>Raised whenever the timers pay money.</summary>
+    public SO_EventChanel? so_changeMoney;
+
+    /// <summary>Ad-locked items taken through a rewarded ad since the last result screen.</summary>
+    public int adsCount;
+
+    /// <summary>The categories of the set reward granted on the last result screen.</summary>
+    public List<Kind> listKinds = [];
+
+    /// <summary>The set of that reward.</summary>
+    public int idSetRewardSave;
+
+    /// <summary>Number of saved looks.</summary>
+    public int LengthCharacterSave => DataSave?.dataSaveCharacter?.Count ?? 0;
+
+    /// <summary>Pending special-offer set 21.</summary>
+    public int SET_21 { get => GetFlag(21); set => SetFlag(21, value); }
+
+    /// <summary>Pending special-offer set 22.</summary>
+    public int SET_22 { get => GetFlag(22); set => SetFlag(22, value); }
+
+    /// <summary>Pending special-offer set 23.</summary>
+    public int SET_23 { get => GetFlag(23); set => SetFlag(23, value); }
+
+    /// <summary>Pending achievement set 41.</summary>
+    public int SET_41 { get => GetFlag(41); set => SetFlag(41, value); }
+
+    /// <summary>Pending achievement set 42.</summary>
+    public int SET_42 { get => GetFlag(42); set => SetFlag(42, value); }
+
+    /// <summary>Pending achievement set 43.</summary>
+    public int SET_43 { get => GetFlag(43); set => SetFlag(43, value); }
+
+    /// <summary>Pending achievement set 44.</summary>
+    public int SET_44 { get => GetFlag(44); set => SetFlag(44, value); }
+
+    /// <summary>Pending achievement set 45.</summary>
+    public int SET_45 { get => GetFlag(45); set => SetFlag(45, value); }
+
+    /// <summary>Pending achievement set 46.</summary>
+    public int SET_46 { get => GetFlag(46); set => SetFlag(46, value); }
+
+    /// <summary>The order in which pending sets are offered.</summary>
+    public static readonly int[] PendingSetPriority = [41, 42, 43, 44, 45, 46, 23, 22, 21];
+
+    /// <summary>Appends a finished look (not placed, at the origin of stage 0) and saves.</summary>
+    public void SaveCharacter(DataCharacter _data)
+    {
+        DataSave.dataSaveCharacter.Add(new DataSaveCharacter { show = false, pos = new SavePosition(), data = _data, stage = 0 });
+        SaveData();
+    }
+
+    /// <summary>Writes the saved looks, flushes the store and recomputes the income.</summary>
+    public void SaveData()
+    {
+        foreach (var c in DataSave.dataSaveCharacter)
+        {
+            c.pos?.Sanitize();
+        }
+
+        GameContext.Prefs.SetString(KEY_SAVE_CHARACTER, SaveJson.Write(DataSave));
+        GameContext.Prefs.Save();
+        UpdateTextMoneyPerSecond();
+    }
+
+    /// <summary>The look at an index, or null outside the list.</summary>
+    public DataSaveCharacter? GetCharacter(int _index) =>
+        _index >= 0 && _index < LengthCharacterSave ? DataSave.dataSaveCharacter[_index] : null;
+
+    /// <summary>Removes that very record (a dancer dropped on the bin) and saves.</summary>
+    public void RemoveData(DataSaveCharacter _data)
+    {
+        if (DataSave.dataSaveCharacter.Remove(_data))
+        {
+            SaveData();
+        }
+    }
+
+    /// <summary>The most recently saved look that is not placed yet, or a fresh empty record.</summary>
+    public DataSaveCharacter GetNewCharacterSave()
+    {
+        var list = DataSave.dataSaveCharacter;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!list[i].show)
+            {
+                return list[i];
+            }
+        }
+
+        return new DataSaveCharacter();
+    }
+
+    /// <summary>How many saved looks wait unplaced.</summary>
+    public int GetNumberCharacterUnactive() => DataSave.dataSaveCharacter.Count(c => !c.show);
+
+    /// <summary>Marks set <paramref name="id"/> as pending ("SET_" + id = id) and flushes.</summary>
+    public void SetReward(int id)
+    {
+        GameContext.Prefs.SetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), id);
+        GameContext.Prefs.Save();
+    }
+
+    /// <summary>Whether the last set reward covers <paramref name="_kind"/>.</summary>
+    public bool CheckReward(Kind _kind) => listKinds.Contains(_kind);
+
+    /// <summary>Stores the current time as the last play time, and flushes so a kill cannot lose it.</summary>
+    public void SaveLastTimePlay()
+    {
+        GameContext.Prefs.SetString(KEY_LAST_PLAY, PlayTimeStamp.Encode(GameContext.Wall.UtcNow).ToString(CultureInfo.InvariantCulture));
+        GameContext.Prefs.Save();
+    }
+
+    /// <summary>The money earned while away (at most 3 hours at the plain income), already added to the money.</summary>
+    public int GetMoneyOffLine()
+    {
+        var amount = ComputeOfflineMoney();
+        if (amount > 0)
+        {
+            MoneyData.AddMoney(amount);
+        }
+
+        return amount;
+    }
+
+    /// <summary>The offline amount without paying it.</summary>
+    public int ComputeOfflineMoney()
+    {
+        if (!GameContext.Prefs.HasKey(KEY_LAST_PLAY))
+        {
+            return 0;
+        }
+
+        var wall = GameContext.Wall;
+        if (!PlayTimeStamp.TryDecode(GameContext.Prefs.GetString(KEY_LAST_PLAY, string.Empty), wall.Zone, out var then))
+        {
+            Log.Warn("The stored last play time is unreadable; no offline money is paid.");
+            return 0;
+        }
+
+        // Whole seconds between two UTC instants, so a time-zone or summer-time shift pays nothing extra.
+        var seconds = Math.Truncate((wall.UtcNow - then).TotalSeconds);
+        seconds = Math.Clamp(seconds, 0, MaxOfflineSeconds);
+        var product = (long)seconds * MoneyPerSecond;
+        return (int)((float)product * 1.2f * 0.5f);
+    }
+
+    /// <inheritdoc />
+    protected internal override void Awake()
+    {
+        base.Awake();
+        if (Instance != this)
+        {
+            return;
+        }
+
+        Clock.TargetFrameRate = ABTestManager.TARGET_FRAME_RATE;
+        StartRoutine(IncomeLoop());
+        var loaded = SaveDataLoader.Load(GameContext.Prefs, KEY_SAVE_CHARACTER);
+        if (loaded is not null)
+        {
+            DataSave = loaded;
+            UpdateTextMoneyPerSecond();
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => SaveLastTimePlay();
+
+    /// <inheritdoc />
+    protected internal override void OnApplicationQuit() => SaveLastTimePlay();
+
+    /// <inheritdoc />
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveLastTimePlay();
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            SaveLastTimePlay();
+        }
+    }
+
+    private static int GetFlag(int id) => GameContext.Prefs.GetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), 0);
+
+    private static void SetFlag(int id, int value)
+    {
+        GameContext.Prefs.SetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), value);
+        GameContext.Prefs.Save();
+    }
+}
