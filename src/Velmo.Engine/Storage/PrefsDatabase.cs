@@ -50,7 +50,7 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             connection.Open();
-            EnsureSchema(connection);
+            EnsureSchema(connection, create: true);
             unreadable = ReadRows(connection, rows);
             CheckIntegrity(connection);
 
@@ -67,6 +67,27 @@ internal sealed class PrefsDatabase : IDisposable
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Reads the rows of a store that cannot be opened for writing (a read-only folder, where SQLite cannot make
+    /// the journal's index file). Opens the file as immutable, so it is never written. Throws like <see cref="Open"/>.
+    /// </summary>
+    public static void ReadOnly(string path, List<KeyValuePair<string, PrefValue>> rows, out int unreadable)
+    {
+        unreadable = 0;
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        if (EnsureSchema(connection, create: false))
+        {
+            unreadable = ReadRows(connection, rows);
         }
     }
 
@@ -136,7 +157,8 @@ internal sealed class PrefsDatabase : IDisposable
         return command;
     }
 
-    private static void EnsureSchema(SqliteConnection connection)
+    /// <summary>Checks (and for a new file, when allowed, creates) the schema; false when there is no table yet.</summary>
+    private static bool EnsureSchema(SqliteConnection connection, bool create)
     {
         var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
         if (version == 0)
@@ -147,19 +169,24 @@ internal sealed class PrefsDatabase : IDisposable
                 throw new PrefsCorruptException("the file is an SQLite database of something else");
             }
 
+            if (!create)
+            {
+                return false;
+            }
+
             using var transaction = connection.BeginTransaction();
-            using var create = connection.CreateCommand();
-            create.Transaction = transaction;
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
 
             // real_value has no declared type on purpose: REAL affinity stores integral doubles as integers,
             // which turns -0 into 0; without affinity the double is kept bit for bit.
-            create.CommandText =
+            command.CommandText =
                 "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, " +
                 "int_value INTEGER, real_value, text_value TEXT); " +
                 $"PRAGMA user_version = {SchemaVersion};";
-            create.ExecuteNonQuery();
+            command.ExecuteNonQuery();
             transaction.Commit();
-            return;
+            return true;
         }
 
         if (version != SchemaVersion)
@@ -182,6 +209,8 @@ internal sealed class PrefsDatabase : IDisposable
         {
             throw new PrefsCorruptException($"wrong schema (prefs columns: {string.Join(", ", columns)})");
         }
+
+        return true;
     }
 
     private static int ReadRows(SqliteConnection connection, List<KeyValuePair<string, PrefValue>> rows)

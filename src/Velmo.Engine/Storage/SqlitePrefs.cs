@@ -134,7 +134,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
             if (database is null)
             {
-                return SaveFailed(disposed ? "the store is closed" : "the store could not be opened, so values are kept in memory only");
+                return SaveFailed(disposed ? "the store is closed" : "the store could not be opened");
             }
 
             try
@@ -146,7 +146,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 // The file went bad under us; the cache holds every value, so a fresh file loses nothing.
                 database.Dispose();
                 database = null;
-                Recover(ex.Message, []);
+                Recover(Reason(ex), []);
                 if (database is null)
                 {
                     return SaveFailed("the damaged store could not be replaced");
@@ -159,13 +159,13 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 }
                 catch (Exception retry)
                 {
-                    return SaveFailed(retry.Message);
+                    return SaveFailed(Reason(retry));
                 }
             }
             catch (Exception ex)
             {
                 // Read-only folder, full disk, another process holding the file: keep the changes and try next time.
-                return SaveFailed(ex.Message);
+                return SaveFailed(Reason(ex));
             }
         }
     }
@@ -217,7 +217,8 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         if (!saveFailing)
         {
             saveFailing = true;
-            Log.Error($"Cannot save preferences to {Path}: {reason}. Changes are kept in memory and retried on the next save.");
+            var next = database is null ? "for this run" : "and later saves try again";
+            Log.Error($"Cannot save preferences to {Path}: {reason}. Changes stay in memory {next}.");
         }
 
         return false;
@@ -241,19 +242,39 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
         catch (Exception ex) when (IsDamage(ex))
         {
-            Recover(ex.Message, rows);
+            Recover(Reason(ex), rows);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
             // Locked, unreadable or in a read-only folder: not damage, so the file stays where it is, untouched.
+            Log.Error($"Cannot open the preference store {Path}: {Reason(ex)}. Preferences will not be saved this run.");
+            if (rows.Count == 0 && File.Exists(Path))
+            {
+                ReadWithoutWriting(rows);
+            }
+
             foreach (var (key, value) in rows)
             {
                 cache.Load(key, value);
             }
-
-            Log.Error($"Cannot open the preference store {Path}: {ex.Message}. Preferences will not be saved this run.");
         }
     }
+
+    /// <summary>The saved values of a store that cannot be written are still the player's: read them at least.</summary>
+    private void ReadWithoutWriting(List<KeyValuePair<string, PrefValue>> rows)
+    {
+        try
+        {
+            PrefsDatabase.ReadOnly(Path, rows, out _);
+            Log.Info($"Read {rows.Count} preferences from {Path} without writing to it.");
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or PrefsCorruptException or UriFormatException)
+        {
+            Log.Warn($"Cannot read the preference store {Path} either: {Reason(ex)}. Starting with defaults for this run.");
+        }
+    }
+
+    private static string Reason(Exception ex) => ex.Message.TrimEnd('.');
 
     /// <summary>Moves the damaged file aside, opens a fresh one and writes back whatever could still be read.</summary>
     private void Recover(string reason, List<KeyValuePair<string, PrefValue>> salvaged)
@@ -270,7 +291,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preference store {Path} is damaged ({reason}) and could not be moved aside ({ex.Message}); " +
+            Log.Error($"The preference store {Path} is damaged ({reason}) and could not be moved aside ({Reason(ex)}); " +
                 "it is left as it is and preferences will not be saved this run.");
             return;
         }
@@ -283,7 +304,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or PrefsCorruptException)
         {
-            Log.Error($"Cannot create a fresh preference store {Path}: {ex.Message}. Preferences will not be saved this run.");
+            Log.Error($"Cannot create a fresh preference store {Path}: {Reason(ex)}. Preferences will not be saved this run.");
             return;
         }
 
@@ -297,7 +318,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             }
             catch (Exception ex) when (ex is SqliteException or IOException)
             {
-                SaveFailed(ex.Message);
+                SaveFailed(Reason(ex));
             }
         }
     }
