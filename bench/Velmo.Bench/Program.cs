@@ -2,5 +2,35 @@ namespace Velmo.Bench;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    // One line per bench: the name given on the command line and its entry point (arguments after the name).
+    private static readonly (string Name, Func<string[], int> Run)[] Benches =
+    [
+        ("store", Store.StoreBench.Run),
+    ];
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            var worst = 0;
+            foreach (var (name, run) in Benches)
+            {
+                Console.WriteLine($"== {name}");
+                worst = Math.Max(worst, run([]));
+            }
+
+            return worst;
+        }
+
+        foreach (var (name, run) in Benches)
+        {
+            if (name == args[0])
+            {
+                return run(args[1..]);
+            }
+        }
+
+        Console.Error.WriteLine($"Unknown bench '{args[0]}'. Known: {string.Join(", ", Benches.Select(b => b.Name))}; none runs them all.");
+        return 2;
+    }
 }

@@ -1,0 +1,19 @@
+using Microsoft.Data.Sqlite;
+
+namespace Velmo.Engine.Storage;
+
+/// <summary>Settings of a <see cref="SqlitePrefs"/> store.</summary>
+public sealed class SqlitePrefsOptions
+{
+    /// <summary>
+    /// When true every save is flushed to the disk (synchronous=FULL), so the last save also survives a
+    /// power cut, at the cost of a disk flush per save. Off by default: a killed process loses nothing either way.
+    /// </summary>
+    public bool FullSync { get; init; }
+
+    /// <summary>How long a save waits for another process that holds the database (whole seconds, at least 1).</summary>
+    public int BusyTimeoutSeconds { get; init; } = 1;
+
+    /// <summary>Runs on each new connection after the store configured it (tests use it to limit the file size).</summary>
+    internal Action<SqliteConnection>? AfterOpen { get; init; }
+}
