@@ -140,6 +140,24 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
         GameContext.Prefs.Save();
     }
 
+    /// <summary>
+    /// Takes the first pending set in priority order (41…46, then 23, 22, 21): its flag goes back to 0 and its id is
+    /// returned; 0 when nothing is pending.
+    /// </summary>
+    public int TakePendingSet()
+    {
+        foreach (var id in PendingSetPriority)
+        {
+            if (GetFlag(id) == id)
+            {
+                SetFlag(id, 0);
+                return id;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>Whether the last set reward covers <paramref name="_kind"/>.</summary>
     public bool CheckReward(Kind _kind) => listKinds.Contains(_kind);
 

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Velmo.Engine.Hosting;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
+using Velmo.Engine.UI;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.Tests.Support;
+
+/// <summary>A fresh headless world with an in-memory store and a wall clock the test moves.</summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture(InMemoryPrefs? prefs = null, DateTime? nowUtc = null, TimeZoneInfo? zone = null)
+    {
+        SingletonRegistry.ResetAll();
+        Prefs = prefs ?? new InMemoryPrefs();
+        Wall = new FixedWallClock(nowUtc ?? new DateTime(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc), zone ?? TimeZoneInfo.Utc);
+        GameContext.Reset(Prefs, Wall, seed: 7);
+        World = new World();
+        World.Clock.Wall = Wall;
+        var canvasNode = World.CreateNode("Canvas");
+        Canvas = canvasNode.AddComponent<Canvas>();
+        Canvas.Fit(new Vector2(1080, 1920));
+        Loop = new FrameLoop(World, Canvas);
+        Driver = new HeadlessDriver(Loop);
+    }
+
+    public InMemoryPrefs Prefs { get; }
+
+    public FixedWallClock Wall { get; }
+
+    public World World { get; }
+
+    public Canvas Canvas { get; }
+
+    public FrameLoop Loop { get; }
+
+    public HeadlessDriver Driver { get; }
+
+    /// <summary>Adds the game manager the way the scene does.</summary>
+    public VelmoManager AddManager()
+    {
+        var node = World.CreateNode("VelmoManager");
+        return node.AddComponent<VelmoManager>();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        SingletonRegistry.ResetAll();
+    }
+}
