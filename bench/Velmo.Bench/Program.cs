@@ -6,6 +6,7 @@ internal static class Program
     private static readonly (string Name, Func<string[], int> Run)[] Benches =
     [
         ("store", Store.StoreBench.Run),
+        ("money", Core.MoneyWriteBench.Run),
     ];
 
     private static int Main(string[] args)
