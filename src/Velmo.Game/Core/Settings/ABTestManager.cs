@@ -114,6 +114,9 @@ public static class ABTestManager
         set => StoreFlags.SetFlag("SHOW_ADS_PK", value);
     }
 
+    /// <summary>The music of the dress-up level: always the catalogue's first gameplay tune.</summary>
+    public static Velmo.Engine.Audio.AudioClip? audioGameplay => Audio.AssetsUtils.so_DataSound?.soundGameplayA;
+
     /// <summary>Category order A ("OrderItem A"), loaded once.</summary>
     public static SO_OrderItem? so_OrderItemA => orderA ??= LoadOrder("OrderItem A");
 

@@ -1,0 +1,122 @@
+using Velmo.Engine.Audio;
+using Velmo.Engine.Resources;
+using Velmo.Game.Audio;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Audio;
+
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly So_DataSound sounds = new();
+
+    public AudioManagerTests()
+    {
+        sounds.soundCompletes = [Clip("result1"), Clip("result2"), Clip("result3")];
+        sounds.soundHomes = [Clip("home1"), Clip("home2")];
+        sounds.soundGameplayA = Clip("gameplay");
+        sounds.soundIdleAtHome = Clip("club");
+        Resources.Clear();
+        AssetsUtils.ResetRun();
+        Resources.Register(new DictionaryResourceProvider(new Dictionary<string, object> { ["DataSound"] = sounds }));
+    }
+
+    public void Dispose()
+    {
+        Resources.Clear();
+        AssetsUtils.ResetRun();
+    }
+
+    [Fact]
+    public void First_start_writes_both_volumes_as_one_and_the_mixer_reads_zero_decibels()
+    {
+        using var game = new GameFixture();
+        var audio = AddAudio(game);
+
+        Assert.Equal(1f, game.Prefs.GetFloat("MUSIC", -1));
+        Assert.Equal(1f, game.Prefs.GetFloat("SOUND", -1));
+        Assert.True(audio.audioMixer.GetFloat("Music", out var music));
+        Assert.True(audio.audioMixer.GetFloat("Sound", out var sound));
+        Assert.Equal(0f, music, 3);
+        Assert.Equal(0f, sound, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, -60f)]
+    [InlineData(0.5f, -6.0206f)]
+    [InlineData(1f, 0f)]
+    [InlineData(7f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void Stored_volumes_become_decibels(float stored, float expectedDb)
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetFloat("MUSIC", stored);
+        var audio = AddAudio(game);
+        audio.audioMixer.GetFloat("Music", out var db);
+        Assert.Equal(expectedDb, db, 2);
+    }
+
+    [Fact]
+    public void Every_result_tune_plays_once_before_any_repeats()
+    {
+        using var game = new GameFixture();
+        var audio = AddAudio(game);
+        var heard = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            audio.PlayResultMusic(false);
+            heard.Add(audio.audioResult.Clip!.Name);
+        }
+
+        Assert.Equal(["result1", "result2", "result3"], heard.Order());
+        audio.PlayResultMusic(false);
+        Assert.Contains(audio.audioResult.Clip!.Name, heard);
+    }
+
+    [Fact]
+    public void Showing_home_twice_does_not_restart_the_main_music()
+    {
+        using var game = new GameFixture();
+        var audio = AddAudio(game);
+        var system = game.World.GetSystem<AudioSystem>();
+        audio.PlayMusicMain();
+        game.Driver.Step(0.5);
+        audio.PlayMusicMain();
+        game.Driver.Step(0.5);
+
+        Assert.Single(system.Record, r => r.ClipName.StartsWith("home", StringComparison.Ordinal));
+        audio.PlayMusicGamePlay();
+        audio.PlayMusicMain();
+        Assert.Equal(2, system.Record.Count(r => r.ClipName.StartsWith("home", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_empty_catalogue_plays_nothing_and_does_not_fail()
+    {
+        using var game = new GameFixture();
+        sounds.soundCompletes.Clear();
+        sounds.soundHomes.Clear();
+        var audio = AddAudio(game);
+        audio.PlayResultMusic(false);
+        audio.PlayMusicMain();
+        audio.PlaySoundEffect(null);
+        Assert.False(audio.audioResult.IsPlaying);
+        Assert.False(audio.audioMain.IsPlaying);
+    }
+
+    [Fact]
+    public void Vibration_is_a_presence_flag_that_does_not_flush()
+    {
+        using var game = new GameFixture();
+        var audio = AddAudio(game);
+        Assert.True(audio.CheckOnVibration());
+        audio.SetVibration(false);
+        Assert.False(audio.CheckOnVibration());
+        Assert.False(game.Prefs.Reopen().HasKey("VIBRATION"));
+    }
+
+    private static AudioManager AddAudio(GameFixture game) =>
+        game.World.CreateNode("AudioManager").AddComponent<AudioManager>();
+
+    private static AudioClip Clip(string name) => new(name, new float[22050], 1, 22050);
+}
