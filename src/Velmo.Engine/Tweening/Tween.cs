@@ -246,6 +246,13 @@ public abstract class Tween
         completed = false;
     }
 
+    /// <summary>Reads the start value now and puts the target there (an authored start shown before playing).</summary>
+    internal void ShowStart()
+    {
+        EnsureCaptured();
+        RenderStart();
+    }
+
     internal void KillNow()
     {
         if (killed)
