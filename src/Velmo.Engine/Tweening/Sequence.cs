@@ -173,6 +173,12 @@ public sealed class Sequence : Tween
 
     private bool Adopt(Tween tween)
     {
+        if (tween.Instant)
+        {
+            // Made without a world: it already sits at its end, there is nothing left to place.
+            return false;
+        }
+
         if (tween == this || tween.Parent is not null || tween.IsKilled)
         {
             Log.Warn("A tween can join one sequence only, while it is alive; ignored.");
