@@ -20,6 +20,7 @@ public sealed class ParticleEmitter : Graphic
     private double emitCarry;
     private float emitTime;
     private bool emitting;
+    private bool played;
 
     /// <summary>Creates an emitter; particles do not catch the pointer.</summary>
     public ParticleEmitter()
@@ -90,6 +91,9 @@ public sealed class ParticleEmitter : Graphic
     /// <summary>Whether particles follow the emitter or stay in canvas space.</summary>
     public SimulationSpace Space { get; set; } = SimulationSpace.Local;
 
+    /// <summary>Destroys the emitter's node once it has played and its last particle died (a one-shot effect copy).</summary>
+    public bool DestroyWhenDone { get; set; }
+
     /// <summary>Simulates on real time, through a paused game.</summary>
     public bool IgnoreTimeScale { get; set; }
 
@@ -132,6 +136,7 @@ public sealed class ParticleEmitter : Graphic
     public void Play()
     {
         emitting = true;
+        played = true;
         emitTime = 0f;
         emitCarry = 0;
         Emit(BurstCount);
@@ -195,6 +200,12 @@ public sealed class ParticleEmitter : Graphic
         if (!(dt > 0f))
         {
             return;
+        }
+
+        if (emitting && !(RatePerSecond > 0f))
+        {
+            // A burst-only effect has nothing more to release.
+            emitting = false;
         }
 
         if (emitting)
@@ -277,8 +288,14 @@ public sealed class ParticleEmitter : Graphic
     }
 
     /// <inheritdoc />
-    protected internal override void Update() =>
+    protected internal override void Update()
+    {
         Simulate(IgnoreTimeScale ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
+        if (DestroyWhenDone && played && !IsAlive)
+        {
+            Node.Destroy();
+        }
+    }
 
     private float Next() => (float)random.NextDouble();
 

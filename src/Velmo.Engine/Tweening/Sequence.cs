@@ -4,7 +4,8 @@ namespace Velmo.Engine.Tweening;
 
 /// <summary>
 /// Tweens and callbacks placed on one time line. The sequence owns what it holds: children no longer run on their
-/// own, and killing the sequence kills them. Its timing is linear (its ease setting is not used).
+/// own, and killing the sequence kills them. Its timing is linear (its ease setting is not used), and its own
+/// time-scale setting governs every child.
 /// </summary>
 public sealed class Sequence : Tween
 {

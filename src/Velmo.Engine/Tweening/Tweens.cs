@@ -37,6 +37,9 @@ public static class Tweens
         return world?.FindSystem<TweenSystem>()?.Kill(target, complete) ?? 0;
     }
 
+    /// <summary>Kills every tween of the current world.</summary>
+    public static void KillAll(bool complete = false) => World.Current?.FindSystem<TweenSystem>()?.KillAll(complete);
+
     /// <summary>True when a live tween targets <paramref name="target"/>.</summary>
     public static bool IsTweening(object target)
     {

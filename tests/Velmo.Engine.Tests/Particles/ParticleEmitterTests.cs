@@ -87,4 +87,26 @@ public class ParticleEmitterTests
             Assert.True(la.Commands[i].Transform.Translation.Y < 50f - 12f);
         }
     }
+
+    [Fact]
+    public void One_shot_copy_destroys_itself_after_its_last_particle()
+    {
+        using var f = new TweenFixture();
+        var copy = f.Node.CreateChild("sparkle");
+        var emitter = copy.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstCount = 3;
+            e.LifetimeMin = e.LifetimeMax = 0.5f;
+            e.DestroyWhenDone = true;
+        });
+        f.Frames(10);
+        // Not yet played: waiting is not being done.
+        Assert.False(copy.IsDestroyed);
+
+        emitter.Play();
+        f.Frames(29);
+        Assert.False(copy.IsDestroyed);
+        f.Frames(2);
+        Assert.True(copy.IsDestroyed);
+    }
 }
