@@ -7,6 +7,7 @@ internal static class Program
     [
         ("store", Store.StoreBench.Run),
         ("money", Core.MoneyWriteBench.Run),
+        ("frame", Frame.FrameBench.Run),
     ];
 
     private static int Main(string[] args)
