@@ -188,7 +188,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     }
 
     /// <inheritdoc />
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (Instance != this)
