@@ -105,8 +105,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
             return;
         }
 
+        // Measured from the press, so the content stays under the finger once the threshold is crossed.
         dragging = true;
-        dragStartPointer = Content.Parent.Rect.InverseTransformPoint(data.Position);
+        dragStartPointer = Content.Parent.Rect.InverseTransformPoint(data.PressPosition);
         dragStartContent = Content.Rect.AnchoredPosition;
     }
 
@@ -207,9 +208,17 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
                 var pos = Get(position, axis);
                 if (MovementType == ScrollMovement.Elastic && off != 0)
                 {
-                    pos = SmoothDamp(pos, pos + off, ref speed, Elasticity, dt);
+                    var target = pos + off;
+                    pos = SmoothDamp(pos, target, ref speed, Elasticity, dt);
                     if (MathF.Abs(speed) < 1)
                     {
+                        speed = 0;
+                    }
+
+                    // Close enough: land exactly, so a resting list stops being nudged every frame.
+                    if (MathF.Abs(target - pos) < 0.01f)
+                    {
+                        pos = target;
                         speed = 0;
                     }
                 }
@@ -389,7 +398,8 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
             }
         }
 
-        return offset;
+        // Float noise of the bound sums is not an overshoot.
+        return new Vector2(MathF.Abs(offset.X) < 0.001f ? 0 : offset.X, MathF.Abs(offset.Y) < 0.001f ? 0 : offset.Y);
     }
 
     private float GetNormalized(int axis)
