@@ -281,17 +281,12 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
             return view.Rect.Rect;
         }
 
-        var corners = view.Rect.GetWorldCorners();
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
+        if (!Matrix3x2.Invert(parent.Rect.WorldMatrix, out var toParent))
         {
-            var local = parent.Rect.InverseTransformPoint(corner);
-            min = Vector2.Min(min, local);
-            max = Vector2.Max(max, local);
+            return view.Rect.Rect;
         }
 
-        return RectF.FromMinMax(min, max);
+        return Bounds(view.Rect.Rect, view.Rect.WorldMatrix * toParent);
     }
 
     /// <summary>The content's rectangle in its parent space, widened to the view where it is smaller.</summary>
@@ -303,16 +298,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         }
 
         var rt = Content.Rect;
-        var r = rt.Rect;
-        var m = rt.LocalMatrix;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in (ReadOnlySpan<Vector2>)[new(r.X, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax), new(r.XMax, r.Y)])
-        {
-            var p = Vector2.Transform(corner, m);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var bounds = Bounds(rt.Rect, rt.LocalMatrix);
+        var min = bounds.Min;
+        var max = bounds.Max;
 
         // Content smaller than the view rests at the side its pivot points to (a top pivot sits at the top).
         var view = ViewBounds();
@@ -333,6 +321,15 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         }
 
         return RectF.FromMinMax(min, max);
+    }
+
+    private static RectF Bounds(RectF r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        return RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;

@@ -164,6 +164,20 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_graphic_added_after_the_button_is_still_tinted()
+    {
+        var node = scene.Root.CreateChild("Late");
+        node.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(200, 100));
+        var button = node.AddComponent<Button>(x => x.Interactable = false);
+        var image = node.AddComponent<Image>(i => i.Color = Color.Hex("#80FF80"));
+
+        scene.Driver.Frame();
+
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(Color.Hex("#80FF80") * button.DisabledColor, image.Color);
+    }
+
+    [Fact]
     public void Press_scale_shrinks_while_held_and_restores_on_release()
     {
         a.PressScale = 0.95f;

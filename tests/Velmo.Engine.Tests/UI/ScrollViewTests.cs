@@ -171,5 +171,32 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(0f, Y, 1);
     }
 
+    [Fact]
+    public void Works_in_the_content_parent_space_when_that_is_not_the_viewport()
+    {
+        // A holder doubled in size between the window and the list: the window covers holder y −100…100.
+        var view = scene.Box("Scaled", new(0, -500), new(400, 400));
+        var holder = view.CreateChild("Holder");
+        holder.Rect.StretchToParent();
+        holder.Rect.LocalScale = new Vector2(2, 2);
+        var list = holder.CreateChild("List");
+        list.Rect.AnchorMin = new Vector2(0, 1);
+        list.Rect.AnchorMax = new Vector2(1, 1);
+        list.Rect.Pivot = new Vector2(0.5f, 1);
+        list.Rect.SizeDelta = new Vector2(0, 1200);
+        var inner = view.AddComponent<ScrollView>(s => s.Content = list);
+        scene.Driver.Frame();
+
+        Assert.Equal(0.9f, inner.VerticalNormalizedPosition, 3);
+
+        scene.Driver.Press(new Vector2(0, -550));
+        scene.MoveHeld(new Vector2(0, -550), new Vector2(0, -450));
+        Assert.Equal(50f, list.Rect.AnchoredPosition.Y, 2);
+        scene.Driver.Release(new Vector2(0, -450));
+
+        inner.ScrollTo(Vector2.Zero);
+        Assert.Equal(900f, list.Rect.AnchoredPosition.Y, 2);
+    }
+
     public void Dispose() => scene.Dispose();
 }
