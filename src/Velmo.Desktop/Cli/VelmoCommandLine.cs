@@ -28,14 +28,22 @@ internal static class VelmoCommandLine
             },
         };
         var headless = new Option<bool>("--headless") { Description = "Run the full game loop without a window or sound." };
-        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
-        frames.Validators.Add(r =>
+        var frames = new Option<int?>("--frames")
         {
-            if (r.GetValueOrDefault<int?>() is < 1)
+            Description = "Quit after this many frames.",
+            HelpName = "N",
+            CustomParser = r =>
             {
-                r.AddError("--frames must be at least 1.");
-            }
-        });
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= 1)
+                {
+                    return n;
+                }
+
+                r.AddError($"--frames '{text}': the number of frames must be a whole number of at least 1.");
+                return null;
+            },
+        };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance game, real and wall clock by exactly 1/60 s a frame." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting.", HelpName = "path" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
