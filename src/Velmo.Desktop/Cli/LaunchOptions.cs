@@ -21,5 +21,7 @@ internal sealed record LaunchOptions
 
     public DateTime? NowUtc { get; init; }
 
+    public string Scene { get; init; } = "start";
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 }

@@ -65,6 +65,12 @@ internal static class VelmoCommandLine
                 }
             },
         };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "What to show: the game (start) or the drawing check used by the windowed tests (backend-check).",
+            DefaultValueFactory = _ => "start",
+        };
+        scene.AcceptOnlyFromAmong("start", "backend-check");
         var logLevel = new Option<string>("--log-level")
         {
             Description = "Least severity written to the log.",
@@ -72,7 +78,7 @@ internal static class VelmoCommandLine
         };
         logLevel.AcceptOnlyFromAmong("debug", "info", "warn", "error");
 
-        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, logLevel };
+        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, logLevel };
         LaunchOptions? options = null;
         root.SetAction(pr =>
         {
@@ -86,6 +92,7 @@ internal static class VelmoCommandLine
                 Screenshot = pr.GetValue(screenshot),
                 Seed = pr.GetValue(seed),
                 NowUtc = pr.GetValue(now),
+                Scene = pr.GetValue(scene) ?? "start",
                 LogLevel = pr.GetValue(logLevel) switch
                 {
                     "debug" => LogLevel.Debug,
