@@ -209,7 +209,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // Pick the atlas by the size the text really has on screen (the transform may scale it).
         var axisScale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-        var atlas = font.AtlasForPixels(cmd.FontSize * MathF.Max(axisScale, canvasScale * 0.01f));
+        var pixelSize = cmd.FontSize * MathF.Max(axisScale, canvasScale * 0.01f);
         var rect = cmd.Rect;
         var size = cmd.FontSize;
         var lines = TextLayout.BreakLines(cmd.Text, size, cmd.Wrap ? rect.Width : float.PositiveInfinity, measurer);
@@ -240,29 +240,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 ReadOnlySpan<Vector2> offsets = [new(-w, 0), new(w, 0), new(0, -w), new(0, w), new(-w * d, -w * d), new(w * d, -w * d), new(-w * d, w * d), new(w * d, w * d)];
                 foreach (var o in offsets)
                 {
-                    DrawRun(atlas, origin + o, size, tm, outlineColor);
+                    DrawRun(pixelSize, origin + o, size, tm, outlineColor);
                 }
             }
 
-            DrawRun(atlas, origin, size, tm, fill);
+            DrawRun(pixelSize, origin, size, tm, fill);
         }
     }
 
-    private void DrawRun(FontAtlas atlas, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color)
+    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color)
     {
-        // Advances come from the measuring atlas so drawn and measured widths agree at every size.
-        var measure = font.MeasureAtlas;
-        var scale = size / atlas.BaseSize;
-        var measureScale = size / measure.BaseSize;
-        var pad = atlas.Padding;
-        var texW = (float)atlas.TextureWidth;
-        var texH = (float)atlas.TextureHeight;
         var pen = origin.X;
         foreach (var cp in codepoints)
         {
-            var index = atlas.IndexOf(cp);
             if (cp != ' ' && cp != 0xA0)
             {
+                // Advances come from the measuring size so drawn and measured widths agree at every size.
+                var atlas = font.AtlasForPixels(pixelSize, font.UsesFallback(cp));
+                var index = atlas.IndexOf(cp);
+                var scale = size / atlas.BaseSize;
+                var pad = atlas.Padding;
+                var texW = (float)atlas.TextureWidth;
+                var texH = (float)atlas.TextureHeight;
                 ref readonly var g = ref atlas.Glyph(index);
                 ref readonly var r = ref atlas.Rec(index);
                 var x0 = pen + (g.OffsetX - pad) * scale;
@@ -285,7 +284,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Rlgl.SetTexture(0);
             }
 
-            pen += measure.Advance(measure.IndexOf(cp)) * measureScale;
+            pen += font.AdvancePerPixel(cp) * size;
         }
     }
 

@@ -40,6 +40,10 @@ internal sealed unsafe class FontAtlas
 
     public int TextureHeight => Font.Texture.Height;
 
+    /// <summary>True when the font really has a picture for the character (missing ones come out empty).</summary>
+    public bool Has(int codepoint) =>
+        indexByCodepoint.TryGetValue(codepoint, out var i) && recs[i].Width > 0 && recs[i].Height > 0;
+
     public int IndexOf(int codepoint) => indexByCodepoint.TryGetValue(codepoint, out var i) ? i : fallbackIndex;
 
     public ref readonly GlyphInfo Glyph(int index) => ref glyphs[index];

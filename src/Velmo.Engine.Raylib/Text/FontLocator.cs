@@ -35,6 +35,21 @@ public static class FontLocator
         return SearchFolders();
     }
 
+    /// <summary>A broad font for symbols the main font lacks (★ ♥ …), or null when there is none besides it.</summary>
+    public static string? FindSymbolFallback(string? primary)
+    {
+        foreach (var pattern in new[] { "DejaVu Sans:bold", "Noto Sans Symbols2", "sans-serif:bold" })
+        {
+            if (FcMatch(pattern) is { } hit && hit.File != primary)
+            {
+                return hit.File;
+            }
+        }
+
+        var folderHit = SearchFolders();
+        return folderHit != primary ? folderHit : null;
+    }
+
     private static (string Family, string File)? FcMatch(string pattern)
     {
         try

@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 using Velmo.Engine.Diagnostics;
 
@@ -7,7 +6,8 @@ namespace Velmo.Engine.Raylib.Text;
 /// <summary>
 /// The game's anti-aliased TrueType font. It is rasterised lazily at a few base sizes (24, 48, 96 and 192 px, with
 /// mipmaps) and each run of text uses the smallest size at least as large as it is drawn, so text stays sharp at
-/// every window size. Falls back to Raylib's built-in font when no TrueType file is found.
+/// every window size. Symbols the main font lacks (★ ♥ …) come from a broad fallback font. Without any TrueType
+/// file Raylib's built-in font is used.
 /// </summary>
 public sealed class RaylibFont : IDisposable
 {
@@ -15,14 +15,16 @@ public sealed class RaylibFont : IDisposable
     public const int MeasureSize = 96;
 
     private static readonly int[] BucketSizes = [24, 48, 96, 192];
-    private readonly FontAtlas?[] atlases = new FontAtlas?[BucketSizes.Length];
-    private readonly int[] codepoints;
-    private FontAtlas? builtIn;
+    private readonly Face primary;
+    private readonly Face? fallback;
+    private readonly Dictionary<int, bool> usesFallback = [];
 
-    private RaylibFont(string? path)
+    private RaylibFont(string? path, string? fallbackPath)
     {
         FilePath = path;
-        codepoints = BuildCodepoints();
+        var codepoints = BuildCodepoints();
+        primary = new Face(path, codepoints);
+        fallback = path is not null && fallbackPath is not null ? new Face(fallbackPath, codepoints) : null;
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
@@ -34,14 +36,14 @@ public sealed class RaylibFont : IDisposable
     /// <summary>Loads the font from <paramref name="path"/>, or the best system font when null. Needs an open window.</summary>
     public static RaylibFont Load(string? path = null)
     {
-        path ??= FontLocator.Find();
         if (path is not null && !File.Exists(path))
         {
             Log.Warn($"Font file {path} does not exist; using the system font.");
-            path = FontLocator.Find();
+            path = null;
         }
 
-        var font = new RaylibFont(path);
+        path ??= FontLocator.Find();
+        var font = new RaylibFont(path, path is null ? null : FontLocator.FindSymbolFallback(path));
         if (path is null)
         {
             Log.Warn("No TrueType font found; using Raylib's built-in font.");
@@ -52,7 +54,7 @@ public sealed class RaylibFont : IDisposable
         }
 
         // Rasterise the measuring size up front so the first measurement does not stall a frame.
-        _ = font.Atlas(MeasureSize);
+        _ = font.MeasureAtlas(false);
         return font;
     }
 
@@ -70,7 +72,7 @@ public sealed class RaylibFont : IDisposable
             list.Add(c);
         }
 
-        list.AddRange([0x2026, 0x2022, 0x2665, 0x2605, 0x2019, 0x2018, 0x201C, 0x201D, 0x2013, 0x2014, 0x20AC, 0x2713]);
+        list.AddRange([0x2026, 0x2022, 0x2665, 0x2605, 0x2606, 0x2019, 0x2018, 0x201C, 0x201D, 0x2013, 0x2014, 0x20AC, 0x2713]);
         return [.. list];
     }
 
@@ -84,59 +86,102 @@ public sealed class RaylibFont : IDisposable
         }
     }
 
-    internal FontAtlas MeasureAtlas => Atlas(MeasureSize);
-
-    /// <summary>The atlas to draw text that appears <paramref name="pixelSize"/> pixels high on screen.</summary>
-    internal FontAtlas AtlasForPixels(float pixelSize)
+    /// <summary>Whether a character is drawn from the fallback font.</summary>
+    internal bool UsesFallback(int codepoint)
     {
+        if (fallback is null || codepoint <= 0x20 || codepoint == 0xA0)
+        {
+            return false;
+        }
+
+        if (!usesFallback.TryGetValue(codepoint, out var use))
+        {
+            use = !primary.Measure.Has(codepoint) && fallback.Measure.Has(codepoint);
+            usesFallback[codepoint] = use;
+        }
+
+        return use;
+    }
+
+    /// <summary>The atlas used to measure characters of one face.</summary>
+    internal FontAtlas MeasureAtlas(bool fromFallback) => fromFallback && fallback is not null ? fallback.Measure : primary.Measure;
+
+    /// <summary>Advance of a character per pixel of font size.</summary>
+    internal float AdvancePerPixel(int codepoint)
+    {
+        var atlas = MeasureAtlas(UsesFallback(codepoint));
+        return atlas.Advance(atlas.IndexOf(codepoint)) / atlas.BaseSize;
+    }
+
+    /// <summary>The atlas to draw a character that appears <paramref name="pixelSize"/> pixels high on screen.</summary>
+    internal FontAtlas AtlasForPixels(float pixelSize, bool fromFallback)
+    {
+        var face = fromFallback && fallback is not null ? fallback : primary;
         foreach (var size in BucketSizes)
         {
             if (size >= pixelSize * 0.9f)
             {
-                return Atlas(size);
+                return face.Atlas(size);
             }
         }
 
-        return Atlas(BucketSizes[^1]);
-    }
-
-    private FontAtlas Atlas(int size)
-    {
-        if (FilePath is null)
-        {
-            return builtIn ??= new FontAtlas(Raylib_cs.Raylib.GetFontDefault(), owned: false);
-        }
-
-        var i = Array.IndexOf(BucketSizes, size);
-        if (atlases[i] is { } existing)
-        {
-            return existing;
-        }
-
-        var font = Raylib_cs.Raylib.LoadFontEx(FilePath, size, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-        {
-            Log.WarnOnce("font-load:" + FilePath, $"Cannot load {FilePath}; using Raylib's built-in font.");
-            return builtIn ??= new FontAtlas(Raylib_cs.Raylib.GetFontDefault(), owned: false);
-        }
-
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        Raylib_cs.Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-        return atlases[i] = new FontAtlas(font, owned: true);
+        return face.Atlas(BucketSizes[^1]);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        for (var i = 0; i < atlases.Length; i++)
+        primary.Dispose();
+        fallback?.Dispose();
+    }
+
+    /// <summary>One font file at its rasterised sizes.</summary>
+    private sealed class Face(string? path, int[] codepoints) : IDisposable
+    {
+        private readonly FontAtlas?[] atlases = new FontAtlas?[BucketSizes.Length];
+        private FontAtlas? builtIn;
+
+        public FontAtlas Measure => Atlas(MeasureSize);
+
+        public FontAtlas Atlas(int size)
         {
-            if (atlases[i] is { Owned: true } a)
+            if (path is null)
             {
-                Raylib_cs.Raylib.UnloadFont(a.Font);
+                return BuiltIn();
             }
 
-            atlases[i] = null;
+            var i = Array.IndexOf(BucketSizes, size);
+            if (atlases[i] is { } existing)
+            {
+                return existing;
+            }
+
+            var font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            {
+                Log.WarnOnce("font-load:" + path, $"Cannot load {path}; using Raylib's built-in font.");
+                return BuiltIn();
+            }
+
+            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Raylib_cs.Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+            return atlases[i] = new FontAtlas(font, owned: true);
         }
+
+        public void Dispose()
+        {
+            for (var i = 0; i < atlases.Length; i++)
+            {
+                if (atlases[i] is { Owned: true } a)
+                {
+                    Raylib_cs.Raylib.UnloadFont(a.Font);
+                }
+
+                atlases[i] = null;
+            }
+        }
+
+        private FontAtlas BuiltIn() => builtIn ??= new FontAtlas(Raylib_cs.Raylib.GetFontDefault(), owned: false);
     }
 }

@@ -18,14 +18,13 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
     /// <inheritdoc />
     public Vector2 Measure(string text, float fontSize)
     {
-        var atlas = font.MeasureAtlas;
         RaylibFont.Codepoints(text, scratch);
         var width = 0f;
         foreach (var cp in scratch)
         {
-            width += atlas.Advance(atlas.IndexOf(cp));
+            width += font.AdvancePerPixel(cp);
         }
 
-        return new Vector2(width * fontSize / atlas.BaseSize, fontSize * TextLayout.LineSpacing);
+        return new Vector2(width * fontSize, fontSize * TextLayout.LineSpacing);
     }
 }
