@@ -235,12 +235,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RaylibFont.Codepoints(line, codepoints);
             if (outline)
             {
+                // Eight copies around the fill; thick outlines on screen get sixteen so their edge stays round.
                 var w = cmd.OutlineWidth;
-                const float d = 0.7071f;
-                ReadOnlySpan<Vector2> offsets = [new(-w, 0), new(w, 0), new(0, -w), new(0, w), new(-w * d, -w * d), new(w * d, -w * d), new(-w * d, w * d), new(w * d, w * d)];
-                foreach (var o in offsets)
+                var steps = w * axisScale > 3f ? 16 : 8;
+                for (var k = 0; k < steps; k++)
                 {
-                    DrawRun(pixelSize, origin + o, size, tm, outlineColor);
+                    var angle = k * MathF.Tau / steps;
+                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor);
                 }
             }
 

@@ -35,6 +35,12 @@ public sealed unsafe class RaylibAudioBackend : IDisposable
     public static RaylibAudioBackend Open(ISampleSource? source = null)
     {
         var backend = new RaylibAudioBackend { Source = source };
+        if (!AudioDeviceProbe.LikelyAvailable())
+        {
+            Log.WarnOnce("no-audio-device", "No audio device: the game runs silently.");
+            return backend;
+        }
+
         try
         {
             RL.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
