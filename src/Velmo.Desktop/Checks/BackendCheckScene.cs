@@ -62,6 +62,21 @@ internal sealed class BackendCheckScene : IGameScene
         tilted.AddComponent<Mask>(m => m.Shape = ClipShape.Ellipse);
         Place(tilted, "TiltedContent", Vector2.Zero, new Vector2(500, 500)).AddComponent<CardQuad>(q => q.Color = Color.FromBytes(0, 230, 230));
 
+        // Half-transparent through a canvas group: straight-alpha blending over the background.
+        var group = Place(root, "HalfGroup", new Vector2(0, 380), new Vector2(120, 120));
+        group.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        group.AddComponent<CardQuad>(q => q.Color = Color.White);
+
+        // A texture repainted after its first upload must show its new pixels.
+        var repainted = new Texture("check/repainted", 4, 4, Solid(4, 4, 120, 120, 120));
+        var upload = Place(root, "Reuploaded", new Vector2(0, -520), new Vector2(120, 120));
+        upload.AddComponent<CardQuad>(q => q.Texture = repainted);
+        upload.AddComponent<RepaintOnce>(r =>
+        {
+            r.Target = repainted;
+            r.NewColour = Color.FromBytes(255, 140, 0);
+        });
+
         var text = Place(root, "Text", new Vector2(270, -750), new Vector2(400, 120));
         text.Rect.LocalRotation = -15f;
         text.AddComponent<CardText>(t =>
@@ -78,6 +93,20 @@ internal sealed class BackendCheckScene : IGameScene
         var node = parent.CreateChild(name);
         node.Rect.Place(new Vector2(0.5f, 0.5f), position, size);
         return node;
+    }
+
+    private static byte[] Solid(int w, int h, byte r, byte g, byte b)
+    {
+        var px = new byte[w * h * 4];
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            px[i] = r;
+            px[i + 1] = g;
+            px[i + 2] = b;
+            px[i + 3] = 255;
+        }
+
+        return px;
     }
 
     /// <summary>8×8 pixels: a 2-pixel black frame around white.</summary>

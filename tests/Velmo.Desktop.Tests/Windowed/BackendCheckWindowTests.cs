@@ -44,6 +44,8 @@ public class BackendCheckWindowTests(VirtualDisplay display)
         ("TiltedEllipse", new(160, 0), (0, 230, 230), "along the tilted major axis"),
         ("TiltedEllipse", new(150, 60), Bg, "inside the tilted rectangle, outside its ellipse"),
         ("TiltedEllipse", new(0, 110), Bg, "inside the scissor bounds, outside the tilted mask"),
+        ("HalfGroup", new(0, 0), (147, 151, 163), "white at group alpha 0.5 over the background"),
+        ("Reuploaded", new(0, 0), (255, 140, 0), "texture repainted on frame 2 was uploaded again"),
     ];
 
     [WindowedFact]
