@@ -21,6 +21,8 @@ namespace Velmo.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int BatchSweepFrames = 300;
+    private const int LineCacheLimit = 1024;
+    private readonly Dictionary<(string Text, float Size, float Width), List<string>> lineCache = [];
     private readonly RaylibFont font;
     private readonly TextureCache textures = new();
     private readonly List<ClipEntry> clips = [];
@@ -212,7 +214,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var pixelSize = cmd.FontSize * MathF.Max(axisScale, canvasScale * 0.01f);
         var rect = cmd.Rect;
         var size = cmd.FontSize;
-        var lines = TextLayout.BreakLines(cmd.Text, size, cmd.Wrap ? rect.Width : float.PositiveInfinity, measurer);
+        var lines = LinesOf(cmd.Text, size, cmd.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = size * TextLayout.LineSpacing;
         var top = TextLayout.BlockTop(cmd.Align, rect.Height, lines.Count * lineHeight);
 
@@ -247,6 +249,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
             DrawRun(pixelSize, origin, size, tm, fill);
         }
+    }
+
+    /// <summary>Line breaks of a text, remembered across frames (labels rarely change).</summary>
+    private List<string> LinesOf(string text, float size, float width)
+    {
+        var key = (text, size, width);
+        if (!lineCache.TryGetValue(key, out var lines))
+        {
+            if (lineCache.Count >= LineCacheLimit)
+            {
+                lineCache.Clear();
+            }
+
+            lines = TextLayout.BreakLines(text, size, width, measurer);
+            lineCache[key] = lines;
+        }
+
+        return lines;
     }
 
     private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color)

@@ -40,6 +40,9 @@ public sealed class RaylibWindow : IDisposable
             throw new WindowUnavailableException();
         }
 
+        // Window problems were worth hearing about; from here on Raylib's chatter only on request.
+        RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+
         // Escape is the game's back key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
