@@ -12,6 +12,7 @@ namespace Velmo.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
+    private const int MipmapMinSide = 64;
     private readonly ConditionalWeakTable<Texture, Entry> table = new();
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
 
@@ -23,9 +24,14 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                fixed (byte* p = texture.Pixels)
+                fixed (byte* p = Prepared(texture))
                 {
                     RL.UpdateTexture(entry.Gpu, p);
+                }
+
+                if (entry.Gpu.Mipmaps > 1)
+                {
+                    RL.GenTextureMipmaps(ref entry.Gpu);
                 }
 
                 entry.Version = texture.Version;
@@ -35,7 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         Texture2D gpu;
-        fixed (byte* p = texture.Pixels)
+        fixed (byte* p = Prepared(texture))
         {
             var image = new Image
             {
@@ -53,7 +59,16 @@ internal sealed unsafe class TextureCache : IDisposable
             Log.WarnOnce("texture-upload:" + texture.Name, $"Cannot upload texture {texture.Name} ({texture.Width}×{texture.Height}).");
         }
 
-        RL.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // Large smooth pictures are often drawn well below their size: mipmaps keep them from shimmering.
+        if (texture.Smooth && texture.Width >= MipmapMinSide && texture.Height >= MipmapMinSide)
+        {
+            RL.GenTextureMipmaps(ref gpu);
+            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            RL.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
 
         // Clamp so bilinear sampling at an edge never bleeds in the opposite edge (gradients, nine-slices).
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
@@ -62,6 +77,10 @@ internal sealed unsafe class TextureCache : IDisposable
         all.Add((new WeakReference<Texture>(texture), entry));
         return gpu;
     }
+
+    /// <summary>The pixels to upload: smooth textures get their transparent edges bled (the engine copy is untouched).</summary>
+    private static byte[] Prepared(Texture texture) =>
+        texture.Smooth ? AlphaBleed.Apply(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
 
     /// <summary>Frees the GPU textures whose engine textures were collected.</summary>
     public void Sweep()
