@@ -32,6 +32,12 @@ public sealed class RaylibWindow : IDisposable
             throw new WindowUnavailableException();
         }
 
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            Log.Debug($"No window: {reason}.");
+            throw new WindowUnavailableException();
+        }
+
         RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);

@@ -22,11 +22,15 @@ public class HeadlessRunTests
         Assert.Contains("--screenshot is ignored", result.StdErr);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_exits_3_with_a_clear_message()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4321")] // set, but no server behind it
+    [InlineData("nonsense")]
+    public void Without_a_display_the_window_run_exits_3_with_a_clear_message(string? display)
     {
+        Assert.False(File.Exists("/tmp/.X11-unix/X4321"), "display :4321 unexpectedly exists");
         var data = Paths.NewTempDir("velmo-nodisplay");
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
         var result = ChildRun.Velmo(["--frames", "5", "--data-dir", data], env);
 
         Assert.Equal(3, result.ExitCode);
