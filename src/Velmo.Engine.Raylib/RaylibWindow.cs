@@ -102,6 +102,7 @@ public sealed class RaylibWindow : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            Log.Debug(nowFocused ? "Window focused." : "Window lost focus.");
             world.SetFocused(nowFocused);
         }
 
@@ -109,6 +110,7 @@ public sealed class RaylibWindow : IDisposable
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;
+            Log.Debug(nowMinimized ? "Window minimised: pausing." : "Window restored: resuming.");
             world.SetPaused(nowMinimized);
         }
 
