@@ -1,6 +1,14 @@
+using Velmo.Desktop.App;
+using Velmo.Desktop.Checks;
+using Velmo.Desktop.StartCard;
+
 namespace Velmo.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => Launcher.Run(args, options => options.Scene switch
+    {
+        "backend-check" => new BackendCheckScene(),
+        _ => new StartCardScene(),
+    });
 }
