@@ -1,5 +1,6 @@
 using Velmo.Desktop.App;
 using Velmo.Desktop.Checks;
+using Velmo.Desktop.Composition;
 using Velmo.Desktop.StartCard;
 
 namespace Velmo.Desktop;
@@ -9,6 +10,6 @@ internal static class Program
     private static int Main(string[] args) => Launcher.Run(args, options => options.Scene switch
     {
         "backend-check" => new BackendCheckScene(),
-        _ => new StartCardScene(),
+        _ => new VelmoGameScene(new StartCardScene()),
     });
 }

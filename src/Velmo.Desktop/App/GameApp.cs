@@ -66,5 +66,9 @@ internal sealed class GameApp : IDisposable
 
     public void Resize(Vector2 windowSize) => Loop.Resize(CanvasArea(windowSize));
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Quit();
+        World.Dispose();
+    }
 }

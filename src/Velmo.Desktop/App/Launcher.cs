@@ -1,7 +1,9 @@
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
+using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
+using Velmo.Game.Core;
 
 namespace Velmo.Desktop.App;
 
@@ -30,16 +32,19 @@ internal static class Launcher
         }
 
         Log.Level = options.LogLevel;
-        using var fileSink = new FileLogSink(Path.Combine(dataDir, "velmo.log"));
+        using var fileSink = new FileLogSink(dataDir.LogPath);
         Log.SetSinks(new ConsoleLogSink(), fileSink);
+        SqlitePrefs? prefs = null;
         try
         {
             var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
             IWallClock wall = options.FixedStep
                 ? new FixedWallClock(options.NowUtc ?? DateTime.UtcNow)
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
-            Log.Info($"Velmo starting: data {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
-            var services = new AppServices(options, dataDir, seed, wall);
+            Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            prefs = new SqlitePrefs(dataDir.PrefsPath);
+            GameContext.Reset(prefs, wall, seed);
+            var services = new AppServices(options, dataDir.Path, seed, wall);
             var scene = sceneFactory(options);
             if (options.Headless)
             {
@@ -63,6 +68,10 @@ internal static class Launcher
         }
         finally
         {
+            // Whatever the game changed since its last flush is written before the store closes.
+            prefs?.Save();
+            prefs?.Dispose();
+            GameContext.Reset();
             Log.SetSinks(new ConsoleLogSink());
         }
 
