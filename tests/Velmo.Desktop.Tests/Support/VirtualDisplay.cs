@@ -24,48 +24,38 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        for (var n = 90; n < 140 && Display is null; n++)
+        // -displayfd makes Xvfb print its display number once it accepts connections, so no client races its start.
+        var psi = new ProcessStartInfo(exe, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        var p = Process.Start(psi);
+        if (p is null)
+        {
+            return;
+        }
 
-            var psi = new ProcessStartInfo(exe, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var p = Process.Start(psi);
-            if (p is null)
-            {
-                continue;
-            }
-
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var ready = Stopwatch.StartNew();
-            while (ready.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                Thread.Sleep(50);
-            }
-
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                xvfb = p;
-                Display = $":{n}";
-            }
-            else if (!p.HasExited)
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out var n) && !p.HasExited)
+        {
+            xvfb = p;
+            Display = $":{n}";
+        }
+        else
+        {
+            if (!p.HasExited)
             {
                 p.Kill();
-                p.Dispose();
             }
+
+            p.Dispose();
         }
     }
 
-    /// <summary>The DISPLAY value to give the child, or null when there is none.</summary>
     public string? Display { get; }
 
     /// <summary>True when a display exists or Xvfb could be started.</summary>
