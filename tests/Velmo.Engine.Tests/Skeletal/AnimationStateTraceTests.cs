@@ -157,6 +157,23 @@ public class AnimationStateTraceTests
     }
 
     [Fact]
+    public void QueuedWithADelayStartsThatFarIntoThePreviousEntry()
+    {
+        state.SetAnimation(0, "idle", true);
+        state.AddAnimation(0, "phai", false, 0.5f);
+        trace.Step(4, 0.25f);
+
+        Assert.Equal(
+        [
+            "f1 start idle",
+            "f1 event beat@0",
+            "f2 end idle",
+            "f2 start phai",
+            "f4 event left@0.25",
+        ], trace.Lines);
+    }
+
+    [Fact]
     public void SetAnimationReplacesTheCurrentEntryAndDropsItsQueue()
     {
         state.SetAnimation(0, "phai", false);

@@ -96,6 +96,8 @@ public sealed class SkeletonGraphicTests : IDisposable
         gate.Set();
         Assert.Same(data, asset.GetSkeletonData(wait: true));
         Assert.True(asset.IsLoaded);
+        // A dressing routine that sees the data loaded can use the skeleton before the graphic's next update.
+        Assert.NotNull(graphic.Skeleton);
         world.Frame(0.25);
 
         Assert.True(graphic.IsValid);
