@@ -1,0 +1,11 @@
+namespace Velmo.Game.Data;
+
+public enum Kind
+{
+    hair,
+    shirt,
+    skirt,
+    accessory,
+    shoe,
+    face,
+}
