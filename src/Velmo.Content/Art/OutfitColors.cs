@@ -49,6 +49,11 @@ internal sealed class OutfitColors
     {
         var pattern = Style.Pattern.Covers(piece) ? Style.Pattern.Kind : "none";
         var ink = Style.Pattern.Kind != "none" ? Sk(Style.Pattern.Color) : default;
+        if (pattern != "none" && Distance(ink, main) < 90)
+        {
+            // A print in the fabric's own colour would vanish: fall back to the set's strongest contrast.
+            ink = Distance(Accent, main) >= Distance(Primary, main) ? Accent : Primary;
+        }
         return new Fabric(main, Style.Gradient ? second : null, pattern, ink, Sparkle && piece is "shirt" or "skirt");
     }
 
@@ -59,6 +64,9 @@ internal sealed class OutfitColors
     public Fabric Shoe => For("shoe", Accent, Tone.Light(Accent));
 
     public Fabric AccessoryFabric => For("accessory", Accent, Tone.Light(Accent));
+
+    private static float Distance(SKColor a, SKColor b) =>
+        MathF.Abs(a.Red - b.Red) + MathF.Abs(a.Green - b.Green) + MathF.Abs(a.Blue - b.Blue);
 
     public static SKColor Sk(Velmo.Engine.Rendering.Color c)
     {
