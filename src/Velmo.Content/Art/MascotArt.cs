@@ -98,9 +98,9 @@ internal static class MascotArt
     private static void Ear(SKCanvas c, int s)
     {
         using var ear = Smooth(P(s * 46, 182), P(s * 86, 190), P(s * 108, 170), P(s * 94, 148), P(s * 58, 156));
-        Ink.Cel(c, ear, Face, 4.5f, 0.6f);
+        Ink.Cel(c, ear, Pink, 4.5f, 0.6f);
         using var inner = Smooth(P(s * 58, 174), P(s * 86, 180), P(s * 98, 168), P(s * 86, 156), P(s * 62, 162));
-        Ink.Fill(c, inner, Pink);
+        Ink.Fill(c, inner, new SKColor(0xFF, 0x9C, 0xBE));
     }
 
     private static void Head(SKCanvas c)

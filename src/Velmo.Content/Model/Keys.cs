@@ -16,7 +16,7 @@ internal sealed class Keys
         var t = new RotateTimeline(data.FindBone(bone)!.Index);
         foreach (var (time, deg) in keys)
         {
-            t.Add(time, deg);
+            t.Add(time, deg, KeyEase.InOutSine);
         }
 
         timelines.Add(t);
@@ -28,7 +28,7 @@ internal sealed class Keys
         var t = new TranslateTimeline(data.FindBone(bone)!.Index);
         foreach (var (time, x, y) in keys)
         {
-            t.Add(time, x, y);
+            t.Add(time, x, y, KeyEase.InOutSine);
         }
 
         timelines.Add(t);
@@ -40,7 +40,7 @@ internal sealed class Keys
         var t = new ScaleTimeline(data.FindBone(bone)!.Index);
         foreach (var (time, x, y) in keys)
         {
-            t.Add(time, x, y);
+            t.Add(time, x, y, KeyEase.InOutSine);
         }
 
         timelines.Add(t);

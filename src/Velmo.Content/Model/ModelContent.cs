@@ -22,8 +22,8 @@ public sealed class ModelContent
     {
         Data = data ?? OutfitContentLoader.Load();
         art = new Lazy<Task<ModelArt>>(() => Task.Run(() => ModelArt.Generate(Data)), LazyThreadSafetyMode.ExecutionAndPublication);
-        CharacterAsset = new SkeletonDataAsset(() => CharacterSkeleton.Build(art.Value.GetAwaiter().GetResult()));
-        MascotAsset = new SkeletonDataAsset(() => MascotSkeleton.Build(MascotSkeleton.Render()));
+        CharacterAsset = new SkeletonDataAsset(CharacterSkeleton.Name, () => CharacterSkeleton.Build(art.Value.GetAwaiter().GetResult()));
+        MascotAsset = new SkeletonDataAsset(MascotSkeleton.Name, () => MascotSkeleton.Build(MascotSkeleton.Render()));
     }
 
     /// <summary>The content shipped with the game (loaded from the content folder on first use).</summary>
