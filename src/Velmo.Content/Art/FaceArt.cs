@@ -13,12 +13,12 @@ internal static class FaceArt
         var beauty = o.Beauty;
         var lips = o.Lips;
         var shadowColor = beauty ? Tone.Mix(o.Accent, o.Primary, 0.3f) : Tone.Mix(lips, new SKColor(0xB0, 0x90, 0x80), 0.5f);
-        var shadowStrength = look is "eyeshadow" or "glitter" ? 0.75f : beauty ? 0.45f : 0.25f;
-        yield return new Piece("eyeshadow", "eyeshadow", new Box(-76, 930, 76, 990), c => EyeShadow(c, shadowColor, shadowStrength), PieceRenderer.FaceDensity);
+        var shadowStrength = look is "eyeshadow" or "glitter" ? 0.95f : beauty ? 0.6f : 0.3f;
+        yield return new Piece("eyeshadow", "eyeshadow", new Box(-84, 930, 84, 1000), c => EyeShadow(c, shadowColor, shadowStrength), PieceRenderer.FaceDensity);
         var blush = look == "blush" ? 0.6f : beauty ? 0.4f : 0.28f;
         yield return new Piece("blush", "blush", new Box(-76, 890, 76, 924), c => Blush(c, blush, beauty && look == "blush"), PieceRenderer.FaceDensity);
         var bold = look == "lipstick" || beauty;
-        yield return new Piece("lips", "lips", new Box(-22, 870, 22, 898), c => Lips(c, lips, bold), PieceRenderer.FaceDensity);
+        yield return new Piece("lips", "lips", new Box(-26, 866, 26, 902), c => Lips(c, lips, bold), PieceRenderer.FaceDensity);
         if (look is "liner" or "freckles" or "glitter")
         {
             yield return new Piece("face_extra", "face_extra", new Box(-80, 880, 80, 980), c => Extra(c, look, o), PieceRenderer.FaceDensity);
@@ -30,9 +30,10 @@ internal static class FaceArt
         foreach (var s in new[] { -1, 1 })
         {
             var x = s * BodyArt.EyeX;
-            using var lid = Ellipse(x + (s * 3), Y + 20, 33, 19);
+            // A crescent on the lid between the lash line and the brow, deepest at the outer corner.
+            using var lid = Ellipse(x + (s * 4), Y + 24, 38, 20);
             using var paint = new SKPaint { IsAntialias = true };
-            paint.Shader = SKShader.CreateRadialGradient(P(x + (s * 6), Y + 16), 36, [Tone.Alpha(color, strength), Tone.Alpha(color, 0)], SKShaderTileMode.Clamp);
+            paint.Shader = SKShader.CreateRadialGradient(P(x + (s * 12), Y + 22), 40, [Tone.Alpha(color, strength), Tone.Alpha(color, strength * 0.7f), Tone.Alpha(color, 0)], [0, 0.5f, 1], SKShaderTileMode.Clamp);
             c.DrawPath(lid, paint);
         }
     }
@@ -59,6 +60,10 @@ internal static class FaceArt
 
     private static void Lips(SKCanvas c, SKColor lip, bool bold)
     {
+        c.Save();
+        c.Translate(0, 884);
+        c.Scale(1.25f);
+        c.Translate(0, -884);
         var color = bold ? lip : Tone.Mix(lip, new SKColor(0xE8, 0xA8, 0x98), 0.5f);
         using var upper = Smooth(P(-15, 885), P(-7, 892), P(0, 889), P(7, 892), P(15, 885), P(0, 883));
         using var lower = Smooth(P(-15, 885), P(0, 886), P(15, 885), P(8, 875), P(-8, 875));
@@ -67,6 +72,7 @@ internal static class FaceArt
         using var gloss = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, bold ? (byte)220 : (byte)150) };
         c.DrawOval(new SKRect(-6, 878, 3, 882.5f), gloss);
         c.DrawCircle(6, 880, 1.2f, gloss);
+        c.Restore();
     }
 
     private static void Extra(SKCanvas c, string look, OutfitColors o)

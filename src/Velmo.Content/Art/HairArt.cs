@@ -97,7 +97,7 @@ internal static class HairArt
                     {
                         Ink.Bow(c, -66, 1064, 20, accent);
                     }
-                });
+                }, curlyFront: true);
                 break;
             default:
                 // Side swept: long and straight, a big fringe swept over one brow.
@@ -124,10 +124,10 @@ internal static class HairArt
             extra?.Invoke(c);
         });
 
-    private static Piece Front(Box box, SKColor hair, SKPath shape, Action<SKCanvas>? extra) =>
+    private static Piece Front(Box box, SKColor hair, SKPath shape, Action<SKCanvas>? extra, bool curlyFront = false) =>
         new("hair_front", "hair_front", box, c =>
         {
-            Mass(c, shape, hair, box, false, false);
+            Mass(c, shape, hair, box, false, curlyFront);
             extra?.Invoke(c);
         }, 0.8f);
 
@@ -137,11 +137,11 @@ internal static class HairArt
         Ink.Cel(c, shape, hair, Ink.Outline, 1.3f);
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
-        var strand = Tone.Alpha(Tone.Outline(hair), 0.55f);
+        var strand = Tone.Alpha(Tone.Outline(hair), 0.4f);
         var light = Tone.Alpha(Tone.Light(hair), 0.8f);
         if (!curly)
         {
-            for (var x = box.X0 + 14; x < box.X1 - 8; x += 19)
+            for (var x = box.X0 + 16; x < box.X1 - 8; x += 25)
             {
                 var bend = (x - box.CX) * 0.18f;
                 var top = MathF.Min(box.Y1, 1080);
@@ -152,6 +152,18 @@ internal static class HairArt
                 else
                 {
                     Ink.Line(c, strand, 2.2f, P(x * 0.6f, top), P(x + bend, top - (box.H * 0.5f)), P(x + (bend * 1.3f), box.Y0 + 8));
+                }
+            }
+        }
+
+        else
+        {
+            // Curls get little spiral strokes instead of long strands.
+            for (var y = box.Y0 + 20; y < box.Y1 - 10; y += 30)
+            {
+                for (var x = box.X0 + 20 + ((int)(y / 30) % 2 * 15); x < box.X1 - 10; x += 30)
+                {
+                    Ink.Line(c, strand, 2.2f, P(x - 8, y + 4), P(x, y + 10), P(x + 8, y + 2), P(x + 2, y - 6), P(x - 4, y));
                 }
             }
         }

@@ -43,6 +43,12 @@ internal static class IconArt
             c.Translate(Size / 2f, (Size / 2f) - 4);
             c.Scale(scale, -scale);
             c.Translate(-bounds.CX, -bounds.CY);
+            if (frame is { } f)
+            {
+                // Framed icons (faces) are cut to a round portrait.
+                using var round = Shapes.Ellipse(f.CX, f.CY, f.W / 2, f.H / 2);
+                c.ClipPath(round, SKClipOperation.Intersect, true);
+            }
             foreach (var p in under.Concat(item).OrderBy(p => Model.ModelRig.SlotIndex(p.Slot)))
             {
                 c.Save();

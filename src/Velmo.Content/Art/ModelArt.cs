@@ -78,7 +78,7 @@ internal sealed class ModelArt
         var scales = items.ToDictionary(kv => kv.Key, kv => IconArt.CategoryScale(kv.Value));
         var faceBase = OutfitArt.FaceBase().ToArray();
         var feet = OutfitArt.Body(SkinTone.All[1]).Where(p => p.Slot.StartsWith("foot_", StringComparison.Ordinal)).ToArray();
-        var faceFrame = IconArt.Bounds(faceBase).Grow(4);
+        var faceFrame = new Box(-92, 850, 92, 1034);
         var jobs = OutfitArt.Kinds.SelectMany(k => Enumerable.Range(1, content.Styles.Count).Select(n => (Kind: k, N: n))).ToArray();
         var icons = new ConcurrentDictionary<string, Texture>();
         Parallel.For(0, jobs.Length, i =>

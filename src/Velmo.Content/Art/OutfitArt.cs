@@ -27,7 +27,7 @@ internal static class OutfitArt
     /// <summary>The parts of the bare look (no accessory, and bare feet: Shoe/0 holds nothing).</summary>
     public static IReadOnlyList<Piece> Bare(Kind kind) => kind switch
     {
-        Kind.hair => [.. HairArt.Pieces("bob", Tone.Hex("#6B4A3A"), Tone.Hex("#FF4F9A"), false)],
+        Kind.hair => [.. HairArt.Pieces("ponytail", Tone.Hex("#5A3A2E"), Tone.Hex("#C9A0A8"), false)],
         Kind.shirt => [.. ShirtArt.Bare()],
         Kind.skirt => [.. BottomArt.Bare()],
         _ => [],

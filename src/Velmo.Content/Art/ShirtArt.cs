@@ -122,8 +122,11 @@ internal static class ShirtArt
                     return;
                 }
 
-                using var p = Limb([P(s * 66, 830), P(s * UpperX(780), 780), P(s * UpperX(yEnd), yEnd)], [wTop, wTop - 2, wEnd]);
+                // A set-in short sleeve: over the shoulder cap, flaring a little to a straight hem.
+                var hx = UpperX(yEnd);
+                using var p = Smooth(P(s * 52, 840), P(s * 80, 832), P(s * 94, 806), P(s * (hx + (wEnd / 2) + 4), yEnd + 4), P(s * (hx + (wEnd / 2) + 2), yEnd - 4), P(s * (hx - (wEnd / 2)), yEnd - 4), P(s * (hx - (wEnd / 2) + 2), yEnd + 6), P(s * 58, 780));
                 Ink.Cel(c, p, f);
+                Ink.Line(c, Tone.Alpha(Tone.Outline(f.Base), 0.45f), 2, P(s * (hx - (wEnd / 2) + 4), yEnd + 8), P(s * (hx + (wEnd / 2)), yEnd + 8));
                 if (o.Style.Has("ruffles") || o.Style.Has("lace") || o.Style.Has("fur"))
                 {
                     Garment.HemTrims(c, o, [P(s * (UpperX(yEnd) - 20), yEnd + 2), P(s * UpperX(yEnd), yEnd - 2), P(s * (UpperX(yEnd) + 20), yEnd + 2)]);

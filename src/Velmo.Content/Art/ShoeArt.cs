@@ -120,16 +120,17 @@ internal static class ShoeArt
 
             default:
             {
-                // Heels: a pointed vamp, an ankle strap, the heel showing at the outer side.
-                using var heel = Smooth(P(s * 46, 20), P(s * 56, 20), P(s * 54, -8), P(s * 50, -8));
+                // Heels: a low-cut pump with the vamp dipping at the toe line, a stiletto at the outer side.
+                using var heel = Poly(true, P(s * 44, 24), P(s * 56, 24), P(s * 55, -12), P(s * 51, -12));
                 Ink.Cel(c, heel, Tone.Shadow(f.Base), 3.5f, 0.3f);
-                using var up = Smooth(P(s * 12, 28), P(s * 50, 30), P(s * 46, 6), P(s * 30, -10), P(s * 14, 6));
+                using var up = Smooth(P(s * 8, 30), P(s * 30, 22), P(s * 54, 30), P(s * 56, 8), P(s * 42, -6), P(s * 20, -6), P(s * 6, 8));
                 Ink.Cel(c, up, f);
+                Ink.Line(c, Tone.Alpha(SKColors.White, 0.6f), 3, P(s * 16, 12), P(s * 22, 4));
                 using var strap = Limb([P(s * 16, 58), P(s * 46, 60)], [7, 7]);
                 Ink.Cel(c, strap, f, 3.5f, 0.4f);
                 if (o.Beauty)
                 {
-                    using var gem = Circle(s * 31, 58, 5);
+                    using var gem = Circle(s * 31, 22, 5);
                     Ink.Cel(c, gem, o.Metal, 2, 0.3f);
                 }
 

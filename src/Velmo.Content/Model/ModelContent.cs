@@ -17,10 +17,12 @@ public sealed class ModelContent
     private static readonly Lazy<ModelContent> SharedInstance = new(() => new ModelContent(), LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Lazy<Task<ModelArt>> art;
     private readonly Dictionary<string, Sprite> iconSprites = [];
+    private readonly Lazy<OutfitContent> data;
 
-    public ModelContent(OutfitContent? data = null)
+    /// <summary>Content from <paramref name="outfits"/>, or the shipped files (read on first use, not here).</summary>
+    public ModelContent(OutfitContent? outfits = null)
     {
-        Data = data ?? OutfitContentLoader.Load();
+        data = new Lazy<OutfitContent>(() => outfits ?? OutfitContentLoader.Load(), LazyThreadSafetyMode.ExecutionAndPublication);
         art = new Lazy<Task<ModelArt>>(() => Task.Run(() => ModelArt.Generate(Data)), LazyThreadSafetyMode.ExecutionAndPublication);
         CharacterAsset = new SkeletonDataAsset(CharacterSkeleton.Name, () => CharacterSkeleton.Build(art.Value.GetAwaiter().GetResult()));
         MascotAsset = new SkeletonDataAsset(MascotSkeleton.Name, () => MascotSkeleton.Build(MascotSkeleton.Render()));
@@ -29,8 +31,8 @@ public sealed class ModelContent
     /// <summary>The content shipped with the game (loaded from the content folder on first use).</summary>
     public static ModelContent Shared => SharedInstance.Value;
 
-    /// <summary>The validated outfit data the art was made from.</summary>
-    public OutfitContent Data { get; }
+    /// <summary>The validated outfit data the art is made from.</summary>
+    public OutfitContent Data => data.Value;
 
     /// <summary>The fashion model: skins Hair/n, Face/n, Shoe/n, Accessories/n, Pant/n, Shirt/n (n = 1…46), the bare skins and Skin/1…6.</summary>
     public SkeletonDataAsset CharacterAsset { get; }
@@ -94,6 +96,27 @@ public sealed class ModelContent
     /// <summary>Every icon path, in category then id order.</summary>
     public IEnumerable<string> IconPaths =>
         OutfitArt.Kinds.SelectMany(k => Enumerable.Range(1, Data.Styles.Count).Select(n => SkinNames.IconPath(k, n)));
+
+    /// <summary>
+    /// Everything this content offers by resource path, for a resource provider: the item icons (Sprite), the two
+    /// skeleton data assets ("Skeletons/character", "Skeletons/sheep") and the dress-up data assets by their names.
+    /// Loaders are lazy; an icon waits for the art on first use.
+    /// </summary>
+    public IEnumerable<(string Path, Func<object?> Load)> ResourceEntries()
+    {
+        foreach (var path in IconPaths)
+        {
+            yield return (path, () => GetItemIcon(path));
+        }
+
+        yield return ("Skeletons/" + CharacterSkeleton.Name, () => CharacterAsset);
+        yield return ("Skeletons/" + MascotSkeleton.Name, () => MascotAsset);
+        yield return ("DataItem", () => Data.DataItem);
+        yield return ("DataItemPK", () => Data.DataItemPK);
+        yield return ("OrderItem A", () => Data.OrderItemA);
+        yield return ("OrderItem B", () => Data.OrderItemB);
+        yield return ("SO_DataFirstPlaySet", () => Data.FirstPlaySet);
+    }
 
     internal ModelArt Art => art.Value.GetAwaiter().GetResult();
 }

@@ -19,6 +19,7 @@ public static class ContentSheet
     public const string SkinsFile = "model-skin-tones.png";
     public const string PosesFile = "model-animations.png";
     public const string MascotFile = "mascot-phai.png";
+    public const string HeroFile = "model-hero.png";
 
     /// <summary>Writes every model sheet into <paramref name="dir"/> and returns the files written.</summary>
     public static IReadOnlyList<string> WriteModelSheets(string dir, ModelContent? content = null)
@@ -31,6 +32,7 @@ public static class ContentSheet
         try
         {
             written.Add(WriteSets(dir, content, data, cache));
+            written.Add(WriteHero(dir, data, cache));
             written.Add(WriteSkins(dir, data, cache));
             written.Add(WritePoses(dir, data, cache));
             foreach (var kind in OutfitArt.Kinds)
@@ -88,6 +90,24 @@ public static class ContentSheet
         }
 
         var path = Path.Combine(dir, SetsFile);
+        sheet.Save(path);
+        return path;
+    }
+
+    private static string WriteHero(string dir, SkeletonData data, Dictionary<Texture, SKImage> cache)
+    {
+        (int Set, int Skin, string Anim, float Time)[] looks = [(1, 2, CharacterAnimations.Idle, 0.5f), (9, 1, CharacterAnimations.Pose, 0.4f), (13, 4, CharacterAnimations.Idle, 1.5f), (31, 3, CharacterAnimations.Idle, 0.5f), (41, 6, CharacterAnimations.Pose, 1.2f)];
+        const int cw = 640;
+        using var sheet = new SheetCanvas(looks.Length * cw, 1260);
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var x = (i * cw) + (cw / 2f);
+            var skeleton = Posed(data, DataCharacter.FromSet(looks[i].Set, looks[i].Skin), looks[i].Anim, looks[i].Time);
+            SkeletonPainter.Draw(sheet.Canvas, skeleton, x, 1200, 1.0f, cache);
+            sheet.Label("set " + looks[i].Set.ToString(CultureInfo.InvariantCulture), x, 1240, 26);
+        }
+
+        var path = Path.Combine(dir, HeroFile);
         sheet.Save(path);
         return path;
     }

@@ -23,7 +23,7 @@ internal static class IconSheet
             if (icons.TryGetValue(SkinNames.IconPath(kind, n), out var icon))
             {
                 using var image = SkiaTextures.ToImage(icon);
-                sheet.Canvas.DrawImage(image, new SKRect(x + 13, y + 4, x + cell - 13, y + cell - 30), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), null);
+                sheet.Canvas.DrawImage(image, new SKRect(x + 17, y + 4, x + cell - 17, y + cell - 30), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), null);
             }
 
             sheet.Label(n.ToString(System.Globalization.CultureInfo.InvariantCulture), x + (cell / 2f), y + cell - 14, 18);
