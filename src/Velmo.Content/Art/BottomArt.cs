@@ -184,7 +184,7 @@ internal static class BottomArt
                 using var shaped = Minus(clip, Rect(-200, 0, 200, hem));
                 Ink.Cel(c, shaped, f);
                 var seam = Tone.Alpha(Tone.Outline(f.Base), 0.45f);
-                Ink.Line(c, seam, 2, P(s * 52, 520), P(s * 44, 300), P(s * 42, hem + 6));
+                Ink.Line(c, seam, 2, P(s * 52, 520), P(s * 46, (520 + hem) / 2), P(s * 42, hem + 8));
                 if (cargo)
                 {
                     using var pocket = Rect(s * 72, 340, s * 46, 392);

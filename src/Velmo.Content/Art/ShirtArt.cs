@@ -167,7 +167,9 @@ internal static class ShirtArt
     private static void Tee(SKCanvas c, OutfitColors o, Fabric f, float hem)
     {
         var waist = hem > 640 ? -58 : -56;
-        using var p = Garment.Symmetric(P(0, 812), P(-28, 840), P(-58, 836), P(-80, 818), P(-74, 770), P(-66, 724), P(waist, 680), P(-54, 640), P(-64, 600), P(-72, hem + 6), P(0, hem - 2));
+        // Side points below the hem would fold the outline back on itself, so a crop top simply stops earlier.
+        SKPoint[] side = [P(-74, 770), P(-66, 724), P(waist, 680), P(-54, 640), P(-64, 600)];
+        using var p = Garment.Symmetric([P(0, 812), P(-28, 840), P(-58, 836), P(-80, 818), .. side.Where(q => q.Y > hem + 12), P(hem > 640 ? -58 : -72, hem + 6), P(0, hem - 2)]);
         Ink.Cel(c, p, f);
         Ink.Line(c, Tone.Outline(f.Base), 4, P(-28, 838), P(0, 810), P(28, 838));
         Trims(c, o, hem, 72, 812);

@@ -84,7 +84,7 @@ public static class ContentSheet
             sheet.Card(new SKRect(x - (cw / 2f) + 6, top + 6, x + (cw / 2f) - 6, top + ch - 8), style.Beauty ? new SKColor(0xFF, 0x4F, 0x9A) : new SKColor(0xA0, 0x98, 0xB0));
             var skin = ((n - 1) % ModelContent.SkinCount) + 1;
             var skeleton = Posed(data, DataCharacter.FromSet(n, skin), CharacterAnimations.Idle, 0.5f);
-            SkeletonPainter.Draw(sheet.Canvas, skeleton, x, top + ch - 70, 0.49f, cache);
+            SkeletonPainter.Draw(sheet.Canvas, skeleton, x, top + ch - 66, 0.47f, cache);
             sheet.Label($"{n} · {(style.Beauty ? "beauty" : "plain")}", x, top + ch - 40, 20, style.Beauty ? new SKColor(0xD0, 0x2A, 0x78) : new SKColor(0x5A, 0x50, 0x66));
             sheet.Label(style.Name, x, top + ch - 18, 15);
         }
