@@ -70,6 +70,20 @@ public class ModelContentTests(ModelContentFixture f) : IClassFixture<ModelConte
     }
 
     [Fact]
+    public void Redressing_drops_the_pieces_the_new_look_does_not_have()
+    {
+        var skeleton = new Skeleton(f.Character);
+        LookDresser.Dress(skeleton, DataCharacter.FromSet(5, 1));
+        Assert.NotNull(skeleton.FindSlot("hair_tail")!.Attachment);
+        Assert.NotNull(skeleton.FindSlot("pant_leg_l")!.Attachment);
+        LookDresser.Dress(skeleton, DataCharacter.FromSet(9, 1));
+        Assert.Null(skeleton.FindSlot("pant_leg_l")!.Attachment);
+        Assert.Same(f.Character.FindSkin("Hair/9")!.GetAttachment(f.Character.FindSlot("hair_tail")!.Index, "hair_tail"), skeleton.FindSlot("hair_tail")!.Attachment);
+        LookDresser.Dress(skeleton, DataCharacter.FromSet(1, 1));
+        Assert.Null(skeleton.FindSlot("hair_tail")!.Attachment);
+    }
+
+    [Fact]
     public void The_model_has_its_named_animations_with_the_lengths_the_game_needs()
     {
         var idle = f.Character.FindAnimation(CharacterAnimations.Idle)!;
