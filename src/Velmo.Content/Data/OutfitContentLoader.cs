@@ -36,7 +36,7 @@ public static class OutfitContentLoader
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                throw new ContentException($"content/{name}: cannot be read ({ex.Message})", ex);
+                throw new ContentException("content/" + name, "(file)", "cannot be read (" + ex.Message + ")", ex);
             }
         }
 
@@ -56,8 +56,8 @@ public static class OutfitContentLoader
 
     public static DataItem ParseDataItem(string file, string json, int minimum, bool exact = false)
     {
-        using var doc = JsonFields.Parse(file, json);
-        var root = new JsonFields(file, string.Empty, doc.RootElement);
+        using var doc = OutfitFields.Parse(file, json);
+        var root = new OutfitFields(file, string.Empty, doc.RootElement);
         var list = root.Array("dataAds");
         if (list.Count < minimum || (exact && list.Count != minimum))
         {
@@ -67,7 +67,7 @@ public static class OutfitContentLoader
         var sets = new DataAdsInSetItem[list.Count];
         for (var i = 0; i < list.Count; i++)
         {
-            var f = new JsonFields(file, "set " + (i + 1).ToString(CultureInfo.InvariantCulture), list[i]);
+            var f = new OutfitFields(file, "set " + (i + 1).ToString(CultureInfo.InvariantCulture), list[i]);
             sets[i] = new DataAdsInSetItem
             {
                 hair = f.Bool("hair"),
@@ -85,8 +85,8 @@ public static class OutfitContentLoader
 
     public static SO_OrderItem ParseOrder(string file, string json)
     {
-        using var doc = JsonFields.Parse(file, json);
-        var root = new JsonFields(file, string.Empty, doc.RootElement);
+        using var doc = OutfitFields.Parse(file, json);
+        var root = new OutfitFields(file, string.Empty, doc.RootElement);
         var names = root.Strings("orderItem", Enum.GetNames<Kind>());
         var kinds = names.Select(Enum.Parse<Kind>).ToArray();
         var missing = Enum.GetValues<Kind>().Where(k => !kinds.Contains(k)).ToList();
@@ -100,15 +100,15 @@ public static class OutfitContentLoader
 
     public static SO_DataFirstPlaySet ParseFirstPlay(string file, string json)
     {
-        using var doc = JsonFields.Parse(file, json);
-        var root = new JsonFields(file, string.Empty, doc.RootElement);
+        using var doc = OutfitFields.Parse(file, json);
+        var root = new OutfitFields(file, string.Empty, doc.RootElement);
         return new SO_DataFirstPlaySet { set1 = root.Int("set1"), set2 = root.Int("set2") };
     }
 
     public static DataStageSave ParseStage(string file, string json)
     {
-        using var doc = JsonFields.Parse(file, json);
-        var root = new JsonFields(file, string.Empty, doc.RootElement);
+        using var doc = OutfitFields.Parse(file, json);
+        var root = new OutfitFields(file, string.Empty, doc.RootElement);
         var list = root.Array("dataStage");
         if (list.Count != SO_StageState.numberStage)
         {
@@ -118,7 +118,7 @@ public static class OutfitContentLoader
         var stages = new DataStage[list.Count];
         for (var i = 0; i < list.Count; i++)
         {
-            var f = new JsonFields(file, "stage " + i.ToString(CultureInfo.InvariantCulture), list[i]);
+            var f = new OutfitFields(file, "stage " + i.ToString(CultureInfo.InvariantCulture), list[i]);
             var max = f.Int("currentMax");
             if (max is not (3 or 4 or 6 or 8))
             {
@@ -139,8 +139,8 @@ public static class OutfitContentLoader
 
     public static IReadOnlyList<OutfitStyle> ParseStyles(string file, string json)
     {
-        using var doc = JsonFields.Parse(file, json);
-        var root = new JsonFields(file, string.Empty, doc.RootElement);
+        using var doc = OutfitFields.Parse(file, json);
+        var root = new OutfitFields(file, string.Empty, doc.RootElement);
         var list = root.Array("sets");
         if (list.Count != SetCount)
         {
@@ -151,7 +151,7 @@ public static class OutfitContentLoader
         for (var i = 0; i < list.Count; i++)
         {
             var record = "set " + (i + 1).ToString(CultureInfo.InvariantCulture);
-            var f = new JsonFields(file, record, list[i]);
+            var f = new OutfitFields(file, record, list[i]);
             var id = f.Int("id");
             if (id != i + 1)
             {
@@ -204,7 +204,7 @@ public static class OutfitContentLoader
         {
             if (!sets[id - 1].beautySet)
             {
-                throw new ContentException($"{dataFile}: set {id}: field 'beautySet' must be true (reward sets are only offered from the beauty pool)");
+                throw new ContentException(dataFile, $"set {id}", "field 'beautySet' must be true (reward sets are only offered from the beauty pool)");
             }
         }
 
@@ -213,18 +213,18 @@ public static class OutfitContentLoader
             .Where(id => sets[id - 1].beautySet && id is not (>= 13 and <= 16) and not (>= 21 and <= 28) and not (>= 41 and <= 46));
         if (!alwaysEligible.Any())
         {
-            throw new ContentException($"{dataFile}: field 'dataAds' has no beauty set that is offered from the start");
+            throw new ContentException(dataFile, "dataAds", "has no beauty set that is offered from the start");
         }
 
         var firstFile = "content/" + FirstPlayFile;
         if (c.FirstPlaySet.set1 < 1 || c.FirstPlaySet.set1 > sets.Length || sets[c.FirstPlaySet.set1 - 1].beautySet)
         {
-            throw new ContentException($"{firstFile}: field 'set1' must name a plain set (got {c.FirstPlaySet.set1})");
+            throw new ContentException(firstFile, "set1", $"must name a plain set (got {c.FirstPlaySet.set1})");
         }
 
         if (c.FirstPlaySet.set2 < 1 || c.FirstPlaySet.set2 > sets.Length || !sets[c.FirstPlaySet.set2 - 1].beautySet)
         {
-            throw new ContentException($"{firstFile}: field 'set2' must name a beauty set (got {c.FirstPlaySet.set2})");
+            throw new ContentException(firstFile, "set2", $"must name a beauty set (got {c.FirstPlaySet.set2})");
         }
 
         var itemsFile = "content/" + ItemsFile;
@@ -232,17 +232,17 @@ public static class OutfitContentLoader
         {
             if (s.Beauty != sets[s.Id - 1].beautySet)
             {
-                throw new ContentException($"{itemsFile}: set {s.Id}: field 'beauty' is {s.Beauty.ToString().ToLowerInvariant()} but {DataItemFile} marks it {(sets[s.Id - 1].beautySet ? "beauty" : "plain")}");
+                throw new ContentException(itemsFile, $"set {s.Id}", $"field 'beauty' is {s.Beauty.ToString().ToLowerInvariant()} but {DataItemFile} marks it {(sets[s.Id - 1].beautySet ? "beauty" : "plain")}");
             }
 
             if (s.Beauty && !s.IsDecorated)
             {
-                throw new ContentException($"{itemsFile}: set {s.Id}: field 'trims' is empty and there is no pattern or gradient; a beauty set must look prettier");
+                throw new ContentException(itemsFile, $"set {s.Id}", "field 'trims' is empty and there is no pattern or gradient; a beauty set must look prettier");
             }
 
             if (!s.Beauty && s.IsDecorated)
             {
-                throw new ContentException($"{itemsFile}: set {s.Id}: field 'trims' a plain set has no pattern, gradient or trims");
+                throw new ContentException(itemsFile, $"set {s.Id}", "field 'trims' must be empty: a plain set has no pattern, gradient or trims");
             }
         }
     }

@@ -57,6 +57,7 @@ public class OutfitContentLoaderTests
         root["sets"]![16]!["palette"]!.AsObject().Remove("primary");
         var ex = Assert.Throws<ContentException>(() => OutfitContentLoader.ParseStyles("content/items.json", root.ToJsonString()));
         Assert.Equal("content/items.json: set 17: field 'palette.primary' is missing", ex.Message);
+        Assert.Equal(("content/items.json", "set 17"), (ex.File, ex.Field));
     }
 
     [Theory]
@@ -74,9 +75,9 @@ public class OutfitContentLoaderTests
     }
 
     [Theory]
-    [InlineData("""{"dataAds":[{"hair":false,"shirt":false,"skirt":false,"accessory":false,"shoe":false,"face":false,"beautySet":true}]}""", "content/DataItem.json: field 'dataAds' holds 1 sets, at least 46 are needed")]
-    [InlineData("""{"dataAd":[]}""", "content/DataItem.json: field 'dataAds' is missing")]
-    [InlineData("""{"dataAds":[""", "content/DataItem.json: not valid JSON")]
+    [InlineData("""{"dataAds":[{"hair":false,"shirt":false,"skirt":false,"accessory":false,"shoe":false,"face":false,"beautySet":true}]}""", "content/DataItem.json: dataAds: holds 1 sets, at least 46 are needed")]
+    [InlineData("""{"dataAd":[]}""", "content/DataItem.json: dataAds: is missing")]
+    [InlineData("""{"dataAds":[""", "content/DataItem.json: line 1: not valid JSON")]
     public void Bad_set_files_are_named(string json, string expected)
     {
         var ex = Assert.Throws<ContentException>(() => OutfitContentLoader.ParseDataItem("content/DataItem.json", json, 46));
@@ -93,8 +94,8 @@ public class OutfitContentLoaderTests
     }
 
     [Theory]
-    [InlineData("""{"orderItem":["hair","shirt","skirt","accessory","shoe","shoe"]}""", "field 'orderItem' must name each of the six categories once (missing: face)")]
-    [InlineData("""{"orderItem":["hair","hat"]}""", "field 'orderItem[1]' has the unknown value \"hat\"")]
+    [InlineData("""{"orderItem":["hair","shirt","skirt","accessory","shoe","shoe"]}""", "orderItem: must name each of the six categories once (missing: face)")]
+    [InlineData("""{"orderItem":["hair","hat"]}""", "orderItem[1]: has the unknown value \"hat\"")]
     public void Bad_orders_are_named(string json, string expected)
     {
         var ex = Assert.Throws<ContentException>(() => OutfitContentLoader.ParseOrder("content/OrderItem A.json", json));
@@ -111,8 +112,8 @@ public class OutfitContentLoaderTests
     }
 
     [Theory]
-    [InlineData(2, 17, "field 'set1' must name a plain set")]
-    [InlineData(1, 3, "field 'set2' must name a beauty set")]
+    [InlineData(2, 17, "set1: must name a plain set")]
+    [InlineData(1, 3, "set2: must name a beauty set")]
     public void The_first_level_needs_a_plain_and_a_beauty_set(int set1, int set2, string expected)
     {
         var c = OutfitContentLoader.Load(ContentDir);

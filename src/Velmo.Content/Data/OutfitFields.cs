@@ -8,11 +8,11 @@ namespace Velmo.Content.Data;
 /// Reads one JSON object field by field, so a bad value fails with the file, the record and the dotted field path
 /// ("content/items.json: set 17: field 'palette.primary' is missing").
 /// </summary>
-internal readonly struct JsonFields
+internal readonly struct OutfitFields
 {
     private readonly JsonElement element;
 
-    public JsonFields(string file, string record, JsonElement element, string prefix = "")
+    public OutfitFields(string file, string record, JsonElement element, string prefix = "")
     {
         File = file;
         Record = record;
@@ -34,16 +34,18 @@ internal readonly struct JsonFields
         }
         catch (JsonException ex)
         {
-            throw new ContentException($"{file}: not valid JSON ({ex.Message})", ex);
+            throw new ContentException(file, $"line {(ex.LineNumber ?? 0) + 1}", "not valid JSON (" + ex.Message + ")", ex);
         }
     }
 
-    public ContentException Fail(string field, string problem) =>
-        new($"{File}: {(Record.Length > 0 ? Record + ": " : string.Empty)}field '{Prefix}{field}' {problem}");
+    /// <summary>Inside a record: "file: set 17: field 'palette.primary' is missing"; at the top: "file: dataAds: is missing".</summary>
+    public ContentException Fail(string field, string problem) => Record.Length > 0
+        ? new ContentException(File, Record, $"field '{Prefix}{field}' {problem}")
+        : new ContentException(File, Prefix + field, problem);
 
     public bool Has(string name) => element.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null;
 
-    public JsonFields Object(string name)
+    public OutfitFields Object(string name)
     {
         var v = Get(name);
         if (v.ValueKind != JsonValueKind.Object)
@@ -51,7 +53,7 @@ internal readonly struct JsonFields
             throw Fail(name, "must be an object");
         }
 
-        return new JsonFields(File, Record, v, Prefix + name + ".");
+        return new OutfitFields(File, Record, v, Prefix + name + ".");
     }
 
     public string String(string name)
@@ -146,7 +148,7 @@ internal readonly struct JsonFields
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
-            throw new ContentException($"{File}: {(Record.Length > 0 ? Record + ": " : string.Empty)}must be an object");
+            throw new ContentException(File, Record.Length > 0 ? Record : "(root)", "must be an object");
         }
 
         if (!element.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null)
