@@ -1,0 +1,58 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+
+namespace Velmo.Services.Ui;
+
+/// <summary>Small builders for the stand-ins' on-screen panels: flat quads, labels and buttons.</summary>
+public static class OverlayNodes
+{
+    /// <summary>A full-canvas node as the last child of <paramref name="canvas"/> (so it draws on top), dimming and catching input.</summary>
+    public static Node FullScreen(Node canvas, string name, float dim)
+    {
+        var node = canvas.CreateChild(name);
+        node.Rect.StretchToParent();
+        node.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, dim));
+        node.SetAsLastSibling();
+        return node;
+    }
+
+    /// <summary>A flat coloured quad placed at an anchor of its parent.</summary>
+    public static Node Quad(Node parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, bool raycast = false)
+    {
+        var node = parent.CreateChild(name);
+        node.Rect.Place(anchor, offset, size);
+        node.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.RaycastTarget = raycast;
+        });
+        return node;
+    }
+
+    /// <summary>A centred text line.</summary>
+    public static Label Text(Node parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize, Color color)
+    {
+        var node = parent.CreateChild(name);
+        node.Rect.Place(anchor, offset, size);
+        return node.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = fontSize;
+            l.Color = color;
+            l.Wrap = true;
+            l.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>A flat button with a caption; <paramref name="onClick"/> runs on a click.</summary>
+    public static Button Button(Node parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color fill, string caption, Color captionColor, Action onClick)
+    {
+        var node = Quad(parent, name, anchor, offset, size, fill, raycast: true);
+        Text(node, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, Math.Min(56, size.Y * 0.45f), captionColor);
+        var button = node.AddComponent<Button>(b => b.PressScale = 0.95f);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+}
