@@ -1,15 +1,22 @@
 using SkiaSharp;
+using System.Globalization;
+using System.Text;
 using Velmo.Content.Kit;
+using Velmo.Content.Sound;
 
 namespace Velmo.Content.Sheets;
 
 /// <summary>Contact sheets of the generated art, for looking at it outside the game.</summary>
 public static class KitSheets
 {
-    /// <summary>Writes the kit, backgrounds, avatars and topics sheets (PNG) and the sound list into a folder.</summary>
-    public static IReadOnlyList<string> Write(string dir)
+    /// <summary>
+    /// Writes the kit, backgrounds, avatars and topics sheets (PNG) and the sound list into a folder; with
+    /// <paramref name="wavs"/>, every clip as a WAV under "sounds/" too.
+    /// </summary>
+    public static IReadOnlyList<string> Write(string dir, bool wavs = false)
     {
         Directory.CreateDirectory(dir);
+        var sounds = SoundCatalogue.Start();
         var kit = KitContent.Shared;
         kit.WarmUp();
         var written = new List<string>
@@ -25,7 +32,28 @@ public static class KitSheets
             }
         }
 
+        written.Add(SoundList(dir, sounds.GetAwaiter().GetResult(), wavs));
         return written;
+    }
+
+    private static string SoundList(string dir, DataSoundClips clips, bool wavs)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("field\tclip\tseconds\tpeak\trms_dbfs");
+        foreach (var (field, clip) in clips.Fields)
+        {
+            var rmsDb = 20 * Math.Log10(Math.Max(1e-6, clip.Rms));
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{field}\t{clip.Name}\t{clip.Length:0.000}\t{clip.Peak:0.00}\t{rmsDb:0.0}"));
+            if (wavs)
+            {
+                Directory.CreateDirectory(Path.Combine(dir, "sounds"));
+                WavWriter.Write(Path.Combine(dir, "sounds", clip.Name + ".wav"), clip);
+            }
+        }
+
+        var path = Path.Combine(dir, "sounds.txt");
+        File.WriteAllText(path, text.ToString());
+        return path;
     }
 
     private static string Sheet(string dir, string file, KitContent kit, IReadOnlyList<string> names, int cell, int columns)
