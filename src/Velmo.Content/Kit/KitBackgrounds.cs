@@ -208,12 +208,16 @@ public static class KitBackgrounds
 
         ClothesRack(c, accent, rng);
         Curtains(c, accent);
-        PlantAndBoxes(c, accent);
+        if (!holiday)
+        {
+            PlantAndBoxes(c, accent);
+        }
+
         if (holiday)
         {
             Garland(c, rng);
             Snow(c, rng, 60, 0, H);
-            Tree(c, 470, 700, 0.9f);
+            Tree(c, 462, 640, 0.95f);
             Presents(c, 60, 900);
         }
         else
@@ -597,8 +601,6 @@ public static class KitBackgrounds
         KitDraw.Glow(c, 420, 130, 90, SKColor.Parse("#FFF2C0").WithAlpha(120));
         using var moon = KitDraw.Circle(420, 130, 38);
         KitDraw.Fill(c, moon, SKColor.Parse("#FFF6D8"));
-        using var bite = KitDraw.Circle(438, 118, 32);
-        KitDraw.Fill(c, bite, SKColor.Parse("#2A1C58").WithAlpha(0));
         for (var layer = 0; layer < 2; layer++)
         {
             var x = -20f;

@@ -74,7 +74,7 @@ public sealed class KitContent
             yield return new KitPicture($"Icon/{name}", 128, 128, c => KitIcons.Draw(c, name, IconInk.Colour, 6, 4, 116));
         }
 
-        foreach (var p in KitWidgets.Pictures().Concat(KitBackgrounds.Pictures()).Concat(KitAvatars.Pictures()).Concat(KitTopics.Pictures()).Concat(KitEffects.Pictures()))
+        foreach (var p in KitWidgets.Pictures().Concat(KitBackgrounds.Pictures()).Concat(KitAvatars.Pictures()).Concat(KitTopics.Pictures()).Concat(KitEffects.Pictures()).Concat(KitGlyphs.Pictures()))
         {
             yield return p;
         }

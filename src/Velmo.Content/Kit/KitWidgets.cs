@@ -57,8 +57,8 @@ public static class KitWidgets
         yield return new KitPicture("Frame/photo", 260, 320, PhotoFrame, new SliceBorder(40, 80, 40, 40));
         yield return new KitPicture("Frame/avatar", 180, 180, AvatarFrame);
         yield return new KitPicture("Frame/gold", 200, 200, GoldFrame, SliceBorder.All(56));
-        yield return new KitPicture("Banner/win", 760, 240, c => Banner(c, "YOU WIN!", KitPalette.Gold, KitPalette.HotPink));
-        yield return new KitPicture("Banner/lose", 760, 240, c => Banner(c, "YOU LOSE", SKColor.Parse("#A99BC9"), KitPalette.Violet));
+        yield return new KitPicture("Banner/win", 760, 180, c => Banner(c, "YOU WIN!", KitPalette.Gold, KitPalette.HotPink));
+        yield return new KitPicture("Banner/lose", 760, 180, c => Banner(c, "YOU LOSE", SKColor.Parse("#A99BC9"), KitPalette.Violet));
         yield return new KitPicture("UI/hand", 160, 190, Hand);
         yield return new KitPicture("UI/dim", 4, 4, c => c.Clear(SKColors.Black));
         yield return new KitPicture("UI/logo", 640, 300, Logo);
@@ -405,11 +405,13 @@ public static class KitWidgets
     private static void Banner(SKCanvas c, string text, SKColor color, SKColor outline)
     {
         Ribbon(c, 760, 170, color);
-        using var tw = KitDraw.Twinkle(120, 180, 26);
-        KitDraw.Fill(c, tw, KitPalette.Gold);
-        using var tw2 = KitDraw.Twinkle(650, 196, 18);
-        KitDraw.Fill(c, tw2, SKColors.White);
         KitFont.DrawLabel(c, text, 380, 104, 76, SKColors.White, KitPalette.Darken(outline, 0.25f), 6);
+        using var tw = KitDraw.Twinkle(96, 34, 26);
+        KitDraw.Fill(c, tw, SKColors.White);
+        KitDraw.Stroke(c, tw, KitPalette.Darken(color, 0.2f), 2);
+        using var tw2 = KitDraw.Twinkle(676, 142, 18);
+        KitDraw.Fill(c, tw2, SKColors.White);
+        KitDraw.Stroke(c, tw2, KitPalette.Darken(color, 0.2f), 2);
     }
 
     private static void Hand(SKCanvas c)
