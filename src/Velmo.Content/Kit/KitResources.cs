@@ -12,7 +12,8 @@ namespace Velmo.Content.Kit;
 /// Puts the kit into the game's resource catalogue: every picture as a <see cref="Sprite"/> under its name,
 /// every synthesized clip as an <see cref="AudioClip"/> under "Sound/&lt;clip name&gt;", the topics under
 /// "SO_Topic/Topic_n" and the achievement track under "SO_Achive/". Pictures draw and sounds synthesize on
-/// first load, never at registration.
+/// first load, never at registration. The sound catalogue asset "DataSound" comes from a
+/// <see cref="DataSoundProvider"/> registered alongside.
 /// </summary>
 public static class KitResources
 {
@@ -23,8 +24,21 @@ public static class KitResources
     {
         var provider = Build(kit, data);
         Resources.Register(provider);
+        Resources.Register(DataSound);
         return provider;
     }
+
+    /// <summary>Takes the kit's providers out of the catalogue again.</summary>
+    public static void Unregister(DictionaryResourceProvider provider)
+    {
+        Resources.Unregister(provider);
+        Resources.Unregister(DataSound);
+    }
+
+    /// <summary>The provider of "DataSound" over the shared clips.</summary>
+    public static DataSoundProvider DataSound => DataSoundShared.Value;
+
+    private static readonly Lazy<DataSoundProvider> DataSoundShared = new(() => new DataSoundProvider(SoundCatalogue.Start()));
 
     /// <summary>The provider without registering it.</summary>
     public static DictionaryResourceProvider Build(KitContent? kit = null, KitData? data = null)

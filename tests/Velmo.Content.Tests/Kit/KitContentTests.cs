@@ -16,7 +16,7 @@ public class KitContentTests
             "BG/loading", "BG/home_1", "BG/home_2", "BG/home_1_holiday", "BG/home_2_holiday", "BG/result_runway", "BG/result_studio",
             "BG/result_city", "BG/result_back", "BG/club_violet", "BG/club_pink", "BG/club_gold", "BG/versus",
             "Badge/ad", "Badge/new", "Badge/counter", "Button/close", "Panel/board", "Panel/card", "Panel/comment", "Bar/track",
-            "Frame/slot", "Frame/slot_done", "UI/hand", "UI/dim", "Banner/win", "Banner/lose", "Badge/winner",
+            "Frame/slot", "Frame/slot_done", "UI/hand", "UI/dim", "UI/bin", "UI/logo", "Banner/win", "Banner/lose", "Badge/winner",
             "Icon/lock", "Icon/tick", "Icon/heart", "Icon/money", "Icon/eye", "Icon/star", "Icon/gift", "Icon/trophy", "Icon/camera",
             "Icon/home", "Icon/refresh", "Icon/album", "Icon/settings", "Icon/play", "Icon/club", "Icon/versus", "Icon/profile",
             "Icon/skins", "Icon/achievements", "Icon/removeads", "Icon/close",
@@ -35,6 +35,16 @@ public class KitContentTests
         for (var i = 1; i <= 10; i++)
         {
             names.Add($"Avatar/{i}");
+        }
+
+        for (var i = 1; i <= KitGlyphs.EmojiCount; i++)
+        {
+            names.Add($"Emoji/{i}");
+        }
+
+        foreach (var category in KitGlyphs.Categories)
+        {
+            names.Add($"Category/{category}");
         }
 
         foreach (var (id, _, _) in KitTopics.Topics)

@@ -24,10 +24,27 @@ public class KitResourcesTests
             Assert.NotNull(coin);
             Assert.Same(coin, Resources.Load<AudioClip>("Sound/sfx_coin"));
             Assert.All(KitResources.ClipNames(), n => Assert.NotNull(Resources.Load<AudioClip>("Sound/" + n)));
+
+            var sounds = Resources.Load<SoundAsset>("DataSound");
+            Assert.NotNull(sounds);
+            Assert.Equal(3, sounds.soundCompletes.Count);
+            Assert.Equal("music_holiday", sounds.noel?.Name);
+            Assert.Same(coin, sounds.coin);
+            Assert.Empty(sounds.listSoundCompletes);
+            Assert.Same(sounds, Resources.Load<SoundAsset>("DataSound"));
         }
         finally
         {
-            Resources.Unregister(provider);
+            KitResources.Unregister(provider);
         }
+    }
+
+    // shaped like the game's sound catalogue asset: clip fields by name plus a runtime-only bag
+    private sealed class SoundAsset
+    {
+        public List<AudioClip> soundCompletes = [];
+        public AudioClip? noel = null;
+        public AudioClip? coin = null;
+        public List<AudioClip> listSoundCompletes = [];
     }
 }
