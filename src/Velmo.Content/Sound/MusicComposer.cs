@@ -37,7 +37,7 @@ public static class MusicComposer
         var melody = Compose(style, rng);
         foreach (var (step, degree, length) in melody)
         {
-            var f = Synth.Hz(Pitch(style.Tonic + 12, degree));
+            var f = Synth.Hz(Pitch(style.Tonic, degree));
             var at = step * eighth;
             Lead(buf, style.Lead, at, f, length * eighth);
         }
@@ -122,7 +122,7 @@ public static class MusicComposer
                     degree = previous + (rng.NextDouble() < 0.5 ? -1 : 1) * (rng.NextDouble() < 0.8 ? 1 : 2);
                 }
 
-                degree = Math.Clamp(degree, 5, 15);
+                degree = Math.Clamp(degree, 4, 13);
                 var next = k + 1 < onsets.Count ? onsets[k + 1] : 8;
                 notes.Add((b * 8 + i, degree, next - i));
                 previous = degree;
