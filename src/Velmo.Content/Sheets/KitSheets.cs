@@ -32,6 +32,9 @@ public static class KitSheets
             }
         }
 
+        var mockups = Path.Combine(dir, "kit-mockups.png");
+        KitMockups.Write(mockups, kit);
+        written.Add(mockups);
         written.Add(SoundList(dir, sounds.GetAwaiter().GetResult(), wavs));
         return written;
     }
