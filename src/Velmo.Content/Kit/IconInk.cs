@@ -8,11 +8,18 @@ namespace Velmo.Content.Kit;
 /// </summary>
 public sealed class IconInk
 {
-    private IconInk(bool mono, SKColor detail)
+    private IconInk(bool mono, SKColor detail, bool muted = false)
     {
         Mono = mono;
         MonoDetail = detail;
+        Muted = muted;
     }
+
+    /// <summary>The sticker look drained to soft lavender greys: the "not yet" state of markers and stars.</summary>
+    public static IconInk Off { get; } = new(false, SKColors.Transparent, true);
+
+    /// <summary>True for the drained look.</summary>
+    public bool Muted { get; }
 
     /// <summary>The full-colour sticker look.</summary>
     public static IconInk Colour { get; } = new(false, SKColors.Transparent);
@@ -29,6 +36,7 @@ public sealed class IconInk
     /// <summary>The fill of a main shape of the given colour.</summary>
     public void Body(SKCanvas canvas, SKPath path, SKColor color)
     {
+        color = Tone(color);
         if (Mono)
         {
             KitDraw.Fill(canvas, path, SKColors.White);
@@ -49,6 +57,7 @@ public sealed class IconInk
     /// <summary>A flat secondary shape (no outline in the glyph look, drawn in the detail tone).</summary>
     public void Part(SKCanvas canvas, SKPath path, SKColor color, bool outline = true)
     {
+        color = Tone(color);
         if (Mono)
         {
             KitDraw.Fill(canvas, path, MonoDetail);
@@ -65,7 +74,18 @@ public sealed class IconInk
     /// <summary>A line detail.</summary>
     public void Line(SKCanvas canvas, SKPath path, SKColor color, float width)
     {
-        KitDraw.Stroke(canvas, path, Mono ? MonoDetail : color, width);
+        KitDraw.Stroke(canvas, path, Mono ? MonoDetail : Tone(color), width);
+    }
+
+    private SKColor Tone(SKColor c)
+    {
+        if (!Muted)
+        {
+            return c;
+        }
+
+        var grey = (byte)((c.Red * 30 + c.Green * 59 + c.Blue * 11) / 100);
+        return KitPalette.Mix(new SKColor(grey, grey, grey, c.Alpha), SKColor.Parse("#B9A8D8").WithAlpha(c.Alpha), 0.55f);
     }
 
     /// <summary>The glyph look's soft shadow under the whole icon.</summary>

@@ -30,6 +30,8 @@ public static class KitBackgrounds
         yield return Bg("BG/club_gold", c => Club(c, SKColor.Parse("#3A2208"), SKColor.Parse("#FFC83D"), SKColor.Parse("#FFF0B8")));
         yield return Bg("BG/versus", Versus);
         yield return Bg("BG/versus_end", VersusEnd);
+        yield return Bg("BG/versus_lose", VersusLose);
+        yield return Bg("BG/ads_loading", AdsLoading);
         yield return Bg("BG/soft", Soft);
         yield return Bg("BG/skins", SkinsBackdrop);
     }
@@ -237,20 +239,32 @@ public static class KitBackgrounds
         rail.LineTo(126, 740);
         KitDraw.Stroke(c, rail, SKColor.Parse("#D8B86A"), 6);
         SKColor[] colors = [KitPalette.HotPink, KitPalette.Sky, KitPalette.Mint, KitPalette.Gold, KitPalette.Violet];
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var x = 34 + i * 22;
-            var col = KitPalette.Lighten(colors[(i + rng.Next(2)) % colors.Length], 0.2f);
+            var x = 40 + i * 24f;
+            var col = KitPalette.Lighten(colors[(i + rng.Next(2)) % colors.Length], 0.15f);
+            using var hanger = new SKPath();
+            hanger.AddArc(new SKRect(x - 4, 422, x + 4, 432), 180, 270);
+            hanger.MoveTo(x, 434);
+            hanger.LineTo(x - 16, 446);
+            hanger.LineTo(x + 16, 446);
+            hanger.Close();
+            KitDraw.Stroke(c, hanger, SKColor.Parse("#B89A50"), 2.5f);
+            var hem = 560 + (i % 2) * 26;
             using var dress = new SKPath();
-            dress.MoveTo(x - 8, 446);
-            dress.LineTo(x + 8, 446);
-            dress.LineTo(x + 20, 560 + i % 2 * 30);
-            dress.LineTo(x - 20, 560 + i % 2 * 30);
+            dress.MoveTo(x - 7, 442);
+            dress.LineTo(x + 7, 442);
+            dress.LineTo(x + 12, 452);
+            dress.LineTo(x + 9, 488);
+            dress.QuadTo(x + 22, hem - 30, x + 26, hem);
+            dress.QuadTo(x, hem + 8, x - 26, hem);
+            dress.QuadTo(x - 22, hem - 30, x - 9, 488);
+            dress.LineTo(x - 12, 452);
             dress.Close();
             IconInk.Colour.Body(c, dress, col);
-            using var hook = new SKPath();
-            hook.AddArc(new SKRect(x - 5, 424, x + 5, 436), 180, 270);
-            KitDraw.Stroke(c, hook, SKColor.Parse("#B89A50"), 2);
+            using var waist = new SKPath();
+            waist.AddRect(new SKRect(x - 10, 484, x + 10, 490));
+            KitDraw.Fill(c, waist, SKColors.White.WithAlpha(200));
         }
     }
 
@@ -892,6 +906,31 @@ public static class KitBackgrounds
         KitDraw.Glow(c, 270, 360, 240, SKColors.White.WithAlpha(180));
         Sparkles(c, rng, 26, SKColors.White);
         Bokeh(c, rng, 12, KitPalette.Gold, 14, 30);
+    }
+
+    private static void VersusLose(SKCanvas c)
+    {
+        var rng = KitDraw.Seeded("versuslose");
+        Gradient(c, SKColor.Parse("#6A5C9E"), SKColor.Parse("#A898D8"), SKColor.Parse("#D8CCF0"));
+        Bokeh(c, rng, 14, SKColors.White, 16, 44);
+        using var rain = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(60), StrokeWidth = 3, StrokeCap = SKStrokeCap.Round };
+        for (var i = 0; i < 40; i++)
+        {
+            var x = (float)rng.NextDouble() * W;
+            var y = (float)rng.NextDouble() * H;
+            c.DrawLine(x, y, x - 6, y + 24, rain);
+        }
+
+        Sparkles(c, rng, 8, SKColors.White, 0, H, 6);
+    }
+
+    private static void AdsLoading(SKCanvas c)
+    {
+        var rng = KitDraw.Seeded("ads");
+        Gradient(c, SKColor.Parse("#3B1F4A"), SKColor.Parse("#5A2E78"));
+        KitDraw.Glow(c, W / 2f, H / 2f, 220, KitPalette.Violet.WithAlpha(140));
+        KitIcons.Draw(c, "video", IconInk.Colour, W / 2f - 70, H / 2f - 90, 140);
+        Sparkles(c, rng, 12, SKColors.White, 0, H, 6);
     }
 
     private static void Soft(SKCanvas c)

@@ -74,6 +74,11 @@ public sealed class KitContent
             yield return new KitPicture($"Icon/{name}", 128, 128, c => KitIcons.Draw(c, name, IconInk.Colour, 6, 4, 116));
         }
 
+        foreach (var name in new[] { "gift", "star", "heart", "trophy", "tick", "achievements" })
+        {
+            yield return new KitPicture($"Icon/{name}_off", 128, 128, c => KitIcons.Draw(c, name, IconInk.Off, 6, 4, 116));
+        }
+
         foreach (var p in KitWidgets.Pictures().Concat(KitBackgrounds.Pictures()).Concat(KitAvatars.Pictures()).Concat(KitTopics.Pictures()).Concat(KitEffects.Pictures()).Concat(KitGlyphs.Pictures()))
         {
             yield return p;
