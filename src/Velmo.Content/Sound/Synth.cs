@@ -12,35 +12,49 @@ public static class Synth
     /// <summary>A decaying sine partial starting at sample <paramref name="start"/>.</summary>
     public static void Partial(float[] buf, int sampleRate, int start, double freq, float amp, double tau, double attack = 0.003, double maxSeconds = 4)
     {
-        if (freq <= 0 || freq >= sampleRate * 0.45 || amp <= 0)
+        if (freq <= 0 || freq >= sampleRate * 0.45 || amp <= Floor || start < 0)
         {
             return;
         }
 
-        var length = (int)(Math.Min(tau * 6.9, maxSeconds) * sampleRate);
-        var attackN = Math.Max(1, (int)(attack * sampleRate));
-        var releaseN = Math.Min(length / 4 + 1, (int)(0.01 * sampleRate));
+        // ring until the partial is inaudible (below the floor), not a fixed number of time constants
+        var length = (int)(Math.Min(tau * Math.Log(amp / Floor), maxSeconds) * sampleRate);
+        var attackN = Math.Min(length, Math.Max(1, (int)(attack * sampleRate)));
+        var releaseN = Math.Min((length - attackN) / 2, (int)(0.01 * sampleRate));
         var w = 2 * Math.PI * freq / sampleRate;
         double c = Math.Cos(w), s = Math.Sin(w), x = 0, y = 1, env = amp;
         var mul = Math.Exp(-1.0 / (tau * sampleRate));
-        var end = Math.Min(buf.Length, start + length);
-        for (var i = Math.Max(start, 0); i < end; i++)
+        var bodyEnd = length - releaseN;
+        var limit = buf.Length - start;
+        for (var n = 0; n < length && n < limit; n++)
         {
-            var n = i - start;
-            var shape = n < attackN ? n / (double)attackN : 1.0;
-            var left = length - n;
-            if (left < releaseN)
-            {
-                shape *= left / (double)releaseN;
-            }
+            var shape = n < attackN ? n / (double)attackN : n >= bodyEnd ? (length - n) / (double)releaseN : 1.0;
+            buf[n + start] += (float)(x * env * shape);
 
-            buf[i] += (float)(x * env * shape);
             var nx = x * c + y * s;
             y = y * c - x * s;
             x = nx;
             env *= mul;
+            if (n == attackN)
+            {
+                // the body needs no envelope shape: run it tight
+                var stop = Math.Min(bodyEnd, limit);
+                for (n++; n < stop; n++)
+                {
+                    buf[n + start] += (float)(x * env);
+                    nx = x * c + y * s;
+                    y = y * c - x * s;
+                    x = nx;
+                    env *= mul;
+                }
+
+                n--;
+            }
         }
     }
+
+    // amplitude below which a partial is cut (about −74 dBFS)
+    private const float Floor = 2e-4f;
 
     /// <summary>A sustained sine partial: linear attack, hold, linear release.</summary>
     public static void Sustained(float[] buf, int sampleRate, int start, double freq, float amp, double attack, double hold, double release)
