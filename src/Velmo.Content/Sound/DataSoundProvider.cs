@@ -22,7 +22,7 @@ public sealed class DataSoundProvider(Task<DataSoundClips> clips) : IResourcePro
     public bool TryLoad(string path, Type type, out object? value)
     {
         value = null;
-        if (path != Path || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+        if (path != Path || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null || !HasClipFields(type))
         {
             return false;
         }
@@ -33,6 +33,11 @@ public sealed class DataSoundProvider(Task<DataSoundClips> clips) : IResourcePro
 
     /// <inheritdoc />
     public IEnumerable<string> List(string prefix) => Path.StartsWith(prefix, StringComparison.Ordinal) ? [Path] : [];
+
+    // only a type shaped like a sound catalogue is one (a folder listing may ask for anything)
+    private static bool HasClipFields(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance).Any(f => f.FieldType == typeof(AudioClip) || f.FieldType == typeof(List<AudioClip>))
+        || type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Any(p => p.CanWrite && (p.PropertyType == typeof(AudioClip) || p.PropertyType == typeof(List<AudioClip>)));
 
     /// <summary>Sets every public clip field (or property) of <paramref name="target"/> named like a catalogue field.</summary>
     public static T Fill<T>(T target, DataSoundClips source) where T : notnull
