@@ -59,6 +59,7 @@ public static class MusicComposer
             folded[i - loop] += buf[i];
         }
 
+        LoopReverb.Apply(folded, 0.35f);
         Synth.Normalise(folded, 0.16f, 0.9f);
         return new AudioClipData(style.Name, folded, 1, Rate);
     }
