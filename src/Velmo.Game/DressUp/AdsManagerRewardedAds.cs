@@ -1,0 +1,20 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>Rewarded ads through the game's ad facade; without one the request is logged and nothing is granted.</summary>
+public sealed class AdsManagerRewardedAds : IRewardedAds
+{
+    /// <inheritdoc />
+    public void ShowRewarded(RewardFor purpose, Action onReward)
+    {
+        if (AdsManager.Instance is not { } ads)
+        {
+            Log.Info($"Rewarded ad for {purpose} asked with no ad facade; nothing is granted.");
+            return;
+        }
+
+        ads.ShowVideo(onReward, purpose);
+    }
+}

@@ -1,0 +1,166 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>The draws of the sets: beauty pool, plain pools per category, versus sets and the bot's answers.</summary>
+public sealed partial class BrevanController
+{
+    private static readonly int[] SpecialOfferSets = [21, 22, 23];
+
+    /// <summary>The beauty set of a normal level: a pending set first, else one not offered since the pool was filled.</summary>
+    public int GetIdSetBeauty()
+    {
+        Initialize();
+        if (listSetBeautyCurrent.Count == 0)
+        {
+            FillListCurrentBeauty();
+        }
+
+        var pending = VelmoManager.HasInstance ? VelmoManager.Instance?.TakePendingSet() ?? 0 : 0;
+        int result;
+        if (pending != 0)
+        {
+            result = pending;
+        }
+        else if (listSetBeautyCurrent.Count > 0)
+        {
+            result = listSetBeautyCurrent[GameContext.Random.Range(0, listSetBeautyCurrent.Count)];
+        }
+        else
+        {
+            result = FallbackBeauty();
+        }
+
+        listSetBeautyCurrent.Remove(result);
+        return result;
+    }
+
+    /// <summary>Refills the beauty pool with every beauty set the player may be offered now.</summary>
+    public void FillListCurrentBeauty()
+    {
+        foreach (var id in listSetBeauty)
+        {
+            if (!DressUpServices.IsRewardSetLocked(id))
+            {
+                listSetBeautyCurrent.Add(id);
+            }
+        }
+
+        if (!GameContext.Prefs.HasKey("SpecialOffer1"))
+        {
+            listSetBeautyCurrent.RemoveAll(id => Array.IndexOf(SpecialOfferSets, id) >= 0);
+        }
+
+        listSetBeautyCurrent.RemoveAll(id => id is >= 24 and <= 28 && !GlobalFieldUtils.IsHolidaySetOwned(id));
+        listSetBeautyCurrent.RemoveAll(id => id is >= 41 and <= 46);
+    }
+
+    /// <summary>A plain set for <paramref name="kind"/>: each plain set once before any repeats.</summary>
+    public int GetIdSetNotBeauty(Kind kind)
+    {
+        Initialize();
+        var list = PlainList(kind);
+        if (list.Count == 0)
+        {
+            list.AddRange(listSetNotBeauty);
+        }
+
+        if (list.Count == 0)
+        {
+            Log.WarnOnce("dressup:noplain", "There is no plain set; the first-play plain set stands in.");
+            return sO_DataFirstPlaySet?.set1 is > 0 and var s ? s : 1;
+        }
+
+        var index = GameContext.Random.Range(0, list.Count);
+        var result = list[index];
+        list.RemoveAt(index);
+        if (list.Count == 0)
+        {
+            list.AddRange(listSetNotBeauty);
+        }
+
+        return result;
+    }
+
+    /// <summary>The versus beauty set: one of the two sets of the drawn topic.</summary>
+    public int GetIdSetBeautyTopicPK()
+    {
+        var t = Math.Clamp(VersusTopic, 1, 6);
+        return 2 * t - GameContext.Random.Range(0, 2);
+    }
+
+    /// <summary>The versus plain set: any versus set outside the drawn topic.</summary>
+    public int GetIdSetNotBeautyTopicPK()
+    {
+        var t = Math.Clamp(VersusTopic, 1, 6);
+        var candidates = Enumerable.Range(1, 12).Where(i => i != 2 * t && i != 2 * t - 1).ToArray();
+        return candidates[GameContext.Random.Range(0, candidates.Length)];
+    }
+
+    /// <summary>Whether set <paramref name="id"/>'s item of <paramref name="kind"/> is ad-locked (false outside the data).</summary>
+    public bool GetShowAds(Kind kind, int id) => dataItem?.IsLocked(kind, id) ?? false;
+
+    /// <summary>The same for the versus sets.</summary>
+    public bool GetShowAdsPK(Kind kind, int id) => dataItemPK?.IsLocked(kind, id) ?? false;
+
+    /// <summary>The bot's answer to the player's pick in a versus match.</summary>
+    public int RandomPickForBot(int idCharacterPick)
+    {
+        var plain = currentIDSetUgly;
+        var beauty = currentIDSetBeauty;
+        if (PLAY_FIRST_TIME_PK)
+        {
+            return plain;
+        }
+
+        if (ABTestManager.SHOW_ADS_PK)
+        {
+            if (isPlayerPickAds)
+            {
+                return plain;
+            }
+
+            if (idCharacterPick == beauty && GetShowAdsPK(currentKind, beauty))
+            {
+                isPlayerPickAds = true;
+                return plain;
+            }
+        }
+
+        if (ABTestManager.so_OrderItem?.CheckLastItem(currentKind) == true)
+        {
+            return idCharacterPick == beauty ? plain : beauty;
+        }
+
+        return GameContext.Random.Range(0, 2) == 0 ? beauty : plain;
+    }
+
+    /// <summary>The plain pool of a category.</summary>
+    public List<int> PlainList(Kind kind) => kind switch
+    {
+        Kind.hair => listSetNotBeautyHair,
+        Kind.shirt => listSetNotBeautyShirt,
+        Kind.skirt => listSetNotBeautySkirt,
+        Kind.accessory => listSetNotBeautyAccessory,
+        Kind.shoe => listSetNotBeautyShoe,
+        Kind.face => listSetNotBeautyFace,
+        _ => listSetNotBeautyHair,
+    };
+
+    private IEnumerable<List<int>> PlainLists() =>
+        [listSetNotBeautyHair, listSetNotBeautyShirt, listSetNotBeautySkirt, listSetNotBeautyAccessory, listSetNotBeautyShoe, listSetNotBeautyFace];
+
+    private int FallbackBeauty()
+    {
+        Log.WarnOnce("dressup:nobeauty", "No beauty set is eligible; one of all beauty sets stands in.");
+        if (listSetBeauty.Count > 0)
+        {
+            return listSetBeauty[GameContext.Random.Range(0, listSetBeauty.Count)];
+        }
+
+        return sO_DataFirstPlaySet?.set2 is > 0 and var s ? s : 1;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Skeletal;
+using Velmo.Game.Audio;
+using Velmo.Game.Core;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>
+/// The level's model: collects the player's look (and the bot's in a versus match) one category at a time, wears each
+/// placed item, and reaches toward the card the player took.
+/// </summary>
+public sealed class Character : Component
+{
+    /// <summary>The store key of the body skin chosen on the home screen.</summary>
+    public const string KEY_SAVE_ID_SKIN = "KEY_SAVE_ID_SKIN";
+
+    public DataCharacter DataCharacter = new();
+    public DataCharacter DataBot = new();
+    public DressUpChannels? channels;
+    public SkeletonGraphic? skeletonCharacter;
+
+    /// <summary>Called with the finished looks when the level's closing runs (the result flow).</summary>
+    public Action<Character>? showResult;
+
+    private bool dressPending = true;
+
+    /// <summary>The body skin chosen on the home screen (1 when none or out of range).</summary>
+    public static int ChosenSkin
+    {
+        get
+        {
+            var skin = GameContext.Prefs.GetInt(KEY_SAVE_ID_SKIN, 1);
+            return skin >= 1 ? skin : 1;
+        }
+    }
+
+    /// <summary>Both looks start over (new records, so a look handed on is never changed afterwards).</summary>
+    public void ResetCharacter()
+    {
+        DataCharacter = new DataCharacter { idSkin = ChosenSkin };
+        DataBot = new DataCharacter();
+        Dress();
+    }
+
+    /// <summary>The player's item of <paramref name="_kind"/> is now <paramref name="_id"/>; the model wears it.</summary>
+    public void ChangeCharacter(Kind _kind, int _id)
+    {
+        DataCharacter.Set(_kind, _id);
+        DataCharacter.idSkin = ChosenSkin;
+        Dress();
+    }
+
+    /// <summary>The bot's item of <paramref name="_kind"/>; its body skin is drawn again each time.</summary>
+    public void ChangeBot(Kind _kind, int _id)
+    {
+        DataBot.Set(_kind, _id);
+        DataBot.idSkin = GameContext.Random.Range(1, 4);
+    }
+
+    /// <summary>Hands the finished look(s) on.</summary>
+    public void ShowResult() => showResult?.Invoke(this);
+
+    /// <summary>Plays the reach toward the taken card: 1 the right card, 0 the left.</summary>
+    public void OnPickOption(int value)
+    {
+        if (skeletonCharacter?.AnimationState is { } state)
+        {
+            var entry = state.SetAnimation(0, value == 1 ? "right hand" : "left hand", false);
+            if (entry is not null)
+            {
+                entry.TrackTime = 0.6f;
+                entry.Complete += _ => state.SetAnimation(0, "idle", true);
+            }
+        }
+
+        StartRoutine(PickVoice());
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => channels?.ClickPick.Subscribe(OnPickOption, this);
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (dressPending)
+        {
+            Dress();
+        }
+    }
+
+    private void Dress()
+    {
+        // The data may still be loading; the look goes on in the first frame it is there.
+        if (skeletonCharacter is not { Skeleton: { } skeleton } graphic)
+        {
+            dressPending = true;
+            return;
+        }
+
+        dressPending = false;
+        LookDresser.Dress(skeleton, DataCharacter, graphic.AnimationState);
+    }
+
+    private IEnumerator PickVoice()
+    {
+        yield return Wait.Seconds(0.2);
+        AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.soundAmandaPickItem);
+    }
+}

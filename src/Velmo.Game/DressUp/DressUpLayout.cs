@@ -1,0 +1,92 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>Every placement, size, timing and colour of the dress-up screen, on the 1080 × 1920 canvas (y up from the centre).</summary>
+public static class DressUpLayout
+{
+    // The category bar across the top.
+    public static readonly Vector2 BarPosition = new(0, 760);
+    public static readonly Vector2 SlotSize = new(150, 150);
+    public const float SlotSpacing = 165f;
+    public const float SlotGlyphSize = 104f;
+    public const float SlotLabelY = -96f;
+    public const float SlotLabelFont = 26f;
+    public static readonly Vector2 TickSize = new(56, 56);
+    public static readonly Vector2 TickOffset = new(52, -52);
+
+    // The model, centred, feet low.
+    public static readonly Vector2 ModelFeet = new(0, -640);
+    public const float ModelScale = 1f;
+    public static readonly Vector2 ModelHitSize = new(300, 1100);
+
+    // The two cards, low left and low right.
+    public static readonly Vector2 CardSize = new(380, 460);
+    public static readonly Vector2 LeftCard = new(-325, -470);
+    public static readonly Vector2 RightCard = new(325, -470);
+    public const float CardIconBox = 300f;
+    public static readonly Vector2 CardIconOffset = new(0, 20);
+    public static readonly Vector2 AdBadgeSize = new(150, 77);
+    public static readonly Vector2 AdBadgeOffset = new(0, -190);
+    public static readonly Vector2 LockSize = new(92, 92);
+    public static readonly Vector2 LockOffset = new(140, 190);
+    public const float CardPopDuration = 0.35f;
+
+    // The mascot between the cards, refresh under it.
+    public static readonly Vector2 Sheep = new(0, -760);
+    public const float SheepScale = 0.8f;
+    public static readonly Vector2 Refresh = new(0, -885);
+    public static readonly Vector2 RefreshSize = new(130, 138);
+
+    // Corner buttons.
+    public static readonly Vector2 HomeButton = new(-455, 880);
+    public static readonly Vector2 RemoveAdsButton = new(455, 880);
+    public static readonly Vector2 CornerButtonSize = new(120, 127);
+    public static readonly Vector2 TopicButton = new(455, 880);
+
+    // The flying item.
+    public const float FlyTime = 0.6f;
+    public const float FlyEndScale = 0.5f;
+
+    // The tutorial hand bobbing over the right card.
+    public static readonly Vector2 HandSize = new(160, 190);
+    public static readonly Vector2 HandOffset = new(60, -150);
+    public const float HandBob = 30f;
+
+    // Timings of a pair.
+    public const float ShowPairDelay = 0.4f;
+    public const float PickHold = 1f;
+    public const float LevelEndDelay = 0.9f;
+    public const float CardsFallbackDelay = 1.2f;
+
+    // Colours.
+    public static readonly Color Backdrop = Color.Hex("#FFD6E8");
+    public static readonly Color Ink = Color.Hex("#3B1F4A");
+    public static readonly Color WaitTint = Color.Hex("#FF4F9A");
+    public static readonly Color CardFallback = Color.White;
+    public static readonly Color SlotFallback = Color.Hex("#FFFFFF");
+    public static readonly Color DoneTint = Color.Hex("#4FE0B6");
+
+    // Art names in the catalogue.
+    public const string BackdropArt = "BG/home_1";
+    public const string CardArt = "Panel/card_pink";
+    public const string CardArtLocked = "Panel/card_gold";
+    public const string SlotArt = "Frame/slot";
+    public const string SlotDoneArt = "Frame/slot_done";
+    public const string AdBadgeArt = "Badge/ad";
+    public const string LockArt = "Badge/lock";
+    public const string HomeArt = "Button/round_home";
+    public const string RemoveAdsArt = "Button/round_removeads";
+    public const string RefreshArt = "Button/round_refresh";
+    public const string TopicArt = "Button/round_versus";
+    public const string HandArt = "UI/hand";
+    public const string SparkleArt = "FX/sparkle";
+    public const string BubbleArt = "FX/bubble";
+    public const string TickArt = "Icon/tick";
+    public const string CharacterSkeleton = "Skeletons/character";
+    public const string MascotSkeleton = "Skeletons/sheep";
+
+    /// <summary>The category glyph of a slot.</summary>
+    public static string CategoryArt(Data.Kind kind) => "Category/" + kind;
+}

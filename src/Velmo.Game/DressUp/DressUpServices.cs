@@ -1,0 +1,22 @@
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>The outside services the dress-up screen uses, replaceable by tests.</summary>
+public static class DressUpServices
+{
+    static DressUpServices() => SingletonRegistry.Register(Reset);
+
+    /// <summary>Rewarded ads (the game's ad facade unless replaced).</summary>
+    public static IRewardedAds RewardedAds { get; set; } = new AdsManagerRewardedAds();
+
+    /// <summary>Whether a view-reward set is still to be won (such sets stay out of the beauty pool).</summary>
+    public static Func<int, bool> IsRewardSetLocked { get; set; } = static _ => false;
+
+    /// <summary>Puts the defaults back.</summary>
+    public static void Reset()
+    {
+        RewardedAds = new AdsManagerRewardedAds();
+        IsRewardSetLocked = static _ => false;
+    }
+}

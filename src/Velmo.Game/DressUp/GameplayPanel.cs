@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Input;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Audio;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Data;
+using Velmo.Game.Monetization;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>
+/// The dress-up screen: starts a level (normal or versus), shows the buttons of the mode, counts the levels started,
+/// and hands the finished look on when the last category has landed.
+/// </summary>
+public sealed class GameplayPanel : Component, IGameplayScreen
+{
+    /// <summary>The current level is a versus match.</summary>
+    public static bool pk_Mode;
+
+    public DressUpChannels? channels;
+    public Button? btnHome;
+    public Button? btnRemoveAds;
+    public Button? btnPopUpPK;
+    public Node? popUpAboutTopicPK;
+    public Button? buttonSpecialOffer;
+    public Button? buttonNoel;
+    public Button? buttonRefresh;
+    public Node? turorial;
+    public BrevanController? controller;
+    public Character? character;
+    public Option? leftOption;
+    public Option? rightOption;
+
+    private Routine? ending;
+
+    static GameplayPanel() => Core.Singletons.SingletonRegistry.Register(static () => pk_Mode = false);
+
+    /// <summary>Whether the current level is a versus match.</summary>
+    public static bool PK_MODE => pk_Mode;
+
+    /// <summary>Starts a normal level.</summary>
+    public void StartGame()
+    {
+        pk_Mode = false;
+        Node.SetActive(true);
+        btnHome?.Node.SetActive(GlobalFieldUtils.TIME_MAKE_UP_DONE > 0);
+        ActiveDifferentGamePlayAndPK(true);
+        channels?.StartGame.Raise();
+        var n = GlobalFieldUtils.TIME_START_GAME_LEVEL + 1;
+        GlobalFieldUtils.TIME_START_GAME_LEVEL = n;
+        if (n <= 100)
+        {
+            FirebaseAnalyticHandle.LogEvent("start_level_" + n.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Starts a versus match.</summary>
+    public void StartDressUpPK()
+    {
+        pk_Mode = true;
+        Node.SetActive(true);
+        ActiveDifferentGamePlayAndPK(false);
+        channels?.StartGame.Raise();
+        var n = GlobalFieldUtils.TIME_START_PK_LEVEL + 1;
+        GlobalFieldUtils.TIME_START_PK_LEVEL = n;
+        if (n <= 100)
+        {
+            FirebaseAnalyticHandle.LogEvent("PK_start_level_" + n.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Normal (true) or versus (false) buttons; each button's own rule is applied on top.</summary>
+    public void ActiveDifferentGamePlayAndPK(bool active)
+    {
+        btnRemoveAds?.Node.SetActive(active && !PurchaseManager.RemoveAdsPack);
+        buttonSpecialOffer?.Node.SetActive(active && !PurchaseManager.SpecialOffer);
+
+        // The holiday event belongs to its own screen, which is not part of this build yet.
+        buttonNoel?.Node.SetActive(false);
+        buttonRefresh?.Node.SetActive(active);
+        if (turorial is { IsDestroyed: false } tutorial)
+        {
+            tutorial.SetActive(active);
+        }
+
+        btnPopUpPK?.Node.SetActive(!active);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        btnHome?.OnClick.AddListener(() => UIManagerOrNull()?.BackToHomePanel());
+        btnRemoveAds?.OnClick.AddListener(BuyRemoveAds);
+        btnPopUpPK?.OnClick.AddListener(() => popUpAboutTopicPK?.SetActive(true));
+        if (controller is not null)
+        {
+            controller.LevelEnded += OnLevelEnded;
+        }
+
+        if (character is not null)
+        {
+            character.showResult ??= FinishLevel;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        btnRemoveAds?.Node.SetActive(!pk_Mode && !PurchaseManager.RemoveAdsPack);
+        if (AudioManager.HasInstance)
+        {
+            AudioManager.Instance?.PlayMusicGamePlay();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (World is not { } world)
+        {
+            return;
+        }
+
+        var input = world.Input;
+        var left = input.GetKeyDown(Key.Left);
+        var right = input.GetKeyDown(Key.Right);
+        if ((!left && !right) || IsCovered())
+        {
+            return;
+        }
+
+        // The keys take the same path as a tap on the card.
+        (left ? leftOption : rightOption)?.OnTap();
+    }
+
+    private static UIManager? UIManagerOrNull() => UIManager.HasInstance ? UIManager.Instance : null;
+
+    private bool IsCovered()
+    {
+        if (World?.FindSystem<PopupSystem>() is { Top: not null })
+        {
+            return true;
+        }
+
+        // A full-screen ad sits on top of the canvas while it plays.
+        var canvas = Node.GetComponentInParent<Canvas>()?.Node;
+        return canvas is { ChildCount: > 0 } && canvas.GetChild(canvas.ChildCount - 1).Name == "HouseAd";
+    }
+
+    private void BuyRemoveAds()
+    {
+        if (AdsManager.HasInstance)
+        {
+            AdsManager.Instance?.WaitAndCanShowAdsResume();
+        }
+
+        if (!PurchaseManager.HasInstance)
+        {
+            Log.Info("Remove ads asked with no store in this build.");
+            return;
+        }
+
+        PurchaseManager.Instance?.PurchaseRemoveAds(ok =>
+        {
+            if (ok)
+            {
+                btnRemoveAds?.Node.SetActive(false);
+            }
+        });
+    }
+
+    private void OnLevelEnded()
+    {
+        StopRoutine(ending);
+        ending = StartRoutine(EndLevel());
+    }
+
+    private IEnumerator EndLevel()
+    {
+        // Let the last slot tick and squash before the screen changes.
+        yield return Wait.Seconds(DressUpLayout.LevelEndDelay);
+        DressUpStats.LevelsFinished++;
+        character?.ShowResult();
+    }
+
+    /// <summary>
+    /// Opens the result screen with the finished look; while the game has none, the look is logged and saved and
+    /// the next level starts behind the curtain.
+    /// </summary>
+    private void FinishLevel(Character model)
+    {
+        var look = model.DataCharacter;
+        var ui = UIManagerOrNull();
+        if (ui is not null && (pk_Mode ? ui.PKAreaPanel is not null : ui.ResultPanel is not null))
+        {
+            if (pk_Mode)
+            {
+                ui.ShowResultPK(look, model.DataBot);
+            }
+            else
+            {
+                ui.ShowResult(look);
+            }
+
+            return;
+        }
+
+        Log.Info($"Level finished: {Describe(look)}{(pk_Mode ? "; bot " + Describe(model.DataBot) : "")}.");
+        if (!pk_Mode)
+        {
+            if (VelmoManager.HasInstance)
+            {
+                VelmoManager.Instance?.SaveCharacter(look);
+                if (VelmoManager.Instance is { } manager)
+                {
+                    manager.adsCount = 0;
+                }
+            }
+
+            GlobalFieldUtils.TIME_MAKE_UP_DONE++;
+        }
+
+        if (ui is not null)
+        {
+            ui.PlayDressUp();
+        }
+        else
+        {
+            StartGame();
+        }
+    }
+
+    private static string Describe(DataCharacter look) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"hair {look.idHair}, shirt {look.idShirt}, skirt {look.idSkirt}, accessory {look.idAccessory}, shoe {look.idShoe}, face {look.idFace}, skin {look.idSkin}");
+}

@@ -1,0 +1,9 @@
+namespace Velmo.Game.DressUp;
+
+/// <summary>What a category slot shows.</summary>
+public enum SlotState
+{
+    Blank,
+    Waiting,
+    Done,
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Tweening;
+using Velmo.Game.Core.Settings;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>The first-time hint: a pointing hand over the cards until the first tap; it never comes back.</summary>
+public sealed class Tutorial : Component
+{
+    public List<Node> unActiveObj = [];
+    public List<Node> ActiveObj = [];
+    public DressUpChannels? channels;
+    public Node? refreshItem;
+
+    private Action<int>? callBack;
+
+    /// <inheritdoc />
+    protected override void Awake() => callBack = _ => OnFirstTap();
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (GlobalFieldUtils.FIRST_USER)
+        {
+            if (callBack is not null)
+            {
+                channels?.ClickPick.Subscribe(callBack, this);
+            }
+
+            // Written at once, so a player who leaves before tapping never sees it again.
+            GlobalFieldUtils.FIRST_USER = true;
+            Switch(unActiveObj, false);
+            Switch(ActiveObj, true);
+            return;
+        }
+
+        if (refreshItem is not null)
+        {
+            refreshItem.Rect.LocalScale = Vector2.One;
+        }
+
+        Switch(unActiveObj, true);
+        Switch(ActiveObj, false);
+        Node.Destroy();
+    }
+
+    private void OnFirstTap()
+    {
+        if (callBack is not null)
+        {
+            channels?.ClickPick.Unsubscribe(callBack);
+        }
+
+        if (refreshItem is not null)
+        {
+            refreshItem.SetActive(true);
+            refreshItem.Rect.LocalScale = Vector2.Zero;
+            refreshItem.Rect.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+        }
+
+        Switch(ActiveObj, false);
+    }
+
+    private static void Switch(List<Node> nodes, bool on)
+    {
+        foreach (var node in nodes)
+        {
+            if (!node.IsDestroyed)
+            {
+                node.SetActive(on);
+            }
+        }
+    }
+}

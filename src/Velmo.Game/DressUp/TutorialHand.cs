@@ -1,0 +1,25 @@
+using System.Numerics;
+using Velmo.Engine.Scene;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>The tutorial's pointing hand: bobs toward the card it points at.</summary>
+public sealed class TutorialHand : Component
+{
+    private Vector2 rest;
+    private double time;
+
+    public float amplitude = DressUpLayout.HandBob;
+    public float period = 0.9f;
+
+    /// <inheritdoc />
+    protected override void Awake() => rest = Node.Rect.AnchoredPosition;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        time += Clock.DeltaTime;
+        var phase = (float)(0.5 - 0.5 * Math.Cos(time / period * Math.Tau));
+        Node.Rect.AnchoredPosition = rest + new Vector2(-0.4f, -1f) * (amplitude * phase);
+    }
+}
