@@ -1,7 +1,6 @@
 using Velmo.Desktop.App;
 using Velmo.Desktop.Checks;
 using Velmo.Desktop.Composition;
-using Velmo.Desktop.StartCard;
 using Velmo.Desktop.Tools;
 
 namespace Velmo.Desktop;
@@ -18,7 +17,7 @@ internal static class Program
         return Launcher.Run(args, options => options.Scene switch
         {
             "backend-check" => new BackendCheckScene(),
-            _ => new VelmoGameScene(new StartCardScene()),
+            _ => new VelmoGameScene(new DressUpGameScene()),
         });
     }
 }

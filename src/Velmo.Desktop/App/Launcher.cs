@@ -32,6 +32,10 @@ internal static class Launcher
         }
 
         Log.Level = options.LogLevel;
+
+        // Each run counts its own exceptions (tests launch several runs in one process).
+        Log.ResetCounters();
+        AutomationSummary.Reset();
         using var fileSink = new FileLogSink(dataDir.LogPath);
         Log.SetSinks(new ConsoleLogSink(), fileSink);
         SqlitePrefs? prefs = null;
@@ -71,11 +75,16 @@ internal static class Launcher
             // Whatever the game changed since its last flush is written before the store closes.
             prefs?.Save();
             prefs?.Dispose();
+            if (options.Automated)
+            {
+                Log.Info(AutomationSummary.Line(options));
+            }
+
             GameContext.Reset();
             Log.SetSinks(new ConsoleLogSink());
         }
 
-        if (options.Frames is not null && Log.ExceptionCount > 0)
+        if ((options.Frames is not null || options.Automated) && Log.ExceptionCount > 0)
         {
             Console.Error.WriteLine($"velmo: {Log.ExceptionCount} exception(s) were logged during the run.");
             return ExitCodes.ExceptionsLogged;

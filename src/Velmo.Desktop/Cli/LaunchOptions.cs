@@ -23,5 +23,14 @@ internal sealed record LaunchOptions
 
     public string Scene { get; init; } = "start";
 
+    /// <summary>The game plays itself (taps through the real pointer path).</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Random input from this seed; null when off.</summary>
+    public int? MonkeySeed { get; init; }
+
+    /// <summary>Whether an automated player drives the run.</summary>
+    public bool Automated => AutoPlay || MonkeySeed is not null;
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 }

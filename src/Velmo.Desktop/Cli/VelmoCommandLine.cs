@@ -78,7 +78,25 @@ internal static class VelmoCommandLine
         };
         logLevel.AcceptOnlyFromAmong("debug", "info", "warn", "error");
 
-        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, logLevel };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself: taps cards, sits through ads, level after level." };
+        var monkey = new Option<int?>("--monkey")
+        {
+            Description = "Random presses, drags and keys from this seed, to shake out faults.",
+            HelpName = "SEED",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                {
+                    return n;
+                }
+
+                r.AddError($"--monkey '{text}': the seed must be a whole number.");
+                return null;
+            },
+        };
+
+        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, logLevel, autoplay, monkey };
         LaunchOptions? options = null;
         root.SetAction(pr =>
         {
@@ -93,6 +111,8 @@ internal static class VelmoCommandLine
                 Seed = pr.GetValue(seed),
                 NowUtc = pr.GetValue(now),
                 Scene = pr.GetValue(scene) ?? "start",
+                AutoPlay = pr.GetValue(autoplay),
+                MonkeySeed = pr.GetValue(monkey),
                 LogLevel = pr.GetValue(logLevel) switch
                 {
                     "debug" => LogLevel.Debug,

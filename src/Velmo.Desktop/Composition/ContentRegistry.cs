@@ -1,4 +1,6 @@
 using Velmo.Content.Kit;
+using Velmo.Content.Model;
+using Velmo.Engine.Resources;
 
 namespace Velmo.Desktop.Composition;
 
@@ -16,5 +18,17 @@ internal static class ContentRegistry
 
         // Pictures are drawn on first use and sounds are synthesised in the background, so this costs no frame time.
         KitResources.Register();
+
+        var model = ModelContent.Shared;
+        var provider = new DictionaryResourceProvider();
+        foreach (var (path, load) in model.ResourceEntries())
+        {
+            provider.Add(path, load);
+        }
+
+        Resources.Register(provider);
+
+        // The model, its outfits and the mascot render on background threads from now on.
+        model.StartLoading();
     }
 }

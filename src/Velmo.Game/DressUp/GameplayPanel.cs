@@ -84,11 +84,14 @@ public sealed class GameplayPanel : Component, IGameplayScreen
 
         // The holiday event belongs to its own screen, which is not part of this build yet.
         buttonNoel?.Node.SetActive(false);
-        buttonRefresh?.Node.SetActive(active);
         if (turorial is { IsDestroyed: false } tutorial)
         {
             tutorial.SetActive(active);
         }
+
+        // While the first-time hint waits for its tap it keeps the refresh button hidden.
+        var hinting = turorial is { IsDestroyed: false } t && t.GetComponent<Tutorial>() is { Running: true };
+        buttonRefresh?.Node.SetActive(active && !hinting);
 
         btnPopUpPK?.Node.SetActive(!active);
     }

@@ -73,7 +73,8 @@ public sealed class Option : Component
             }
         }
 
-        if (_ads)
+        // A hidden card starts its wobble when it is shown.
+        if (_ads && Node.ActiveInHierarchy)
         {
             springEffectOption?.MakeEffect();
         }

@@ -15,6 +15,9 @@ public sealed class Tutorial : Component
 
     private Action<int>? callBack;
 
+    /// <summary>The hint is up, waiting for the first tap.</summary>
+    public bool Running { get; private set; }
+
     /// <inheritdoc />
     protected override void Awake() => callBack = _ => OnFirstTap();
 
@@ -30,6 +33,7 @@ public sealed class Tutorial : Component
 
             // Written at once, so a player who leaves before tapping never sees it again.
             GlobalFieldUtils.FIRST_USER = true;
+            Running = true;
             Switch(unActiveObj, false);
             Switch(ActiveObj, true);
             return;
@@ -47,6 +51,7 @@ public sealed class Tutorial : Component
 
     private void OnFirstTap()
     {
+        Running = false;
         if (callBack is not null)
         {
             channels?.ClickPick.Unsubscribe(callBack);

@@ -1,0 +1,67 @@
+using Velmo.Desktop.App;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Automation;
+using Velmo.Game.DressUp;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+using Velmo.Game.Screens;
+using Velmo.Services;
+
+namespace Velmo.Desktop.Composition;
+
+/// <summary>
+/// The screens for now: the navigator with its curtain and popups, the local ad and store stand-ins, and the
+/// dress-up screen, which opens straight on a level (until the loading screen comes first).
+/// </summary>
+internal sealed class DressUpGameScene : IGameScene
+{
+    public void Build(World world, Canvas canvas, AppServices services)
+    {
+        var ui = ScreensBuilder.Build(canvas.Node);
+        InstallServices(world, canvas, services);
+        var screen = DressUpBuilder.Build(ui.ScreenLayer);
+        ui.GameplayPanel = screen.Panel;
+
+        var options = services.Options;
+        if (options.AutoPlay)
+        {
+            canvas.Node.AddComponent<AutoPlayer>(p =>
+            {
+                p.screen = screen;
+                p.seed = services.Seed;
+            });
+        }
+
+        if (options.MonkeySeed is { } monkeySeed)
+        {
+            canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
+        }
+
+        // The components wake at the end of the build, so the level starts on the first frame.
+        world.CreateNode("StartLevel").AddComponent<RunOnFirstFrame>(r => r.action = ui.BackToGamePlayFromLoading);
+    }
+
+    private static void InstallServices(World world, Canvas canvas, AppServices services)
+    {
+        try
+        {
+            PlatformServices.Reset();
+            var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
+            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock);
+            world.QuitRequested += local.Dispose;
+            var managers = world.CreateNode("Monetization");
+            var ads = managers.CreateChild("AdsManager").AddComponent<AdsManager>();
+
+            // The ad facade binds its adapter when it wakes, at the end of the build.
+            managers.CreateChild("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = ads.InitMediation);
+            managers.CreateChild("PurchaseManager").AddComponent<PurchaseManager>();
+        }
+        catch (Exception ex)
+        {
+            // The level still plays without ads or a store; a locked card then simply stays locked.
+            Log.Exception(ex, "installing the local services");
+        }
+    }
+}

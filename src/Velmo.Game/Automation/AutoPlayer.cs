@@ -1,0 +1,130 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.DressUp;
+
+namespace Velmo.Game.Automation;
+
+/// <summary>
+/// Plays dress-up levels by itself through the real pointer path: waits for each pair, taps a card (now and then the
+/// locked one, then sits through the ad and closes it), and carries on level after level.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Chance of taking the ad-locked card when there is one.</summary>
+    public double lockedChance = 0.35;
+
+    /// <summary>Chance of asking for a refresh once per pair.</summary>
+    public double refreshChance = 0.08;
+
+    /// <summary>Seconds a tap may go unanswered before the player tries again.</summary>
+    public double patience = 4.0;
+
+    public DressUpScreen? screen;
+    public int seed = 1;
+
+    private readonly PointerTaps taps = new();
+    private Random random = new(1);
+    private int decidedSerial = -1;
+    private double sinceAction;
+    private bool triedRefresh;
+
+    /// <summary>Cards tapped.</summary>
+    public int CardTaps { get; private set; }
+
+    /// <summary>Ads sat through and closed.</summary>
+    public int AdsClosed { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Awake() => random = new Random(seed);
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (World is not { } world || screen is null)
+        {
+            return;
+        }
+
+        taps.Tick(world);
+        if (taps.Busy)
+        {
+            return;
+        }
+
+        sinceAction += Clock.UnscaledDeltaTime;
+        if (TryCloseAd(world))
+        {
+            return;
+        }
+
+        if (!Option.canPick || !screen.Left.Node.ActiveInHierarchy || !screen.Right.Node.ActiveInHierarchy || Popping())
+        {
+            return;
+        }
+
+        // One decision per pair; when a tap went unanswered (an ad that did not fill) decide again.
+        if (decidedSerial == Option.OfferSerial && sinceAction < patience)
+        {
+            return;
+        }
+
+        var retry = decidedSerial == Option.OfferSerial;
+        if (decidedSerial != Option.OfferSerial)
+        {
+            triedRefresh = false;
+        }
+
+        decidedSerial = Option.OfferSerial;
+        sinceAction = 0;
+        if (!triedRefresh && !retry && screen.Refresh.Node.ActiveInHierarchy && random.NextDouble() < refreshChance)
+        {
+            triedRefresh = true;
+            taps.Tap(world, PointerTaps.CenterOf(screen.Refresh.Node));
+            return;
+        }
+
+        var pick = Choose(retry);
+        CardTaps++;
+        taps.Tap(world, PointerTaps.CenterOf(pick.Node));
+    }
+
+    private Option Choose(bool retry)
+    {
+        var left = screen!.Left;
+        var right = screen.Right;
+        var locked = left.ads ? left : right.ads ? right : null;
+        if (locked is null)
+        {
+            return random.Next(2) == 0 ? left : right;
+        }
+
+        var free = locked == left ? right : left;
+        return !retry && random.NextDouble() < lockedChance ? locked : free;
+    }
+
+    private bool Popping() =>
+        screen!.Left.Node.Rect.LocalScale.X < 0.98f || screen.Right.Node.Rect.LocalScale.X < 0.98f;
+
+    /// <summary>A full-screen ad on top: wait for its countdown, then tap its close button.</summary>
+    private bool TryCloseAd(World world)
+    {
+        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        if (canvas is not { ChildCount: > 0 } || canvas.GetChild(canvas.ChildCount - 1) is not { Name: "HouseAd" } ad)
+        {
+            return false;
+        }
+
+        var countdown = ad.FindDeep("Countdown")?.GetComponent<Label>()?.Text ?? "";
+        var close = ad.FindDeep("Close");
+        var counting = countdown.StartsWith("Reward in", StringComparison.Ordinal) || countdown.StartsWith("Close in", StringComparison.Ordinal);
+        if (close is { ActiveInHierarchy: true } && !counting)
+        {
+            AdsClosed++;
+            Log.Debug("Autoplay closes the ad.");
+            taps.Tap(world, PointerTaps.CenterOf(close));
+        }
+
+        return true;
+    }
+}

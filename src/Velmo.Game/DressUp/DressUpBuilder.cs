@@ -1,0 +1,317 @@
+using System.Numerics;
+using Velmo.Engine.Particles;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Skeletal;
+using Velmo.Engine.UI;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>Builds the dress-up screen in code under a parent that covers the canvas; every number is in <see cref="DressUpLayout"/>.</summary>
+public static class DressUpBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Builds the screen (shown; call <see cref="GameplayPanel.StartGame"/> to start a level).</summary>
+    public static DressUpScreen Build(Node parent, DressUpChannels? channels = null)
+    {
+        channels ??= new DressUpChannels();
+        var spring = new SO_DataSpringFeel();
+        var root = parent.CreateChild("GameplayPanel");
+        root.Rect.StretchToParent();
+
+        var backdrop = root.CreateChild("Backdrop");
+        backdrop.Rect.StretchToParent();
+        var bgSprite = DressUpArt.Sprite(DressUpLayout.BackdropArt);
+        backdrop.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Sprite = bgSprite;
+            i.Color = bgSprite is null ? DressUpLayout.Backdrop : Color.White;
+            i.RaycastTarget = false;
+        });
+
+        var model = Place(root, "Character", DressUpLayout.ModelFeet, DressUpLayout.ModelHitSize);
+        model.Tag = "Character";
+        model.Rect.LocalScale = new Vector2(DressUpLayout.ModelScale, DressUpLayout.ModelScale);
+        var modelGraphic = model.AddComponent<SkeletonGraphic>(g =>
+        {
+            g.SkeletonDataAsset = Resources.Load<SkeletonDataAsset>(DressUpLayout.CharacterSkeleton);
+            g.StartingAnimation = "idle";
+            g.StartingLoop = true;
+            g.RaycastTarget = false;
+        });
+        var character = model.AddComponent<Character>(c =>
+        {
+            c.channels = channels;
+            c.skeletonCharacter = modelGraphic;
+        });
+
+        var (bar, slots) = BuildBar(root, channels, spring);
+
+        var bubble = Emitter(root, "Bubble", DressUpLayout.BubbleArt, burst: 14, size: 46f, speed: 380f);
+        var left = BuildCard(root, "LeftOption", DressUpLayout.LeftCard, false, channels, spring, bubble);
+        var right = BuildCard(root, "RightOption", DressUpLayout.RightCard, true, channels, spring, bubble);
+
+        var sheep = Place(root, "Sheep", DressUpLayout.Sheep, new Vector2(220, 240));
+        sheep.Rect.LocalScale = new Vector2(DressUpLayout.SheepScale, DressUpLayout.SheepScale);
+        var sheepGraphic = sheep.AddComponent<SkeletonGraphic>(g =>
+        {
+            g.SkeletonDataAsset = Resources.Load<SkeletonDataAsset>(DressUpLayout.MascotSkeleton);
+            g.StartingAnimation = "idle";
+            g.StartingLoop = true;
+            g.RaycastTarget = false;
+        });
+
+        var refresh = RoundButton(root, "Refresh", DressUpLayout.RefreshArt, DressUpLayout.Refresh, DressUpLayout.RefreshSize);
+        refresh.Node.AddComponent<ButtonRefreshItem>(b =>
+        {
+            b.buttonRefesh = refresh;
+            b.channels = channels;
+        });
+        var home = RoundButton(root, "Home", DressUpLayout.HomeArt, DressUpLayout.HomeButton, DressUpLayout.CornerButtonSize);
+        var removeAds = RoundButton(root, "RemoveAds", DressUpLayout.RemoveAdsArt, DressUpLayout.RemoveAdsButton, DressUpLayout.CornerButtonSize);
+        var topic = RoundButton(root, "TopicPK", DressUpLayout.TopicArt, DressUpLayout.TopicButton, DressUpLayout.CornerButtonSize);
+        topic.Node.SetActive(false);
+
+        var tutorial = BuildTutorial(root, channels, refresh.Node);
+
+        var flying = root.CreateChild("ItemPick");
+        flying.Tag = "ItemPick";
+        flying.Rect.Place(Centre, Vector2.Zero, new Vector2(256, 256));
+        var flyingImage = flying.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.RaycastTarget = false;
+            i.Enabled = false;
+        });
+        var arrival = Emitter(root, "Arrival", DressUpLayout.SparkleArt, burst: 16, size: 40f, speed: 260f);
+        var itemPick = flying.AddComponent<ItemPickAnimationUI>(a =>
+        {
+            a.sprite = flyingImage;
+            a.channels = channels;
+            a.effect = arrival;
+        });
+        itemPick.SetListTarget([.. slots.Select(s => s.Node.Rect)]);
+        left.itemPickAnim = itemPick;
+        right.itemPickAnim = itemPick;
+        bar.itemPickAnim = itemPick;
+
+        var controller = root.AddComponent<BrevanController>(b =>
+        {
+            b.channels = channels;
+            b.leftOption = left;
+            b.rightOption = right;
+            b.character = character;
+            b.skeletonSheep = sheepGraphic;
+        });
+        var panel = root.AddComponent<GameplayPanel>(p =>
+        {
+            p.channels = channels;
+            p.btnHome = home;
+            p.btnRemoveAds = removeAds;
+            p.btnPopUpPK = topic;
+            p.buttonRefresh = refresh;
+            p.turorial = tutorial;
+            p.controller = controller;
+            p.character = character;
+            p.leftOption = left;
+            p.rightOption = right;
+        });
+        // The cards stay active until they wake (the controller hides them before the first pair).
+        return new DressUpScreen
+        {
+            Root = root,
+            Channels = channels,
+            Panel = panel,
+            Controller = controller,
+            Character = character,
+            Left = left,
+            Right = right,
+            Bar = bar,
+            ItemPick = itemPick,
+            Sheep = sheepGraphic,
+            Refresh = refresh,
+            Home = home,
+            RemoveAds = removeAds,
+            Tutorial = tutorial,
+        };
+    }
+
+    private static (ListKindMakeUp Bar, List<KindMakeUpUI> Slots) BuildBar(Node root, DressUpChannels channels, SO_DataSpringFeel spring)
+    {
+        var barNode = Place(root, "CategoryBar", DressUpLayout.BarPosition, new Vector2(DressUpLayout.SlotSpacing * 6, DressUpLayout.SlotSize.Y + 60));
+        var slots = new List<KindMakeUpUI>();
+        for (var i = 0; i < 6; i++)
+        {
+            var x = (i - 2.5f) * DressUpLayout.SlotSpacing;
+            var slot = Place(barNode, "Slot" + i, new Vector2(x, 0), DressUpLayout.SlotSize);
+            var wait = Picture(slot, "Wait", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize + new Vector2(22, 22), DressUpLayout.WaitTint);
+            var frame = Picture(slot, "Frame", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
+            var done = Picture(slot, "Done", DressUpLayout.SlotDoneArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
+            var glyphs = new Dictionary<Kind, Engine.UI.Image>();
+            foreach (var kind in Enum.GetValues<Kind>())
+            {
+                glyphs[kind] = Picture(slot, "Glyph_" + kind, DressUpLayout.CategoryArt(kind), Vector2.Zero,
+                    new Vector2(DressUpLayout.SlotGlyphSize, DressUpLayout.SlotGlyphSize), Color.White);
+            }
+
+            var tick = Picture(slot, "Tick", DressUpLayout.TickArt, DressUpLayout.TickOffset, DressUpLayout.TickSize, Color.White);
+            var labelNode = Place(slot, "Label", new Vector2(0, DressUpLayout.SlotLabelY), new Vector2(DressUpLayout.SlotSpacing, 40));
+            var label = labelNode.AddComponent<Label>(l =>
+            {
+                l.FontSize = DressUpLayout.SlotLabelFont;
+                l.Color = DressUpLayout.Ink;
+                l.RaycastTarget = false;
+            });
+            slots.Add(slot.AddComponent<KindMakeUpUI>(k =>
+            {
+                k.textKind = label;
+                k.image = frame;
+                k.hair = glyphs[Kind.hair];
+                k.shirt = glyphs[Kind.shirt];
+                k.pant = glyphs[Kind.skirt];
+                k.accessory = glyphs[Kind.accessory];
+                k.shoe = glyphs[Kind.shoe];
+                k.face = glyphs[Kind.face];
+                k.frameWait = wait;
+                k.frameDone = done;
+                k.tickDone = tick;
+                k.so_DataSpringFeel = spring;
+            }));
+        }
+
+        var bar = barNode.AddComponent<ListKindMakeUp>(b =>
+        {
+            b.kindMakeUpUIs = [.. slots];
+            b.channels = channels;
+        });
+        bar.SetOrderListItem();
+        foreach (var slot in slots)
+        {
+            slot.SetStateUnActive();
+        }
+
+        return (bar, slots);
+    }
+
+    private static Option BuildCard(Node root, string tag, Vector2 at, bool isRight, DressUpChannels channels, SO_DataSpringFeel spring, ParticleEmitter bubble)
+    {
+        var card = Place(root, tag, at, DressUpLayout.CardSize);
+        card.Tag = tag;
+        var squash = Stretch(card, "Squash");
+        var wobble = Stretch(squash, "Wobble");
+        wobble.AddComponent<SpringEffectOption>();
+        var back = Stretch(wobble, "Back");
+        var backSprite = DressUpArt.Sprite(DressUpLayout.CardArt);
+        var backImage = back.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Sprite = backSprite;
+            i.Color = DressUpLayout.CardFallback;
+        });
+        var iconNode = Place(wobble, "Icon", DressUpLayout.CardIconOffset, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
+        var icon = iconNode.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.RaycastTarget = false;
+            i.PreserveAspect = true;
+        });
+        var adsIcon = Stretch(wobble, "AdsIcon");
+        Picture(adsIcon, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.AdBadgeOffset, DressUpLayout.AdBadgeSize, Color.White);
+        Picture(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White);
+        adsIcon.SetActive(false);
+        var button = card.AddComponent<Button>(b => b.TargetGraphic = backImage);
+        return card.AddComponent<Option>(o =>
+        {
+            o.ButtonOption = button;
+            o.iconItem = icon;
+            o.adsIcon = adsIcon;
+            o.channels = channels;
+            o.rightOption = isRight;
+            o.bubbleEffect = bubble;
+            o.so_DataSpringFeel = spring;
+            o.squashNode = squash;
+        });
+    }
+
+    private static Node BuildTutorial(Node root, DressUpChannels channels, Node refresh)
+    {
+        var node = Stretch(root, "Tutorial");
+        var hand = Place(node, "Hand", DressUpLayout.RightCard + DressUpLayout.HandOffset, DressUpLayout.HandSize);
+        var handSprite = DressUpArt.Sprite(DressUpLayout.HandArt);
+        hand.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Sprite = handSprite;
+            i.RaycastTarget = false;
+        });
+        hand.AddComponent<TutorialHand>();
+        node.AddComponent<Tutorial>(t =>
+        {
+            t.channels = channels;
+            t.refreshItem = refresh;
+            t.unActiveObj = [refresh];
+            t.ActiveObj = [hand];
+        });
+        return node;
+    }
+
+    private static Button RoundButton(Node root, string name, string art, Vector2 at, Vector2 size)
+    {
+        var node = Place(root, name, at, size);
+        var sprite = DressUpArt.Sprite(art);
+        var image = node.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Color = sprite is null ? DressUpLayout.WaitTint : Color.White;
+        });
+        var button = node.AddComponent<Button>(b => b.TargetGraphic = image);
+        node.AddComponent<ClickButton>(c => c.button = button);
+        return button;
+    }
+
+    private static ParticleEmitter Emitter(Node root, string name, string art, int burst, float size, float speed)
+    {
+        var node = Place(root, name, Vector2.Zero, new Vector2(10, 10));
+        var sprite = DressUpArt.Sprite(art);
+        return node.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Sprite = sprite;
+            e.BurstCount = burst;
+            e.Duration = 0.1f;
+            e.LifetimeMin = 0.35f;
+            e.LifetimeMax = 0.7f;
+            e.SpeedMin = speed * 0.4f;
+            e.SpeedMax = speed;
+            e.StartSize = size;
+            e.EndSize = size * 0.2f;
+            e.EndColor = new Color(1f, 1f, 1f, 0f);
+            e.Space = SimulationSpace.Local;
+            e.RaycastTarget = false;
+        });
+    }
+
+    private static Engine.UI.Image Picture(Node parent, string name, string art, Vector2 at, Vector2 size, Color color)
+    {
+        var node = Place(parent, name, at, size);
+        var sprite = DressUpArt.Sprite(art);
+        return node.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Color = color;
+            i.RaycastTarget = false;
+        });
+    }
+
+    private static Node Place(Node parent, string name, Vector2 at, Vector2 size)
+    {
+        var node = parent.CreateChild(name);
+        node.Rect.Place(Centre, at, size);
+        return node;
+    }
+
+    private static Node Stretch(Node parent, string name)
+    {
+        var node = parent.CreateChild(name);
+        node.Rect.StretchToParent();
+        return node;
+    }
+}
