@@ -19,7 +19,7 @@ public sealed partial class BrevanController
             FillListCurrentBeauty();
         }
 
-        var pending = VelmoManager.HasInstance ? VelmoManager.Instance?.TakePendingSet() ?? 0 : 0;
+        var pending = Existing.Get<VelmoManager>(World)?.TakePendingSet() ?? 0;
         int result;
         if (pending != 0)
         {

@@ -166,7 +166,7 @@ public sealed partial class BrevanController : Component
             var a = GetShowAds(kind, plain);
             var b = GetShowAds(kind, beauty);
             var swap = a && !b;
-            if (VelmoManager.HasInstance && VelmoManager.Instance is { } manager && manager.CheckReward(kind))
+            if (Existing.Get<VelmoManager>(World) is { } manager && manager.CheckReward(kind))
             {
                 // The set reward in progress takes the left card; the beauty set keeps the right one.
                 currentIDSetUgly = manager.idSetRewardSave;
@@ -250,10 +250,7 @@ public sealed partial class BrevanController : Component
     public void OnClaimSetReward(int r)
     {
         listSetBeautyCurrent.Add(r);
-        if (VelmoManager.HasInstance)
-        {
-            VelmoManager.Instance?.listKinds.Clear();
-        }
+        Existing.Get<VelmoManager>(World)?.listKinds.Clear();
     }
 
     /// <summary>Loads the data, fills the pools and installs the listeners (once).</summary>

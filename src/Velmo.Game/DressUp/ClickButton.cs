@@ -25,10 +25,7 @@ public sealed class ClickButton : Component
     /// <summary>One click.</summary>
     public void OnClick()
     {
-        if (AudioManager.HasInstance)
-        {
-            AudioManager.Instance?.PlayAudioClick();
-        }
+        Existing.Get<AudioManager>(World)?.PlayAudioClick();
 
         spring.Kick(offsetSpringFeel, Clock);
     }

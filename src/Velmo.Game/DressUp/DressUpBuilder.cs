@@ -209,7 +209,9 @@ public static class DressUpBuilder
             i.Sprite = backSprite;
             i.Color = DressUpLayout.CardFallback;
         });
-        var iconNode = Place(wobble, "Icon", DressUpLayout.CardIconOffset, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
+        var holder = Place(wobble, "IconHolder", DressUpLayout.CardIconOffset, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
+        holder.Rect.LocalScale = new Vector2(DressUpLayout.CardIconZoom, DressUpLayout.CardIconZoom);
+        var iconNode = Place(holder, "Icon", Vector2.Zero, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
         var icon = iconNode.AddComponent<Engine.UI.Image>(i =>
         {
             i.RaycastTarget = false;

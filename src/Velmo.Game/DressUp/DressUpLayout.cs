@@ -17,8 +17,8 @@ public static class DressUpLayout
     public static readonly Vector2 TickOffset = new(52, -52);
 
     // The model, centred, feet low.
-    public static readonly Vector2 ModelFeet = new(0, -640);
-    public const float ModelScale = 1f;
+    public static readonly Vector2 ModelFeet = new(0, -490);
+    public const float ModelScale = 0.95f;
     public static readonly Vector2 ModelHitSize = new(300, 1100);
 
     // The two cards, low left and low right.
@@ -27,6 +27,9 @@ public static class DressUpLayout
     public static readonly Vector2 RightCard = new(325, -470);
     public const float CardIconBox = 300f;
     public static readonly Vector2 CardIconOffset = new(0, 20);
+
+    /// <summary>The item art leaves room around the item, so the card shows it larger than its sizing rule.</summary>
+    public const float CardIconZoom = 1.45f;
     public static readonly Vector2 AdBadgeSize = new(150, 77);
     public static readonly Vector2 AdBadgeOffset = new(0, -190);
     public static readonly Vector2 LockSize = new(92, 92);
@@ -34,10 +37,10 @@ public static class DressUpLayout
     public const float CardPopDuration = 0.35f;
 
     // The mascot between the cards, refresh under it.
-    public static readonly Vector2 Sheep = new(0, -760);
-    public const float SheepScale = 0.8f;
-    public static readonly Vector2 Refresh = new(0, -885);
-    public static readonly Vector2 RefreshSize = new(130, 138);
+    public static readonly Vector2 Sheep = new(0, -815);
+    public const float SheepScale = 0.7f;
+    public static readonly Vector2 Refresh = new(0, -900);
+    public static readonly Vector2 RefreshSize = new(105, 111);
 
     // Corner buttons.
     public static readonly Vector2 HomeButton = new(-455, 880);

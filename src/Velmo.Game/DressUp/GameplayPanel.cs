@@ -117,10 +117,7 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     protected override void OnEnable()
     {
         btnRemoveAds?.Node.SetActive(!pk_Mode && !PurchaseManager.RemoveAdsPack);
-        if (AudioManager.HasInstance)
-        {
-            AudioManager.Instance?.PlayMusicGamePlay();
-        }
+        Existing.Get<AudioManager>(World)?.PlayMusicGamePlay();
     }
 
     /// <inheritdoc />
@@ -143,7 +140,7 @@ public sealed class GameplayPanel : Component, IGameplayScreen
         (left ? leftOption : rightOption)?.OnTap();
     }
 
-    private static UIManager? UIManagerOrNull() => UIManager.HasInstance ? UIManager.Instance : null;
+    private UIManager? UIManagerOrNull() => Existing.Get<UIManager>(World);
 
     private bool IsCovered()
     {
@@ -159,18 +156,14 @@ public sealed class GameplayPanel : Component, IGameplayScreen
 
     private void BuyRemoveAds()
     {
-        if (AdsManager.HasInstance)
-        {
-            AdsManager.Instance?.WaitAndCanShowAdsResume();
-        }
-
-        if (!PurchaseManager.HasInstance)
+        Existing.Get<AdsManager>(World)?.WaitAndCanShowAdsResume();
+        if (Existing.Get<PurchaseManager>(World) is not { } store)
         {
             Log.Info("Remove ads asked with no store in this build.");
             return;
         }
 
-        PurchaseManager.Instance?.PurchaseRemoveAds(ok =>
+        store.PurchaseRemoveAds(ok =>
         {
             if (ok)
             {
@@ -218,13 +211,10 @@ public sealed class GameplayPanel : Component, IGameplayScreen
         Log.Info($"Level finished: {Describe(look)}{(pk_Mode ? "; bot " + Describe(model.DataBot) : "")}.");
         if (!pk_Mode)
         {
-            if (VelmoManager.HasInstance)
+            if (Existing.Get<VelmoManager>(World) is { } manager)
             {
-                VelmoManager.Instance?.SaveCharacter(look);
-                if (VelmoManager.Instance is { } manager)
-                {
-                    manager.adsCount = 0;
-                }
+                manager.SaveCharacter(look);
+                manager.adsCount = 0;
             }
 
             GlobalFieldUtils.TIME_MAKE_UP_DONE++;

@@ -193,7 +193,7 @@ public sealed class Option : Component
             return;
         }
 
-        if (VelmoManager.Instance is { } manager)
+        if (Existing.Get<VelmoManager>(World) is { } manager)
         {
             manager.adsCount++;
         }
@@ -215,7 +215,8 @@ public sealed class Option : Component
         AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.bubbleBreak);
         var sprite = iconItem?.Sprite;
         var start = iconItem is { } icon ? icon.Node.Rect.Position : Node.Rect.Position;
-        var scale = iconItem?.Node.Rect.LocalScale.X ?? 1f;
+        // The flight starts at the size the icon is drawn at on the card.
+        var scale = iconItem?.Node.Rect.LossyScale.X ?? 1f;
         var pickedKind = kind;
         var pickedId = id;
         if (bubbleEffect is { } bubble)

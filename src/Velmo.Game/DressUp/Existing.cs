@@ -1,0 +1,11 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.DressUp;
+
+/// <summary>A manager the scene already has, without making one on the way (asking for Instance would).</summary>
+internal static class Existing
+{
+    public static T? Get<T>(World? world) where T : SingletonDontDestroy<T>, new() =>
+        SingletonDontDestroy<T>.HasInstance ? SingletonDontDestroy<T>.Instance : world?.FindObjectOfType<T>();
+}
