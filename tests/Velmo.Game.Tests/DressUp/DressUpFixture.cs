@@ -1,0 +1,142 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Resources;
+using Velmo.Engine.Skeletal;
+using Velmo.Engine.Storage;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Data;
+using Velmo.Game.DressUp;
+using Velmo.Game.Monetization;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.DressUp;
+
+/// <summary>
+/// A headless dress-up screen over small hand-made data: a few sets, the usual category order, and a mascot whose
+/// "phai" lasts 1.2 s. Taps go through the pointer and the raycast like a person's.
+/// </summary>
+internal sealed class DressUpFixture : IDisposable
+{
+    public static readonly Kind[] Order = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+
+    private readonly DictionaryResourceProvider provider = new();
+
+    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, Func<int, bool>? rewardSetLocked = null)
+    {
+        Game = new GameFixture(prefs);
+        Game.World.MakeCurrent();
+        ABTestManager.ResetRun();
+        Resources.UnloadAll();
+        provider.Add("DataItem", items);
+        provider.Add("DataItemPK", new DataItemPK { dataAds = [.. Enumerable.Range(0, 12).Select(_ => new DataAdsInSetItem())] });
+        provider.Add("OrderItem A", new SO_OrderItem { orderItem = Order });
+        provider.Add("OrderItem B", new SO_OrderItem { orderItem = Order });
+        provider.Add("SO_DataFirstPlaySet", firstPlay ?? new SO_DataFirstPlaySet { set1 = 1, set2 = 2 });
+        provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
+        Resources.Register(provider);
+        ABTestManager.ORDER_ITEM = 0;
+        ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL = false;
+        ABTestManager.SHOW_ADS_PK = false;
+        if (firstLevelDone)
+        {
+            BrevanController.PLAY_FIRST_TIME_BV = true;
+        }
+
+        Manager = Game.AddManager();
+        Ads = new FakeRewardedAds();
+        DressUpServices.RewardedAds = Ads;
+        if (rewardSetLocked is not null)
+        {
+            DressUpServices.IsRewardSetLocked = rewardSetLocked;
+        }
+        Screen = DressUpBuilder.Build(Game.Canvas.Node);
+        ExceptionsAtStart = Log.ExceptionCount;
+    }
+
+    public GameFixture Game { get; }
+
+    public VelmoManager Manager { get; }
+
+    public FakeRewardedAds Ads { get; }
+
+    public DressUpScreen Screen { get; }
+
+    public int ExceptionsAtStart { get; }
+
+    public BrevanController Controller => Screen.Controller;
+
+    public int Placements => Controller.PlacementsThisLevel;
+
+    /// <summary>Sets 1 … count, the listed ones beauty sets, with ad locks given as (set, category).</summary>
+    public static DataItem Sets(int count, int[] beauty, params (int Set, Kind Kind)[] locks)
+    {
+        var sets = new DataAdsInSetItem[count];
+        for (var i = 0; i < count; i++)
+        {
+            var id = i + 1;
+            var lockedKinds = locks.Where(l => l.Set == id).Select(l => l.Kind).ToHashSet();
+            sets[i] = new DataAdsInSetItem
+            {
+                beautySet = beauty.Contains(id),
+                hair = lockedKinds.Contains(Kind.hair),
+                shirt = lockedKinds.Contains(Kind.shirt),
+                skirt = lockedKinds.Contains(Kind.skirt),
+                accessory = lockedKinds.Contains(Kind.accessory),
+                shoe = lockedKinds.Contains(Kind.shoe),
+                face = lockedKinds.Contains(Kind.face),
+            };
+        }
+
+        return new DataItem { dataAds = sets };
+    }
+
+    public void Start() => Screen.Panel.StartGame();
+
+    /// <summary>Waits until both cards are shown, popped in and tappable.</summary>
+    public void WaitForPair()
+    {
+        var ok = Game.Driver.StepUntil(() =>
+            Option.canPick && Screen.Left.Node.ActiveInHierarchy && Screen.Right.Node.ActiveInHierarchy &&
+            Screen.Left.Node.Rect.LocalScale.X > 0.99f && Screen.Right.Node.Rect.LocalScale.X > 0.99f, 10);
+        Assert.True(ok, "the pair was never offered");
+    }
+
+    /// <summary>Taps a card through the pointer, as a player would.</summary>
+    public void Tap(Option card) => Game.Driver.Tap(card.Node);
+
+    /// <summary>Steps until the level has <paramref name="count"/> placements.</summary>
+    public void WaitForPlacements(int count)
+    {
+        var ok = Game.Driver.StepUntil(() => Placements >= count || !Controller.LevelRunning, 10);
+        Assert.True(ok, $"placement {count} never landed");
+    }
+
+    /// <summary>Plays the current pair by tapping <paramref name="choose"/>'s card and waits for it to land.</summary>
+    public void PlayPair(Func<DressUpScreen, Option> choose)
+    {
+        WaitForPair();
+        var before = Placements;
+        Tap(choose(Screen));
+        WaitForPlacements(before + 1);
+    }
+
+    public void Dispose()
+    {
+        Resources.Unregister(provider);
+        Resources.UnloadAll();
+        ABTestManager.ResetRun();
+        Game.Dispose();
+    }
+
+    private static SkeletonData Mascot()
+    {
+        var data = new SkeletonData("test-sheep");
+        data.AddBone("root");
+        var left = data.AddEvent(new EventData("left"));
+        var right = data.AddEvent(new EventData("right"));
+        var events = new EventTimeline().Add(0.3f, left).Add(0.7f, right);
+        data.AddAnimation(new Engine.Skeletal.Animation("phai", [events], 1.2f));
+        data.AddAnimation(new Engine.Skeletal.Animation("idle", [], 1f));
+        return data;
+    }
+}

@@ -1,0 +1,63 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Tests.DressUp;
+
+public sealed class PoolTests
+{
+    [Fact]
+    public void Content_with_one_plain_and_one_beauty_set_plays_six_levels()
+    {
+        using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]), new SO_DataFirstPlaySet { set1 = 1, set2 = 2 }, firstLevelDone: false);
+        for (var level = 0; level < 6; level++)
+        {
+            Assert.True(fx.Game.Driver.StepUntil(() => fx.Controller.LevelRunning || level == 0, 5));
+            if (level == 0)
+            {
+                fx.Start();
+            }
+
+            for (var i = 0; i < 6; i++)
+            {
+                fx.PlayPair(s => i % 2 == 0 ? s.Left : s.Right);
+            }
+
+            Assert.Equal(6, fx.Placements);
+            Assert.Equal([1, 2], new[] { fx.Screen.Left.id, fx.Screen.Right.id }.Order());
+        }
+
+        fx.Game.Driver.Step(2);
+        Assert.Equal(6, fx.Manager.DataSave.dataSaveCharacter.Count);
+        Assert.Equal(fx.ExceptionsAtStart, Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_beauty_pool_with_nothing_eligible_falls_back_to_a_beauty_set()
+    {
+        // the only beauty set is a special-offer set the player does not own
+        using var fx = new DressUpFixture(DressUpFixture.Sets(23, [23]));
+        Assert.Empty(fx.Controller.listSetBeautyCurrent);
+        Assert.Equal(23, fx.Controller.GetIdSetBeauty());
+        fx.Start();
+        fx.PlayPair(s => s.Right);
+        Assert.Equal(fx.ExceptionsAtStart, Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_pending_set_comes_first_and_its_flag_is_cleared()
+    {
+        using var fx = new DressUpFixture(DressUpFixture.Sets(46, [2, 44]));
+        fx.Manager.SetReward(44);
+        fx.Start();
+        Assert.Equal(44, fx.Controller.currentIDSetBeauty);
+        Assert.Equal(0, fx.Manager.SET_44);
+    }
+
+    [Fact]
+    public void Each_plain_set_is_offered_once_per_category_before_any_repeats()
+    {
+        using var fx = new DressUpFixture(DressUpFixture.Sets(6, [6]));
+        var drawn = Enumerable.Range(0, 5).Select(_ => fx.Controller.GetIdSetNotBeauty(Kind.shoe)).ToList();
+        Assert.Equal([1, 2, 3, 4, 5], drawn.Order());
+    }
+}

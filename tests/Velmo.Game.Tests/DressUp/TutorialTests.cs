@@ -1,0 +1,59 @@
+using Velmo.Engine.Storage;
+using Velmo.Game.Core.Settings;
+
+namespace Velmo.Game.Tests.DressUp;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void The_first_launch_points_at_the_cards_until_the_first_tap_then_shows_refresh_and_never_again()
+    {
+        var prefs = new InMemoryPrefs();
+        using (var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]), prefs: prefs, firstLevelDone: false))
+        {
+            var hand = fx.Screen.Tutorial!.Find("Hand")!;
+            fx.Start();
+            Assert.False(GlobalFieldUtils.FIRST_USER);
+            Assert.True(hand.ActiveInHierarchy);
+            Assert.False(fx.Screen.Refresh.Node.ActiveSelf);
+
+            fx.PlayPair(s => s.Right);
+            Assert.False(hand.ActiveSelf);
+            Assert.True(fx.Screen.Refresh.Node.ActiveSelf);
+        }
+
+        // the second launch: the tutorial removes itself, and later levels and a versus match do not trip over it
+        using var again = new DressUpFixture(DressUpFixture.Sets(2, [2]), prefs: prefs);
+        again.Start();
+        again.Game.Driver.Step(0.1);
+        Assert.True(again.Screen.Tutorial!.IsDestroyed);
+        Assert.True(again.Screen.Refresh.Node.ActiveSelf);
+        again.Screen.Panel.StartDressUpPK();
+        Assert.False(again.Screen.Refresh.Node.ActiveSelf);
+        again.Screen.Panel.StartGame();
+        Assert.True(again.Screen.Refresh.Node.ActiveSelf);
+        Assert.Equal(again.ExceptionsAtStart, Velmo.Engine.Diagnostics.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void An_owner_of_remove_ads_never_sees_its_button()
+    {
+        var prefs = new InMemoryPrefs();
+        prefs.SetInt("REMOVE_ADS", 1);
+        using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]), prefs: prefs);
+        fx.Start();
+        Assert.False(fx.Screen.RemoveAds.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 100)]
+    [InlineData(100, 101)]
+    public void Each_start_counts_the_levels(int before, int after)
+    {
+        using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
+        GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
+        fx.Start();
+        Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+    }
+}
