@@ -1,6 +1,8 @@
 using Velmo.Desktop.App;
+using Velmo.Desktop.Cli;
 using Velmo.Desktop.Checks;
 using Velmo.Desktop.Composition;
+using Velmo.Desktop.StartCard;
 using Velmo.Desktop.Tools;
 
 namespace Velmo.Desktop;
@@ -14,10 +16,14 @@ internal static class Program
             return exitCode;
         }
 
-        return Launcher.Run(args, options => options.Scene switch
-        {
-            "backend-check" => new BackendCheckScene(),
-            _ => new VelmoGameScene(new DressUpGameScene()),
-        });
+        return Launcher.Run(args, SceneFor);
     }
+
+    /// <summary>The scene a command line asks for.</summary>
+    internal static IGameScene SceneFor(LaunchOptions options) => options.Scene switch
+    {
+        "backend-check" => new BackendCheckScene(),
+        "start-card" => new VelmoGameScene(new StartCardScene()),
+        _ => new VelmoGameScene(new DressUpGameScene()),
+    };
 }

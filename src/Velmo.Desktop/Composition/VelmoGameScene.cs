@@ -6,6 +6,7 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Pooling;
+using Velmo.Game.Core.Singletons;
 using Velmo.Game.Layout;
 
 namespace Velmo.Desktop.Composition;
@@ -18,6 +19,8 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
 {
     public void Build(World world, Canvas canvas, AppServices services)
     {
+        // A fresh run: managers of an earlier world in this process (in-process test runs) are forgotten.
+        SingletonRegistry.ResetAll();
         var audioSystem = world.GetSystem<AudioSystem>();
         if (services.Audio is { } output)
         {

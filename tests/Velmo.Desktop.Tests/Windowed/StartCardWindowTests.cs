@@ -64,7 +64,7 @@ public class StartCardWindowTests(VirtualDisplay display)
         data = Paths.NewTempDir("velmo-window");
         var png = Path.Combine(data, "out.png");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null };
-        var result = ChildRun.Velmo([.. size, "--frames", "60", "--fixed-step", "--screenshot", png, "--data-dir", data], env);
+        var result = ChildRun.Velmo([.. size, "--scene", "start-card", "--frames", "60", "--fixed-step", "--screenshot", png, "--data-dir", data], env);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         Assert.True(File.Exists(png), result.StdErr);
         var (w, h, rgba) = PngReader.Read(File.ReadAllBytes(png));
