@@ -1,4 +1,5 @@
 using Velmo.Desktop.App;
+using Velmo.Desktop.Cli;
 using Velmo.Desktop.Tests.Support;
 
 namespace Velmo.Desktop.Tests.Automation;
@@ -26,5 +27,26 @@ public class AutomatedRunTests
             Assert.Matches(@"levels finished ([5-9]|\d{2,})", line);
             Assert.Matches(@"ads watched [1-9]", line);
         }
+    }
+
+    [Theory]
+    [InlineData("--autoplay", true, null)]
+    [InlineData("--monkey 7", false, 7)]
+    [InlineData("--monkey -3 --autoplay", true, -3)]
+    [InlineData("", false, null)]
+    public void The_player_options_parse(string commandLine, bool autoplay, int? monkey)
+    {
+        var outcome = VelmoCommandLine.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(outcome.Error);
+        Assert.Equal(autoplay, outcome.Options!.AutoPlay);
+        Assert.Equal(monkey, outcome.Options.MonkeySeed);
+    }
+
+    [Fact]
+    public void A_monkey_seed_that_is_not_a_number_is_refused_with_a_clear_message()
+    {
+        var outcome = VelmoCommandLine.Parse(["--monkey", "lots"]);
+        Assert.Null(outcome.Options);
+        Assert.Contains("--monkey 'lots'", outcome.Error);
     }
 }

@@ -33,6 +33,7 @@ internal sealed class DressUpFixture : IDisposable
         provider.Add("OrderItem B", new SO_OrderItem { orderItem = Order });
         provider.Add("SO_DataFirstPlaySet", firstPlay ?? new SO_DataFirstPlaySet { set1 = 1, set2 = 2 });
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
+        provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
         Resources.Register(provider);
         ABTestManager.ORDER_ITEM = 0;
         ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL = false;
@@ -126,6 +127,29 @@ internal sealed class DressUpFixture : IDisposable
         Resources.UnloadAll();
         ABTestManager.ResetRun();
         Game.Dispose();
+    }
+
+    /// <summary>A model with one slot per part, a skin per item of sets 0 … 3 and the three animations the level plays.</summary>
+    private static SkeletonData Model()
+    {
+        var data = new SkeletonData("test-model");
+        data.AddBone("root");
+        foreach (var prefix in new[] { "Hair", "Face", "Shoe", "Accessories", "Pant", "Shirt", "Skin" })
+        {
+            var slot = data.AddSlot(prefix, "root");
+            slot.AttachmentName = prefix;
+            for (var id = 0; id <= 3; id++)
+            {
+                var skin = new Skin(prefix + "/" + id);
+                skin.SetAttachment(slot.Index, prefix, new RegionAttachment(prefix + id));
+                data.AddSkin(skin);
+            }
+        }
+
+        data.AddAnimation(new Engine.Skeletal.Animation("idle", [], 1f));
+        data.AddAnimation(new Engine.Skeletal.Animation("left hand", [], 1.4f));
+        data.AddAnimation(new Engine.Skeletal.Animation("right hand", [], 1.4f));
+        return data;
     }
 
     private static SkeletonData Mascot()
