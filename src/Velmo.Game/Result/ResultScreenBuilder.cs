@@ -317,6 +317,7 @@ public static class ResultScreenBuilder
         container.Rect.Place(Center, Vector2.Zero, new Vector2(820, 600));
         var ok = Pill(board, "ButtonOK", "Button/pill_gold", "Claim", L.OkPos, L.OkSize, Color.Hex("#C98A00"));
         var close = Picture(board, "Close", "Button/close", L.ClosePos, new Vector2(L.CloseSize), L.HotPink);
+        close.RaycastTarget = true;
         var closeButton = close.Node.AddComponent<Button>(b => b.TargetGraphic = close);
 
         var confetti = root.CreateChild("Confetti");
@@ -401,6 +402,7 @@ public static class ResultScreenBuilder
             var pos = new Vector2((i - 2) * L.StarStep, L.StarsY);
             var off = Picture(board, "Star" + (i + 1), "Icon/star_off", pos, new Vector2(L.StarSize), Color.Hex("#D9CCEA"));
             lit.Add(Picture(off.Node, "Lit", "Icon/star", Vector2.Zero, new Vector2(L.StarSize), L.Gold));
+            off.RaycastTarget = true;
             buttons[i] = off.Node.AddComponent<Button>(b =>
             {
                 b.TargetGraphic = off;
@@ -411,6 +413,7 @@ public static class ResultScreenBuilder
         var like = Pill(board, "ButtonRate", "Button/pill_pink", "Rate", L.RatePos, L.OkSize, L.HotPink);
         var noThanks = Pill(board, "ButtonNoThanks", "Button/pill_grey", "No thanks", L.NoThanksPos, L.NoThanksSize, Color.Hex("#8A80A0"));
         var close = Picture(board, "Close", "Button/close", L.ClosePos - new Vector2(0, 40), new Vector2(L.CloseSize), L.Violet);
+        close.RaycastTarget = true;
         var closeButton = close.Node.AddComponent<Button>(b => b.TargetGraphic = close);
         var popup = root.AddComponent<RatePopup>(p =>
         {
