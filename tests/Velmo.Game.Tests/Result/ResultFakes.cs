@@ -67,7 +67,7 @@ internal sealed class Journal : IGameEvents, IAdRequests, IResultNavigator, IUrl
 }
 
 /// <summary>How a fake photo behaves.</summary>
-internal enum PhotoBehaviour
+public enum PhotoBehaviour
 {
     CallsBack,
     Throws,
