@@ -45,6 +45,9 @@ public sealed class CommentController : Component
     /// <summary>Where effects start.</summary>
     public RectTransform? posSpawnEffect;
 
+    /// <summary>Where the effects fly (drawn under the bubbles); the feed itself when unset.</summary>
+    public Node? effectParent;
+
     private Routine? bubbles;
     private Routine? effects;
 
@@ -114,7 +117,7 @@ public sealed class CommentController : Component
             if (fx is not null)
             {
                 // Pooled copies wait outside the canvas; the flight is drawn with the feed.
-                fx.SetParent(Node, worldPositionStays: true);
+                fx.SetParent(effectParent ?? Node, worldPositionStays: true);
 
                 var to = new Vector2(posTargetEffect.Position.X + (GameContext.Random.Range(-1f, 1f) * RectTransform.UnitsPerWorldUnit), posTargetEffect.Position.Y);
                 var spawned = fx;

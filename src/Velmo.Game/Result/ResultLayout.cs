@@ -47,7 +47,7 @@ public static class ResultLayout
     public static readonly Vector2 ViewTextPos = new(60, -4);
     public static readonly Vector2 ViewTextSize = new(520, 130);
     public const float ViewFontSize = 96f;
-    public static readonly Vector2 LikePos = new(-160, 545);
+    public static readonly Vector2 LikePos = new(-160, 505);
     public const float LikeIconSize = 84f;
     public static readonly Vector2 LikeTextSize = new(320, 80);
     public const float LikeFontSize = 56f;
@@ -61,6 +61,7 @@ public static class ResultLayout
     public static readonly Vector2 RecordMarkerSize = new(64, 64);
     public const float RecordMarkerY = 62f;
     public const float RecordFontSize = 30f;
+    public const float RecordTextY = -118f;
 
     // The comment feed (bubbles rise on the right).
     public static readonly Vector2 CommentSpawn = new(70, -360);
@@ -96,7 +97,7 @@ public static class ResultLayout
 
     // Tap effects.
     public static readonly string[] EffectSprites = ["FX/heart", "FX/star", "FX/sparkle"];
-    public const float EffectSize = 96f;
+    public const float EffectSize = 84f;
 
     // Popups.
     public static readonly Vector2 RewardBoardSize = new(900, 900);

@@ -34,9 +34,9 @@ public static class ResultScreenBuilder
         var backs = L.Backs.Select(ResultArt.Get).OfType<Sprite>().ToList();
 
         BuildCharacter(root);
-        BuildComments(root, comments);
         var effectLayer = root.CreateChild("Effects");
         effectLayer.Rect.StretchToParent();
+        BuildComments(root, comments);
         BuildCounter(root);
 
         var hint = Text(root, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, L.HotPink);
@@ -53,13 +53,15 @@ public static class ResultScreenBuilder
         });
         hint.Node.SetActive(false);
 
-        var tutorial = root.CreateChild("TutorialResult");
-        tutorial.Rect.StretchToParent();
-        var hand = Picture(tutorial, "Hand", "UI/hand", L.HandPos, L.HandSize, L.White);
+        // The hand belongs to the tap hint: it shows and hides with the tap phase.
+        var tutorial = hint.Node.CreateChild("TutorialResult");
+        tutorial.Rect.Place(Center, Vector2.Zero, Vector2.One);
+        var handPos = L.HandPos - L.TapHintPos;
+        var hand = Picture(tutorial, "Hand", "UI/hand", handPos, L.HandSize, L.White);
         hand.Node.AddComponent<TweenAnimation>(a =>
         {
             a.Kind = TweenKind.AnchorMove;
-            a.ToVector = L.HandPos + new Vector2(-24, 30);
+            a.ToVector = handPos + new Vector2(-24, 30);
             a.Duration = 0.45f;
             a.Loops = -1;
             a.LoopType = LoopType.Yoyo;
@@ -132,6 +134,8 @@ public static class ResultScreenBuilder
         var spawn = Anchor(feedNode, "SpawnComment", L.CommentSpawn);
         var target = Anchor(feedNode, "TargetComment", L.CommentTarget);
         var spawnFx = Anchor(feedNode, "SpawnEffect", L.CommentEffectSpawn);
+        var fxLayer = feedNode.CreateChild("FeedEffects");
+        fxLayer.Rect.StretchToParent();
         var emoji = Enumerable.Range(1, L.CommentEmojiCount).Select(i => ResultArt.Get("Emoji/" + i)).OfType<Sprite>().ToList();
         var frameSprite = ResultArt.Get("Panel/comment");
         var heart = ResultArt.Get("Icon/heart");
@@ -146,6 +150,7 @@ public static class ResultScreenBuilder
             c.posTargetEffect = target;
             c.posSpawnEffect = spawnFx;
             c.Effects = [EffectTemplate("FX/heart"), EffectTemplate("FX/star")];
+            c.effectParent = fxLayer;
         });
     }
 
@@ -255,7 +260,7 @@ public static class ResultScreenBuilder
         var record = bar.CreateChild("Record");
         record.Rect.Place(Center, new Vector2(-L.BarSize.X / 2f, L.RecordMarkerY), L.RecordMarkerSize);
         Picture(record, "Marker", "Bar/marker", Vector2.Zero, L.RecordMarkerSize, L.Gold);
-        var recordText = Text(record, "RecordText", "0", new Vector2(0, 48), new Vector2(220, 40), L.RecordFontSize, L.White);
+        var recordText = Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 40), L.RecordFontSize, L.White);
         recordText.OutlineColor = L.Plum;
         recordText.OutlineWidth = 4f;
         var line = record.AddComponent<TopViewLine>(t =>

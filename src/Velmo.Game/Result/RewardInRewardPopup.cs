@@ -14,6 +14,9 @@ public sealed class RewardInRewardPopup : Component
     /// <summary>The box the icon is fitted to.</summary>
     public const float IconBox = 220f;
 
+    /// <summary>The size a category glyph is fitted to when the item picture is missing.</summary>
+    public const float GlyphBox = 150f;
+
     /// <summary>The icon.</summary>
     public Image? imageIcon;
 
@@ -42,25 +45,31 @@ public sealed class RewardInRewardPopup : Component
 
         var path = IconPath(kind, id);
         var sprite = Resources.Load<Sprite>(path);
-        if (sprite is null)
+        var scale = 0f;
+        if (sprite is not null)
         {
-            // Without the item picture the category glyph still says what was won.
-            Log.WarnOnce("reward:icon:" + path, $"The reward icon {path} is missing; showing the category glyph.");
-            sprite = Resources.Load<Sprite>("Category/" + kind);
-            imageIcon.Node.SetActive(sprite is not null);
-            if (sprite is null)
-            {
-                return;
-            }
+            scale = IconScale(sprite.NativeSize.X, sprite.NativeSize.Y);
         }
         else
         {
-            imageIcon.Node.SetActive(true);
+            // Without the item picture the category glyph, fitted to the card, still says what was won.
+            Log.WarnOnce("reward:icon:" + path, $"The reward icon {path} is missing; showing the category glyph.");
+            sprite = Resources.Load<Sprite>("Category/" + kind);
+            if (sprite is not null)
+            {
+                var m = Math.Max(sprite.NativeSize.X, sprite.NativeSize.Y);
+                scale = m > 0f ? GlyphBox / m : 1f;
+            }
+        }
+
+        imageIcon.Node.SetActive(sprite is not null);
+        if (sprite is null)
+        {
+            return;
         }
 
         imageIcon.Sprite = sprite;
         imageIcon.SetNativeSize();
-        var size = sprite.NativeSize;
-        imageIcon.Rect.LocalScale = new Vector2(IconScale(size.X, size.Y));
+        imageIcon.Rect.LocalScale = new Vector2(scale);
     }
 }
