@@ -35,9 +35,9 @@ public static class ResultLayout
     // The model.
     public const string CharacterSkeleton = "Skeletons/character";
     public const string CharacterAnimation = "idle";
-    public static readonly Vector2 CharacterPos = new(-40, -640);
+    public static readonly Vector2 CharacterPos = new(-120, -660);
     public static readonly Vector2 CharacterSize = new(620, 1100);
-    public const float CharacterScale = 1.0f;
+    public const float CharacterScale = 0.92f;
 
     // The view counter.
     public static readonly Vector2 CounterPlatePos = new(0, 800);
@@ -64,12 +64,12 @@ public static class ResultLayout
     public const float RecordTextY = -118f;
 
     // The comment feed (bubbles rise on the right).
-    public static readonly Vector2 CommentSpawn = new(70, -360);
-    public static readonly Vector2 CommentTarget = new(70, 420);
+    public static readonly Vector2 CommentSpawn = new(80, -380);
+    public static readonly Vector2 CommentTarget = new(80, 400);
     public static readonly Vector2 CommentEffectSpawn = new(420, -380);
-    public const float CommentScale = 0.72f;
+    public const float CommentScale = 0.64f;
     public static readonly Vector2 CommentFrameSize = new(400, 112);
-    public const float CommentFontSize = 36f;
+    public const float CommentFontSize = 34f;
     public const float CommentAvatarSize = 96f;
     public const float CommentLikeFontSize = 30f;
     public const float CommentLikeIconSize = 46f;

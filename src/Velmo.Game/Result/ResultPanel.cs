@@ -306,6 +306,7 @@ public sealed class ResultPanel : Component
             bgFront?.Node.SetActive(false);
         }
 
+        // Without a photo the live model stays on its backdrop; the rewards and the exits come all the same.
         void OnPhotoDelay()
         {
             if (delayDone)
@@ -314,7 +315,6 @@ public sealed class ResultPanel : Component
             }
 
             delayDone = true;
-            OnPhoto();
             ShowRewardsThenExits();
         }
 

@@ -110,8 +110,9 @@ public static class ResultScreenBuilder
         holder.Rect.Pivot = new Vector2(0.5f, 0f);
         holder.Rect.LocalScale = new Vector2(L.CharacterScale);
         var group = holder.AddComponent<CanvasGroup>();
+        // The skeleton's origin (the feet) is drawn at its rectangle's centre, so that centre sits on the holder's floor.
         var model = holder.CreateChild("Model");
-        model.Rect.StretchToParent();
+        model.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, L.CharacterSize);
         var asset = Resources.Load<SkeletonDataAsset>(L.CharacterSkeleton);
         var graphic = model.AddComponent<SkeletonGraphic>(g =>
         {

@@ -45,8 +45,10 @@ public sealed class ResultScreenPlayTests
         Assert.Equal(ResultPhase.Exits, panel.Phase);
         Assert.False(panel.textTaptap.ActiveSelf);
         Assert.Equal(withPhoto ? 1 : 0, photo.Taken);
-        Assert.True(panel.bgBack!.Node.ActiveSelf);
-        Assert.False(panel.bgFront!.Node.ActiveSelf);
+        var photoShown = withPhoto && behaviour == PhotoBehaviour.CallsBack;
+        Assert.Equal(photoShown, panel.bgBack!.Node.ActiveSelf);
+        Assert.Equal(!photoShown, panel.bgFront!.Node.ActiveSelf);
+        Assert.Equal(photoShown ? 0f : 1f, panel.Node.FindDeep("CharacterResult")!.GetComponent<Velmo.Engine.UI.CanvasGroup>()!.Alpha);
         Assert.Contains("mrec:show", journal.Calls);
     }
 
