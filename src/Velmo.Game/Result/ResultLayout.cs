@@ -35,7 +35,7 @@ public static class ResultLayout
     // The model.
     public const string CharacterSkeleton = "Skeletons/character";
     public const string CharacterAnimation = "idle";
-    public static readonly Vector2 CharacterPos = new(-120, -660);
+    public static readonly Vector2 CharacterPos = new(-100, -700);
     public static readonly Vector2 CharacterSize = new(620, 1100);
     public const float CharacterScale = 0.92f;
 
@@ -51,6 +51,17 @@ public static class ResultLayout
     public const float LikeIconSize = 84f;
     public static readonly Vector2 LikeTextSize = new(320, 80);
     public const float LikeFontSize = 56f;
+
+    // The final count, shown with the exits.
+    public static readonly Vector2 FinalPlateSize = new(640, 190);
+    public static readonly Vector2 FinalEyePos = new(-220, 0);
+    public const float FinalEyeSize = 120f;
+    public static readonly Vector2 FinalTextPos = new(60, 18);
+    public static readonly Vector2 FinalTextSize = new(420, 100);
+    public const float FinalFontSize = 84f;
+    public static readonly Vector2 FinalCaptionPos = new(60, -52);
+    public const float FinalCaptionFontSize = 34f;
+    public const string FinalCaption = "views";
 
     // The milestone bar.
     public static readonly Vector2 BarPos = new(0, 655);

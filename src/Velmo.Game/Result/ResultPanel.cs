@@ -65,6 +65,9 @@ public sealed class ResultPanel : Component
     /// <summary>The group of the exits.</summary>
     public CanvasGroup? lastArea;
 
+    /// <summary>The final count, shown with the exits (optional).</summary>
+    public CanvasGroup? recordArea;
+
     /// <summary>Dancers waiting to be placed in the club.</summary>
     public Label? text;
 
@@ -422,6 +425,16 @@ public sealed class ResultPanel : Component
         if (lastArea is null)
         {
             return;
+        }
+
+        if (recordArea is not null)
+        {
+            recordArea.Alpha = on || keepShown ? recordArea.Alpha : 0f;
+            if (on)
+            {
+                recordArea.Alpha = 0f;
+                recordArea.TweenAlpha(1f, ResultLayout.ExitsPopTime).SetUpdate(true);
+            }
         }
 
         lastArea.Interactable = on;

@@ -37,7 +37,19 @@ public static class ResultScreenBuilder
         var effectLayer = root.CreateChild("Effects");
         effectLayer.Rect.StretchToParent();
         BuildComments(root, comments);
-        BuildCounter(root);
+        // The final count takes the counter's place once the exits are up.
+        var record = root.CreateChild("FinalViews");
+        record.Rect.StretchToParent();
+        var recordGroup = record.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+        });
+        var finalPlate = Picture(record, "Plate", "Panel/plate", L.CounterPlatePos, L.FinalPlateSize, L.White);
+        Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), L.Violet);
+        var finalViews = Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, L.Plum);
+        Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, L.HotPink);
+        BuildCounter(root, finalViews);
 
         var hint = Text(root, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, L.HotPink);
         hint.OutlineColor = L.White;
@@ -81,6 +93,7 @@ public static class ResultScreenBuilder
 
         var effectTemplates = L.EffectSprites.Select(EffectTemplate).ToList();
 
+
         var panel = root.AddComponent<ResultPanel>(p =>
         {
             p.buttonNext = next;
@@ -92,6 +105,7 @@ public static class ResultScreenBuilder
             p.bgFront = bgFront;
             p.backs = backs;
             p.lastArea = exitsGroup;
+            p.recordArea = recordGroup;
             p.text = waiting;
             p.effectLayer = effectLayer;
         });
@@ -222,7 +236,7 @@ public static class ResultScreenBuilder
         return n;
     }
 
-    private static void BuildCounter(Node root)
+    private static void BuildCounter(Node root, Label? finalViews)
     {
         var counter = root.CreateChild("ViewCounter");
         counter.Rect.StretchToParent();
@@ -282,6 +296,7 @@ public static class ResultScreenBuilder
         {
             v.textView = views;
             v.textHeart = likes;
+            v.textNewRecord = finalViews;
             v.canvasGroup = group;
             v.viewReward = reward;
         });
