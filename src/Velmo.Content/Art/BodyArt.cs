@@ -226,7 +226,7 @@ internal static class BodyArt
     private static void LowerArm(SKCanvas c, SKColor skin, int side)
     {
         using var p = Limb([P(side * 86, 672), P(side * 89, 610), P(side * 92, 548)], [22, 19, 15]);
-        Ink.Cel(c, p, skin);
+        Ink.CelJoined(c, p, new Fabric(skin), P(side * 86, 676), 13);
     }
 
     private static void Hand(SKCanvas c, SKColor skin, int side)
