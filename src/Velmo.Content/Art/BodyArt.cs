@@ -149,6 +149,9 @@ internal static class BodyArt
         {
             if (closed)
             {
+                // The lid covers the eye in skin colour, so make-up on the lid stays where it was.
+                using var lid = Smooth(P(x - (s * 19), EyeY - 1), P(x - (s * 16), EyeY + 20), P(x + (s * 17), EyeY + 21), P(x + (s * 21), EyeY + 2), P(x + (s * 12), EyeY - 12), P(x - (s * 12), EyeY - 11));
+                Ink.Fill(c, lid, t.Skin);
                 Ink.Line(c, lash, 4f, P(x - (s * 18), EyeY - 2), P(x, EyeY - 10), P(x + (s * 20), EyeY - 1));
                 Ink.Line(c, lash, 2.5f, P(x + (s * 18), EyeY - 3), P(x + (s * 26), EyeY - 9));
                 Ink.Line(c, lash, 2.5f, P(x + (s * 10), EyeY - 8), P(x + (s * 15), EyeY - 15));
