@@ -79,6 +79,25 @@ public sealed class TransitionTests
     }
 
     [Fact]
+    public void The_rest_waits_while_a_popup_pauses_the_game_and_goes_on_once_it_is_switched_off()
+    {
+        using var scene = new ScreenScene();
+        var popup = scene.AddPopup("Album");
+        popup.Node.SetActive(true);
+        scene.Step(0.6);
+        var runs = 0;
+        scene.UI.ActiveTransition(() => runs++);
+        scene.Step(3);
+        Assert.Equal(0, runs);
+        Assert.True(scene.UI.TransitionPanel!.IsRunning);
+
+        popup.Node.SetActive(false); // hidden without its close animation
+        scene.Step(1.7);
+        Assert.Equal(1, runs);
+        Assert.False(scene.UI.TransitionPanel.IsRunning);
+    }
+
+    [Fact]
     public void Without_a_curtain_a_screen_change_runs_at_once()
     {
         using var game = new Support.GameFixture();
