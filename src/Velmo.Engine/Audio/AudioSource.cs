@@ -48,15 +48,22 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Playback speed 0.05…4 (1 = normal) of the main clip started after the change.</summary>
+    /// <summary>Playback speed 0.05…4 (1 = normal) of the main clip; applies to a clip already playing.</summary>
     public float Pitch
     {
         get => pitch;
         set
         {
-            if (float.IsFinite(value))
+            if (!float.IsFinite(value))
             {
-                pitch = Math.Clamp(value, 0.05f, 4f);
+                return;
+            }
+
+            pitch = Math.Clamp(value, 0.05f, 4f);
+            if (Live(main) is { } v)
+            {
+                v.Pitch = pitch;
+                System?.Refresh(v);
             }
         }
     }

@@ -2,7 +2,9 @@ namespace Velmo.Engine.Audio;
 
 /// <summary>
 /// The output device. The backend pulls the finished mix from the <see cref="VoiceMixer"/> it was started with
-/// (from its own audio thread or from <see cref="Update"/>), so it needs a single output stream.
+/// (from its own audio thread or from <see cref="Update"/>), so it needs a single output stream: open one stereo
+/// float stream in <see cref="Start"/>, and whenever the stream wants data call
+/// <see cref="VoiceMixer.Mix"/> with a buffer and the stream's sample rate.
 /// </summary>
 public interface IAudioBackend
 {

@@ -7,6 +7,9 @@ namespace Velmo.Engine.Routines;
 /// <summary>Steps the routines of one world once per frame, after Update (end-of-frame waits after drawing).</summary>
 public sealed class RoutineScheduler
 {
+    // Frame lengths summed in floating point drift by a hair: sixty frames of 1/60 s must count as one second.
+    private const double TimeEpsilon = 1e-6;
+
     private readonly World world;
     private readonly List<Routine> running = [];
     private readonly List<Routine> added = [];
@@ -103,7 +106,7 @@ public sealed class RoutineScheduler
                 return endOfFrame;
             case Wait.SecondsWait s:
                 // At least one frame passes on any wait, so a zero wait in a loop cannot hang a frame.
-                return !endOfFrame && frame > r.ResumeFrame && (s.Real ? realTime : time) >= r.ResumeAt;
+                return !endOfFrame && frame > r.ResumeFrame && (s.Real ? realTime : time) >= r.ResumeAt - TimeEpsilon;
             case Wait.ConditionWait c:
                 if (endOfFrame || frame <= r.ResumeFrame)
                 {

@@ -152,11 +152,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     private void ApplyLook()
     {
-        if (Node is null)
+        if (Node is null || !IsActiveAndEnabled)
         {
             return;
         }
 
+        // A graphic added after the button (outside a deferred build) is picked up here.
+        target ??= GetComponent<Graphic>();
         var interactive = IsInteractable();
         var pressed = interactive && IsPressed;
         ApplyScale(pressed);

@@ -157,9 +157,17 @@ public sealed class Label : Graphic
         if (autoShrink && width > 0)
         {
             var floor = MathF.Min(minFontSize, fontSize);
+            var widest = TextWrap.MaxWidth(lines, effectiveSize);
+            if (!wrap && widest > width)
+            {
+                // Widths grow about linearly with the size: jump close, then creep down to a fit.
+                effectiveSize = MathF.Max(floor, effectiveSize * width / widest);
+                Layout(width);
+            }
+
             while (effectiveSize > floor && !Fits(width, height))
             {
-                effectiveSize = MathF.Max(floor, effectiveSize * 0.92f);
+                effectiveSize = MathF.Max(floor, effectiveSize * 0.95f);
                 Layout(width);
             }
         }

@@ -105,8 +105,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
             return;
         }
 
+        // Measured from the press, so the content stays under the finger once the threshold is crossed.
         dragging = true;
-        dragStartPointer = Content.Parent.Rect.InverseTransformPoint(data.Position);
+        dragStartPointer = Content.Parent.Rect.InverseTransformPoint(data.PressPosition);
         dragStartContent = Content.Rect.AnchoredPosition;
     }
 
@@ -207,9 +208,17 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
                 var pos = Get(position, axis);
                 if (MovementType == ScrollMovement.Elastic && off != 0)
                 {
-                    pos = SmoothDamp(pos, pos + off, ref speed, Elasticity, dt);
+                    var target = pos + off;
+                    pos = SmoothDamp(pos, target, ref speed, Elasticity, dt);
                     if (MathF.Abs(speed) < 1)
                     {
+                        speed = 0;
+                    }
+
+                    // Close enough: land exactly, so a resting list stops being nudged every frame.
+                    if (MathF.Abs(target - pos) < 0.01f)
+                    {
+                        pos = target;
                         speed = 0;
                     }
                 }
@@ -272,17 +281,12 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
             return view.Rect.Rect;
         }
 
-        var corners = view.Rect.GetWorldCorners();
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
+        if (!Matrix3x2.Invert(parent.Rect.WorldMatrix, out var toParent))
         {
-            var local = parent.Rect.InverseTransformPoint(corner);
-            min = Vector2.Min(min, local);
-            max = Vector2.Max(max, local);
+            return view.Rect.Rect;
         }
 
-        return RectF.FromMinMax(min, max);
+        return Bounds(view.Rect.Rect, view.Rect.WorldMatrix * toParent);
     }
 
     /// <summary>The content's rectangle in its parent space, widened to the view where it is smaller.</summary>
@@ -294,16 +298,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         }
 
         var rt = Content.Rect;
-        var r = rt.Rect;
-        var m = rt.LocalMatrix;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in (ReadOnlySpan<Vector2>)[new(r.X, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax), new(r.XMax, r.Y)])
-        {
-            var p = Vector2.Transform(corner, m);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var bounds = Bounds(rt.Rect, rt.LocalMatrix);
+        var min = bounds.Min;
+        var max = bounds.Max;
 
         // Content smaller than the view rests at the side its pivot points to (a top pivot sits at the top).
         var view = ViewBounds();
@@ -324,6 +321,15 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         }
 
         return RectF.FromMinMax(min, max);
+    }
+
+    private static RectF Bounds(RectF r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        return RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
@@ -389,7 +395,8 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
             }
         }
 
-        return offset;
+        // Float noise of the bound sums is not an overshoot.
+        return new Vector2(MathF.Abs(offset.X) < 0.001f ? 0 : offset.X, MathF.Abs(offset.Y) < 0.001f ? 0 : offset.Y);
     }
 
     private float GetNormalized(int axis)

@@ -117,6 +117,7 @@ public sealed class TextInput : Component, IPointerClickHandler, IKeyboardHandle
     public void OnKeyboard(InputState input)
     {
         var before = text;
+        var caretBefore = caret;
         edit.Clear().Append(text);
         var typed = input.TypedText;
         for (var i = 0; i < typed.Count; i++)
@@ -178,8 +179,13 @@ public sealed class TextInput : Component, IPointerClickHandler, IKeyboardHandle
             Changed(notify: true);
         }
 
-        caretDirty = true;
-        blinkStart = Clock.RealTime;
+        if (caret != caretBefore || !ReferenceEquals(text, before))
+        {
+            // Keep the caret lit while the player types or moves it.
+            caretDirty = true;
+            blinkStart = Clock.RealTime;
+        }
+
         if (Pressed(input, Key.Escape))
         {
             SetText(textAtFocus, notify: true);

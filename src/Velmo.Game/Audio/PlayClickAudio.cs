@@ -7,7 +7,7 @@ namespace Velmo.Game.Audio;
 public sealed class PlayClickAudio : Component
 {
     /// <inheritdoc />
-    protected internal override void Start()
+    protected override void Start()
     {
         Node.GetComponent<Button>()?.OnClick.AddListener(static () => AudioManager.Instance?.PlayAudioClick());
     }

@@ -152,7 +152,7 @@ public sealed partial class VelmoManager
     }
 
     /// <inheritdoc />
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = World?.Input;
         if (input is null)

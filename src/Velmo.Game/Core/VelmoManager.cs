@@ -203,7 +203,7 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
     }
 
     /// <inheritdoc />
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (Instance != this)
@@ -222,13 +222,17 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => SaveLastTimePlay();
+    protected override void OnDisable() => SaveLastTimePlay();
 
     /// <inheritdoc />
-    protected internal override void OnApplicationQuit() => SaveLastTimePlay();
+    protected override void OnApplicationQuit()
+    {
+        SaveLastTimePlay();
+        base.OnApplicationQuit();
+    }
 
     /// <inheritdoc />
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
@@ -237,7 +241,7 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
     }
 
     /// <inheritdoc />
-    protected internal override void OnApplicationFocus(bool focused)
+    protected override void OnApplicationFocus(bool focused)
     {
         if (!focused)
         {

@@ -179,6 +179,24 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void Pitch_speeds_up_the_play_head_and_the_rendered_clip()
+    {
+        var f = new AudioFixture();
+        var source = f.Source("Music", f.Music);
+        source.Clip = new AudioClip("ramp", Enumerable.Range(0, 16).Select(i => i / 10f).ToArray(), 1, 8000);
+        source.Loop = true;
+        source.Play();
+
+        source.Pitch = 2f;
+        var buffer = new float[6];
+        f.System.Mixer.Mix(buffer, 8000);
+        f.Step(0.0005);
+
+        Assert.Equal([0f, 0.2f, 0.4f], buffer.Where((_, i) => i % 2 == 0).Select(v => MathF.Round(v, 4)));
+        Assert.Equal(0.001, source.Time, 6);
+    }
+
+    [Fact]
     public void Missing_clips_are_skipped()
     {
         var f = new AudioFixture();

@@ -107,6 +107,8 @@ public sealed class VoiceMixerTests
             f.World.EndFrame();
         }
 
+        // On a busy machine the audio thread may not have been scheduled yet; give it the chance to mix once.
+        SpinWait.SpinUntil(() => Volatile.Read(ref mixes) > 0, TimeSpan.FromSeconds(10));
         stop.Cancel();
         await audio;
         Assert.True(mixes > 0);

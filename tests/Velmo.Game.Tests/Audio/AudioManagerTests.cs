@@ -17,7 +17,7 @@ public sealed class AudioManagerTests : IDisposable
         sounds.soundIdleAtHome = Clip("club");
         Resources.Clear();
         AssetsUtils.ResetRun();
-        Resources.Register(new DictionaryResourceProvider(new Dictionary<string, object> { ["DataSound"] = sounds }));
+        Resources.Register(new DictionaryResourceProvider().Add("DataSound", sounds));
     }
 
     public void Dispose()

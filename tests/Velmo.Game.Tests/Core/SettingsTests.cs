@@ -102,7 +102,7 @@ public sealed class SettingsTests
         var a = new SO_OrderItem { orderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
         var b = new SO_OrderItem { orderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
         Resources.Clear();
-        Resources.Register(new DictionaryResourceProvider(new Dictionary<string, object> { ["OrderItem A"] = a, ["OrderItem B"] = b }));
+        Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
         ABTestManager.ResetRun();
         try
         {

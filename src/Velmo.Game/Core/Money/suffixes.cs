@@ -1,3 +1,4 @@
+#pragma warning disable CS8981 // the stored form and callers know the lower-case name
 namespace Velmo.Game.Core.Money;
 
 /// <summary>Short-form suffixes, by power of a thousand.</summary>

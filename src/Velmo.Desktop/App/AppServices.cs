@@ -1,0 +1,37 @@
+using Velmo.Desktop.Cli;
+using Velmo.Engine.Raylib;
+using Velmo.Engine.Raylib.Audio;
+using Velmo.Engine.Timing;
+
+namespace Velmo.Desktop.App;
+
+/// <summary>What the host hands a scene: where data lives, the clocks, randomness and the window's extras.</summary>
+internal sealed class AppServices
+{
+    public AppServices(LaunchOptions options, string dataDirectory, int seed, IWallClock wallClock)
+    {
+        Options = options;
+        DataDirectory = dataDirectory;
+        Seed = seed;
+        Random = new Random(seed);
+        WallClock = wallClock;
+    }
+
+    public LaunchOptions Options { get; }
+
+    public string DataDirectory { get; }
+
+    public int Seed { get; }
+
+    public Random Random { get; }
+
+    public IWallClock WallClock { get; }
+
+    public bool Headless => Options.Headless;
+
+    /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
+    public RaylibAudioBackend? Audio { get; set; }
+
+    /// <summary>Reads the drawn frame; null headless.</summary>
+    public RaylibScreenCapture? ScreenCapture { get; set; }
+}

@@ -1,0 +1,14 @@
+namespace Velmo.Desktop.App;
+
+/// <summary>Process exit codes.</summary>
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>A soak run (--frames) logged exceptions.</summary>
+    public const int ExceptionsLogged = 1;
+
+    public const int BadArguments = 2;
+
+    public const int NoDisplay = 3;
+}

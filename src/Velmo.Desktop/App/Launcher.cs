@@ -1,0 +1,86 @@
+using Velmo.Desktop.Cli;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Raylib;
+using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
+using Velmo.Game.Core;
+
+namespace Velmo.Desktop.App;
+
+/// <summary>Parses the command line, sets up logs and the data directory, runs a host and picks the exit code.</summary>
+internal static class Launcher
+{
+    public static int Run(string[] args, Func<LaunchOptions, IGameScene> sceneFactory)
+    {
+        var outcome = VelmoCommandLine.Parse(args);
+        if (outcome.Error is not null)
+        {
+            Console.Error.WriteLine($"velmo: {outcome.Error}");
+            return ExitCodes.BadArguments;
+        }
+
+        if (outcome.Options is not { } options)
+        {
+            return outcome.ExitCode;
+        }
+
+        var dataDir = DataDirectoryResolver.Resolve(options.DataDir, out var dirError);
+        if (dataDir is null)
+        {
+            Console.Error.WriteLine($"velmo: {dirError}");
+            return ExitCodes.BadArguments;
+        }
+
+        Log.Level = options.LogLevel;
+        using var fileSink = new FileLogSink(dataDir.LogPath);
+        Log.SetSinks(new ConsoleLogSink(), fileSink);
+        SqlitePrefs? prefs = null;
+        try
+        {
+            var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
+            IWallClock wall = options.FixedStep
+                ? new FixedWallClock(options.NowUtc ?? DateTime.UtcNow)
+                : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
+            Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            prefs = new SqlitePrefs(dataDir.PrefsPath);
+            GameContext.Reset(prefs, wall, seed);
+            var services = new AppServices(options, dataDir.Path, seed, wall);
+            var scene = sceneFactory(options);
+            if (options.Headless)
+            {
+                HeadlessHost.Run(services, scene);
+            }
+            else
+            {
+                WindowedHost.Run(services, scene);
+            }
+        }
+        catch (WindowUnavailableException ex)
+        {
+            Console.Error.WriteLine($"velmo: {ex.Message}");
+            fileSink.Write(LogLevel.Error, ex.Message);
+            return ExitCodes.NoDisplay;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "the main loop");
+            return ExitCodes.ExceptionsLogged;
+        }
+        finally
+        {
+            // Whatever the game changed since its last flush is written before the store closes.
+            prefs?.Save();
+            prefs?.Dispose();
+            GameContext.Reset();
+            Log.SetSinks(new ConsoleLogSink());
+        }
+
+        if (options.Frames is not null && Log.ExceptionCount > 0)
+        {
+            Console.Error.WriteLine($"velmo: {Log.ExceptionCount} exception(s) were logged during the run.");
+            return ExitCodes.ExceptionsLogged;
+        }
+
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Raylib;
+using Velmo.Engine.Raylib.Audio;
+using Velmo.Engine.Raylib.Text;
+using Velmo.Engine.Rendering;
+
+namespace Velmo.Desktop.App;
+
+/// <summary>The game in a window: the Raylib backend, input, sound, screenshots and the frame-rate cap.</summary>
+internal static class WindowedHost
+{
+    public static void Run(AppServices services, IGameScene scene)
+    {
+        var options = services.Options;
+        var size = options.Size ?? new Cli.WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+        using var window = new RaylibWindow(size.Width, size.Height, "Velmo", verbose: options.LogLevel == LogLevel.Debug);
+        using var font = RaylibFont.Load();
+        var previousMeasurer = TextMetrics.Measurer;
+        TextMetrics.Measurer = new RaylibTextMeasurer(font);
+        using var renderer = new RaylibRenderer(font);
+        using var audio = RaylibAudioBackend.Open();
+        var capture = new RaylibScreenCapture(renderer);
+        services.Audio = audio;
+        services.ScreenCapture = capture;
+        var input = new RaylibInput();
+        using var app = new GameApp(services, scene, renderer, window.Size);
+
+        string? pendingShot = null;
+        app.Loop.FrameDrawn += () =>
+        {
+            if (pendingShot is null)
+            {
+                return;
+            }
+
+            try
+            {
+                capture.SavePng(pendingShot);
+                Log.Info($"Screenshot saved to {pendingShot}.");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                Log.Error($"Cannot save the screenshot {pendingShot}: {ex.Message}");
+            }
+
+            pendingShot = null;
+        };
+
+        var fps = -1;
+        long frames = 0;
+        try
+        {
+            while (!app.World.IsQuitting)
+            {
+                var closing = window.ShouldClose;
+                if (closing && (options.Screenshot is null || frames == 0))
+                {
+                    break;
+                }
+
+                if (app.World.Clock.TargetFrameRate != fps)
+                {
+                    fps = app.World.Clock.TargetFrameRate;
+                    RaylibWindow.SetTargetFrameRate(fps);
+                }
+
+                if (window.PollState(app.World))
+                {
+                    app.Resize(window.Size);
+                }
+
+                input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
+                if (input.ScreenshotRequested)
+                {
+                    pendingShot = Path.Combine(services.DataDirectory, $"velmo-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
+                }
+
+                // The last frame before quitting is the one --screenshot keeps.
+                var last = closing || (options.Frames is { } n && frames + 1 >= n);
+                if (last && options.Screenshot is not null)
+                {
+                    pendingShot = options.Screenshot;
+                }
+
+                RaylibWindow.BeginFrame();
+                FrameStepper.Step(app, RaylibWindow.FrameTime);
+                RaylibWindow.EndFrame();
+                audio.Update();
+                frames++;
+                if (last)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            TextMetrics.Measurer = previousMeasurer;
+        }
+
+        Log.Info($"Window closed after {frames} frames.");
+    }
+}

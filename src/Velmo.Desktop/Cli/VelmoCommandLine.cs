@@ -1,0 +1,124 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
+
+namespace Velmo.Desktop.Cli;
+
+/// <summary>The command line of the executable.</summary>
+internal static class VelmoCommandLine
+{
+    /// <summary>Parses the arguments. Exactly one of options / error is set unless help or version was shown.</summary>
+    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter? helpOutput = null)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, photos and logs.", HelpName = "path" };
+        var size = new Option<WindowSize?>("--size")
+        {
+            Description = "Window size in pixels, for example 540x960.",
+            HelpName = "WxH",
+            CustomParser = r =>
+            {
+                var parsed = WindowSize.TryParse(r.Tokens.Count > 0 ? r.Tokens[0].Value : null, out var err);
+                if (parsed is null)
+                {
+                    r.AddError(err!);
+                }
+
+                return parsed;
+            },
+        };
+        var headless = new Option<bool>("--headless") { Description = "Run the full game loop without a window or sound." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Quit after this many frames.",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= 1)
+                {
+                    return n;
+                }
+
+                r.AddError($"--frames '{text}': the number of frames must be a whole number of at least 1.");
+                return null;
+            },
+        };
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance game, real and wall clock by exactly 1/60 s a frame." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting.", HelpName = "path" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var now = new Option<DateTime?>("--now")
+        {
+            Description = "Start the wall clock at this date and time (ISO 8601, UTC unless an offset is given).",
+            HelpName = "date",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                try
+                {
+                    return DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).UtcDateTime;
+                }
+                catch (FormatException)
+                {
+                    r.AddError($"--now '{text}' is not a date (use ISO 8601, for example 2025-03-01T09:30:00Z).");
+                    return null;
+                }
+            },
+        };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "What to show: the game (start) or the drawing check used by the windowed tests (backend-check).",
+            DefaultValueFactory = _ => "start",
+        };
+        scene.AcceptOnlyFromAmong("start", "backend-check");
+        var logLevel = new Option<string>("--log-level")
+        {
+            Description = "Least severity written to the log.",
+            DefaultValueFactory = _ => "info",
+        };
+        logLevel.AcceptOnlyFromAmong("debug", "info", "warn", "error");
+
+        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, logLevel };
+        LaunchOptions? options = null;
+        root.SetAction(pr =>
+        {
+            options = new LaunchOptions
+            {
+                DataDir = pr.GetValue(dataDir),
+                Size = pr.GetValue(size),
+                Headless = pr.GetValue(headless),
+                Frames = pr.GetValue(frames),
+                FixedStep = pr.GetValue(fixedStep),
+                Screenshot = pr.GetValue(screenshot),
+                Seed = pr.GetValue(seed),
+                NowUtc = pr.GetValue(now),
+                Scene = pr.GetValue(scene) ?? "start",
+                LogLevel = pr.GetValue(logLevel) switch
+                {
+                    "debug" => LogLevel.Debug,
+                    "warn" => LogLevel.Warn,
+                    "error" => LogLevel.Error,
+                    _ => LogLevel.Info,
+                },
+            };
+            return 0;
+        });
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return new ParseOutcome(null, OneLine(result.Errors[0].Message), 0);
+        }
+
+        var config = new InvocationConfiguration();
+        if (helpOutput is not null)
+        {
+            config.Output = helpOutput;
+        }
+
+        var code = result.Invoke(config);
+        return new ParseOutcome(options, null, code);
+    }
+
+    private static string OneLine(string message) => string.Join(' ', message.Split([' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
+}

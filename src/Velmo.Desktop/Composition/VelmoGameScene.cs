@@ -1,0 +1,45 @@
+using Velmo.Desktop.App;
+using Velmo.Engine.Audio;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Audio;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Pooling;
+using Velmo.Game.Layout;
+
+namespace Velmo.Desktop.Composition;
+
+/// <summary>
+/// The game's scene: the persistent managers under the world root, then the screens on the canvas (for now the
+/// start card, until the loading screen takes its place).
+/// </summary>
+internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
+{
+    public void Build(World world, Canvas canvas, AppServices services)
+    {
+        var audioSystem = world.GetSystem<AudioSystem>();
+        if (services.Audio is { } output)
+        {
+            output.Source = new MixerSampleSource(audioSystem.Mixer);
+        }
+        else
+        {
+            audioSystem.Backend = new HeadlessAudioBackend();
+        }
+
+        ContentRegistry.RegisterOnce();
+        canvas.Node.AddComponent<DetectDeviceIpad>();
+        var managers = world.CreateNode("Managers");
+        var manager = managers.CreateChild("VelmoManager").AddComponent<VelmoManager>(m =>
+        {
+            m.rectCanvas = canvas.Node;
+            m.so_changeData = new SO_Event_Int_Chanel();
+            m.so_changeMoney = new SO_EventChanel();
+        });
+        SO_RecycleBinLogic.MoneySource = static () => Velmo.Game.Core.Money.MoneyData.Money;
+        managers.CreateChild("AudioManager").AddComponent<AudioManager>();
+        manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.audioClickDance);
+        screens.Build(world, canvas, services);
+    }
+}

@@ -1,0 +1,412 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Raylib.Geometry;
+using Velmo.Engine.Raylib.Rendering;
+using Velmo.Engine.Raylib.Text;
+using Velmo.Engine.Rendering;
+using EColor = Velmo.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+using Texture = Velmo.Engine.Rendering.Texture;
+
+namespace Velmo.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/> into the window, in order. The canvas (origin at its centre, y up) is
+/// letterboxed into the window at the largest uniform scale; every vertex goes through the command's transform and
+/// then the letterbox, so rotation and non-uniform scale are exact. Rectangle masks clip with the scissor (the
+/// window-aligned bounds of the transformed rectangle, intersected with the enclosing clip); ellipse masks use a
+/// small fragment shader (<c>EllipseClipShader</c>) with an anti-aliased edge.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int BatchSweepFrames = 300;
+    private const int LineCacheLimit = 1024;
+    private readonly Dictionary<(string Text, float Size, float Width), List<string>> lineCache = [];
+    private readonly RaylibFont font;
+    private readonly TextureCache textures = new();
+    private readonly List<ClipEntry> clips = [];
+    private readonly List<(Vector3 Row0, Vector3 Row1)> ellipses = [];
+    private readonly List<int> codepoints = [];
+    private readonly TexturedRect[] cells = new TexturedRect[9];
+    private readonly Vector2[] fan = new Vector2[8];
+    private readonly RaylibTextMeasurer measurer;
+    private EllipseClipShader? ellipseShader;
+    private bool ellipseShaderTried;
+    private int frames;
+
+    /// <summary>Creates a renderer drawing text with <paramref name="font"/>. Needs an open window.</summary>
+    public RaylibRenderer(RaylibFont font)
+    {
+        this.font = font;
+        measurer = new RaylibTextMeasurer(font);
+    }
+
+    /// <summary>Colour of the bars around the canvas when the window's shape differs from the canvas's.</summary>
+    public EColor BarColor { get; set; } = EColor.Hex("#E9CFE4");
+
+    /// <summary>The letterbox of the last frame drawn (input and screen capture map through it).</summary>
+    public Letterbox Letterbox { get; private set; } = new(new Vector2(1080, 1920), new Vector2(540, 960));
+
+    /// <summary>Number of textures currently on the GPU.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>The letterbox for a canvas in the current window.</summary>
+    public static Letterbox LetterboxFor(Vector2 canvasSize) =>
+        new(canvasSize, new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
+
+    /// <inheritdoc />
+    public void Render(DrawList list, Vector2 canvasSize)
+    {
+        var lb = LetterboxFor(canvasSize);
+        Letterbox = lb;
+        RL.ClearBackground(ToRl(BarColor));
+        Rlgl.DisableBackfaceCulling();
+        clips.Clear();
+        ellipses.Clear();
+        var (vx, vy, vw, vh) = lb.ViewportPixels();
+        clips.Add(new ClipEntry(vx, vy, vx + vw, vy + vh, 0));
+        ApplyClip();
+        var screen = lb.CanvasToScreenMatrix;
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var cmd = ref commands[i];
+            switch (cmd.Kind)
+            {
+                case DrawKind.Quad:
+                    DrawQuad(in cmd, cmd.Transform * screen);
+                    break;
+                case DrawKind.Text:
+                    DrawText(in cmd, cmd.Transform * screen, lb.Scale);
+                    break;
+                case DrawKind.PushClip:
+                    PushClip(in cmd, cmd.Transform * screen);
+                    break;
+                case DrawKind.PopClip:
+                    PopClip();
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (ellipses.Count > 0)
+        {
+            EllipseClipShader.End();
+        }
+
+        RL.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+        if (++frames % BatchSweepFrames == 0)
+        {
+            textures.Sweep();
+        }
+    }
+
+    /// <summary>Flushes pending geometry so the framebuffer holds everything drawn so far.</summary>
+    public static void Flush() => Rlgl.DrawRenderBatchActive();
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        textures.Dispose();
+        ellipseShader?.Dispose();
+    }
+
+    private void DrawQuad(in DrawCommand cmd, Matrix3x2 m)
+    {
+        if (cmd.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var texture = cmd.Texture ?? Texture.WhitePixel;
+        var gpu = textures.Get(texture);
+        var uv = cmd.Texture is null || (cmd.Uv.Width == 0 && cmd.Uv.Height == 0) ? new RectF(0, 0, 1, 1) : cmd.Uv;
+        var rect = cmd.Rect;
+        var color = ToRl(cmd.Color);
+        var whole = new TexturedRect(rect.X, rect.Y, rect.XMax, rect.YMax, uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height);
+        if (cmd.Fill == FillMethod.Radial360 && cmd.FillAmount < 1f)
+        {
+            DrawRadial(in cmd, whole, m, gpu.Id, color);
+            return;
+        }
+
+        var window = QuadGeometry.FillWindow(rect, cmd.Fill, cmd.FillAmount, cmd.FillOrigin);
+        if (window.Width <= 0 || window.Height <= 0)
+        {
+            return;
+        }
+
+        var n = 1;
+        if (cmd.Texture is not null && !cmd.Border.IsZero)
+        {
+            n = QuadGeometry.NineSlice(rect, uv, cmd.Border, cmd.PixelsPerUnit, texture.Width, texture.Height, cells);
+        }
+        else
+        {
+            cells[0] = whole;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            if (cells[i].ClipTo(window.X, window.Y, window.XMax, window.YMax) is { } cell)
+            {
+                EmitQuad(cell, m, gpu.Id, color);
+            }
+        }
+    }
+
+    private void DrawRadial(in DrawCommand cmd, TexturedRect whole, Matrix3x2 m, uint textureId, Raylib_cs.Color color)
+    {
+        var count = QuadGeometry.RadialFan(cmd.Rect, cmd.FillAmount, cmd.FillOrigin, cmd.FillClockwise, fan);
+        if (count < 2)
+        {
+            return;
+        }
+
+        var centre = cmd.Rect.Center;
+        Rlgl.CheckRenderBatchLimit(3 * (count - 1));
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < count - 1; i++)
+        {
+            Vertex(centre, whole.UvAt(centre), m);
+            Vertex(fan[i], whole.UvAt(fan[i]), m);
+            Vertex(fan[i + 1], whole.UvAt(fan[i + 1]), m);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void EmitQuad(in TexturedRect q, Matrix3x2 m, uint textureId, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(new Vector2(q.X0, q.Y1), new Vector2(q.U0, q.V0), m);
+        Vertex(new Vector2(q.X0, q.Y0), new Vector2(q.U0, q.V1), m);
+        Vertex(new Vector2(q.X1, q.Y0), new Vector2(q.U1, q.V1), m);
+        Vertex(new Vector2(q.X1, q.Y1), new Vector2(q.U1, q.V0), m);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 local, Vector2 uv, Matrix3x2 m)
+    {
+        var p = Vector2.Transform(local, m);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(in DrawCommand cmd, Matrix3x2 m, float canvasScale)
+    {
+        if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0 || cmd.Color.A <= 0f)
+        {
+            return;
+        }
+
+        // Pick the atlas by the size the text really has on screen (the transform may scale it).
+        var axisScale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var pixelSize = cmd.FontSize * MathF.Max(axisScale, canvasScale * 0.01f);
+        var rect = cmd.Rect;
+        var size = cmd.FontSize;
+        var lines = LinesOf(cmd.Text, size, cmd.Wrap ? rect.Width : float.PositiveInfinity);
+        var lineHeight = size * TextLayout.LineSpacing;
+        var top = TextLayout.BlockTop(cmd.Align, rect.Height, lines.Count * lineHeight);
+
+        // Text space: x right and y down from the rectangle's top-left corner, in canvas units.
+        var textToLocal = new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax);
+        var tm = textToLocal * m;
+        var outline = cmd.OutlineColor.A > 0f && cmd.OutlineWidth > 0f;
+        var fill = ToRl(cmd.Color);
+        var outlineColor = ToRl(cmd.OutlineColor.WithAlpha(cmd.OutlineColor.A * cmd.Color.A));
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var width = measurer.Measure(line, size).X;
+            var origin = new Vector2(TextLayout.LineX(cmd.Align, rect.Width, width), top + li * lineHeight + (lineHeight - size) / 2f);
+            RaylibFont.Codepoints(line, codepoints);
+            if (outline)
+            {
+                // Eight copies around the fill; thick outlines on screen get sixteen so their edge stays round.
+                var w = cmd.OutlineWidth;
+                var steps = w * axisScale > 3f ? 16 : 8;
+                for (var k = 0; k < steps; k++)
+                {
+                    var angle = k * MathF.Tau / steps;
+                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor);
+                }
+            }
+
+            DrawRun(pixelSize, origin, size, tm, fill);
+        }
+    }
+
+    /// <summary>Line breaks of a text, remembered across frames (labels rarely change).</summary>
+    private List<string> LinesOf(string text, float size, float width)
+    {
+        var key = (text, size, width);
+        if (!lineCache.TryGetValue(key, out var lines))
+        {
+            if (lineCache.Count >= LineCacheLimit)
+            {
+                lineCache.Clear();
+            }
+
+            lines = TextLayout.BreakLines(text, size, width, measurer);
+            lineCache[key] = lines;
+        }
+
+        return lines;
+    }
+
+    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color)
+    {
+        var pen = origin.X;
+        foreach (var cp in codepoints)
+        {
+            if (cp != ' ' && cp != 0xA0)
+            {
+                // Advances come from the measuring size so drawn and measured widths agree at every size.
+                var atlas = font.AtlasForPixels(pixelSize, font.UsesFallback(cp));
+                var index = atlas.IndexOf(cp);
+                var scale = size / atlas.BaseSize;
+                var pad = atlas.Padding;
+                var texW = (float)atlas.TextureWidth;
+                var texH = (float)atlas.TextureHeight;
+                ref readonly var g = ref atlas.Glyph(index);
+                ref readonly var r = ref atlas.Rec(index);
+                var x0 = pen + (g.OffsetX - pad) * scale;
+                var y0 = origin.Y + (g.OffsetY - pad) * scale;
+                var x1 = x0 + (r.Width + 2 * pad) * scale;
+                var y1 = y0 + (r.Height + 2 * pad) * scale;
+                var u0 = (r.X - pad) / texW;
+                var v0 = (r.Y - pad) / texH;
+                var u1 = (r.X + r.Width + pad) / texW;
+                var v1 = (r.Y + r.Height + pad) / texH;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(atlas.TextureId);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Vertex(new Vector2(x0, y0), new Vector2(u0, v0), tm);
+                Vertex(new Vector2(x0, y1), new Vector2(u0, v1), tm);
+                Vertex(new Vector2(x1, y1), new Vector2(u1, v1), tm);
+                Vertex(new Vector2(x1, y0), new Vector2(u1, v0), tm);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+
+            pen += font.AdvancePerPixel(cp) * size;
+        }
+    }
+
+    private void PushClip(in DrawCommand cmd, Matrix3x2 m)
+    {
+        var r = cmd.Rect;
+        Span<Vector2> corners = [new(r.X, r.Y), new(r.XMax, r.Y), new(r.XMax, r.YMax), new(r.X, r.YMax)];
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var c in corners)
+        {
+            var p = Vector2.Transform(c, m);
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        var parent = clips[^1];
+        var x0 = Math.Max(parent.X0, (int)MathF.Floor(minX));
+        var y0 = Math.Max(parent.Y0, (int)MathF.Floor(minY));
+        var x1 = Math.Min(parent.X1, (int)MathF.Ceiling(maxX));
+        var y1 = Math.Min(parent.Y1, (int)MathF.Ceiling(maxY));
+        var ellipseCount = parent.EllipseCount;
+        if (cmd.Clip == ClipShape.Ellipse && EnsureEllipseShader() && ellipseCount < EllipseClipShader.MaxEllipses)
+        {
+            if (Matrix3x2.Invert(m, out var inv) && r.Width > 0 && r.Height > 0)
+            {
+                var c = r.Center;
+                var hw = r.Width / 2f;
+                var hh = r.Height / 2f;
+                ellipses.Add((
+                    new Vector3(inv.M11 / hw, inv.M21 / hw, (inv.M31 - c.X) / hw),
+                    new Vector3(inv.M12 / hh, inv.M22 / hh, (inv.M32 - c.Y) / hh)));
+                ellipseCount++;
+            }
+            else
+            {
+                x1 = x0;
+            }
+        }
+
+        clips.Add(new ClipEntry(x0, y0, Math.Max(x0, x1), Math.Max(y0, y1), ellipseCount));
+        ApplyClip();
+    }
+
+    private void PopClip()
+    {
+        if (clips.Count <= 1)
+        {
+            return;
+        }
+
+        var popped = clips[^1];
+        clips.RemoveAt(clips.Count - 1);
+        if (popped.EllipseCount > clips[^1].EllipseCount)
+        {
+            ellipses.RemoveRange(clips[^1].EllipseCount, ellipses.Count - clips[^1].EllipseCount);
+        }
+
+        ApplyClip();
+    }
+
+    private void ApplyClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var top = clips[^1];
+        RL.BeginScissorMode(top.X0, top.Y0, Math.Max(0, top.X1 - top.X0), Math.Max(0, top.Y1 - top.Y0));
+        if (top.EllipseCount > 0 && ellipseShader is not null)
+        {
+            ellipseShader.Begin(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ellipses)[..top.EllipseCount], RL.GetRenderHeight());
+        }
+        else
+        {
+            EllipseClipShader.End();
+        }
+    }
+
+    private bool EnsureEllipseShader()
+    {
+        if (!ellipseShaderTried)
+        {
+            ellipseShaderTried = true;
+            var shader = new EllipseClipShader();
+            if (shader.IsValid)
+            {
+                ellipseShader = shader;
+            }
+            else
+            {
+                Diagnostics.Log.Warn("Ellipse masks are unavailable (shader did not compile); they clip to their rectangle.");
+            }
+        }
+
+        return ellipseShader is not null;
+    }
+
+    private static Raylib_cs.Color ToRl(EColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    private readonly record struct ClipEntry(int X0, int Y0, int X1, int Y1, int EllipseCount);
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
+using RL = Raylib_cs.Raylib;
+
+namespace Velmo.Engine.Raylib;
+
+/// <summary>
+/// The game window: resizable, 4× MSAA and vsync hints. The constructor fails with
+/// <see cref="WindowUnavailableException"/> before anything is drawn when there is no display or the window did not
+/// really open.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    /// <summary>Default window width in pixels (a phone-shaped portrait window).</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>Default window height in pixels.</summary>
+    public const int DefaultHeight = 960;
+
+    private bool focused = true;
+    private bool minimized;
+    private bool disposed;
+
+    /// <summary>Opens the window.</summary>
+    public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, string title = "Velmo", bool verbose = false)
+    {
+        if (!HasDisplay())
+        {
+            // Without a display GLFW may abort the process; never call into Raylib.
+            throw new WindowUnavailableException();
+        }
+
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            Log.Debug($"No window: {reason}.");
+            throw new WindowUnavailableException();
+        }
+
+        RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady())
+        {
+            throw new WindowUnavailableException();
+        }
+
+        // Window problems were worth hearing about; from here on Raylib's chatter only on request.
+        RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+
+        // Escape is the game's back key, not a way to close the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(180, 320);
+        IsReady = true;
+        Log.Info($"Window {RL.GetScreenWidth()}×{RL.GetScreenHeight()} open.");
+    }
+
+    /// <summary>True when the window opened (Raylib's IsWindowReady).</summary>
+    public bool IsReady { get; }
+
+    /// <summary>True when the player asked to close the window.</summary>
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    /// <summary>The window's client size in pixels.</summary>
+    public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    /// <summary>Seconds the last frame took (Raylib's frame timer).</summary>
+    public static float FrameTime => RL.GetFrameTime();
+
+    /// <summary>
+    /// Whether a window can be opened at all: on Linux DISPLAY or WAYLAND_DISPLAY must be set; other systems always
+    /// have a desktop.
+    /// </summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>Sets the frame-rate cap (values outside 1…1000 are ignored).</summary>
+    public static void SetTargetFrameRate(int fps)
+    {
+        if (fps is >= 1 and <= 1000)
+        {
+            RL.SetTargetFPS(fps);
+        }
+    }
+
+    /// <summary>
+    /// Forwards focus and minimise changes to the world (focus → SetFocused, minimise → SetPaused); returns true when
+    /// the window was resized since the last call.
+    /// </summary>
+    public bool PollState(World world)
+    {
+        var nowFocused = RL.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Log.Debug(nowFocused ? "Window focused." : "Window lost focus.");
+            world.SetFocused(nowFocused);
+        }
+
+        var nowMinimized = RL.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Log.Debug(nowMinimized ? "Window minimised: pausing." : "Window restored: resuming.");
+            world.SetPaused(nowMinimized);
+        }
+
+        return RL.IsWindowResized();
+    }
+
+    /// <summary>Starts drawing a frame.</summary>
+    public static void BeginFrame() => RL.BeginDrawing();
+
+    /// <summary>Presents the frame (swaps buffers, polls events, waits for the frame-rate cap).</summary>
+    public static void EndFrame() => RL.EndDrawing();
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (!disposed && IsReady)
+        {
+            disposed = true;
+            RL.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,90 @@
+namespace Velmo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Gives fully transparent pixels the colour of their visible neighbours before upload. Straight-alpha pictures
+/// usually store transparent pixels as black, and bilinear filtering would blend that black into every soft edge
+/// as a dark fringe; after bleeding, edges fade in their own colour.
+/// </summary>
+internal static class AlphaBleed
+{
+    /// <summary>A copy of <paramref name="rgba"/> with colour spread <paramref name="passes"/> pixels into transparency (alpha untouched).</summary>
+    public static byte[] Apply(byte[] rgba, int width, int height, int passes = 4)
+    {
+        var result = (byte[])rgba.Clone();
+        var filled = new bool[width * height];
+        var any = false;
+        for (var i = 0; i < filled.Length; i++)
+        {
+            filled[i] = rgba[i * 4 + 3] != 0;
+            any |= !filled[i];
+        }
+
+        if (!any)
+        {
+            return result;
+        }
+
+        var next = new List<int>();
+        for (var pass = 0; pass < passes; pass++)
+        {
+            next.Clear();
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var p = y * width + x;
+                    if (filled[p])
+                    {
+                        continue;
+                    }
+
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        var yy = y + dy;
+                        if (yy < 0 || yy >= height)
+                        {
+                            continue;
+                        }
+
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            var xx = x + dx;
+                            if (xx < 0 || xx >= width || !filled[yy * width + xx])
+                            {
+                                continue;
+                            }
+
+                            var q = (yy * width + xx) * 4;
+                            r += result[q];
+                            g += result[q + 1];
+                            b += result[q + 2];
+                            n++;
+                        }
+                    }
+
+                    if (n > 0)
+                    {
+                        result[p * 4] = (byte)(r / n);
+                        result[p * 4 + 1] = (byte)(g / n);
+                        result[p * 4 + 2] = (byte)(b / n);
+                        next.Add(p);
+                    }
+                }
+            }
+
+            if (next.Count == 0)
+            {
+                break;
+            }
+
+            // Mark after the pass so colour spreads one ring at a time.
+            foreach (var p in next)
+            {
+                filled[p] = true;
+            }
+        }
+
+        return result;
+    }
+}

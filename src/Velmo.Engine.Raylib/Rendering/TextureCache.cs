@@ -1,0 +1,114 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Velmo.Engine.Diagnostics;
+using Texture = Velmo.Engine.Rendering.Texture;
+using RL = Raylib_cs.Raylib;
+
+namespace Velmo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// GPU copies of engine textures, keyed by reference. Uploaded on first use, re-uploaded when the texture's
+/// version changes; GPU memory of collected textures is freed on the render thread by <see cref="Sweep"/>.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int MipmapMinSide = 64;
+    private readonly ConditionalWeakTable<Texture, Entry> table = new();
+    private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
+
+    public int Count => all.Count;
+
+    public Texture2D Get(Texture texture)
+    {
+        if (table.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* p = Prepared(texture))
+                {
+                    RL.UpdateTexture(entry.Gpu, p);
+                }
+
+                if (entry.Gpu.Mipmaps > 1)
+                {
+                    RL.GenTextureMipmaps(ref entry.Gpu);
+                }
+
+                entry.Version = texture.Version;
+            }
+
+            return entry.Gpu;
+        }
+
+        Texture2D gpu;
+        fixed (byte* p = Prepared(texture))
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+
+        if (gpu.Id == 0)
+        {
+            Log.WarnOnce("texture-upload:" + texture.Name, $"Cannot upload texture {texture.Name} ({texture.Width}×{texture.Height}).");
+        }
+
+        // Large smooth pictures are often drawn well below their size: mipmaps keep them from shimmering.
+        if (texture.Smooth && texture.Width >= MipmapMinSide && texture.Height >= MipmapMinSide)
+        {
+            RL.GenTextureMipmaps(ref gpu);
+            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            RL.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+
+        // Clamp so bilinear sampling at an edge never bleeds in the opposite edge (gradients, nine-slices).
+        RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+        entry = new Entry { Gpu = gpu, Version = texture.Version };
+        table.Add(texture, entry);
+        all.Add((new WeakReference<Texture>(texture), entry));
+        return gpu;
+    }
+
+    /// <summary>The pixels to upload: smooth textures get their transparent edges bled (the engine copy is untouched).</summary>
+    private static byte[] Prepared(Texture texture) =>
+        texture.Smooth ? AlphaBleed.Apply(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
+
+    /// <summary>Frees the GPU textures whose engine textures were collected.</summary>
+    public void Sweep()
+    {
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            if (!all[i].Owner.TryGetTarget(out _))
+            {
+                RL.UnloadTexture(all[i].Entry.Gpu);
+                all.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, entry) in all)
+        {
+            RL.UnloadTexture(entry.Gpu);
+        }
+
+        all.Clear();
+        table.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+    }
+}

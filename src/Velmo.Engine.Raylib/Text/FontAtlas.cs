@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace Velmo.Engine.Raylib.Text;
+
+/// <summary>One rasterised size of the font: the GPU atlas and a managed copy of its glyph table.</summary>
+internal sealed unsafe class FontAtlas
+{
+    private readonly Dictionary<int, int> indexByCodepoint = [];
+    private readonly GlyphInfo[] glyphs;
+    private readonly Rectangle[] recs;
+    private readonly int fallbackIndex;
+
+    public FontAtlas(Font font, bool owned)
+    {
+        Font = font;
+        Owned = owned;
+        glyphs = new GlyphInfo[font.GlyphCount];
+        recs = new Rectangle[font.GlyphCount];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            glyphs[i] = font.Glyphs[i];
+            recs[i] = font.Recs[i];
+            indexByCodepoint.TryAdd(glyphs[i].Value, i);
+        }
+
+        fallbackIndex = indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
+    }
+
+    public Font Font { get; }
+
+    public bool Owned { get; }
+
+    public int BaseSize => Font.BaseSize;
+
+    public int Padding => Font.GlyphPadding;
+
+    public uint TextureId => Font.Texture.Id;
+
+    public int TextureWidth => Font.Texture.Width;
+
+    public int TextureHeight => Font.Texture.Height;
+
+    /// <summary>True when the font really has a picture for the character (missing ones come out empty).</summary>
+    public bool Has(int codepoint) =>
+        indexByCodepoint.TryGetValue(codepoint, out var i) && recs[i].Width > 0 && recs[i].Height > 0;
+
+    public int IndexOf(int codepoint) => indexByCodepoint.TryGetValue(codepoint, out var i) ? i : fallbackIndex;
+
+    public ref readonly GlyphInfo Glyph(int index) => ref glyphs[index];
+
+    public ref readonly Rectangle Rec(int index) => ref recs[index];
+
+    /// <summary>Horizontal advance of a glyph in atlas pixels.</summary>
+    public float Advance(int index) => glyphs[index].AdvanceX != 0 ? glyphs[index].AdvanceX : recs[index].Width;
+}

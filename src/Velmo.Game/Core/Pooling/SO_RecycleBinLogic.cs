@@ -1,0 +1,59 @@
+using System.Numerics;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Layout;
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.Core.Pooling;
+
+/// <summary>
+/// Shared by the recycle bin and the dancers: where the bin is, and whether a dancer dropped at a point is deleted.
+/// </summary>
+public sealed class SO_RecycleBinLogic : SO_Base
+{
+    static SO_RecycleBinLogic()
+    {
+        SingletonRegistry.Register(() => MoneySource = NoMoney);
+    }
+
+    /// <summary>
+    /// The player's money, read at each drop. The game manager installs its own reader at start; until then the
+    /// money reads 0, so nothing can be deleted.
+    /// </summary>
+    public static Func<int> MoneySource { get; set; } = NoMoney;
+
+    /// <summary>The bin's rectangle, written by the bin when it is created.</summary>
+    public RectTransform? rectArea { get; private set; }
+
+    /// <summary>Records the bin's rectangle.</summary>
+    public void SetRectRecycleBin(RectTransform rect) => rectArea = rect;
+
+    /// <summary>
+    /// True when a dancer dropped at anchored position <paramref name="pos"/> is to be deleted: the player has
+    /// money above 0 and the point lies strictly inside the bin (its edge does not count).
+    /// </summary>
+    public bool CheckCanRemove(Vector2 pos)
+    {
+        int money;
+        try
+        {
+            money = MoneySource();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "SO_RecycleBinLogic money source");
+            return false;
+        }
+
+        if (money <= 0 || rectArea is null || rectArea.Node.IsDestroyed)
+        {
+            return false;
+        }
+
+        var c = rectArea.LocalPosition;
+        var halfW = rectArea.Width / 2;
+        var halfH = rectArea.Height / 2;
+        return c.X - halfW < pos.X && pos.X < c.X + halfW && c.Y - halfH < pos.Y && pos.Y < c.Y + halfH;
+    }
+
+    private static int NoMoney() => 0;
+}

@@ -1,0 +1,79 @@
+using Velmo.Desktop.Cli;
+using Velmo.Desktop.Tests.Support;
+using Velmo.Engine.Diagnostics;
+
+namespace Velmo.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("", "headless=False;size=;frames=;fixed=False;shot=;seed=;now=;level=Info;dir=")]
+    [InlineData("--size 540x960", "size=540x960;")]
+    [InlineData("--size 8192X1", "size=8192x1;")]
+    [InlineData("--headless --frames 120", "headless=True;size=;frames=120;")]
+    [InlineData("--frames 1 --fixed-step", "frames=1;fixed=True;")]
+    [InlineData("--screenshot out.png", "shot=out.png;")]
+    [InlineData("--seed -7", "seed=-7;")]
+    [InlineData("--data-dir /tmp/velmo-data", "dir=/tmp/velmo-data")]
+    [InlineData("--now 2025-03-01T09:30:00Z", "now=2025-03-01T09:30:00.0000000Z;")]
+    [InlineData("--now 2025-03-01T09:30:00+02:00", "now=2025-03-01T07:30:00.0000000Z;")]
+    [InlineData("--now 2025-03-01", "now=2025-03-01T00:00:00.0000000Z;")]
+    [InlineData("--log-level debug", "level=Debug;")]
+    [InlineData("--log-level warn", "level=Warn;")]
+    [InlineData("--log-level error", "level=Error;")]
+    public void Good_arguments_parse(string commandLine, string expected)
+    {
+        var outcome = VelmoCommandLine.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(outcome.Error);
+        Assert.NotNull(outcome.Options);
+        Assert.Contains(expected, Describe(outcome.Options));
+    }
+
+    private static string Describe(LaunchOptions o) =>
+        $"headless={o.Headless};size={o.Size};frames={o.Frames};fixed={o.FixedStep};shot={o.Screenshot};seed={o.Seed};" +
+        $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir}";
+
+    [Theory]
+    [InlineData("--size", "540", "--size")]
+    [InlineData("--size", "0x960", "between 1 and 8192")]
+    [InlineData("--size", "540x8193", "between 1 and 8192")]
+    [InlineData("--size", "-540x960", "--size")]
+    [InlineData("--size", "axb", "--size")]
+    [InlineData("--frames", "0", "at least 1")]
+    [InlineData("--frames", "-3", "at least 1")]
+    [InlineData("--frames", "many", "many")]
+    [InlineData("--now", "yesterday", "--now")]
+    [InlineData("--now", "2025-13-40", "--now")]
+    [InlineData("--log-level", "loud", "loud")]
+    [InlineData("--seed", "1.5", "1.5")]
+    [InlineData("--no-such-option", null, "--no-such-option")]
+    public void Bad_arguments_give_one_line_errors(string option, string? value, string mentioned)
+    {
+        string[] args = value is null ? [option] : [option, value];
+        var outcome = VelmoCommandLine.Parse(args);
+        Assert.Null(outcome.Options);
+        Assert.NotNull(outcome.Error);
+        Assert.Contains(mentioned, outcome.Error);
+        Assert.DoesNotContain('\n', outcome.Error);
+    }
+
+    [Fact]
+    public void Help_is_shown_without_running_the_game()
+    {
+        var help = new StringWriter();
+        var outcome = VelmoCommandLine.Parse(["--help"], help);
+        Assert.Null(outcome.Options);
+        Assert.Null(outcome.Error);
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Contains("--fixed-step", help.ToString());
+    }
+
+    [Fact]
+    public void The_executable_exits_2_with_the_message_on_stderr()
+    {
+        var result = ChildRun.Velmo(["--headless", "--size", "99999x2"]);
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--size", line);
+    }
+}

@@ -1,0 +1,129 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.Tests.Core.Events;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class EventDispatcherTests
+{
+    private sealed class Panel : Component
+    {
+        public List<object?> Heard { get; } = [];
+
+        public void Listen(EventID id) => this.RegisterListener(id, p => Heard.Add(p));
+
+        public void Done(EventID id, object? param) => this.PostEvent(id, param);
+
+        public void Done(EventID id) => this.PostEvent(id);
+    }
+
+    [Fact]
+    public void Instance_creates_one_dispatcher_node_in_the_current_world()
+    {
+        var world = SingletonRegistry.NewWorld();
+        Assert.False(EventDispatcher.HasInstance);
+
+        var first = EventDispatcher.Instance;
+        var second = EventDispatcher.Instance;
+
+        Assert.Same(first, second);
+        Assert.True(EventDispatcher.HasInstance);
+        Assert.Equal("/EventDispatcher", first.Node.Path);
+        Assert.Single(world.FindObjectsOfType<EventDispatcher>());
+    }
+
+    [Fact]
+    public void Callbacks_run_in_registration_order_with_the_parameter()
+    {
+        SingletonRegistry.NewWorld();
+        var order = new List<string>();
+        EventDispatcher.Instance.RegisterListener(EventID.DonePK, p => order.Add($"a {p}"));
+        EventDispatcher.Instance.RegisterListener(EventID.DonePK, p => order.Add($"b {p}"));
+        EventDispatcher.Instance.RegisterListener(EventID.DoneAlbum, p => order.Add("album"));
+
+        EventDispatcher.Instance.PostEvent(EventID.DonePK, true);
+        EventDispatcher.Instance.PostEvent(EventID.DoneChangeSkin);
+
+        Assert.Equal(["a True", "b True"], order);
+    }
+
+    [Fact]
+    public void The_shorthands_post_with_and_without_a_parameter()
+    {
+        var world = SingletonRegistry.NewWorld();
+        var topic = world.CreateNode("Topic").AddComponent<Panel>();
+        var list = world.CreateNode("List").AddComponent<Panel>();
+        topic.Listen(EventID.DoneRandomTopic);
+        topic.Listen(EventID.DoneRandomBot);
+
+        list.Done(EventID.DoneRandomTopic, 12);
+        list.Done(EventID.DoneRandomBot);
+
+        Assert.Equal([12, null], topic.Heard);
+    }
+
+    [Fact]
+    public void A_second_dispatcher_destroys_its_own_object()
+    {
+        var world = SingletonRegistry.NewWorld();
+        var first = world.CreateNode("First").AddComponent<EventDispatcher>();
+
+        var second = world.CreateNode("Second").AddComponent<EventDispatcher>();
+
+        Assert.True(second.Node.IsDestroyed);
+        Assert.Null(world.Root.Find("Second"));
+        Assert.Same(first, EventDispatcher.Instance);
+    }
+
+    [Fact]
+    public void A_dispatcher_placed_in_the_scene_is_the_instance_once_it_wakes()
+    {
+        var world = SingletonRegistry.NewWorld();
+        EventDispatcher placed;
+        using (world.Deferred())
+        {
+            placed = world.CreateNode("Placed").AddComponent<EventDispatcher>();
+            Assert.False(EventDispatcher.HasInstance);
+        }
+
+        Assert.Same(placed, EventDispatcher.Instance);
+        Assert.Single(world.FindObjectsOfType<EventDispatcher>());
+    }
+
+    [Fact]
+    public void Destroying_the_instance_clears_its_listeners()
+    {
+        SingletonRegistry.NewWorld();
+        var calls = 0;
+        var old = EventDispatcher.Instance;
+        old.RegisterListener(EventID.DoneAlbum, _ => calls++);
+
+        old.Node.Destroy();
+        Assert.False(EventDispatcher.HasInstance);
+        EventDispatcher.Instance.PostEvent(EventID.DoneAlbum);
+        old.PostEvent(EventID.DoneAlbum);
+
+        Assert.NotSame(old, EventDispatcher.Instance);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void A_destroyed_listener_is_skipped_and_a_throwing_one_does_not_stop_the_others()
+    {
+        var world = SingletonRegistry.NewWorld();
+        var gone = world.CreateNode("Gone").AddComponent<Panel>();
+        var stays = world.CreateNode("Stays").AddComponent<Panel>();
+        gone.Listen(EventID.DoneFillBarAchive);
+        EventDispatcher.Instance.RegisterListener(EventID.DoneFillBarAchive, _ => throw new InvalidOperationException("bad bar"));
+        stays.Listen(EventID.DoneFillBarAchive);
+        gone.Node.Destroy();
+        using var log = new CapturedLog();
+
+        stays.Done(EventID.DoneFillBarAchive, 40);
+
+        Assert.Empty(gone.Heard);
+        Assert.Equal([40], stays.Heard);
+        Assert.Equal(1, log.Count("bad bar"));
+    }
+}

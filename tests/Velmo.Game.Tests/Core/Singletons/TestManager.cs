@@ -1,0 +1,11 @@
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.Tests.Core.Singletons;
+
+/// <summary>A manager with nothing but the singleton behaviour.</summary>
+public sealed class TestManager : SingletonDontDestroy<TestManager>
+{
+    public int Awakes { get; private set; }
+
+    protected override void Awake() => Awakes++;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Velmo.Engine.UI;
+using Velmo.Game.Core.Singletons;
+using Velmo.Game.Layout;
+using Velmo.Game.Tests.Core;
+
+namespace Velmo.Game.Tests.Layout;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class DetectDeviceIpadTests
+{
+    [Theory]
+    [InlineData(590f, 1000f, false)]
+    [InlineData(59f, 100f, false)]
+    [InlineData(600f, 1000f, true)]
+    [InlineData(1080f, 1920f, false)]
+    [InlineData(1536f, 2048f, true)]
+    [InlineData(1920f, 1080f, true)]
+    [InlineData(1000f, 0f, false)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(float.NaN, 1000f, false)]
+    [InlineData(1000f, float.PositiveInfinity, false)]
+    public void Aspect_above_0_59_is_a_tablet_and_zero_sizes_are_guarded(float width, float height, bool tablet) =>
+        Assert.Equal(tablet, DetectDeviceIpad.IsTabletAspect(new Vector2(width, height)));
+
+    [Theory]
+    [InlineData(1536f, 2048f, true, 1f, 1440f, 1920f)]
+    [InlineData(720f, 1280f, false, 0f, 1080f, 1920f)]
+    public void On_the_root_canvas_it_sets_the_match_and_refits(float w, float h, bool tablet, float match, float canvasW, float canvasH)
+    {
+        var world = SingletonRegistry.NewWorld();
+        var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
+        canvas.Fit(new Vector2(w, h));
+
+        var detect = canvas.Node.AddComponent<DetectDeviceIpad>();
+
+        Assert.Equal(tablet, DetectDeviceIpad.isTablet);
+        Assert.Equal(tablet, detect.IsTablet());
+        Assert.Equal(match, canvas.Scaler.MatchWidthOrHeight);
+        Assert.Equal(canvasW, canvas.Size.X, 1);
+        Assert.Equal(canvasH, canvas.Size.Y, 1);
+    }
+
+    [Fact]
+    public void The_first_frame_hook_runs_once_after_the_first_frame()
+    {
+        var world = SingletonRegistry.NewWorld();
+        var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
+        var calls = new List<long>();
+        canvas.Node.AddComponent<DetectDeviceIpad>(d => d.AfterFirstFrame = () => calls.Add(world.Clock.FrameCount));
+
+        world.Frame(1 / 60.0);
+        Assert.Empty(calls);
+        world.EndFrame();
+        for (var i = 0; i < 3; i++)
+        {
+            world.Frame(1 / 60.0);
+            world.EndFrame();
+        }
+
+        Assert.Equal([1L], calls);
+    }
+
+    [Fact]
+    public void Without_a_canvas_it_counts_as_a_phone()
+    {
+        var world = SingletonRegistry.NewWorld();
+        DetectDeviceIpad.isTablet = true;
+
+        var detect = world.CreateNode("Loose").AddComponent<DetectDeviceIpad>();
+
+        Assert.False(DetectDeviceIpad.isTablet);
+        Assert.False(detect.IsTablet());
+    }
+}
