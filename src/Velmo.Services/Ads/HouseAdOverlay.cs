@@ -86,6 +86,17 @@ public sealed class HouseAdOverlay : Component
     }
 
     /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // Torn down from outside (a scene rebuild): still report the close, unwatched, so the next ad loads.
+        if (!closed)
+        {
+            closed = true;
+            Closed?.Invoke(false);
+        }
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
         if (closed)

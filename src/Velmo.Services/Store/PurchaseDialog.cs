@@ -50,4 +50,25 @@ public sealed class PurchaseDialog : Component
         Node.Destroy();
         Answered?.Invoke(buy);
     }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // Screens opened behind the sheet must not cover it.
+        if (Node.Parent is { } parent && Node.SiblingIndex != parent.ChildCount - 1)
+        {
+            Node.SetAsLastSibling();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // Torn down from outside: that is a cancel.
+        if (!answered)
+        {
+            answered = true;
+            Answered?.Invoke(false);
+        }
+    }
 }
