@@ -1,4 +1,6 @@
 using Velmo.Content.Kit;
+using Velmo.Content.Model;
+using Velmo.Engine.Resources;
 
 namespace Velmo.Desktop.Composition;
 
@@ -16,5 +18,14 @@ internal static class ContentRegistry
 
         // Pictures are drawn on first use and sounds are synthesised in the background, so this costs no frame time.
         KitResources.Register();
+        var model = ModelContent.Shared;
+        var provider = new DictionaryResourceProvider();
+        foreach (var (path, load) in model.ResourceEntries())
+        {
+            provider.Add<object>(path, load);
+        }
+
+        Resources.Register(provider);
+        model.StartLoading();
     }
 }
