@@ -3,13 +3,13 @@ using Velmo.Game.Core.Singletons;
 namespace Velmo.Game.Platform;
 
 /// <summary>
-/// The outside services the screens call, each with a do-nothing default so the game runs without them.
-/// The composition root sets the real ones once at start.
+/// The outside services the screens call. By default they go to the game's analytics senders and ad facade, and
+/// links open nowhere; the composition root sets a real link opener, tests set recorders.
 /// </summary>
 public static class GameServices
 {
-    private static IGameEvents events = NullGameEvents.Instance;
-    private static IAdRequests ads = NullAdRequests.Instance;
+    private static IGameEvents events = MonetizationGameEvents.Instance;
+    private static IAdRequests ads = MonetizationAdRequests.Instance;
     private static IUrlOpener urlOpener = NullUrlOpener.Instance;
 
     static GameServices()
@@ -21,14 +21,14 @@ public static class GameServices
     public static IGameEvents Events
     {
         get => events;
-        set => events = value ?? NullGameEvents.Instance;
+        set => events = value ?? MonetizationGameEvents.Instance;
     }
 
     /// <summary>Interstitials and placements.</summary>
     public static IAdRequests Ads
     {
         get => ads;
-        set => ads = value ?? NullAdRequests.Instance;
+        set => ads = value ?? MonetizationAdRequests.Instance;
     }
 
     /// <summary>Links out of the game.</summary>
@@ -38,11 +38,11 @@ public static class GameServices
         set => urlOpener = value ?? NullUrlOpener.Instance;
     }
 
-    /// <summary>Back to the do-nothing services.</summary>
+    /// <summary>Back to the default services.</summary>
     public static void Reset()
     {
-        events = NullGameEvents.Instance;
-        ads = NullAdRequests.Instance;
+        events = MonetizationGameEvents.Instance;
+        ads = MonetizationAdRequests.Instance;
         urlOpener = NullUrlOpener.Instance;
     }
 }

@@ -1,5 +1,7 @@
 using Velmo.Engine.UI;
 using Velmo.Game.Platform;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Result;
 
@@ -7,7 +9,7 @@ namespace Velmo.Game.Result;
 /// Asks for a rating of one to five stars. Five stars send the player to the game's store page; fewer only
 /// record the answer in analytics. Nothing about the answer is stored.
 /// </summary>
-public sealed class RatePopup : ResultPopup
+public sealed class RatePopup : Popup, IRateScreen
 {
     /// <summary>Star buttons 1…5.</summary>
     public Button? btnStars1;

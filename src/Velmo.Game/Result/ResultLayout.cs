@@ -14,8 +14,6 @@ public static class ResultLayout
     public const float TapPhaseSeconds = 5f;
     public const float EffectInterval = 0.4f;
     public const float CommentInterval = 1.1f;
-    public const float PopupTransition = 0.5f;
-    public const float DimmerAlpha = 0.7f;
     public const float ExitsPopFrom = 0.85f;
     public const float ExitsPopTime = 0.35f;
 

@@ -15,6 +15,7 @@ using Velmo.Game.Core.Pooling;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Platform;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Result;
 
@@ -24,7 +25,7 @@ namespace Velmo.Game.Result;
 /// and the three exits (club, home, next level) appear. The exits appear even when there is no photo component or
 /// the photo fails.
 /// </summary>
-public sealed class ResultPanel : Component
+public sealed class ResultPanel : Component, IResultScreen
 {
     /// <summary>Longest wait for the photo's callbacks before the flow goes on without them, real seconds.</summary>
     public const float PhotoTimeout = 6f;
@@ -265,6 +266,8 @@ public sealed class ResultPanel : Component
     /// <inheritdoc />
     protected override void OnDisable()
     {
+        // Leaving the screen ends its flow; the next result starts a fresh one.
+        StopAllRoutines();
         canTap = false;
         effectLoop = null;
         waitAndEnd = null;

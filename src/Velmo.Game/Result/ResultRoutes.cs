@@ -1,13 +1,16 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
 using Velmo.Game.Data;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Result;
 
 /// <summary>
-/// Where the result screens send the player. Until the screen navigator takes over (<see cref="Navigator"/>), the
-/// popups built with the result screen answer the popup routes and the screen routes only hide the result screen.
+/// Where the result screens send the player: the <see cref="Navigator"/> when one is set, else the screen navigator
+/// (<see cref="UIManager"/>) of the scene. Without either, the popups built with the result screen answer the popup
+/// routes and the screen routes only hide the result screen.
 /// </summary>
 public static class ResultRoutes
 {
@@ -24,12 +27,15 @@ public static class ResultRoutes
         });
     }
 
-    /// <summary>The screen navigator; null uses the built-in routes.</summary>
+    /// <summary>Replaces the scene's navigator (tests, tools); null goes back to it.</summary>
     public static IResultNavigator? Navigator
     {
         get => navigator;
         set => navigator = value;
     }
+
+    private static IResultNavigator? Current =>
+        navigator ?? (World.Current?.FindObjectOfType<UIManager>() is { IsDestroyed: false } ui ? new UIManagerNavigator(ui) : null);
 
     /// <summary>The reward popup the built-in route opens.</summary>
     public static RewardPopup? RewardPopup { get; set; }
@@ -52,7 +58,7 @@ public static class ResultRoutes
     /// <summary>Opens the reward popup; without one, the callback runs at once so the flow never stalls.</summary>
     public static void ActiveRewardPopup(int id, Kind[] kinds, Action? callBack)
     {
-        if (navigator is { } n)
+        if (Current is { } n)
         {
             n.ActiveRewardPopup(id, kinds, callBack);
             return;
@@ -71,7 +77,7 @@ public static class ResultRoutes
     /// <summary>Opens the rating popup while the rating setting is on.</summary>
     public static void ShowRatePopup()
     {
-        if (navigator is { } n)
+        if (Current is { } n)
         {
             n.ShowRatePopup();
             return;
@@ -85,7 +91,7 @@ public static class ResultRoutes
 
     private static void Route(string name, Action<IResultNavigator> go)
     {
-        if (navigator is { } n)
+        if (Current is { } n)
         {
             go(n);
             return;

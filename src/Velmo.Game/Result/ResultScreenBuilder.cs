@@ -8,13 +8,15 @@ using Velmo.Engine.Skeletal;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Screens;
 using L = Velmo.Game.Result.ResultLayout;
 
 namespace Velmo.Game.Result;
 
 /// <summary>
 /// Builds the result screen of a normal level, its reward popup and its rating popup under a canvas, from the
-/// values in <see cref="ResultLayout"/>. The screen and the popups start hidden.
+/// values in <see cref="ResultLayout"/>. With the screen navigator on the canvas they go on its screen and popup
+/// layers and are registered with it. The screen and the popups start hidden.
 /// </summary>
 public static class ResultScreenBuilder
 {
@@ -26,7 +28,8 @@ public static class ResultScreenBuilder
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
 
-        var root = canvasNode.CreateChild("ResultPanel");
+        var ui = canvasNode.GetComponent<UIManager>();
+        var root = (ui?.ScreenLayer ?? canvasNode).CreateChild("ResultPanel");
         root.Rect.StretchToParent();
 
         var bgBack = Stretch(root, "BgBack", L.BackAfterPhoto, L.Lavender);
@@ -110,9 +113,19 @@ public static class ResultScreenBuilder
             p.effectLayer = effectLayer;
         });
 
+        var popups = ui?.PopupLayer ?? canvasNode;
+        var reward = BuildRewardPopup(popups);
+        var rate = BuildRatePopup(popups);
         ResultRoutes.ResultPanel = panel;
-        ResultRoutes.RewardPopup = BuildRewardPopup(canvasNode);
-        ResultRoutes.RatePopup = BuildRatePopup(canvasNode);
+        ResultRoutes.RewardPopup = reward;
+        ResultRoutes.RatePopup = rate;
+        if (ui is not null)
+        {
+            ui.ResultPanel = panel;
+            ui.RewardPopup = reward;
+            ui.RatePopup = rate;
+        }
+
         root.SetActive(false);
         return panel;
     }

@@ -6,6 +6,8 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Data;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Result;
 
@@ -13,7 +15,7 @@ namespace Velmo.Game.Result;
 /// Shows the outfit pieces a result won. Closing it runs the caller's step once and counts toward the one-time
 /// rating prompt (asked at the fourth closing).
 /// </summary>
-public sealed class RewardPopup : ResultPopup
+public sealed class RewardPopup : Popup, IRewardScreen
 {
     /// <summary>Closings counted before the rating prompt.</summary>
     public const string KEY_SHOW_RATE_COUNT = "SHOWRATEPOPUP1";

@@ -153,6 +153,8 @@ public sealed class ViewResult : Component, IViewFeature
     protected override void OnDisable()
     {
         stopSound = false;
+        canViewUp = false;
+        StopRoutine(soundLoop);
         soundLoop = null;
     }
 
