@@ -22,11 +22,17 @@ public sealed class CharacterResult : Component, ICharacterResult
     /// <summary>The model's opacity group.</summary>
     public CanvasGroup? canvasGroup;
 
-    /// <summary>
-    /// Puts a look on a skeletal model (the outfit data's dresser). Until it is set the model keeps its setup look and
-    /// the log says so once.
-    /// </summary>
-    public static Action<SkeletonGraphic, DataCharacter>? Dresser { get; set; }
+    /// <summary>Puts a look on a skeletal model (the outfit dresser unless replaced; null keeps the setup look).</summary>
+    public static Action<SkeletonGraphic, DataCharacter>? Dresser { get; set; } = DressWithSkins;
+
+    /// <summary>The outfit dresser: the look's combined skin on the model, the current animation re-applied.</summary>
+    public static void DressWithSkins(SkeletonGraphic graphic, DataCharacter look)
+    {
+        if (graphic.Skeleton is { } skeleton)
+        {
+            LookDresser.Dress(skeleton, look, graphic.AnimationState);
+        }
+    }
 
     /// <inheritdoc />
     public void ShowResult(DataCharacter? _data)
