@@ -9,6 +9,7 @@ internal static class Program
         ("money", Core.MoneyWriteBench.Run),
         ("frame", Frame.FrameBench.Run),
         ("kit", _ => Content.KitBench.Run()),
+        ("model", _ => Content.ModelBench.Run()),
     ];
 
     private static int Main(string[] args)

@@ -149,6 +149,9 @@ internal static class BodyArt
         {
             if (closed)
             {
+                // The lid covers the eye in skin colour, so make-up on the lid stays where it was.
+                using var lid = Smooth(P(x - (s * 19), EyeY - 1), P(x - (s * 16), EyeY + 20), P(x + (s * 17), EyeY + 21), P(x + (s * 21), EyeY + 2), P(x + (s * 12), EyeY - 12), P(x - (s * 12), EyeY - 11));
+                Ink.Fill(c, lid, t.Skin);
                 Ink.Line(c, lash, 4f, P(x - (s * 18), EyeY - 2), P(x, EyeY - 10), P(x + (s * 20), EyeY - 1));
                 Ink.Line(c, lash, 2.5f, P(x + (s * 18), EyeY - 3), P(x + (s * 26), EyeY - 9));
                 Ink.Line(c, lash, 2.5f, P(x + (s * 10), EyeY - 8), P(x + (s * 15), EyeY - 15));
@@ -226,7 +229,7 @@ internal static class BodyArt
     private static void LowerArm(SKCanvas c, SKColor skin, int side)
     {
         using var p = Limb([P(side * 86, 672), P(side * 89, 610), P(side * 92, 548)], [22, 19, 15]);
-        Ink.Cel(c, p, skin);
+        Ink.CelJoined(c, p, new Fabric(skin), P(side * 86, 676), 13);
     }
 
     private static void Hand(SKCanvas c, SKColor skin, int side)

@@ -153,6 +153,14 @@ internal static class HairArt
                 {
                     Ink.Line(c, strand, 2.2f, P(x * 0.6f, top), P(x + bend, top - (box.H * 0.5f)), P(x + (bend * 1.3f), box.Y0 + 8));
                 }
+
+                // A lighter strand beside every other dark one catches the light.
+                if ((int)((x - box.X0) / 25) % 2 == 0)
+                {
+                    var lx = x + 9;
+                    var lb = (lx - box.CX) * 0.18f;
+                    Ink.Line(c, Tone.Alpha(Tone.Light(hair), 0.55f), 1.8f, P(lx * 0.6f, top - 20), P(lx + lb, top - (box.H * 0.35f)), P(lx + (lb * 1.15f), top - (box.H * 0.6f)));
+                }
             }
         }
 

@@ -58,6 +58,20 @@ internal static class Ink
         }
     }
 
+    /// <summary>
+    /// Cel shading whose outline leaves a gap around a joint, so a segment drawn over its parent joins it without a
+    /// seam (the parent's own rounded end still shows when the joint bends).
+    /// </summary>
+    public static void CelJoined(SKCanvas c, SKPath path, Fabric f, SKPoint joint, float radius)
+    {
+        Cel(c, path, f, 0);
+        c.Save();
+        using var gap = Shapes.Circle(joint.X, joint.Y, radius);
+        c.ClipPath(gap, SKClipOperation.Difference, true);
+        Stroke(c, path, Tone.Outline(f.Base), Outline);
+        c.Restore();
+    }
+
     public static void Cel(SKCanvas c, SKPath path, SKColor color, float outline = Outline, float shade = 1f) =>
         Cel(c, path, new Fabric(color), outline, shade);
 

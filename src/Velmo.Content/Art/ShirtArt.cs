@@ -149,7 +149,7 @@ internal static class ShirtArt
             yield return new Piece("cuff_" + n, "cuff_" + n, BodyArt.Mx(s, -124, 536, -60, 690), c =>
             {
                 using var p = Limb([P(s * LowerX(684), 684), P(s * LowerX(610), 610), P(s * LowerX(560), 560)], [w - 8, w - 10, w - 12]);
-                Ink.Cel(c, p, f);
+                Ink.CelJoined(c, p, f, P(s * LowerX(688), 688), (w / 2) - 2);
                 var cuffColor = o.Style.Has("fur") ? new SKColor(0xFF, 0xFD, 0xFA) : ribbed ? Tone.Shadow(f.Base) : Tone.Mix(f.Base, o.Accent, 0.5f);
                 using var cuff = Limb([P(s * LowerX(572), 572), P(s * LowerX(552), 552)], [w - 8, w - 8]);
                 Ink.Cel(c, cuff, cuffColor, 4, 0.5f);

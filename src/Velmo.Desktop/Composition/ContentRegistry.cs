@@ -18,17 +18,14 @@ internal static class ContentRegistry
 
         // Pictures are drawn on first use and sounds are synthesised in the background, so this costs no frame time.
         KitResources.Register();
-
         var model = ModelContent.Shared;
         var provider = new DictionaryResourceProvider();
         foreach (var (path, load) in model.ResourceEntries())
         {
-            provider.Add(path, load);
+            provider.Add<object>(path, load);
         }
 
         Resources.Register(provider);
-
-        // The model, its outfits and the mascot render on background threads from now on.
         model.StartLoading();
     }
 }

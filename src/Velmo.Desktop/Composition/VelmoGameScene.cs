@@ -8,6 +8,7 @@ using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Core.Singletons;
 using Velmo.Game.Layout;
+using Velmo.Game.Screens;
 
 namespace Velmo.Desktop.Composition;
 
@@ -44,5 +45,8 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         managers.CreateChild("AudioManager").AddComponent<AudioManager>();
         manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.audioClickDance);
         screens.Build(world, canvas, services);
+
+        // Navigation, popups, the toast and the curtain sit above every screen.
+        ScreensBuilder.Build(canvas.Node);
     }
 }

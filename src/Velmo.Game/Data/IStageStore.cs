@@ -8,4 +8,9 @@ public interface IStageStore
 
     /// <summary>Writes the JSON and flushes the store.</summary>
     void Write(string json);
+
+    /// <summary>Keeps stored text that had to be repaired, so nothing the player had is lost.</summary>
+    void KeepUnreadable(string text)
+    {
+    }
 }

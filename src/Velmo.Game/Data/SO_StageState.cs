@@ -30,6 +30,8 @@ public sealed class SO_StageState
         dataStageSave = Repair(json, out var changed);
         if (changed)
         {
+            // Keep what the player had before the repaired record is written over it.
+            store.KeepUnreadable(json);
             Log.Warn($"{KEY_SAVE_DATA_STAGE}: the stored stage record was damaged and has been repaired.");
             SaveData();
         }

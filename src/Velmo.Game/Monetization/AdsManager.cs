@@ -121,6 +121,9 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     public void InitMediation()
     {
         Log.Info("init mediation !");
+
+        // The scene may ask before this facade woke up (a deferred build), so bind here as well.
+        adsMediation ??= MaxMediationUtils.Instance;
         adsMediation?.InitMediation();
     }
 

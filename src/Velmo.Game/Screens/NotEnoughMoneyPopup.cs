@@ -42,12 +42,17 @@ public sealed class NotEnoughMoneyPopup : Popup
         var board = root.CreateChild("Board");
         board.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, PopupLayout.ToastY), PopupLayout.ToastSize);
         board.Rect.LocalScale = Vector2.Zero;
+        var plate = ScreenArt.Find(ScreenArt.ToastPlate);
         board.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.OrRounded(ScreenArt.ToastPlate, 56);
+            // The kit's plate is a translucent plum pill; the stand-in copies it.
+            i.Sprite = plate ?? ScreenArt.Rounded(56);
+            i.Color = plate is null ? PopupLayout.Plum.WithAlpha(0.86f) : Color.White;
             i.RaycastTarget = false;
         });
-        var label = PopupBuilder.AddLabel(board, "", PopupLayout.ToastFontSize, PopupLayout.Plum);
+        var label = PopupBuilder.AddLabel(board, "", PopupLayout.ToastFontSize, Color.White);
+        label.OutlineColor = PopupLayout.Plum;
+        label.OutlineWidth = 4f;
         return root.AddComponent<NotEnoughMoneyPopup>(p =>
         {
             p.board = board.Rect;

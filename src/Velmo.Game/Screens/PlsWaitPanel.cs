@@ -53,7 +53,6 @@ public sealed class PlsWaitPanel : Component, IPlsWaitPanel
         node.Rect.StretchToParent();
         node.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.Find(ScreenArt.Dim);
             i.Color = new Color(0f, 0f, 0f, 0f);
             i.RaycastTarget = false;
         });

@@ -29,7 +29,6 @@ public static class PopupBuilder
         dim.Rect.StretchToParent();
         var dimImage = dim.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.Find(ScreenArt.Dim);
             i.Color = new Color(0f, 0f, 0f, 0f);
         });
 

@@ -18,9 +18,6 @@ public static class ScreenArt
     /// <summary>The close button.</summary>
     public const string CloseButton = "Button/close";
 
-    /// <summary>The full-screen dimmer.</summary>
-    public const string Dim = "UI/dim";
-
     /// <summary>The curtain's logo.</summary>
     public const string Logo = "UI/logo";
 

@@ -25,7 +25,11 @@ public sealed partial class UIManager : SingletonDontDestroy<UIManager>
 
     static UIManager()
     {
-        SingletonRegistry.Register(static () => Toast.Presenter = null);
+        SingletonRegistry.Register(static () =>
+        {
+            Toast.Presenter = null;
+            SpecialOfferOwned = DefaultSpecialOfferOwned;
+        });
     }
 
     /// <summary>The canvas size (width, height), measured by <see cref="CaculateSizeCanVas"/>.</summary>

@@ -101,7 +101,8 @@ public sealed class HouseAdNetwork : IAdMediation
     }
 
     /// <inheritdoc />
-    public void ShowMediationDebugger() => Log.Info("House ads: " + string.Join(", ", units.Select(u => $"{u.Key}={(u.Value.Ready is null ? "empty" : "ready")}")));
+    public void ShowMediationDebugger() =>
+        Log.Info($"House ads: {units.Count(u => u.Value.Ready is not null)} of {units.Count} units ready, {(Showing is null ? "none" : "one")} on screen.");
 
     /// <inheritdoc />
     public void Initialize(Action onInitialized) => queue.PostAfter(settings.AdInitDelaySeconds, () =>

@@ -52,9 +52,15 @@ public sealed class HouseAdOverlay : Component
         var root = OverlayNodes.FullScreen(canvas, "HouseAd", 0.75f);
         var center = new Vector2(0.5f, 0.5f);
         var card = OverlayNodes.Quad(root, "Card", center, Vector2.Zero, new Vector2(880, 1320), creative.Background, raycast: true);
+        OverlayNodes.Skin(card, "Panel/card", creative.Background);
         OverlayNodes.Text(card, "Product", center, new Vector2(0, -230), new Vector2(800, 110), creative.Product, 84, creative.Ink);
-        OverlayNodes.Text(card, "Tagline", center, new Vector2(0, -340), new Vector2(780, 120), creative.Tagline, 44, creative.Ink);
-        OverlayNodes.Text(card, "AdTag", new Vector2(0, 1), new Vector2(90, -50), new Vector2(140, 60), "Ad", 40, creative.Ink);
+        OverlayNodes.Text(card, "Tagline", center, new Vector2(0, -330), new Vector2(780, 120), creative.Tagline, 44, creative.Ink);
+        var tag = OverlayNodes.Quad(card, "AdTag", new Vector2(0, 1), new Vector2(110, -70), new Vector2(130, 66), creative.Ink.WithAlpha(0.15f));
+        if (OverlayNodes.Skin(tag, "Badge/ad", Color.White).GetComponent<Image>()!.Sprite is null)
+        {
+            OverlayNodes.Text(tag, "Caption", center, Vector2.Zero, new Vector2(130, 66), "Ad", 40, creative.Ink);
+        }
+
         var countdown = OverlayNodes.Text(card, "Countdown", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(800, 90), "", 52, creative.Ink);
         var overlay = root.AddComponent<HouseAdOverlay>(o =>
         {
@@ -65,8 +71,16 @@ public sealed class HouseAdOverlay : Component
         var art = OverlayNodes.Button(card, "Art", center, new Vector2(0, 170), new Vector2(620, 620), creative.Accent, creative.Product[..1], Color.White,
             () => overlay.Clicked?.Invoke());
         art.Node.Find("Caption")!.GetComponent<Label>()!.FontSize = 320;
+        OverlayNodes.Skin(art.Node, "Panel/card", creative.Accent);
+        var cta = OverlayNodes.Button(card, "Shop", center, new Vector2(0, -470), new Vector2(420, 130), creative.Accent, "Shop now", Color.White,
+            () => overlay.Clicked?.Invoke());
+        OverlayNodes.Skin(cta.Node, "Button/pill_mint", Color.White);
         overlay.close = OverlayNodes.Button(card, "Close", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(110, 110),
             new Color(0.2f, 0.2f, 0.25f, 0.85f), "X", Color.White, overlay.Close);
+        if (OverlayNodes.Skin(overlay.close.Node, "Button/close", Color.White).GetComponent<Image>()!.Sprite is not null)
+        {
+            overlay.close.Node.Find("Caption")!.SetActive(false);
+        }
         overlay.Refresh();
         return overlay;
     }
@@ -83,6 +97,17 @@ public sealed class HouseAdOverlay : Component
         var watched = Finished;
         Node.Destroy();
         Closed?.Invoke(watched);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // Torn down from outside (a scene rebuild): still report the close, unwatched, so the next ad loads.
+        if (!closed)
+        {
+            closed = true;
+            Closed?.Invoke(false);
+        }
     }
 
     /// <inheritdoc />

@@ -27,14 +27,17 @@ public sealed class PurchaseDialog : Component
         var center = new Vector2(0.5f, 0.5f);
         var ink = new Color(0.22f, 0.18f, 0.3f);
         var card = OverlayNodes.Quad(root, "Card", center, Vector2.Zero, new Vector2(860, 760), new Color(0.99f, 0.95f, 0.97f), raycast: true);
+        OverlayNodes.Skin(card, "Panel/card", Color.White);
         OverlayNodes.Text(card, "Store", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(760, 70), "Velmo Store", 44, ink.WithAlpha(0.7f));
         OverlayNodes.Text(card, "Title", center, new Vector2(0, 150), new Vector2(760, 120), title, 72, ink);
         OverlayNodes.Text(card, "Price", center, new Vector2(0, 20), new Vector2(760, 100), price, 88, new Color(0.85f, 0.35f, 0.55f));
         var dialog = root.AddComponent<PurchaseDialog>();
         dialog.BuyButton = OverlayNodes.Button(card, "Buy", new Vector2(0.5f, 0), new Vector2(170, 130), new Vector2(320, 130),
             new Color(0.95f, 0.5f, 0.68f), "Buy", Color.White, () => dialog.Answer(true));
+        OverlayNodes.Skin(dialog.BuyButton.Node, "Button/pill_pink", Color.White);
         dialog.CancelButton = OverlayNodes.Button(card, "Cancel", new Vector2(0.5f, 0), new Vector2(-170, 130), new Vector2(320, 130),
             new Color(0.85f, 0.83f, 0.88f), "Cancel", ink, () => dialog.Answer(false));
+        OverlayNodes.Skin(dialog.CancelButton.Node, "Button/pill_grey", Color.White);
         return dialog;
     }
 
@@ -49,5 +52,26 @@ public sealed class PurchaseDialog : Component
         answered = true;
         Node.Destroy();
         Answered?.Invoke(buy);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // Screens opened behind the sheet must not cover it.
+        if (Node.Parent is { } parent && Node.SiblingIndex != parent.ChildCount - 1)
+        {
+            Node.SetAsLastSibling();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // Torn down from outside: that is a cancel.
+        if (!answered)
+        {
+            answered = true;
+            Answered?.Invoke(false);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 
@@ -28,6 +29,21 @@ public static class OverlayNodes
             i.Color = color;
             i.RaycastTarget = raycast;
         });
+        return node;
+    }
+
+    /// <summary>
+    /// Dresses a quad with the content picture at <paramref name="path"/> when the catalogue has one (tinted by
+    /// <paramref name="tint"/>); without content the flat colour stays.
+    /// </summary>
+    public static Node Skin(Node node, string path, Color tint)
+    {
+        if (node.GetComponent<Image>() is { } image && Resources.Exists<Sprite>(path) && Resources.Load<Sprite>(path) is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Color = tint;
+        }
+
         return node;
     }
 

@@ -28,6 +28,21 @@ public class OutfitContentLoaderTests
     }
 
     [Fact]
+    public void The_shipped_files_read_the_same_through_the_plain_record_shapes()
+    {
+        var c = OutfitContentLoader.Load(ContentDir);
+        string Read(string name) => File.ReadAllText(Path.Combine(ContentDir, name));
+        var options = new System.Text.Json.JsonSerializerOptions { Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } };
+        Assert.Equal(
+            System.Text.Json.JsonSerializer.Serialize(c.DataItem),
+            System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.DataItem>(Read(OutfitContentLoader.DataItemFile))));
+        Assert.Equal(c.OrderItemB.orderItem, System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.SO_OrderItem>(Read(OutfitContentLoader.OrderBFile), options)!.orderItem);
+        Assert.Equal(
+            System.Text.Json.JsonSerializer.Serialize(c.StageState),
+            System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.DataStageSave>(Read(OutfitContentLoader.StageFile))));
+    }
+
+    [Fact]
     public void Beauty_sets_are_decorated_and_plain_sets_are_flat()
     {
         var c = OutfitContentLoader.Load(ContentDir);

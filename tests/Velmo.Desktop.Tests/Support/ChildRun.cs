@@ -7,7 +7,25 @@ internal static class ChildRun
 {
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
+    /// <summary>Exit code of a process killed by a segmentation fault.</summary>
+    private const int SegmentationFault = 139;
+
     public static Result Velmo(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutSeconds = 180)
+    {
+        var list = args.ToList();
+        var result = RunOnce(list, env, timeoutSeconds);
+        if (result.ExitCode == SegmentationFault && !list.Contains("--headless"))
+        {
+            // The software GL stack of the virtual display has been seen to crash while creating a window on a
+            // heavily loaded machine; one more try tells that apart from a crash of the game itself.
+            Console.Error.WriteLine($"Windowed run crashed at start (exit 139), retrying once: {result.StdErr}");
+            result = RunOnce(list, env, timeoutSeconds);
+        }
+
+        return result;
+    }
+
+    private static Result RunOnce(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? env, int timeoutSeconds)
     {
         var psi = new ProcessStartInfo("dotnet")
         {

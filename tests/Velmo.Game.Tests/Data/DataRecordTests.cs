@@ -29,6 +29,15 @@ public class DataRecordTests
     }
 
     [Fact]
+    public void Set_assets_and_first_level_sets_keep_their_member_names()
+    {
+        Assert.Equal("""{"dataAds":[{"hair":true,"shirt":false,"skirt":false,"accessory":false,"shoe":false,"face":false,"beautySet":false}]}""", JsonSerializer.Serialize(new DataItem { dataAds = [new() { hair = true }] }));
+        Assert.Equal("""{"set1":1,"set2":17}""", JsonSerializer.Serialize(new SO_DataFirstPlaySet { set1 = 1, set2 = 17 }));
+        var stage = JsonSerializer.Deserialize<DataStageSave>("""{"dataStage":[{"currentNumber":2,"currentMax":4},{"currentNumber":0,"currentMax":3},{"currentNumber":8,"currentMax":8}]}""")!;
+        Assert.Equal([(2, 4), (0, 3), (8, 8)], stage.dataStage.Select(d => (d.currentNumber, d.currentMax)));
+    }
+
+    [Fact]
     public void Process_splits_beauty_and_plain_sets_in_id_order()
     {
         var item = new DataItem { dataAds = [new() { beautySet = true }, new(), new() { beautySet = true }] };

@@ -140,4 +140,42 @@ public sealed class AdPacingTests
         Assert.Equal(0, granted);
         Assert.NotNull(ads.onRewarded);
     }
+
+    [Fact]
+    public void Two_requests_inside_the_cover_time_both_reach_the_adapter()
+    {
+        using var fx = new MonetFixture();
+        var adapter = new RecordingAds();
+        var ads = fx.StartAds(adapter);
+        fx.Driver.Step(20);
+
+        ads.ShowInter();
+        fx.Driver.Step(0.5);
+        ads.ShowInter();
+        fx.Driver.Step(2);
+
+        Assert.Equal(2, adapter.Inters);
+    }
+
+    [Fact]
+    public void The_scene_setup_wires_everything_the_facade_needs()
+    {
+        using var fx = new MonetFixture();
+        var game = fx.Game.AddManager();
+        using (fx.World.Deferred())
+        {
+            var ads = MonetizationSetup.AddManagers(fx.World.CreateNode("Managers"), fx.Game.Canvas.Node);
+            ads.InitMediation();
+        }
+
+        fx.Driver.Frame();
+        fx.Mediation.FillInter(fx.InterUnit);
+        fx.Driver.Step(20);
+        game.RequestInterstitial!();
+        fx.Driver.Step(2);
+
+        Assert.Same(MaxMediationUtils.Instance, AdsManager.adsMediation);
+        Assert.NotNull(fx.World.FindObjectOfType<AdsLoadingPanel>(includeInactive: true));
+        Assert.Single(fx.Mediation.Shows);
+    }
 }

@@ -138,4 +138,20 @@ public sealed class MediationAdapterTests
         Assert.Single(fx.Mediation.InterLoads);
         Assert.Single(fx.Mediation.RewardLoads);
     }
+
+    [Fact]
+    public void Starting_the_service_during_a_deferred_scene_build_still_binds_the_adapter()
+    {
+        using var fx = new MonetFixture();
+        using (fx.World.Deferred())
+        {
+            var ads = fx.World.CreateNode("AdsManager").AddComponent<AdsManager>();
+            ads.InitMediation();
+        }
+
+        fx.Driver.Frame();
+
+        Assert.True(fx.Mediation.IsInitialized);
+        Assert.Single(fx.Mediation.InterLoads);
+    }
 }

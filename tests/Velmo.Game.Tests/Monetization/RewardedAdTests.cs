@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Game.Monetization;
 
 namespace Velmo.Game.Tests.Monetization;
@@ -88,5 +89,27 @@ public sealed class RewardedAdTests
         fx.Driver.Step(1);
 
         Assert.Null(ads.onRewarded);
+    }
+
+    private sealed class WaitPanel : Component, IPlsWaitPanel
+    {
+        public List<bool> Calls { get; } = [];
+
+        public void ActiveWaitPanel(bool active) => Calls.Add(active);
+    }
+
+    [Fact]
+    public void The_please_wait_panel_shows_on_each_request_even_when_inactive()
+    {
+        using var fx = new MonetFixture();
+        var node = fx.Game.Canvas.Node.CreateChild("PlsWaitPanel");
+        var panel = node.AddComponent<WaitPanel>();
+        node.SetActive(false);
+        var ads = fx.StartAdsWithService();
+
+        ads.ShowVideo(() => { }, RewardFor.RefreshItem);
+        ads.ShowVideo(() => { }, RewardFor.RefreshItem);
+
+        Assert.Equal([true, true], panel.Calls);
     }
 }

@@ -111,4 +111,39 @@ public sealed class HouseAdTests
         Assert.Equal(1, failed);
         Assert.Null(network.Showing);
     }
+
+    [Fact]
+    public void The_ad_catches_taps_meant_for_the_game_beneath()
+    {
+        using var fx = new ServicesFixture();
+        var ads = fx.StartAds();
+        var beneath = fx.Canvas.CreateChild("GameButton");
+        beneath.Rect.StretchToParent();
+        beneath.AddComponent<Velmo.Engine.UI.Image>();
+        var clicks = 0;
+        beneath.AddComponent<Velmo.Engine.UI.Button>().OnClick.AddListener(() => clicks++);
+        ads.ShowVideo(() => { }, RewardFor.RefreshItem);
+        Showing(fx);
+
+        fx.Driver.Tap(new System.Numerics.Vector2(0, -800));
+        fx.Driver.Frame();
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void An_ad_torn_down_from_outside_still_reports_its_close()
+    {
+        using var fx = new ServicesFixture();
+        var ads = fx.StartAds();
+        var granted = 0;
+        ads.ShowVideo(() => granted++, RewardFor.RefreshItem);
+        var overlay = Showing(fx);
+
+        overlay.Node.Destroy();
+        fx.Driver.Step(2);
+
+        Assert.Equal(0, granted);
+        Assert.True(fx.Services.Ads.IsRewardedAdReady(MaxMediationUtils.Instance!.rewardAdUnitIDAndroid));
+    }
 }

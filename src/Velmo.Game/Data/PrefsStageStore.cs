@@ -1,0 +1,34 @@
+using Velmo.Game.Core;
+using Velmo.Game.Core.Save;
+
+namespace Velmo.Game.Data;
+
+/// <summary>The club stages' record in the preference store under "KEY_SAVE_DATA_STAGE", flushed on every write.</summary>
+public sealed class PrefsStageStore : IStageStore
+{
+    private static SO_StageState? shared;
+
+    /// <summary>The stage state of this run over the game's store, made on first use.</summary>
+    public static SO_StageState Shared => shared ??= new SO_StageState(new PrefsStageStore());
+
+    /// <summary>Forgets the shared state (a new run, or tests).</summary>
+    public static void ResetRun() => shared = null;
+
+    /// <inheritdoc />
+    public string? Read() =>
+        GameContext.Prefs.HasKey(SO_StageState.KEY_SAVE_DATA_STAGE) ? GameContext.Prefs.GetString(SO_StageState.KEY_SAVE_DATA_STAGE) : null;
+
+    /// <inheritdoc />
+    public void Write(string json)
+    {
+        GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, json);
+        GameContext.Prefs.Save();
+    }
+
+    /// <inheritdoc />
+    public void KeepUnreadable(string text)
+    {
+        GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE + SaveDataLoader.BackupSuffix, text);
+        GameContext.Prefs.Save();
+    }
+}

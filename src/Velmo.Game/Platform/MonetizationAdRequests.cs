@@ -1,0 +1,32 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.Platform;
+
+/// <summary>
+/// The screens' ad requests through the ad facade of the scene. Without one in the scene nothing is asked (the
+/// facade is never created just for a request). The medium rectangle has no placement yet, so its requests do nothing.
+/// </summary>
+public sealed class MonetizationAdRequests : IAdRequests
+{
+    /// <summary>The shared instance.</summary>
+    public static readonly MonetizationAdRequests Instance = new();
+
+    private static AdsManager? Ads => World.Current?.FindObjectOfType<AdsManager>() is { IsDestroyed: false } ads ? ads : null;
+
+    /// <inheritdoc />
+    public void ShowInter() => Ads?.ShowInter();
+
+    /// <inheritdoc />
+    public void ShowMrec()
+    {
+    }
+
+    /// <inheritdoc />
+    public void HideMrec()
+    {
+    }
+
+    /// <inheritdoc />
+    public void WaitAndCanShowAdsResume() => Ads?.WaitAndCanShowAdsResume();
+}

@@ -1,0 +1,16 @@
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.Platform;
+
+/// <summary>The game's events through the analytics and attribution senders (they drop events until their services are up).</summary>
+public sealed class MonetizationGameEvents : IGameEvents
+{
+    /// <summary>The shared instance.</summary>
+    public static readonly MonetizationGameEvents Instance = new();
+
+    /// <inheritdoc />
+    public void LogEvent(string eventName) => FirebaseAnalyticHandle.LogEvent(eventName);
+
+    /// <inheritdoc />
+    public void SendAttributionEvent(string eventName) => AppflyerTrackingEvent.SendEventApsflyer(eventName);
+}

@@ -1,0 +1,106 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Core.Singletons;
+using Velmo.Game.Data;
+using Velmo.Game.Screens;
+
+namespace Velmo.Game.Result;
+
+/// <summary>
+/// Where the result screens send the player: the <see cref="Navigator"/> when one is set, else the screen navigator
+/// (<see cref="UIManager"/>) of the scene. Without either, the popups built with the result screen answer the popup
+/// routes and the screen routes only hide the result screen.
+/// </summary>
+public static class ResultRoutes
+{
+    private static IResultNavigator? navigator;
+
+    static ResultRoutes()
+    {
+        SingletonRegistry.Register(static () =>
+        {
+            navigator = null;
+            RewardPopup = null;
+            RatePopup = null;
+            ResultPanel = null;
+        });
+    }
+
+    /// <summary>Replaces the scene's navigator (tests, tools); null goes back to it.</summary>
+    public static IResultNavigator? Navigator
+    {
+        get => navigator;
+        set => navigator = value;
+    }
+
+    private static IResultNavigator? Current =>
+        navigator ?? (World.Current?.FindObjectOfType<UIManager>() is { IsDestroyed: false } ui ? new UIManagerNavigator(ui) : null);
+
+    /// <summary>The reward popup the built-in route opens.</summary>
+    public static RewardPopup? RewardPopup { get; set; }
+
+    /// <summary>The rating popup the built-in route opens.</summary>
+    public static RatePopup? RatePopup { get; set; }
+
+    /// <summary>The result screen the built-in screen routes hide.</summary>
+    public static ResultPanel? ResultPanel { get; set; }
+
+    /// <summary>To the club.</summary>
+    public static void ShowIdle() => Route("ShowIdle", static n => n.ShowIdle());
+
+    /// <summary>To home.</summary>
+    public static void BackToHomePanel() => Route("BackToHomePanel", static n => n.BackToHomePanel());
+
+    /// <summary>To the next level.</summary>
+    public static void BackToGameplay() => Route("BackToGameplay", static n => n.BackToGameplay());
+
+    /// <summary>Opens the reward popup; without one, the callback runs at once so the flow never stalls.</summary>
+    public static void ActiveRewardPopup(int id, Kind[] kinds, Action? callBack)
+    {
+        if (Current is { } n)
+        {
+            n.ActiveRewardPopup(id, kinds, callBack);
+            return;
+        }
+
+        if (RewardPopup is { IsDestroyed: false } popup)
+        {
+            popup.ActiveWithReward(kinds, id, callBack);
+            return;
+        }
+
+        Log.WarnOnce("result:noreward", "No reward popup; the won pieces are kept without showing them.");
+        callBack?.Invoke();
+    }
+
+    /// <summary>Opens the rating popup while the rating setting is on.</summary>
+    public static void ShowRatePopup()
+    {
+        if (Current is { } n)
+        {
+            n.ShowRatePopup();
+            return;
+        }
+
+        if (ABTestManager.RATING_POPUP && RatePopup is { IsDestroyed: false } popup)
+        {
+            popup.Node.SetActive(true);
+        }
+    }
+
+    private static void Route(string name, Action<IResultNavigator> go)
+    {
+        if (Current is { } n)
+        {
+            go(n);
+            return;
+        }
+
+        Log.Info($"Result route {name}: no screen navigator; hiding the result screen.");
+        if (ResultPanel is { IsDestroyed: false } panel)
+        {
+            panel.Node.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Velmo.Game.Data;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Data;
+
+public sealed class PrefsStageStoreTests
+{
+    [Fact]
+    public void A_fresh_install_saves_three_stages_and_a_damaged_record_is_kept_aside()
+    {
+        using (var game = new GameFixture())
+        {
+            var state = new SO_StageState(new PrefsStageStore());
+            Assert.Equal("""{"dataStage":[{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}""",
+                game.Prefs.Reopen().GetString(SO_StageState.KEY_SAVE_DATA_STAGE));
+            Assert.True(state.CheckCanShowMoreDancer(0));
+        }
+
+        using (var game = new GameFixture())
+        {
+            game.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, "garbage");
+            var state = new SO_StageState(new PrefsStageStore());
+            Assert.Equal(3, state.dataStageSave.dataStage.Length);
+            Assert.Equal("garbage", game.Prefs.GetString(SO_StageState.KEY_SAVE_DATA_STAGE + "_BAK"));
+        }
+    }
+}
