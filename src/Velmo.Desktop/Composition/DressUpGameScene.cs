@@ -6,14 +6,15 @@ using Velmo.Game.Automation;
 using Velmo.Game.DressUp;
 using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
+using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Services;
 
 namespace Velmo.Desktop.Composition;
 
 /// <summary>
-/// The screens for now: the navigator with its curtain and popups, the local ad and store stand-ins, and the
-/// dress-up screen, which opens straight on a level (until the loading screen comes first).
+/// The screens for now: the navigator with its curtain and popups, the local ad and store stand-ins, the dress-up
+/// screen and the result screen; the game opens straight on a level (until the loading screen comes first).
 /// </summary>
 internal sealed class DressUpGameScene : IGameScene
 {
@@ -23,6 +24,7 @@ internal sealed class DressUpGameScene : IGameScene
         InstallServices(world, canvas, services);
         var screen = DressUpBuilder.Build(ui.ScreenLayer);
         ui.GameplayPanel = screen.Panel;
+        ResultScreenBuilder.Build(canvas.Node);
 
         var options = services.Options;
         if (options.AutoPlay)
@@ -51,12 +53,10 @@ internal sealed class DressUpGameScene : IGameScene
             var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
             var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock);
             world.QuitRequested += local.Dispose;
-            var managers = world.CreateNode("Monetization");
-            var ads = managers.CreateChild("AdsManager").AddComponent<AdsManager>();
+            var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 
             // The ad facade binds its adapter when it wakes, at the end of the build.
-            managers.CreateChild("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = ads.InitMediation);
-            managers.CreateChild("PurchaseManager").AddComponent<PurchaseManager>();
+            world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = ads.InitMediation);
         }
         catch (Exception ex)
         {

@@ -46,7 +46,10 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.audioClickDance);
         screens.Build(world, canvas, services);
 
-        // Navigation, popups, the toast and the curtain sit above every screen.
-        ScreensBuilder.Build(canvas.Node);
+        // Navigation, popups, the toast and the curtain sit above every screen (a scene may have built them first).
+        if (canvas.Node.GetComponent<UIManager>() is null)
+        {
+            ScreensBuilder.Build(canvas.Node);
+        }
     }
 }

@@ -2,6 +2,8 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.DressUp;
+using Velmo.Game.Result;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Automation;
 
@@ -53,7 +55,7 @@ public sealed class AutoPlayer : Component
         }
 
         sinceAction += Clock.UnscaledDeltaTime;
-        if (TryCloseAd(world))
+        if (TryCloseAd(world) || TryAnswerPopup(world) || TryPlayResult(world))
         {
             return;
         }
@@ -105,6 +107,54 @@ public sealed class AutoPlayer : Component
 
     private bool Popping() =>
         screen!.Left.Node.Rect.LocalScale.X < 0.98f || screen.Right.Node.Rect.LocalScale.X < 0.98f;
+
+    /// <summary>A popup on top (a reward, the rating prompt): claim or close it once it is fully open.</summary>
+    private bool TryAnswerPopup(World world)
+    {
+        if (world.FindSystem<PopupSystem>() is not { Top: { } popup })
+        {
+            return false;
+        }
+
+        if (popup.IsFullyOpen && sinceAction > 0.5)
+        {
+            var target = new[] { "ButtonOK", "ButtonNoThanks", "Close" }
+                .Select(n => popup.Node.FindDeep(n))
+                .FirstOrDefault(n => n is { ActiveInHierarchy: true });
+            if (target is not null)
+            {
+                sinceAction = 0;
+                taps.Tap(world, PointerTaps.CenterOf(target));
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The result screen: tap along while it counts, then take the next level.</summary>
+    private bool TryPlayResult(World world)
+    {
+        if (world.FindObjectOfType<ResultPanel>() is not { Node.ActiveInHierarchy: true } result)
+        {
+            return false;
+        }
+
+        if (result.ExitsShown && result.buttonNext is { Node.ActiveInHierarchy: true } next)
+        {
+            if (sinceAction > 1.0)
+            {
+                sinceAction = 0;
+                taps.Tap(world, PointerTaps.CenterOf(next.Node));
+            }
+        }
+        else if (result.canTap && sinceAction > 0.25)
+        {
+            sinceAction = 0;
+            taps.Tap(world, PointerTaps.CenterOf(result.Node));
+        }
+
+        return true;
+    }
 
     /// <summary>A full-screen ad on top: wait for its countdown, then tap its close button.</summary>
     private bool TryCloseAd(World world)

@@ -99,7 +99,7 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     /// <inheritdoc />
     protected override void Awake()
     {
-        btnHome?.OnClick.AddListener(() => UIManagerOrNull()?.BackToHomePanel());
+        btnHome?.OnClick.AddListener(GoHome);
         btnRemoveAds?.OnClick.AddListener(BuyRemoveAds);
         btnPopUpPK?.OnClick.AddListener(() => popUpAboutTopicPK?.SetActive(true));
         if (controller is not null)
@@ -152,6 +152,18 @@ public sealed class GameplayPanel : Component, IGameplayScreen
         // A full-screen ad sits on top of the canvas while it plays.
         var canvas = Node.GetComponentInParent<Canvas>()?.Node;
         return canvas is { ChildCount: > 0 } && canvas.GetChild(canvas.ChildCount - 1).Name == "HouseAd";
+    }
+
+    private void GoHome()
+    {
+        // Leaving for a home screen the game does not have yet would leave the player on an empty canvas.
+        if (UIManagerOrNull() is not { HomePanel: not null } ui)
+        {
+            Log.Info("Home asked for, but there is no home screen yet; the level goes on.");
+            return;
+        }
+
+        ui.BackToHomePanel();
     }
 
     private void BuyRemoveAds()
