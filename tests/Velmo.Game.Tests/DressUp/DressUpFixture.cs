@@ -7,6 +7,8 @@ using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.DressUp;
 using Velmo.Game.Monetization;
+using Velmo.Game.Result;
+using Velmo.Game.Screens;
 using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.DressUp;
@@ -21,7 +23,7 @@ internal sealed class DressUpFixture : IDisposable
 
     private readonly DictionaryResourceProvider provider = new();
 
-    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, Func<int, bool>? rewardSetLocked = null)
+    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, Func<int, bool>? rewardSetLocked = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
         Game.World.MakeCurrent();
@@ -50,7 +52,18 @@ internal sealed class DressUpFixture : IDisposable
         {
             DressUpServices.IsRewardSetLocked = rewardSetLocked;
         }
-        Screen = DressUpBuilder.Build(Game.Canvas.Node);
+        if (withScreens)
+        {
+            UI = ScreensBuilder.Build(Game.Canvas.Node);
+            Screen = DressUpBuilder.Build(UI.ScreenLayer);
+            UI.GameplayPanel = Screen.Panel;
+            Result = ResultScreenBuilder.Build(Game.Canvas.Node);
+        }
+        else
+        {
+            Screen = DressUpBuilder.Build(Game.Canvas.Node);
+        }
+
         ExceptionsAtStart = Log.ExceptionCount;
     }
 
@@ -61,6 +74,10 @@ internal sealed class DressUpFixture : IDisposable
     public FakeRewardedAds Ads { get; }
 
     public DressUpScreen Screen { get; }
+
+    public UIManager? UI { get; }
+
+    public ResultPanel? Result { get; }
 
     public int ExceptionsAtStart { get; }
 
