@@ -20,8 +20,9 @@ public static class HomeScreenBuilder
     public const string CharacterSkeleton = "Skeletons/character";
 
     /// <summary>
-    /// Builds the home screen, hidden, as the last child of <paramref name="canvasNode"/>. Its album button opens
-    /// <paramref name="albumPanel"/> unless an album route is set.
+    /// Builds the home screen, hidden, as the last child of <paramref name="canvasNode"/> (just below
+    /// <paramref name="albumPanel"/> when that is a child too). Its album button opens the album unless an album
+    /// route is set.
     /// </summary>
     public static HomePanel Build(Node canvasNode, AlbumPanel? albumPanel = null)
     {
@@ -29,6 +30,11 @@ public static class HomeScreenBuilder
         using var scope = canvasNode.World?.Deferred();
         var root = UiParts.Stretched(canvasNode, NodeName);
         root.SetActive(false);
+        if (albumPanel is not null && albumPanel.Node.Parent == canvasNode)
+        {
+            // The album is a popup over home: home goes just below it.
+            root.SiblingIndex = albumPanel.Node.SiblingIndex;
+        }
 
         var background1 = UiParts.Stretched(root, "Background1");
         UiParts.Picture(background1, "BG/home_1", Color.Hex("#FFD6E8"));
