@@ -8,6 +8,7 @@ internal static class Program
         ("store", Store.StoreBench.Run),
         ("money", Core.MoneyWriteBench.Run),
         ("frame", Frame.FrameBench.Run),
+        ("kit", _ => Content.KitBench.Run()),
     ];
 
     private static int Main(string[] args)

@@ -28,6 +28,7 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
             audioSystem.Backend = new HeadlessAudioBackend();
         }
 
+        ContentRegistry.RegisterOnce();
         canvas.Node.AddComponent<DetectDeviceIpad>();
         var managers = world.CreateNode("Managers");
         var manager = managers.CreateChild("VelmoManager").AddComponent<VelmoManager>(m =>

@@ -24,7 +24,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public const string KEY_VIBRATION = "VIBRATION";
 
     /// <summary>Resource name of the button click clip.</summary>
-    public const string ClickClipName = "Audio/Click";
+    public const string ClickClipName = "Sound/sfx_ui_click";
 
     /// <summary>The mixer with the exposed "Music" and "Sound" volumes.</summary>
     public AudioMixer audioMixer = null!;
@@ -95,6 +95,8 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     /// <summary>Plays the button click.</summary>
     public void PlayAudioClick()
     {
+        // Loaded on the first click rather than at start, so the sound generation never holds up the first frame.
+        audioClick.Clip ??= Resources.Load<AudioClip>(ClickClipName);
         if (audioClick.Clip is not null)
         {
             audioClick.PlayOneShot(audioClick.Clip);
@@ -235,7 +237,6 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
             audioResult = Player("Result", result, loop: true);
             audioSoundEffect = Player("SoundEffect", sound, loop: false);
             audioClick = Player("Click", sound, loop: false);
-            audioClick.Clip = Resources.Load<AudioClip>(ClickClipName);
         }
 
         World?.GetSystem<AudioSystem>().AddMixer(audioMixer);

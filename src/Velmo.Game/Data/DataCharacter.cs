@@ -1,26 +1,59 @@
+using System.Text.Json.Serialization;
+
 namespace Velmo.Game.Data;
 
-/// <summary>One look: an item set id per category plus a skin id; 0 means nothing chosen.</summary>
+/// <summary>
+/// One look: a set id per category plus the body skin. Saved as part of the player's records and the album,
+/// so the member names and their order are part of the save format.
+/// </summary>
 public sealed class DataCharacter
 {
-    /// <summary>Hair set.</summary>
-    public int idHair;
+    [JsonInclude] public int idHair;
+    [JsonInclude] public int idShirt;
+    [JsonInclude] public int idSkirt;
+    [JsonInclude] public int idAccessory;
+    [JsonInclude] public int idShoe;
+    [JsonInclude] public int idFace;
+    [JsonInclude] public int idSkin = 1;
 
-    /// <summary>Shirt set.</summary>
-    public int idShirt;
+    /// <summary>The look with nothing chosen: the bare model in the given skin.</summary>
+    public static DataCharacter Bare(int skin = 1) => new() { idSkin = skin };
 
-    /// <summary>Skirt or trousers set.</summary>
-    public int idSkirt;
+    /// <summary>All six items of one set, in the given skin.</summary>
+    public static DataCharacter FromSet(int setId, int skin = 1) => new()
+    {
+        idHair = setId,
+        idShirt = setId,
+        idSkirt = setId,
+        idAccessory = setId,
+        idShoe = setId,
+        idFace = setId,
+        idSkin = skin,
+    };
 
-    /// <summary>Accessory set.</summary>
-    public int idAccessory;
+    public int Get(Kind kind) => kind switch
+    {
+        Kind.hair => idHair,
+        Kind.shirt => idShirt,
+        Kind.skirt => idSkirt,
+        Kind.accessory => idAccessory,
+        Kind.shoe => idShoe,
+        Kind.face => idFace,
+        _ => 0,
+    };
 
-    /// <summary>Shoe set.</summary>
-    public int idShoe;
+    public void Set(Kind kind, int id)
+    {
+        switch (kind)
+        {
+            case Kind.hair: idHair = id; break;
+            case Kind.shirt: idShirt = id; break;
+            case Kind.skirt: idSkirt = id; break;
+            case Kind.accessory: idAccessory = id; break;
+            case Kind.shoe: idShoe = id; break;
+            case Kind.face: idFace = id; break;
+        }
+    }
 
-    /// <summary>Make-up set.</summary>
-    public int idFace;
-
-    /// <summary>Skin (body and avatar).</summary>
-    public int idSkin = 1;
+    public DataCharacter Clone() => (DataCharacter)MemberwiseClone();
 }

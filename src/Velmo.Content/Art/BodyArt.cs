@@ -1,0 +1,245 @@
+using SkiaSharp;
+using static Velmo.Content.Art.Shapes;
+
+namespace Velmo.Content.Art;
+
+/// <summary>The model's body for one skin tone: limbs, torso, head, eyes (open and closed), brows and mouth.</summary>
+internal static class BodyArt
+{
+    public const float EyeY = 936;
+    public const float EyeX = 33;
+
+    public static IEnumerable<Piece> Pieces(SkinTone t)
+    {
+        var skin = t.Skin;
+        yield return new Piece("leg_l", "leg_l", new Box(-72, 30, 8, 545), c => Leg(c, skin, -1));
+        yield return new Piece("leg_r", "leg_r", new Box(-8, 30, 72, 545), c => Leg(c, skin, 1));
+        yield return new Piece("foot_l", "foot_l", new Box(-56, -2, -6, 62), c => Foot(c, skin, -1));
+        yield return new Piece("foot_r", "foot_r", new Box(6, -2, 56, 62), c => Foot(c, skin, 1));
+        yield return new Piece("neck", "neck", new Box(-24, 800, 24, 885), c => Neck(c, skin));
+        yield return new Piece("torso", "torso", new Box(-80, 490, 80, 845), c => Torso(c, skin));
+        yield return new Piece("head", "head", new Box(-92, 852, 92, 1046), c => Head(c, skin), PieceRenderer.FaceDensity);
+        yield return new Piece("eyes", "eyes", new Box(-76, 890, 76, 978), c => Eyes(c, t, false), PieceRenderer.FaceDensity);
+        yield return new Piece("eyes", "eyes_closed", new Box(-76, 890, 76, 978), c => Eyes(c, t, true), PieceRenderer.FaceDensity);
+        yield return new Piece("brows", "brows", new Box(-60, 964, 60, 992), c => Brows(c, t.Brow), PieceRenderer.FaceDensity);
+        yield return new Piece("mouth", "mouth", new Box(-20, 874, 20, 896), c => Mouth(c, t), PieceRenderer.FaceDensity);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var n = side < 0 ? "l" : "r";
+            yield return new Piece("arm_upper_" + n, "arm_upper_" + n, Mx(side, -92, 655, -56, 822), c => UpperArm(c, skin, side));
+            yield return new Piece("arm_lower_" + n, "arm_lower_" + n, Mx(side, -104, 532, -72, 684), c => LowerArm(c, skin, side));
+            yield return new Piece("hand_" + n, "hand_" + n, Mx(side, -112, 478, -72, 558), c => Hand(c, skin, side));
+        }
+    }
+
+    /// <summary>A box given for the left side, mirrored for the right.</summary>
+    public static Box Mx(int side, float x0, float y0, float x1, float y1) =>
+        side < 0 ? new Box(x0, y0, x1, y1) : new Box(-x1, y0, -x0, y1);
+
+    public static SKPath LegPath(int side, float grow = 0)
+    {
+        var s = side;
+        SKPoint[] spine = [P(s * 34, 532), P(s * 33, 420), P(s * 31, 300), P(s * 32, 200), P(s * 30, 110), P(s * 30, 50)];
+        float[] widths = [68 + grow, 56 + grow, 38 + grow, 40 + grow, 28 + grow, 21 + grow];
+        return Limb(spine, widths);
+    }
+
+    private static void Leg(SKCanvas c, SKColor skin, int side)
+    {
+        using var p = LegPath(side);
+        Ink.Cel(c, p, skin);
+        // A soft knee mark.
+        Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.45f), 2.5f, P(side * 24, 296), P(side * 31, 290), P(side * 38, 296));
+    }
+
+    public static SKPath FootPath(int side, float grow = 0)
+    {
+        var s = side;
+        var g = grow;
+        return Smooth(P(s * (20 - g), 58), P(s * (41 + g), 58), P(s * (47 + g), 20), P(s * (46 + g), -g), P(s * (31), -2 - g), P(s * (14 - g), -g), P(s * (14 - g), 24));
+    }
+
+    private static void Foot(SKCanvas c, SKColor skin, int side)
+    {
+        using var p = FootPath(side);
+        Ink.Cel(c, p, skin);
+        var toe = Tone.Alpha(Tone.Outline(skin), 0.5f);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = side * (22 + (i * 8));
+            Ink.Line(c, toe, 1.8f, P(x, 4), P(x, 12));
+        }
+    }
+
+    private static void Neck(SKCanvas c, SKColor skin)
+    {
+        using var p = Smooth(P(-17, 805), P(-16, 878), P(16, 878), P(17, 805));
+        Ink.Cel(c, p, skin);
+        // The chin's shadow on the neck.
+        using var sh = Ellipse(0, 872, 20, 12);
+        c.Save();
+        c.ClipPath(p, SKClipOperation.Intersect, true);
+        Ink.Fill(c, sh, Tone.Alpha(Tone.Shadow(skin), 0.9f));
+        c.Restore();
+    }
+
+    public static SKPath TorsoPath(float grow = 0)
+    {
+        var g = grow;
+        SKPoint[] half =
+        [
+            P(0, 842 + g), P(-22, 840 + g), P(-52, 832 + g), P(-72 - g, 816), P(-72 - g, 790), P(-62 - g, 760),
+            P(-60 - g, 722), P(-48 - g, 680), P(-44 - g, 640), P(-52 - g, 598), P(-66 - g, 556), P(-64 - g, 522), P(-34, 500 - g), P(0, 494 - g),
+        ];
+        var pts = half.Concat(half.Reverse().Skip(1).Take(half.Length - 2).Select(p => P(-p.X, p.Y))).ToArray();
+        return Smooth(pts);
+    }
+
+    private static void Torso(SKCanvas c, SKColor skin)
+    {
+        using var p = TorsoPath();
+        Ink.Cel(c, p, skin);
+        var line = Tone.Alpha(Tone.Outline(skin), 0.4f);
+        Ink.Line(c, line, 2.5f, P(-40, 745), P(-22, 728), P(-6, 742));
+        Ink.Line(c, line, 2.5f, P(40, 745), P(22, 728), P(6, 742));
+        Ink.Line(c, line, 2f, P(-3, 618), P(0, 612), P(3, 618));
+        Ink.Line(c, line, 2.5f, P(-30, 826), P(-12, 818));
+        Ink.Line(c, line, 2.5f, P(30, 826), P(12, 818));
+    }
+
+    public static SKPath HeadPath() => Smooth(
+        P(0, 1042), P(52, 1036), P(78, 996), P(80, 944), P(72, 902), P(46, 872), P(0, 858),
+        P(-46, 872), P(-72, 902), P(-80, 944), P(-78, 996), P(-52, 1036));
+
+    private static void Head(SKCanvas c, SKColor skin)
+    {
+        foreach (var s in new[] { -1, 1 })
+        {
+            using var ear = Ellipse(s * 77, 930, 11, 17);
+            Ink.Cel(c, ear, skin, 4.5f, 0.5f);
+            Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.6f), 2, P(s * 74, 940), P(s * 80, 930), P(s * 75, 920));
+        }
+
+        using var face = HeadPath();
+        Ink.Cel(c, face, skin, 5f, 0.8f);
+        // Nose: a small shaded tip with a highlight.
+        Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.7f), 2.6f, P(-5, 904), P(0, 900), P(5, 904));
+        using var tip = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150) };
+        c.DrawCircle(-1.5f, 910, 2.2f, tip);
+    }
+
+    private static void Eyes(SKCanvas c, SkinTone t, bool closed)
+    {
+        var lash = Tone.Mix(t.Brow, new SKColor(40, 16, 40), 0.6f);
+        foreach (var s in new[] { -1, 1 })
+        {
+            var x = s * EyeX;
+            // Doll eyes: the whole eye is drawn a fifth larger around its centre.
+            c.Save();
+            c.Translate(x, EyeY);
+            c.Scale(1.22f);
+            c.Translate(-x, -EyeY);
+            DrawEye(c, t, closed, s, x, lash);
+            c.Restore();
+        }
+    }
+
+    private static void DrawEye(SKCanvas c, SkinTone t, bool closed, int s, float x, SKColor lash)
+    {
+        {
+            if (closed)
+            {
+                // The lid covers the eye in skin colour, so make-up on the lid stays where it was.
+                using var lid = Smooth(P(x - (s * 19), EyeY - 1), P(x - (s * 16), EyeY + 20), P(x + (s * 17), EyeY + 21), P(x + (s * 21), EyeY + 2), P(x + (s * 12), EyeY - 12), P(x - (s * 12), EyeY - 11));
+                Ink.Fill(c, lid, t.Skin);
+                Ink.Line(c, lash, 4f, P(x - (s * 18), EyeY - 2), P(x, EyeY - 10), P(x + (s * 20), EyeY - 1));
+                Ink.Line(c, lash, 2.5f, P(x + (s * 18), EyeY - 3), P(x + (s * 26), EyeY - 9));
+                Ink.Line(c, lash, 2.5f, P(x + (s * 10), EyeY - 8), P(x + (s * 15), EyeY - 15));
+                return;
+            }
+
+            using var white = Smooth(P(x - (s * 19), EyeY - 1), P(x - (s * 16), EyeY + 20), P(x + (s * 17), EyeY + 21), P(x + (s * 21), EyeY + 2), P(x + (s * 12), EyeY - 19), P(x - (s * 12), EyeY - 18));
+            Ink.Fill(c, white, SKColors.White);
+            c.Save();
+            c.ClipPath(white, SKClipOperation.Intersect, true);
+            var ix = x + (s * 1.5f);
+            var iy = EyeY - 2;
+            using (var iris = new SKPaint { IsAntialias = true })
+            {
+                iris.Shader = SKShader.CreateLinearGradient(P(0, iy + 16), P(0, iy - 16), [Tone.Mix(t.Iris, new SKColor(20, 10, 30), 0.45f), Tone.Light(t.Iris)], SKShaderTileMode.Clamp);
+                c.DrawCircle(ix, iy, 16, iris);
+            }
+
+            using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = Tone.Outline(t.Iris) })
+            {
+                c.DrawCircle(ix, iy, 15.5f, ring);
+            }
+
+            using (var pupil = new SKPaint { IsAntialias = true, Color = new SKColor(30, 14, 36) })
+            {
+                c.DrawCircle(ix, iy, 7.5f, pupil);
+            }
+
+            // Lid shadow across the top of the eye.
+            using (var lid = new SKPaint { IsAntialias = true, Color = new SKColor(80, 30, 90, 60) })
+            {
+                c.DrawRect(new SKRect(x - 24, EyeY + 12, x + 24, EyeY + 24), lid);
+            }
+
+            using (var hi = new SKPaint { IsAntialias = true, Color = SKColors.White })
+            {
+                c.DrawCircle(ix - (s * 5) - 1, iy + 6, 5.2f, hi);
+                c.DrawCircle(ix + (s * 6), iy - 6, 2.6f, hi);
+            }
+
+            c.Restore();
+            // Upper lash line, thicker at the outer corner, with three lashes flicking out.
+            using var upper = Curve(P(x - (s * 19), EyeY + 1), P(x - (s * 10), EyeY + 23), P(x + (s * 14), EyeY + 22), P(x + (s * 23), EyeY + 6));
+            Ink.Stroke(c, upper, lash, 4.2f);
+            Ink.Line(c, lash, 3f, P(x + (s * 20), EyeY + 12), P(x + (s * 28), EyeY + 18));
+            Ink.Line(c, lash, 2.6f, P(x + (s * 22), EyeY + 6), P(x + (s * 30), EyeY + 9));
+            Ink.Line(c, lash, 2.4f, P(x + (s * 13), EyeY + 20), P(x + (s * 18), EyeY + 27));
+            Ink.Line(c, Tone.Alpha(lash, 0.55f), 1.8f, P(x - (s * 12), EyeY - 15), P(x + (s * 2), EyeY - 20), P(x + (s * 14), EyeY - 15));
+        }
+    }
+
+    private static void Brows(SKCanvas c, SKColor brow)
+    {
+        foreach (var s in new[] { -1, 1 })
+        {
+            using var b = Smooth(P(s * 14, 975), P(s * 30, 987), P(s * 54, 979), P(s * 52, 975), P(s * 30, 981), P(s * 15, 971));
+            Ink.Fill(c, b, brow);
+            Ink.Stroke(c, b, brow, 2.2f);
+        }
+    }
+
+    private static void Mouth(SKCanvas c, SkinTone t)
+    {
+        using var lips = Smooth(P(-12, 886), P(-5, 890), P(0, 888), P(5, 890), P(12, 886), P(5, 878), P(-5, 878));
+        Ink.Cel(c, lips, Tone.Mix(t.Lip, t.Skin, 0.35f), 2.2f, 0.3f);
+        Ink.Line(c, Tone.Outline(t.Lip), 1.8f, P(-11, 886), P(0, 884), P(11, 886));
+    }
+
+    private static void UpperArm(SKCanvas c, SKColor skin, int side)
+    {
+        using var p = Limb([P(side * 72, 808), P(side * 80, 740), P(side * 86, 668)], [30, 25, 21]);
+        Ink.Cel(c, p, skin);
+    }
+
+    private static void LowerArm(SKCanvas c, SKColor skin, int side)
+    {
+        using var p = Limb([P(side * 86, 672), P(side * 89, 610), P(side * 92, 548)], [22, 19, 15]);
+        Ink.CelJoined(c, p, new Fabric(skin), P(side * 86, 676), 13);
+    }
+
+    private static void Hand(SKCanvas c, SKColor skin, int side)
+    {
+        using var palm = Smooth(P(side * 84, 552), P(side * 100, 552), P(side * 104, 520), P(side * 99, 490), P(side * 92, 484), P(side * 84, 492), P(side * 82, 522));
+        using var thumb = Limb([P(side * 84, 532), P(side * 78, 512)], [10, 8]);
+        Ink.Cel(c, thumb, skin, 4.5f, 0.6f);
+        Ink.Cel(c, palm, skin, 4.5f, 0.6f);
+        var line = Tone.Alpha(Tone.Outline(skin), 0.5f);
+        Ink.Line(c, line, 1.6f, P(side * 89, 500), P(side * 89, 488));
+        Ink.Line(c, line, 1.6f, P(side * 95, 502), P(side * 95, 489));
+    }
+}

@@ -1,0 +1,43 @@
+using SkiaSharp;
+using Velmo.Content.Data;
+using Velmo.Game.Data;
+
+namespace Velmo.Content.Art;
+
+/// <summary>Every picture of the model by skin family: item pieces of a set, the bare parts, and the bodies.</summary>
+internal static class OutfitArt
+{
+    public static readonly Kind[] Kinds = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+
+    public static IReadOnlyList<Piece> Item(Kind kind, OutfitStyle style)
+    {
+        var o = new OutfitColors(style);
+        IEnumerable<Piece> pieces = kind switch
+        {
+            Kind.hair => HairArt.Pieces(style.Hair, o.Hair, o.Accent, o.Beauty),
+            Kind.shirt => ShirtArt.Pieces(style.Shirt, o),
+            Kind.skirt => BottomArt.Pieces(style.Skirt, o),
+            Kind.accessory => AccessoryArt.Pieces(style.Accessory, o),
+            Kind.shoe => ShoeArt.Pieces(style.Shoe, o),
+            _ => FaceArt.Pieces(style.Face, o),
+        };
+        return [.. pieces];
+    }
+
+    /// <summary>The parts of the bare look (no accessory, and bare feet: Shoe/0 holds nothing).</summary>
+    public static IReadOnlyList<Piece> Bare(Kind kind) => kind switch
+    {
+        Kind.hair => [.. HairArt.Pieces("ponytail", Tone.Hex("#5A3A2E"), Tone.Hex("#C9A0A8"), false)],
+        Kind.shirt => [.. ShirtArt.Bare()],
+        Kind.skirt => [.. BottomArt.Bare()],
+        _ => [],
+    };
+
+    public static IReadOnlyList<Piece> Body(SkinTone tone) => [.. BodyArt.Pieces(tone)];
+
+    /// <summary>The light body's head and face, under the make-up in face icons.</summary>
+    public static IEnumerable<Piece> FaceBase() =>
+        BodyArt.Pieces(SkinTone.All[1]).Where(p => p.Slot is "head" or "eyes" or "brows" or "mouth" && p.Attachment != "eyes_closed");
+
+    public static SKColor Sk(Velmo.Engine.Rendering.Color c) => OutfitColors.Sk(c);
+}

@@ -1,0 +1,70 @@
+using SkiaSharp;
+using Velmo.Engine.Rendering;
+
+namespace Velmo.Content.Art;
+
+/// <summary>Turns pieces into straight-alpha RGBA textures.</summary>
+internal static class PieceRenderer
+{
+    /// <summary>Pixels per model unit of most pieces (the model is drawn a little over half size on a 1080p window).</summary>
+    public const float BodyDensity = 0.6f;
+
+    /// <summary>Faces carry the fine detail, so they get more pixels.</summary>
+    public const float FaceDensity = 1.1f;
+
+    public static Texture Render(Piece piece, string name)
+    {
+        var box = piece.Box.Grow(Ink.Outline);
+        var w = Math.Max(1, (int)MathF.Ceiling(box.W * piece.Density));
+        var h = Math.Max(1, (int)MathF.Ceiling(box.H * piece.Density));
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(piece.Density, -piece.Density);
+            canvas.Translate(-box.X0, -box.Y1);
+            piece.Draw(canvas);
+        }
+
+        return new Texture(name, w, h, Straight(bitmap));
+    }
+
+    /// <summary>The box the texture covers once rendered (the piece box plus the outline margin, snapped to pixels).</summary>
+    public static Box TextureBox(Piece piece, Texture t)
+    {
+        var box = piece.Box.Grow(Ink.Outline);
+        return new Box(box.X0, box.Y1 - (t.Height / piece.Density), box.X0 + (t.Width / piece.Density), box.Y1);
+    }
+
+    /// <summary>Skia draws premultiplied; the engine's textures hold straight alpha.</summary>
+    public static byte[] Straight(SKBitmap bitmap)
+    {
+        var src = bitmap.GetPixelSpan();
+        var dst = new byte[src.Length];
+        for (var i = 0; i < src.Length; i += 4)
+        {
+            var a = src[i + 3];
+            if (a == 0)
+            {
+                continue;
+            }
+
+            if (a == 255)
+            {
+                dst[i] = src[i];
+                dst[i + 1] = src[i + 1];
+                dst[i + 2] = src[i + 2];
+            }
+            else
+            {
+                dst[i] = (byte)Math.Min(255, ((src[i] * 255) + (a / 2)) / a);
+                dst[i + 1] = (byte)Math.Min(255, ((src[i + 1] * 255) + (a / 2)) / a);
+                dst[i + 2] = (byte)Math.Min(255, ((src[i + 2] * 255) + (a / 2)) / a);
+            }
+
+            dst[i + 3] = a;
+        }
+
+        return dst;
+    }
+}

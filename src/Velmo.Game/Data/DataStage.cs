@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace Velmo.Game.Data;
+
+/// <summary>One club stage: dancers placed and slots owned.</summary>
+public sealed class DataStage
+{
+    [JsonInclude] public int currentNumber;
+    [JsonInclude] public int currentMax = 3;
+}

@@ -1,0 +1,11 @@
+namespace Velmo.Game.Data;
+
+/// <summary>Where the stage record lives (the preference key "KEY_SAVE_DATA_STAGE" in the game).</summary>
+public interface IStageStore
+{
+    /// <summary>The stored JSON, or null when the key is absent.</summary>
+    string? Read();
+
+    /// <summary>Writes the JSON and flushes the store.</summary>
+    void Write(string json);
+}

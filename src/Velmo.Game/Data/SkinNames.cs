@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Velmo.Game.Data;
+
+/// <summary>The skins a look is dressed with, in the order they are combined (a later one wins a shared slot).</summary>
+public static class SkinNames
+{
+    /// <summary>Versus item art is stored this many ids above the set id.</summary>
+    public const int VersusOffset = 28;
+
+    /// <summary>
+    /// Hair, Face, Shoe, Accessories, Pant (the skirt category), Shirt, Skin. Item ids are shifted by
+    /// <paramref name="itemOffset"/> (28 on the versus screens); the skin id never is. A look with nothing chosen in
+    /// a category gets the bare part there: id 0 for hair, shoe, skirt and shirt, the bare face Face/1, and no
+    /// accessory at all — so the bare look is Hair/0, Face/1, Shoe/0, Pant/0, Shirt/0, Skin/k.
+    /// </summary>
+    public static IReadOnlyList<string> For(DataCharacter look, int itemOffset = 0)
+    {
+        var names = new List<string>(7)
+        {
+            Item("Hair/", look.idHair, itemOffset),
+            look.idFace > 0 ? Item("Face/", look.idFace, itemOffset) : "Face/1",
+            Item("Shoe/", look.idShoe, itemOffset),
+        };
+        if (look.idAccessory > 0)
+        {
+            names.Add(Item("Accessories/", look.idAccessory, itemOffset));
+        }
+
+        names.Add(Item("Pant/", look.idSkirt, itemOffset));
+        names.Add(Item("Shirt/", look.idShirt, itemOffset));
+        names.Add("Skin/" + look.idSkin.ToString(CultureInfo.InvariantCulture));
+        return names;
+    }
+
+    /// <summary>The skin-name prefix of a category.</summary>
+    public static string Prefix(Kind kind) => kind switch
+    {
+        Kind.hair => "Hair/",
+        Kind.shirt => "Shirt/",
+        Kind.skirt => "Pant/",
+        Kind.accessory => "Accessories/",
+        Kind.shoe => "Shoe/",
+        Kind.face => "Face/",
+        _ => "Hair/",
+    };
+
+    /// <summary>The icon resource of an item: "itemicon/" + kind name + "_" + n.</summary>
+    public static string IconPath(Kind kind, int n) => "itemicon/" + kind + "_" + n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Item(string prefix, int id, int offset) =>
+        prefix + (id > 0 ? id + offset : id).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,6 @@
+namespace Velmo.Game.Screens.Contracts;
+
+/// <summary>The photo album.</summary>
+public interface IAlbumScreen : IScreen
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmo.Game.Screens.Contracts;
+
+/// <summary>The home screen.</summary>
+public interface IHomeScreen : IScreen
+{
+}

@@ -1,0 +1,8 @@
+namespace Velmo.Game.Screens.Contracts;
+
+/// <summary>The idle club.</summary>
+public interface IIdleScreen : IScreen
+{
+    /// <summary>Shows the club.</summary>
+    void ActiveIdlePanel();
+}

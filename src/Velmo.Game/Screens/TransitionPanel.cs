@@ -1,0 +1,195 @@
+using System.Numerics;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Tweening;
+using Velmo.Engine.UI;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>
+/// The full-screen curtain that hides a screen change: the backdrop fades in and the logo slides to the middle
+/// (real time), the logo rests and slides out (game time), then the pending step runs behind the fully opaque
+/// backdrop, which then fades away. A second call before the step ran replaces the step and starts over.
+/// </summary>
+public sealed class TransitionPanel : Component
+{
+    /// <summary>The logo.</summary>
+    public RectTransform? rectLogo;
+
+    /// <summary>The logo's off-screen distance to each side.</summary>
+    public float offset = TransitionLayout.LogoOffset;
+
+    /// <summary>The full-screen backdrop.</summary>
+    public Image? bg;
+
+    /// <summary>Whether the logo leans on a spring while it slides.</summary>
+    public bool springEnabled = true;
+
+    /// <summary>The lean spring's angular frequency.</summary>
+    public float springFrequency = TransitionLayout.SpringFrequency;
+
+    /// <summary>The lean spring's damping ratio.</summary>
+    public float springDampingRatio = TransitionLayout.SpringDamping;
+
+    /// <summary>The logo's current lean in degrees.</summary>
+    public float currentScale;
+
+    /// <summary>The lean's velocity.</summary>
+    public float velScale;
+
+    /// <summary>The lean the spring pulls toward.</summary>
+    public float currentTarget;
+
+    /// <summary>The logo's x in the previous frame.</summary>
+    public float cacheVelo;
+
+    /// <summary>The lean while the logo moves right, in degrees.</summary>
+    public float veloRotate = TransitionLayout.VeloRotate;
+
+    private Action? onTransitionDone;
+    private Tween? bgTween;
+    private Tween? logoTween;
+    private bool covered;
+    private int generation;
+
+    /// <summary>True while the curtain is shown.</summary>
+    public bool IsRunning => Node is { ActiveInHierarchy: true };
+
+    /// <summary>True from the moment the step ran (or would have) until the curtain starts again.</summary>
+    public bool HasCovered => covered;
+
+    /// <summary>True while a step waits for the curtain to cover the screen.</summary>
+    public bool HasPendingStep => onTransitionDone is not null;
+
+    /// <summary>Covers the screen, runs <paramref name="transitionDone"/> at full cover, then uncovers.</summary>
+    public void ActiveTransition(Action? transitionDone)
+    {
+        onTransitionDone = transitionDone;
+        covered = false;
+        generation++;
+        bgTween?.Kill();
+        logoTween?.Kill();
+        Node.SetActive(true);
+
+        bgTween = bg?.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true);
+        if (rectLogo is { } logo)
+        {
+            logo.AnchoredPosition = logo.AnchoredPosition with { X = -offset };
+            cacheVelo = -offset;
+            logoTween = logo.TweenAnchoredPositionX(0f, TransitionLayout.SlideTime).SetEase(Ease.OutQuad).SetUpdate(true)
+                .OnComplete(LogoArrived);
+        }
+        else
+        {
+            logoTween = Tweens.DelayedCall(TransitionLayout.SlideTime, LogoArrived, ignoreTimeScale: true);
+        }
+    }
+
+    /// <summary>Builds the hidden curtain over the whole of <paramref name="parent"/>, as its last child.</summary>
+    public static TransitionPanel Build(Node parent)
+    {
+        var node = parent.CreateChild("TransitionPanel");
+        node.SetActive(false);
+        node.Rect.StretchToParent();
+
+        var backdrop = ScreenArt.Find(ScreenArt.CurtainBackdrop);
+        var bgImage = node.AddComponent<Image>(i =>
+        {
+            i.Sprite = backdrop;
+            i.Color = (backdrop is null ? TransitionLayout.Backdrop : Color.White).WithAlpha(0f);
+        });
+
+        var logoNode = node.CreateChild("Logo");
+        logoNode.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-TransitionLayout.LogoOffset, 0), TransitionLayout.LogoSize);
+        var logoPicture = ScreenArt.Find(ScreenArt.Logo);
+        logoNode.AddComponent<Image>(i =>
+        {
+            i.Sprite = logoPicture ?? ScreenArt.Rounded(80);
+            i.Color = logoPicture is null ? PopupLayout.HotPink : Color.White;
+            i.RaycastTarget = false;
+        });
+        if (logoPicture is null)
+        {
+            var label = PopupBuilder.AddLabel(logoNode, "Velmo", 120, Color.White);
+            label.OutlineColor = PopupLayout.Plum;
+            label.OutlineWidth = 6f;
+        }
+
+        return node.AddComponent<TransitionPanel>(t =>
+        {
+            t.bg = bgImage;
+            t.rectLogo = logoNode.Rect;
+        });
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (rectLogo is not { } logo)
+        {
+            return;
+        }
+
+        if (springEnabled)
+        {
+            DampedSpring.Step(ref currentScale, ref velScale, currentTarget, Clock.DeltaTime, springFrequency, springDampingRatio);
+            logo.LocalRotation = currentScale;
+        }
+
+        var x = logo.AnchoredPosition.X;
+        currentTarget = x - cacheVelo > 0f ? veloRotate : 0f;
+        cacheVelo = x;
+    }
+
+    private void LogoArrived()
+    {
+        if (rectLogo is { } logo)
+        {
+            logoTween = logo.TweenAnchoredPositionX(offset, TransitionLayout.SlideTime).SetDelay(TransitionLayout.HoldTime)
+                .OnComplete(LogoLeft);
+        }
+        else
+        {
+            logoTween = Tweens.DelayedCall(TransitionLayout.HoldTime + TransitionLayout.SlideTime, LogoLeft);
+        }
+    }
+
+    private void LogoLeft()
+    {
+        logoTween = null;
+        covered = true;
+        var step = onTransitionDone;
+        onTransitionDone = null;
+        var started = generation;
+        try
+        {
+            step?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            // A failing screen change must not leave the curtain down over everything.
+            Log.Exception(ex, "TransitionPanel step");
+        }
+
+        if (generation != started)
+        {
+            // The step started another change; that one now owns the curtain.
+            return;
+        }
+
+        bgTween?.Kill();
+        if (bg is null)
+        {
+            Node.SetActive(false);
+            return;
+        }
+
+        bgTween = bg.TweenAlpha(0f, TransitionLayout.FadeTime).SetUpdate(true).OnComplete(() =>
+        {
+            bgTween = null;
+            Node.SetActive(false);
+        });
+    }
+}

@@ -1,0 +1,123 @@
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Tests.Data;
+
+public class StageStateTests
+{
+    private sealed class MemoryStore(string? json) : IStageStore
+    {
+        public string? Json { get; private set; } = json;
+
+        public int Writes { get; private set; }
+
+        public string? Read() => Json;
+
+        public void Write(string text)
+        {
+            Json = text;
+            Writes++;
+        }
+    }
+
+    [Fact]
+    public void A_fresh_install_saves_three_empty_stages_of_three_slots()
+    {
+        var store = new MemoryStore(null);
+        var state = new SO_StageState(store);
+        Assert.Equal("""{"dataStage":[{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}""", store.Json);
+        Assert.Equal("0/3", state.UpdateTextNumberSlotStage(0));
+    }
+
+    [Fact]
+    public void Buying_slots_walks_the_price_list_up_to_eight()
+    {
+        var state = new SO_StageState(new MemoryStore(null));
+        var prices = new List<int>();
+        var slots = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            prices.Add(state.GetMoneyBuySlotNext(1));
+            slots.Add(state.GetSlotMoreNext(1));
+            state.SuccessAddSlot(1);
+        }
+
+        Assert.Equal([100000, 300000, 500000], prices);
+        Assert.Equal([1, 2, 2], slots);
+        Assert.True(state.CheckMaxSlot(1));
+        Assert.Equal(1000000, state.GetMoneyBuySlotNext(1));
+        state.SuccessAddSlot(1);
+        Assert.Equal(8, state.dataStageSave.dataStage[1].currentMax);
+    }
+
+    [Fact]
+    public void A_bought_slot_rechecks_a_waiting_dancer_after_saving()
+    {
+        var store = new MemoryStore(null);
+        var state = new SO_StageState(store);
+        var writesSeen = -1;
+        state.actionNewIdleCharacterNotPassed = () => writesSeen = store.Writes;
+        state.SuccessAddSlot(0);
+        Assert.Equal(2, writesSeen);
+    }
+
+    [Theory]
+    [InlineData(8, 8, "MAX")]
+    [InlineData(7, 8, "7/8")]
+    [InlineData(2, 4, "2/4")]
+    public void Slot_label(int number, int max, string text)
+    {
+        var state = new SO_StageState(new MemoryStore($$"""{"dataStage":[{"currentNumber":{{number}},"currentMax":{{max}}},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}"""));
+        Assert.Equal(text, state.UpdateTextNumberSlotStage(0));
+    }
+
+    [Fact]
+    public void A_damaged_record_is_padded_snapped_clamped_and_saved()
+    {
+        var store = new MemoryStore("""{"dataStage":[{"currentNumber":9,"currentMax":5}]}""");
+        var state = new SO_StageState(store);
+        Assert.Equal(3, state.dataStageSave.dataStage.Length);
+        Assert.Equal("4/4", state.UpdateTextNumberSlotStage(0));
+        Assert.Equal("0/3", state.UpdateTextNumberSlotStage(2));
+        Assert.Equal(1, store.Writes);
+        Assert.Contains("\"currentMax\":4", store.Json);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"dataStage\":null}")]
+    [InlineData("{\"dataStage\":[null,null,null,null]}")]
+    [InlineData("")]
+    public void Unreadable_records_start_over_with_empty_stages(string json)
+    {
+        var state = new SO_StageState(new MemoryStore(json));
+        Assert.All(state.dataStageSave.dataStage, s => Assert.Equal((0, 3), (s.currentNumber, s.currentMax)));
+    }
+
+    [Fact]
+    public void Dancer_counts_stay_within_zero_and_the_slots()
+    {
+        var state = new SO_StageState(new MemoryStore(null));
+        state.RemoveDancerToStage(0);
+        Assert.Equal(0, state.dataStageSave.dataStage[0].currentNumber);
+        for (var i = 0; i < 5; i++)
+        {
+            state.AddDancerToStage(0);
+        }
+
+        Assert.False(state.CheckCanShowMoreDancer(0));
+        Assert.Equal("3/3", state.UpdateTextNumberSlotStage(0));
+        Assert.False(state.CheckCanShowMoreDancer(5));
+    }
+
+    [Fact]
+    public void Counts_follow_the_placed_dancer_records_after_loading()
+    {
+        var store = new MemoryStore("""{"dataStage":[{"currentNumber":3,"currentMax":3},{"currentNumber":1,"currentMax":4},{"currentNumber":0,"currentMax":3}]}""");
+        var state = new SO_StageState(store);
+        state.Reconcile([2, 1, 0]);
+        Assert.Equal("2/3", state.UpdateTextNumberSlotStage(0));
+        Assert.Equal(1, store.Writes);
+        state.Reconcile([2, 1, 0]);
+        Assert.Equal(1, store.Writes);
+    }
+}

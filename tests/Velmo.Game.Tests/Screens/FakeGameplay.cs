@@ -1,0 +1,15 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Screens.Contracts;
+
+namespace Velmo.Game.Tests.Screens;
+
+/// <summary>A stand-in for a screen another part of the game provides; it counts what the navigator asks of it.</summary>
+internal sealed class FakeGameplay : Component, IGameplayScreen
+{
+    public int Starts;
+    public int PkStarts;
+
+    public void StartGame() => Starts++;
+
+    public void StartDressUpPK() => PkStarts++;
+}
