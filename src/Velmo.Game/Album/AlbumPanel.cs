@@ -4,9 +4,10 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
-using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Events;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Album;
 
@@ -14,7 +15,7 @@ namespace Velmo.Game.Album;
 /// The album popup: every photo as a card, newest on top, built once and kept; picking a card closes the popup
 /// and, once it has closed, hands the look to the home model.
 /// </summary>
-public sealed class AlbumPanel : Component
+public sealed class AlbumPanel : Popup, IAlbumScreen
 {
     private readonly List<ItemAlbum> cards = [];
     private Routine? fill;
@@ -44,15 +45,6 @@ public sealed class AlbumPanel : Component
     /// <summary>The picked card's record, or null.</summary>
     public DataItemAlbum? _dataItemClick;
 
-    /// <summary>The board that grows in and shrinks out.</summary>
-    public RectTransform? board;
-
-    /// <summary>The dimmer behind the board.</summary>
-    public Image? blackBG;
-
-    /// <summary>Open and close duration (real time).</summary>
-    public float timeTransition = 0.5f;
-
     /// <summary>Where cards go: columns, card size and gaps.</summary>
     public AlbumGrid grid = AlbumGrid.Default;
 
@@ -80,26 +72,6 @@ public sealed class AlbumPanel : Component
         Relayout();
     }
 
-    /// <summary>Starts closing.</summary>
-    public void OnExit()
-    {
-        Tweens.Kill(this);
-        blackBG?.TweenAlpha(0f, timeTransition).SetUpdate(ignoreTimeScale: true).SetTarget(this);
-        if (board is null)
-        {
-            OnExitDone();
-            Node.SetActive(false);
-            return;
-        }
-
-        board.TweenScale(0f, timeTransition).SetEase(Ease.InBack).SetUpdate(ignoreTimeScale: true).SetTarget(this)
-            .OnComplete(() =>
-            {
-                OnExitDone();
-                Node.SetActive(false);
-            });
-    }
-
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -111,16 +83,10 @@ public sealed class AlbumPanel : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable()
+    protected override void OnShow()
     {
+        base.OnShow();
         Subscribe();
-        Tweens.Kill(this);
-        if (blackBG is not null)
-        {
-            blackBG.TweenAlpha(0.7f, timeTransition).SetUpdate(ignoreTimeScale: true).SetTarget(this);
-        }
-
-        board?.TweenScale(1f, timeTransition).SetEase(Ease.OutBack).SetUpdate(ignoreTimeScale: true).SetTarget(this);
         if (_canvasGroup is not null)
         {
             _canvasGroup.Interactable = false;
@@ -132,9 +98,8 @@ public sealed class AlbumPanel : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDisable()
+    protected override void OnHide()
     {
-        Tweens.Kill(this);
         if (_canvasGroup is not null)
         {
             _canvasGroup.Interactable = true;
@@ -159,7 +124,8 @@ public sealed class AlbumPanel : Component
         });
     }
 
-    private void OnExitDone()
+    /// <inheritdoc />
+    protected override void OnExitDone()
     {
         if (_dataItemClick is { } picked)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Album;
 
@@ -11,27 +12,20 @@ public static class AlbumScreenBuilder
     /// <summary>The popup's node name.</summary>
     public const string NodeName = "AlbumPanel";
 
-    /// <summary>Builds the popup, hidden, as the last child of <paramref name="canvasNode"/>.</summary>
+    /// <summary>
+    /// Builds the popup, hidden: on the navigator's popup layer when <paramref name="canvasNode"/> carries the
+    /// navigator (and registered with it), else as the last child of <paramref name="canvasNode"/>.
+    /// </summary>
     public static AlbumPanel Build(Node canvasNode)
     {
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
-        var root = UiParts.Stretched(canvasNode, NodeName);
-        // Hidden before anything wakes: the popup's show hook runs when it is first opened.
-        root.SetActive(false);
+        var ui = canvasNode.GetComponent<UIManager>();
+        var popup = PopupBuilder.Build<AlbumPanel>(ui?.PopupLayer ?? canvasNode, NodeName, "Album", AlbumLayout.BoardSize, "pink", withClose: false);
+        var root = popup.Node;
         var group = root.AddComponent<CanvasGroup>();
-
-        var dim = UiParts.Stretched(root, "BlackBG");
-        var dimImage = UiParts.Picture(dim, null, new Color(0.16f, 0.06f, 0.2f), raycast: true);
-        dimImage.Alpha = 0f;
-
-        var board = UiParts.Child(root, "Board", UiParts.Centre, AlbumLayout.BoardPosition, AlbumLayout.BoardSize);
-        board.Rect.LocalScale = Vector2.Zero;
-        UiParts.Picture(board, "Panel/board", Color.White, raycast: true);
-
-        var ribbon = UiParts.Child(board, "Ribbon", new Vector2(0.5f, 1f), AlbumLayout.RibbonPosition, AlbumLayout.RibbonSize);
-        UiParts.Picture(ribbon, "Panel/ribbon_pink", Color.Hex("#FF4F9A"));
-        UiParts.Text(UiParts.Stretched(ribbon, "Title"), "Album", 72f, Color.White, 6f);
+        var board = popup.board!.Node;
+        board.Rect.AnchoredPosition = AlbumLayout.BoardPosition;
 
         var close = UiParts.Button(board, "ButtonX", Vector2.One, AlbumLayout.ClosePosition, AlbumLayout.CloseSize, "Button/close", Color.Hex("#FF4F9A"));
         var closePill = UiParts.Button(board, "ButtonX_2", new Vector2(0.5f, 0f), AlbumLayout.ClosePillPosition, AlbumLayout.ClosePillSize, "Button/pill_violet", Color.Hex("#8A5CFF"), "Close");
@@ -60,19 +54,20 @@ public static class AlbumScreenBuilder
         });
 
         var canvasSize = canvasNode.GetComponent<Canvas>()?.Size is { X: > 0, Y: > 0 } size ? size : new Vector2(1080, 1920);
-        return root.AddComponent<AlbumPanel>(p =>
+        popup._content = content;
+        popup._itemAlbum = CardTemplate();
+        popup._scrollRect = scroll;
+        popup._buttonX = close;
+        popup._buttonX_2 = closePill;
+        popup._canvasGroup = group;
+        popup.grid = new AlbumGrid(AlbumLayout.Columns, AlbumLayout.CardSize, AlbumLayout.CardGap, AlbumLayout.CardGap);
+        popup.screenSize = canvasSize;
+        if (ui is not null)
         {
-            p._content = content;
-            p._itemAlbum = CardTemplate();
-            p._scrollRect = scroll;
-            p._buttonX = close;
-            p._buttonX_2 = closePill;
-            p._canvasGroup = group;
-            p.board = board.Rect;
-            p.blackBG = dimImage;
-            p.grid = new AlbumGrid(AlbumLayout.Columns, AlbumLayout.CardSize, AlbumLayout.CardGap, AlbumLayout.CardGap);
-            p.screenSize = canvasSize;
-        });
+            ui.AlbumPanel = popup;
+        }
+
+        return popup;
     }
 
     /// <summary>The card: a white tile, the photo clipped to its window, and the "new" badge.</summary>

@@ -8,14 +8,17 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Home;
 
 /// <summary>
 /// The hub: the home model and a button per screen. Buttons whose screens do not exist yet are built but stay
-/// hidden until their flag is turned on.
+/// hidden until their flag is turned on. A route set in <see cref="HomeHooks"/> wins; otherwise the buttons go
+/// through the screen navigator.
 /// </summary>
-public sealed class HomePanel : Component
+public sealed class HomePanel : Component, IHomeScreen
 {
     /// <summary>Game seconds after a remove-ads purchase starts before resume ads may come back.</summary>
     public const float ResumeAdBlockSeconds = 2f;
@@ -136,15 +139,15 @@ public sealed class HomePanel : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        Wire(_buttonDressUp, "UI_Click_DressUp", () => HomeHooks.Run(HomeHooks.PlayDressUp, "dress up"));
-        Wire(_buttonLive, "UI_Click_Live", () => HomeHooks.Run(HomeHooks.ShowIdle, "club"));
-        Wire(_buttonPK, "UI_Click_PK", () => HomeHooks.Run(HomeHooks.PlayRandomTopic, "versus"));
-        Wire(_buttonInfor, "UI_Click_Infor", () => HomeHooks.Run(HomeHooks.OpenProfile, "profile"));
+        Wire(_buttonDressUp, "UI_Click_DressUp", () => HomeHooks.Run(HomeHooks.PlayDressUp ?? Ui(u => u.PlayDressUp()), "dress up"));
+        Wire(_buttonLive, "UI_Click_Live", () => HomeHooks.Run(HomeHooks.ShowIdle ?? Ui(u => u.ShowIdle()), "club"));
+        Wire(_buttonPK, "UI_Click_PK", () => HomeHooks.Run(HomeHooks.PlayRandomTopic ?? Ui(u => u.PlayRandomTopicPanel()), "versus"));
+        Wire(_buttonInfor, "UI_Click_Infor", () => HomeHooks.Run(HomeHooks.OpenProfile ?? Ui(u => u.ActiveInforPanel(true)), "profile"));
         Wire(_buttonAlbum, "UI_Click_Album", OpenAlbum);
         Wire(_buttonAchivement, "UI_Click_Achivement", () =>
         {
             HomeHooks.ShowInter?.Invoke();
-            HomeHooks.Run(HomeHooks.OpenAchievements, "achievements");
+            HomeHooks.Run(HomeHooks.OpenAchievements ?? Ui(u => u.ShowAchivePanel()), "achievements");
         });
         Wire(_buttonChangeSkin, "UI_Click_Skin", OpenSkins);
         _buttonRemoveAds?.OnClick.AddListener(OnClickRemoveAds);
@@ -183,14 +186,9 @@ public sealed class HomePanel : Component
     private void OpenAlbum()
     {
         _notifyNewItemAlbum?.SetActive(false);
-        if (HomeHooks.OpenAlbum is { } route)
-        {
-            HomeHooks.Run(route, "album");
-        }
-        else
-        {
-            HomeHooks.Run(albumPanel is null ? null : () => albumPanel.Node.SetActive(true), "album");
-        }
+        var route = HomeHooks.OpenAlbum
+            ?? (albumPanel is not null ? () => albumPanel.Node.SetActive(true) : Ui(u => u.ActiveAlbumPanel(true)));
+        HomeHooks.Run(route, "album");
     }
 
     private void OpenSkins()
@@ -201,7 +199,7 @@ public sealed class HomePanel : Component
             _character.Node.SetParent(_bgSkin, worldPositionStays: true);
         }
 
-        HomeHooks.Run(HomeHooks.OpenSkins, "skins");
+        HomeHooks.Run(HomeHooks.OpenSkins ?? Ui(u => u.ActiveSkinPanel(true)), "skins");
     }
 
     private IEnumerator AllowResumeAdLater()
@@ -223,6 +221,10 @@ public sealed class HomePanel : Component
         var c = _posCharacterAtHome.Rect.AnchoredPosition.Y;
         _bgChild2_2.SizeDelta = new System.Numerics.Vector2(_bgChild2_2.SizeDelta.X, MathF.Abs(c - (b - a / 2)));
     }
+
+    /// <summary>A route through the navigator above this screen, or null when there is none.</summary>
+    private Action? Ui(Action<UIManager> route) =>
+        Node.GetComponentInParent<UIManager>() is { } ui ? () => route(ui) : null;
 
     private static void Wire(Button? button, string analytics, Action action)
     {

@@ -7,6 +7,7 @@ using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Home;
 
@@ -20,7 +21,8 @@ public static class HomeScreenBuilder
     public const string CharacterSkeleton = "Skeletons/character";
 
     /// <summary>
-    /// Builds the home screen, hidden, as the last child of <paramref name="canvasNode"/> (just below
+    /// Builds the home screen, hidden, on the navigator's screen layer when <paramref name="canvasNode"/> carries the
+    /// navigator (and registers it there), else as the last child of <paramref name="canvasNode"/> (just below
     /// <paramref name="albumPanel"/> when that is a child too). Its album button opens the album unless an album
     /// route is set.
     /// </summary>
@@ -28,9 +30,11 @@ public static class HomeScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
-        var root = UiParts.Stretched(canvasNode, NodeName);
+        var ui = canvasNode.GetComponent<UIManager>();
+        var parent = ui?.ScreenLayer ?? canvasNode;
+        var root = UiParts.Stretched(parent, NodeName);
         root.SetActive(false);
-        if (albumPanel is not null && albumPanel.Node.Parent == canvasNode)
+        if (albumPanel is not null && albumPanel.Node.Parent == parent)
         {
             // The album is a popup over home: home goes just below it.
             root.SiblingIndex = albumPanel.Node.SiblingIndex;
@@ -97,7 +101,7 @@ public static class HomeScreenBuilder
             c.effectBlink = BlinkTemplate();
         });
 
-        return root.AddComponent<HomePanel>(p =>
+        var home = root.AddComponent<HomePanel>(p =>
         {
             p._buttonPK = versus;
             p._buttonDressUp = dressUp;
@@ -118,6 +122,12 @@ public static class HomeScreenBuilder
             p.bottomRow = row;
             p.bottomRowSpacing = HomeLayout.BottomRowSpacing;
         });
+        if (ui is not null)
+        {
+            ui.HomePanel = home;
+        }
+
+        return home;
     }
 
     /// <summary>The sparkle made under the model: a short twinkle that removes itself.</summary>

@@ -26,7 +26,7 @@ public sealed class GallerySaveTests : IDisposable
         AlbumHooks.KeepResumeAdAway = () => guards++;
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
-        fx.TakePhoto(overlay, new Data.DataCharacter());
+        fx.TakePhoto(overlay, new Velmo.Game.Data.DataCharacter());
         Assert.True(overlay.buttonSaveImage!.Node.ActiveSelf);
 
         fx.Game.Driver.Tap(overlay.buttonSaveImage.Node);
@@ -52,7 +52,7 @@ public sealed class GallerySaveTests : IDisposable
         MediaServices.Gallery = new GallerySaver(root);
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
-        fx.TakePhoto(overlay, new Data.DataCharacter());
+        fx.TakePhoto(overlay, new Velmo.Game.Data.DataCharacter());
         overlay.CleanPhoto();
 
         overlay.SaveImageToGallery();

@@ -8,6 +8,7 @@ using Velmo.Game.Album;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Home;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Screens;
 
@@ -15,7 +16,7 @@ namespace Velmo.Game.Screens;
 /// The loading screen: fills its bar once per launch while the album and the club are built behind it, then lands
 /// the player exactly once (a level on the very first run, home otherwise) and asks for the banner 2 s later.
 /// </summary>
-public sealed class LoadingPanel : Component
+public sealed class LoadingPanel : Component, ILoadingScreen
 {
     /// <summary>Present once a first launch skipped the app-open ad.</summary>
     public const string KEY_FIRST_OPEN_NEW = "FIRST_OPEN_NEW";
@@ -125,11 +126,15 @@ public sealed class LoadingPanel : Component
         safety?.Kill();
         safety = null;
         LandedOn = LoadingRules.LandingFor(GlobalFieldUtils.TIME_MAKE_UP_DONE);
-        if (LandedOn == Landing.Level && LoadingHooks.LandInLevel is { } level)
+        var ui = Node.GetComponentInParent<UIManager>();
+        // Into a level only when there is a level screen to land in; home otherwise, so nobody is stranded.
+        var level = LoadingHooks.LandInLevel ?? (ui?.GameplayPanel is not null ? ui.BackToGamePlayFromLoading : null);
+        var home = LoadingHooks.LandHome ?? (ui?.HomePanel is not null ? ui.BackToHomePanel : null);
+        if (LandedOn == Landing.Level && level is not null)
         {
             LoadingHooks.Run(level, "landing in a level");
         }
-        else if (LandedOn == Landing.Home && LoadingHooks.LandHome is { } home)
+        else if (home is not null)
         {
             LoadingHooks.Run(home, "landing home");
         }

@@ -14,15 +14,17 @@ public static class LoadingScreenBuilder
     public const string NodeName = "LoadingPanel";
 
     /// <summary>
-    /// Builds the loading screen as the last child of <paramref name="canvasNode"/> (build it after the other screens
-    /// so it covers them). Without routes it lands on <paramref name="homePanel"/>; it builds the cards of
+    /// Builds the loading screen on the navigator's screen layer when <paramref name="canvasNode"/> carries the
+    /// navigator (and registers it there), else as the last child of <paramref name="canvasNode"/>; build it after
+    /// the other screens so it covers them. Without routes it lands on <paramref name="homePanel"/>; it builds the cards of
     /// <paramref name="albumPanel"/> while it fills.
     /// </summary>
     public static LoadingPanel Build(Node canvasNode, AlbumPanel? albumPanel = null, HomePanel? homePanel = null)
     {
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
-        var root = UiParts.Stretched(canvasNode, NodeName);
+        var ui = canvasNode.GetComponent<UIManager>();
+        var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
         UiParts.Picture(root, "BG/loading", Color.Hex("#FFD6E8"), raycast: true);
 
         var logo = UiParts.Child(root, "Logo", UiParts.Centre, LoadingLayout.LogoPosition, LoadingLayout.LogoSize);
@@ -41,7 +43,7 @@ public static class LoadingScreenBuilder
         var labelNode = UiParts.Child(root, "Text", UiParts.Centre, LoadingLayout.LabelPosition, LoadingLayout.LabelSize);
         var label = UiParts.Text(labelNode, "Loading.", LoadingLayout.LabelFontSize, UiParts.Plum);
 
-        return root.AddComponent<LoadingPanel>(p =>
+        var loading = root.AddComponent<LoadingPanel>(p =>
         {
             p.timeLoading = LoadingLayout.TimeLoading;
             p.imageLine = fill;
@@ -50,6 +52,12 @@ public static class LoadingScreenBuilder
             p.albumPanel = albumPanel;
             p.homePanel = homePanel;
         });
+        if (ui is not null)
+        {
+            ui.LoadingPanel = loading;
+        }
+
+        return loading;
     }
 
     private static float LoadingLayoutMarkerStart() => LoadingRules.MarkerX(0f);
