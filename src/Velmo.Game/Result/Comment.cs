@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Core;
+
+namespace Velmo.Game.Result;
+
+/// <summary>One audience comment bubble: its text, a like count and reaction icons, laid out around the text width.</summary>
+public sealed class Comment : Component
+{
+    /// <summary>The widest the text may get before it wraps.</summary>
+    public const float maxWidth = 600f;
+
+    /// <summary>Left padding of the text.</summary>
+    public const float Padding = 60f;
+
+    /// <summary>The bubble.</summary>
+    public RectTransform? _frame;
+
+    /// <summary>The comment text (sized to its text up to <see cref="maxWidth"/>).</summary>
+    public Label? _text;
+
+    /// <summary>The like count.</summary>
+    public Label? _amountLike;
+
+    /// <summary>The like icon.</summary>
+    public Image? _icon;
+
+    /// <summary>The reaction icons of the bubble.</summary>
+    public List<Image> _listIcon = [];
+
+    /// <summary>The pictures the icons are drawn from (shared with the template; never changed here).</summary>
+    public List<Sprite> listSpritesIcon = [];
+
+    /// <summary>Whether the text is sized to its content (switched off once it is cut to the widest).</summary>
+    public bool fitToText = true;
+
+    /// <summary>Fills the bubble with <paramref name="textShow"/>.</summary>
+    public void SetData(string textShow)
+    {
+        RandomIconSprite();
+        StartRoutine(StartSetData(textShow));
+    }
+
+    /// <summary>Gives each icon a different picture, drawn from this bubble's own copy of the pictures.</summary>
+    public void RandomIconSprite()
+    {
+        var pool = new List<Sprite>(listSpritesIcon);
+        foreach (var image in _listIcon)
+        {
+            if (pool.Count == 0)
+            {
+                image.Node.SetActive(false);
+                continue;
+            }
+
+            var i = GameContext.Random.Range(0, pool.Count);
+            image.Sprite = pool[i];
+            image.Node.SetActive(true);
+            pool.RemoveAt(i);
+        }
+    }
+
+    private IEnumerator StartSetData(string textShow)
+    {
+        if (_text is not null)
+        {
+            _text.Text = textShow;
+            if (fitToText)
+            {
+                _text.Wrap = false;
+                _text.Rect.SizeDelta = new Vector2(_text.MeasuredWidth, _text.Rect.SizeDelta.Y);
+            }
+        }
+
+        if (_amountLike is not null)
+        {
+            _amountLike.Text = GameContext.Random.Range(100, 700).ToString(CultureInfo.InvariantCulture);
+        }
+
+        // The text is measured by the end of the frame.
+        yield return Wait.EndOfFrame;
+        Layout();
+    }
+
+    /// <summary>Places the parts around the measured text.</summary>
+    public void Layout()
+    {
+        if (_text is null)
+        {
+            return;
+        }
+
+        var text = _text.Rect;
+        if (text.SizeDelta.X > maxWidth)
+        {
+            fitToText = false;
+            _text.Wrap = true;
+            text.SizeDelta = new Vector2(maxWidth, text.SizeDelta.Y);
+        }
+
+        text.AnchoredPosition = new Vector2(Padding, 0f);
+        if (_amountLike is null)
+        {
+            return;
+        }
+
+        var like = _amountLike.Rect;
+        like.AnchoredPosition = new Vector2(text.AnchoredPosition.X + text.SizeDelta.X + (Padding - 20f), text.AnchoredPosition.Y);
+        if (_icon is null)
+        {
+            return;
+        }
+
+        var icon = _icon.Rect;
+        icon.AnchoredPosition = new Vector2(like.AnchoredPosition.X + (2f * Padding) + 10f, like.AnchoredPosition.Y);
+        if (_frame is not null && _frame.LocalScale.X != 0f)
+        {
+            _frame.SizeDelta = new Vector2((icon.AnchoredPosition.X + 100f) / _frame.LocalScale.X, _frame.SizeDelta.Y);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.Result;
+
+/// <summary>The player's hearts under "HEART_HEART"; every write flushes and is announced.</summary>
+public static class HeartData
+{
+    /// <summary>The store key.</summary>
+    public const string KEY_HEART = "HEART_HEART";
+
+    private static readonly List<Action<int>> Listeners = [];
+
+    static HeartData()
+    {
+        SingletonRegistry.Register(static () => Listeners.Clear());
+    }
+
+    /// <summary>Raised with the total to show after every change (and with the count-up's steps).</summary>
+    public static event Action<int> changeHeart
+    {
+        add => Listeners.Add(value);
+        remove => Listeners.Remove(value);
+    }
+
+    /// <summary>The total (a negative or unreadable stored value reads as 0).</summary>
+    public static int HEART
+    {
+        get => Math.Max(0, RewardStore.ReadInt(KEY_HEART, 0));
+        set
+        {
+            GameContext.Prefs.SetInt(KEY_HEART, value);
+            GameContext.Prefs.Save();
+            Announce(value);
+        }
+    }
+
+    /// <summary>Adds hearts, saturating at the largest 32-bit value instead of wrapping.</summary>
+    public static void AddHeart(int heartMore) => HEART = (int)Math.Clamp((long)HEART + heartMore, 0, int.MaxValue);
+
+    /// <summary>Tells the labels to show <paramref name="shown"/> without storing anything (count-up animations).</summary>
+    public static void Announce(int shown)
+    {
+        foreach (var listener in Listeners.ToArray())
+        {
+            try
+            {
+                listener(shown);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "HeartData.changeHeart");
+            }
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Velmo.Engine.UI;
+using Velmo.Game.Platform;
+
+namespace Velmo.Game.Result;
+
+/// <summary>
+/// Asks for a rating of one to five stars. Five stars send the player to the game's store page; fewer only
+/// record the answer in analytics. Nothing about the answer is stored.
+/// </summary>
+public sealed class RatePopup : ResultPopup
+{
+    /// <summary>Star buttons 1…5.</summary>
+    public Button? btnStars1;
+
+    /// <summary>Star button 2.</summary>
+    public Button? btnStars2;
+
+    /// <summary>Star button 3.</summary>
+    public Button? btnStars3;
+
+    /// <summary>Star button 4.</summary>
+    public Button? btnStars4;
+
+    /// <summary>Star button 5.</summary>
+    public Button? btnStars5;
+
+    /// <summary>The confirm button.</summary>
+    public Button? btnLike;
+
+    /// <summary>The dismiss button.</summary>
+    public Button? buttonNoThanks;
+
+    /// <summary>The lit star images, first star first.</summary>
+    public List<Image> starImage = [];
+
+    /// <summary>The chosen rating.</summary>
+    public int currentStar = 5;
+
+    /// <summary>The store page address the id is appended to (a build setting).</summary>
+    public string storePageAddress = StoreLink.DefaultPageAddress;
+
+    /// <summary>The game's application id in the store (a build setting).</summary>
+    public string appId = StoreLink.DefaultAppId;
+
+    /// <summary>Sets the rating and lights the stars up to it.</summary>
+    public void ClickStar(int star)
+    {
+        currentStar = star;
+        for (var i = 0; i < starImage.Count; i++)
+        {
+            starImage[i].Node.SetActive(star >= i + 1);
+        }
+    }
+
+    /// <summary>The confirm button.</summary>
+    public void Confirm()
+    {
+        GameServices.Ads.WaitAndCanShowAdsResume();
+        if (currentStar < 5)
+        {
+            GameServices.Events.LogEvent("Rate_1_4_Star");
+            OnExit();
+            return;
+        }
+
+        OnExit();
+        StoreLink.Open(storePageAddress, appId);
+        GameServices.Events.LogEvent("Rate_5_Star");
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Button?[] stars = [btnStars1, btnStars2, btnStars3, btnStars4, btnStars5];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var k = i + 1;
+            stars[i]?.OnClick.AddListener(() => ClickStar(k));
+        }
+
+        btnLike?.OnClick.AddListener(Confirm);
+        buttonNoThanks?.OnClick.AddListener(OnExit);
+    }
+}

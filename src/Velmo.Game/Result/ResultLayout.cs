@@ -1,0 +1,150 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+
+namespace Velmo.Game.Result;
+
+/// <summary>
+/// Every placement, size, colour, picture name and timing of the result screens on the 1080 × 1920 canvas
+/// (origin at the centre, y up), so the look is tuned in one place.
+/// </summary>
+public static class ResultLayout
+{
+    // Timings.
+    public const float TapPhaseSeconds = 5f;
+    public const float EffectInterval = 0.4f;
+    public const float CommentInterval = 1.1f;
+    public const float PopupTransition = 0.5f;
+    public const float DimmerAlpha = 0.7f;
+    public const float ExitsPopFrom = 0.85f;
+    public const float ExitsPopTime = 0.35f;
+
+    // Palette.
+    public static readonly Color Plum = Color.Hex("#3B1F4A");
+    public static readonly Color HotPink = Color.Hex("#FF4F9A");
+    public static readonly Color Violet = Color.Hex("#8A5CFF");
+    public static readonly Color Gold = Color.Hex("#FFC83D");
+    public static readonly Color Lavender = Color.Hex("#E2D4FF");
+    public static readonly Color Pink = Color.Hex("#FFD6E8");
+    public static readonly Color White = Color.White;
+
+    // Backdrops.
+    public static readonly string[] Backs = ["BG/result_runway", "BG/result_studio", "BG/result_city", "BG/result_garden"];
+    public const string BackAfterPhoto = "BG/result_back";
+
+    // The model.
+    public const string CharacterSkeleton = "Skeletons/character";
+    public const string CharacterAnimation = "idle";
+    public static readonly Vector2 CharacterPos = new(-40, -640);
+    public static readonly Vector2 CharacterSize = new(620, 1100);
+    public const float CharacterScale = 1.0f;
+
+    // The view counter.
+    public static readonly Vector2 CounterPlatePos = new(0, 800);
+    public static readonly Vector2 CounterPlateSize = new(760, 190);
+    public static readonly Vector2 EyeIconPos = new(-270, 0);
+    public const float EyeIconSize = 130f;
+    public static readonly Vector2 ViewTextPos = new(60, -4);
+    public static readonly Vector2 ViewTextSize = new(520, 130);
+    public const float ViewFontSize = 96f;
+    public static readonly Vector2 LikePos = new(-160, 505);
+    public const float LikeIconSize = 84f;
+    public static readonly Vector2 LikeTextSize = new(320, 80);
+    public const float LikeFontSize = 56f;
+
+    // The milestone bar.
+    public static readonly Vector2 BarPos = new(0, 655);
+    public static readonly Vector2 BarSize = new(860, 64);
+    public const float BarFillInset = 9f;
+    public const float MarkerSize = 92f;
+    public const float HeartBadgeSize = 40f;
+    public static readonly Vector2 RecordMarkerSize = new(64, 64);
+    public const float RecordMarkerY = 62f;
+    public const float RecordFontSize = 30f;
+    public const float RecordTextY = -118f;
+
+    // The comment feed (bubbles rise on the right).
+    public static readonly Vector2 CommentSpawn = new(70, -360);
+    public static readonly Vector2 CommentTarget = new(70, 420);
+    public static readonly Vector2 CommentEffectSpawn = new(420, -380);
+    public const float CommentScale = 0.72f;
+    public static readonly Vector2 CommentFrameSize = new(400, 112);
+    public const float CommentFontSize = 36f;
+    public const float CommentAvatarSize = 96f;
+    public const float CommentLikeFontSize = 30f;
+    public const float CommentLikeIconSize = 46f;
+    public const int CommentEmojiCount = 8;
+
+    // The tap hint and the tutorial hand.
+    public static readonly Vector2 TapHintPos = new(0, -430);
+    public static readonly Vector2 TapHintSize = new(700, 140);
+    public const float TapHintFontSize = 110f;
+    public const string TapHintText = "TAP TAP!";
+    public static readonly Vector2 HandPos = new(190, -520);
+    public static readonly Vector2 HandSize = new(150, 170);
+
+    // The exits.
+    public static readonly Vector2 ExitsPos = new(0, -790);
+    public static readonly Vector2 ExitsSize = new(1080, 220);
+    public static readonly Vector2 HomePos = new(-345, -10);
+    public static readonly Vector2 NextPos = new(0, 10);
+    public static readonly Vector2 ClubPos = new(345, -10);
+    public static readonly Vector2 SideButtonSize = new(320, 140);
+    public static readonly Vector2 NextButtonSize = new(350, 165);
+    public const float ButtonFontSize = 50f;
+    public static readonly Vector2 CounterBadgePos = new(130, 62);
+    public const float CounterBadgeSize = 64f;
+
+    // Tap effects.
+    public static readonly string[] EffectSprites = ["FX/heart", "FX/star", "FX/sparkle"];
+    public const float EffectSize = 84f;
+
+    // Popups.
+    public static readonly Vector2 RewardBoardSize = new(900, 900);
+    public static readonly Vector2 RibbonSize = new(680, 170);
+    public const float RibbonY = 440f;
+    public const float TitleFontSize = 68f;
+    public static readonly Vector2 ClosePos = new(400, 400);
+    public const float CloseSize = 110f;
+    public static readonly Vector2 RewardItemSize = new(240, 260);
+    public const float RewardItemStep = 270f;
+    public const float RewardRowStep = 290f;
+    public const int RewardItemsPerRow = 3;
+    public const float RewardItemsY = 40f;
+    public static readonly Vector2 OkPos = new(0, -330);
+    public static readonly Vector2 OkSize = new(420, 150);
+    public const string RewardTitle = "New outfit!";
+    public const string RewardSubtitle = "Yours to wear in the next looks";
+    public static readonly Vector2 RateBoardSize = new(900, 820);
+    public const string RateTitle = "Rate us";
+    public const string RateQuestion = "Do you love Velmo?";
+    public const float StarSize = 130f;
+    public const float StarStep = 150f;
+    public const float StarsY = 40f;
+    public static readonly Vector2 RatePos = new(0, -170);
+    public static readonly Vector2 NoThanksPos = new(0, -310);
+    public static readonly Vector2 NoThanksSize = new(360, 110);
+
+    /// <summary>Built-in comment texts, used when the content supplies none.</summary>
+    public static readonly string[] FallbackComments =
+    [
+        "Slay queen!", "Runway ready!", "Obsessed with this combo", "So chic!", "Iconic. Simply iconic.",
+        "Best look of the day", "The shoes make it!", "Cover girl material", "Goals!", "Absolutely stunning",
+    ];
+
+    /// <summary>Lays the popup's items out in centred rows of three.</summary>
+    public static void ArrangeRewardItems(IReadOnlyList<Node> items)
+    {
+        var rows = (items.Count + RewardItemsPerRow - 1) / RewardItemsPerRow;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var row = i / RewardItemsPerRow;
+            var inRow = Math.Min(RewardItemsPerRow, items.Count - (row * RewardItemsPerRow));
+            var col = i % RewardItemsPerRow;
+            var x = (col - ((inRow - 1) / 2f)) * RewardItemStep;
+            var y = RewardItemsY + ((((rows - 1) / 2f) - row) * RewardRowStep);
+            var rect = items[i].Rect;
+            rect.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), RewardItemSize);
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Resources;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Save;
+using Velmo.Game.Core.Singletons;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Result;
+
+/// <summary>
+/// The view-reward sets: which sets the milestones give, in order, and which category each milestone gives.
+/// Also owns the stored current set and the list of sets already won.
+/// </summary>
+public sealed class SO_RewardView
+{
+    /// <summary>The store key of the won sets: "-1" followed by ",id" per won set.</summary>
+    public const string KEY_SET_REWARD_UNLOCK = "KEY_SET_REWARD_UNLOCK";
+
+    /// <summary>The store key of the set whose pieces the milestones give now.</summary>
+    public const string KEY_CURRENT_SET_REWARD = "CURRENT_SET_REWARD";
+
+    /// <summary>The resource path of the authored asset.</summary>
+    public const string ResourcePath = "RewardViewCount";
+
+    /// <summary>What the won-set text starts with.</summary>
+    public const string UnlockHead = "-1";
+
+    private static SO_RewardView? shared;
+    private Action<int>? onClaimReward;
+
+    static SO_RewardView()
+    {
+        SingletonRegistry.Register(static () => shared = null);
+    }
+
+    /// <summary>The reward set ids in the order they are given (the first four are used).</summary>
+    public int[] idSet = [13, 14, 15, 16];
+
+    /// <summary>The category given at each milestone 0…5.</summary>
+    public Kind[] kinds = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+
+    /// <summary>The asset of this run: the authored one when the catalogue has it, else the built-in sets.</summary>
+    public static SO_RewardView Shared
+    {
+        get => shared ??= Resources.Load<SO_RewardView>(ResourcePath) ?? new SO_RewardView();
+        set => shared = value;
+    }
+
+    /// <summary>The set the milestones give now (a stored id that is not a reward set reads as the first one).</summary>
+    public int CURRENT_SET_REWARD
+    {
+        get
+        {
+            var first = idSet.Length > 0 ? idSet[0] : 0;
+            var id = RewardStore.ReadInt(KEY_CURRENT_SET_REWARD, first);
+            if (Array.IndexOf(idSet, id) < 0)
+            {
+                RewardStore.OutOfRange(KEY_CURRENT_SET_REWARD, id, first);
+                return first;
+            }
+
+            return id;
+        }
+
+        set => RewardStore.WriteInt(KEY_CURRENT_SET_REWARD, value);
+    }
+
+    /// <summary>The won-set text; setting appends one id (only when it is not there yet, so repeated claims never grow it).</summary>
+    public string SET_REWARD_UNLOCK_DATA
+    {
+        get => CleanUnlockText();
+        set
+        {
+            var current = CleanUnlockText();
+            if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+            {
+                Log.Warn($"Not a set id: \"{value}\"; the won sets are unchanged.");
+                return;
+            }
+
+            if (ParseIds(current, out _).Contains(id))
+            {
+                return;
+            }
+
+            GameContext.Prefs.SetString(KEY_SET_REWARD_UNLOCK, current + "," + id.ToString(CultureInfo.InvariantCulture));
+            GameContext.Prefs.Save();
+        }
+    }
+
+    /// <summary>The category of milestone <paramref name="index"/>.</summary>
+    public Kind GetKindRewardByIndex(int index) => kinds[index];
+
+    /// <summary>True for a reward set not won yet (a set the levels must not offer).</summary>
+    public bool CheckIdSetReward(int id)
+    {
+        if (ParseIds(CleanUnlockText(), out _).Contains(id))
+        {
+            return false;
+        }
+
+        return Array.IndexOf(idSet, id) >= 0;
+    }
+
+    /// <summary>Marks the set won, moves on to the next reward set and tells the listener.</summary>
+    public void ClaimSet(int id)
+    {
+        SET_REWARD_UNLOCK_DATA = id.ToString(CultureInfo.InvariantCulture);
+        var current = CURRENT_SET_REWARD;
+        for (var i = 0; i < 3 && i + 1 < idSet.Length; i++)
+        {
+            if (current == idSet[i])
+            {
+                CURRENT_SET_REWARD = idSet[i + 1];
+                break;
+            }
+        }
+
+        if (onClaimReward is { } listener)
+        {
+            try
+            {
+                listener(id);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "SO_RewardView.onClaimReward");
+            }
+        }
+    }
+
+    /// <summary>Registers the one claim listener (replacing any earlier one; null clears it).</summary>
+    public void OnClaimSetReward(Action<int>? onClaim) => onClaimReward = onClaim;
+
+    /// <summary>The ids in a won-set text; pieces that are not whole numbers are skipped and counted.</summary>
+    public static HashSet<int> ParseIds(string text, out int badPieces)
+    {
+        var ids = new HashSet<int>();
+        badPieces = 0;
+        foreach (var piece in text.Split(','))
+        {
+            if (int.TryParse(piece.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+            {
+                ids.Add(id);
+            }
+            else
+            {
+                badPieces++;
+            }
+        }
+
+        return ids;
+    }
+
+    // Edited text keeps its readable ids; the original goes to the backup key once and the cleaned text is stored.
+    private static string CleanUnlockText()
+    {
+        var prefs = GameContext.Prefs;
+        if (!prefs.HasKey(KEY_SET_REWARD_UNLOCK))
+        {
+            return UnlockHead;
+        }
+
+        var text = prefs.GetString(KEY_SET_REWARD_UNLOCK, "\u0000");
+        var ids = ParseIds(text, out var bad);
+        var pieces = text.Split(',');
+        var wellFormed = text != "\u0000" && bad == 0 && pieces[0].Trim() == UnlockHead;
+        if (wellFormed)
+        {
+            return text;
+        }
+
+        var clean = UnlockHead;
+        foreach (var piece in pieces)
+        {
+            if (int.TryParse(piece.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id != -1 && ids.Remove(id))
+            {
+                clean += "," + id.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        SaveDataLoader.KeepBackup(prefs, KEY_SET_REWARD_UNLOCK, text == "\u0000" ? string.Empty : text, "not a list of set ids");
+        prefs.SetString(KEY_SET_REWARD_UNLOCK, clean);
+        prefs.Save();
+        return clean;
+    }
+}

@@ -1,0 +1,200 @@
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Audio;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Money;
+using Velmo.Game.Core.Settings;
+
+namespace Velmo.Game.Result;
+
+/// <summary>
+/// The view counter: climbs toward this result's target, each tap (up to twenty) raises its goal, and the like
+/// count follows at two thirds. The targets grow from level to level; the bar below shows the count.
+/// </summary>
+public sealed class ViewResult : Component, IViewFeature
+{
+    /// <summary>Smoothing time of the counter, seconds.</summary>
+    public const float SmoothTime = 3f;
+
+    /// <summary>Interval of the counting tick sound, seconds.</summary>
+    public const float SoundInterval = 0.07f;
+
+    /// <summary>The view count.</summary>
+    public Label? textView;
+
+    /// <summary>The like count.</summary>
+    public Label? textHeart;
+
+    /// <summary>The final count (optional).</summary>
+    public Label? textNewRecord;
+
+    /// <summary>The counter's group.</summary>
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>The milestone bar (found among the children when created unless set).</summary>
+    public IViewReward? viewReward;
+
+    /// <summary>The level's view target.</summary>
+    public float targetReal;
+
+    /// <summary>What the counter moves toward now.</summary>
+    public float targetCurrent;
+
+    /// <summary>Raise of the goal per tap.</summary>
+    public float tapOffset;
+
+    /// <summary>Smoothing velocity.</summary>
+    public float currentVeloView;
+
+    /// <summary>The shown value.</summary>
+    public float valueOut;
+
+    /// <summary>Taps counted this result.</summary>
+    public int countTap;
+
+    /// <summary>True while counting.</summary>
+    public bool canViewUp;
+
+    /// <summary>True while the tick sound loop runs.</summary>
+    public bool stopSound;
+
+    private Routine? soundLoop;
+
+    /// <summary>The shown count as a whole number.</summary>
+    public int ShownViews => (int)Math.Clamp(valueOut, 0f, int.MaxValue);
+
+    /// <inheritdoc />
+    public void StartFeature(int _adsCount)
+    {
+        SetShown(true);
+        var m = ViewProgress.MAX_VIEW_COUNT;
+        var k = (int)Math.Clamp((long)ViewProgress.TOP_VIEW_INDEX + Math.Max(0, _adsCount) + 1, 0, int.MaxValue);
+        ViewProgress.TOP_VIEW_INDEX = k;
+        var target = ViewRules.Target(m, k, GameContext.Random.Range(0, ViewRules.RandomSpan(m)));
+        viewReward?.StartData();
+        StartCaculateView(target);
+        StopRoutine(soundLoop);
+        soundLoop = StartRoutine(SoundViewUp());
+    }
+
+    /// <summary>Starts counting toward <paramref name="target"/>.</summary>
+    public void StartCaculateView(int target)
+    {
+        targetReal = target;
+
+        // On the very first level the counter goes straight for the whole target and taps add nothing.
+        targetCurrent = GlobalFieldUtils.TIME_START_GAME_LEVEL == 1 ? target : target / 10f;
+        countTap = 0;
+        currentVeloView = 0f;
+        valueOut = 0f;
+        tapOffset = (targetReal - targetCurrent) / ViewRules.MaxTaps;
+        canViewUp = true;
+        ShowValue();
+    }
+
+    /// <inheritdoc />
+    public void EndFeature()
+    {
+        SetShown(false);
+        stopSound = false;
+        canViewUp = false;
+        StopRoutine(soundLoop);
+        soundLoop = null;
+        var v = ShownViews;
+        viewReward?.SetTopViewCurrent(v);
+        if (textNewRecord is not null)
+        {
+            textNewRecord.Text = v.numberFormat();
+        }
+
+        var m = ViewProgress.MAX_VIEW_COUNT;
+        if (v >= m)
+        {
+            ViewProgress.MAX_VIEW_COUNT = ViewRules.NextScale(m);
+            ViewProgress.TOP_VIEW_INDEX = 0;
+        }
+    }
+
+    /// <summary>One tap of the tap phase: raises the goal while taps are left.</summary>
+    public void Tap()
+    {
+        if (canViewUp && countTap < ViewRules.MaxTaps)
+        {
+            countTap++;
+            targetCurrent += tapOffset;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        viewReward ??= Node.GetComponentInChildren<IViewReward>(includeInactive: true);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!canViewUp)
+        {
+            return;
+        }
+
+        valueOut = SmoothDamp.Step(valueOut, targetCurrent, ref currentVeloView, SmoothTime, Clock.DeltaTime);
+        if (World?.Input.PointerPressed == true)
+        {
+            Tap();
+        }
+
+        ShowValue();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        stopSound = false;
+        soundLoop = null;
+    }
+
+    private void ShowValue()
+    {
+        var v = ShownViews;
+        if (textView is not null)
+        {
+            textView.Text = v.numberFormat();
+        }
+
+        if (textHeart is not null)
+        {
+            textHeart.Text = ((int)(valueOut / 1.5f)).numberFormat();
+        }
+
+        viewReward?.UpdateViewBar(v);
+    }
+
+    private System.Collections.IEnumerator SoundViewUp()
+    {
+        stopSound = true;
+        while (true)
+        {
+            yield return Wait.Seconds(SoundInterval);
+            if (!stopSound)
+            {
+                yield break;
+            }
+
+            AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.viewUp);
+        }
+    }
+
+    private void SetShown(bool on)
+    {
+        if (canvasGroup is null)
+        {
+            return;
+        }
+
+        canvasGroup.Alpha = on ? 1f : 0f;
+        canvasGroup.Interactable = on;
+    }
+}

@@ -1,0 +1,154 @@
+using Velmo.Game.Core;
+using Velmo.Game.Data;
+using Velmo.Game.Result;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Result;
+
+public sealed class ViewRewardTests
+{
+    public static TheoryData<int, int, int, int[]> Records => new()
+    {
+        // record, scale, milestones already earned, milestones this record earns
+        { 10000, 100000, 0, [] },
+        { 10001, 100000, 0, [0] },
+        { 20000, 100000, 1, [] },
+        { 65000, 100000, 0, [0, 1, 2, 3] },
+        { 65000, 100000, 2, [2, 3] },
+        { 99999, 100000, 0, [0, 1, 2, 3, 4] },
+        { 100000, 100000, 0, [0, 1, 2, 3, 4] },
+        { 100001, 100000, 6, [] },
+        { 1000001, 10000000, 0, [0] },
+        { 1000000, 10000000, 0, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_record_earns_the_milestones_it_passes_strictly_in_order(int record, int scale, int earned, int[] expected)
+    {
+        using var game = new GameFixture();
+        var manager = game.AddManager();
+        game.Prefs.SetInt(ViewProgress.KEY_MAX_VIEW_COUNT, scale);
+        game.Prefs.SetInt(ViewProgress.KEY_COUNT_REWARD_VIEW_EARNED, earned);
+        var bar = NewBar(game);
+
+        bar.SetTopViewCurrent(record);
+
+        var kinds = SO_RewardView.Shared.kinds;
+        Assert.Equal(expected.Select(i => kinds[i]), bar.listRewards);
+        if (record < scale)
+        {
+            Assert.Equal(earned + expected.Length, ViewProgress.COUNT_REWARD_VIEW_EARNED);
+            Assert.Equal(record, ViewProgress.TOP_VIEW_CURRENT);
+        }
+    }
+
+    [Fact]
+    public void A_count_of_exactly_the_scale_claims_the_set_and_starts_the_bar_over()
+    {
+        using var game = new GameFixture();
+        game.AddManager();
+        var sets = SO_RewardView.Shared;
+        var claimed = new List<int>();
+        sets.OnClaimSetReward(claimed.Add);
+        var bar = NewBar(game);
+
+        bar.SetTopViewCurrent(100000);
+
+        Assert.Equal([Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe], bar.listRewards);
+        Assert.Equal(13, bar.saveIdReward);
+        Assert.Equal([13], claimed);
+        Assert.Equal("-1,13", game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, ""));
+        Assert.Equal(14, sets.CURRENT_SET_REWARD);
+        Assert.Equal(100000, ViewProgress.TOP_VIEW_CURRENT);
+        Assert.Equal(0, ViewProgress.COUNT_REWARD_VIEW_EARNED);
+        Assert.False(sets.CheckIdSetReward(13));
+        Assert.True(sets.CheckIdSetReward(14));
+        Assert.False(sets.CheckIdSetReward(7));
+    }
+
+    [Fact]
+    public void The_manager_gets_a_copy_so_a_claim_listener_cannot_empty_what_the_popup_shows()
+    {
+        using var game = new GameFixture();
+        var journal = new Journal().Install();
+        var manager = game.AddManager();
+        var sets = SO_RewardView.Shared;
+
+        // The dress-up side's claim listener empties the manager's list, as it does after a set is won.
+        sets.OnClaimSetReward(_ => manager.listKinds.Clear());
+        var bar = NewBar(game);
+
+        // A first result with one piece and its popup, then a result that fills the bar.
+        bar.SetTopViewCurrent(15000);
+        bar.ShowRewardClaim(null);
+        Assert.NotSame(bar.listRewards, manager.listKinds);
+        Assert.Equal([Kind.hair], manager.listKinds);
+
+        bar.SetTopViewCurrent(100000);
+        var stepRan = false;
+        bar.ShowRewardClaim(() => stepRan = true);
+
+        Assert.True(stepRan);
+        Assert.Equal(2, journal.RewardPopups.Count);
+        Assert.Equal([Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe], journal.RewardPopups[1].Kinds);
+        Assert.Equal(13, journal.RewardPopups[1].Id);
+        Assert.Equal(13, manager.idSetRewardSave);
+
+        manager.listKinds.Clear();
+        Assert.Equal(4, bar.listRewards.Count);
+    }
+
+    [Fact]
+    public void Nothing_earned_runs_the_step_at_once_without_a_popup()
+    {
+        using var game = new GameFixture();
+        var journal = new Journal().Install();
+        game.AddManager();
+        var bar = NewBar(game);
+        bar.SetTopViewCurrent(9000);
+
+        var ran = 0;
+        bar.ShowRewardClaim(() => ran++);
+
+        Assert.Equal(1, ran);
+        Assert.Empty(journal.RewardPopups);
+    }
+
+    [Fact]
+    public void At_the_top_scale_every_full_count_claims_again_but_stores_the_set_once()
+    {
+        using var game = new GameFixture();
+        game.AddManager();
+        game.Prefs.SetInt(ViewProgress.KEY_MAX_VIEW_COUNT, ViewProgress.LastScale);
+        game.Prefs.SetInt(SO_RewardView.KEY_CURRENT_SET_REWARD, 16);
+        var claims = 0;
+        SO_RewardView.Shared.OnClaimSetReward(_ => claims++);
+        var bar = NewBar(game);
+        var view = NewCounter(game, bar);
+
+        for (var i = 0; i < 50; i++)
+        {
+            view.valueOut = ViewProgress.LastScale;
+            view.EndFeature();
+            Assert.Equal(5, bar.listRewards.Count);
+        }
+
+        Assert.Equal(50, claims);
+        Assert.Equal("-1,16", game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, ""));
+        Assert.Equal(ViewProgress.LastScale, ViewProgress.MAX_VIEW_COUNT);
+        Assert.Equal(16, SO_RewardView.Shared.CURRENT_SET_REWARD);
+    }
+
+    private static ViewReward NewBar(GameFixture game)
+    {
+        var node = game.Canvas.Node.CreateChild("Bar");
+        return node.AddComponent<ViewReward>();
+    }
+
+    internal static ViewResult NewCounter(GameFixture game, IViewReward? bar)
+    {
+        var node = game.Canvas.Node.CreateChild("Counter");
+        return node.AddComponent<ViewResult>(v => v.viewReward = bar);
+    }
+}
