@@ -1,10 +1,11 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Album;
 
 /// <summary>
-/// Where the album and the photo reach analytics and the ad facade. The composition root points these at the real
-/// managers; unset hooks do nothing.
+/// Where the album and the photo reach analytics and the ad facade. Unset, analytics and the resume guard go to
+/// <see cref="GameServices"/>; the immersive ad hook does nothing.
 /// </summary>
 public static class AlbumHooks
 {
@@ -29,7 +30,7 @@ public static class AlbumHooks
     {
         try
         {
-            LogEvent?.Invoke(name);
+            (LogEvent ?? GameServices.Events.LogEvent)(name);
         }
         catch (Exception ex)
         {
@@ -53,7 +54,7 @@ public static class AlbumHooks
     {
         try
         {
-            KeepResumeAdAway?.Invoke();
+            (KeepResumeAdAway ?? GameServices.Ads.WaitAndCanShowAdsResume)();
         }
         catch (Exception ex)
         {

@@ -12,6 +12,7 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Data;
 using Velmo.Game.Platform;
+using Velmo.Game.Result;
 
 namespace Velmo.Game.Album;
 
@@ -20,7 +21,7 @@ namespace Velmo.Game.Album;
 /// shows it; its button offers the photo to the player's gallery. The result screen's callbacks always run, even
 /// when the capture or the disk fails, so the screen never loses its exits.
 /// </summary>
-public sealed class TakePhoto : Component
+public sealed class TakePhoto : Component, IPhoto
 {
     /// <summary>The gallery album photos go to.</summary>
     public const string GalleryAlbum = "Brevan";

@@ -1,10 +1,12 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Home;
 
 /// <summary>
-/// Where the home screen's buttons lead and how it reaches analytics, ads and purchases. The composition root
-/// points these at the screen router and the managers; an unset route logs once and does nothing.
+/// Where the home screen's buttons lead and how it reaches analytics, ads and purchases. A set hook wins; unset,
+/// screens go through the navigator, analytics, interstitials and the resume guard through
+/// <see cref="GameServices"/>, and a route with neither logs once and does nothing.
 /// </summary>
 public static class HomeHooks
 {
@@ -82,13 +84,17 @@ public static class HomeHooks
     {
         try
         {
-            LogEvent?.Invoke(name);
+            (LogEvent ?? GameServices.Events.LogEvent)(name);
         }
         catch (Exception ex)
         {
             Log.Exception(ex, "home analytics");
         }
     }
+
+    internal static void AskInter() => Run(ShowInter ?? GameServices.Ads.ShowInter, "interstitial");
+
+    internal static void GuardResume() => Run(KeepResumeAdAway ?? GameServices.Ads.WaitAndCanShowAdsResume, "resume guard");
 
     internal static bool Ask(Func<bool>? question, bool fallback)
     {

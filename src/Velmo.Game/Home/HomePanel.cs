@@ -121,7 +121,7 @@ public sealed class HomePanel : Component, IHomeScreen
             Toast.Show("No Internet!");
         }
 
-        HomeHooks.KeepResumeAdAway?.Invoke();
+        HomeHooks.GuardResume();
         StartRoutine(AllowResumeAdLater());
         if (HomeHooks.PurchaseRemoveAds is not { } purchase)
         {
@@ -146,7 +146,7 @@ public sealed class HomePanel : Component, IHomeScreen
         Wire(_buttonAlbum, "UI_Click_Album", OpenAlbum);
         Wire(_buttonAchivement, "UI_Click_Achivement", () =>
         {
-            HomeHooks.ShowInter?.Invoke();
+            HomeHooks.AskInter();
             HomeHooks.Run(HomeHooks.OpenAchievements ?? Ui(u => u.ShowAchivePanel()), "achievements");
         });
         Wire(_buttonChangeSkin, "UI_Click_Skin", OpenSkins);

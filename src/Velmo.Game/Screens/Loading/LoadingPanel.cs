@@ -150,7 +150,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
         // Not on this screen's node: it is being hidden.
         Tweens.DelayedCall(BannerDelay, () => LoadingHooks.Run(LoadingHooks.ShowBanner, "banner"));
-        LoadingHooks.Run(LoadingHooks.WaitAndCanShowAdsResume, "resume guard");
+        LoadingHooks.Run(LoadingHooks.WaitAndCanShowAdsResume ?? Platform.GameServices.Ads.WaitAndCanShowAdsResume, "resume guard");
     }
 
     /// <inheritdoc />
