@@ -1,0 +1,310 @@
+using System.Collections;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Routines;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Core.Singletons;
+
+namespace Velmo.Game.Monetization;
+
+/// <summary>
+/// The one place the game asks for ads: paces interstitials, shows the loading cover, forwards rewarded
+/// requests and hands the reward back, and decides whether a resume ad may show when the app comes back.
+/// </summary>
+/// <remarks>
+/// Reward contract: the callback given to <see cref="ShowVideo"/> runs only when the ad service reports that the
+/// user earned the reward, and at most once (it is cleared before it runs). It can run late — after the screen
+/// moved on, or after a later request without a callback — so the callback itself must check that what it
+/// grants is still on offer and not granted already.
+/// </remarks>
+public sealed class AdsManager : SingletonDontDestroy<AdsManager>
+{
+    /// <summary>Rendered (focused) frames the resume guard lasts.</summary>
+    public const int GuardFrames = 70;
+
+    /// <summary>Real seconds between the cover and the interstitial.</summary>
+    public const double InterDelaySeconds = 1.2;
+
+    /// <summary>Real seconds the cover stays after the interstitial was asked for.</summary>
+    public const double CoverAfterSeconds = 0.25;
+
+    /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
+    public static IAds? adsMediation;
+
+    /// <summary>Game-clock seconds of the last displayed interstitial; 0 at start.</summary>
+    public static float lastTimeShowInter;
+
+    /// <summary>The app-open controller, once it exists; the resume path falls back to an interstitial without it.</summary>
+    public static IOpenAdsHandle? openAdsHandle;
+
+    /// <summary>Finds the please-wait panel; by default the first one in the world, inactive included.</summary>
+    public static Func<IPlsWaitPanel?>? WaitPanelLocator;
+
+    /// <summary>Finds the ads-loading cover; by default the first one in the world, inactive included.</summary>
+    public static Func<AdsLoadingPanel?>? LoadingPanelLocator;
+
+    /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
+    public Action? onRewarded;
+
+    /// <summary>Purpose of the last rewarded ad requested.</summary>
+    public RewardFor rewardFor;
+
+    /// <summary>While true no resume ad is shown.</summary>
+    public bool blockResumeAd;
+
+    private int guardFramesLeft;
+    private bool focused = true;
+    private bool paused;
+    private Routine? corResume;
+
+    static AdsManager()
+    {
+        SingletonRegistry.Register(static () =>
+        {
+            adsMediation = null;
+            lastTimeShowInter = 0;
+            openAdsHandle = null;
+            WaitPanelLocator = null;
+            LoadingPanelLocator = null;
+        });
+    }
+
+    /// <summary>Interstitials actually shown since installation.</summary>
+    public static int NUMBER_INTER_SHOW
+    {
+        get => Math.Max(0, GameContext.Prefs.GetInt("NUMBER_INTER_SHOW", 0));
+        set => StoreFlags.SetInt("NUMBER_INTER_SHOW", value);
+    }
+
+    /// <summary>Present once the player picked any option card; any write stores "W" and flushes.</summary>
+    public static bool WAS_PICK_ITEM
+    {
+        get => GameContext.Prefs.HasKey("WAS_PICK_ITEM11");
+        set
+        {
+            GameContext.Prefs.SetString("WAS_PICK_ITEM11", "W");
+            GameContext.Prefs.Save();
+        }
+    }
+
+    /// <summary>MREC placements allowed (always false once ads are removed).</summary>
+    public static bool show_mrec_admob
+    {
+        get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_mrec_admob", 1);
+        set => StoreFlags.SetFlag("show_mrec_admob", value);
+    }
+
+    /// <summary>Native placements allowed (always false once ads are removed).</summary>
+    public static bool show_immersive_admob
+    {
+        get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_immersive_admob", 1);
+        set => StoreFlags.SetFlag("show_immersive_admob", value);
+    }
+
+    /// <summary>The please-wait panel, if the scene has one.</summary>
+    public IPlsWaitPanel? plsWaitPanel =>
+        WaitPanelLocator is { } find ? find() : World?.FindObjectOfType<IPlsWaitPanel>(includeInactive: true);
+
+    /// <summary>The ads-loading cover, if the scene has one.</summary>
+    public AdsLoadingPanel? AdsLoadingPanel =>
+        LoadingPanelLocator is { } find ? find() : World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
+
+    /// <summary>Earliest game-clock second the next interstitial may show.</summary>
+    public float timeCanShowInter => lastTimeShowInter + ABTestManager.ADS_INTERVAL;
+
+    /// <summary>Frames the running guard period still waits (0 when none runs).</summary>
+    public int GuardFramesLeft => guardFramesLeft;
+
+    private float GameClock => (float)Clock.Time;
+
+    /// <summary>Starts the ad service (after the consent step).</summary>
+    public void InitMediation()
+    {
+        Log.Info("init mediation !");
+
+        // The scene may ask before this facade woke up (a deferred build), so bind here as well.
+        adsMediation ??= MaxMediationUtils.Instance;
+        adsMediation?.InitMediation();
+    }
+
+    /// <summary>The interstitial gate: remove-ads, the early-level lock and the interval.</summary>
+    public bool CanShowInter()
+    {
+        if (PurchaseManager.RemoveAdsPack)
+        {
+            return false;
+        }
+
+        var early = ABTestManager.LOCK_SHOW_INTER_BEFORE_LEVEL2 && GlobalFieldUtils.TIME_START_GAME_LEVEL < 2;
+        var due = GameClock >= timeCanShowInter;
+        Log.Debug("Time.time >= timeCanShowInter " + (due ? "True" : "False"));
+        return due && !early;
+    }
+
+    /// <summary>A paced interstitial at a natural break; refused silently by the gate.</summary>
+    public void ShowInter()
+    {
+        Log.Info("Show inter call !");
+        if (!CanShowInter())
+        {
+            return;
+        }
+
+        var cover = AdsLoadingPanel;
+        cover?.ActivePanel(true);
+        StartRoutine(ShowInterAfterCover(cover));
+    }
+
+    /// <summary>
+    /// Asks for a rewarded ad. <paramref name="_onRewarded"/> replaces the pending callback when given; see the
+    /// class remarks for when it runs. No ad ready, or no adapter: nothing is granted and the callback stays pending.
+    /// </summary>
+    public void ShowVideo(Action? _onRewarded, RewardFor _rewardFor)
+    {
+        if (_onRewarded is not null)
+        {
+            onRewarded = _onRewarded;
+        }
+
+        plsWaitPanel?.ActiveWaitPanel(true);
+        rewardFor = _rewardFor;
+        if (adsMediation is not { } ads)
+        {
+            Log.Warn("Rewarded ad asked for with no ad adapter bound.");
+            return;
+        }
+
+        ads.ShowVideo(_rewardFor);
+    }
+
+    /// <summary>The adapter's reward hand-over: runs the pending callback once and clears it.</summary>
+    public void OnRewarded()
+    {
+        var callback = onRewarded;
+        onRewarded = null;
+        if (callback is null)
+        {
+            return;
+        }
+
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "AdsManager.OnRewarded");
+        }
+    }
+
+    /// <summary>Shows the banner unless ads are removed.</summary>
+    public void ShowBanner()
+    {
+        Log.Info("---Load ad banner !---");
+        if (PurchaseManager.RemoveAdsPack || adsMediation is not { } ads)
+        {
+            return;
+        }
+
+        ads.LoadBanner();
+        ads.ShowBanner();
+    }
+
+    /// <summary>Hides the banner.</summary>
+    public void HideBanner() => adsMediation?.HideBanner();
+
+    /// <summary>
+    /// Starts the guard period: no resume ad until <see cref="GuardFrames"/> frames were rendered while the window
+    /// had focus. Call it right before anything that sends the player out of the game.
+    /// </summary>
+    public void WaitAndCanShowAdsResume()
+    {
+        blockResumeAd = true;
+        guardFramesLeft = GuardFrames;
+    }
+
+    /// <summary>The resume ad after the app came back: app-open ad (or an interstitial), bypassing the gate.</summary>
+    public void ShowInterResume()
+    {
+        if (PurchaseManager.RemoveAdsPack || !WAS_PICK_ITEM)
+        {
+            return;
+        }
+
+        StopRoutine(corResume);
+        corResume = StartRoutine(ResumeAfterTwoFrames());
+    }
+
+    /// <summary>Hides the please-wait panel if there is one.</summary>
+    public void UnActiveWaitPanel() => plsWaitPanel?.ActiveWaitPanel(false);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        adsMediation ??= MaxMediationUtils.Instance;
+        if (VelmoManager.Instance is { } game)
+        {
+            game.RequestInterstitial = () => Instance?.ShowInter();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A desktop window keeps rendering while the player is in a dialog elsewhere, so only focused frames count.
+        if (guardFramesLeft > 0 && focused && !paused)
+        {
+            guardFramesLeft--;
+            if (guardFramesLeft == 0)
+            {
+                blockResumeAd = false;
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool hasFocus) => focused = hasFocus;
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool pauseStatus) => paused = pauseStatus;
+
+    private IEnumerator ShowInterAfterCover(AdsLoadingPanel? cover)
+    {
+        yield return Wait.RealSeconds(InterDelaySeconds);
+        Log.Info("Show inter pass !");
+        WaitAndCanShowAdsResume();
+        try
+        {
+            adsMediation?.ShowInter();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "AdsManager.ShowInter");
+        }
+
+        yield return Wait.RealSeconds(CoverAfterSeconds);
+        if (cover is not null && !cover.IsDestroyed)
+        {
+            cover.ActivePanel(false);
+        }
+    }
+
+    private IEnumerator ResumeAfterTwoFrames()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        if (blockResumeAd)
+        {
+            yield break;
+        }
+
+        if (ABTestManager.show_open_ad_resume && openAdsHandle is { } openAds)
+        {
+            openAds.ShowAppOpenAd();
+        }
+        else
+        {
+            adsMediation?.ShowInter();
+        }
+    }
+}

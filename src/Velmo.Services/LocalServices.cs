@@ -1,0 +1,56 @@
+using Velmo.Engine.Scene;
+using Velmo.Engine.Timing;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+using Velmo.Services.Ads;
+using Velmo.Services.Analytics;
+using Velmo.Services.Store;
+
+namespace Velmo.Services;
+
+/// <summary>The desktop stand-ins of the outside services, made together and installed for the game.</summary>
+public sealed class LocalServices : IDisposable
+{
+    private LocalServices(HouseAdNetwork ads, HouseStore store, JsonLinesAnalytics analytics, JsonLinesAttribution attribution)
+    {
+        Ads = ads;
+        Store = store;
+        Analytics = analytics;
+        Attribution = attribution;
+    }
+
+    /// <summary>The house ad network.</summary>
+    public HouseAdNetwork Ads { get; }
+
+    /// <summary>The local store.</summary>
+    public HouseStore Store { get; }
+
+    /// <summary>The analytics file writer.</summary>
+    public JsonLinesAnalytics Analytics { get; }
+
+    /// <summary>The attribution file writer.</summary>
+    public JsonLinesAttribution Attribution { get; }
+
+    /// <summary>
+    /// Makes every stand-in for the world and its canvas node, sets them as the game's
+    /// <see cref="PlatformServices"/>, and makes the installation key the licence key receipts are checked
+    /// with unless <paramref name="licensePublicKey"/> names another.
+    /// </summary>
+    public static LocalServices Install(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null, string? licensePublicKey = null)
+    {
+        var services = new LocalServices(
+            new HouseAdNetwork(world, canvas, settings),
+            new HouseStore(world, canvas, dataDirectory, settings, clock),
+            new JsonLinesAnalytics(world, dataDirectory, settings, clock),
+            new JsonLinesAttribution(world, dataDirectory, clock));
+        PlatformServices.Ads = services.Ads;
+        PlatformServices.Store = services.Store;
+        PlatformServices.Analytics = services.Analytics;
+        PlatformServices.Attribution = services.Attribution;
+        Purchaser.LicensePublicKey = string.IsNullOrWhiteSpace(licensePublicKey) ? services.Store.PublicKeyBase64 : licensePublicKey;
+        return services;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Store.Dispose();
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Text.Json;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Input;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Timing;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+
+namespace Velmo.Services.Store;
+
+/// <summary>
+/// A local store: sells the game's two products at the configured prices through an on-screen purchase
+/// sheet, issues receipts signed with the installation key and keeps them in the data directory, and
+/// restores them on request. Answers reach the listener on the main thread.
+/// </summary>
+public sealed class HouseStore : IStoreService, IDisposable
+{
+    /// <summary>Name in receipts.</summary>
+    public const string StoreName = "VelmoHouseStore";
+
+    private readonly Node canvas;
+    private readonly ServiceSettings settings;
+    private readonly MainThreadQueue queue;
+    private readonly IWallClock clock;
+    private readonly InstallationKey key;
+    private readonly ReceiptBook book;
+    private readonly Dictionary<string, StoreProduct> catalogue = [];
+    private IStoreListener? listener;
+    private PurchaseDialog? dialog;
+
+    /// <summary>A store for the world whose canvas node is given, keeping its key and receipts in <paramref name="dataDirectory"/>.</summary>
+    public HouseStore(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null)
+    {
+        this.canvas = canvas;
+        this.settings = settings;
+        this.clock = clock ?? SystemWallClock.Instance;
+        queue = MainThreadQueue.For(world);
+        EventSystem.For(world);
+        key = InstallationKey.LoadOrCreate(Path.Combine(dataDirectory, InstallationKey.FileName));
+        book = new ReceiptBook(Path.Combine(dataDirectory, ReceiptBook.FileName));
+    }
+
+    /// <summary>The licence key that verifies this store's receipts (Base64 SubjectPublicKeyInfo).</summary>
+    public string PublicKeyBase64 => key.PublicKeyBase64;
+
+    /// <summary>The receipts issued so far.</summary>
+    public IReadOnlyList<StoredReceipt> Receipts => book.All;
+
+    /// <summary>The purchase sheet on screen, or null.</summary>
+    public PurchaseDialog? OpenDialog => dialog is { IsDestroyed: false } d ? d : null;
+
+    /// <inheritdoc />
+    public string PlatformName => "Desktop";
+
+    /// <inheritdoc />
+    public bool SupportsRestore => true;
+
+    /// <inheritdoc />
+    public IReadOnlyList<StoreProduct> Products => [.. catalogue.Values];
+
+    /// <inheritdoc />
+    public void Initialize(IReadOnlyList<ProductDefinition> products, IStoreListener listener)
+    {
+        this.listener = listener;
+        queue.PostAfter(settings.StoreInitDelaySeconds, () =>
+        {
+            foreach (var definition in products)
+            {
+                if (PriceOf(definition.StoreId) is not { } price)
+                {
+                    Log.Warn($"The store does not sell '{definition.StoreId}'.");
+                    continue;
+                }
+
+                var owned = book.Latest(definition.StoreId);
+                catalogue[definition.StoreId] = new StoreProduct(definition, true, PriceText(price), price, settings.CurrencyCode)
+                {
+                    Receipt = owned?.Receipt,
+                    TransactionId = owned?.TransactionId,
+                };
+            }
+
+            Safe(() => listener.OnInitialized(this), "initialised");
+        });
+    }
+
+    /// <inheritdoc />
+    public StoreProduct? GetProduct(string storeId) => catalogue.GetValueOrDefault(storeId);
+
+    /// <inheritdoc />
+    public void InitiatePurchase(string storeId)
+    {
+        if (listener is not { } l)
+        {
+            Log.Warn("Purchase asked for before the store started.");
+            return;
+        }
+
+        if (!catalogue.TryGetValue(storeId, out var product) || OpenDialog is not null)
+        {
+            var failed = product ?? new StoreProduct(new ProductDefinition(storeId, storeId, ProductType.NonConsumable), false, "", 0, "");
+            queue.Post(() => Safe(() => l.OnPurchaseFailed(failed, PurchaseFailureReason.ProductUnavailable), "purchase failed"));
+            return;
+        }
+
+        if (product.Definition.Type != ProductType.Consumable && product.HasReceipt)
+        {
+            Log.Info($"'{storeId}' is already owned; restore delivers it again.");
+            queue.Post(() => Safe(() => l.OnPurchaseFailed(product, PurchaseFailureReason.ProductUnavailable), "purchase failed"));
+            return;
+        }
+
+        dialog = PurchaseDialog.Show(canvas, TitleOf(product.Definition), product.LocalizedPriceString);
+        dialog.Answered = buy =>
+        {
+            dialog = null;
+            if (!buy)
+            {
+                Safe(() => l.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled), "purchase cancelled");
+                return;
+            }
+
+            var bought = Issue(product);
+            Safe(() => l.ProcessPurchase(bought), "process purchase");
+        };
+    }
+
+    /// <inheritdoc />
+    public void RestoreTransactions(Action<bool> onDone)
+    {
+        if (listener is not { } l)
+        {
+            queue.Post(() => Safe(() => onDone(false), "restore"));
+            return;
+        }
+
+        queue.Post(() =>
+        {
+            foreach (var product in catalogue.Values.Where(p => p.HasReceipt).ToList())
+            {
+                Safe(() => l.ProcessPurchase(product), "restore purchase");
+            }
+
+            Safe(() => onDone(true), "restore");
+        });
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => key.Dispose();
+
+    private StoreProduct Issue(StoreProduct product)
+    {
+        var orderId = "VELMO." + Guid.NewGuid().ToString("N")[..20].ToUpperInvariant();
+        var data = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["orderId"] = orderId,
+            ["packageName"] = "com.velmo.dressup",
+            ["productId"] = product.Definition.StoreId,
+            ["purchaseTime"] = new DateTimeOffset(clock.UtcNow).ToUnixTimeMilliseconds(),
+            ["purchaseState"] = 0,
+            ["purchaseToken"] = Guid.NewGuid().ToString("N"),
+        });
+        var payload = JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = data, ["signature"] = key.Sign(data) });
+        var receipt = JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["Store"] = StoreName,
+            ["TransactionID"] = orderId,
+            ["Payload"] = payload,
+        });
+        book.Add(new StoredReceipt(product.Definition.StoreId, orderId, receipt));
+        var bought = product with { Receipt = receipt, TransactionId = orderId };
+        catalogue[product.Definition.StoreId] = bought;
+        return bought;
+    }
+
+    private decimal? PriceOf(string storeId) =>
+        storeId == PurchaseManager.storeIdRemoveAds ? settings.RemoveAdsPrice
+        : storeId == PurchaseManager.storeIdSpecialOffer ? settings.SpecialOfferPrice
+        : null;
+
+    private string PriceText(decimal price) => settings.CurrencyCode switch
+    {
+        "USD" => "$" + price.ToString("0.00", CultureInfo.InvariantCulture),
+        "EUR" => price.ToString("0.00", CultureInfo.InvariantCulture) + " €",
+        "GBP" => "£" + price.ToString("0.00", CultureInfo.InvariantCulture),
+        var code => price.ToString("0.00", CultureInfo.InvariantCulture) + " " + code,
+    };
+
+    private static string TitleOf(ProductDefinition definition) => definition.Id switch
+    {
+        PurchaseManager.productRemoveAds => "Remove Ads",
+        PurchaseManager.productSpecialOffer => "Special Offer",
+        var other => other.Replace('_', ' '),
+    };
+
+    private static void Safe(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "house store " + what);
+        }
+    }
+}

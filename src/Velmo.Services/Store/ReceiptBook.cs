@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Velmo.Engine.Diagnostics;
+
+namespace Velmo.Services.Store;
+
+/// <summary>
+/// The receipts the local store issued, kept in receipts.json in the data directory. Saved through a temporary
+/// file so a kill never leaves half a file; an unreadable file is kept as .bad and the book starts empty.
+/// </summary>
+public sealed class ReceiptBook
+{
+    /// <summary>The file name in the data directory.</summary>
+    public const string FileName = "receipts.json";
+
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, PropertyNameCaseInsensitive = true };
+    private readonly string path;
+    private readonly List<StoredReceipt> receipts = [];
+
+    /// <summary>Opens the book at <paramref name="path"/>.</summary>
+    public ReceiptBook(string path)
+    {
+        this.path = path;
+        Load();
+    }
+
+    /// <summary>Every receipt, oldest first.</summary>
+    public IReadOnlyList<StoredReceipt> All => receipts;
+
+    /// <summary>The newest receipt of a product, or null.</summary>
+    public StoredReceipt? Latest(string storeId) => receipts.LastOrDefault(r => r.StoreId == storeId);
+
+    /// <summary>Adds a receipt and saves the book.</summary>
+    public void Add(StoredReceipt receipt)
+    {
+        receipts.Add(receipt);
+        Save();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            var read = JsonSerializer.Deserialize<List<StoredReceipt>>(File.ReadAllText(path), Options);
+            receipts.AddRange((read ?? []).Where(r => r is { StoreId: not null, TransactionId: not null, Receipt: not null }));
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"{FileName} could not be read ({ex.GetType().Name}); it is kept as {FileName}.bad.");
+            try
+            {
+                File.Move(path, path + ".bad", overwrite: true);
+            }
+            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn("Could not keep the damaged receipts: " + moveEx.Message);
+            }
+        }
+    }
+
+    private void Save()
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(receipts, Options));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Could not save {FileName}: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+
+namespace Velmo.Game.Tests.Monetization;
+
+public sealed class AnalyticsSenderTests
+{
+    [Theory]
+    [InlineData(0, "0000")]
+    [InlineData(5, "0005")]
+    [InlineData(9, "0009")]
+    [InlineData(10, "0010")]
+    [InlineData(42, "0042")]
+    [InlineData(100, "0100")]
+    [InlineData(999, "0999")]
+    [InlineData(1000, "1000")]
+    [InlineData(9999, "9999")]
+    [InlineData(12345, "9999")]
+    public void Level_text_has_four_digits_and_is_capped(int level, string text) =>
+        Assert.Equal(text, FirebaseAnalyticHandle.GetStringByInt(level));
+
+    [Fact]
+    public void Events_before_the_dependency_check_are_dropped_not_queued()
+    {
+        using var fx = new MonetFixture();
+        fx.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        fx.Driver.Frame();
+
+        FirebaseAnalyticHandle.LogEvent("UI_Click_DressUp");
+        FirebaseAnalyticHandle.LogShowInter(3);
+        fx.Analytics.FinishCheck(DependencyStatus.Available);
+        FirebaseAnalyticHandle.LogEvent("win_level_1");
+
+        Assert.Equal(["win_level_1"], fx.Analytics.Events.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void An_unavailable_service_stays_off_for_the_run()
+    {
+        using var fx = new MonetFixture();
+        fx.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        fx.Driver.Frame();
+        fx.Analytics.FinishCheck(DependencyStatus.UnavailableMissing);
+
+        FirebaseAnalyticHandle.LogEvent("win_level_1");
+
+        Assert.Empty(fx.Analytics.Events);
+    }
+
+    [Fact]
+    public void Parameters_carry_names_and_typed_values()
+    {
+        using var fx = new MonetFixture();
+        fx.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        fx.Driver.Frame();
+        fx.Analytics.FinishCheck(DependencyStatus.Available);
+
+        FirebaseAnalyticHandle.LogShowInter(7);
+        FirebaseAnalyticHandle.LogShowRewardSuccess(12, RewardFor.PickAdsItem);
+        FirebaseAnalyticHandle.LogLoadInterFail(3);
+        FirebaseAnalyticHandle.LogShowReward(1, RewardFor.RefreshItem);
+
+        Assert.Equal(["Ads_Inter", "Ads_Reward_Success", "Load_Inter"], fx.Analytics.Events.Select(e => e.Name));
+        Assert.Equal([AnalyticsParameter.Of("Level", "0007")], fx.Analytics.Events[0].Parameters);
+        Assert.Equal([AnalyticsParameter.Of("RewardFor", "PickAdsItem"), AnalyticsParameter.Of("Level", "0012")], fx.Analytics.Events[1].Parameters);
+        Assert.Equal([AnalyticsParameter.Of("count", 3L)], fx.Analytics.Events[2].Parameters);
+    }
+
+    [Fact]
+    public void Attribution_names_follow_the_show_count()
+    {
+        using var fx = new MonetFixture();
+        AppflyerTrackingEvent.SendEventInterXTime(3);
+        AppflyerTrackingEvent.SendEventTimePlay(20);
+        Assert.Equal(["af_inters_displayed_3_times", "completed_level_20"], fx.Attribution.Events);
+    }
+}

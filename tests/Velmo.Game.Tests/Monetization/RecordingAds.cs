@@ -1,0 +1,31 @@
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.Tests.Monetization;
+
+/// <summary>An adapter that only counts what the facade forwards.</summary>
+internal sealed class RecordingAds : IAds
+{
+    public int Inters { get; private set; }
+
+    public List<RewardFor> Videos { get; } = [];
+
+    public int Banners { get; private set; }
+
+    public void InitMediation()
+    {
+    }
+
+    public void ShowBanner() => Banners++;
+
+    public void HideBanner()
+    {
+    }
+
+    public void ShowVideo(RewardFor _rewardFor) => Videos.Add(_rewardFor);
+
+    public void ShowInter() => Inters++;
+
+    public void LoadBanner()
+    {
+    }
+}

@@ -1,0 +1,196 @@
+using System.Security.Cryptography;
+using Velmo.Engine.Storage;
+using Velmo.Game.Monetization;
+using Velmo.Services.Store;
+
+namespace Velmo.Game.Tests.Services;
+
+public sealed class HouseStoreTests
+{
+    private static PurchaseDialog Dialog(ServicesFixture fx)
+    {
+        fx.Driver.Frame();
+        var dialog = fx.Services.Store.OpenDialog;
+        Assert.NotNull(dialog);
+        Assert.NotNull(fx.TopOfCanvas("HouseStoreDialog"));
+        return dialog;
+    }
+
+    [Fact]
+    public void Buying_remove_ads_through_the_dialog_survives_a_restart()
+    {
+        var dir = ServicesFixture.NewDirectory();
+        try
+        {
+            var prefs = new InMemoryPrefs();
+            using (var fx = new ServicesFixture(directory: dir, prefs: prefs))
+            {
+                var manager = fx.StartStore();
+                Assert.Equal("$2.99", manager.GetPrice(PurchaseManager.productRemoveAds));
+                var hidden = 0;
+                manager.PurchaseRemoveAds(_ => hidden++);
+
+                fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
+                fx.Driver.Frame();
+
+                Assert.True(PurchaseManager.RemoveAdsPack);
+                Assert.Equal(1, hidden);
+                Assert.Null(fx.Services.Store.OpenDialog);
+                Assert.Single(fx.Services.Store.Receipts);
+            }
+
+            using (var fx = new ServicesFixture(directory: dir, prefs: prefs.Reopen()))
+            {
+                fx.StartStore();
+                Assert.True(PurchaseManager.RemoveAdsPack);
+                Assert.True(fx.Services.Store.GetProduct(PurchaseManager.storeIdRemoveAds)!.HasReceipt);
+                Assert.Single(fx.Services.Store.Receipts);
+            }
+        }
+        finally
+        {
+            ServicesFixture.Delete(dir);
+        }
+    }
+
+    [Fact]
+    public void Cancel_grants_nothing()
+    {
+        using var fx = new ServicesFixture();
+        var manager = fx.StartStore();
+        var called = 0;
+        manager.PurchaseSpecialOffer(_ => called++);
+
+        fx.Driver.Tap(Dialog(fx).CancelButton!.Node);
+        fx.Driver.Frame();
+
+        Assert.False(PurchaseManager.SpecialOffer);
+        Assert.False(PurchaseManager.RemoveAdsPack);
+        Assert.Equal(0, called);
+        Assert.Empty(fx.Services.Store.Receipts);
+    }
+
+    [Fact]
+    public void A_receipt_that_the_licence_key_does_not_verify_grants_nothing()
+    {
+        using var stranger = RSA.Create(2048);
+        using var fx = new ServicesFixture(licenseKey: Convert.ToBase64String(stranger.ExportSubjectPublicKeyInfo()));
+        using var log = new CapturedLog();
+        var manager = fx.StartStore();
+        var called = 0;
+        manager.PurchaseRemoveAds(_ => called++);
+
+        fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
+        fx.Driver.Frame();
+
+        Assert.False(PurchaseManager.RemoveAdsPack);
+        Assert.Equal(0, called);
+        Assert.Contains(log.Lines, l => l.Contains("not granted") && l.Contains("signature"));
+    }
+
+    [Fact]
+    public void Restore_brings_back_a_purchase_whose_entitlement_was_lost()
+    {
+        var dir = ServicesFixture.NewDirectory();
+        try
+        {
+            using (var fx = new ServicesFixture(directory: dir))
+            {
+                var manager = fx.StartStore();
+                manager.PurchaseSpecialOffer(null);
+                fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
+                fx.Driver.Frame();
+                Assert.True(PurchaseManager.SpecialOffer);
+            }
+
+            using (var fx = new ServicesFixture(directory: dir, prefs: new InMemoryPrefs()))
+            {
+                fx.StartStore();
+                Assert.False(PurchaseManager.SpecialOffer);
+
+                Purchaser.Instance!.RestorePurchases();
+                fx.Driver.Step(0.5);
+
+                Assert.True(PurchaseManager.SpecialOffer);
+                Assert.True(PurchaseManager.RemoveAdsPack);
+            }
+        }
+        finally
+        {
+            ServicesFixture.Delete(dir);
+        }
+    }
+
+    [Fact]
+    public void An_owned_product_is_not_sold_twice()
+    {
+        using var fx = new ServicesFixture();
+        var manager = fx.StartStore();
+        manager.PurchaseRemoveAds(null);
+        fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
+        fx.Driver.Frame();
+
+        manager.PurchaseRemoveAds(null);
+        fx.Driver.Step(0.5);
+
+        Assert.Null(fx.Services.Store.OpenDialog);
+        Assert.Single(fx.Services.Store.Receipts);
+    }
+
+    [Fact]
+    public void The_installation_key_is_private_and_kept_across_runs()
+    {
+        var dir = ServicesFixture.NewDirectory();
+        try
+        {
+            var path = Path.Combine(dir, InstallationKey.FileName);
+            string first;
+            using (var key = InstallationKey.LoadOrCreate(path))
+            {
+                first = key.PublicKeyBase64;
+            }
+
+            Assert.Equal(392, first.Length);
+            Assert.StartsWith("-----BEGIN PRIVATE KEY-----", File.ReadAllText(path));
+            if (!OperatingSystem.IsWindows())
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+            }
+
+            using (var again = InstallationKey.LoadOrCreate(path))
+            {
+                Assert.Equal(first, again.PublicKeyBase64);
+            }
+
+            File.WriteAllText(path, "-----BEGIN PRIVATE KEY-----\nbroken\n-----END PRIVATE KEY-----\n");
+            using (var replaced = InstallationKey.LoadOrCreate(path))
+            {
+                Assert.NotEqual(first, replaced.PublicKeyBase64);
+            }
+
+            Assert.True(File.Exists(path + ".bad"));
+        }
+        finally
+        {
+            ServicesFixture.Delete(dir);
+        }
+    }
+
+    [Fact]
+    public void Damaged_receipts_file_is_kept_aside_and_the_store_still_starts()
+    {
+        var dir = ServicesFixture.NewDirectory();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, ReceiptBook.FileName), "[{not json");
+            using var fx = new ServicesFixture(directory: dir);
+            var manager = fx.StartStore();
+            Assert.Equal("$4.99", manager.GetPrice(PurchaseManager.productSpecialOffer));
+            Assert.True(File.Exists(Path.Combine(dir, ReceiptBook.FileName + ".bad")));
+        }
+        finally
+        {
+            ServicesFixture.Delete(dir);
+        }
+    }
+}
