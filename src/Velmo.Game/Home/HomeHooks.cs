@@ -1,4 +1,5 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 
 namespace Velmo.Game.Home;
@@ -94,7 +95,24 @@ public static class HomeHooks
 
     internal static void AskInter() => Run(ShowInter ?? GameServices.Ads.ShowInter, "interstitial");
 
-    internal static void GuardResume() => Run(KeepResumeAdAway ?? GameServices.Ads.WaitAndCanShowAdsResume, "resume guard");
+    internal static void GuardResume() =>
+        Run(KeepResumeAdAway ?? (MonetLink.Ads() is { } ads ? ads.WaitAndCanShowAdsResume : GameServices.Ads.WaitAndCanShowAdsResume), "resume guard");
+
+    internal static void LetResumeBack() => Run(AllowResumeAd ?? (MonetLink.Ads() is { } ads ? () => ads.blockResumeAd = false : null), "resume unblock");
+
+    internal static bool RemoveAdsIsOwned() => Ask(RemoveAdsOwned ?? (() => PurchaseManager.RemoveAds), false);
+
+    /// <summary>The remove-ads purchase: the hook, else the purchase manager of the scene; null when neither exists.</summary>
+    internal static Action<Action>? RemoveAdsPurchase() =>
+        PurchaseRemoveAds ?? (MonetLink.Purchases() is { } shop
+            ? bought => shop.PurchaseRemoveAds(ok =>
+            {
+                if (ok)
+                {
+                    bought();
+                }
+            }, true)
+            : null);
 
     internal static bool Ask(Func<bool>? question, bool fallback)
     {

@@ -100,7 +100,7 @@ public sealed class HomePanel : Component, IHomeScreen
         _buttonInfor?.Node.SetActive(showProfile);
         _buttonAchivement?.Node.SetActive(showAchievements);
         _buttonChangeSkin?.Node.SetActive(showSkins);
-        if (_buttonRemoveAds is not null && HomeHooks.Ask(HomeHooks.RemoveAdsOwned, false))
+        if (_buttonRemoveAds is not null && HomeHooks.RemoveAdsIsOwned())
         {
             _buttonRemoveAds.Node.SetActive(false);
         }
@@ -123,7 +123,7 @@ public sealed class HomePanel : Component, IHomeScreen
 
         HomeHooks.GuardResume();
         StartRoutine(AllowResumeAdLater());
-        if (HomeHooks.PurchaseRemoveAds is not { } purchase)
+        if (HomeHooks.RemoveAdsPurchase() is not { } purchase)
         {
             HomeHooks.Run(null, "remove ads");
             return;
@@ -205,7 +205,7 @@ public sealed class HomePanel : Component, IHomeScreen
     private IEnumerator AllowResumeAdLater()
     {
         yield return Wait.Seconds(ResumeAdBlockSeconds);
-        HomeHooks.AllowResumeAd?.Invoke();
+        HomeHooks.LetResumeBack();
     }
 
     private IEnumerator FitBackground()

@@ -7,6 +7,7 @@ using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
+using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Home;
@@ -86,6 +87,7 @@ public static class HomeScreenBuilder
         var achievements = Round("ButtonAchivement", "achievements", Color.Hex("#FFC83D"));
         var skins = Round("ButtonChangeSkin", "skins", Color.Hex("#FF4F9A"));
         var removeAds = Round("ButtonRemoveAds", "removeads", Color.Hex("#FFC83D"));
+        removeAds.Node.AddComponent<BtnRemoveAds>();
 
         var badge = UiParts.Child(album.Node, "NotifyNewItemAlbum", Vector2.One, HomeLayout.BadgePosition, HomeLayout.BadgeSize);
         UiParts.Picture(badge, "Badge/new", Color.Hex("#FF4F9A"));

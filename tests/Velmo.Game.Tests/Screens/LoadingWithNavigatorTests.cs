@@ -45,6 +45,34 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void With_the_ad_manager_resume_ads_stay_blocked_while_loading_and_the_banner_comes_two_seconds_after_landing()
+    {
+        var recording = new Monetization.RecordingAds();
+        Velmo.Game.Monetization.AdsManager.adsMediation = recording;
+        try
+        {
+            var ads = fx.Game.World.CreateNode("AdsManager").AddComponent<Velmo.Game.Monetization.AdsManager>();
+            GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
+            var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
+            Assert.True(ads.blockResumeAd);
+
+            fx.Step(loading.timeLoading + 0.05);
+            Assert.Equal(Landing.Home, loading.LandedOn);
+            Assert.True(ads.GuardFramesLeft > 0);
+            fx.Step(1.8);
+            Assert.Equal(0, recording.Banners);
+            fx.Step(0.4);
+            Assert.Equal(1, recording.Banners);
+            fx.Step(4);
+            Assert.Equal(1, recording.Banners);
+        }
+        finally
+        {
+            Velmo.Game.Monetization.AdsManager.adsMediation = null;
+        }
+    }
+
+    [Fact]
     public void A_first_launch_without_a_level_screen_still_ends_on_home()
     {
         GlobalFieldUtils.TIME_MAKE_UP_DONE = 0;

@@ -3,8 +3,10 @@ using Velmo.Engine.Diagnostics;
 namespace Velmo.Game.Screens;
 
 /// <summary>
-/// What the loading screen asks of the router, the ad facade and purchases. The composition root points these at
-/// the real ones; unset, there is no app-open ad, no banner, and the player lands on the home screen directly.
+/// What the loading screen asks of the router, the ad facade and purchases. A set hook wins; unset, the navigator,
+/// the ad manager and the purchase manager of the scene are used when they exist. There is no app-open ad until
+/// <see cref="ShowAppOpenAd"/> is set (the player lands at once), and without a navigator the player lands on the
+/// home screen directly.
 /// </summary>
 public static class LoadingHooks
 {

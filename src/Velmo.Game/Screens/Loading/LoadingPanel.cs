@@ -8,6 +8,7 @@ using Velmo.Game.Album;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Home;
+using Velmo.Game.Monetization;
 using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Screens;
@@ -64,8 +65,9 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     /// <summary>Starts the bar (and takes the start-up ad decision).</summary>
     public void Loading()
     {
-        LoadingHooks.Run(LoadingHooks.BlockResumeAd, "resume block");
-        var removeAds = SafeAsk(LoadingHooks.RemoveAdsOwned);
+        var ads = MonetLink.Ads();
+        LoadingHooks.Run(LoadingHooks.BlockResumeAd ?? (ads is null ? null : () => ads.blockResumeAd = true), "resume block");
+        var removeAds = SafeAsk(LoadingHooks.RemoveAdsOwned ?? (() => PurchaseManager.RemoveAds));
         Plan = LoadingRules.Plan(ABTestManager.SHOW_OPEN_ADS, removeAds, ABTestManager.SHOW_OPEN_ADS_FIRST_OPEN, FIRST_OPEN_NEW);
 
         fillTween?.Kill();
@@ -149,8 +151,9 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         }
 
         // Not on this screen's node: it is being hidden.
-        Tweens.DelayedCall(BannerDelay, () => LoadingHooks.Run(LoadingHooks.ShowBanner, "banner"));
-        LoadingHooks.Run(LoadingHooks.WaitAndCanShowAdsResume ?? Platform.GameServices.Ads.WaitAndCanShowAdsResume, "resume guard");
+        Tweens.DelayedCall(BannerDelay, () => LoadingHooks.Run(LoadingHooks.ShowBanner ?? (MonetLink.Ads() is { } a ? a.ShowBanner : null), "banner"));
+        var guard = MonetLink.Ads() is { } ads ? ads.WaitAndCanShowAdsResume : (Action)Platform.GameServices.Ads.WaitAndCanShowAdsResume;
+        LoadingHooks.Run(LoadingHooks.WaitAndCanShowAdsResume ?? guard, "resume guard");
     }
 
     /// <inheritdoc />
