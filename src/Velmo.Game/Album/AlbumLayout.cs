@@ -35,8 +35,11 @@ public static class AlbumLayout
     /// <summary>A card's cell.</summary>
     public static readonly Vector2 CardSize = new(270, 420);
 
-    /// <summary>The photo inside a card (before it takes the screen's aspect).</summary>
-    public static readonly Vector2 CardPhotoSize = new(230, 380);
+    /// <summary>The photo window inside a card (the photo itself takes the screen's aspect and is clipped to it).</summary>
+    public static readonly Vector2 CardPhotoSize = new(196, 300);
+
+    /// <summary>The window's centre in the card: a little high, like an instant photo's wider bottom margin.</summary>
+    public static readonly Vector2 CardWindowPosition = new(0, 20);
 
     /// <summary>The "new" badge.</summary>
     public static readonly Vector2 BadgeSize = new(110, 60);

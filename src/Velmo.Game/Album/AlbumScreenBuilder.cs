@@ -75,14 +75,14 @@ public static class AlbumScreenBuilder
     {
         var card = new Node("ItemAlbum");
         card.Rect.Place(UiParts.Centre, Vector2.Zero, AlbumLayout.CardSize);
-        var tile = UiParts.Picture(card, "Panel/card", Color.White, raycast: true);
+        // The tile is the photo frame itself; the photo sits in its window, clipped.
+        var tile = UiParts.Picture(card, "Frame/photo", Color.White, raycast: true);
 
-        var window = UiParts.Child(card, "Window", UiParts.Centre, Vector2.Zero, AlbumLayout.CardPhotoSize);
-        UiParts.Picture(window, null, Color.Hex("#E2D4FF"));
-        window.AddComponent<Mask>();
+        var window = UiParts.Child(card, "Window", UiParts.Centre, AlbumLayout.CardWindowPosition, AlbumLayout.CardPhotoSize);
+        window.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
+        UiParts.Picture(window, null, Color.White);
         var photo = UiParts.Child(window, "Photo", UiParts.Centre, Vector2.Zero, AlbumLayout.CardPhotoSize);
-        var photoImage = UiParts.Picture(photo, "Frame/photo", Color.Hex("#FFD6E8"));
-        photoImage.PreserveAspect = false;
+        var photoImage = UiParts.Picture(photo, null, Color.Hex("#E2D4FF"));
         var pos = UiParts.Child(window, "PosImageCard", UiParts.Centre, Vector2.Zero, Vector2.Zero);
 
         var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);

@@ -21,6 +21,7 @@ public sealed class ItemAlbum : Component
     private bool missing;
     private int index = -1;
     private Sprite? templateSprite;
+    private Color templateColor = Color.White;
 
     /// <summary>The card's button.</summary>
     public Button? _button;
@@ -114,6 +115,7 @@ public sealed class ItemAlbum : Component
     protected override void Awake()
     {
         templateSprite = _imageCard?.Sprite;
+        templateColor = _imageCard?.Color ?? Color.White;
         _button?.OnClick.AddListener(OnClick);
         ResizeFitScreen();
     }
@@ -150,6 +152,12 @@ public sealed class ItemAlbum : Component
     {
         requested = false;
         loaded = result == PhotoLoad.Loaded;
+        if (loaded && _imageCard is not null)
+        {
+            // The template may be a tinted stand-in; the photo shows as taken.
+            _imageCard.Color = Color.White;
+        }
+
         missing = result == PhotoLoad.Missing;
         if (missing)
         {
@@ -173,6 +181,7 @@ public sealed class ItemAlbum : Component
         if (loaded)
         {
             _imageCard.Sprite = templateSprite;
+            _imageCard.Color = templateColor;
             loaded = false;
         }
     }

@@ -1,5 +1,4 @@
 using Velmo.Engine.Diagnostics;
-using Velmo.Engine.Resources;
 using Velmo.Engine.Storage;
 using Velmo.Game.Album;
 using Velmo.Game.Core.Save;
@@ -115,8 +114,6 @@ public sealed class AlbumPhotoTests : IDisposable
     [Fact]
     public void A_missing_or_unreadable_photo_file_leaves_the_card_on_its_template_picture()
     {
-        var template = new Engine.Rendering.Sprite(new Engine.Rendering.Texture("template", 2, 2, new byte[16]), "Frame/photo");
-        Resources.Register(new DictionaryResourceProvider().Add("Frame/photo", template));
         var texture = new Engine.Rendering.Texture("p", 4, 4, new byte[64]);
         Assert.True(fx.Album.SaveNewItemAlbum(Look(1), texture));
         Assert.True(fx.Album.SaveNewItemAlbum(Look(2), texture));
@@ -129,7 +126,8 @@ public sealed class AlbumPhotoTests : IDisposable
 
         Assert.Equal(2, album.Cards.Count);
         Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
-        Assert.All(album.Cards, c => Assert.Same(template, c._imageCard!.Sprite));
+        Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
+        Assert.All(album.Cards, c => Assert.Equal(Engine.Rendering.Color.Hex("#E2D4FF"), c._imageCard!.Color));
         Assert.Equal(exceptions, Log.ExceptionCount);
     }
 
@@ -155,7 +153,10 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.True(album.Cards[^1].HasPhoto);
         Assert.False(album.Cards[0].HasPhoto);
 
+        Assert.Equal(Engine.Rendering.Color.White, album.Cards[^1]._imageCard!.Color);
+
         album.Node.SetActive(false);
         Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
+        Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
     }
 }
