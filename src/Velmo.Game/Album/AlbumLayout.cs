@@ -50,8 +50,8 @@ public static class AlbumLayout
     /// <summary>Space between cards.</summary>
     public const float CardGap = 24f;
 
-    /// <summary>The photo on the result screen.</summary>
-    public static readonly Vector2 PhotoSize = new(640, 1000);
+    /// <summary>The photo on the result screen (the screen's own 9:16, so the capture is not stretched).</summary>
+    public static readonly Vector2 PhotoSize = new(576, 1024);
 
     /// <summary>The photo's centre on the result screen.</summary>
     public static readonly Vector2 PhotoPosition = new(0, 120);
