@@ -178,6 +178,15 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
             return false;
         }
 
+        // A file at the new record's number belongs to no record (an album that had to be reset): keep it aside.
+        if (store.Exists(shortPath))
+        {
+            var moved = store.MoveAside(shortPath);
+            Log.Warn(moved
+                ? $"Album: an older {shortPath} that no record used was kept aside before the new photo."
+                : $"Album: an older {shortPath} that no record used is replaced by the new photo.");
+        }
+
         try
         {
             store.Write(shortPath, bytes);

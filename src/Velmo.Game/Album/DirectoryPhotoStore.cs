@@ -50,6 +50,27 @@ public sealed class DirectoryPhotoStore : IPhotoStore
     }
 
     /// <inheritdoc />
+    /// <inheritdoc />
+    public bool MoveAside(string shortName)
+    {
+        if (!Exists(shortName))
+        {
+            return false;
+        }
+
+        var source = FullPath(shortName);
+        var target = $"{source}.old-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+        try
+        {
+            File.Move(source, target);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public void Write(string shortName, byte[] bytes)
     {
         var target = FullPath(shortName);

@@ -17,4 +17,10 @@ public interface IPhotoStore
     /// a part). Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.
     /// </summary>
     void Write(string shortName, byte[] bytes);
+
+    /// <summary>
+    /// Renames an existing file out of the way (to a name with a UTC stamp) so a new photo never overwrites one the
+    /// player had; false when there was nothing to move or it could not be moved.
+    /// </summary>
+    bool MoveAside(string shortName) => false;
 }

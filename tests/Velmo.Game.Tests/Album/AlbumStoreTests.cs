@@ -70,4 +70,29 @@ public sealed class AlbumStoreTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_photo_file_left_by_a_reset_album_is_kept_aside_not_overwritten()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "velmo-photos-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var store = new DirectoryPhotoStore(dir);
+            store.Write("sample0", [9, 9, 9]);
+            var prefs = new InMemoryPrefs();
+            prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, "garbage");
+            using var fx = new AlbumFixture(prefs);
+            Velmo.Game.Platform.MediaServices.Photos = store;
+
+            Assert.True(fx.Album.SaveNewItemAlbum(new(), new Engine.Rendering.Texture("p", 2, 2, new byte[16])));
+
+            var old = Assert.Single(Directory.GetFiles(dir, "sample0.old-*"));
+            Assert.Equal([9, 9, 9], File.ReadAllBytes(old));
+            Assert.NotEqual([9, 9, 9], store.Read("sample0"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
