@@ -41,7 +41,7 @@ internal static class AlbumStartBench
         Log.Level = LogLevel.Error;
         try
         {
-            var codec = new SkiaBenchCodec();
+            var codec = new Velmo.Content.Media.SkiaImageCodec();
             var full = Path.Combine(root, "full");
             var empty = Path.Combine(root, "empty");
             Directory.CreateDirectory(empty);

@@ -2,10 +2,11 @@ using SkiaSharp;
 using Velmo.Engine.Rendering;
 using Velmo.Game.Platform;
 
-namespace Velmo.Bench.Album;
+namespace Velmo.Content.Media;
 
 /// <summary>PNG through SkiaSharp, decoding scaled down as the desktop's codec does.</summary>
-internal sealed class SkiaBenchCodec : IImageCodec
+/// <summary>PNG encoding and size-capped decoding of photos with SkiaSharp.</summary>
+public sealed class SkiaImageCodec : IImageCodec
 {
     public Texture? DecodeScaled(string path, int maxW, int maxH)
     {
