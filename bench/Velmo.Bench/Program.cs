@@ -10,6 +10,7 @@ internal static class Program
         ("frame", Frame.FrameBench.Run),
         ("kit", _ => Content.KitBench.Run()),
         ("model", _ => Content.ModelBench.Run()),
+        ("album", Album.AlbumStartBench.Run),
     ];
 
     private static int Main(string[] args)

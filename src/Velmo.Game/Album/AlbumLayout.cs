@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Velmo.Game.Album;
+
+/// <summary>Every placement of the album popup and the photo overlay, on the 1080 × 1920 reference canvas.</summary>
+public static class AlbumLayout
+{
+    /// <summary>The popup board.</summary>
+    public static readonly Vector2 BoardSize = new(960, 1500);
+
+    /// <summary>The board's centre.</summary>
+    public static readonly Vector2 BoardPosition = new(0, -40);
+
+    /// <summary>The header ribbon.</summary>
+    public static readonly Vector2 RibbonSize = new(620, 180);
+
+    /// <summary>The ribbon's centre, from the board's top.</summary>
+    public static readonly Vector2 RibbonPosition = new(0, -10);
+
+    /// <summary>The top-right close button.</summary>
+    public static readonly Vector2 CloseSize = new(130, 130);
+
+    /// <summary>The close button's centre, from the board's top-right corner.</summary>
+    public static readonly Vector2 ClosePosition = new(-40, -40);
+
+    /// <summary>The bottom close pill.</summary>
+    public static readonly Vector2 ClosePillSize = new(360, 140);
+
+    /// <summary>The bottom pill's centre, from the board's bottom.</summary>
+    public static readonly Vector2 ClosePillPosition = new(0, 110);
+
+    /// <summary>The list's inset inside the board: left, bottom, right, top.</summary>
+    public static readonly Vector4 ListInset = new(30, 210, 30, 130);
+
+    /// <summary>A card's cell.</summary>
+    public static readonly Vector2 CardSize = new(270, 420);
+
+    /// <summary>The photo window inside a card (the photo itself takes the screen's aspect and is clipped to it).</summary>
+    public static readonly Vector2 CardPhotoSize = new(196, 300);
+
+    /// <summary>The window's centre in the card: a little high, like an instant photo's wider bottom margin.</summary>
+    public static readonly Vector2 CardWindowPosition = new(0, 20);
+
+    /// <summary>The "new" badge.</summary>
+    public static readonly Vector2 BadgeSize = new(110, 60);
+
+    /// <summary>Cards per row.</summary>
+    public const int Columns = 3;
+
+    /// <summary>Space between cards.</summary>
+    public const float CardGap = 24f;
+
+    /// <summary>The photo on the result screen (the screen's own 9:16, so the capture is not stretched).</summary>
+    public static readonly Vector2 PhotoSize = new(576, 1024);
+
+    /// <summary>The photo's centre on the result screen.</summary>
+    public static readonly Vector2 PhotoPosition = new(0, 120);
+
+    /// <summary>The save-to-gallery button.</summary>
+    public static readonly Vector2 SaveButtonSize = new(150, 160);
+
+    /// <summary>The save button's centre, from the photo frame's bottom-right corner.</summary>
+    public static readonly Vector2 SaveButtonPosition = new(-20, 20);
+}

@@ -1,0 +1,283 @@
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.UI;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Save;
+using Velmo.Game.Core.Singletons;
+using Velmo.Game.Data;
+using Velmo.Game.Platform;
+
+namespace Velmo.Game.Album;
+
+/// <summary>
+/// The album for the whole run: the photo records (stored as JSON), the photo files <c>sample&lt;n&gt;</c>, and the
+/// card pictures, decoded at card size a few per frame so start-up and memory do not grow with the album.
+/// </summary>
+public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
+{
+    /// <summary>The album JSON.</summary>
+    public const string KEY_SAVE_DATA_ALBUM = "KEY_SAVE_DATA_ALBUM";
+
+    /// <summary>The number of photos written.</summary>
+    public const string KEY_SAVE_COUNT_ITEM_ALBUM = "KEY_SAVE_COUNT_ITEM_ALBUM";
+
+    /// <summary>1 while a photo was added that the home screen has not announced.</summary>
+    public const string KEY_SAVE_CHECK_NEW_ITEM_ALBUM = "KEY_SAVE_CHECK_NEW_ITEM_ALBUM";
+
+    /// <summary>The number in the gallery file name.</summary>
+    public const string INDEX_SAVE_IMAGE = "INDEX_SAVE_IMAGE";
+
+    /// <summary>Photo file names: this prefix and the photo number.</summary>
+    public const string FilePrefix = "sample";
+
+    /// <summary>Card pictures decoded per frame at most.</summary>
+    public const int DecodesPerFrame = 4;
+
+    private readonly List<Pending> pending = [];
+
+    /// <summary>The album, oldest photo first.</summary>
+    public DataAlbum dataAlbum = new();
+
+    /// <summary>Photos written so far; always the album's length (the next photo's number).</summary>
+    public int countItemAlbum;
+
+    /// <summary>Card loads waiting for their turn.</summary>
+    public int PendingLoads => pending.Count;
+
+    /// <summary>The file name of photo <paramref name="index"/>.</summary>
+    public static string ShortPath(int index) => FilePrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Adds a photo of look <paramref name="data"/>: writes the picture as <c>sample&lt;i&gt;</c> (i = the new
+    /// record's index), then appends the record and stores the album. False (logged, album unchanged) when the
+    /// picture could not be encoded or written.
+    /// </summary>
+    public bool SaveNewItemAlbum(DataCharacter? data, Texture? textureItem)
+    {
+        if (textureItem is null)
+        {
+            Log.Warn("Album: no photo to add.");
+            return false;
+        }
+
+        // The number is the list index, taken before anything grows, so a file always belongs to its record.
+        var index = dataAlbum.dataItemsAlbum.Count;
+        byte[] png;
+        try
+        {
+            var codec = MediaServices.Codec ?? throw new InvalidOperationException("no image codec is set");
+            png = codec.EncodePng(textureItem.Pixels, textureItem.Width, textureItem.Height);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Album: photo {index} could not be encoded ({ex.Message}); the album is unchanged.");
+            return false;
+        }
+
+        if (!SaveFileOnDisk(ShortPath(index), png))
+        {
+            return false;
+        }
+
+        dataAlbum.dataItemsAlbum.Add(new DataItemAlbum { isNew = true, dataCharacter = LookRules.Copy(data ?? new DataCharacter()) });
+        countItemAlbum = dataAlbum.dataItemsAlbum.Count;
+        var prefs = GameContext.Prefs;
+        prefs.SetInt(KEY_SAVE_CHECK_NEW_ITEM_ALBUM, 1);
+        prefs.SetInt(KEY_SAVE_COUNT_ITEM_ALBUM, countItemAlbum);
+        SaveData();
+        return true;
+    }
+
+    /// <summary>Stores the album JSON and flushes the store.</summary>
+    public void SaveData()
+    {
+        var prefs = GameContext.Prefs;
+        prefs.SetString(KEY_SAVE_DATA_ALBUM, SaveJson.Write(dataAlbum));
+        prefs.Save();
+    }
+
+    /// <summary>
+    /// Reads the album. Unreadable text is kept under the backup key and the album starts empty; the photo count
+    /// is the album's length whatever the count key says.
+    /// </summary>
+    public void LoadData()
+    {
+        var prefs = GameContext.Prefs;
+        DataAlbum? loaded = null;
+        if (prefs.HasKey(KEY_SAVE_DATA_ALBUM))
+        {
+            var text = prefs.GetString(KEY_SAVE_DATA_ALBUM, string.Empty);
+            loaded = SaveJson.TryRead<DataAlbum>(text, out var error);
+            if (loaded is null)
+            {
+                SaveDataLoader.KeepBackup(prefs, KEY_SAVE_DATA_ALBUM, text, error);
+            }
+        }
+
+        dataAlbum = loaded ?? new DataAlbum();
+        dataAlbum.Repair();
+        countItemAlbum = dataAlbum.dataItemsAlbum.Count;
+        var stored = prefs.GetInt(KEY_SAVE_COUNT_ITEM_ALBUM, 0);
+        if (stored != countItemAlbum)
+        {
+            Log.Warn($"Album: stored photo count {stored} differs from the album's {countItemAlbum} photos; using {countItemAlbum}.");
+        }
+    }
+
+    /// <summary>True once after a photo was added (then clears the flag).</summary>
+    public bool CheckHasNewItemAlbum()
+    {
+        var prefs = GameContext.Prefs;
+        if (prefs.GetInt(KEY_SAVE_CHECK_NEW_ITEM_ALBUM, 0) != 1)
+        {
+            return false;
+        }
+
+        prefs.SetInt(KEY_SAVE_CHECK_NEW_ITEM_ALBUM, 0);
+        prefs.Save();
+        return true;
+    }
+
+    /// <summary>
+    /// Queues photo <paramref name="index"/> for <paramref name="image"/>, decoded to fit
+    /// <paramref name="maxW"/> × <paramref name="maxH"/>; <paramref name="done"/> hears how it ended.
+    /// </summary>
+    public void LoadSpriteItemAlbum(Image image, int index, int maxW, int maxH, Action<PhotoLoad>? done = null)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        pending.Add(new Pending(image, index, maxW, maxH, done));
+    }
+
+    /// <summary>Drops the queued loads of an image.</summary>
+    public void CancelLoads(Image image) => pending.RemoveAll(p => p.Image == image);
+
+    /// <summary>Decodes photo <paramref name="index"/> now and puts it on <paramref name="image"/>; a missing or unreadable file leaves the image as it was.</summary>
+    public PhotoLoad LoadSprite(Image image, int index, int maxW, int maxH)
+    {
+        var texture = DecodePhoto(index, maxW, maxH);
+        if (texture is null)
+        {
+            return PhotoLoad.Missing;
+        }
+
+        image.Sprite = ConvertTextureToSprite(texture);
+        return PhotoLoad.Loaded;
+    }
+
+    /// <summary>The full path of a photo file name, or null without a photo store.</summary>
+    public string? ConvertShortPathToFullPath(string shortPath) => Store()?.FullPath(shortPath);
+
+    /// <summary>Writes a photo file in one step; false (logged) when it could not be written.</summary>
+    public bool SaveFileOnDisk(string shortPath, byte[] bytes)
+    {
+        var store = Store();
+        if (store is null)
+        {
+            Log.Error($"Album: {shortPath} not written: no photo store is set.");
+            return false;
+        }
+
+        // A file at the new record's number belongs to no record (an album that had to be reset): keep it aside.
+        if (store.Exists(shortPath))
+        {
+            var moved = store.MoveAside(shortPath);
+            Log.Warn(moved
+                ? $"Album: an older {shortPath} that no record used was kept aside before the new photo."
+                : $"Album: an older {shortPath} that no record used is replaced by the new photo.");
+        }
+
+        try
+        {
+            store.Write(shortPath, bytes);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Album: {shortPath} could not be written ({ex.GetType().Name}: {ex.Message}); the album is unchanged.");
+            return false;
+        }
+    }
+
+    /// <summary>A photo file's bytes, or null when it does not exist or cannot be read.</summary>
+    public byte[]? LoadFileOnDisk(string shortPath)
+    {
+        try
+        {
+            return Store()?.Read(shortPath);
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"Album: {shortPath} could not be read ({ex.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>A sprite over the whole texture, pivot at the lower-left corner.</summary>
+    public static Sprite ConvertTextureToSprite(Texture texture) => new(texture, texture.Name);
+
+    /// <inheritdoc />
+    protected override void Awake() => LoadData();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        // Newest requests first: the list shows the newest photo on top.
+        var budget = DecodesPerFrame;
+        for (var i = pending.Count - 1; i >= 0 && budget > 0; i--)
+        {
+            var p = pending[i];
+            pending.RemoveAt(i);
+            PhotoLoad result;
+            if (p.Image.IsDestroyed || !p.Image.IsActiveAndEnabled)
+            {
+                result = PhotoLoad.Skipped;
+            }
+            else
+            {
+                budget--;
+                result = LoadSprite(p.Image, p.Index, p.MaxW, p.MaxH);
+            }
+
+            try
+            {
+                p.Done?.Invoke(result);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "album photo load callback");
+            }
+        }
+    }
+
+    private Texture? DecodePhoto(int index, int maxW, int maxH)
+    {
+        var store = Store();
+        var codec = MediaServices.Codec;
+        if (store is null || codec is null)
+        {
+            Log.WarnOnce("album:nodecode", "Album: photos are not shown (no photo store or image codec is set).");
+            return null;
+        }
+
+        var name = ShortPath(index);
+        try
+        {
+            return store.Exists(name) ? codec.DecodeScaled(store.FullPath(name), Math.Max(1, maxW), Math.Max(1, maxH)) : null;
+        }
+        catch (Exception ex)
+        {
+            Log.WarnOnce("album:decode:" + name, $"Album: {name} is not a readable picture ({ex.Message}).");
+            return null;
+        }
+    }
+
+    private static IPhotoStore? Store() => MediaServices.Photos;
+
+    private readonly record struct Pending(Image Image, int Index, int MaxW, int MaxH, Action<PhotoLoad>? Done);
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
+
+namespace Velmo.Game.Album;
+
+/// <summary>
+/// The album popup: every photo as a card, newest on top, built once and kept; picking a card closes the popup
+/// and, once it has closed, hands the look to the home model.
+/// </summary>
+public sealed class AlbumPanel : Popup, IAlbumScreen
+{
+    private readonly List<ItemAlbum> cards = [];
+    private Routine? fill;
+    private bool subscribed;
+
+    /// <summary>The list's container.</summary>
+    public Node? _content;
+
+    /// <summary>The card template.</summary>
+    public Prefab? _itemAlbum;
+
+    /// <summary>The list's scroll view.</summary>
+    public ScrollView? _scrollRect;
+
+    /// <summary>First close button.</summary>
+    public Button? _buttonX;
+
+    /// <summary>Second close button.</summary>
+    public Button? _buttonX_2;
+
+    /// <summary>The popup's own visibility group.</summary>
+    public CanvasGroup? _canvasGroup;
+
+    /// <summary>The album being shown.</summary>
+    public DataAlbum? _dataAlbum;
+
+    /// <summary>The picked card's record, or null.</summary>
+    public DataItemAlbum? _dataItemClick;
+
+    /// <summary>Where cards go: columns, card size and gaps.</summary>
+    public AlbumGrid grid = AlbumGrid.Default;
+
+    /// <summary>The screen size cards copy their aspect from.</summary>
+    public Vector2 screenSize = new(1080, 1920);
+
+    /// <summary>The cards, oldest first (index = photo number).</summary>
+    public IReadOnlyList<ItemAlbum> Cards => cards;
+
+    /// <summary>True while the list is still being filled (input is off).</summary>
+    public bool IsFilling => fill is { IsDone: false };
+
+    /// <summary>The album record list (the manager's).</summary>
+    public DataAlbum GetData() => _dataAlbum ??= AlbumManager.Instance?.dataAlbum ?? new DataAlbum();
+
+    /// <summary>Builds every missing card at once (start-up, behind the loading screen).</summary>
+    public void LoadImpliciteOnLoading()
+    {
+        var data = GetData();
+        for (var i = cards.Count; i < data.dataItemsAlbum.Count; i++)
+        {
+            AddCard(data.dataItemsAlbum[i], i);
+        }
+
+        Relayout();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        GetData();
+        Subscribe();
+        _buttonX?.OnClick.AddListener(OnExit);
+        _buttonX_2?.OnClick.AddListener(OnExit);
+        _canvasGroup ??= GetComponent<CanvasGroup>();
+    }
+
+    /// <inheritdoc />
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Subscribe();
+        if (_canvasGroup is not null)
+        {
+            _canvasGroup.Interactable = false;
+        }
+
+        _dataItemClick = null;
+        AlbumHooks.Immersive(false);
+        fill = StartRoutine(Fill());
+    }
+
+    /// <inheritdoc />
+    protected override void OnHide()
+    {
+        if (_canvasGroup is not null)
+        {
+            _canvasGroup.Interactable = true;
+        }
+    }
+
+    private void Subscribe()
+    {
+        if (subscribed)
+        {
+            return;
+        }
+
+        subscribed = true;
+        this.RegisterListener(EventID.ClickItemAlbum, param =>
+        {
+            if (param is DataItemAlbum item && Node.ActiveInHierarchy)
+            {
+                _dataItemClick = item;
+                OnExit();
+            }
+        });
+    }
+
+    /// <inheritdoc />
+    protected override void OnExitDone()
+    {
+        if (_dataItemClick is { } picked)
+        {
+            EventDispatcher.Instance.PostEvent(EventID.DoneAlbum, picked.dataCharacter);
+        }
+
+        AlbumHooks.Immersive(true);
+    }
+
+    private IEnumerator Fill()
+    {
+        var data = GetData();
+        for (var i = cards.Count; i < data.dataItemsAlbum.Count; i++)
+        {
+            AddCard(data.dataItemsAlbum[i], i);
+            Relayout();
+            yield return Wait.EndOfFrame;
+        }
+
+        if (_canvasGroup is not null)
+        {
+            _canvasGroup.Interactable = true;
+        }
+    }
+
+    private void AddCard(DataItemAlbum item, int index)
+    {
+        if (_itemAlbum is null || _content is null)
+        {
+            Log.WarnOnce("album:notemplate", "Album: no card template or list; photos are not listed.");
+            return;
+        }
+
+        var node = _itemAlbum.Instantiate(_content);
+        var card = node.GetComponent<ItemAlbum>() ?? node.AddComponent<ItemAlbum>();
+        card.Viewport = _scrollRect?.Viewport?.Rect ?? _scrollRect?.Rect;
+        card.ScreenSize = screenSize;
+        card.ResizeFitScreen();
+        card.SetData(item, index);
+        // Newest on top.
+        node.SetAsFirstSibling();
+        cards.Add(card);
+    }
+
+    private void Relayout()
+    {
+        if (_content is null)
+        {
+            return;
+        }
+
+        var rows = grid.Place(cards);
+        var rect = _content.Rect;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, grid.ContentHeight(rows));
+    }
+}

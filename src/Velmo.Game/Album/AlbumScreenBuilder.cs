@@ -1,0 +1,105 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Screens;
+
+namespace Velmo.Game.Album;
+
+/// <summary>Builds the album popup (hidden) under the canvas.</summary>
+public static class AlbumScreenBuilder
+{
+    /// <summary>The popup's node name.</summary>
+    public const string NodeName = "AlbumPanel";
+
+    /// <summary>
+    /// Builds the popup, hidden: on the navigator's popup layer when <paramref name="canvasNode"/> carries the
+    /// navigator (and registered with it), else as the last child of <paramref name="canvasNode"/>.
+    /// </summary>
+    public static AlbumPanel Build(Node canvasNode)
+    {
+        ArgumentNullException.ThrowIfNull(canvasNode);
+        using var scope = canvasNode.World?.Deferred();
+        var ui = canvasNode.GetComponent<UIManager>();
+        var popup = PopupBuilder.Build<AlbumPanel>(ui?.PopupLayer ?? canvasNode, NodeName, "Album", AlbumLayout.BoardSize, "pink", withClose: false);
+        var root = popup.Node;
+        var group = root.AddComponent<CanvasGroup>();
+        var board = popup.board!.Node;
+        board.Rect.AnchoredPosition = AlbumLayout.BoardPosition;
+
+        var close = UiParts.Button(board, "ButtonX", Vector2.One, AlbumLayout.ClosePosition, AlbumLayout.CloseSize, "Button/close", Color.Hex("#FF4F9A"));
+        var closePill = UiParts.Button(board, "ButtonX_2", new Vector2(0.5f, 0f), AlbumLayout.ClosePillPosition, AlbumLayout.ClosePillSize, "Button/pill_violet", Color.Hex("#8A5CFF"), "Close");
+
+        var viewport = board.CreateChild("Viewport");
+        var inset = AlbumLayout.ListInset;
+        viewport.Rect.AnchorMin = Vector2.Zero;
+        viewport.Rect.AnchorMax = Vector2.One;
+        viewport.Rect.SizeDelta = new Vector2(-(inset.X + inset.Z), -(inset.Y + inset.W));
+        viewport.Rect.AnchoredPosition = new Vector2((inset.X - inset.Z) / 2, (inset.Y - inset.W) / 2);
+        UiParts.Picture(viewport, null, Color.Hex("#FFF4FA"), raycast: true);
+        viewport.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
+
+        var content = viewport.CreateChild("Content");
+        content.Rect.AnchorMin = new Vector2(0f, 1f);
+        content.Rect.AnchorMax = new Vector2(1f, 1f);
+        content.Rect.Pivot = new Vector2(0.5f, 1f);
+        content.Rect.SizeDelta = Vector2.Zero;
+
+        var scroll = viewport.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.Viewport = viewport;
+            s.Vertical = true;
+            s.Horizontal = false;
+        });
+
+        var canvasSize = canvasNode.GetComponent<Canvas>()?.Size is { X: > 0, Y: > 0 } size ? size : new Vector2(1080, 1920);
+        popup._content = content;
+        popup._itemAlbum = CardTemplate();
+        popup._scrollRect = scroll;
+        popup._buttonX = close;
+        popup._buttonX_2 = closePill;
+        popup._canvasGroup = group;
+        popup.grid = new AlbumGrid(AlbumLayout.Columns, AlbumLayout.CardSize, AlbumLayout.CardGap, AlbumLayout.CardGap);
+        popup.screenSize = canvasSize;
+        if (ui is not null)
+        {
+            ui.AlbumPanel = popup;
+        }
+
+        return popup;
+    }
+
+    /// <summary>The card: a white tile, the photo clipped to its window, and the "new" badge.</summary>
+    public static Prefab CardTemplate() => new("ItemAlbum", () =>
+    {
+        var card = new Node("ItemAlbum");
+        card.Rect.Place(UiParts.Centre, Vector2.Zero, AlbumLayout.CardSize);
+        // The tile is the photo frame itself; the photo sits in its window, clipped.
+        var tile = UiParts.Picture(card, "Frame/photo", Color.White, raycast: true);
+
+        var window = UiParts.Child(card, "Window", UiParts.Centre, AlbumLayout.CardWindowPosition, AlbumLayout.CardPhotoSize);
+        window.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
+        UiParts.Picture(window, null, Color.White);
+        var photo = UiParts.Child(window, "Photo", UiParts.Centre, Vector2.Zero, AlbumLayout.CardPhotoSize);
+        var photoImage = UiParts.Picture(photo, null, Color.Hex("#E2D4FF"));
+        var pos = UiParts.Child(window, "PosImageCard", UiParts.Centre, Vector2.Zero, Vector2.Zero);
+
+        var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);
+        UiParts.Picture(badge, "Badge/new", Color.Hex("#FF4F9A"));
+
+        var button = card.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = tile;
+            b.PressScale = 0.96f;
+        });
+        card.AddComponent<ItemAlbum>(i =>
+        {
+            i._button = button;
+            i._new = badge;
+            i._imageCard = photoImage;
+            i._posImageCard = pos.Rect;
+        });
+        return card;
+    });
+}

@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Settings;
+
+namespace Velmo.Game.Album;
+
+/// <summary>
+/// One photo card. The photo is decoded at the card's size only while the card is near the list's visible area,
+/// and dropped again when it scrolls far away, so a long album costs a screenful of pictures.
+/// </summary>
+public sealed class ItemAlbum : Component
+{
+    private bool loaded;
+    private bool requested;
+    private bool missing;
+    private int index = -1;
+    private Sprite? templateSprite;
+    private Color templateColor = Color.White;
+
+    /// <summary>The card's button.</summary>
+    public Button? _button;
+
+    /// <summary>The "new" badge.</summary>
+    public Node? _new;
+
+    /// <summary>The photo.</summary>
+    public Image? _imageCard;
+
+    /// <summary>The place the photo takes inside the card.</summary>
+    public RectTransform? _posImageCard;
+
+    /// <summary>The photo's record.</summary>
+    public DataItemAlbum? _dataItem;
+
+    /// <summary>The list's visible area; pictures load near it. Null: always load.</summary>
+    public RectTransform? Viewport { get; set; }
+
+    /// <summary>The screen size the card copies its aspect from.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1080, 1920);
+
+    /// <summary>The photo number shown.</summary>
+    public int Index => index;
+
+    /// <summary>True while the photo (not the template picture) is on the card.</summary>
+    public bool HasPhoto => loaded;
+
+    /// <summary>Shows record <paramref name="data"/>, photo number <paramref name="index"/>.</summary>
+    public void SetData(DataItemAlbum data, int index)
+    {
+        _dataItem = data;
+        this.index = index;
+        missing = false;
+        ReleasePhoto();
+        _new?.SetActive(data.isNew);
+    }
+
+    /// <summary>The card was tapped: counts the pick, clears the badge, announces the record and stores the album.</summary>
+    public void OnClick()
+    {
+        if (_dataItem is null)
+        {
+            return;
+        }
+
+        var count = GlobalFieldUtils.TIME_SELECT_ALBUM + 1;
+        GlobalFieldUtils.TIME_SELECT_ALBUM = count;
+        AlbumHooks.Send("Album_Select_" + count.ToString(CultureInfo.InvariantCulture));
+        _dataItem.isNew = false;
+        _new?.SetActive(false);
+        EventDispatcher.Instance.PostEvent(EventID.ClickItemAlbum, _dataItem);
+        if (AlbumManager.HasInstance)
+        {
+            AlbumManager.Instance?.SaveData();
+        }
+    }
+
+    /// <summary>
+    /// Gives the photo the screen's aspect, covering at least its authored rectangle, and moves it to its place.
+    /// </summary>
+    public void ResizeFitScreen()
+    {
+        if (_imageCard is null)
+        {
+            return;
+        }
+
+        var rect = _imageCard.Rect;
+        rect.SizeDelta = FitScreen(rect.Size, ScreenSize);
+        if (_posImageCard is not null)
+        {
+            rect.LocalPosition = _posImageCard.LocalPosition;
+        }
+    }
+
+    /// <summary>The card size for <paramref name="card"/> with the aspect of <paramref name="screen"/>.</summary>
+    public static Vector2 FitScreen(Vector2 card, Vector2 screen)
+    {
+        // A minimised window measures 0: keep the authored size rather than divide by it.
+        if (screen.X <= 0 || screen.Y <= 0 || card.X <= 0 || card.Y <= 0)
+        {
+            return card;
+        }
+
+        var c = card.X * (screen.Y / screen.X);
+        return card.Y > c ? new Vector2(card.X * card.Y / c, card.Y) : new Vector2(card.X, c);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        templateSprite = _imageCard?.Sprite;
+        templateColor = _imageCard?.Color ?? Color.White;
+        _button?.OnClick.AddListener(OnClick);
+        ResizeFitScreen();
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (_imageCard is null || index < 0 || !AlbumManager.HasInstance)
+        {
+            return;
+        }
+
+        var near = IsNearViewport();
+        if (!loaded && !requested && !missing && near)
+        {
+            requested = true;
+            var size = _imageCard.Rect.Size;
+            AlbumManager.Instance!.LoadSpriteItemAlbum(_imageCard, index, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), OnLoaded);
+        }
+        else if (loaded && !near)
+        {
+            ReleasePhoto();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        // A hidden list keeps no pictures; they come back when it is shown.
+        ReleasePhoto();
+    }
+
+    private void OnLoaded(PhotoLoad result)
+    {
+        requested = false;
+        loaded = result == PhotoLoad.Loaded;
+        if (loaded && _imageCard is not null)
+        {
+            // The template may be a tinted stand-in; the photo shows as taken.
+            _imageCard.Color = Color.White;
+        }
+
+        missing = result == PhotoLoad.Missing;
+        if (missing)
+        {
+            Log.Info($"Album: card {index} keeps its template picture (no readable photo).");
+        }
+    }
+
+    private void ReleasePhoto()
+    {
+        if (_imageCard is null)
+        {
+            return;
+        }
+
+        if (requested && AlbumManager.HasInstance)
+        {
+            AlbumManager.Instance?.CancelLoads(_imageCard);
+        }
+
+        requested = false;
+        if (loaded)
+        {
+            _imageCard.Sprite = templateSprite;
+            _imageCard.Color = templateColor;
+            loaded = false;
+        }
+    }
+
+    private bool IsNearViewport()
+    {
+        if (Viewport is null || _imageCard is null)
+        {
+            return true;
+        }
+
+        var (cardMin, cardMax) = Bounds(_imageCard.Rect);
+        var (viewMin, viewMax) = Bounds(Viewport);
+        // One screenful of margin above and below, so scrolling finds pictures ready.
+        var margin = viewMax.Y - viewMin.Y;
+        return cardMax.Y >= viewMin.Y - margin && cardMin.Y <= viewMax.Y + margin
+            && cardMax.X >= viewMin.X - margin && cardMin.X <= viewMax.X + margin;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        var r = rect.Rect;
+        var a = rect.TransformPoint(new Vector2(r.X, r.Y));
+        var b = rect.TransformPoint(new Vector2(r.X + r.Width, r.Y + r.Height));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+}

@@ -1,0 +1,235 @@
+using System.Collections;
+using System.Globalization;
+using Velmo.Engine.Animation;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Particles;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Audio;
+using Velmo.Game.Core;
+using Velmo.Game.Data;
+using Velmo.Game.Platform;
+using Velmo.Game.Result;
+
+namespace Velmo.Game.Album;
+
+/// <summary>
+/// The photo overlay of the result screen: captures the finished frame, flashes, keeps the photo in the album and
+/// shows it; its button offers the photo to the player's gallery. The result screen's callbacks always run, even
+/// when the capture or the disk fails, so the screen never loses its exits.
+/// </summary>
+public sealed class TakePhoto : Component, IPhoto
+{
+    /// <summary>The gallery album photos go to.</summary>
+    public const string GalleryAlbum = "Brevan";
+
+    /// <summary>Scaled seconds between the capture and the photo appearing.</summary>
+    public const float RevealDelay = 0.5f;
+
+    /// <summary>Scaled seconds between the photo appearing and the delayed callback.</summary>
+    public const float DelayedCallbackDelay = 1.5f;
+
+    /// <summary>Shows the photo.</summary>
+    public Image? image;
+
+    /// <summary>The captured photo, until the overlay is next hidden.</summary>
+    public Texture? photoScreenShot;
+
+    /// <summary>The flash (optional).</summary>
+    public ParticleEmitter? plash;
+
+    /// <summary>Every tween animation below the overlay (collected when created).</summary>
+    public List<TweenAnimation> listTweenAnimation = [];
+
+    /// <summary>The photo frame (optional); put back upright at scale 1 when cleaned.</summary>
+    public RectTransform? rect;
+
+    /// <summary>The overlay's visibility.</summary>
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>The slow zoom of the photo.</summary>
+    public TweenAnimation? zoomChill;
+
+    /// <summary>The save-to-gallery button (optional).</summary>
+    public Button? buttonSaveImage;
+
+    /// <summary>Whether the last photo reached the album (false: logged, album unchanged).</summary>
+    public bool? LastAlbumSave { get; private set; }
+
+    /// <summary>What the last gallery save answered.</summary>
+    public GallerySaveResult? LastGalleryResult { get; private set; }
+
+    /// <summary>The gallery file name offered.</summary>
+    public static string GalleryFileName() =>
+        "Brevan_" + GameContext.Prefs.GetInt(AlbumManager.INDEX_SAVE_IMAGE, 0).ToString(CultureInfo.InvariantCulture) + ".png";
+
+    /// <summary>
+    /// Starts the photo: at the end of this frame the screen is captured; 0.5 s later the photo is stored and shown
+    /// and <paramref name="onPhoto"/> runs; 1.5 s after that <paramref name="onPhotoDelay"/> runs.
+    /// </summary>
+    public void TakeScreenShotNow(Action? onPhoto, Action? onPhotoDelay, DataCharacter? dataCharacterShow)
+    {
+        if (StartRoutine(PhotoSequence(onPhoto, onPhotoDelay, dataCharacterShow)) is null)
+        {
+            // An inactive overlay cannot run the sequence; the result screen still needs its callbacks.
+            Log.Warn("Photo: the overlay is not active; no photo is taken.");
+            Run(onPhoto, "photo callback");
+            Run(onPhotoDelay, "photo delayed callback");
+        }
+    }
+
+    /// <summary>Hides the overlay and frees the photo.</summary>
+    public void CleanPhoto()
+    {
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 0f;
+            canvasGroup.Interactable = false;
+            canvasGroup.BlocksRaycasts = false;
+        }
+
+        photoScreenShot = null;
+        if (image is not null)
+        {
+            image.Texture = null;
+        }
+
+        plash?.Node.SetActive(false);
+        zoomChill?.Kill();
+        if (rect is not null)
+        {
+            rect.LocalRotation = 0f;
+            rect.LocalScale = System.Numerics.Vector2.One;
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    /// <summary>The save button: offers the current photo to the gallery.</summary>
+    public void SaveImageToGallery()
+    {
+        var photo = photoScreenShot;
+        buttonSaveImage?.Node.SetActive(false);
+        AlbumHooks.Send("Save_Win_Result");
+        StartRoutine(SaveSequence(photo));
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        listTweenAnimation = Node.GetComponentsInChildren<TweenAnimation>(includeInactive: true);
+        buttonSaveImage?.OnClick.AddListener(SaveImageToGallery);
+        CleanPhoto();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => CleanPhoto();
+
+    private IEnumerator PhotoSequence(Action? onPhoto, Action? onPhotoDelay, DataCharacter? look)
+    {
+        yield return Wait.EndOfFrame;
+        Guard(Capture, "photo capture");
+        yield return Wait.Seconds(RevealDelay);
+        Guard(() => Reveal(look), "photo reveal");
+        Run(onPhoto, "photo callback");
+        Guard(() => zoomChill?.Restart(), "photo zoom");
+        StartRoutine(Delayed(onPhotoDelay));
+    }
+
+    private void Capture()
+    {
+        buttonSaveImage?.Node.SetActive(true);
+        var capture = MediaServices.Capture ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
+        var rgba = capture.CaptureRgba(out var w, out var h);
+        photoScreenShot = new Texture("photo", w, h, rgba);
+        if (plash is not null)
+        {
+            plash.Node.SetActive(true);
+            plash.Play();
+        }
+
+        var clip = AssetsUtils.so_DataSound?.soundTakePhoto;
+        if (AudioManager.HasInstance)
+        {
+            AudioManager.Instance?.PlaySoundEffect(clip);
+        }
+    }
+
+    private void Reveal(DataCharacter? look)
+    {
+        LastAlbumSave = AlbumManager.Instance?.SaveNewItemAlbum(look, photoScreenShot) ?? false;
+        foreach (var tween in listTweenAnimation)
+        {
+            if (tween != zoomChill)
+            {
+                tween.Restart();
+            }
+        }
+
+        if (image is not null)
+        {
+            image.Texture = photoScreenShot;
+        }
+
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 1f;
+            canvasGroup.Interactable = true;
+            canvasGroup.BlocksRaycasts = true;
+        }
+    }
+
+    private IEnumerator Delayed(Action? onPhotoDelay)
+    {
+        yield return Wait.Seconds(DelayedCallbackDelay);
+        Run(onPhotoDelay, "photo delayed callback");
+    }
+
+    private IEnumerator SaveSequence(Texture? photo)
+    {
+        AlbumHooks.BeforeLeavingApp();
+        yield return Wait.EndOfFrame;
+        if (photo is null || photo != photoScreenShot)
+        {
+            Log.Info("Photo: freed before it could be saved; nothing goes to the gallery.");
+            yield break;
+        }
+
+        GallerySaveResult result;
+        try
+        {
+            var codec = MediaServices.Codec ?? throw new InvalidOperationException("no image codec is set");
+            var gallery = MediaServices.Gallery ?? throw new InvalidOperationException("no gallery is set");
+            result = gallery.SaveImage(codec.EncodePng(photo.Pixels, photo.Width, photo.Height), GalleryAlbum, GalleryFileName());
+        }
+        catch (Exception ex)
+        {
+            result = GallerySaveResult.Failed(ex.Message);
+        }
+
+        LastGalleryResult = result;
+        Log.Info($"Media save result: {result.Success} {result.Path ?? result.Error}");
+    }
+
+    private static void Guard(Action step, string where)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, where);
+        }
+    }
+
+    private static void Run(Action? callback, string where)
+    {
+        if (callback is not null)
+        {
+            Guard(callback, where);
+        }
+    }
+}

@@ -1,0 +1,278 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Skeletal;
+using Velmo.Game.Album;
+using Velmo.Game.Audio;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Save;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Home;
+
+/// <summary>
+/// The home model: wears the look last picked in the album (stored as JSON) and the skin last chosen. The stored
+/// values change at once; the model is dressed as soon as its skeleton has loaded.
+/// </summary>
+public sealed class CharacterHome : Component, ICharacterHome
+{
+    /// <summary>The worn look.</summary>
+    public const string KEY_SAVE_DATA_CHARACTER_HOME = "KEY_SAVE_DATA_CHARACTER_HOME";
+
+    /// <summary>The chosen skin (body).</summary>
+    public const string KEY_SAVE_ID_SKIN = "KEY_SAVE_ID_SKIN";
+
+    private readonly List<Action> waitingForSkeleton = [];
+    private IReadOnlyList<string> wornSkins = [];
+    private bool subscribed;
+
+    /// <summary>The look worn, or null while no look has been picked.</summary>
+    public DataCharacter? _dataCharacter;
+
+    /// <summary>The skeletal model (optional: without one only the stored look changes).</summary>
+    public SkeletonGraphic? skeleton;
+
+    /// <summary>The sparkle made under the model on each show and each change.</summary>
+    public Prefab? effectBlink;
+
+    /// <summary>The chosen skin id (1 and up; a stored value below 1 reads as 1).</summary>
+    public static int IDSKIN
+    {
+        get => Math.Max(1, GameContext.Prefs.GetInt(KEY_SAVE_ID_SKIN, 1));
+        set
+        {
+            GameContext.Prefs.SetInt(KEY_SAVE_ID_SKIN, value);
+            GameContext.Prefs.Save();
+        }
+    }
+
+    /// <summary>The skins the model was last dressed with, in order.</summary>
+    public IReadOnlyList<string> WornSkins => wornSkins;
+
+    /// <inheritdoc />
+    public DataCharacter? GetDataCharacter() => _dataCharacter;
+
+    /// <inheritdoc />
+    public void SetNewSkin(int idSkin) => SetDataForCharacter(_dataCharacter, idSkin);
+
+    /// <summary>Puts look <paramref name="data"/> (or the base look when null) and skin <paramref name="idSkin"/> (0: keep) on the model.</summary>
+    public void SetDataForCharacter(DataCharacter? data, int idSkin)
+    {
+        SpawnBlink();
+        if (data is not null)
+        {
+            CopyDataItemAlbum(data);
+            var worn = _dataCharacter!;
+            if (AudioManager.HasInstance)
+            {
+                AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.blinkEffect);
+            }
+
+            if (idSkin != 0)
+            {
+                worn.idSkin = Math.Max(1, idSkin);
+            }
+
+            IDSKIN = worn.idSkin;
+            Dress(HomeLooks.SkinsFor(worn));
+            SaveData();
+            return;
+        }
+
+        if (idSkin != 0)
+        {
+            IDSKIN = idSkin;
+        }
+
+        Dress(HomeLooks.BaseSkins(idSkin));
+    }
+
+    /// <summary>Stores the worn look and flushes the store (nothing while no look is worn).</summary>
+    public void SaveData()
+    {
+        if (_dataCharacter is null)
+        {
+            return;
+        }
+
+        GameContext.Prefs.SetString(KEY_SAVE_DATA_CHARACTER_HOME, SaveJson.Write(_dataCharacter));
+        GameContext.Prefs.Save();
+    }
+
+    /// <summary>
+    /// Reads the worn look. Unreadable text is kept under the backup key and the model wears the base look; without
+    /// a look the chosen skin is kept (1 only when none was ever chosen).
+    /// </summary>
+    public void LoadData()
+    {
+        var prefs = GameContext.Prefs;
+        _dataCharacter = null;
+        if (prefs.HasKey(KEY_SAVE_DATA_CHARACTER_HOME))
+        {
+            var text = prefs.GetString(KEY_SAVE_DATA_CHARACTER_HOME, string.Empty);
+            var look = SaveJson.TryRead<DataCharacter>(text, out var error);
+            if (look is null)
+            {
+                SaveDataLoader.KeepBackup(prefs, KEY_SAVE_DATA_CHARACTER_HOME, text, error);
+                prefs.DeleteKey(KEY_SAVE_DATA_CHARACTER_HOME);
+                prefs.Save();
+            }
+            else
+            {
+                _dataCharacter = LookRules.Sanitized(look);
+            }
+        }
+
+        if (_dataCharacter is not null)
+        {
+            IDSKIN = _dataCharacter.idSkin;
+            SetDataForCharacter(_dataCharacter, 0);
+            return;
+        }
+
+        // A skin chosen before any album pick stays chosen across restarts.
+        if (!prefs.HasKey(KEY_SAVE_ID_SKIN))
+        {
+            IDSKIN = 1;
+        }
+
+        SetDataForCharacter(null, IDSKIN);
+    }
+
+    /// <summary>Unless <paramref name="data"/> is the record already worn, the worn look becomes a copy of it.</summary>
+    public void CopyDataItemAlbum(DataCharacter data)
+    {
+        if (!ReferenceEquals(data, _dataCharacter))
+        {
+            _dataCharacter = LookRules.Copy(data);
+        }
+    }
+
+    /// <summary>Runs <paramref name="callBack"/> once the model's skeleton has loaded (at once without a model).</summary>
+    public void DelayLoadSkeleton(Action callBack)
+    {
+        if (SkeletonReady())
+        {
+            Safe(callBack);
+            return;
+        }
+
+        waitingForSkeleton.Add(callBack);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        LoadData();
+        Subscribe();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => SpawnBlink();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (waitingForSkeleton.Count == 0 || !SkeletonReady())
+        {
+            return;
+        }
+
+        var ready = waitingForSkeleton.ToArray();
+        waitingForSkeleton.Clear();
+        foreach (var callBack in ready)
+        {
+            Safe(callBack);
+        }
+    }
+
+    private void Subscribe()
+    {
+        if (subscribed)
+        {
+            return;
+        }
+
+        subscribed = true;
+        this.RegisterListener(EventID.DoneAlbum, param =>
+        {
+            if (param is DataCharacter look)
+            {
+                SetDataForCharacter(look, 0);
+            }
+        });
+    }
+
+    private void Dress(IReadOnlyList<string> skins)
+    {
+        wornSkins = skins;
+        // Only the latest look matters once the skeleton arrives.
+        waitingForSkeleton.RemoveAll(static a => a.Target is DressStep);
+        var step = new DressStep(this, skins);
+        DelayLoadSkeleton(step.Apply);
+    }
+
+    private bool SkeletonReady() =>
+        skeleton is null || skeleton.IsDestroyed || skeleton.SkeletonDataAsset is null || skeleton.SkeletonDataAsset.IsFailed
+        || skeleton.IsValid;
+
+    private void SpawnBlink()
+    {
+        if (effectBlink is null || Node is null)
+        {
+            return;
+        }
+
+        try
+        {
+            effectBlink.Instantiate(skeleton?.Node ?? Node);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "home sparkle");
+        }
+    }
+
+    private static void Safe(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "home model");
+        }
+    }
+
+    private sealed class DressStep(CharacterHome owner, IReadOnlyList<string> skins)
+    {
+        public void Apply()
+        {
+            var graphic = owner.skeleton;
+            var model = graphic is { IsValid: true } ? graphic.Skeleton : null;
+            if (model is null)
+            {
+                return;
+            }
+
+            var skin = new Skin("home-look");
+            foreach (var name in skins)
+            {
+                if (model.Data.FindSkin(name) is { } part)
+                {
+                    skin.AddSkin(part);
+                }
+                else
+                {
+                    Log.WarnOnce("home:skin:" + name, $"Home model has no skin {name}; that part is left out.");
+                }
+            }
+
+            model.SetSkin(skin);
+            model.SetSlotsToSetupPose();
+            graphic!.AnimationState?.Apply(model);
+            model.UpdateWorldTransform();
+        }
+    }
+}

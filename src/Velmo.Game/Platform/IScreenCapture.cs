@@ -1,0 +1,8 @@
+namespace Velmo.Game.Platform;
+
+/// <summary>Reads the frame that was just drawn (called at the end of a frame).</summary>
+public interface IScreenCapture
+{
+    /// <summary>The canvas area as straight-alpha RGBA8 pixels, top row first.</summary>
+    byte[] CaptureRgba(out int width, out int height);
+}

@@ -1,0 +1,58 @@
+using Velmo.Engine.Diagnostics;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>
+/// What the loading screen asks of the router, the ad facade and purchases. A set hook wins; unset, the navigator,
+/// the ad manager and the purchase manager of the scene are used when they exist. There is no app-open ad until
+/// <see cref="ShowAppOpenAd"/> is set (the player lands at once), and without a navigator the player lands on the
+/// home screen directly.
+/// </summary>
+public static class LoadingHooks
+{
+    /// <summary>Keeps resume ads away while loading.</summary>
+    public static Action? BlockResumeAd { get; set; }
+
+    /// <summary>True when remove-ads is owned.</summary>
+    public static Func<bool>? RemoveAdsOwned { get; set; }
+
+    /// <summary>Shows the app-open ad; runs the callback once when it closed, failed, or none was ready.</summary>
+    public static Action<Action>? ShowAppOpenAd { get; set; }
+
+    /// <summary>Into a dress-up level without the curtain (hides the loading screen).</summary>
+    public static Action? LandInLevel { get; set; }
+
+    /// <summary>To the home screen behind the curtain (hides the loading screen).</summary>
+    public static Action? LandHome { get; set; }
+
+    /// <summary>Asks for the banner.</summary>
+    public static Action? ShowBanner { get; set; }
+
+    /// <summary>Keeps resume ads blocked for the facade's own guard period.</summary>
+    public static Action? WaitAndCanShowAdsResume { get; set; }
+
+    /// <summary>Builds the saved dancers behind the loading screen.</summary>
+    public static Action? LoadIdleCharacter { get; set; }
+
+    /// <summary>Clears every hook (tests).</summary>
+    public static void Reset()
+    {
+        BlockResumeAd = null;
+        RemoveAdsOwned = null;
+        ShowAppOpenAd = null;
+        LandInLevel = LandHome = null;
+        ShowBanner = WaitAndCanShowAdsResume = LoadIdleCharacter = null;
+    }
+
+    internal static void Run(Action? hook, string what)
+    {
+        try
+        {
+            hook?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "loading " + what);
+        }
+    }
+}

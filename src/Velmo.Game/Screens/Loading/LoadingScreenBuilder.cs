@@ -1,0 +1,64 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Album;
+using Velmo.Game.Home;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>Builds the loading screen (active: it runs as soon as the scene starts) under the canvas.</summary>
+public static class LoadingScreenBuilder
+{
+    /// <summary>The screen's node name.</summary>
+    public const string NodeName = "LoadingPanel";
+
+    /// <summary>
+    /// Builds the loading screen on the navigator's screen layer when <paramref name="canvasNode"/> carries the
+    /// navigator (and registers it there), else as the last child of <paramref name="canvasNode"/>; build it after
+    /// the other screens so it covers them. Without routes it lands on <paramref name="homePanel"/>; it builds the cards of
+    /// <paramref name="albumPanel"/> while it fills.
+    /// </summary>
+    public static LoadingPanel Build(Node canvasNode, AlbumPanel? albumPanel = null, HomePanel? homePanel = null)
+    {
+        ArgumentNullException.ThrowIfNull(canvasNode);
+        using var scope = canvasNode.World?.Deferred();
+        var ui = canvasNode.GetComponent<UIManager>();
+        var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
+        UiParts.Picture(root, "BG/loading", Color.Hex("#FFD6E8"), raycast: true);
+
+        var logo = UiParts.Child(root, "Logo", UiParts.Centre, LoadingLayout.LogoPosition, LoadingLayout.LogoSize);
+        UiParts.Picture(logo, "UI/logo", Color.Transparent);
+
+        var bar = UiParts.Child(root, "Bar", UiParts.Centre, LoadingLayout.BarPosition, Vector2.Zero);
+        var track = UiParts.Child(bar, "Track", UiParts.Centre, LoadingLayout.FillPosition, LoadingLayout.TrackSize);
+        UiParts.Picture(track, "Bar/track", Color.Hex("#E2D4FF"));
+        var fillNode = UiParts.Child(bar, "ImageLine", UiParts.Centre, LoadingLayout.FillPosition, LoadingLayout.FillSize);
+        var fill = UiParts.Picture(fillNode, "Bar/fill_pink", Color.Hex("#FF4F9A"));
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var marker = UiParts.Child(bar, "RectSon", UiParts.Centre, new Vector2(LoadingLayoutMarkerStart(), LoadingLayout.MarkerY), LoadingLayout.MarkerSize);
+        UiParts.Picture(marker, "Bar/marker", Color.Hex("#FFC83D"));
+
+        var labelNode = UiParts.Child(root, "Text", UiParts.Centre, LoadingLayout.LabelPosition, LoadingLayout.LabelSize);
+        var label = UiParts.Text(labelNode, "Loading.", LoadingLayout.LabelFontSize, UiParts.Plum);
+
+        var loading = root.AddComponent<LoadingPanel>(p =>
+        {
+            p.timeLoading = LoadingLayout.TimeLoading;
+            p.imageLine = fill;
+            p.rectSon = marker.Rect;
+            p.text = label;
+            p.albumPanel = albumPanel;
+            p.homePanel = homePanel;
+        });
+        if (ui is not null)
+        {
+            ui.LoadingPanel = loading;
+        }
+
+        return loading;
+    }
+
+    private static float LoadingLayoutMarkerStart() => LoadingRules.MarkerX(0f);
+}

@@ -1,0 +1,67 @@
+using Velmo.Engine.Input;
+using Velmo.Engine.Resources;
+using Velmo.Engine.Storage;
+using Velmo.Game.Album;
+using Velmo.Game.Audio;
+using Velmo.Game.Home;
+using Velmo.Game.Platform;
+using Velmo.Game.Screens;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Album;
+
+/// <summary>A headless game world with in-memory photo files, the fake codec and a small blank screen to capture.</summary>
+internal sealed class AlbumFixture : IDisposable
+{
+    public AlbumFixture(InMemoryPrefs? prefs = null, FakePhotoStore? photos = null)
+    {
+        ResetStatics();
+        Game = new GameFixture(prefs);
+        Photos = photos ?? new FakePhotoStore();
+        Codec = new FakeCodec(Photos);
+        MediaServices.Photos = Photos;
+        MediaServices.Codec = Codec;
+        MediaServices.Capture = new BlankScreenCapture(() => new(108, 192));
+        AlbumHooks.LogEvent = Events.Add;
+        HomeHooks.LogEvent = Events.Add;
+        EventSystem.For(Game.World);
+    }
+
+    public GameFixture Game { get; }
+
+    public FakePhotoStore Photos { get; }
+
+    public FakeCodec Codec { get; }
+
+    public List<string> Events { get; } = [];
+
+    public AlbumManager Album => AlbumManager.Instance!;
+
+    public void Step(double seconds) => Game.Driver.Step(seconds);
+
+    /// <summary>Takes a photo through the overlay and waits until its delayed callback ran.</summary>
+    public (bool Photo, bool Delayed) TakePhoto(TakePhoto overlay, Velmo.Game.Data.DataCharacter look)
+    {
+        var photo = false;
+        var delayed = false;
+        overlay.TakeScreenShotNow(() => photo = true, () => delayed = true, look);
+        Game.Driver.StepUntil(() => delayed, 5);
+        return (photo, delayed);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
+        MediaServices.Reset();
+        AlbumHooks.Reset();
+        HomeHooks.Reset();
+        LoadingHooks.Reset();
+        AssetsUtils.ResetRun();
+        Resources.Clear();
+    }
+}

@@ -1,0 +1,162 @@
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Storage;
+using Velmo.Game.Album;
+using Velmo.Game.Core.Save;
+using Velmo.Game.Data;
+using Velmo.Game.Platform;
+using Velmo.Game.Tests.Core;
+
+namespace Velmo.Game.Tests.Album;
+
+public sealed class AlbumPhotoTests : IDisposable
+{
+    private readonly AlbumFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    private static DataCharacter Look(int n) => new() { idHair = n, idShirt = n + 1, idSkirt = n + 2, idAccessory = n + 3, idShoe = n + 4, idFace = n + 5, idSkin = 2 };
+
+    [Fact]
+    public void Three_photos_give_three_files_a_count_of_three_and_three_new_cards_newest_first()
+    {
+        var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
+        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
+        fx.Step(0.1);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal((true, true), fx.TakePhoto(overlay, Look(i * 10)));
+            Assert.True(overlay.LastAlbumSave);
+        }
+
+        Assert.Equal(["sample0", "sample1", "sample2"], fx.Photos.Files.Keys.Order());
+        Assert.Equal(3, fx.Game.Prefs.GetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, 0));
+        var stored = SaveJson.TryRead<DataAlbum>(fx.Game.Prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM, ""), out _)!;
+        Assert.Equal([0, 10, 20], stored.dataItemsAlbum.Select(i => i.dataCharacter.idHair));
+
+        album.Node.SetActive(true);
+        Assert.True(fx.Game.Driver.StepUntil(() => !album.IsFilling && album.Cards.All(c => c.HasPhoto), 5));
+        var content = album._content!;
+        var shown = content.Children.Select(n => n.GetComponent<ItemAlbum>()!).ToList();
+        Assert.Equal([2, 1, 0], shown.Select(c => c.Index));
+        Assert.All(shown, c => Assert.True(c._new!.ActiveSelf));
+        // Pictures are decoded for the card, not the screen.
+        var photo = shown[0]._imageCard!.Rect.Size;
+        Assert.All(fx.Codec.Requests, r => Assert.True(r.MaxW <= MathF.Ceiling(photo.X) && r.MaxH <= MathF.Ceiling(photo.Y)));
+        Assert.True(shown[0]._imageCard!.Sprite!.Texture.Width <= MathF.Ceiling(photo.X));
+
+        // A second opening adds nothing.
+        album.Node.SetActive(false);
+        album.Node.SetActive(true);
+        fx.Step(0.2);
+        Assert.Equal(3, content.ChildCount);
+    }
+
+    [Fact]
+    public void The_new_photo_flag_is_announced_once()
+    {
+        var manager = fx.Album;
+        Assert.False(manager.CheckHasNewItemAlbum());
+        Assert.True(manager.SaveNewItemAlbum(Look(1), new Engine.Rendering.Texture("p", 4, 4, new byte[64])));
+        Assert.True(manager.CheckHasNewItemAlbum());
+        Assert.False(manager.CheckHasNewItemAlbum());
+    }
+
+    [Fact]
+    public void A_photo_number_follows_the_album_not_a_stale_count()
+    {
+        var prefs = new InMemoryPrefs();
+        var two = new DataAlbum { dataItemsAlbum = [new() { dataCharacter = Look(1) }, new() { dataCharacter = Look(2) }] };
+        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, SaveJson.Write(two));
+        prefs.SetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, 5);
+        using var own = new AlbumFixture(prefs);
+        var manager = own.Album;
+        Assert.Equal(2, manager.countItemAlbum);
+
+        Assert.True(manager.SaveNewItemAlbum(Look(3), new Engine.Rendering.Texture("p", 4, 4, new byte[64])));
+        Assert.Equal(["sample2"], own.Photos.Files.Keys);
+        Assert.Equal(3, manager.dataAlbum.dataItemsAlbum[2].dataCharacter.idHair);
+        Assert.Equal(3, prefs.GetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, 0));
+    }
+
+    public static TheoryData<string> Breakages => ["disk refuses", "no codec", "no photo store"];
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_photo_that_cannot_be_kept_is_reported_as_failed_and_the_result_screen_still_gets_its_callbacks(string breakage)
+    {
+        switch (breakage)
+        {
+            case "disk refuses":
+                fx.Photos.FailWrites = true;
+                break;
+            case "no codec":
+                MediaServices.Codec = null;
+                break;
+            default:
+                MediaServices.Photos = null;
+                break;
+        }
+
+        var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
+        fx.Step(0.1);
+        using var log = new CapturedLog();
+
+        Assert.Equal((true, true), fx.TakePhoto(overlay, Look(1)));
+
+        Assert.False(overlay.LastAlbumSave);
+        Assert.Empty(fx.Album.dataAlbum.dataItemsAlbum);
+        Assert.False(fx.Game.Prefs.HasKey(AlbumManager.KEY_SAVE_DATA_ALBUM));
+        Assert.False(fx.Album.CheckHasNewItemAlbum());
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("album is unchanged", StringComparison.Ordinal)
+            || l.Message.Contains("not written", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_or_unreadable_photo_file_leaves_the_card_on_its_template_picture()
+    {
+        var texture = new Engine.Rendering.Texture("p", 4, 4, new byte[64]);
+        Assert.True(fx.Album.SaveNewItemAlbum(Look(1), texture));
+        Assert.True(fx.Album.SaveNewItemAlbum(Look(2), texture));
+        fx.Photos.Files["sample0"] = "not a picture"u8.ToArray();
+        fx.Photos.Files.Remove("sample1");
+        var exceptions = Log.ExceptionCount;
+        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
+        album.Node.SetActive(true);
+        fx.Step(0.5);
+
+        Assert.Equal(2, album.Cards.Count);
+        Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
+        Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
+        Assert.All(album.Cards, c => Assert.Equal(Engine.Rendering.Color.Hex("#E2D4FF"), c._imageCard!.Color));
+        Assert.Equal(exceptions, Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void Only_cards_near_the_visible_list_hold_a_picture()
+    {
+        var texture = new Engine.Rendering.Texture("p", 108, 192, new byte[108 * 192 * 4]);
+        for (var i = 0; i < 60; i++)
+        {
+            Assert.True(fx.Album.SaveNewItemAlbum(Look(i), texture));
+        }
+
+        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
+        album.LoadImpliciteOnLoading();
+        Assert.Equal(60, album.Cards.Count);
+        Assert.Empty(fx.Codec.Requests);
+
+        album.Node.SetActive(true);
+        fx.Step(2);
+        var held = album.Cards.Count(c => c.HasPhoto);
+        Assert.InRange(held, 3, 40);
+        // The newest photos are the ones on top.
+        Assert.True(album.Cards[^1].HasPhoto);
+        Assert.False(album.Cards[0].HasPhoto);
+
+        Assert.Equal(Engine.Rendering.Color.White, album.Cards[^1]._imageCard!.Color);
+
+        album.Node.SetActive(false);
+        Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
+        Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
+    }
+}

@@ -1,0 +1,98 @@
+using Velmo.Engine.Storage;
+using Velmo.Game.Album;
+using Velmo.Game.Core.Save;
+using Velmo.Game.Home;
+
+namespace Velmo.Game.Tests.Album;
+
+public sealed class AlbumStoreTests
+{
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("{\"dataItemsAlbum\":[{\"isNew\":tru")]
+    [InlineData("[1,2,3]")]
+    [InlineData("null")]
+    public void Unreadable_album_and_home_look_start_cleanly_and_keep_the_text(string text)
+    {
+        var prefs = new InMemoryPrefs();
+        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, text);
+        prefs.SetString(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME, text);
+        prefs.SetInt(CharacterHome.KEY_SAVE_ID_SKIN, 3);
+        using var fx = new AlbumFixture(prefs);
+        var exceptions = Engine.Diagnostics.Log.ExceptionCount;
+
+        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
+        var home = HomeScreenBuilder.Build(fx.Game.Canvas.Node, album);
+        home.Node.SetActive(true);
+        album.Node.SetActive(true);
+        fx.Step(0.5);
+
+        Assert.Empty(fx.Album.dataAlbum.dataItemsAlbum);
+        Assert.Empty(album.Cards);
+        Assert.Null(home._character!.GetDataCharacter());
+        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/3"], home._character.WornSkins);
+        Assert.Equal(text, prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM + SaveDataLoader.BackupSuffix, ""));
+        Assert.Equal(text, prefs.GetString(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME + SaveDataLoader.BackupSuffix, ""));
+        Assert.Equal(exceptions, Engine.Diagnostics.Log.ExceptionCount);
+
+        // The next photo is the album's first.
+        Assert.True(fx.Album.SaveNewItemAlbum(new(), new Engine.Rendering.Texture("p", 2, 2, new byte[16])));
+        Assert.Single(SaveJson.TryRead<DataAlbum>(prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM, ""), out _)!.dataItemsAlbum);
+    }
+
+    [Fact]
+    public void The_album_is_stored_in_its_agreed_shape()
+    {
+        var album = new DataAlbum { dataItemsAlbum = [new() { isNew = true, dataCharacter = new() { idHair = 1, idShirt = 2, idSkirt = 3, idAccessory = 4, idShoe = 5, idFace = 6, idSkin = 7 } }] };
+
+        Assert.Equal(
+            "{\"dataItemsAlbum\":[{\"isNew\":true,\"dataCharacter\":{\"idHair\":1,\"idShirt\":2,\"idSkirt\":3,\"idAccessory\":4,\"idShoe\":5,\"idFace\":6,\"idSkin\":7}}]}",
+            SaveJson.Write(album));
+    }
+
+    [Fact]
+    public void Photo_files_are_replaced_whole_and_leave_no_temporary_file()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "velmo-photos-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var store = new DirectoryPhotoStore(dir);
+            store.Write("sample0", [1, 2, 3]);
+            store.Write("sample0", [4, 5]);
+
+            Assert.Equal([4, 5], store.Read("sample0"));
+            Assert.Equal([Path.Combine(dir, "sample0")], Directory.GetFiles(dir));
+            Assert.Null(store.Read("sample1"));
+            Assert.Throws<ArgumentException>(() => store.FullPath("../sample0"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_photo_file_left_by_a_reset_album_is_kept_aside_not_overwritten()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "velmo-photos-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var store = new DirectoryPhotoStore(dir);
+            store.Write("sample0", [9, 9, 9]);
+            var prefs = new InMemoryPrefs();
+            prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, "garbage");
+            using var fx = new AlbumFixture(prefs);
+            Velmo.Game.Platform.MediaServices.Photos = store;
+
+            Assert.True(fx.Album.SaveNewItemAlbum(new(), new Engine.Rendering.Texture("p", 2, 2, new byte[16])));
+
+            var old = Assert.Single(Directory.GetFiles(dir, "sample0.old-*"));
+            Assert.Equal([9, 9, 9], File.ReadAllBytes(old));
+            Assert.NotEqual([9, 9, 9], store.Read("sample0"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Velmo.Engine.Rendering;
+using Velmo.Game.Platform;
+
+namespace Velmo.Game.Tests.Album;
+
+/// <summary>
+/// A stand-in picture format: "FAKEPNG", width and height. Decoding reads through the fake store, scales to fit
+/// like a real codec, and remembers every size it was asked for.
+/// </summary>
+internal sealed class FakeCodec(FakePhotoStore store) : IImageCodec
+{
+    private static readonly byte[] Magic = "FAKEPNG"u8.ToArray();
+
+    public List<(int MaxW, int MaxH)> Requests { get; } = [];
+
+    public int Encoded { get; private set; }
+
+    public byte[] EncodePng(byte[] rgba, int width, int height)
+    {
+        Encoded++;
+        var bytes = new byte[Magic.Length + 8];
+        Magic.CopyTo(bytes, 0);
+        BitConverter.GetBytes(width).CopyTo(bytes, Magic.Length);
+        BitConverter.GetBytes(height).CopyTo(bytes, Magic.Length + 4);
+        return bytes;
+    }
+
+    public Texture? DecodeScaled(string path, int maxW, int maxH)
+    {
+        Requests.Add((maxW, maxH));
+        var name = path.StartsWith(FakePhotoStore.Scheme, StringComparison.Ordinal) ? path[FakePhotoStore.Scheme.Length..] : path;
+        if (store.Read(name) is not { } bytes || bytes.Length != Magic.Length + 8 || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        {
+            return null;
+        }
+
+        var w = BitConverter.ToInt32(bytes, Magic.Length);
+        var h = BitConverter.ToInt32(bytes, Magic.Length + 4);
+        var scale = Math.Min(1f, Math.Min((float)maxW / w, (float)maxH / h));
+        var sw = Math.Max(1, (int)(w * scale));
+        var sh = Math.Max(1, (int)(h * scale));
+        return new Texture(name, sw, sh, new byte[sw * sh * 4]);
+    }
+}

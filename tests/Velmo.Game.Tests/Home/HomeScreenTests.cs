@@ -1,0 +1,175 @@
+using Velmo.Game.Album;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Data;
+using Velmo.Game.Home;
+using Velmo.Game.Tests.Album;
+
+namespace Velmo.Game.Tests.Home;
+
+public sealed class HomeScreenTests : IDisposable
+{
+    private AlbumFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    private HomePanel Start(Action<HomePanel>? configure = null)
+    {
+        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
+        var home = HomeScreenBuilder.Build(fx.Game.Canvas.Node, album);
+        configure?.Invoke(home);
+        home.Node.SetActive(true);
+        fx.Step(0.1);
+        return home;
+    }
+
+    /// <summary>A new run on what the last one saved.</summary>
+    private void Restart()
+    {
+        var saved = fx.Game.Prefs.Reopen();
+        fx.Dispose();
+        fx = new AlbumFixture(saved);
+    }
+
+    [Fact]
+    public void A_fresh_install_wears_the_base_look_with_skin_one()
+    {
+        var home = Start();
+
+        Assert.Null(home._character!.GetDataCharacter());
+        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/1"], home._character.WornSkins);
+        Assert.Equal(1, fx.Game.Prefs.GetInt(CharacterHome.KEY_SAVE_ID_SKIN, 0));
+        Assert.False(fx.Game.Prefs.HasKey(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME));
+        Assert.False(home._notifyNewItemAlbum!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_skin_chosen_before_any_album_look_survives_a_restart()
+    {
+        Start()._character!.SetNewSkin(3);
+
+        Restart();
+        var home = Start();
+
+        Assert.Equal(3, CharacterHome.IDSKIN);
+        Assert.Equal("Skin/3", home._character!.WornSkins[^1]);
+    }
+
+    [Fact]
+    public void A_skin_chosen_over_an_album_look_is_stored_with_the_look()
+    {
+        var home = Start();
+        EventDispatcher.Instance.PostEvent(EventID.DoneAlbum, new DataCharacter { idHair = 9, idSkin = 2 });
+        home._character!.SetNewSkin(5);
+
+        Restart();
+        var again = Start();
+
+        Assert.Equal(9, again._character!.GetDataCharacter()!.idHair);
+        Assert.Equal(5, again._character.GetDataCharacter()!.idSkin);
+        Assert.Equal(5, CharacterHome.IDSKIN);
+        Assert.Contains("Hair/9", again._character.WornSkins);
+    }
+
+    [Fact]
+    public void The_new_photo_badge_shows_once_and_goes_when_the_album_is_opened()
+    {
+        var home = Start();
+        fx.Album.SaveNewItemAlbum(new DataCharacter(), new Engine.Rendering.Texture("p", 2, 2, new byte[16]));
+        home.Node.SetActive(false);
+        home.Node.SetActive(true);
+        Assert.True(home._notifyNewItemAlbum!.ActiveSelf);
+
+        fx.Game.Driver.Tap(home._buttonAlbum!.Node);
+        Assert.False(home._notifyNewItemAlbum.ActiveSelf);
+        Assert.True(home.albumPanel!.Node.ActiveSelf);
+
+        home.Node.SetActive(false);
+        home.Node.SetActive(true);
+        Assert.False(home._notifyNewItemAlbum.ActiveSelf);
+    }
+
+    [Fact]
+    public void Screens_that_do_not_exist_yet_keep_their_buttons_hidden_and_the_rest_lead_somewhere()
+    {
+        var dressUps = 0;
+        HomeHooks.PlayDressUp = () => dressUps++;
+        var home = Start();
+
+        Assert.All(new[] { home._buttonLive, home._buttonPK, home._buttonInfor, home._buttonAchivement, home._buttonChangeSkin },
+            b => Assert.False(b!.Node.ActiveSelf));
+        Assert.All(new[] { home._buttonDressUp, home._buttonAlbum, home._buttonRemoveAds }, b => Assert.True(b!.Node.ActiveSelf));
+        // The visible round buttons share the row without gaps.
+        Assert.Equal(-home._buttonRemoveAds!.Rect.AnchoredPosition.X, home._buttonAlbum!.Rect.AnchoredPosition.X);
+
+        fx.Game.Driver.Tap(home._buttonDressUp!.Node);
+        Assert.Equal(1, dressUps);
+        Assert.Equal(["UI_Click_DressUp"], fx.Events);
+    }
+
+    [Fact]
+    public void The_skins_screen_borrows_the_model_and_gives_it_back()
+    {
+        var home = Start(h => h.showSkins = true);
+        var opened = 0;
+        HomeHooks.OpenSkins = () => opened++;
+        var model = home._character!.Node;
+        var before = model.Rect.Position;
+
+        fx.Game.Driver.Tap(home._buttonChangeSkin!.Node);
+        Assert.Equal(1, opened);
+        Assert.Same(home._bgSkin, model.Parent);
+        Assert.True(home._bgSkin!.ActiveSelf);
+        Assert.Equal(before, model.Rect.Position);
+
+        EventDispatcher.Instance.PostEvent(EventID.DoneChangeSkin, null);
+        Assert.Same(home._posCharacterAtHome, model.Parent);
+        Assert.False(home._bgSkin.ActiveSelf);
+        Assert.Equal(before, model.Rect.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_same_player_always_sees_the_same_background(bool first)
+    {
+        ABTestManager.BACK_GROUND_HOME = first;
+        var home = Start();
+        Assert.Equal(first, home._background1!.ActiveSelf);
+        Assert.Equal(!first, home._background2!.ActiveSelf);
+
+        Restart();
+        var again = Start();
+        Assert.Equal(first, again._background1!.ActiveSelf);
+        // The strip of the second background reaches from the bottom edge up to the model's feet.
+        Assert.Equal(1920 / 2f + HomeLayout.CharacterPosition.Y, again._bgChild2_2!.SizeDelta.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Remove_ads_is_attempted_even_offline_and_its_button_goes_once_bought(bool online)
+    {
+        Action? bought = null;
+        var cleared = 0;
+        var toasts = new List<string>();
+        Toast.Presenter = toasts.Add;
+        HomeHooks.HasNetwork = () => online;
+        HomeHooks.PurchaseRemoveAds = cb => bought = cb;
+        HomeHooks.AllowResumeAd = () => cleared++;
+        var home = Start();
+
+        fx.Game.Driver.Tap(home._buttonRemoveAds!.Node);
+        Toast.Presenter = null;
+        Assert.Equal(online ? [] : ["No Internet!"], toasts);
+        Assert.NotNull(bought);
+        fx.Step(1.5);
+        Assert.Equal(0, cleared);
+        fx.Step(0.7);
+        Assert.Equal(1, cleared);
+
+        bought!();
+        Assert.False(home._buttonRemoveAds.Node.ActiveSelf);
+    }
+}
