@@ -2,8 +2,10 @@ using Velmo.Desktop.App;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Album;
 using Velmo.Game.Automation;
 using Velmo.Game.DressUp;
+using Velmo.Game.Home;
 using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Result;
@@ -13,8 +15,8 @@ using Velmo.Services;
 namespace Velmo.Desktop.Composition;
 
 /// <summary>
-/// The screens for now: the navigator with its curtain and popups, the local ad and store stand-ins, the dress-up
-/// screen and the result screen; the game opens straight on a level (until the loading screen comes first).
+/// The screens for now: the navigator with its curtain and popups, the local ad and store stand-ins, the dress-up,
+/// result, home and album screens; the game opens straight on a level (the loading screen is not wired in yet).
 /// </summary>
 internal sealed class DressUpGameScene : IGameScene
 {
@@ -25,6 +27,7 @@ internal sealed class DressUpGameScene : IGameScene
         var screen = DressUpBuilder.Build(ui.ScreenLayer);
         ui.GameplayPanel = screen.Panel;
         ResultScreenBuilder.Build(canvas.Node);
+        HomeScreenBuilder.Build(canvas.Node, AlbumScreenBuilder.Build(canvas.Node));
 
         var options = services.Options;
         if (options.AutoPlay)
