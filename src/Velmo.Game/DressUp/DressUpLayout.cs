@@ -68,13 +68,10 @@ public static class DressUpLayout
     public static readonly Color Ink = Color.Hex("#3B1F4A");
     public static readonly Color WaitTint = Color.Hex("#FF4F9A");
     public static readonly Color CardFallback = Color.White;
-    public static readonly Color SlotFallback = Color.Hex("#FFFFFF");
-    public static readonly Color DoneTint = Color.Hex("#4FE0B6");
 
     // Art names in the catalogue.
     public const string BackdropArt = "BG/home_1";
     public const string CardArt = "Panel/card_pink";
-    public const string CardArtLocked = "Panel/card_gold";
     public const string SlotArt = "Frame/slot";
     public const string SlotDoneArt = "Frame/slot_done";
     public const string AdBadgeArt = "Badge/ad";
