@@ -1,5 +1,8 @@
 using Velmo.Engine.Storage;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+using Velmo.Game.Tests.Monetization;
 
 namespace Velmo.Game.Tests.DressUp;
 
@@ -46,14 +49,29 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(99, 100)]
-    [InlineData(100, 101)]
-    public void Each_start_counts_the_levels(int before, int after)
+    [InlineData(0, 1, "start_level_1")]
+    [InlineData(99, 100, "start_level_100")]
+    [InlineData(100, 101, null)] // counted, but past the reported range
+    public void Each_start_counts_the_levels_and_reports_the_first_hundred(int before, int after, string? reported)
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
-        fx.Start();
-        Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+        var analytics = new FakeAnalytics();
+        PlatformServices.Analytics = analytics;
+        try
+        {
+            fx.Game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+            fx.Game.Driver.Frame();
+            analytics.FinishCheck(DependencyStatus.Available);
+            GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
+            fx.Start();
+
+            Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+            var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
+            Assert.Equal(reported is null ? [] : [reported], starts);
+        }
+        finally
+        {
+            PlatformServices.Reset();
+        }
     }
 }
