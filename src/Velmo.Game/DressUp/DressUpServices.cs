@@ -13,10 +13,14 @@ public static class DressUpServices
     /// <summary>Whether a view-reward set is still to be won (such sets stay out of the beauty pool).</summary>
     public static Func<int, bool> IsRewardSetLocked { get; set; } = static _ => false;
 
+    /// <summary>Whether the device has a network (the desktop build always says yes).</summary>
+    public static Func<bool> HasNetwork { get; set; } = static () => true;
+
     /// <summary>Puts the defaults back.</summary>
     public static void Reset()
     {
         RewardedAds = new AdsManagerRewardedAds();
         IsRewardSetLocked = static _ => false;
+        HasNetwork = static () => true;
     }
 }

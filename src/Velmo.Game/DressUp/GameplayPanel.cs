@@ -168,6 +168,12 @@ public sealed class GameplayPanel : Component, IGameplayScreen
 
     private void BuyRemoveAds()
     {
+        // Without a network the player is told, and the store still gets to report its own failure.
+        if (!DressUpServices.HasNetwork())
+        {
+            UIManagerOrNull()?.ActiveNotEnoughMoneyPopup("No Internet!");
+        }
+
         Existing.Get<AdsManager>(World)?.WaitAndCanShowAdsResume();
         if (Existing.Get<PurchaseManager>(World) is not { } store)
         {
