@@ -1,6 +1,7 @@
 using Velmo.Content.Kit;
 using Velmo.Content.Model;
 using Velmo.Engine.Resources;
+using Velmo.Game.Result;
 
 namespace Velmo.Desktop.Composition;
 
@@ -25,6 +26,8 @@ internal static class ContentRegistry
             provider.Add<object>(path, load);
         }
 
+        // The sets the view counter pays out, one piece per milestone (authored defaults: beauty sets 13 to 16).
+        provider.Add(SO_RewardView.ResourcePath, new SO_RewardView());
         Resources.Register(provider);
         model.StartLoading();
     }

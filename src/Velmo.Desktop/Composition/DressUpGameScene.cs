@@ -10,7 +10,12 @@ using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
+using Velmo.Content.Data;
+using Velmo.Content.Media;
+using Velmo.Engine.Resources;
 using Velmo.Services;
+using Velmo.Services.Gallery;
+using Velmo.Services.Links;
 
 namespace Velmo.Desktop.Composition;
 
@@ -24,10 +29,16 @@ internal sealed class DressUpGameScene : IGameScene
     {
         var ui = ScreensBuilder.Build(canvas.Node);
         InstallServices(world, canvas, services);
+        InstallMedia(canvas, services);
         var screen = DressUpBuilder.Build(ui.ScreenLayer);
         ui.GameplayPanel = screen.Panel;
-        ResultScreenBuilder.Build(canvas.Node);
-        HomeScreenBuilder.Build(canvas.Node, AlbumScreenBuilder.Build(canvas.Node));
+        var result = ResultScreenBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
+        PhotoOverlayBuilder.Build(result.Node);
+        var album = AlbumScreenBuilder.Build(canvas.Node);
+        var home = HomeScreenBuilder.Build(canvas.Node, album);
+
+        // The loading screen covers everything else and decides where the player lands.
+        LoadingScreenBuilder.Build(canvas.Node, album, home);
 
         var options = services.Options;
         if (options.AutoPlay)
@@ -44,8 +55,16 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
         }
 
-        // The components wake at the end of the build, so the level starts on the first frame.
-        world.CreateNode("StartLevel").AddComponent<RunOnFirstFrame>(r => r.action = ui.BackToGamePlayFromLoading);
+    }
+
+    private static void InstallMedia(Canvas canvas, AppServices services)
+    {
+        MediaServices.Reset();
+        MediaServices.Codec = new SkiaImageCodec();
+        MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
+        MediaServices.Gallery = new GallerySaver();
+        MediaServices.Photos = new DirectoryPhotoStore(services.DataDirectory);
+        GameServices.UrlOpener = new SystemUrlOpener();
     }
 
     private static void InstallServices(World world, Canvas canvas, AppServices services)

@@ -2,6 +2,7 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.DressUp;
+using Velmo.Game.Home;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 
@@ -37,6 +38,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Ads sat through and closed.</summary>
     public int AdsClosed { get; private set; }
 
+    /// <summary>Result screens left so far (even: next level, odd: home).</summary>
+    public int ResultExits { get; private set; }
+
     /// <inheritdoc />
     protected override void Awake() => random = new Random(seed);
 
@@ -55,7 +59,7 @@ public sealed class AutoPlayer : Component
         }
 
         sinceAction += Clock.UnscaledDeltaTime;
-        if (TryCloseAd(world) || TryAnswerPopup(world) || TryPlayResult(world))
+        if (TryCloseAd(world) || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -139,12 +143,15 @@ public sealed class AutoPlayer : Component
             return false;
         }
 
-        if (result.ExitsShown && result.buttonNext is { Node.ActiveInHierarchy: true } next)
+        // The exits take turns, so the way home and back is played as much as the next level.
+        var exit = ResultExits % 2 == 0 ? result.buttonNext : result.buttonHome ?? result.buttonNext;
+        if (result.ExitsShown && exit is { Node.ActiveInHierarchy: true })
         {
             if (sinceAction > 1.0)
             {
                 sinceAction = 0;
-                taps.Tap(world, PointerTaps.CenterOf(next.Node));
+                ResultExits++;
+                taps.Tap(world, PointerTaps.CenterOf(exit.Node));
             }
         }
         else if (result.canTap && sinceAction > 0.25)
@@ -157,6 +164,22 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>A full-screen ad on top: wait for its countdown, then tap its close button.</summary>
+    private bool TryPlayHome(World world)
+    {
+        if (world.FindObjectOfType<HomePanel>() is not { Node.ActiveInHierarchy: true } home)
+        {
+            return false;
+        }
+
+        if (home._buttonDressUp is { Node.ActiveInHierarchy: true } dressUp && sinceAction > 1.0)
+        {
+            sinceAction = 0;
+            taps.Tap(world, PointerTaps.CenterOf(dressUp.Node));
+        }
+
+        return true;
+    }
+
     private bool TryCloseAd(World world)
     {
         var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
