@@ -30,15 +30,8 @@ internal sealed class DressUpGameScene : IGameScene
         var ui = ScreensBuilder.Build(canvas.Node);
         InstallServices(world, canvas, services);
         InstallMedia(canvas, services);
-        var screen = DressUpBuilder.Build(ui.ScreenLayer);
-        ui.GameplayPanel = screen.Panel;
-        var result = ResultScreenBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
-        PhotoOverlayBuilder.Build(result.Node);
-        var album = AlbumScreenBuilder.Build(canvas.Node);
-        var home = HomeScreenBuilder.Build(canvas.Node, album);
-
-        // The loading screen covers everything else and decides where the player lands.
-        LoadingScreenBuilder.Build(canvas.Node, album, home);
+        var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
+        var screen = screens.DressUp;
 
         var options = services.Options;
         if (options.AutoPlay)

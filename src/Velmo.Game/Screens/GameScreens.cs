@@ -1,0 +1,16 @@
+using Velmo.Game.Album;
+using Velmo.Game.DressUp;
+using Velmo.Game.Home;
+using Velmo.Game.Result;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>Every screen of the normal road, as the game builds them.</summary>
+public sealed record GameScreens(
+    UIManager UI,
+    DressUpScreen DressUp,
+    ResultPanel Result,
+    TakePhoto Photo,
+    AlbumPanel Album,
+    HomePanel Home,
+    LoadingPanel Loading);

@@ -1,0 +1,28 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Album;
+using Velmo.Game.DressUp;
+using Velmo.Game.Home;
+using Velmo.Game.Result;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>Builds the screens of the game on the root canvas in their drawing order.</summary>
+public static class GameScreensBuilder
+{
+    /// <summary>
+    /// The navigator first, then the dress-up level, the result with its photo, the album and home, and the loading
+    /// screen last so it covers the others until it decides where the player lands.
+    /// </summary>
+    public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null)
+    {
+        var ui = canvasNode.GetComponent<UIManager>() ?? ScreensBuilder.Build(canvasNode);
+        var dressUp = DressUpBuilder.Build(ui.ScreenLayer);
+        ui.GameplayPanel = dressUp.Panel;
+        var result = ResultScreenBuilder.Build(canvasNode, comments);
+        var photo = PhotoOverlayBuilder.Build(result.Node);
+        var album = AlbumScreenBuilder.Build(canvasNode);
+        var home = HomeScreenBuilder.Build(canvasNode, album);
+        var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading);
+    }
+}

@@ -1,0 +1,126 @@
+using Velmo.Content.Media;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Hosting;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
+using Velmo.Game.Album;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.DressUp;
+using Velmo.Game.Platform;
+using Velmo.Game.Result;
+using Velmo.Game.Screens;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Road;
+
+/// <summary>The normal road played the way a person plays it: land, dress up, tap the result, go home, come back.</summary>
+public sealed class NormalRoadTests : IDisposable
+{
+    private readonly string photos = Path.Combine(Path.GetTempPath(), "velmo-road-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        MediaServices.Reset();
+        LoadingHooks.Reset();
+        if (Directory.Exists(photos))
+        {
+            Directory.Delete(photos, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void First_launch_plays_a_level_into_the_result_and_home_and_a_restart_lands_home_with_the_photo()
+    {
+        var prefs = new InMemoryPrefs();
+        var exceptions = Log.ExceptionCount;
+        using (var game = Start(prefs, out var screens, out var banners))
+        {
+            var driver = game.Driver;
+            Assert.True(driver.StepUntil(() => screens.Loading.LandedOn != Landing.None, 10));
+            Assert.Equal(Landing.Level, screens.Loading.LandedOn);
+            Assert.True(screens.DressUp.Panel.Node.ActiveInHierarchy);
+            Assert.False(screens.UI.TransitionPanel?.IsRunning ?? false);
+
+            driver.Step(1.0);
+            Assert.Empty(banners);
+            driver.Step(1.2);
+            Assert.Single(banners);
+
+            PlayLevelByTapping(driver, screens);
+            Assert.True(driver.StepUntil(() => screens.Result.Node.ActiveInHierarchy, 10));
+            Assert.True(driver.StepUntil(() => screens.Result.canTap, 10));
+            var view = (ViewResult)screens.Result.viewFeature!;
+            var tapsBefore = view.countTap;
+            for (var i = 0; i < 8; i++)
+            {
+                driver.Tap(screens.Result.Node);
+            }
+
+            Assert.True(view.countTap > tapsBefore);
+            Assert.True(driver.StepUntil(() => screens.Result.ExitsShown, 30));
+            Assert.True(File.Exists(Path.Combine(photos, "sample0")));
+
+            driver.Step(1.0);
+            driver.Tap(screens.Result.buttonHome!.Node);
+            Assert.True(driver.StepUntil(() => screens.Home.Node.ActiveInHierarchy && !(screens.UI.TransitionPanel?.IsRunning ?? false), 10));
+
+            driver.Step(0.5);
+            driver.Tap(screens.Home._buttonDressUp!.Node);
+            Assert.True(driver.StepUntil(() => screens.DressUp.Panel.Node.ActiveInHierarchy && Option.canPick, 15));
+            Assert.Equal(2, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+        }
+
+        // A restart sees only what was flushed, as after closing the window.
+        using (var game = Start(prefs.Reopen(), out var screens, out _))
+        {
+            var sawCurtain = false;
+            Assert.True(game.Driver.StepUntil(() =>
+            {
+                sawCurtain |= screens.UI.TransitionPanel?.IsRunning ?? false;
+                return screens.Loading.LandedOn != Landing.None && screens.Home.Node.ActiveInHierarchy && !(screens.UI.TransitionPanel?.IsRunning ?? false);
+            }, 15));
+            Assert.Equal(Landing.Home, screens.Loading.LandedOn);
+            Assert.True(sawCurtain);
+            Assert.Single(AlbumManager.Instance!.dataAlbum.dataItemsAlbum);
+            Assert.Equal(1, VelmoManager.Instance!.LengthCharacterSave);
+        }
+
+        Assert.Equal(exceptions, Log.ExceptionCount);
+    }
+
+    private GameFixture Start(InMemoryPrefs prefs, out GameScreens screens, out List<double> banners)
+    {
+        var game = new GameFixture(prefs);
+        game.World.MakeCurrent();
+        ABTestManager.ResetRun();
+        RoadContent.Register();
+        MediaServices.Reset();
+        MediaServices.Codec = new SkiaImageCodec();
+        MediaServices.Capture = new BlankScreenCapture(() => game.Canvas.Size);
+        MediaServices.Photos = new DirectoryPhotoStore(photos);
+        var requested = new List<double>();
+        banners = requested;
+        LoadingHooks.Reset();
+        LoadingHooks.ShowBanner = () => requested.Add(game.World.Clock.RealTime);
+        using (game.World.Deferred())
+        {
+            game.AddManager();
+            screens = GameScreensBuilder.Build(game.Canvas.Node);
+        }
+
+        return game;
+    }
+
+    private static void PlayLevelByTapping(HeadlessDriver driver, GameScreens screens)
+    {
+        for (var placed = 0; placed < 6; placed++)
+        {
+            Assert.True(driver.StepUntil(() => Option.canPick && screens.DressUp.Left.Node.ActiveInHierarchy && screens.DressUp.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            var serial = Option.OfferSerial;
+            var card = screens.DressUp.Left.ads ? screens.DressUp.Right : screens.DressUp.Left;
+            driver.Tap(card.Node);
+            Assert.True(driver.StepUntil(() => Option.OfferSerial != serial || screens.Result.Node.ActiveInHierarchy, 15));
+        }
+    }
+}
