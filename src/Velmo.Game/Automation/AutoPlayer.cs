@@ -1,6 +1,7 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
@@ -37,6 +38,11 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Ads sat through and closed.</summary>
     public int AdsClosed { get; private set; }
+
+    /// <summary>Times the player left home for a level.</summary>
+    public int HomeVisits { get; private set; }
+
+    private bool albumTried;
 
     /// <summary>Result screens left so far (even: next level, odd: home).</summary>
     public int ResultExits { get; private set; }
@@ -120,6 +126,15 @@ public sealed class AutoPlayer : Component
             return false;
         }
 
+        if (popup is AlbumPanel { IsFullyOpen: true, Cards.Count: > 0 } albumPanel && sinceAction > 0.8)
+        {
+            // Pick the newest photo: the album closes and the home model wears that look.
+            sinceAction = 0;
+            Log.Debug($"Autoplay picks a photo at frame {Clock.FrameCount}.");
+            taps.Tap(world, PointerTaps.CenterOf(albumPanel.Cards[0].Node));
+            return true;
+        }
+
         if (popup.IsFullyOpen && sinceAction > 0.5)
         {
             var target = new[] { "ButtonOK", "ButtonNoThanks", "Close" }
@@ -150,6 +165,7 @@ public sealed class AutoPlayer : Component
             if (sinceAction > 1.0)
             {
                 sinceAction = 0;
+                Log.Debug($"Autoplay leaves the result at frame {Clock.FrameCount}.");
                 ResultExits++;
                 taps.Tap(world, PointerTaps.CenterOf(exit.Node));
             }
@@ -171,9 +187,26 @@ public sealed class AutoPlayer : Component
             return false;
         }
 
-        if (home._buttonDressUp is { Node.ActiveInHierarchy: true } dressUp && sinceAction > 1.0)
+        if (sinceAction <= 1.0)
+        {
+            return true;
+        }
+
+        // Every other visit home opens the album first and wears a photo's look, then goes on dressing up.
+        if (HomeVisits % 2 == 1 && !albumTried && home._buttonAlbum is { Node.ActiveInHierarchy: true } albumButton)
+        {
+            albumTried = true;
+            sinceAction = 0;
+            Log.Debug($"Autoplay opens the album at frame {Clock.FrameCount}.");
+            taps.Tap(world, PointerTaps.CenterOf(albumButton.Node));
+            return true;
+        }
+
+        if (home._buttonDressUp is { Node.ActiveInHierarchy: true } dressUp)
         {
             sinceAction = 0;
+            HomeVisits++;
+            albumTried = false;
             taps.Tap(world, PointerTaps.CenterOf(dressUp.Node));
         }
 
