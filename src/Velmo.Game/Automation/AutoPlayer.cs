@@ -43,6 +43,7 @@ public sealed class AutoPlayer : Component
     public int HomeVisits { get; private set; }
 
     private bool albumTried;
+    private int albumPicks;
 
     /// <summary>Result screens left so far (even: next level, odd: home).</summary>
     public int ResultExits { get; private set; }
@@ -126,12 +127,14 @@ public sealed class AutoPlayer : Component
             return false;
         }
 
-        if (popup is AlbumPanel { IsFullyOpen: true, Cards.Count: > 0 } albumPanel && sinceAction > 0.8)
+        if (popup is AlbumPanel { IsFullyOpen: true } albumPanel && sinceAction > 0.8 && albumPicks < 2
+            && VisibleCard(world, albumPanel) is { } card)
         {
-            // Pick the newest photo: the album closes and the home model wears that look.
+            // Pick a photo a person can see: the album closes and the home model wears that look.
             sinceAction = 0;
+            albumPicks++;
             Log.Debug($"Autoplay picks a photo at frame {Clock.FrameCount}.");
-            taps.Tap(world, PointerTaps.CenterOf(albumPanel.Cards[0].Node));
+            taps.Tap(world, PointerTaps.CenterOf(card.Node));
             return true;
         }
 
@@ -180,6 +183,26 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>A full-screen ad on top: wait for its countdown, then tap its close button.</summary>
+    private static ItemAlbum? VisibleCard(World world, AlbumPanel album)
+    {
+        var events = Velmo.Engine.Input.EventSystem.For(world);
+        foreach (var card in album.Cards)
+        {
+            if (!card.Node.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var hits = events.RaycastAll(PointerTaps.CenterOf(card.Node));
+            if (hits.Count > 0 && (hits[0].Node == card.Node || hits[0].Node.IsDescendantOf(card.Node)))
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
+
     private bool TryPlayHome(World world)
     {
         if (world.FindObjectOfType<HomePanel>() is not { Node.ActiveInHierarchy: true } home)
@@ -196,6 +219,7 @@ public sealed class AutoPlayer : Component
         if (HomeVisits % 2 == 1 && !albumTried && home._buttonAlbum is { Node.ActiveInHierarchy: true } albumButton)
         {
             albumTried = true;
+            albumPicks = 0;
             sinceAction = 0;
             Log.Debug($"Autoplay opens the album at frame {Clock.FrameCount}.");
             taps.Tap(world, PointerTaps.CenterOf(albumButton.Node));

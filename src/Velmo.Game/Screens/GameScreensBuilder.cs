@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
@@ -20,6 +21,17 @@ public static class GameScreensBuilder
         ui.GameplayPanel = dressUp.Panel;
         var result = ResultScreenBuilder.Build(canvasNode, comments);
         var photo = PhotoOverlayBuilder.Build(result.Node);
+        if (ui.IdlePanel is null && result.buttonIdle is { } club)
+        {
+            // No club to go to yet: two exits, set either side of the middle.
+            club.Node.SetActive(false);
+            if (result.buttonHome is { } home && result.buttonNext is { } next)
+            {
+                home.Node.Rect.AnchoredPosition = new Vector2(-190, home.Node.Rect.AnchoredPosition.Y);
+                next.Node.Rect.AnchoredPosition = new Vector2(180, next.Node.Rect.AnchoredPosition.Y);
+            }
+        }
+
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
