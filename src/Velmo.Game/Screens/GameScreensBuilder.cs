@@ -25,10 +25,10 @@ public static class GameScreensBuilder
         {
             // No club to go to yet: two exits, set either side of the middle.
             club.Node.SetActive(false);
-            if (result.buttonHome is { } home && result.buttonNext is { } next)
+            if (result.buttonHome is { } homeExit && result.buttonNext is { } nextExit)
             {
-                home.Node.Rect.AnchoredPosition = new Vector2(-190, home.Node.Rect.AnchoredPosition.Y);
-                next.Node.Rect.AnchoredPosition = new Vector2(180, next.Node.Rect.AnchoredPosition.Y);
+                homeExit.Node.Rect.AnchoredPosition = new Vector2(-190, homeExit.Node.Rect.AnchoredPosition.Y);
+                nextExit.Node.Rect.AnchoredPosition = new Vector2(180, nextExit.Node.Rect.AnchoredPosition.Y);
             }
         }
 
