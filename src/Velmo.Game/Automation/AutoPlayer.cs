@@ -66,6 +66,14 @@ public sealed class AutoPlayer : Component
         }
 
         sinceAction += Clock.UnscaledDeltaTime;
+
+        // A person waits for the curtain to lift before tapping what is behind it.
+        if (UIManager.Instance?.TransitionPanel is { IsRunning: true })
+        {
+            sinceAction = 0;
+            return;
+        }
+
         if (TryCloseAd(world) || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
