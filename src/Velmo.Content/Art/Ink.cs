@@ -75,25 +75,9 @@ internal static class Ink
     public static void Cel(SKCanvas c, SKPath path, SKColor color, float outline = Outline, float shade = 1f) =>
         Cel(c, path, new Fabric(color), outline, shade);
 
-    public static void Fill(SKCanvas c, SKPath path, SKColor color)
-    {
-        using var p = new SKPaint { IsAntialias = true, Color = color };
-        c.DrawPath(path, p);
-    }
+    public static void Fill(SKCanvas c, SKPath path, SKColor color) => Kit.KitDraw.Fill(c, path, color);
 
-    public static void Stroke(SKCanvas c, SKPath path, SKColor color, float width)
-    {
-        using var p = new SKPaint
-        {
-            IsAntialias = true,
-            Color = color,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeJoin = SKStrokeJoin.Round,
-            StrokeCap = SKStrokeCap.Round,
-        };
-        c.DrawPath(path, p);
-    }
+    public static void Stroke(SKCanvas c, SKPath path, SKColor color, float width) => Kit.KitDraw.Stroke(c, path, color, width);
 
     public static void Line(SKCanvas c, SKColor color, float width, params SKPoint[] pts)
     {

@@ -39,32 +39,8 @@ internal static class PieceRenderer
     /// <summary>Skia draws premultiplied; the engine's textures hold straight alpha.</summary>
     public static byte[] Straight(SKBitmap bitmap)
     {
-        var src = bitmap.GetPixelSpan();
-        var dst = new byte[src.Length];
-        for (var i = 0; i < src.Length; i += 4)
-        {
-            var a = src[i + 3];
-            if (a == 0)
-            {
-                continue;
-            }
-
-            if (a == 255)
-            {
-                dst[i] = src[i];
-                dst[i + 1] = src[i + 1];
-                dst[i + 2] = src[i + 2];
-            }
-            else
-            {
-                dst[i] = (byte)Math.Min(255, ((src[i] * 255) + (a / 2)) / a);
-                dst[i + 1] = (byte)Math.Min(255, ((src[i + 1] * 255) + (a / 2)) / a);
-                dst[i + 2] = (byte)Math.Min(255, ((src[i + 2] * 255) + (a / 2)) / a);
-            }
-
-            dst[i + 3] = a;
-        }
-
+        var dst = bitmap.GetPixelSpan().ToArray();
+        Kit.SkiaRaster.Unpremultiply(dst);
         return dst;
     }
 }

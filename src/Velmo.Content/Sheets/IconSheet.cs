@@ -22,7 +22,7 @@ internal static class IconSheet
             sheet.Card(new SKRect(x + 8, y + 6, x + cell - 8, y + cell - 8), new SKColor(0xFF, 0x4F, 0x9A, 90));
             if (icons.TryGetValue(SkinNames.IconPath(kind, n), out var icon))
             {
-                using var image = SkiaTextures.ToImage(icon);
+                using var image = Kit.SkiaRaster.ToImage(icon);
                 sheet.Canvas.DrawImage(image, new SKRect(x + 17, y + 4, x + cell - 17, y + cell - 30), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), null);
             }
 

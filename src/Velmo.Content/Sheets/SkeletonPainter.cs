@@ -26,7 +26,7 @@ internal static class SkeletonPainter
 
             if (!cache.TryGetValue(sprite.Texture, out var image))
             {
-                image = SkiaTextures.ToImage(sprite.Texture);
+                image = Kit.SkiaRaster.ToImage(sprite.Texture);
                 cache[sprite.Texture] = image;
             }
 

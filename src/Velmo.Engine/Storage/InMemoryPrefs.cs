@@ -6,8 +6,7 @@ namespace Velmo.Engine.Storage;
 /// </summary>
 public sealed class InMemoryPrefs : IPrefs
 {
-    private readonly object gate = new();
-    private readonly PrefsCache cache = new();
+    private readonly LockedPrefsCache store = new();
     private readonly Dictionary<string, PrefValue> saved = new(StringComparer.Ordinal);
 
     /// <summary>An empty store.</summary>
@@ -19,7 +18,7 @@ public sealed class InMemoryPrefs : IPrefs
     {
         foreach (var (key, value) in stored)
         {
-            cache.Load(key, value);
+            store.Cache.Load(key, value);
             saved[key] = value;
         }
     }
@@ -31,95 +30,50 @@ public sealed class InMemoryPrefs : IPrefs
     public int SaveCount { get; private set; }
 
     /// <inheritdoc />
-    public bool HasUnsavedChanges
-    {
-        get
-        {
-            lock (gate)
-            {
-                return cache.HasChanges;
-            }
-        }
-    }
+    public bool HasUnsavedChanges => store.HasChanges;
 
     /// <summary>A new store holding only what was saved: the state after a kill and a restart.</summary>
     public InMemoryPrefs Reopen()
     {
-        lock (gate)
+        lock (store.Gate)
         {
             return new InMemoryPrefs(saved.ToList());
         }
     }
 
     /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        lock (gate)
-        {
-            return cache.GetInt(key, defaultValue);
-        }
-    }
+    public int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
 
     /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f)
-    {
-        lock (gate)
-        {
-            return cache.GetFloat(key, defaultValue);
-        }
-    }
+    public float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
 
     /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "")
-    {
-        lock (gate)
-        {
-            return cache.GetString(key, defaultValue);
-        }
-    }
+    public string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
 
     /// <inheritdoc />
-    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void SetInt(string key, int value) => store.Set(key, PrefValue.Of(value));
 
     /// <inheritdoc />
-    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+    public void SetFloat(string key, float value) => store.Set(key, PrefValue.Of(value));
 
     /// <inheritdoc />
-    public void SetString(string key, string value) => Set(key, PrefValue.Of(value));
+    public void SetString(string key, string value) => store.Set(key, PrefValue.Of(value));
 
     /// <inheritdoc />
-    public bool HasKey(string key)
-    {
-        lock (gate)
-        {
-            return cache.HasKey(key);
-        }
-    }
+    public bool HasKey(string key) => store.HasKey(key);
 
     /// <inheritdoc />
-    public void DeleteKey(string key)
-    {
-        lock (gate)
-        {
-            cache.Delete(key);
-        }
-    }
+    public void DeleteKey(string key) => store.Delete(key);
 
     /// <inheritdoc />
-    public void DeleteAll()
-    {
-        lock (gate)
-        {
-            cache.DeleteAll();
-        }
-    }
+    public void DeleteAll() => store.DeleteAll();
 
     /// <inheritdoc />
     public bool Save()
     {
-        lock (gate)
+        lock (store.Gate)
         {
-            if (!cache.HasChanges)
+            if (!store.Cache.HasChanges)
             {
                 return true;
             }
@@ -129,32 +83,24 @@ public sealed class InMemoryPrefs : IPrefs
                 return false;
             }
 
-            if (cache.ClearAll)
+            if (store.Cache.ClearAll)
             {
                 saved.Clear();
             }
 
-            foreach (var key in cache.DeletedKeys)
+            foreach (var key in store.Cache.DeletedKeys)
             {
                 saved.Remove(key);
             }
 
-            foreach (var (key, value) in cache.DirtyValues)
+            foreach (var (key, value) in store.Cache.DirtyValues)
             {
                 saved[key] = value;
             }
 
-            cache.MarkSaved();
+            store.Cache.MarkSaved();
             SaveCount++;
             return true;
-        }
-    }
-
-    private void Set(string key, PrefValue value)
-    {
-        lock (gate)
-        {
-            cache.Set(key, value);
         }
     }
 }

@@ -10,8 +10,7 @@ namespace Velmo.Engine.Storage;
 /// </summary>
 public sealed class SqlitePrefs : IPrefs, IDisposable
 {
-    private readonly object gate = new();
-    private readonly PrefsCache cache = new();
+    private readonly LockedPrefsCache store = new();
     private readonly SqlitePrefsOptions options;
     private PrefsDatabase? database;
     private bool saveFailing;
@@ -23,7 +22,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = path;
         this.options = options ?? new SqlitePrefsOptions();
-        lock (gate)
+        lock (store.Gate)
         {
             OpenOrRecover();
         }
@@ -37,7 +36,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     {
         get
         {
-            lock (gate)
+            lock (store.Gate)
             {
                 return database is not null;
             }
@@ -48,86 +47,41 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     public string? MovedAsidePath { get; private set; }
 
     /// <inheritdoc />
-    public bool HasUnsavedChanges
-    {
-        get
-        {
-            lock (gate)
-            {
-                return cache.HasChanges;
-            }
-        }
-    }
+    public bool HasUnsavedChanges => store.HasChanges;
 
     /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        lock (gate)
-        {
-            return cache.GetInt(key, defaultValue);
-        }
-    }
+    public int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
 
     /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f)
-    {
-        lock (gate)
-        {
-            return cache.GetFloat(key, defaultValue);
-        }
-    }
+    public float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
 
     /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "")
-    {
-        lock (gate)
-        {
-            return cache.GetString(key, defaultValue);
-        }
-    }
+    public string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
 
     /// <inheritdoc />
-    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void SetInt(string key, int value) => store.Set(key, PrefValue.Of(value));
 
     /// <inheritdoc />
-    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+    public void SetFloat(string key, float value) => store.Set(key, PrefValue.Of(value));
 
     /// <inheritdoc />
-    public void SetString(string key, string value) => Set(key, PrefValue.Of(value));
+    public void SetString(string key, string value) => store.Set(key, PrefValue.Of(value));
 
     /// <inheritdoc />
-    public bool HasKey(string key)
-    {
-        lock (gate)
-        {
-            return cache.HasKey(key);
-        }
-    }
+    public bool HasKey(string key) => store.HasKey(key);
 
     /// <inheritdoc />
-    public void DeleteKey(string key)
-    {
-        lock (gate)
-        {
-            cache.Delete(key);
-        }
-    }
+    public void DeleteKey(string key) => store.Delete(key);
 
     /// <inheritdoc />
-    public void DeleteAll()
-    {
-        lock (gate)
-        {
-            cache.DeleteAll();
-        }
-    }
+    public void DeleteAll() => store.DeleteAll();
 
     /// <inheritdoc />
     public bool Save()
     {
-        lock (gate)
+        lock (store.Gate)
         {
-            if (!cache.HasChanges)
+            if (!store.Cache.HasChanges)
             {
                 return true;
             }
@@ -152,7 +106,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                     return SaveFailed("the damaged store could not be replaced");
                 }
 
-                cache.MarkAllDirty();
+                store.Cache.MarkAllDirty();
                 try
                 {
                     return TryWrite();
@@ -173,7 +127,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <summary>Closes the file without saving; call <see cref="Save"/> first to keep pending changes.</summary>
     public void Dispose()
     {
-        lock (gate)
+        lock (store.Gate)
         {
             disposed = true;
             database?.Dispose();
@@ -184,24 +138,16 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <summary>SQLite's count of rows changed on this store's connection (tests check that saves write only changes).</summary>
     internal long TotalChanges()
     {
-        lock (gate)
+        lock (store.Gate)
         {
             return database?.TotalChanges() ?? 0;
         }
     }
 
-    private void Set(string key, PrefValue value)
-    {
-        lock (gate)
-        {
-            cache.Set(key, value);
-        }
-    }
-
     private bool TryWrite()
     {
-        database!.Write(cache.ClearAll, cache.DeletedKeys, cache.DirtyValues);
-        cache.MarkSaved();
+        database!.Write(store.Cache.ClearAll, store.Cache.DeletedKeys, store.Cache.DirtyValues);
+        store.Cache.MarkSaved();
         if (saveFailing)
         {
             saveFailing = false;
@@ -232,7 +178,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             database = PrefsDatabase.Open(Path, options, rows, out var unreadable);
             foreach (var (key, value) in rows)
             {
-                cache.Load(key, value);
+                store.Cache.Load(key, value);
             }
 
             if (unreadable > 0)
@@ -255,7 +201,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
             foreach (var (key, value) in rows)
             {
-                cache.Load(key, value);
+                store.Cache.Load(key, value);
             }
         }
     }
@@ -281,7 +227,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     {
         foreach (var (key, value) in salvaged)
         {
-            cache.Load(key, value);
+            store.Cache.Load(key, value);
         }
 
         string moved;
@@ -310,7 +256,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
         if (salvaged.Count > 0)
         {
-            cache.MarkAllDirty();
+            store.Cache.MarkAllDirty();
             try
             {
                 TryWrite();
