@@ -39,11 +39,22 @@ public sealed class World : IDisposable
     /// <summary>The world most recently created on this thread (the game has one).</summary>
     public static World? Current => current;
 
+    /// <summary>
+    /// The current world, for static accessors whose state lives per world; a thread that created none (a pool
+    /// thread, a test that forgot its world) gets a clear <see cref="InvalidOperationException"/> naming <paramref name="what"/>.
+    /// </summary>
+    public static World RequireCurrent(string what) =>
+        current ?? throw new InvalidOperationException(
+            $"{what} belongs to a game world, and this thread has none: create a World on this thread (or pass the value in).");
+
     /// <summary>A clock for components of detached nodes.</summary>
     public static Clock DetachedClock { get; } = new();
 
     /// <summary>The scene root; always active, never drawn itself.</summary>
     public Node Root { get; }
+
+    /// <summary>The services and per-world state of this world (see <see cref="WorldServices"/>).</summary>
+    public WorldServices Services { get; } = new();
 
     /// <summary>The frame clock.</summary>
     public Clock Clock { get; }

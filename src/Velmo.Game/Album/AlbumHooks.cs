@@ -1,5 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Game.Platform;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Album;
 
@@ -10,13 +11,31 @@ namespace Velmo.Game.Album;
 public static class AlbumHooks
 {
     /// <summary>Sends an analytics event by name.</summary>
-    public static Action<string>? LogEvent { get; set; }
+    public static Action<string>? LogEvent
+    {
+        get => logEventSlot.Value;
+        set => logEventSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Action<string>?> logEventSlot = new("AlbumHooks.LogEvent", static () => default!);
 
     /// <summary>Keeps resume ads away while the player visits the system's gallery.</summary>
-    public static Action? KeepResumeAdAway { get; set; }
+    public static Action? KeepResumeAdAway
+    {
+        get => keepResumeAdAwaySlot.Value;
+        set => keepResumeAdAwaySlot.Value = value;
+    }
+
+    private static readonly WorldValue<Action?> keepResumeAdAwaySlot = new("AlbumHooks.KeepResumeAdAway", static () => default!);
 
     /// <summary>Hides (false) or shows again (true) the native ad placed over screens while the album is open.</summary>
-    public static Action<bool>? ActiveImmersiveAds { get; set; }
+    public static Action<bool>? ActiveImmersiveAds
+    {
+        get => activeImmersiveAdsSlot.Value;
+        set => activeImmersiveAdsSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Action<bool>?> activeImmersiveAdsSlot = new("AlbumHooks.ActiveImmersiveAds", static () => default!);
 
     /// <summary>Clears every hook (tests).</summary>
     public static void Reset()

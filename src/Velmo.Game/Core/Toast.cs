@@ -1,4 +1,5 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Core;
 
@@ -9,10 +10,22 @@ namespace Velmo.Game.Core;
 public static class Toast
 {
     /// <summary>Shows the message on screen; replaced by the screen navigator when it starts.</summary>
-    public static Action<string>? Presenter { get; set; }
+    public static Action<string>? Presenter
+    {
+        get => presenterSlot.Value;
+        set => presenterSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Action<string>?> presenterSlot = new("Toast.Presenter", static () => default!);
 
     /// <summary>The last message shown (for tests and the autoplay summary).</summary>
-    public static string? LastMessage { get; private set; }
+    public static string? LastMessage
+    {
+        get => lastMessageSlot.Value;
+        private set => lastMessageSlot.Value = value;
+    }
+
+    private static readonly WorldValue<string?> lastMessageSlot = new("Toast.LastMessage", static () => default!);
 
     /// <summary>Shows a short message.</summary>
     public static void Show(string message)

@@ -53,7 +53,13 @@ public sealed partial class BrevanController : Component
     public event Action? LevelEnded;
 
     /// <summary>The versus topic drawn for the match (1 … 6).</summary>
-    public static int VersusTopic { get; set; } = 1;
+    public static int VersusTopic
+    {
+        get => versusTopicSlot.Value;
+        set => versusTopicSlot.Value = value;
+    }
+
+    private static readonly WorldValue<int> versusTopicSlot = new("BrevanController.VersusTopic", static () => 1);
 
     /// <summary>True until the first level has been finished or refreshed.</summary>
     public static bool PLAY_FIRST_TIME_BV

@@ -1,20 +1,35 @@
-using Velmo.Game.Core.Singletons;
-
+using Velmo.Engine.Scene;
 namespace Velmo.Game.DressUp;
 
 /// <summary>Counters of this run, for the automated players' summary and the logs.</summary>
 public static class DressUpStats
 {
-    static DressUpStats() => SingletonRegistry.Register(Reset);
-
     /// <summary>Levels played to the last category.</summary>
-    public static int LevelsFinished { get; internal set; }
+    public static int LevelsFinished
+    {
+        get => levelsFinishedSlot.Value;
+        internal set => levelsFinishedSlot.Value = value;
+    }
+
+    private static readonly WorldValue<int> levelsFinishedSlot = new("DressUpStats.LevelsFinished", static () => default!);
 
     /// <summary>Rewarded ads that granted their reward on this screen.</summary>
-    public static int AdsRewarded { get; internal set; }
+    public static int AdsRewarded
+    {
+        get => adsRewardedSlot.Value;
+        internal set => adsRewardedSlot.Value = value;
+    }
+
+    private static readonly WorldValue<int> adsRewardedSlot = new("DressUpStats.AdsRewarded", static () => default!);
 
     /// <summary>Items placed on the model.</summary>
-    public static int Placements { get; internal set; }
+    public static int Placements
+    {
+        get => placementsSlot.Value;
+        internal set => placementsSlot.Value = value;
+    }
+
+    private static readonly WorldValue<int> placementsSlot = new("DressUpStats.Placements", static () => default!);
 
     public static void Reset()
     {

@@ -22,7 +22,13 @@ namespace Velmo.Game.DressUp;
 public sealed class GameplayPanel : Component, IGameplayScreen
 {
     /// <summary>The current level is a versus match.</summary>
-    public static bool pk_Mode;
+    public static bool pk_Mode
+    {
+        get => pk_ModeSlot.Value;
+        set => pk_ModeSlot.Value = value;
+    }
+
+    private static readonly WorldValue<bool> pk_ModeSlot = new("GameplayPanel.pk_Mode", static () => default!);
 
     public DressUpChannels? channels;
     public Button? btnHome;
@@ -39,8 +45,6 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     public Option? rightOption;
 
     private Routine? ending;
-
-    static GameplayPanel() => Core.Singletons.SingletonRegistry.Register(static () => pk_Mode = false);
 
     /// <summary>Whether the current level is a versus match.</summary>
     public static bool PK_MODE => pk_Mode;

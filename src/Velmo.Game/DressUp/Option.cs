@@ -20,10 +20,22 @@ namespace Velmo.Game.DressUp;
 public sealed class Option : Component
 {
     /// <summary>A card may be tapped: set when the mascot has presented the pair, cleared by a pick.</summary>
-    public static bool canPick;
+    public static bool canPick
+    {
+        get => canPickSlot.Value;
+        set => canPickSlot.Value = value;
+    }
+
+    private static readonly WorldValue<bool> canPickSlot = new("Option.canPick", static () => default!);
 
     /// <summary>Bumped on every new pair; a reward asked for under an older pair is dropped.</summary>
-    public static int OfferSerial { get; internal set; }
+    public static int OfferSerial
+    {
+        get => offerSerialSlot.Value;
+        internal set => offerSerialSlot.Value = value;
+    }
+
+    private static readonly WorldValue<int> offerSerialSlot = new("Option.OfferSerial", static () => default!);
 
     public Button? ButtonOption;
     public Kind kind;
@@ -43,12 +55,6 @@ public sealed class Option : Component
 
     private readonly SquashSpring squash = new();
     private bool subscribed;
-
-    static Option() => Core.Singletons.SingletonRegistry.Register(static () =>
-    {
-        canPick = false;
-        OfferSerial = 0;
-    });
 
     /// <summary>The icon picture path shown for the current data.</summary>
     public string IconPath => SkinNames.IconPath(kind, GameplayPanel.PK_MODE ? id + SkinNames.VersusOffset : id);

@@ -4,7 +4,6 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Core.Singletons;
 
 namespace Velmo.Game.Layout;
 
@@ -19,12 +18,13 @@ public sealed class DetectDeviceIpad : Component
     public const float TabletAspect = 0.59f;
 
     /// <summary>Whether the window was found tablet-like; shared by the screens that place ads differently.</summary>
-    public static bool isTablet;
-
-    static DetectDeviceIpad()
+    public static bool isTablet
     {
-        SingletonRegistry.Register(() => isTablet = false);
+        get => isTabletSlot.Value;
+        set => isTabletSlot.Value = value;
     }
+
+    private static readonly WorldValue<bool> isTabletSlot = new("DetectDeviceIpad.isTablet", static () => default!);
 
     /// <summary>Called once after the end of the first frame.</summary>
     public Action? AfterFirstFrame { get; set; }

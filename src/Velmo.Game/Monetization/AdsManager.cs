@@ -4,6 +4,7 @@ using Velmo.Engine.Routines;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Monetization;
 
@@ -29,19 +30,49 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     public const double CoverAfterSeconds = 0.25;
 
     /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
-    public static IAds? adsMediation;
+    public static IAds? adsMediation
+    {
+        get => adsMediationSlot.Value;
+        set => adsMediationSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IAds?> adsMediationSlot = new("AdsManager.adsMediation", static () => default!);
 
     /// <summary>Game-clock seconds of the last displayed interstitial; 0 at start.</summary>
-    public static float lastTimeShowInter;
+    public static float lastTimeShowInter
+    {
+        get => lastTimeShowInterSlot.Value;
+        set => lastTimeShowInterSlot.Value = value;
+    }
+
+    private static readonly WorldValue<float> lastTimeShowInterSlot = new("AdsManager.lastTimeShowInter", static () => default!);
 
     /// <summary>The app-open controller, once it exists; the resume path falls back to an interstitial without it.</summary>
-    public static IOpenAdsHandle? openAdsHandle;
+    public static IOpenAdsHandle? openAdsHandle
+    {
+        get => openAdsHandleSlot.Value;
+        set => openAdsHandleSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IOpenAdsHandle?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => default!);
 
     /// <summary>Finds the please-wait panel; by default the first one in the world, inactive included.</summary>
-    public static Func<IPlsWaitPanel?>? WaitPanelLocator;
+    public static Func<IPlsWaitPanel?>? WaitPanelLocator
+    {
+        get => waitPanelLocatorSlot.Value;
+        set => waitPanelLocatorSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Func<IPlsWaitPanel?>?> waitPanelLocatorSlot = new("AdsManager.WaitPanelLocator", static () => default!);
 
     /// <summary>Finds the ads-loading cover; by default the first one in the world, inactive included.</summary>
-    public static Func<AdsLoadingPanel?>? LoadingPanelLocator;
+    public static Func<AdsLoadingPanel?>? LoadingPanelLocator
+    {
+        get => loadingPanelLocatorSlot.Value;
+        set => loadingPanelLocatorSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Func<AdsLoadingPanel?>?> loadingPanelLocatorSlot = new("AdsManager.LoadingPanelLocator", static () => default!);
 
     /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
     public Action? onRewarded;
@@ -56,18 +87,6 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     private bool focused = true;
     private bool paused;
     private Routine? corResume;
-
-    static AdsManager()
-    {
-        SingletonRegistry.Register(static () =>
-        {
-            adsMediation = null;
-            lastTimeShowInter = 0;
-            openAdsHandle = null;
-            WaitPanelLocator = null;
-            LoadingPanelLocator = null;
-        });
-    }
 
     /// <summary>Interstitials actually shown since installation.</summary>
     public static int NUMBER_INTER_SHOW

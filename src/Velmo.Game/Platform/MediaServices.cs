@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 namespace Velmo.Game.Platform;
 
 /// <summary>
@@ -7,16 +8,40 @@ namespace Velmo.Game.Platform;
 public static class MediaServices
 {
     /// <summary>PNG encoding and scaled decoding.</summary>
-    public static IImageCodec? Codec { get; set; }
+    public static IImageCodec? Codec
+    {
+        get => codecSlot.Value;
+        set => codecSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IImageCodec?> codecSlot = new("MediaServices.Codec", static () => default!);
 
     /// <summary>Reads the drawn frame.</summary>
-    public static IScreenCapture? Capture { get; set; }
+    public static IScreenCapture? Capture
+    {
+        get => captureSlot.Value;
+        set => captureSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IScreenCapture?> captureSlot = new("MediaServices.Capture", static () => default!);
 
     /// <summary>The player's picture collection.</summary>
-    public static IGallery? Gallery { get; set; }
+    public static IGallery? Gallery
+    {
+        get => gallerySlot.Value;
+        set => gallerySlot.Value = value;
+    }
+
+    private static readonly WorldValue<IGallery?> gallerySlot = new("MediaServices.Gallery", static () => default!);
 
     /// <summary>The album's photo files.</summary>
-    public static IPhotoStore? Photos { get; set; }
+    public static IPhotoStore? Photos
+    {
+        get => photosSlot.Value;
+        set => photosSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IPhotoStore?> photosSlot = new("MediaServices.Photos", static () => default!);
 
     /// <summary>Clears every service (tests).</summary>
     public static void Reset()

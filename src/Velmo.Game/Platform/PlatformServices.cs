@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 namespace Velmo.Game.Platform;
 
 /// <summary>
@@ -7,16 +8,40 @@ namespace Velmo.Game.Platform;
 public static class PlatformServices
 {
     /// <summary>Ad mediation (interstitial and rewarded).</summary>
-    public static IAdMediation? Ads { get; set; }
+    public static IAdMediation? Ads
+    {
+        get => adsSlot.Value;
+        set => adsSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IAdMediation?> adsSlot = new("PlatformServices.Ads", static () => default!);
 
     /// <summary>In-app purchases.</summary>
-    public static IStoreService? Store { get; set; }
+    public static IStoreService? Store
+    {
+        get => storeSlot.Value;
+        set => storeSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IStoreService?> storeSlot = new("PlatformServices.Store", static () => default!);
 
     /// <summary>Analytics events.</summary>
-    public static IAnalyticsService? Analytics { get; set; }
+    public static IAnalyticsService? Analytics
+    {
+        get => analyticsSlot.Value;
+        set => analyticsSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IAnalyticsService?> analyticsSlot = new("PlatformServices.Analytics", static () => default!);
 
     /// <summary>Attribution events, ad revenue and purchase validation.</summary>
-    public static IAttributionService? Attribution { get; set; }
+    public static IAttributionService? Attribution
+    {
+        get => attributionSlot.Value;
+        set => attributionSlot.Value = value;
+    }
+
+    private static readonly WorldValue<IAttributionService?> attributionSlot = new("PlatformServices.Attribution", static () => default!);
 
     /// <summary>Clears every service (tests).</summary>
     public static void Reset()

@@ -23,7 +23,13 @@ public sealed class CharacterResult : Component, ICharacterResult
     public CanvasGroup? canvasGroup;
 
     /// <summary>Puts a look on a skeletal model (the outfit dresser unless replaced; null keeps the setup look).</summary>
-    public static Action<SkeletonGraphic, DataCharacter>? Dresser { get; set; } = DressWithSkins;
+    public static Action<SkeletonGraphic, DataCharacter>? Dresser
+    {
+        get => dresserSlot.Value;
+        set => dresserSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Action<SkeletonGraphic, DataCharacter>?> dresserSlot = new("CharacterResult.Dresser", static () => DressWithSkins);
 
     /// <summary>The outfit dresser: the look's combined skin on the model, the current animation re-applied.</summary>
     public static void DressWithSkins(SkeletonGraphic graphic, DataCharacter look)

@@ -113,7 +113,13 @@ public sealed class ResultPanel : Component, IResultScreen
     private bool leaving;
 
     /// <summary>True while the holiday popup shows (no MREC then); the holiday event sets it.</summary>
-    public static Func<bool> HolidayPopupShowing { get; set; } = static () => false;
+    public static Func<bool> HolidayPopupShowing
+    {
+        get => holidayPopupShowingSlot.Value;
+        set => holidayPopupShowingSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => false);
 
     /// <summary>The model of the screen (found on first use).</summary>
     public ICharacterResult? CharacterResult

@@ -1,7 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Data;
 using Velmo.Game.Screens;
 
@@ -14,18 +13,13 @@ namespace Velmo.Game.Result;
 /// </summary>
 public static class ResultRoutes
 {
-    private static IResultNavigator? navigator;
-
-    static ResultRoutes()
+    private static IResultNavigator? navigator
     {
-        SingletonRegistry.Register(static () =>
-        {
-            navigator = null;
-            RewardPopup = null;
-            RatePopup = null;
-            ResultPanel = null;
-        });
+        get => navigatorSlot.Value;
+        set => navigatorSlot.Value = value;
     }
+
+    private static readonly WorldValue<IResultNavigator?> navigatorSlot = new("ResultRoutes.navigator", static () => default!);
 
     /// <summary>Replaces the scene's navigator (tests, tools); null goes back to it.</summary>
     public static IResultNavigator? Navigator
@@ -38,13 +32,31 @@ public static class ResultRoutes
         navigator ?? (World.Current?.FindObjectOfType<UIManager>() is { IsDestroyed: false } ui ? new UIManagerNavigator(ui) : null);
 
     /// <summary>The reward popup the built-in route opens.</summary>
-    public static RewardPopup? RewardPopup { get; set; }
+    public static RewardPopup? RewardPopup
+    {
+        get => rewardPopupSlot.Value;
+        set => rewardPopupSlot.Value = value;
+    }
+
+    private static readonly WorldValue<RewardPopup?> rewardPopupSlot = new("ResultRoutes.RewardPopup", static () => default!);
 
     /// <summary>The rating popup the built-in route opens.</summary>
-    public static RatePopup? RatePopup { get; set; }
+    public static RatePopup? RatePopup
+    {
+        get => ratePopupSlot.Value;
+        set => ratePopupSlot.Value = value;
+    }
+
+    private static readonly WorldValue<RatePopup?> ratePopupSlot = new("ResultRoutes.RatePopup", static () => default!);
 
     /// <summary>The result screen the built-in screen routes hide.</summary>
-    public static ResultPanel? ResultPanel { get; set; }
+    public static ResultPanel? ResultPanel
+    {
+        get => resultPanelSlot.Value;
+        set => resultPanelSlot.Value = value;
+    }
+
+    private static readonly WorldValue<ResultPanel?> resultPanelSlot = new("ResultRoutes.ResultPanel", static () => default!);
 
     /// <summary>To the club.</summary>
     public static void ShowIdle() => Route("ShowIdle", static n => n.ShowIdle());

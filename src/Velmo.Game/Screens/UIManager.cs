@@ -23,15 +23,6 @@ public sealed partial class UIManager : SingletonDontDestroy<UIManager>
     private Canvas? canvas;
     private Action<string>? presenter;
 
-    static UIManager()
-    {
-        SingletonRegistry.Register(static () =>
-        {
-            Toast.Presenter = null;
-            SpecialOfferOwned = DefaultSpecialOfferOwned;
-        });
-    }
-
     /// <summary>The canvas size (width, height), measured by <see cref="CaculateSizeCanVas"/>.</summary>
     public Vector2 SizeCanVas { get; private set; }
 
@@ -85,7 +76,13 @@ public sealed partial class UIManager : SingletonDontDestroy<UIManager>
     /// Whether the special offer has been taken; the gift offer only opens while it has not. Reads the store's
     /// "SpecialOffer1" flag unless the purchase side replaces it.
     /// </summary>
-    public static Func<bool> SpecialOfferOwned { get; set; } = DefaultSpecialOfferOwned;
+    public static Func<bool> SpecialOfferOwned
+    {
+        get => specialOfferOwnedSlot.Value;
+        set => specialOfferOwnedSlot.Value = value;
+    }
+
+    private static readonly WorldValue<Func<bool>> specialOfferOwnedSlot = new("UIManager.SpecialOfferOwned", static () => DefaultSpecialOfferOwned);
 
     /// <summary>The first <typeparamref name="T"/> among the canvas's descendants (inactive included), cached; for screens without a field here.</summary>
     public T? Find<T>() where T : class
