@@ -3,7 +3,6 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
-using Velmo.Game.Core;
 
 namespace Velmo.Desktop.App;
 
@@ -35,10 +34,10 @@ internal static class Launcher
 
         // Each run counts its own exceptions (tests launch several runs in one process).
         Log.ResetCounters();
-        AutomationSummary.Reset();
         using var fileSink = new FileLogSink(dataDir.LogPath);
         Log.SetSinks(new ConsoleLogSink(), fileSink);
         SqlitePrefs? prefs = null;
+        AppServices? services = null;
         try
         {
             var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
@@ -47,8 +46,7 @@ internal static class Launcher
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             prefs = new SqlitePrefs(dataDir.PrefsPath);
-            GameContext.Reset(prefs, wall, seed);
-            var services = new AppServices(options, dataDir.Path, seed, wall);
+            services = new AppServices(options, dataDir.Path, seed, wall, prefs);
             var scene = sceneFactory(options);
             if (options.Headless)
             {
@@ -77,10 +75,9 @@ internal static class Launcher
             prefs?.Dispose();
             if (options.Automated)
             {
-                Log.Info(AutomationSummary.Line(options));
+                Log.Info(AutomationSummary.Line(options, services?.World));
             }
 
-            GameContext.Reset();
             Log.SetSinks(new ConsoleLogSink());
         }
 

@@ -31,6 +31,11 @@ public static class DressUpStats
 
     private static readonly WorldValue<int> placementsSlot = new("DressUpStats.Placements", static () => default!);
 
+    /// <summary>The counters of <paramref name="world"/>, readable after it ended.</summary>
+    public static (int LevelsFinished, int AdsRewarded, int Placements) Of(World world) =>
+        (levelsFinishedSlot.In(world), adsRewardedSlot.In(world), placementsSlot.In(world));
+
+    /// <summary>Zeroes the current world's counters.</summary>
     public static void Reset()
     {
         LevelsFinished = 0;

@@ -24,22 +24,10 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
     public const string productSpecialOffer = "Special_Offer";
 
     /// <summary>Store identifier of remove-ads (build setting; the same for every store).</summary>
-    public static string storeIdRemoveAds
-    {
-        get => storeIdRemoveAdsSlot.Value;
-        set => storeIdRemoveAdsSlot.Value = value;
-    }
-
-    private static readonly WorldValue<string> storeIdRemoveAdsSlot = new("PurchaseManager.storeIdRemoveAds", static () => "com.velmo.dressup.removeads");
+    public static readonly string storeIdRemoveAds = "com.velmo.dressup.removeads";
 
     /// <summary>Store identifier of the special offer (build setting).</summary>
-    public static string storeIdSpecialOffer
-    {
-        get => storeIdSpecialOfferSlot.Value;
-        set => storeIdSpecialOfferSlot.Value = value;
-    }
-
-    private static readonly WorldValue<string> storeIdSpecialOfferSlot = new("PurchaseManager.storeIdSpecialOffer", static () => "com.velmo.dressup.specialoffer");
+    public static readonly string storeIdSpecialOffer = "com.velmo.dressup.specialoffer";
 
     /// <summary>Destroys the collapsible banner view once ads are removed (set by that banner when it exists).</summary>
     public static Action? DestroyCollapsibleBanner

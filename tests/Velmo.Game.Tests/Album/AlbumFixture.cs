@@ -15,7 +15,6 @@ internal sealed class AlbumFixture : IDisposable
 {
     public AlbumFixture(InMemoryPrefs? prefs = null, FakePhotoStore? photos = null)
     {
-        ResetStatics();
         Game = new GameFixture(prefs);
         Photos = photos ?? new FakePhotoStore();
         Codec = new FakeCodec(Photos);
@@ -52,16 +51,5 @@ internal sealed class AlbumFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        MediaServices.Reset();
-        AlbumHooks.Reset();
-        HomeHooks.Reset();
-        LoadingHooks.Reset();
-        AssetsUtils.ResetRun();
-        Resources.Clear();
     }
 }

@@ -26,9 +26,6 @@ internal sealed class DressUpFixture : IDisposable
     public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, Func<int, bool>? rewardSetLocked = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
-        Game.World.MakeCurrent();
-        ABTestManager.ResetRun();
-        Resources.UnloadAll();
         provider.Add("DataItem", items);
         provider.Add("DataItemPK", new DataItemPK { dataAds = [.. Enumerable.Range(0, 12).Select(_ => new DataAdsInSetItem())] });
         provider.Add("OrderItem A", new SO_OrderItem { orderItem = Order });
@@ -64,7 +61,7 @@ internal sealed class DressUpFixture : IDisposable
             Screen = DressUpBuilder.Build(Game.Canvas.Node);
         }
 
-        ExceptionsAtStart = Log.ExceptionCount;
+        ExceptionsAtStart = Log.ThreadExceptionCount;
     }
 
     public GameFixture Game { get; }
@@ -140,9 +137,6 @@ internal sealed class DressUpFixture : IDisposable
 
     public void Dispose()
     {
-        Resources.Unregister(provider);
-        Resources.UnloadAll();
-        ABTestManager.ResetRun();
         Game.Dispose();
     }
 

@@ -35,7 +35,7 @@ public sealed class TutorialTests
         Assert.False(again.Screen.Refresh.Node.ActiveSelf);
         again.Screen.Panel.StartGame();
         Assert.True(again.Screen.Refresh.Node.ActiveSelf);
-        Assert.Equal(again.ExceptionsAtStart, Velmo.Engine.Diagnostics.Log.ExceptionCount);
+        Assert.Equal(again.ExceptionsAtStart, Velmo.Engine.Diagnostics.Log.ThreadExceptionCount);
     }
 
     [Fact]
