@@ -10,6 +10,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
 
@@ -173,7 +174,7 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     private void BuyRemoveAds()
     {
         // Without a network the player is told, and the store still gets to report its own failure.
-        if (!DressUpServices.HasNetwork())
+        if (!GameServices.Network.IsOnline)
         {
             UIManagerOrNull()?.ActiveNotEnoughMoneyPopup("No Internet!");
         }

@@ -142,7 +142,7 @@ public sealed class Option : Component
         var askedKind = kind;
         var askedId = id;
         var purpose = GameplayPanel.PK_MODE ? RewardFor.PickAdsItemPK : RewardFor.PickAdsItem;
-        DressUpServices.RewardedAds.ShowRewarded(purpose, () => OnRewarded(serial, askedKind, askedId));
+        AdsManagerRewardedAds.For(World).ShowRewarded(purpose, () => OnRewarded(serial, askedKind, askedId));
     }
 
     /// <summary>Takes this card: no other tap counts until the next pair.</summary>

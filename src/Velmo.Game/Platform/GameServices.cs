@@ -11,6 +11,7 @@ public static class GameServices
     private static readonly WorldValue<IGameEvents> events = new("GameServices.Events", static () => MonetizationGameEvents.Instance);
     private static readonly WorldValue<IAdRequests> ads = new("GameServices.Ads", static () => MonetizationAdRequests.Instance);
     private static readonly WorldValue<IUrlOpener> urlOpener = new("GameServices.UrlOpener", static () => NullUrlOpener.Instance);
+    private static readonly WorldValue<INetworkStatus> network = new("GameServices.Network", static () => AlwaysOnline.Instance);
 
     /// <summary>Analytics and attribution.</summary>
     public static IGameEvents Events
@@ -33,11 +34,19 @@ public static class GameServices
         set => urlOpener.Value = value ?? NullUrlOpener.Instance;
     }
 
+    /// <summary>Whether the network can be reached (the desktop build is always online).</summary>
+    public static INetworkStatus Network
+    {
+        get => network.Value;
+        set => network.Value = value ?? AlwaysOnline.Instance;
+    }
+
     /// <summary>Back to the default services in the current world.</summary>
     public static void Reset()
     {
         events.Value = MonetizationGameEvents.Instance;
         ads.Value = MonetizationAdRequests.Instance;
         urlOpener.Value = NullUrlOpener.Instance;
+        network.Value = AlwaysOnline.Instance;
     }
 }

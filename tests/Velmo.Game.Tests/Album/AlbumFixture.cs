@@ -21,8 +21,7 @@ internal sealed class AlbumFixture : IDisposable
         MediaServices.Photos = Photos;
         MediaServices.Codec = Codec;
         MediaServices.Capture = new BlankScreenCapture(() => new(108, 192));
-        AlbumHooks.LogEvent = Events.Add;
-        HomeHooks.LogEvent = Events.Add;
+        GameServices.Events = new RecordingEvents(Events);
         EventSystem.For(Game.World);
     }
 

@@ -44,10 +44,10 @@ internal sealed class DressUpFixture : IDisposable
 
         Manager = Game.AddManager();
         Ads = new FakeRewardedAds();
-        DressUpServices.RewardedAds = Ads;
+        Game.World.Services.Set<IRewardedAds>(Ads);
         if (rewardSetLocked is not null)
         {
-            DressUpServices.IsRewardSetLocked = rewardSetLocked;
+            Game.World.Services.Set<IRewardSetLock>(new RewardSetLock(rewardSetLocked));
         }
         if (withScreens)
         {

@@ -97,7 +97,9 @@ public sealed class NormalRoadTests : IDisposable
         MediaServices.Photos = new DirectoryPhotoStore(photos);
         var requested = new List<double>();
         banners = requested;
-        LoadingHooks.ShowBanner = () => requested.Add(game.World.Clock.RealTime);
+        game.World.Services.Set<ILoadingRoutes>(new BannerWatch(
+            () => new SceneLoadingRoutes(game.Canvas.Node.GetComponent<UIManager>()),
+            () => requested.Add(game.World.Clock.RealTime)));
         using (game.World.Deferred())
         {
             game.AddManager();
