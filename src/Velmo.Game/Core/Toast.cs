@@ -9,6 +9,9 @@ namespace Velmo.Game.Core;
 /// </summary>
 public static class Toast
 {
+    private static readonly WorldValue<Action<string>?> presenterSlot = new("Toast.Presenter", static () => null);
+    private static readonly WorldValue<string?> lastMessageSlot = new("Toast.LastMessage", static () => null);
+
     /// <summary>Shows the message on screen; replaced by the screen navigator when it starts.</summary>
     public static Action<string>? Presenter
     {
@@ -16,16 +19,12 @@ public static class Toast
         set => presenterSlot.Value = value;
     }
 
-    private static readonly WorldValue<Action<string>?> presenterSlot = new("Toast.Presenter", static () => default!);
-
     /// <summary>The last message shown (for tests and the autoplay summary).</summary>
     public static string? LastMessage
     {
         get => lastMessageSlot.Value;
         private set => lastMessageSlot.Value = value;
     }
-
-    private static readonly WorldValue<string?> lastMessageSlot = new("Toast.LastMessage", static () => default!);
 
     /// <summary>Shows a short message.</summary>
     public static void Show(string message)

@@ -1,6 +1,6 @@
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
-using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Data;
 

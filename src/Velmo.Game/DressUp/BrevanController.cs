@@ -18,6 +18,8 @@ namespace Velmo.Game.DressUp;
 /// </summary>
 public sealed partial class BrevanController : Component
 {
+    private static readonly WorldValue<int> versusTopicSlot = new("BrevanController.VersusTopic", static () => 1);
+
     public Option? leftOption;
     public Option? rightOption;
     public Character? character;
@@ -58,8 +60,6 @@ public sealed partial class BrevanController : Component
         get => versusTopicSlot.Value;
         set => versusTopicSlot.Value = value;
     }
-
-    private static readonly WorldValue<int> versusTopicSlot = new("BrevanController.VersusTopic", static () => 1);
 
     /// <summary>True until the first level has been finished or refreshed.</summary>
     public static bool PLAY_FIRST_TIME_BV

@@ -22,14 +22,14 @@ namespace Velmo.Game.DressUp;
 /// </summary>
 public sealed class GameplayPanel : Component, IGameplayScreen
 {
+    private static readonly WorldValue<bool> pk_ModeSlot = new("GameplayPanel.pk_Mode", static () => default);
+
     /// <summary>The current level is a versus match.</summary>
     public static bool pk_Mode
     {
         get => pk_ModeSlot.Value;
         set => pk_ModeSlot.Value = value;
     }
-
-    private static readonly WorldValue<bool> pk_ModeSlot = new("GameplayPanel.pk_Mode", static () => default!);
 
     public DressUpChannels? channels;
     public Button? btnHome;

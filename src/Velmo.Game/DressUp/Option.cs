@@ -19,6 +19,9 @@ namespace Velmo.Game.DressUp;
 /// </summary>
 public sealed class Option : Component
 {
+    private static readonly WorldValue<bool> canPickSlot = new("Option.canPick", static () => default);
+    private static readonly WorldValue<int> offerSerialSlot = new("Option.OfferSerial", static () => default);
+
     /// <summary>A card may be tapped: set when the mascot has presented the pair, cleared by a pick.</summary>
     public static bool canPick
     {
@@ -26,16 +29,12 @@ public sealed class Option : Component
         set => canPickSlot.Value = value;
     }
 
-    private static readonly WorldValue<bool> canPickSlot = new("Option.canPick", static () => default!);
-
     /// <summary>Bumped on every new pair; a reward asked for under an older pair is dropped.</summary>
     public static int OfferSerial
     {
         get => offerSerialSlot.Value;
         internal set => offerSerialSlot.Value = value;
     }
-
-    private static readonly WorldValue<int> offerSerialSlot = new("Option.OfferSerial", static () => default!);
 
     public Button? ButtonOption;
     public Kind kind;

@@ -17,14 +17,14 @@ public sealed class DetectDeviceIpad : Component
     /// <summary>Aspect (width / height) above which the window counts as a tablet.</summary>
     public const float TabletAspect = 0.59f;
 
+    private static readonly WorldValue<bool> isTabletSlot = new("DetectDeviceIpad.isTablet", static () => default);
+
     /// <summary>Whether the window was found tablet-like; shared by the screens that place ads differently.</summary>
     public static bool isTablet
     {
         get => isTabletSlot.Value;
         set => isTabletSlot.Value = value;
     }
-
-    private static readonly WorldValue<bool> isTabletSlot = new("DetectDeviceIpad.isTablet", static () => default!);
 
     /// <summary>Called once after the end of the first frame.</summary>
     public Action? AfterFirstFrame { get; set; }

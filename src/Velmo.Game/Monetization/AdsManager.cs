@@ -1,10 +1,10 @@
 using System.Collections;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
-using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Monetization;
 
@@ -29,14 +29,18 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     /// <summary>Real seconds the cover stays after the interstitial was asked for.</summary>
     public const double CoverAfterSeconds = 0.25;
 
+    private static readonly WorldValue<IAds?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
+    private static readonly WorldValue<float> lastTimeShowInterSlot = new("AdsManager.lastTimeShowInter", static () => default);
+    private static readonly WorldValue<IOpenAdsHandle?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
+    private static readonly WorldValue<Func<IPlsWaitPanel?>?> waitPanelLocatorSlot = new("AdsManager.WaitPanelLocator", static () => null);
+    private static readonly WorldValue<Func<AdsLoadingPanel?>?> loadingPanelLocatorSlot = new("AdsManager.LoadingPanelLocator", static () => null);
+
     /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
     public static IAds? adsMediation
     {
         get => adsMediationSlot.Value;
         set => adsMediationSlot.Value = value;
     }
-
-    private static readonly WorldValue<IAds?> adsMediationSlot = new("AdsManager.adsMediation", static () => default!);
 
     /// <summary>Game-clock seconds of the last displayed interstitial; 0 at start.</summary>
     public static float lastTimeShowInter
@@ -45,16 +49,12 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         set => lastTimeShowInterSlot.Value = value;
     }
 
-    private static readonly WorldValue<float> lastTimeShowInterSlot = new("AdsManager.lastTimeShowInter", static () => default!);
-
     /// <summary>The app-open controller, once it exists; the resume path falls back to an interstitial without it.</summary>
     public static IOpenAdsHandle? openAdsHandle
     {
         get => openAdsHandleSlot.Value;
         set => openAdsHandleSlot.Value = value;
     }
-
-    private static readonly WorldValue<IOpenAdsHandle?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => default!);
 
     /// <summary>Finds the please-wait panel; by default the first one in the world, inactive included.</summary>
     public static Func<IPlsWaitPanel?>? WaitPanelLocator
@@ -63,16 +63,12 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         set => waitPanelLocatorSlot.Value = value;
     }
 
-    private static readonly WorldValue<Func<IPlsWaitPanel?>?> waitPanelLocatorSlot = new("AdsManager.WaitPanelLocator", static () => default!);
-
     /// <summary>Finds the ads-loading cover; by default the first one in the world, inactive included.</summary>
     public static Func<AdsLoadingPanel?>? LoadingPanelLocator
     {
         get => loadingPanelLocatorSlot.Value;
         set => loadingPanelLocatorSlot.Value = value;
     }
-
-    private static readonly WorldValue<Func<AdsLoadingPanel?>?> loadingPanelLocatorSlot = new("AdsManager.LoadingPanelLocator", static () => default!);
 
     /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
     public Action? onRewarded;

@@ -10,14 +10,14 @@ namespace Velmo.Game.Monetization;
 /// </summary>
 public sealed class BtnSpecialOffer : Component
 {
+    private static readonly WorldValue<Action?> showGiftCoinPanelSlot = new("BtnSpecialOffer.ShowGiftCoinPanel", static () => null);
+
     /// <summary>Opens the special-offer popup (the screen navigator's gift panel); set when the screens are built.</summary>
     public static Action? ShowGiftCoinPanel
     {
         get => showGiftCoinPanelSlot.Value;
         set => showGiftCoinPanelSlot.Value = value;
     }
-
-    private static readonly WorldValue<Action?> showGiftCoinPanelSlot = new("BtnSpecialOffer.ShowGiftCoinPanel", static () => default!);
 
     private Button? button;
     private CanvasGroup? canvasGroup;

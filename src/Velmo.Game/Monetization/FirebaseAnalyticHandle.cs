@@ -11,14 +11,14 @@ namespace Velmo.Game.Monetization;
 /// </summary>
 public sealed class FirebaseAnalyticHandle : Component, ISdkFirebase
 {
+    private static readonly WorldValue<FirebaseAnalyticHandle?> insSlot = new("FirebaseAnalyticHandle.ins", static () => null);
+
     /// <summary>The handle; set when it is created.</summary>
     public static FirebaseAnalyticHandle? ins
     {
         get => insSlot.Value;
         set => insSlot.Value = value;
     }
-
-    private static readonly WorldValue<FirebaseAnalyticHandle?> insSlot = new("FirebaseAnalyticHandle.ins", static () => default!);
 
     /// <summary>True once the analytics service is usable.</summary>
     public bool firebaseInitialized;

@@ -23,6 +23,8 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
     /// <summary>The game's id of the special offer.</summary>
     public const string productSpecialOffer = "Special_Offer";
 
+    private static readonly WorldValue<Action?> destroyCollapsibleBannerSlot = new("PurchaseManager.DestroyCollapsibleBanner", static () => null);
+
     /// <summary>Store identifier of remove-ads (build setting; the same for every store).</summary>
     public static readonly string storeIdRemoveAds = "com.velmo.dressup.removeads";
 
@@ -35,8 +37,6 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
         get => destroyCollapsibleBannerSlot.Value;
         set => destroyCollapsibleBannerSlot.Value = value;
     }
-
-    private static readonly WorldValue<Action?> destroyCollapsibleBannerSlot = new("PurchaseManager.DestroyCollapsibleBanner", static () => default!);
 
     /// <summary>Ads removed. Writing true hides the banners first; writing false deletes the key. Both flush.</summary>
     public static bool RemoveAdsPack

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core.Singletons;
 using Velmo.Game.Platform;
-using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Monetization;
 
@@ -16,14 +16,15 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     /// <summary>The single-precision 0.65 widened to double: the share of the price reported for validation.</summary>
     public const double ReportedPriceShare = 0.6499999761581421;
 
+    private static readonly WorldValue<IStoreService?> m_StoreControllerSlot = new("Purchaser.m_StoreController", static () => null);
+    private static readonly WorldValue<string> licensePublicKeySlot = new("Purchaser.LicensePublicKey", static () => "");
+
     /// <summary>The store, once it reported that it is initialised.</summary>
     public static IStoreService? m_StoreController
     {
         get => m_StoreControllerSlot.Value;
         set => m_StoreControllerSlot.Value = value;
     }
-
-    private static readonly WorldValue<IStoreService?> m_StoreControllerSlot = new("Purchaser.m_StoreController", static () => default!);
 
     /// <summary>
     /// Base64 RSA public key the store signs receipts with (build setting). A receipt whose signature does not
@@ -34,8 +35,6 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
         get => licensePublicKeySlot.Value;
         set => licensePublicKeySlot.Value = value;
     }
-
-    private static readonly WorldValue<string> licensePublicKeySlot = new("Purchaser.LicensePublicKey", static () => "");
 
     /// <summary>Grant callback registered with each product, by game product id.</summary>
     public readonly Dictionary<string, Action<bool>> productCallbackDict = [];

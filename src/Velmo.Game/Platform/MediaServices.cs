@@ -1,4 +1,5 @@
 using Velmo.Engine.Scene;
+
 namespace Velmo.Game.Platform;
 
 /// <summary>
@@ -7,14 +8,17 @@ namespace Velmo.Game.Platform;
 /// </summary>
 public static class MediaServices
 {
+    private static readonly WorldValue<IImageCodec?> codecSlot = new("MediaServices.Codec", static () => null);
+    private static readonly WorldValue<IScreenCapture?> captureSlot = new("MediaServices.Capture", static () => null);
+    private static readonly WorldValue<IGallery?> gallerySlot = new("MediaServices.Gallery", static () => null);
+    private static readonly WorldValue<IPhotoStore?> photosSlot = new("MediaServices.Photos", static () => null);
+
     /// <summary>PNG encoding and scaled decoding.</summary>
     public static IImageCodec? Codec
     {
         get => codecSlot.Value;
         set => codecSlot.Value = value;
     }
-
-    private static readonly WorldValue<IImageCodec?> codecSlot = new("MediaServices.Codec", static () => default!);
 
     /// <summary>Reads the drawn frame.</summary>
     public static IScreenCapture? Capture
@@ -23,8 +27,6 @@ public static class MediaServices
         set => captureSlot.Value = value;
     }
 
-    private static readonly WorldValue<IScreenCapture?> captureSlot = new("MediaServices.Capture", static () => default!);
-
     /// <summary>The player's picture collection.</summary>
     public static IGallery? Gallery
     {
@@ -32,16 +34,12 @@ public static class MediaServices
         set => gallerySlot.Value = value;
     }
 
-    private static readonly WorldValue<IGallery?> gallerySlot = new("MediaServices.Gallery", static () => default!);
-
     /// <summary>The album's photo files.</summary>
     public static IPhotoStore? Photos
     {
         get => photosSlot.Value;
         set => photosSlot.Value = value;
     }
-
-    private static readonly WorldValue<IPhotoStore?> photosSlot = new("MediaServices.Photos", static () => default!);
 
     /// <summary>Clears every service (tests).</summary>
     public static void Reset()

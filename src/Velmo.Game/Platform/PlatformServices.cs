@@ -1,4 +1,5 @@
 using Velmo.Engine.Scene;
+
 namespace Velmo.Game.Platform;
 
 /// <summary>
@@ -7,14 +8,17 @@ namespace Velmo.Game.Platform;
 /// </summary>
 public static class PlatformServices
 {
+    private static readonly WorldValue<IAdMediation?> adsSlot = new("PlatformServices.Ads", static () => null);
+    private static readonly WorldValue<IStoreService?> storeSlot = new("PlatformServices.Store", static () => null);
+    private static readonly WorldValue<IAnalyticsService?> analyticsSlot = new("PlatformServices.Analytics", static () => null);
+    private static readonly WorldValue<IAttributionService?> attributionSlot = new("PlatformServices.Attribution", static () => null);
+
     /// <summary>Ad mediation (interstitial and rewarded).</summary>
     public static IAdMediation? Ads
     {
         get => adsSlot.Value;
         set => adsSlot.Value = value;
     }
-
-    private static readonly WorldValue<IAdMediation?> adsSlot = new("PlatformServices.Ads", static () => default!);
 
     /// <summary>In-app purchases.</summary>
     public static IStoreService? Store
@@ -23,8 +27,6 @@ public static class PlatformServices
         set => storeSlot.Value = value;
     }
 
-    private static readonly WorldValue<IStoreService?> storeSlot = new("PlatformServices.Store", static () => default!);
-
     /// <summary>Analytics events.</summary>
     public static IAnalyticsService? Analytics
     {
@@ -32,16 +34,12 @@ public static class PlatformServices
         set => analyticsSlot.Value = value;
     }
 
-    private static readonly WorldValue<IAnalyticsService?> analyticsSlot = new("PlatformServices.Analytics", static () => default!);
-
     /// <summary>Attribution events, ad revenue and purchase validation.</summary>
     public static IAttributionService? Attribution
     {
         get => attributionSlot.Value;
         set => attributionSlot.Value = value;
     }
-
-    private static readonly WorldValue<IAttributionService?> attributionSlot = new("PlatformServices.Attribution", static () => default!);
 
     /// <summary>Clears every service (tests).</summary>
     public static void Reset()

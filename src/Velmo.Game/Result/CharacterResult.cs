@@ -13,6 +13,8 @@ public sealed class CharacterResult : Component, ICharacterResult
     /// <summary>Holiday outfits have ids above this.</summary>
     public const int HolidayIdsAbove = 23;
 
+    private static readonly WorldValue<Action<SkeletonGraphic, DataCharacter>?> dresserSlot = new("CharacterResult.Dresser", static () => DressWithSkins);
+
     /// <summary>The look shown (starts bare, skin 1).</summary>
     public DataCharacter DataCharacter = new();
 
@@ -28,8 +30,6 @@ public sealed class CharacterResult : Component, ICharacterResult
         get => dresserSlot.Value;
         set => dresserSlot.Value = value;
     }
-
-    private static readonly WorldValue<Action<SkeletonGraphic, DataCharacter>?> dresserSlot = new("CharacterResult.Dresser", static () => DressWithSkins);
 
     /// <summary>The outfit dresser: the look's combined skin on the model, the current animation re-applied.</summary>
     public static void DressWithSkins(SkeletonGraphic graphic, DataCharacter look)

@@ -30,6 +30,8 @@ public sealed class ResultPanel : Component, IResultScreen
     /// <summary>Longest wait for the photo's callbacks before the flow goes on without them, real seconds.</summary>
     public const float PhotoTimeout = 6f;
 
+    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => false);
+
     /// <summary>The next-level exit.</summary>
     public Button? buttonNext;
 
@@ -118,8 +120,6 @@ public sealed class ResultPanel : Component, IResultScreen
         get => holidayPopupShowingSlot.Value;
         set => holidayPopupShowingSlot.Value = value;
     }
-
-    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => false);
 
     /// <summary>The model of the screen (found on first use).</summary>
     public ICharacterResult? CharacterResult

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Data;
-using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Result;
 

@@ -16,6 +16,8 @@ namespace Velmo.Game.Screens;
 /// </summary>
 public sealed partial class UIManager : SingletonDontDestroy<UIManager>
 {
+    private static readonly WorldValue<Func<bool>> specialOfferOwnedSlot = new("UIManager.SpecialOfferOwned", static () => DefaultSpecialOfferOwned);
+
     private readonly Dictionary<Type, object> found = [];
     private readonly ScreenRef<TransitionPanel> transition = new();
     private readonly ScreenRef<NotEnoughMoneyPopup> toast = new();
@@ -81,8 +83,6 @@ public sealed partial class UIManager : SingletonDontDestroy<UIManager>
         get => specialOfferOwnedSlot.Value;
         set => specialOfferOwnedSlot.Value = value;
     }
-
-    private static readonly WorldValue<Func<bool>> specialOfferOwnedSlot = new("UIManager.SpecialOfferOwned", static () => DefaultSpecialOfferOwned);
 
     /// <summary>The first <typeparamref name="T"/> among the canvas's descendants (inactive included), cached; for screens without a field here.</summary>
     public T? Find<T>() where T : class

@@ -41,9 +41,8 @@ public class PerWorldStateTests
         pool.Start();
         pool.Join();
 
-        var missing = Assert.IsType<InvalidOperationException>(error);
-        Assert.Contains("belongs to a game world", missing.Message, StringComparison.Ordinal);
-        Assert.NotNull(name);
+        Assert.True(error is InvalidOperationException, $"{name} on a thread without a world gave {error?.GetType().Name ?? "no error"}");
+        Assert.Contains("belongs to a game world", error!.Message, StringComparison.Ordinal);
     }
 
     [Fact]

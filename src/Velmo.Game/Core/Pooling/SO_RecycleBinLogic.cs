@@ -10,6 +10,7 @@ namespace Velmo.Game.Core.Pooling;
 /// </summary>
 public sealed class SO_RecycleBinLogic : SO_Base
 {
+    private static readonly WorldValue<Func<int>> moneySourceSlot = new("SO_RecycleBinLogic.MoneySource", static () => NoMoney);
 
     /// <summary>
     /// The player's money, read at each drop. The game manager installs its own reader at start; until then the
@@ -20,8 +21,6 @@ public sealed class SO_RecycleBinLogic : SO_Base
         get => moneySourceSlot.Value;
         set => moneySourceSlot.Value = value;
     }
-
-    private static readonly WorldValue<Func<int>> moneySourceSlot = new("SO_RecycleBinLogic.MoneySource", static () => NoMoney);
 
     /// <summary>The bin's rectangle, written by the bin when it is created.</summary>
     public RectTransform? rectArea { get; private set; }

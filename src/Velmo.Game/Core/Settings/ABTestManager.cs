@@ -1,7 +1,7 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
-using Velmo.Game.Data;
 using Velmo.Engine.Scene;
+using Velmo.Game.Data;
 
 namespace Velmo.Game.Core.Settings;
 
