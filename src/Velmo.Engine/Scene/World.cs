@@ -167,6 +167,7 @@ public sealed class World : IDisposable
         }
 
         IsQuitting = true;
+        current = this;
         Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
         QuitRequested?.Invoke();
     }
@@ -182,18 +183,25 @@ public sealed class World : IDisposable
     /// <summary>The first active node with a tag, in hierarchy order.</summary>
     public Node? FindWithTag(string tag) => FindTag(Root, tag);
 
-    /// <summary>Destroys every node; components get OnDisable and OnDestroy.</summary>
+    /// <summary>
+    /// Destroys every node; components get OnDisable and OnDestroy with this world current (their per-world state is
+    /// this world's). Afterwards the world that was current before stays current, or none when it was this one.
+    /// </summary>
     public void Dispose()
     {
         IsQuitting = true;
-        foreach (var child in Root.Children.ToArray())
+        var before = current;
+        current = this;
+        try
         {
-            child.Destroy();
+            foreach (var child in Root.Children.ToArray())
+            {
+                child.Destroy();
+            }
         }
-
-        if (current == this)
+        finally
         {
-            current = null;
+            current = before == this ? null : before;
         }
     }
 

@@ -135,4 +135,28 @@ public class WorldServicesTests
             Catalogue.Unregister(outside);
         }
     }
+
+    [Fact]
+    public void Disposing_an_older_world_runs_its_teardown_in_that_world_and_leaves_the_newer_one_current()
+    {
+        var older = new World();
+        Counter.Value = 1;
+        var seen = -1;
+        older.CreateNode("probe").AddComponent<TeardownProbe>(p => p.OnGone = () => seen = Counter.Value);
+        using var newer = new World();
+        Counter.Value = 2;
+
+        older.Dispose();
+
+        Assert.Equal(1, seen);
+        Assert.Same(newer, World.Current);
+        Assert.Equal(2, Counter.Value);
+    }
+
+    private sealed class TeardownProbe : Component
+    {
+        public Action? OnGone { get; set; }
+
+        protected internal override void OnDestroy() => OnGone?.Invoke();
+    }
 }
