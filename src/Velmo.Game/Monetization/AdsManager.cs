@@ -32,8 +32,6 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     private static readonly WorldValue<IAds?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
     private static readonly WorldValue<float> lastTimeShowInterSlot = new("AdsManager.lastTimeShowInter", static () => default);
     private static readonly WorldValue<IOpenAdsHandle?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
-    private static readonly WorldValue<Func<IPlsWaitPanel?>?> waitPanelLocatorSlot = new("AdsManager.WaitPanelLocator", static () => null);
-    private static readonly WorldValue<Func<AdsLoadingPanel?>?> loadingPanelLocatorSlot = new("AdsManager.LoadingPanelLocator", static () => null);
 
     /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
     public static IAds? adsMediation
@@ -54,20 +52,6 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     {
         get => openAdsHandleSlot.Value;
         set => openAdsHandleSlot.Value = value;
-    }
-
-    /// <summary>Finds the please-wait panel; by default the first one in the world, inactive included.</summary>
-    public static Func<IPlsWaitPanel?>? WaitPanelLocator
-    {
-        get => waitPanelLocatorSlot.Value;
-        set => waitPanelLocatorSlot.Value = value;
-    }
-
-    /// <summary>Finds the ads-loading cover; by default the first one in the world, inactive included.</summary>
-    public static Func<AdsLoadingPanel?>? LoadingPanelLocator
-    {
-        get => loadingPanelLocatorSlot.Value;
-        set => loadingPanelLocatorSlot.Value = value;
     }
 
     /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
@@ -116,13 +100,11 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         set => StoreFlags.SetFlag("show_immersive_admob", value);
     }
 
-    /// <summary>The please-wait panel, if the scene has one.</summary>
-    public IPlsWaitPanel? plsWaitPanel =>
-        WaitPanelLocator is { } find ? find() : World?.FindObjectOfType<IPlsWaitPanel>(includeInactive: true);
+    /// <summary>The please-wait panel, if the scene has one (the first in the world, inactive included).</summary>
+    public IPlsWaitPanel? plsWaitPanel => World?.FindObjectOfType<IPlsWaitPanel>(includeInactive: true);
 
-    /// <summary>The ads-loading cover, if the scene has one.</summary>
-    public AdsLoadingPanel? AdsLoadingPanel =>
-        LoadingPanelLocator is { } find ? find() : World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
+    /// <summary>The ads-loading cover, if the scene has one (the first in the world, inactive included).</summary>
+    public AdsLoadingPanel? AdsLoadingPanel => World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
 
     /// <summary>Earliest game-clock second the next interstitial may show.</summary>
     public float timeCanShowInter => lastTimeShowInter + ABTestManager.ADS_INTERVAL;

@@ -13,8 +13,6 @@ public sealed class CharacterResult : Component, ICharacterResult
     /// <summary>Holiday outfits have ids above this.</summary>
     public const int HolidayIdsAbove = 23;
 
-    private static readonly WorldValue<Action<SkeletonGraphic, DataCharacter>?> dresserSlot = new("CharacterResult.Dresser", static () => DressWithSkins);
-
     /// <summary>The look shown (starts bare, skin 1).</summary>
     public DataCharacter DataCharacter = new();
 
@@ -23,13 +21,6 @@ public sealed class CharacterResult : Component, ICharacterResult
 
     /// <summary>The model's opacity group.</summary>
     public CanvasGroup? canvasGroup;
-
-    /// <summary>Puts a look on a skeletal model (the outfit dresser unless replaced; null keeps the setup look).</summary>
-    public static Action<SkeletonGraphic, DataCharacter>? Dresser
-    {
-        get => dresserSlot.Value;
-        set => dresserSlot.Value = value;
-    }
 
     /// <summary>The outfit dresser: the look's combined skin on the model, the current animation re-applied.</summary>
     public static void DressWithSkins(SkeletonGraphic graphic, DataCharacter look)
@@ -91,15 +82,9 @@ public sealed class CharacterResult : Component, ICharacterResult
             return;
         }
 
-        if (Dresser is not { } dress)
-        {
-            Log.WarnOnce("result:nodresser", "No look dresser is set; the result model keeps its setup look.");
-            return;
-        }
-
         try
         {
-            dress(skeleton, DataCharacter);
+            DressWithSkins(skeleton, DataCharacter);
         }
         catch (Exception ex)
         {

@@ -409,9 +409,9 @@ public sealed class ResultPanel : Component, IResultScreen
             text.Text = manager.GetNumberCharacterUnactive().ToString(CultureInfo.InvariantCulture);
         }
 
-        if (skeletonNew is { Skeleton: not null } && CharacterResult is not null && Velmo.Game.Result.CharacterResult.Dresser is { } dress)
+        if (skeletonNew is { Skeleton: not null } && CharacterResult is not null)
         {
-            dress(skeletonNew, manager.GetNewCharacterSave().data ?? new DataCharacter());
+            Velmo.Game.Result.CharacterResult.DressWithSkins(skeletonNew, manager.GetNewCharacterSave().data ?? new DataCharacter());
         }
     }
 
