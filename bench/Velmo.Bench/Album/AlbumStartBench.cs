@@ -69,7 +69,6 @@ internal static class AlbumStartBench
         finally
         {
             Log.Level = level;
-            MediaServices.Reset();
             try
             {
                 Directory.Delete(root, recursive: true);

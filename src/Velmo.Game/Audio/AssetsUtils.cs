@@ -18,12 +18,4 @@ public static class AssetsUtils
 
     /// <summary>The sound catalogue.</summary>
     public static So_DataSound? so_DataSound => dataSound.Value ??= Resources.Load<So_DataSound>("DataSound");
-
-    /// <summary>Forgets the cached assets of the current world.</summary>
-    public static void ResetRun()
-    {
-        idleCharacter.Value = null;
-        moneyEarn.Value = null;
-        dataSound.Value = null;
-    }
 }

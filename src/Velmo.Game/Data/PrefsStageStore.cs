@@ -12,9 +12,6 @@ public sealed class PrefsStageStore : IStageStore
     /// <summary>The stage state of this world over the game's store, made on first use.</summary>
     public static SO_StageState Shared => shared.Value ??= new SO_StageState(new PrefsStageStore());
 
-    /// <summary>Forgets the current world's stage state (it is read again from the store).</summary>
-    public static void ResetRun() => shared.Value = null;
-
     /// <inheritdoc />
     public string? Read() =>
         GameContext.Prefs.HasKey(SO_StageState.KEY_SAVE_DATA_STAGE) ? GameContext.Prefs.GetString(SO_StageState.KEY_SAVE_DATA_STAGE) : null;

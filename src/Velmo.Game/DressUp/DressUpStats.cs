@@ -33,12 +33,4 @@ public static class DressUpStats
     /// <summary>The counters of <paramref name="world"/>, readable after it ended.</summary>
     public static (int LevelsFinished, int AdsRewarded, int Placements) Of(World world) =>
         (levelsFinishedSlot.In(world), adsRewardedSlot.In(world), placementsSlot.In(world));
-
-    /// <summary>Zeroes the current world's counters.</summary>
-    public static void Reset()
-    {
-        LevelsFinished = 0;
-        AdsRewarded = 0;
-        Placements = 0;
-    }
 }

@@ -40,13 +40,4 @@ public static class GameServices
         get => network.Value;
         set => network.Value = value ?? AlwaysOnline.Instance;
     }
-
-    /// <summary>Back to the default services in the current world.</summary>
-    public static void Reset()
-    {
-        events.Value = MonetizationGameEvents.Instance;
-        ads.Value = MonetizationAdRequests.Instance;
-        urlOpener.Value = NullUrlOpener.Instance;
-        network.Value = AlwaysOnline.Instance;
-    }
 }

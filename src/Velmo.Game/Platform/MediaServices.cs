@@ -40,13 +40,4 @@ public static class MediaServices
         get => photosSlot.Value;
         set => photosSlot.Value = value;
     }
-
-    /// <summary>Clears every service (tests).</summary>
-    public static void Reset()
-    {
-        Codec = null;
-        Capture = null;
-        Gallery = null;
-        Photos = null;
-    }
 }

@@ -40,13 +40,4 @@ public static class PlatformServices
         get => attributionSlot.Value;
         set => attributionSlot.Value = value;
     }
-
-    /// <summary>Clears every service (tests).</summary>
-    public static void Reset()
-    {
-        Ads = null;
-        Store = null;
-        Analytics = null;
-        Attribution = null;
-    }
 }

@@ -144,14 +144,6 @@ public static class ABTestManager
         }
     }
 
-    /// <summary>Forgets the cached orders of the current world (a remote value counts again from the next read).</summary>
-    public static void ResetRun()
-    {
-        orderA.Value = null;
-        orderB.Value = null;
-        latchedOrder.Value = null;
-    }
-
     private static bool DrawnFlag(string key)
     {
         if (!GameContext.Prefs.HasKey(key))
