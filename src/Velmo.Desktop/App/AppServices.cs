@@ -13,7 +13,7 @@ internal sealed class AppServices
         Options = options;
         DataDirectory = dataDirectory;
         Seed = seed;
-        Random = new Random(seed);
+        Seeds = new SeedStreams(seed);
         WallClock = wallClock;
     }
 
@@ -23,7 +23,8 @@ internal sealed class AppServices
 
     public int Seed { get; }
 
-    public Random Random { get; }
+    /// <summary>One independent seed per consumer (game rules, ads, store, autoplay), all from <see cref="Seed"/>.</summary>
+    public SeedStreams Seeds { get; }
 
     public IWallClock WallClock { get; }
 
