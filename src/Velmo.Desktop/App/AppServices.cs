@@ -30,6 +30,9 @@ internal sealed class AppServices
 
     public bool Headless => Options.Headless;
 
+    /// <summary>Records or plays back the run's input (the hosts drive it); null when neither is asked for.</summary>
+    public TapeDeck? Tape { get; init; }
+
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }
 
