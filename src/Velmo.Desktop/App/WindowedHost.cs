@@ -86,7 +86,7 @@ internal static class WindowedHost
 
                 if (input.ScreenshotRequested)
                 {
-                    pendingShot = Path.Combine(services.DataDirectory, $"velmo-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
+                    pendingShot = Path.Combine(services.DataDirectory, $"velmo-{services.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
                 }
 
                 // The last frame before quitting is the one --screenshot keeps.
