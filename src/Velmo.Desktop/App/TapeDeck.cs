@@ -63,6 +63,11 @@ internal sealed class TapeDeck : IDisposable
                     Directory.CreateDirectory(dir);
                 }
 
+                if (!options.FixedStep)
+                {
+                    Log.Warn("--record without --fixed-step: frames then last as long as the machine takes, so a replay of this run may end differently.");
+                }
+
                 return new TapeDeck(new StreamWriter(full, append: false) { NewLine = "\n" }, null);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

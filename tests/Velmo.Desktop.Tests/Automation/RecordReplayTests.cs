@@ -29,6 +29,19 @@ public class RecordReplayTests
         Assert.Contains("Replay finished: ", File.ReadAllText(Path.Combine(replayData, "velmo.log")));
     }
 
+    [Fact]
+    public void The_command_line_overrides_what_the_tape_says_and_a_shorter_replay_says_it_stopped_early()
+    {
+        var data = Paths.NewTempDir("velmo-short");
+        var tape = Path.Combine(data, "input.txt");
+        File.WriteAllText(tape, "velmo-input 1\nseed 3\nfixed-step\nsize 540x960\n200 down 0 0\n201 up 0 0\n900 down 10 10\n901 up 10 10\nend 1000\n");
+        Assert.Equal(0, Launcher.Run(["--headless", "--replay", tape, "--frames", "300", "--data-dir", data], Program.SceneFor));
+        var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
+        Assert.Contains("seed 3", log);
+        Assert.Contains("Replay stopped at frame 300 with input left on the tape.", log);
+        Assert.Contains("Headless run finished after 300 frames.", log);
+    }
+
     [Theory]
     [InlineData("velmo-input 1\n12 down 1 2\n3 up 1 2\n", null, "line 3: frame 3 comes after frame 12")]
     [InlineData("a picture, not a recording", null, "line 1: not an input recording")]
