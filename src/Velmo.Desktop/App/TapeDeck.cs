@@ -35,11 +35,12 @@ internal sealed class TapeDeck : IDisposable
     public static TapeDeck? Open(ref LaunchOptions options, out string? error)
     {
         error = null;
+        InputPlayer? player = null;
         if (options.ReplayPath is { } replayPath)
         {
-            if (options.Automated || options.RecordPath is not null)
+            if (options.Automated)
             {
-                error = "--replay plays back recorded input; it cannot be combined with --autoplay, --monkey or --record.";
+                error = "--replay plays back recorded input; it cannot be combined with --autoplay or --monkey.";
                 return null;
             }
 
@@ -50,34 +51,35 @@ internal sealed class TapeDeck : IDisposable
             }
 
             options = WithTape(options, tape);
-            return new TapeDeck(null, new InputPlayer(tape));
+            player = new InputPlayer(tape);
         }
 
-        if (options.RecordPath is { } recordPath)
+        if (options.RecordPath is not { } recordPath)
         {
-            try
-            {
-                var full = Path.GetFullPath(recordPath);
-                if (Path.GetDirectoryName(full) is { } dir)
-                {
-                    Directory.CreateDirectory(dir);
-                }
-
-                if (!options.FixedStep)
-                {
-                    Log.Warn("--record without --fixed-step: frames then last as long as the machine takes, so a replay of this run may end differently.");
-                }
-
-                return new TapeDeck(new StreamWriter(full, append: false) { NewLine = "\n" }, null);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                error = $"--record {recordPath}: cannot write the file: {ex.Message}";
-                return null;
-            }
+            return new TapeDeck(null, player);
         }
 
-        return new TapeDeck(null, null);
+        try
+        {
+            var full = Path.GetFullPath(recordPath);
+            if (Path.GetDirectoryName(full) is { } dir)
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            if (!options.FixedStep)
+            {
+                Log.Warn("--record without --fixed-step: frames then last as long as the machine takes, so a replay of this run may end differently.");
+            }
+
+            // Recording a replay writes the tape again: the same events at the same frames.
+            return new TapeDeck(new StreamWriter(full, append: false) { NewLine = "\n" }, player);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--record {recordPath}: cannot write the file: {ex.Message}";
+            return null;
+        }
     }
 
     /// <summary>Sets how the run was started, written at the top of a recording.</summary>
@@ -98,7 +100,11 @@ internal sealed class TapeDeck : IDisposable
 
     /// <summary>Delivers the tape's events of the frame about to run.</summary>
     public void BeforeFrame(GameApp app) =>
-        Player?.BeforeFrame(app.World, (w, h) => app.Resize(new Vector2(w, h)));
+        Player?.BeforeFrame(app.World, (w, h) =>
+        {
+            app.Resize(new Vector2(w, h));
+            recorder?.Resized(w, h);
+        });
 
     /// <summary>The window changed size (recorded for the next frame).</summary>
     public void Resized(Vector2 windowSize) => recorder?.Resized((int)windowSize.X, (int)windowSize.Y);

@@ -30,6 +30,27 @@ public class RecordReplayTests
     }
 
     [Fact]
+    public void Recording_a_replay_writes_the_same_tape_again_focus_pause_and_resize_included()
+    {
+        var data = Paths.NewTempDir("velmo-rerec");
+        var tape = Path.Combine(data, "input.txt");
+        var again = Path.Combine(data, "again.txt");
+        string[] lines =
+        [
+            "velmo-input 1", "seed 4", "now 2025-06-01T12:00:00.0000000Z", "fixed-step", "size 540x960",
+            "250 move -100 -200", "250 down -100 -200", "251 up -100 -200",
+            "300 focus 0", "300 pause 1", "420 pause 0", "420 focus 1",
+            "450 resize 750x1000", "460 key-down Escape", "461 key-up Escape", "470 scroll -1.5", "471 text 97",
+            "520 resize 540x1200", "600 down 0 300", "601 move 40 310", "602 up 40 310",
+            "end 700",
+        ];
+        File.WriteAllLines(tape, lines);
+
+        Assert.Equal(0, Launcher.Run(["--headless", "--replay", tape, "--record", again, "--data-dir", data], Program.SceneFor));
+        Assert.Equal(lines, File.ReadAllLines(again));
+    }
+
+    [Fact]
     public void The_command_line_overrides_what_the_tape_says_and_a_shorter_replay_says_it_stopped_early()
     {
         var data = Paths.NewTempDir("velmo-short");
@@ -47,6 +68,7 @@ public class RecordReplayTests
     [InlineData("a picture, not a recording", null, "line 1: not an input recording")]
     [InlineData(null, null, "cannot read")]
     [InlineData("velmo-input 1\nend 10\n", "--autoplay", "cannot be combined with --autoplay")]
+    [InlineData("velmo-input 1\nend 10\n", "--monkey=3", "cannot be combined with --autoplay or --monkey")]
     public void A_bad_input_file_or_a_clash_with_a_player_is_refused_with_exit_2_and_a_clear_message(string? text, string? extra, string message)
     {
         var data = Paths.NewTempDir("velmo-badtape");
