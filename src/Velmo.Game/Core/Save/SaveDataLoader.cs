@@ -26,7 +26,14 @@ public static class SaveDataLoader
         if (data is null)
         {
             KeepBackup(prefs, key, text, error);
-            return new DataSave();
+
+            // One unreadable look costs only itself.
+            var entries = SaveJson.TryReadEach<DataSaveCharacter>(text, nameof(DataSave.dataSaveCharacter));
+            data = new DataSave { dataSaveCharacter = entries?.OfType<DataSaveCharacter>().ToList() ?? [] };
+            if (entries is not null)
+            {
+                Log.Warn($"Saved looks: kept {data.dataSaveCharacter.Count} of {entries.Count} under {key}.");
+            }
         }
 
         Repair(data);
