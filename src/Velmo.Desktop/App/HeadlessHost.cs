@@ -19,6 +19,15 @@ internal static class HeadlessHost
         // Headless sound goes to the engine's recording backend once the game wires its mixer.
         var size = options.Size is { } s ? new Vector2(s.Width, s.Height) : new Vector2(540, 960);
         using var app = new GameApp(services, scene, new NullRenderer(), size);
+        var lastFrame = false;
+        var layout = new LayoutOutput(services, app, size);
+        app.Loop.FrameDrawn += () =>
+        {
+            if (lastFrame || services.StopRequested)
+            {
+                layout.Write();
+            }
+        };
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         for (long frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -42,8 +51,13 @@ internal static class HeadlessHost
                 now = watch.Elapsed.TotalSeconds;
             }
 
+            lastFrame = options.Frames is { } limit && frame + 1 >= limit;
             FrameStepper.Step(app, now - last);
             last = now;
+            if (services.StopRequested)
+            {
+                break;
+            }
         }
 
         Log.Info($"Headless run finished after {app.World.Clock.FrameCount} frames.");

@@ -27,8 +27,22 @@ internal static class WindowedHost
         using var app = new GameApp(services, scene, renderer, window.Size);
 
         string? pendingShot = null;
+        var lastFrame = false;
+        var layout = new LayoutOutput(services, app, window.Size);
         app.Loop.FrameDrawn += () =>
         {
+            // The frame a run ends on (its last, or the one --stop-at settled on) is the one the outputs keep.
+            var ending = lastFrame || services.StopRequested;
+            if (ending && options.Screenshot is not null)
+            {
+                pendingShot = options.Screenshot;
+            }
+
+            if (ending)
+            {
+                layout.Write();
+            }
+
             if (pendingShot is null)
             {
                 return;
@@ -62,12 +76,14 @@ internal static class WindowedHost
                 if (app.World.Clock.TargetFrameRate != fps)
                 {
                     fps = app.World.Clock.TargetFrameRate;
-                    RaylibWindow.SetTargetFrameRate(fps);
+                    // Fixed steps simulate their own time, so the window draws them as fast as it can.
+                    RaylibWindow.SetTargetFrameRate(options.FixedStep ? 0 : fps);
                 }
 
                 if (window.PollState(app.World))
                 {
                     app.Resize(window.Size);
+                    layout.WindowSize = window.Size;
                 }
 
                 input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
@@ -76,19 +92,15 @@ internal static class WindowedHost
                     pendingShot = Path.Combine(services.DataDirectory, $"velmo-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
                 }
 
-                // The last frame before quitting is the one --screenshot keeps.
                 var last = closing || (options.Frames is { } n && frames + 1 >= n);
-                if (last && options.Screenshot is not null)
-                {
-                    pendingShot = options.Screenshot;
-                }
+                lastFrame = last;
 
                 RaylibWindow.BeginFrame();
                 FrameStepper.Step(app, RaylibWindow.FrameTime);
                 RaylibWindow.EndFrame();
                 audio.Update();
                 frames++;
-                if (last)
+                if (last || services.StopRequested)
                 {
                     break;
                 }

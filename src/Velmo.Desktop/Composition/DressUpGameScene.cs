@@ -48,6 +48,15 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
         }
 
+        if (options.StopAt is { } stopAt)
+        {
+            canvas.Node.AddComponent<StopAtScreen>(s =>
+            {
+                s.screens = screens;
+                s.target = stopAt;
+                s.reached = services.RequestStop;
+            });
+        }
     }
 
     private static void InstallMedia(Canvas canvas, AppServices services)
