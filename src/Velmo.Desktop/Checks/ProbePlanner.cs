@@ -26,9 +26,11 @@ internal sealed class ProbePlanner
     private readonly RectF?[] boxes;
     private readonly float margin;
     private readonly float pixelsPerUnit;
+    private readonly Vector2 halfCanvas;
 
-    public ProbePlanner(DrawList list, float pixelsPerUnit)
+    public ProbePlanner(DrawList list, Vector2 canvasSize, float pixelsPerUnit)
     {
+        halfCanvas = canvasSize / 2f;
         commands = list.Commands.ToArray();
         this.pixelsPerUnit = pixelsPerUnit;
         margin = MarginPixels / MathF.Max(pixelsPerUnit, 1e-3f);
@@ -143,7 +145,7 @@ internal sealed class ProbePlanner
             {
                 var local = new Vector2(r.X + (gx + 0.5f) / columns * r.Width, r.Y + (gy + 0.5f) / rows * r.Height);
                 var p = Vector2.Transform(local, cmd.Transform);
-                if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !InsideWithMargin(p, inverse, r) || !InsideClips(p, clips) || CoveredAfter(index, p))
+                if (!OnCanvas(p) || !InsideWithMargin(p, inverse, r) || !InsideClips(p, clips) || CoveredAfter(index, p))
                 {
                     continue;
                 }
@@ -264,6 +266,10 @@ internal sealed class ProbePlanner
 
         return (min, max);
     }
+
+    /// <summary>Finite and inside the canvas by the margin (what lies beyond is cropped or letterboxed).</summary>
+    private bool OnCanvas(Vector2 p) =>
+        float.IsFinite(p.X) && float.IsFinite(p.Y) && MathF.Abs(p.X) <= halfCanvas.X - margin && MathF.Abs(p.Y) <= halfCanvas.Y - margin;
 
     private bool InsideWithMargin(Vector2 p, Matrix3x2 inverse, RectF rect)
     {

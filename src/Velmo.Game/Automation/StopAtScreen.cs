@@ -17,6 +17,9 @@ public sealed class StopAtScreen : Component
     /// <summary>How long the screen must stay settled, so springs and fades have landed.</summary>
     public double settleSeconds = 0.5;
 
+    /// <summary>Whether something from outside the game (a full-screen ad) is over the screens.</summary>
+    public Func<bool>? covered;
+
     /// <summary>Called once, in the frame the screen counts as reached.</summary>
     public Action? reached;
 
@@ -47,7 +50,7 @@ public sealed class StopAtScreen : Component
 
     private bool OnShow(World world, GameScreens s)
     {
-        if (s.UI.TransitionPanel is { IsRunning: true } || s.Loading.Node.ActiveInHierarchy)
+        if (s.UI.TransitionPanel is { IsRunning: true } || s.Loading.Node.ActiveInHierarchy || covered?.Invoke() == true)
         {
             return false;
         }
