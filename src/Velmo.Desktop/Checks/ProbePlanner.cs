@@ -284,6 +284,10 @@ internal sealed class ProbePlanner
         return true;
     }
 
+    /// <summary>
+    /// Whether the pixel is inside every clip. A rotated rectangle clips to its window-aligned bounds, which hold
+    /// the rectangle, so a point inside the rectangle is drawn either way.
+    /// </summary>
     private bool InsideClips(Vector2 p, List<int> clips)
     {
         foreach (var index in clips)
@@ -311,12 +315,6 @@ internal sealed class ProbePlanner
                         return false;
                     }
                 }
-            }
-
-            // The scissor of a rotated rectangle is its window-aligned bounds: only axis-aligned clips are exact.
-            if (clip.Clip == ClipShape.Rectangle && (MathF.Abs(clip.Transform.M12) > 1e-4f || MathF.Abs(clip.Transform.M21) > 1e-4f))
-            {
-                return false;
             }
         }
 

@@ -22,7 +22,7 @@ public class GameScreenWindowTests(VirtualDisplay display)
         { "dress-up", null, "--stop-at dressup --frames 3000 --size 540x960", ["GameplayPanel/Character", "GameplayPanel/Backdrop", "CategoryBar/Slot0", "CategoryBar/Slot5", "GameplayPanel/LeftOption", "GameplayPanel/RightOption", "IconHolder/Icon", "GameplayPanel/Sheep", "GameplayPanel/RemoveAds"] },
 
         // The level is played to its end first, so this window is smaller to keep the run short.
-        { "result", null, "--autoplay --stop-at result --frames 6000 --size 360x640", ["ResultPanel/BgBack", "FinalViews/Plate", "Plate/Views", "Exits/ButtonHome", "Exits/ButtonNext"] },
+        { "result", null, "--autoplay --stop-at result --frames 6000 --size 360x640", ["ResultPanel/BgBack", "Window/Photo", "FinalViews/Plate", "Plate/Views", "Exits/ButtonHome", "Exits/ButtonNext"] },
         { "home", "--autoplay --stop-at result --frames 6000", "--stop-at home --frames 3000 --size 540x960", ["PosCharacterAtHome/CharacterHome", "HomePanel/Background1", "HomePanel/ButtonAlbum", "HomePanel/Logo", "ButtonDressUp/Label"] },
     };
 
