@@ -49,21 +49,10 @@ internal sealed class ProbePlanner
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
-            switch (cmd.Kind)
+            if (!TrackClip(i, clips) && cmd.Kind == DrawKind.Quad && cmd.Color.A >= 0.99f && TexelMap.Mappable(in cmd)
+                && Matrix3x2.Invert(cmd.Transform, out var inverse))
             {
-                case DrawKind.PushClip:
-                    clips.Add(i);
-                    continue;
-                case DrawKind.PopClip:
-                    if (clips.Count > 0)
-                    {
-                        clips.RemoveAt(clips.Count - 1);
-                    }
-
-                    continue;
-                case DrawKind.Quad when cmd.Color.A >= 0.99f && TexelMap.Mappable(in cmd) && Matrix3x2.Invert(cmd.Transform, out var inverse):
-                    AddQuadProbes(i, inverse, clips, probes);
-                    break;
+                AddQuadProbes(i, inverse, clips, probes);
             }
         }
 
@@ -78,19 +67,8 @@ internal sealed class ProbePlanner
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
-            if (cmd.Kind == DrawKind.PushClip)
+            if (TrackClip(i, clips))
             {
-                clips.Add(i);
-                continue;
-            }
-
-            if (cmd.Kind == DrawKind.PopClip)
-            {
-                if (clips.Count > 0)
-                {
-                    clips.RemoveAt(clips.Count - 1);
-                }
-
                 continue;
             }
 
@@ -114,10 +92,8 @@ internal sealed class ProbePlanner
                 open += InsideClips(p, clips) && !CoveredAfter(i, p) ? 1 : 0;
             }
 
-            var clear = open >= 4;
-
-            if (clear && Bounds(r, cmd.Transform) is { X: var bx, Y: var by, XMax: var bx1, YMax: var by1 } box
-                && float.IsFinite(bx) && float.IsFinite(by) && float.IsFinite(bx1) && float.IsFinite(by1))
+            var box = Bounds(r, cmd.Transform);
+            if (open >= 4 && float.IsFinite(box.X) && float.IsFinite(box.Y) && float.IsFinite(box.XMax) && float.IsFinite(box.YMax))
             {
                 var fill = cmd.Color.ToBytes();
                 var outline = cmd.OutlineColor.A > 0.5f && cmd.OutlineWidth > 0 ? cmd.OutlineColor.ToBytes() : default;
@@ -129,6 +105,26 @@ internal sealed class ProbePlanner
         }
 
         return texts;
+    }
+
+    /// <summary>Keeps the stack of open clips; true when the command was a clip push or pop.</summary>
+    private bool TrackClip(int index, List<int> clips)
+    {
+        switch (commands[index].Kind)
+        {
+            case DrawKind.PushClip:
+                clips.Add(index);
+                return true;
+            case DrawKind.PopClip:
+                if (clips.Count > 0)
+                {
+                    clips.RemoveAt(clips.Count - 1);
+                }
+
+                return true;
+            default:
+                return false;
+        }
     }
 
     private void AddQuadProbes(int index, Matrix3x2 inverse, List<int> clips, List<PixelProbe> into)
