@@ -20,7 +20,7 @@ internal sealed class ProbePlanner
     /// <summary>Canvas units between probe rows and columns on large quads.</summary>
     private const float Spacing = 30f;
     private const float MarginPixels = 2.5f;
-    private const int EvenTolerance = 10;
+    private const int EvenTolerance = 16;
 
     private readonly DrawCommand[] commands;
     private readonly RectF?[] boxes;

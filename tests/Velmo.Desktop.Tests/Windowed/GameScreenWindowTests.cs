@@ -54,7 +54,7 @@ public class GameScreenWindowTests(VirtualDisplay display)
         var stop = args.Contains("--stop-at", StringComparison.Ordinal);
         Assert.True(!stop || layout.StoppedAt is not null, $"the run never reached the {screen} screen: {Tail(data)}");
         var report = Compare(layout, shot, parts);
-        Assert.True(report.Count == 0, $"{screen} ({png}):\n{string.Join("\n", report)}");
+        Assert.True(report.Count == 0, $"{screen} ({png}), {report.Count} faults:\n{string.Join("\n", report.Take(40))}");
 
         var headlessJson = Path.Combine(twin, "screen.json");
         var headless = ChildRun.Velmo([.. args.Split(' '), .. common, "--headless", "--layout", headlessJson, "--data-dir", twin]);
