@@ -19,8 +19,10 @@ internal static class HeadlessHost
         // Headless sound goes to the engine's recording backend once the game wires its mixer.
         var size = options.Size is { } s ? new Vector2(s.Width, s.Height) : new Vector2(540, 960);
         using var app = new GameApp(services, scene, new NullRenderer(), size);
+        var tape = services.Tape;
+        tape?.Attach(app);
         var lastFrame = false;
-        var layout = new LayoutOutput(services, app, size);
+        var layout = new LayoutOutput(services, app, () => app.Canvas.Size.X > 0 ? GameApp.CanvasArea(size).X / app.Canvas.Size.X : 1f);
         app.Loop.FrameDrawn += () =>
         {
             if (lastFrame || services.StopRequested)
@@ -52,6 +54,7 @@ internal static class HeadlessHost
             }
 
             lastFrame = options.Frames is { } limit && frame + 1 >= limit;
+            tape?.BeforeFrame(app);
             FrameStepper.Step(app, now - last);
             last = now;
             if (services.StopRequested)
@@ -59,6 +62,8 @@ internal static class HeadlessHost
                 break;
             }
         }
+
+        tape?.Finish(app);
 
         Log.Info($"Headless run finished after {app.World.Clock.FrameCount} frames.");
     }

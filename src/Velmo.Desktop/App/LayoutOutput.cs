@@ -1,16 +1,13 @@
-using System.Numerics;
 using Velmo.Desktop.Checks;
 using Velmo.Engine.Diagnostics;
 
 namespace Velmo.Desktop.App;
 
 /// <summary>Writes the --layout file of the frame a run ends on, once.</summary>
-internal sealed class LayoutOutput(AppServices services, GameApp app, Vector2 windowSize)
+/// <param name="pixelsPerUnit">Window pixels per canvas unit now (sets the margins kept clear of filtered edges).</param>
+internal sealed class LayoutOutput(AppServices services, GameApp app, Func<float> pixelsPerUnit)
 {
     private bool written;
-
-    /// <summary>The window's size in pixels (the canvas's share of it sets the pixel margins).</summary>
-    public Vector2 WindowSize { get; set; } = windowSize;
 
     public void Write()
     {
@@ -23,9 +20,8 @@ internal sealed class LayoutOutput(AppServices services, GameApp app, Vector2 wi
         try
         {
             var canvas = app.Canvas;
-            var pixelsPerUnit = canvas.Size.X > 0 ? GameApp.CanvasArea(WindowSize).X / canvas.Size.X : 1f;
             var stoppedAt = services.StopRequested ? services.Options.StopAt?.ToString() : null;
-            FrameLayout.Capture(canvas, app.Loop.DrawList, app.World.Clock.FrameCount, pixelsPerUnit, stoppedAt).Write(path);
+            FrameLayout.Capture(canvas, app.Loop.DrawList, app.World.Clock.FrameCount, pixelsPerUnit(), stoppedAt).Write(path);
             Log.Info($"Layout saved to {path}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

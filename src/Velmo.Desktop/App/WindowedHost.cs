@@ -25,10 +25,13 @@ internal static class WindowedHost
         services.ScreenCapture = capture;
         var input = new RaylibInput();
         using var app = new GameApp(services, scene, renderer, window.Size);
+        var tape = services.Tape;
+        tape?.Attach(app);
+        var replaying = tape?.IsReplaying == true;
 
         string? pendingShot = null;
         var lastFrame = false;
-        var layout = new LayoutOutput(services, app, window.Size);
+        var layout = new LayoutOutput(services, app, () => renderer.Letterbox.Scale);
         app.Loop.FrameDrawn += () =>
         {
             // The frame a run ends on (its last, or the one --stop-at settled on) is the one the outputs keep.
@@ -80,16 +83,25 @@ internal static class WindowedHost
                     RaylibWindow.SetTargetFrameRate(options.FixedStep ? 0 : fps);
                 }
 
-                if (window.PollState(app.World))
+                // A replay takes its input, focus and size from the tape alone; the live window only shows it.
+                if (replaying)
                 {
-                    app.Resize(window.Size);
-                    layout.WindowSize = window.Size;
+                    tape!.BeforeFrame(app);
+                }
+                else
+                {
+                    if (window.PollState(app.World))
+                    {
+                        app.Resize(window.Size);
+                        tape?.Resized(window.Size);
+                    }
+
+                    input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
                 }
 
-                input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
                 if (input.ScreenshotRequested)
                 {
-                    pendingShot = Path.Combine(services.DataDirectory, $"velmo-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
+                    pendingShot = Path.Combine(services.DataDirectory, $"velmo-{services.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
                 }
 
                 var last = closing || (options.Frames is { } n && frames + 1 >= n);
@@ -108,6 +120,7 @@ internal static class WindowedHost
         }
         finally
         {
+            tape?.Finish(app);
             TextMetrics.Measurer = previousMeasurer;
         }
 
