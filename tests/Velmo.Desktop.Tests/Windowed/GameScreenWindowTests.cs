@@ -64,7 +64,7 @@ public class GameScreenWindowTests(VirtualDisplay display)
     }
 
     /// <summary>Everything in the screenshot that disagrees with the layout.</summary>
-    internal static List<string> Compare(FrameLayout layout, Screenshot shot, IEnumerable<string> parts)
+    private static List<string> Compare(FrameLayout layout, Screenshot shot, IEnumerable<string> parts)
     {
         var failures = new List<string>();
         Assert.True(layout.Probes.Count >= 100, $"only {layout.Probes.Count} points of known colour: the screen is nearly empty");
@@ -102,9 +102,9 @@ public class GameScreenWindowTests(VirtualDisplay display)
     private static List<string> SameLayout(FrameLayout headless, FrameLayout windowed, IEnumerable<string> parts)
     {
         var differences = new List<string>();
-        if (headless.StoppedAt != windowed.StoppedAt)
+        if (headless.StoppedAt != windowed.StoppedAt || headless.Frame != windowed.Frame)
         {
-            differences.Add($"stopped at {headless.StoppedAt} headless, {windowed.StoppedAt} in the window");
+            differences.Add($"ended on {headless.StoppedAt} at frame {headless.Frame} headless, {windowed.StoppedAt} at frame {windowed.Frame} in the window");
         }
 
         var boxes = headless.Nodes.GroupBy(n => n.Path).ToDictionary(g => g.Key, g => g.First());
