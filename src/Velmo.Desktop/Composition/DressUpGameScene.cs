@@ -62,7 +62,6 @@ internal sealed class DressUpGameScene : IGameScene
 
     private static void InstallMedia(Canvas canvas, AppServices services)
     {
-        MediaServices.Reset();
         MediaServices.Codec = new SkiaImageCodec();
         MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
         MediaServices.Gallery = new GallerySaver();
@@ -74,7 +73,6 @@ internal sealed class DressUpGameScene : IGameScene
     {
         try
         {
-            PlatformServices.Reset();
             var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
             var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
             world.QuitRequested += local.Dispose;
