@@ -10,9 +10,6 @@ public static class DressUpServices
     /// <summary>Rewarded ads (the game's ad facade unless replaced).</summary>
     public static IRewardedAds RewardedAds { get; set; } = new AdsManagerRewardedAds();
 
-    /// <summary>Whether a view-reward set is still to be won (such sets stay out of the beauty pool).</summary>
-    public static Func<int, bool> IsRewardSetLocked { get; set; } = static _ => false;
-
     /// <summary>Whether the device has a network (the desktop build always says yes).</summary>
     public static Func<bool> HasNetwork { get; set; } = static () => true;
 
@@ -20,7 +17,6 @@ public static class DressUpServices
     public static void Reset()
     {
         RewardedAds = new AdsManagerRewardedAds();
-        IsRewardSetLocked = static _ => false;
         HasNetwork = static () => true;
     }
 }
