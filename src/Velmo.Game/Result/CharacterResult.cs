@@ -28,10 +28,7 @@ public sealed class CharacterResult : Component, ICharacterResult
     /// <summary>The outfit dresser: the look's combined skin on the model, the current animation re-applied.</summary>
     public static void DressWithSkins(SkeletonGraphic graphic, DataCharacter look)
     {
-        if (graphic.Skeleton is { } skeleton)
-        {
-            LookDresser.Dress(skeleton, look, graphic.AnimationState);
-        }
+        VelmoManager.DressSkeleton(graphic, look);
     }
 
     /// <inheritdoc />
