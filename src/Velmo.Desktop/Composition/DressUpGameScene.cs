@@ -40,7 +40,7 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<AutoPlayer>(p =>
             {
                 p.screen = screen;
-                p.seed = services.Seed;
+                p.seed = services.Seeds.For("autoplay");
             });
         }
 
@@ -68,7 +68,7 @@ internal sealed class DressUpGameScene : IGameScene
         try
         {
             PlatformServices.Reset();
-            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock);
+            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
             world.QuitRequested += local.Dispose;
             var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 

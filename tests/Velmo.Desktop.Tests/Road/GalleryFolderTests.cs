@@ -17,6 +17,7 @@ public class GalleryFolderTests
     [InlineData("--headless", null, true)]
     [InlineData("--autoplay", null, true)]
     [InlineData("--monkey 4", null, true)]
+    [InlineData("--replay tape.jsonl", null, true)]
     [InlineData("", "shots", true)]
     [InlineData("--autoplay", "shots", true)]
     public void The_gallery_folder_follows_the_setting_and_the_kind_of_run(string commandLine, string? setting, bool insideData)
