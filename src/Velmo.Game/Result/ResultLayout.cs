@@ -41,7 +41,7 @@ public static class ResultLayout
     public static readonly Vector2 CounterPlatePos = new(0, 800);
 
     /// <summary>The glow behind the counter plate, relative to the plate's size.</summary>
-    public const float TapGlowScale = 1.35f;
+    public const float TapGlowScale = 1.6f;
 
     /// <summary>The pulse one tap gives the counter, the model and the glow.</summary>
     public const float TapPulse = 0.2f;

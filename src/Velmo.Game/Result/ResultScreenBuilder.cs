@@ -265,8 +265,9 @@ public static class ResultScreenBuilder
         counter.Rect.StretchToParent();
         var group = counter.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
-        var glow = Picture(counter, "TapGlow", "FX/glow", L.CounterPlatePos, L.CounterPlateSize * L.TapGlowScale, L.White.WithAlpha(0f));
-        glow.Color = glow.Color.WithAlpha(0f);
+        // A pink glow: white would vanish on the pale backdrop. Its opacity follows the tap pulse.
+        var glow = Picture(counter, "TapGlow", "FX/glow", L.CounterPlatePos, L.CounterPlateSize * L.TapGlowScale, L.HotPink);
+        glow.Color = L.HotPink.WithAlpha(0f);
         var plate = Picture(counter, "Plate", "Panel/plate", L.CounterPlatePos, L.CounterPlateSize, L.White);
         Picture(plate.Node, "Eye", "Icon/eye", L.EyeIconPos, new Vector2(L.EyeIconSize), L.Violet);
         var views = Text(plate.Node, "Views", "0", L.ViewTextPos, L.ViewTextSize, L.ViewFontSize, L.Plum);
