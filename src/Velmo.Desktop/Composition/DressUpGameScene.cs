@@ -53,7 +53,6 @@ internal sealed class DressUpGameScene : IGameScene
 
     private static void InstallMedia(Canvas canvas, AppServices services, ServiceSettings settings)
     {
-        MediaServices.Reset();
         MediaServices.Codec = new SkiaImageCodec();
         MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
         var gallery = GalleryFolder.For(services.Options, services.DataDirectory, settings.GalleryFolder);
@@ -67,7 +66,6 @@ internal sealed class DressUpGameScene : IGameScene
     {
         try
         {
-            PlatformServices.Reset();
             var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
             world.QuitRequested += local.Dispose;
             var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);

@@ -26,9 +26,6 @@ internal sealed class DressUpFixture : IDisposable
     public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, int[]? rewardSets = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
-        Game.World.MakeCurrent();
-        ABTestManager.ResetRun();
-        Resources.UnloadAll();
         provider.Add("DataItem", items);
         provider.Add("DataItemPK", new DataItemPK { dataAds = [.. Enumerable.Range(0, 12).Select(_ => new DataAdsInSetItem())] });
         provider.Add("OrderItem A", new SO_OrderItem { orderItem = Order });
@@ -53,7 +50,7 @@ internal sealed class DressUpFixture : IDisposable
 
         Manager = Game.AddManager();
         Ads = new FakeRewardedAds();
-        DressUpServices.RewardedAds = Ads;
+        Game.World.Services.Set<IRewardedAds>(Ads);
         if (withScreens)
         {
             UI = ScreensBuilder.Build(Game.Canvas.Node);
@@ -66,7 +63,7 @@ internal sealed class DressUpFixture : IDisposable
             Screen = DressUpBuilder.Build(Game.Canvas.Node);
         }
 
-        ExceptionsAtStart = Log.ExceptionCount;
+        ExceptionsAtStart = Log.ThreadExceptionCount;
     }
 
     public GameFixture Game { get; }
@@ -142,9 +139,6 @@ internal sealed class DressUpFixture : IDisposable
 
     public void Dispose()
     {
-        Resources.Unregister(provider);
-        Resources.UnloadAll();
-        ABTestManager.ResetRun();
         Game.Dispose();
     }
 
