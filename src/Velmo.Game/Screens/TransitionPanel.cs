@@ -5,6 +5,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.DressUp;
 
 namespace Velmo.Game.Screens;
 
@@ -32,6 +33,9 @@ public sealed class TransitionPanel : Component
 
     /// <summary>The lean spring's damping ratio.</summary>
     public float springDampingRatio = TransitionLayout.SpringDamping;
+
+    /// <summary>The lean spring's coefficients for the current frame.</summary>
+    public readonly SpringParams springPram = new();
 
     /// <summary>The logo's current lean in degrees.</summary>
     public float currentScale;
@@ -134,7 +138,8 @@ public sealed class TransitionPanel : Component
 
         if (springEnabled)
         {
-            DampedSpring.Step(ref currentScale, ref velScale, currentTarget, Clock.DeltaTime, springFrequency, springDampingRatio);
+            SpringFeel.CalcDampedSpringMotionParams(springPram, Clock.DeltaTime, springFrequency, springDampingRatio);
+            SpringFeel.UpdateDampedSpringMotion(ref currentScale, ref velScale, currentTarget, springPram);
             logo.LocalRotation = currentScale;
         }
 
