@@ -11,8 +11,6 @@ internal sealed class CardText : Graphic
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
-    public bool Wrap { get; set; }
-
     public Color OutlineColor { get; set; } = Color.Transparent;
 
     public float OutlineWidth { get; set; }
@@ -27,7 +25,6 @@ internal sealed class CardText : Graphic
         c.Text = Text;
         c.FontSize = FontSize;
         c.Align = Align;
-        c.Wrap = Wrap;
         c.OutlineColor = OutlineColor;
         c.OutlineWidth = OutlineWidth;
     }
