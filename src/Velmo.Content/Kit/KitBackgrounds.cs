@@ -25,9 +25,9 @@ public static class KitBackgrounds
         yield return Bg("BG/result_garden", Garden);
         yield return Bg("BG/result_back", ResultBack);
         yield return Bg("BG/result_holiday", HolidayNight);
-        yield return Bg("BG/club_violet", c => Club(c, SKColor.Parse("#2A1248"), SKColor.Parse("#8A5CFF"), SKColor.Parse("#D9B8FF")));
-        yield return Bg("BG/club_pink", c => Club(c, SKColor.Parse("#4A1035"), SKColor.Parse("#FF4F9A"), SKColor.Parse("#FFC2E0")));
-        yield return Bg("BG/club_gold", c => Club(c, SKColor.Parse("#3A2208"), SKColor.Parse("#FFC83D"), SKColor.Parse("#FFF0B8")));
+        yield return Bg("BG/club_violet", c => Club(c, SKColor.Parse("#2A1248"), KitPalette.Violet, SKColor.Parse("#D9B8FF")));
+        yield return Bg("BG/club_pink", c => Club(c, SKColor.Parse("#4A1035"), KitPalette.HotPink, SKColor.Parse("#FFC2E0")));
+        yield return Bg("BG/club_gold", c => Club(c, SKColor.Parse("#3A2208"), KitPalette.Gold, SKColor.Parse("#FFF0B8")));
         yield return Bg("BG/versus", Versus);
         yield return Bg("BG/versus_end", VersusEnd);
         yield return Bg("BG/versus_lose", VersusLose);
@@ -707,7 +707,7 @@ public static class KitBackgrounds
         using var arch = new SKPath();
         arch.AddArc(new SKRect(110, 260, 430, 900), 180, 180);
         KitDraw.Stroke(c, arch, SKColors.White, 16);
-        KitDraw.Stroke(c, arch, SKColor.Parse("#FFC2D6"), 8);
+        KitDraw.Stroke(c, arch, KitPalette.Rose, 8);
         for (var i = 0; i < 22; i++)
         {
             var a = MathF.PI + i * MathF.PI / 21;
@@ -865,7 +865,7 @@ public static class KitBackgrounds
             c.DrawRect(0, 0, W, H, right);
         }
 
-        KitDraw.FillVertical(c, left, SKColor.Parse("#FF9CC6"), SKColor.Parse("#FF4F9A"));
+        KitDraw.FillVertical(c, left, SKColor.Parse("#FF9CC6"), KitPalette.HotPink);
         using var rays = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(34) };
         for (var i = 0; i < 20; i++)
         {
@@ -927,7 +927,7 @@ public static class KitBackgrounds
     private static void AdsLoading(SKCanvas c)
     {
         var rng = KitDraw.Seeded("ads");
-        Gradient(c, SKColor.Parse("#3B1F4A"), SKColor.Parse("#5A2E78"));
+        Gradient(c, KitPalette.Plum, SKColor.Parse("#5A2E78"));
         KitDraw.Glow(c, W / 2f, H / 2f, 220, KitPalette.Violet.WithAlpha(140));
         KitIcons.Draw(c, "video", IconInk.Colour, W / 2f - 70, H / 2f - 90, 140);
         Sparkles(c, rng, 12, SKColors.White, 0, H, 6);

@@ -3,6 +3,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Album;
 
@@ -10,8 +11,6 @@ namespace Velmo.Game.Album;
 internal static class UiParts
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-
-    public static readonly Color Plum = Color.Hex("#3B1F4A");
 
     public static Node Child(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -49,7 +48,7 @@ internal static class UiParts
             l.RaycastTarget = false;
             if (outline > 0)
             {
-                l.OutlineColor = Plum;
+                l.OutlineColor = Palette.Plum;
                 l.OutlineWidth = outline;
             }
         });

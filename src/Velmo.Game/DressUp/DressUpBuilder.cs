@@ -6,6 +6,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
 using Velmo.Game.Data;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.DressUp;
 
@@ -28,7 +29,7 @@ public static class DressUpBuilder
         backdrop.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = bgSprite;
-            i.Color = bgSprite is null ? DressUpLayout.Backdrop : Color.White;
+            i.Color = bgSprite is null ? Palette.Pink : Color.White;
             i.RaycastTarget = false;
         });
 
@@ -146,7 +147,7 @@ public static class DressUpBuilder
         {
             var x = (i - 2.5f) * DressUpLayout.SlotSpacing;
             var slot = Place(barNode, "Slot" + i, new Vector2(x, 0), DressUpLayout.SlotSize);
-            var wait = Picture(slot, "Wait", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize + new Vector2(22, 22), DressUpLayout.WaitTint);
+            var wait = Picture(slot, "Wait", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize + new Vector2(22, 22), Palette.HotPink);
             var frame = Picture(slot, "Frame", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
             var done = Picture(slot, "Done", DressUpLayout.SlotDoneArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
             var glyphs = new Dictionary<Kind, Engine.UI.Image>();
@@ -161,7 +162,7 @@ public static class DressUpBuilder
             var label = labelNode.AddComponent<Label>(l =>
             {
                 l.FontSize = DressUpLayout.SlotLabelFont;
-                l.Color = DressUpLayout.Ink;
+                l.Color = Palette.Plum;
                 l.RaycastTarget = false;
             });
             slots.Add(slot.AddComponent<KindMakeUpUI>(k =>
@@ -263,7 +264,7 @@ public static class DressUpBuilder
         var image = node.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = sprite;
-            i.Color = sprite is null ? DressUpLayout.WaitTint : Color.White;
+            i.Color = sprite is null ? Palette.HotPink : Color.White;
         });
         var button = node.AddComponent<Button>(b => b.TargetGraphic = image);
         node.AddComponent<ClickButton>(c => c.button = button);

@@ -9,6 +9,7 @@ using Velmo.Engine.Resources;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
 using Velmo.Game.Screens;
+using Velmo.Game.Style;
 using L = Velmo.Game.Result.ResultLayout;
 
 namespace Velmo.Game.Result;
@@ -32,8 +33,8 @@ public static class ResultScreenBuilder
         var root = (ui?.ScreenLayer ?? canvasNode).CreateChild("ResultPanel");
         root.Rect.StretchToParent();
 
-        var bgBack = Stretch(root, "BgBack", L.BackAfterPhoto, L.Lavender);
-        var bgFront = Stretch(root, "BgFront", L.Backs[0], L.Pink);
+        var bgBack = Stretch(root, "BgBack", L.BackAfterPhoto, Palette.Lavender);
+        var bgFront = Stretch(root, "BgFront", L.Backs[0], Palette.Pink);
         var backs = L.Backs.Select(ResultArt.Get).OfType<Sprite>().ToList();
 
         BuildCharacter(root);
@@ -48,14 +49,14 @@ public static class ResultScreenBuilder
             g.Alpha = 0f;
             g.BlocksRaycasts = false;
         });
-        var finalPlate = Picture(record, "Plate", "Panel/plate", L.CounterPlatePos, L.FinalPlateSize, L.White);
-        Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), L.Violet);
-        var finalViews = Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, L.Plum);
-        Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, L.HotPink);
+        var finalPlate = Picture(record, "Plate", "Panel/plate", L.CounterPlatePos, L.FinalPlateSize, Palette.White);
+        Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), Palette.Violet);
+        var finalViews = Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, Palette.Plum);
+        Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
         BuildCounter(root, finalViews);
 
-        var hint = Text(root, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, L.HotPink);
-        hint.OutlineColor = L.White;
+        var hint = Text(root, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, Palette.HotPink);
+        hint.OutlineColor = Palette.White;
         hint.OutlineWidth = 8f;
         hint.Node.AddComponent<TweenAnimation>(a =>
         {
@@ -72,7 +73,7 @@ public static class ResultScreenBuilder
         var tutorial = hint.Node.CreateChild("TutorialResult");
         tutorial.Rect.Place(Center, Vector2.Zero, Vector2.One);
         var handPos = L.HandPos - L.TapHintPos;
-        var hand = Picture(tutorial, "Hand", "UI/hand", handPos, L.HandSize, L.White);
+        var hand = Picture(tutorial, "Hand", "UI/hand", handPos, L.HandSize, Palette.White);
         hand.Node.AddComponent<TweenAnimation>(a =>
         {
             a.Kind = TweenKind.AnchorMove;
@@ -88,11 +89,11 @@ public static class ResultScreenBuilder
         var exits = root.CreateChild("Exits");
         exits.Rect.Place(new Vector2(0.5f, 0.5f), L.ExitsPos, L.ExitsSize);
         var exitsGroup = exits.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
-        var home = Pill(exits, "ButtonHome", "Button/pill_violet", "Home", L.HomePos, L.SideButtonSize, L.Violet);
-        var next = Pill(exits, "ButtonNext", "Button/pill_pink", "Next", L.NextPos, L.NextButtonSize, L.HotPink);
-        var club = Pill(exits, "ButtonIdle", "Button/pill_gold", "Club", L.ClubPos, L.SideButtonSize, Color.Hex("#C98A00"));
-        Picture(club.Node, "CounterBadge", "Badge/counter", L.CounterBadgePos, new Vector2(L.CounterBadgeSize), L.HotPink);
-        var waiting = Text(club.Node, "CounterText", "0", L.CounterBadgePos + new Vector2(0, 2), new Vector2(L.CounterBadgeSize), 34f, Color.Hex("#F0305F"));
+        var home = Pill(exits, "ButtonHome", "Button/pill_violet", "Home", L.HomePos, L.SideButtonSize, Palette.Violet);
+        var next = Pill(exits, "ButtonNext", "Button/pill_pink", "Next", L.NextPos, L.NextButtonSize, Palette.HotPink);
+        var club = Pill(exits, "ButtonIdle", "Button/pill_gold", "Club", L.ClubPos, L.SideButtonSize, Palette.DeepGold);
+        Picture(club.Node, "CounterBadge", "Badge/counter", L.CounterBadgePos, new Vector2(L.CounterBadgeSize), Palette.HotPink);
+        var waiting = Text(club.Node, "CounterText", "0", L.CounterBadgePos + new Vector2(0, 2), new Vector2(L.CounterBadgeSize), 34f, Palette.Cherry);
 
         var effectTemplates = L.EffectSprites.Select(EffectTemplate).ToList();
 
@@ -197,7 +198,7 @@ public static class ResultScreenBuilder
         frame.AddComponent<Image>(i =>
         {
             i.Sprite = frameSprite;
-            i.Color = frameSprite is null ? L.White.WithAlpha(0.92f) : L.White;
+            i.Color = frameSprite is null ? Palette.White.WithAlpha(0.92f) : Palette.White;
             i.RaycastTarget = false;
         });
 
@@ -207,7 +208,7 @@ public static class ResultScreenBuilder
         var label = textNode.AddComponent<Label>(t =>
         {
             t.FontSize = L.CommentFontSize;
-            t.Color = L.Plum;
+            t.Color = Palette.Plum;
             t.Align = TextAlign.Left;
             t.RaycastTarget = false;
         });
@@ -215,7 +216,7 @@ public static class ResultScreenBuilder
         var likes = likeNode.AddComponent<Label>(t =>
         {
             t.FontSize = L.CommentLikeFontSize;
-            t.Color = L.HotPink;
+            t.Color = Palette.HotPink;
             t.Align = TextAlign.Left;
             t.RaycastTarget = false;
         });
@@ -223,7 +224,7 @@ public static class ResultScreenBuilder
         var icon = iconNode.AddComponent<Image>(i =>
         {
             i.Sprite = heart;
-            i.Color = heart is null ? L.HotPink : L.White;
+            i.Color = heart is null ? Palette.HotPink : Palette.White;
             i.RaycastTarget = false;
         });
         node.AddComponent<Comment>(c =>
@@ -255,21 +256,21 @@ public static class ResultScreenBuilder
         counter.Rect.StretchToParent();
         var group = counter.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
-        var plate = Picture(counter, "Plate", "Panel/plate", L.CounterPlatePos, L.CounterPlateSize, L.White);
-        Picture(plate.Node, "Eye", "Icon/eye", L.EyeIconPos, new Vector2(L.EyeIconSize), L.Violet);
-        var views = Text(plate.Node, "Views", "0", L.ViewTextPos, L.ViewTextSize, L.ViewFontSize, L.Plum);
+        var plate = Picture(counter, "Plate", "Panel/plate", L.CounterPlatePos, L.CounterPlateSize, Palette.White);
+        Picture(plate.Node, "Eye", "Icon/eye", L.EyeIconPos, new Vector2(L.EyeIconSize), Palette.Violet);
+        var views = Text(plate.Node, "Views", "0", L.ViewTextPos, L.ViewTextSize, L.ViewFontSize, Palette.Plum);
 
-        Picture(counter, "LikeIcon", "Icon/heart", L.LikePos, new Vector2(L.LikeIconSize), L.HotPink);
-        var likes = Text(counter, "Likes", "0", L.LikePos + new Vector2(L.LikeIconSize * 0.6f + (L.LikeTextSize.X / 2f), 0), L.LikeTextSize, L.LikeFontSize, L.White);
+        Picture(counter, "LikeIcon", "Icon/heart", L.LikePos, new Vector2(L.LikeIconSize), Palette.HotPink);
+        var likes = Text(counter, "Likes", "0", L.LikePos + new Vector2(L.LikeIconSize * 0.6f + (L.LikeTextSize.X / 2f), 0), L.LikeTextSize, L.LikeFontSize, Palette.White);
         likes.Align = TextAlign.Left;
-        likes.OutlineColor = L.Plum;
+        likes.OutlineColor = Palette.Plum;
         likes.OutlineWidth = 5f;
 
         var bar = counter.CreateChild("ViewBar");
         bar.Rect.Place(Center, L.BarPos, L.BarSize);
-        Picture(bar, "Track", "Bar/track", Vector2.Zero, L.BarSize, L.White.WithAlpha(0.85f));
+        Picture(bar, "Track", "Bar/track", Vector2.Zero, L.BarSize, Palette.White.WithAlpha(0.85f));
         var fillSize = L.BarSize - new Vector2(L.BarFillInset * 2);
-        var fill = Picture(bar, "Fill", "Bar/fill_pink", Vector2.Zero, fillSize, L.HotPink);
+        var fill = Picture(bar, "Fill", "Bar/fill_pink", Vector2.Zero, fillSize, Palette.HotPink);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
@@ -287,9 +288,9 @@ public static class ResultScreenBuilder
 
         var record = bar.CreateChild("Record");
         record.Rect.Place(Center, new Vector2(-L.BarSize.X / 2f, L.RecordMarkerY), L.RecordMarkerSize);
-        Picture(record, "Marker", "Bar/marker", Vector2.Zero, L.RecordMarkerSize, L.Gold);
-        var recordText = Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 40), L.RecordFontSize, L.White);
-        recordText.OutlineColor = L.Plum;
+        Picture(record, "Marker", "Bar/marker", Vector2.Zero, L.RecordMarkerSize, Palette.Gold);
+        var recordText = Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 40), L.RecordFontSize, Palette.White);
+        recordText.OutlineColor = Palette.Plum;
         recordText.OutlineWidth = 4f;
         var line = record.AddComponent<TopViewLine>(t =>
         {
@@ -319,9 +320,9 @@ public static class ResultScreenBuilder
     {
         var node = bar.CreateChild("Milestone" + index);
         node.Rect.Place(Center, pos, new Vector2(L.MarkerSize));
-        var off = Picture(node, "Off", "Icon/gift_off", Vector2.Zero, new Vector2(L.MarkerSize), Color.Hex("#B9A8D8"));
-        var on = Picture(node, "On", "Icon/gift", Vector2.Zero, new Vector2(L.MarkerSize), L.Gold);
-        var heart = Picture(node, "Heart", "Icon/heart", new Vector2(L.MarkerSize * 0.36f, L.MarkerSize * 0.36f), new Vector2(L.HeartBadgeSize), L.HotPink);
+        var off = Picture(node, "Off", "Icon/gift_off", Vector2.Zero, new Vector2(L.MarkerSize), Palette.Dusk);
+        var on = Picture(node, "On", "Icon/gift", Vector2.Zero, new Vector2(L.MarkerSize), Palette.Gold);
+        var heart = Picture(node, "Heart", "Icon/heart", new Vector2(L.MarkerSize * 0.36f, L.MarkerSize * 0.36f), new Vector2(L.HeartBadgeSize), Palette.HotPink);
         on.Node.SetActive(false);
         heart.Node.SetActive(false);
         var pop = node.AddComponent<TweenAnimation>(a =>
@@ -345,12 +346,12 @@ public static class ResultScreenBuilder
 
     private static RewardPopup BuildRewardPopup(Node canvasNode)
     {
-        var (root, dim, board) = PopupFrame(canvasNode, "RewardPopup", L.RewardBoardSize, "Panel/ribbon_pink", L.RewardTitle, L.HotPink);
-        Text(board, "Subtitle", L.RewardSubtitle, new Vector2(0, -200), new Vector2(800, 60), 40f, L.Plum);
+        var (root, dim, board) = PopupFrame(canvasNode, "RewardPopup", L.RewardBoardSize, "Panel/ribbon_pink", L.RewardTitle, Palette.HotPink);
+        Text(board, "Subtitle", L.RewardSubtitle, new Vector2(0, -200), new Vector2(800, 60), 40f, Palette.Plum);
         var container = board.CreateChild("Items");
         container.Rect.Place(Center, Vector2.Zero, new Vector2(820, 600));
-        var ok = Pill(board, "ButtonOK", "Button/pill_gold", "Claim", L.OkPos, L.OkSize, Color.Hex("#C98A00"));
-        var close = Picture(board, "Close", "Button/close", L.ClosePos, new Vector2(L.CloseSize), L.HotPink);
+        var ok = Pill(board, "ButtonOK", "Button/pill_gold", "Claim", L.OkPos, L.OkSize, Palette.DeepGold);
+        var close = Picture(board, "Close", "Button/close", L.ClosePos, new Vector2(L.CloseSize), Palette.HotPink);
         close.RaycastTarget = true;
         var closeButton = close.Node.AddComponent<Button>(b => b.TargetGraphic = close);
 
@@ -371,8 +372,8 @@ public static class ResultScreenBuilder
             e.EmitRadius = 60f;
             e.StartSize = 26f;
             e.EndSize = 22f;
-            e.StartColor = L.HotPink;
-            e.EndColor = L.Gold.WithAlpha(0f);
+            e.StartColor = Palette.HotPink;
+            e.EndColor = Palette.Gold.WithAlpha(0f);
             e.RotationSpeedMin = -540f;
             e.RotationSpeedMax = 540f;
             e.MaxParticles = 120;
@@ -403,7 +404,7 @@ public static class ResultScreenBuilder
         node.AddComponent<Image>(i =>
         {
             i.Sprite = card;
-            i.Color = card is null ? L.Gold : L.White;
+            i.Color = card is null ? Palette.Gold : Palette.White;
             i.RaycastTarget = false;
         });
         var glow = node.CreateChild("Sparkle");
@@ -411,7 +412,7 @@ public static class ResultScreenBuilder
         glow.AddComponent<Image>(i =>
         {
             i.Sprite = sparkle;
-            i.Color = sparkle is null ? Color.Transparent : L.White;
+            i.Color = sparkle is null ? Color.Transparent : Palette.White;
             i.RaycastTarget = false;
         });
         var iconNode = node.CreateChild("Icon");
@@ -427,15 +428,15 @@ public static class ResultScreenBuilder
 
     private static RatePopup BuildRatePopup(Node canvasNode)
     {
-        var (root, dim, board) = PopupFrame(canvasNode, "RatePopup", L.RateBoardSize, "Panel/ribbon_violet", L.RateTitle, L.Violet);
-        Text(board, "Question", L.RateQuestion, new Vector2(0, 210), new Vector2(800, 70), 48f, L.Plum);
+        var (root, dim, board) = PopupFrame(canvasNode, "RatePopup", L.RateBoardSize, "Panel/ribbon_violet", L.RateTitle, Palette.Violet);
+        Text(board, "Question", L.RateQuestion, new Vector2(0, 210), new Vector2(800, 70), 48f, Palette.Plum);
         var buttons = new Button[5];
         var lit = new List<Image>();
         for (var i = 0; i < 5; i++)
         {
             var pos = new Vector2((i - 2) * L.StarStep, L.StarsY);
-            var off = Picture(board, "Star" + (i + 1), "Icon/star_off", pos, new Vector2(L.StarSize), Color.Hex("#D9CCEA"));
-            lit.Add(Picture(off.Node, "Lit", "Icon/star", Vector2.Zero, new Vector2(L.StarSize), L.Gold));
+            var off = Picture(board, "Star" + (i + 1), "Icon/star_off", pos, new Vector2(L.StarSize), Palette.Mist);
+            lit.Add(Picture(off.Node, "Lit", "Icon/star", Vector2.Zero, new Vector2(L.StarSize), Palette.Gold));
             off.RaycastTarget = true;
             buttons[i] = off.Node.AddComponent<Button>(b =>
             {
@@ -444,9 +445,9 @@ public static class ResultScreenBuilder
             });
         }
 
-        var like = Pill(board, "ButtonRate", "Button/pill_pink", "Rate", L.RatePos, L.OkSize, L.HotPink);
-        var noThanks = Pill(board, "ButtonNoThanks", "Button/pill_grey", "No thanks", L.NoThanksPos, L.NoThanksSize, Color.Hex("#8A80A0"));
-        var close = Picture(board, "Close", "Button/close", L.ClosePos - new Vector2(0, 40), new Vector2(L.CloseSize), L.Violet);
+        var like = Pill(board, "ButtonRate", "Button/pill_pink", "Rate", L.RatePos, L.OkSize, Palette.HotPink);
+        var noThanks = Pill(board, "ButtonNoThanks", "Button/pill_grey", "No thanks", L.NoThanksPos, L.NoThanksSize, Palette.Slate);
+        var close = Picture(board, "Close", "Button/close", L.ClosePos - new Vector2(0, 40), new Vector2(L.CloseSize), Palette.Violet);
         close.RaycastTarget = true;
         var closeButton = close.Node.AddComponent<Button>(b => b.TargetGraphic = close);
         var popup = root.AddComponent<RatePopup>(p =>
@@ -476,9 +477,9 @@ public static class ResultScreenBuilder
             i.Color = Color.Black;
             i.Alpha = 0f;
         });
-        var board = Picture(root, "Board", "Panel/board", Vector2.Zero, boardSize, L.White).Node;
+        var board = Picture(root, "Board", "Panel/board", Vector2.Zero, boardSize, Palette.White).Node;
         var ribbonImage = Picture(board, "Ribbon", ribbon, new Vector2(0, (boardSize.Y / 2f) - 10f), L.RibbonSize, accent);
-        var titleLabel = Text(ribbonImage.Node, "Title", title, new Vector2(0, 12), L.RibbonSize - new Vector2(160, 40), L.TitleFontSize, L.White);
+        var titleLabel = Text(ribbonImage.Node, "Title", title, new Vector2(0, 12), L.RibbonSize - new Vector2(160, 40), L.TitleFontSize, Palette.White);
         titleLabel.OutlineColor = Darken(accent);
         titleLabel.OutlineWidth = 6f;
         return (root, dim, board);
@@ -494,7 +495,7 @@ public static class ResultScreenBuilder
             node.AddComponent<Image>(i =>
             {
                 i.Sprite = sprite;
-                i.Color = sprite is null ? L.HotPink : L.White;
+                i.Color = sprite is null ? Palette.HotPink : Palette.White;
                 i.RaycastTarget = false;
             });
             return node;
@@ -516,7 +517,7 @@ public static class ResultScreenBuilder
         return node.AddComponent<Image>(i =>
         {
             i.Sprite = s;
-            i.Color = s is null ? fallback : L.White;
+            i.Color = s is null ? fallback : Palette.White;
             i.RaycastTarget = false;
         });
     }
@@ -529,7 +530,7 @@ public static class ResultScreenBuilder
         return node.AddComponent<Image>(i =>
         {
             i.Sprite = s;
-            i.Color = s is null ? fallback : L.White;
+            i.Color = s is null ? fallback : Palette.White;
             i.PreserveAspect = s is not null && s.Border.Equals(default(SliceBorder));
             i.RaycastTarget = false;
         });
@@ -554,7 +555,7 @@ public static class ResultScreenBuilder
         var image = Picture(parent, name, sprite, pos, size, accent);
         image.PreserveAspect = false;
         image.RaycastTarget = true;
-        var label = Text(image.Node, "Label", caption, new Vector2(0, 6), size - new Vector2(40, 30), L.ButtonFontSize, L.White);
+        var label = Text(image.Node, "Label", caption, new Vector2(0, 6), size - new Vector2(40, 30), L.ButtonFontSize, Palette.White);
         label.OutlineColor = Darken(accent);
         label.OutlineWidth = 5f;
         return image.Node.AddComponent<Button>(b =>

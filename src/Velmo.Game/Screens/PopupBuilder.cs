@@ -3,6 +3,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
 
@@ -75,7 +76,7 @@ public static class PopupBuilder
         node.AddComponent<Image>(i =>
         {
             i.Sprite = picture ?? ScreenArt.Rounded(60);
-            i.Color = picture is null ? PopupLayout.HotPink : Color.White;
+            i.Color = picture is null ? Palette.HotPink : Color.White;
         });
         if (picture is null)
         {
@@ -112,11 +113,11 @@ public static class PopupBuilder
         node.AddComponent<Image>(i =>
         {
             i.Sprite = picture ?? ScreenArt.Rounded(40);
-            i.Color = picture is null ? PopupLayout.Accent(accent) : Color.White;
+            i.Color = picture is null ? Palette.Accent(accent) : Color.White;
             i.RaycastTarget = false;
         });
         var label = AddLabel(node, title, PopupLayout.TitleFontSize, Color.White, "Title");
-        label.OutlineColor = PopupLayout.Plum;
+        label.OutlineColor = Palette.Plum;
         label.OutlineWidth = 5f;
     }
 }

@@ -6,6 +6,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
 using Velmo.Game.DressUp;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
 
@@ -102,7 +103,7 @@ public sealed class TransitionPanel : Component
         var bgImage = node.AddComponent<Image>(i =>
         {
             i.Sprite = backdrop;
-            i.Color = (backdrop is null ? TransitionLayout.Backdrop : Color.White).WithAlpha(0f);
+            i.Color = (backdrop is null ? Palette.Pink : Color.White).WithAlpha(0f);
         });
 
         var logoNode = node.CreateChild("Logo");
@@ -111,13 +112,13 @@ public sealed class TransitionPanel : Component
         logoNode.AddComponent<Image>(i =>
         {
             i.Sprite = logoPicture ?? ScreenArt.Rounded(80);
-            i.Color = logoPicture is null ? PopupLayout.HotPink : Color.White;
+            i.Color = logoPicture is null ? Palette.HotPink : Color.White;
             i.RaycastTarget = false;
         });
         if (logoPicture is null)
         {
             var label = PopupBuilder.AddLabel(logoNode, "Velmo", 120, Color.White);
-            label.OutlineColor = PopupLayout.Plum;
+            label.OutlineColor = Palette.Plum;
             label.OutlineWidth = 6f;
         }
 
