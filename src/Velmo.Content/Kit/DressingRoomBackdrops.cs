@@ -108,7 +108,7 @@ internal static class DressingRoomBackdrops
         rugIn.AddOval(new SKRect(115, 785, 425, 885));
         KitDraw.Stroke(c, rugIn, SKColors.White.WithAlpha(160), 4);
 
-        ClothesRack(c, accent, rng);
+        ClothesRack(c, rng);
         Curtains(c, accent);
         if (!holiday)
         {
@@ -128,7 +128,7 @@ internal static class DressingRoomBackdrops
         }
     }
 
-    internal static void ClothesRack(SKCanvas c, SKColor accent, Random rng)
+    internal static void ClothesRack(SKCanvas c, Random rng)
     {
         using var rail = new SKPath();
         rail.MoveTo(18, 430);

@@ -2,7 +2,7 @@ using Velmo.Engine.Rendering;
 
 namespace Velmo.Desktop.StartCard;
 
-/// <summary>A run of text for the start card (until the engine's Label arrives).</summary>
+/// <summary>A run of text for the start card: one line-broken text draw, with no wrapping or shrinking of its own.</summary>
 internal sealed class CardText : Graphic
 {
     public string Text { get; set; } = "";
