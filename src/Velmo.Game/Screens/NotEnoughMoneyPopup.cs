@@ -51,7 +51,7 @@ public sealed class NotEnoughMoneyPopup : Popup
             i.Color = plate is null ? Palette.Plum.WithAlpha(0.86f) : Color.White;
             i.RaycastTarget = false;
         });
-        var label = PopupBuilder.AddLabel(board, "", PopupLayout.ToastFontSize, Color.White);
+        var label = UiParts.FittedText(board, "", PopupLayout.ToastFontSize, Color.White);
         label.OutlineColor = Palette.Plum;
         label.OutlineWidth = 4f;
         return root.AddComponent<NotEnoughMoneyPopup>(p =>

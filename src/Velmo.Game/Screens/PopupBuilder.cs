@@ -80,28 +80,13 @@ public static class PopupBuilder
         });
         if (picture is null)
         {
-            AddLabel(node, "X", 64, Color.White);
+            UiParts.FittedText(node, "X", 64, Color.White);
         }
 
         var button = node.AddComponent<Button>(b => b.PressScale = 0.92f);
         button.OnClick.AddListener(onClick);
         node.AddComponent<PlayClickAudio>();
         return button;
-    }
-
-    /// <summary>A label filling <paramref name="parent"/>.</summary>
-    public static Label AddLabel(Node parent, string text, float fontSize, Color color, string name = "Text")
-    {
-        var node = parent.CreateChild(name);
-        node.Rect.StretchToParent();
-        return node.AddComponent<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = fontSize;
-            l.Color = color;
-            l.RaycastTarget = false;
-            l.AutoShrink = true;
-        });
     }
 
     private static void AddRibbon(Node board, Vector2 boardSize, string title, string accent)
@@ -116,7 +101,7 @@ public static class PopupBuilder
             i.Color = picture is null ? Palette.Accent(accent) : Color.White;
             i.RaycastTarget = false;
         });
-        var label = AddLabel(node, title, PopupLayout.TitleFontSize, Color.White, "Title");
+        var label = UiParts.FittedText(node, title, PopupLayout.TitleFontSize, Color.White, "Title");
         label.OutlineColor = Palette.Plum;
         label.OutlineWidth = 5f;
     }

@@ -117,7 +117,7 @@ public sealed class TransitionPanel : Component
         });
         if (logoPicture is null)
         {
-            var label = PopupBuilder.AddLabel(logoNode, "Velmo", 120, Color.White);
+            var label = UiParts.FittedText(logoNode, "Velmo", 120, Color.White);
             label.OutlineColor = Palette.Plum;
             label.OutlineWidth = 6f;
         }

@@ -86,6 +86,20 @@ internal static class UiParts
     public static Label Text(Node parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color) =>
         Text(Place(parent, name, position, size), text, fontSize, color);
 
+    /// <summary>A label filling <paramref name="parent"/> in a child, shrinking its text to fit.</summary>
+    public static Label FittedText(Node parent, string text, float fontSize, Color color, string name = "Text")
+    {
+        var node = Stretched(parent, name);
+        return node.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = fontSize;
+            l.Color = color;
+            l.RaycastTarget = false;
+            l.AutoShrink = true;
+        });
+    }
+
     /// <summary>A button drawn with a kit picture (flat colour without one) and an optional caption.</summary>
     public static Button Button(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? sprite, Color fallback, string? caption = null, float captionSize = 48f)
     {
