@@ -15,9 +15,9 @@ internal static class ResultPopupsBuilder
 {
     public static RewardPopup BuildRewardPopup(Node popupLayer)
     {
-        return PopupBuilder.Build<RewardPopup>(popupLayer, "RewardPopup", L.RewardTitle, L.RewardBoardSize, "pink", configure: p =>
+        return PopupBuilder.Build<RewardPopup>(popupLayer, "RewardPopup", "", L.RewardBoardSize, withClose: false, configure: p =>
         {
-            var content = p.board!.Node.Find("Content")!;
+            var content = Header(p, L.RewardBoardSize, "Panel/ribbon_pink", L.RewardTitle, Palette.HotPink, L.ClosePos);
             UiParts.Text(content, "Subtitle", L.RewardSubtitle, new Vector2(0, -200), new Vector2(800, 60), 40f, Palette.Plum);
             p.parrent = UiParts.Place(content, "Items", Vector2.Zero, new Vector2(820, 600));
             p.btnOK = UiParts.Pill(content, "ButtonOK", "Button/pill_gold", "Claim", L.OkPos, L.OkSize, Palette.DeepGold, L.ButtonFontSize);
@@ -30,9 +30,9 @@ internal static class ResultPopupsBuilder
 
     public static RatePopup BuildRatePopup(Node popupLayer)
     {
-        return PopupBuilder.Build<RatePopup>(popupLayer, "RatePopup", L.RateTitle, L.RateBoardSize, "violet", configure: p =>
+        return PopupBuilder.Build<RatePopup>(popupLayer, "RatePopup", "", L.RateBoardSize, withClose: false, configure: p =>
         {
-            var content = p.board!.Node.Find("Content")!;
+            var content = Header(p, L.RateBoardSize, "Panel/ribbon_violet", L.RateTitle, Palette.Violet, L.ClosePos - new Vector2(0, 40));
             UiParts.Text(content, "Question", L.RateQuestion, new Vector2(0, 210), new Vector2(800, 70), 48f, Palette.Plum);
             var buttons = new Button[5];
             var lit = new List<Image>();
@@ -58,6 +58,23 @@ internal static class ResultPopupsBuilder
             p.btnLike = UiParts.Pill(content, "ButtonRate", "Button/pill_pink", "Rate", L.RatePos, L.OkSize, Palette.HotPink, L.ButtonFontSize);
             p.buttonNoThanks = UiParts.Pill(content, "ButtonNoThanks", "Button/pill_grey", "No thanks", L.NoThanksPos, L.NoThanksSize, Palette.Slate, L.ButtonFontSize);
         });
+    }
+
+    /// <summary>
+    /// The result popups' own header on the standard frame: a ribbon across the board's top edge with its title
+    /// outlined in a darker accent, and a close button inside the corner. Returns the board's content node.
+    /// </summary>
+    private static Node Header(Popup popup, Vector2 boardSize, string ribbon, string title, Color accent, Vector2 closeAt)
+    {
+        var board = popup.board!.Node;
+        var ribbonImage = UiParts.Picture(board, "Ribbon", ribbon, new Vector2(0, (boardSize.Y / 2f) - 10f), L.RibbonSize, accent);
+        var titleLabel = UiParts.Text(ribbonImage.Node, "Title", title, new Vector2(0, 12), L.RibbonSize - new Vector2(160, 40), L.TitleFontSize, Palette.White);
+        titleLabel.OutlineColor = UiParts.Darken(accent);
+        titleLabel.OutlineWidth = 6f;
+        var close = UiParts.Picture(board, "Close", "Button/close", closeAt, new Vector2(L.CloseSize), accent);
+        close.RaycastTarget = true;
+        close.Node.AddComponent<Button>(b => b.TargetGraphic = close).OnClick.AddListener(popup.OnExit);
+        return PopupBuilder.ContentOf(popup)!;
     }
 
     private static ParticleEmitter Confetti(Node root)
