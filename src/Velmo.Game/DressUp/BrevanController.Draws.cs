@@ -41,9 +41,10 @@ public sealed partial class BrevanController
     /// <summary>Refills the beauty pool with every beauty set the player may be offered now.</summary>
     public void FillListCurrentBeauty()
     {
+        var locks = World?.Services.Find<IRewardSetLock>();
         foreach (var id in listSetBeauty)
         {
-            if (!DressUpServices.IsRewardSetLocked(id))
+            if (locks?.IsLocked(id) != true)
             {
                 listSetBeautyCurrent.Add(id);
             }
