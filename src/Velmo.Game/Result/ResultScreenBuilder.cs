@@ -34,7 +34,7 @@ public static class ResultScreenBuilder
         var bgFront = UiParts.Backdrop(root, "BgFront", L.Backs[0], Palette.Pink);
         var backs = L.Backs.Select(Resources.Load<Sprite>).OfType<Sprite>().ToList();
 
-        BuildCharacter(root);
+        var model = BuildCharacter(root);
         var effectLayer = root.CreateChild("Effects");
         effectLayer.Rect.StretchToParent();
         BuildComments(root, comments);
@@ -50,7 +50,7 @@ public static class ResultScreenBuilder
         UiParts.Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), Palette.Violet);
         var finalViews = UiParts.Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, Palette.Plum);
         UiParts.Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
-        BuildCounter(root, finalViews);
+        var pulsing = BuildCounter(root, finalViews);
 
         var hint = UiParts.Text(root, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, Palette.HotPink);
         hint.OutlineColor = Palette.White;
@@ -111,6 +111,14 @@ public static class ResultScreenBuilder
             p.effectLayer = effectLayer;
         });
 
+        root.AddComponent<ShakeEffectResult>(e =>
+        {
+            e.shakes = pulsing.Shakes;
+            e.images = [pulsing.Glow];
+            e.character = model.Rect;
+            e.offset = L.TapPulse;
+        });
+
         var popups = ui?.PopupLayer ?? canvasNode;
         var reward = ResultPopupsBuilder.BuildRewardPopup(popups);
         var rate = ResultPopupsBuilder.BuildRatePopup(popups);
@@ -130,7 +138,7 @@ public static class ResultScreenBuilder
         return panel;
     }
 
-    private static void BuildCharacter(Node root)
+    private static Node BuildCharacter(Node root)
     {
         var holder = root.CreateChild("CharacterResult");
         holder.Rect.Place(UiParts.Centre, L.CharacterPos, L.CharacterSize);
@@ -153,6 +161,7 @@ public static class ResultScreenBuilder
             c.skeleton = graphic;
             c.canvasGroup = group;
         });
+        return model;
     }
 
     private static CommentController BuildComments(Node root, IReadOnlyList<string>? comments)
@@ -249,17 +258,21 @@ public static class ResultScreenBuilder
         return n;
     }
 
-    private static void BuildCounter(Node root, Label? finalViews)
+    // The counter; returns the parts that pulse on a tap and the glow that flashes with them.
+    private static (List<RectTransform> Shakes, Image Glow) BuildCounter(Node root, Label? finalViews)
     {
         var counter = root.CreateChild("ViewCounter");
         counter.Rect.StretchToParent();
         var group = counter.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
+        // A pink glow: white would vanish on the pale backdrop. Its opacity follows the tap pulse.
+        var glow = UiParts.Picture(counter, "TapGlow", "FX/glow", L.CounterPlatePos, L.CounterPlateSize * L.TapGlowScale, Palette.HotPink);
+        glow.Color = Palette.HotPink.WithAlpha(0f);
         var plate = UiParts.Picture(counter, "Plate", "Panel/plate", L.CounterPlatePos, L.CounterPlateSize, Palette.White);
         UiParts.Picture(plate.Node, "Eye", "Icon/eye", L.EyeIconPos, new Vector2(L.EyeIconSize), Palette.Violet);
         var views = UiParts.Text(plate.Node, "Views", "0", L.ViewTextPos, L.ViewTextSize, L.ViewFontSize, Palette.Plum);
 
-        UiParts.Picture(counter, "LikeIcon", "Icon/heart", L.LikePos, new Vector2(L.LikeIconSize), Palette.HotPink);
+        var likeIcon = UiParts.Picture(counter, "LikeIcon", "Icon/heart", L.LikePos, new Vector2(L.LikeIconSize), Palette.HotPink);
         var likes = UiParts.Text(counter, "Likes", "0", L.LikePos + new Vector2(L.LikeIconSize * 0.6f + (L.LikeTextSize.X / 2f), 0), L.LikeTextSize, L.LikeFontSize, Palette.White);
         likes.Align = TextAlign.Left;
         likes.OutlineColor = Palette.Plum;
@@ -313,6 +326,7 @@ public static class ResultScreenBuilder
             v.canvasGroup = group;
             v.viewReward = reward;
         });
+        return ([plate.Rect, likeIcon.Rect], glow);
     }
 
     private static MileStoneReward BuildMarker(Node bar, int index, Vector2 pos)
