@@ -175,7 +175,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
             Log.Exception(ex, "loading the album cards");
         }
 
-        LoadingHooks.Run(LoadingHooks.LoadIdleCharacter, "club dancers");
+        LoadingHooks.Run(LoadingHooks.LoadIdleCharacter ?? (Node.GetComponentInParent<UIManager>()?.IdlePanel is { } club ? club.LoadIdleCharacter : null), "club dancers");
     }
 
     /// <inheritdoc />
