@@ -195,11 +195,6 @@ public sealed class AutoPlayer : Component
                 sinceAction = 0;
                 Log.Debug($"Autoplay leaves the result at frame {Clock.FrameCount}.");
                 ResultExits++;
-                if (toClub)
-                {
-                    club?.Entered();
-                }
-
                 taps.Tap(world, PointerTaps.CenterOf(exit.Node));
             }
         }

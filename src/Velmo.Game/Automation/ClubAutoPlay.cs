@@ -21,6 +21,8 @@ internal sealed class ClubAutoPlay(Random random)
     private double inClub;
     private int actions;
     private int boostersUsed;
+    private bool giftSeen;
+    private bool inside;
 
     public int Visits { get; private set; }
 
@@ -48,13 +50,13 @@ internal sealed class ClubAutoPlay(Random random)
         taps.Tick(world);
     }
 
-    /// <summary>A new visit begins.</summary>
-    public void Entered()
+    private void Entered()
     {
         Visits++;
         inClub = 0;
         actions = 0;
         boostersUsed = 0;
+        giftSeen = false;
     }
 
     /// <summary>Plays one step in the club; false when the club is not on screen.</summary>
@@ -62,7 +64,14 @@ internal sealed class ClubAutoPlay(Random random)
     {
         if (world.FindObjectOfType<IdlePanel>() is not { Node.ActiveInHierarchy: true } club)
         {
+            inside = false;
             return false;
+        }
+
+        if (!inside)
+        {
+            inside = true;
+            Entered();
         }
 
         since += delta;
@@ -130,7 +139,20 @@ internal sealed class ClubAutoPlay(Random random)
             if (booster.canBoost && !booster.AdPending)
             {
                 Boosts++;
+                Log.Debug($"Autoplay uses booster {booster.id} at frame {world.Clock.FrameCount}.");
                 taps.Tap(world, PointerTaps.CenterOf(booster.Node));
+                return true;
+            }
+        }
+
+        if (!giftSeen && actions > 3 && club.Node.FindDeep("ButtonGift") is { ActiveInHierarchy: true } gift)
+        {
+            // A look at the special offer; the popup answer closes it again.
+            giftSeen = true;
+            if (random.NextDouble() < 0.5)
+            {
+                Log.Debug($"Autoplay opens the special offer at frame {world.Clock.FrameCount}.");
+                taps.Tap(world, PointerTaps.CenterOf(gift));
                 return true;
             }
         }
@@ -139,6 +161,7 @@ internal sealed class ClubAutoPlay(Random random)
         if (full && !stages.CheckMaxSlot(stage) && MoneyData.Money > stages.GetMoneyBuySlotNext(stage)
             && club.Node.FindDeep("ButtonSlots") is { ActiveInHierarchy: true } slots)
         {
+            Log.Debug($"Autoplay opens the slot offer at frame {world.Clock.FrameCount}.");
             taps.Tap(world, PointerTaps.CenterOf(slots));
             return true;
         }
@@ -146,6 +169,7 @@ internal sealed class ClubAutoPlay(Random random)
         if (list is { WaitingCount: > 0 } && !full)
         {
             Placed++;
+            Log.Debug($"Autoplay drags a waiting look onto the stage at frame {world.Clock.FrameCount}.");
             drag.Start(PointerTaps.CenterOf(list.Node), AreaPoint(club));
             return true;
         }
@@ -154,7 +178,7 @@ internal sealed class ClubAutoPlay(Random random)
         {
             var dancer = placed[random.Next(placed.Count)];
             var from = dancer.Node.Rect.TransformPoint(new Vector2(0, 120));
-            if (placed.Count >= 6 && random.NextDouble() < 0.25 && club.Node.FindDeep("RecycleBin") is { } bin)
+            if (placed.Count >= 6 && Recycled < Visits && random.NextDouble() < 0.25 && club.Node.FindDeep("RecycleBin") is { } bin)
             {
                 Recycled++;
                 Log.Debug("Autoplay recycles a dancer.");
@@ -163,6 +187,7 @@ internal sealed class ClubAutoPlay(Random random)
             else
             {
                 Moved++;
+                Log.Debug($"Autoplay moves a dancer at frame {world.Clock.FrameCount}.");
                 drag.Start(from, AreaPoint(club) + new Vector2(0, 120));
             }
         }
@@ -180,7 +205,7 @@ internal sealed class ClubAutoPlay(Random random)
         if (MoneyData.Money > offer.money && offer.buttonPay is { } pay)
         {
             SlotsBought++;
-            Log.Debug("Autoplay buys a slot.");
+            Log.Debug($"Autoplay buys a slot at frame {world.Clock.FrameCount}.");
             taps.Tap(world, PointerTaps.CenterOf(pay.Node));
         }
         else if (offer.board?.Node.Find("Close") is { } close)

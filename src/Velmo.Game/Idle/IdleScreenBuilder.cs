@@ -111,7 +111,6 @@ public static class IdleScreenBuilder
         UiParts.Picture(counter, "Badge/counter", Color.Hex("#FF4F9A"));
         var countText = UiParts.Text(UiParts.Stretched(counter, "Text"), "0", 36, Color.White, 3f);
 
-        var buySlot = Round(all, "ButtonBuySlot", "Button/round_sky", new Vector2(-390, 80), "+ Slot");
         var gift = Round(all, "ButtonGift", "Button/round_gift", IdleLayout.GiftPosition, "Offer");
 
         // Bottom bar with the boosters; it steps aside while a dancer is held so the bin can be reached.
@@ -119,7 +118,7 @@ public static class IdleScreenBuilder
         UiParts.Picture(bar, "Panel/plate", Color.White).Color = new Color(1f, 1f, 1f, 0.9f);
         var barGroup = bar.AddComponent<CanvasGroup>();
         var money = Booster<ButtonMoney>(bar, root, "ButtonMoney", "Button/round_money", -1.5f, "Cash", 0, RewardFor.BoostMoney);
-        var x2Button = Booster<ButtonX2Money>(bar, root, "ButtonX2Money", "Button/round_violet", -0.5f, "x2", 1, RewardFor.BoostX2Money);
+        var x2Button = Booster<ButtonX2Money>(bar, root, "ButtonX2Money", "Button/round_violet", -0.5f, "Double", 1, RewardFor.BoostX2Money);
         AddCaptionOnFace(x2Button.Node, "x2");
         var auto = Booster<ButtonAutoClick>(bar, root, "ButtonAutoClick", "Button/round_mint", 0.5f, "Auto", 2, RewardFor.BoostAutoClick);
         var handIcon = UiParts.Child(auto.Node, "Hand", UiParts.Centre, new Vector2(4, 6), new Vector2(84, 100));
@@ -157,10 +156,6 @@ public static class IdleScreenBuilder
         UiParts.Picture(incomePlate, "Button/pill_violet", Color.Hex("#8A5CFF"));
         var incomeText = UiParts.Text(UiParts.Stretched(incomePlate, "Text"), "$0/s", 40, Color.White, 4f);
 
-        var next = Round(root, "ButtonNextStage", "Button/round_play", IdleLayout.NextStagePosition, null);
-        var previous = Round(root, "ButtonPreviousStage", "Button/round_play", new Vector2(-IdleLayout.NextStagePosition.X, IdleLayout.NextStagePosition.Y), null);
-        previous.Node.Rect.LocalScale = new Vector2(-1f, 1f);
-
         // The lock of a closed stage.
         var lockNode = UiParts.Stretched(root, "Lock");
         var lockGroup = lockNode.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
@@ -174,6 +169,11 @@ public static class IdleScreenBuilder
         var unlockCoin = UiParts.Child(unlock.Node, "Coin", new Vector2(0f, 0.5f), new Vector2(90, 4), new Vector2(84, 84));
         UiParts.Picture(unlockCoin, "FX/coin", Color.Hex("#FFC83D"));
         var price = UiParts.Text(UiParts.Child(unlock.Node, "Price", UiParts.Centre, new Vector2(40, 4), new Vector2(330, 110)), "1M", 64, Color.White, 5f);
+
+        // The arrows sit above the lock, so a closed stage can be paged past.
+        var next = Round(root, "ButtonNextStage", "Button/round_play", IdleLayout.NextStagePosition, null);
+        var previous = Round(root, "ButtonPreviousStage", "Button/round_play", new Vector2(-IdleLayout.NextStagePosition.X, IdleLayout.NextStagePosition.Y), null);
+        previous.Node.Rect.LocalScale = new Vector2(-1f, 1f);
 
         var hand = UiParts.Child(root, "TutorialHand", UiParts.Centre, IdleLayout.ListPosition, new Vector2(130, 155));
         UiParts.Picture(hand, "UI/hand", Color.White);
@@ -226,7 +226,6 @@ public static class IdleScreenBuilder
             l.action = action;
         });
         panel._listIdleCharacterUnActive = waiting;
-        buySlot.Node.AddComponent<ButtonBuySlot>(b => b.club = panel);
         shop.Node.AddComponent<ButtonBuySlot>(b => b.club = panel);
         gift.OnClick.AddListener(() => UIManager.Instance?.ShowGiftCoinPanel());
         gift.Node.AddComponent<HideWhenOfferOwned>();
@@ -333,8 +332,8 @@ public static class IdleScreenBuilder
         var fadeNode = UiParts.Child(button.Node, "Fade", UiParts.Centre, new Vector2(0, 6), new Vector2(150, 150));
         var fade = fadeNode.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.Rounded(75);
-            i.Color = new Color(0.16f, 0.05f, 0.28f, 0.6f);
+            i.Sprite = ScreenArt.Find("Badge/counter") ?? ScreenArt.Rounded(75);
+            i.Color = new Color(0.16f, 0.05f, 0.28f, 0.65f);
             i.FillMethod = FillMethod.Radial360;
             i.FillAmount = 1f;
             i.RaycastTarget = false;
@@ -391,6 +390,7 @@ public static class IdleScreenBuilder
         var content = PopupBuilder.ContentOf(panel)!;
         var icon = UiParts.Child(content, "Icon", UiParts.Centre, new Vector2(-120, 170), new Vector2(220, 220));
         UiParts.Picture(icon, "Frame/slot", Color.Hex("#5CC8FF"));
+        UiParts.Picture(UiParts.Child(icon, "Star", UiParts.Centre, Vector2.Zero, new Vector2(140, 140)), "Icon/star", Color.Transparent);
         var more1 = UiParts.Text(UiParts.Child(content, "SlotMore", UiParts.Centre, new Vector2(130, 170), new Vector2(260, 160)), "+1", 110, Color.Hex("#8A5CFF"), 6f);
         UiParts.Text(UiParts.Child(content, "Body", UiParts.Centre, new Vector2(0, 20), new Vector2(760, 70)), "More dancers on this stage!", 40, UiParts.Plum);
         var pay = UiParts.Button(content, "ButtonPay", UiParts.Centre, new Vector2(0, -130), new Vector2(520, 150), "Button/pill_gold", Color.Hex("#FFC83D"));
