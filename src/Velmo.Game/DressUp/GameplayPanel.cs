@@ -10,6 +10,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
 
@@ -21,8 +22,14 @@ namespace Velmo.Game.DressUp;
 /// </summary>
 public sealed class GameplayPanel : Component, IGameplayScreen
 {
+    private static readonly WorldValue<bool> pk_ModeSlot = new("GameplayPanel.pk_Mode", static () => default);
+
     /// <summary>The current level is a versus match.</summary>
-    public static bool pk_Mode;
+    public static bool pk_Mode
+    {
+        get => pk_ModeSlot.Value;
+        set => pk_ModeSlot.Value = value;
+    }
 
     public DressUpChannels? channels;
     public Button? btnHome;
@@ -40,8 +47,6 @@ public sealed class GameplayPanel : Component, IGameplayScreen
 
     private Routine? ending;
 
-    static GameplayPanel() => Core.Singletons.SingletonRegistry.Register(static () => pk_Mode = false);
-
     /// <summary>Whether the current level is a versus match.</summary>
     public static bool PK_MODE => pk_Mode;
 
@@ -53,7 +58,9 @@ public sealed class GameplayPanel : Component, IGameplayScreen
         btnHome?.Node.SetActive(GlobalFieldUtils.TIME_MAKE_UP_DONE > 0);
         ActiveDifferentGamePlayAndPK(true);
         channels?.StartGame.Raise();
-        var n = GlobalFieldUtils.TIME_START_GAME_LEVEL + 1;
+        // Saturates: a counter edited up to the top must not wrap to a first level (and its tutorial) again.
+        var started = GlobalFieldUtils.TIME_START_GAME_LEVEL;
+        var n = started == int.MaxValue ? started : started + 1;
         GlobalFieldUtils.TIME_START_GAME_LEVEL = n;
         if (n <= 100)
         {
@@ -169,7 +176,7 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     private void BuyRemoveAds()
     {
         // Without a network the player is told, and the store still gets to report its own failure.
-        if (!DressUpServices.HasNetwork())
+        if (!GameServices.Network.IsOnline)
         {
             UIManagerOrNull()?.ActiveNotEnoughMoneyPopup("No Internet!");
         }

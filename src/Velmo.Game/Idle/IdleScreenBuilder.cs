@@ -35,7 +35,7 @@ public static class IdleScreenBuilder
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
         var ui = canvasNode.GetComponent<UIManager>();
-        stageState ??= new SO_StageState(new PrefsStageStore());
+        stageState ??= PrefsStageStore.Shared;
         var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
         root.SetActive(false);
 

@@ -31,8 +31,7 @@ internal sealed class ClubGame : IDisposable
         var options = VelmoCommandLine.Parse(["--headless", "--fixed-step", "--seed", "11", "--data-dir", dataDir, .. extraArgs]).Options!;
         prefs = new SqlitePrefs(Path.Combine(dataDir, "prefs.db"));
         Wall = new FixedWallClock(nowUtc);
-        GameContext.Reset(prefs, Wall, 11);
-        var services = new AppServices(options, dataDir, 11, Wall);
+        var services = new AppServices(options, dataDir, 11, Wall, prefs);
         App = new GameApp(services, Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
         App.World.MakeCurrent();
         Velmo.Engine.Diagnostics.Log.SetSinks(new Velmo.Engine.Diagnostics.FileLogSink(Path.Combine(dataDir, "velmo.log")));

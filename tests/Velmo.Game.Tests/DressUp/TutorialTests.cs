@@ -35,7 +35,7 @@ public sealed class TutorialTests
         Assert.False(again.Screen.Refresh.Node.ActiveSelf);
         again.Screen.Panel.StartGame();
         Assert.True(again.Screen.Refresh.Node.ActiveSelf);
-        Assert.Equal(again.ExceptionsAtStart, Velmo.Engine.Diagnostics.Log.ExceptionCount);
+        Assert.Equal(again.ExceptionsAtStart, Velmo.Engine.Diagnostics.Log.ThreadExceptionCount);
     }
 
     [Fact]
@@ -52,26 +52,20 @@ public sealed class TutorialTests
     [InlineData(0, 1, "start_level_1")]
     [InlineData(99, 100, "start_level_100")]
     [InlineData(100, 101, null)] // counted, but past the reported range
+    [InlineData(int.MaxValue, int.MaxValue, null)] // saturates rather than wrapping to a first level
     public void Each_start_counts_the_levels_and_reports_the_first_hundred(int before, int after, string? reported)
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
         var analytics = new FakeAnalytics();
         PlatformServices.Analytics = analytics;
-        try
-        {
-            fx.Game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
-            fx.Game.Driver.Frame();
-            analytics.FinishCheck(DependencyStatus.Available);
-            GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
-            fx.Start();
+        fx.Game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        fx.Game.Driver.Frame();
+        analytics.FinishCheck(DependencyStatus.Available);
+        GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
+        fx.Start();
 
-            Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
-            var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
-            Assert.Equal(reported is null ? [] : [reported], starts);
-        }
-        finally
-        {
-            PlatformServices.Reset();
-        }
+        Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+        var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
+        Assert.Equal(reported is null ? [] : [reported], starts);
     }
 }
