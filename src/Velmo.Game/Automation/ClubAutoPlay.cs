@@ -182,7 +182,7 @@ internal sealed class ClubAutoPlay(Random random)
             {
                 Recycled++;
                 Log.Debug("Autoplay recycles a dancer.");
-                drag.Start(from, PointerTaps.CenterOf(bin));
+                drag.Start(from, PointerTaps.CenterOf(bin.Find("Picture") ?? bin));
             }
             else
             {

@@ -308,8 +308,11 @@ public sealed class IdleCharacter : Component, IIdleCharacter, IPointerDownHandl
 
     private Vector2 PointerLocal()
     {
+        // In the club's own frame, which the dance areas and the bin share; a stage container only differs from
+        // it while its page slides, and a drop then still lands where the finger is.
         var pointer = World?.Input.PointerPosition ?? Vector2.Zero;
-        return Node.Parent is { } parent ? parent.Rect.InverseTransformPoint(pointer) : pointer;
+        var frame = club?.Node ?? Node.Parent;
+        return frame is not null ? frame.Rect.InverseTransformPoint(pointer) : pointer;
     }
 
     private static SavePosition FromVector(Vector2 v) => new() { x = v.X, y = v.Y, z = 0 };

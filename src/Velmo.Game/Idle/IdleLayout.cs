@@ -38,6 +38,12 @@ public static class IdleLayout
     /// <summary>The recycle bin's size.</summary>
     public static readonly Vector2 BinSize = new(220, 240);
 
+    /// <summary>Where a dancer's feet count as over the bin (centre).</summary>
+    public static readonly Vector2 BinCatchPosition = new(0, -890);
+
+    /// <summary>The catch area's size: wider than the picture and reaching below it, up to the floor's edge.</summary>
+    public static readonly Vector2 BinCatchSize = new(320, 420);
+
     /// <summary>The home button.</summary>
     public static readonly Vector2 HomePosition = new(-440, 850);
 

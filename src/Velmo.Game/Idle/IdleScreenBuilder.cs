@@ -131,8 +131,10 @@ public static class IdleScreenBuilder
             b.so_event_select_idle_character = select;
         });
 
-        var bin = UiParts.Child(root, "RecycleBin", UiParts.Centre, IdleLayout.BinPosition, IdleLayout.BinSize);
-        UiParts.Picture(bin, "UI/bin", Color.Hex("#FF4F9A"));
+        // The bin's catch area reaches below its picture: a dancer held by the body has its feet under the finger.
+        var bin = UiParts.Child(root, "RecycleBin", UiParts.Centre, IdleLayout.BinCatchPosition, IdleLayout.BinCatchSize);
+        var binPicture = UiParts.Child(bin, "Picture", UiParts.Centre, IdleLayout.BinPosition - IdleLayout.BinCatchPosition, IdleLayout.BinSize);
+        UiParts.Picture(binPicture, "UI/bin", Color.Hex("#FF4F9A"));
         var binGroup = bin.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;

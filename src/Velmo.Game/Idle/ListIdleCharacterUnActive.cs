@@ -101,7 +101,7 @@ public sealed class ListIdleCharacterUnActive : Component, IListIdleCharacterUnA
         }
 
         HideList();
-        dancer.SetRectPos(dancer.Node.Parent is { } parent ? parent.Rect.InverseTransformPoint(World?.Input.PointerPosition ?? Rect.Position) : Vector());
+        dancer.SetRectPos(club.Node.Rect.InverseTransformPoint(World?.Input.PointerPosition ?? Rect.Position));
         dancer.SetDataCharacter(record);
         dancer.SetFollowCursor(true);
         dancer.SetIdleCharacterNew();
@@ -119,8 +119,6 @@ public sealed class ListIdleCharacterUnActive : Component, IListIdleCharacterUnA
 
     /// <inheritdoc />
     protected override void OnEnable() => CheckShowList();
-
-    private System.Numerics.Vector2 Vector() => Rect.Position;
 
     private CanvasGroup Group() => _canvasGroup ??= GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
 }

@@ -55,7 +55,7 @@ public sealed class ClubPlayTests
 
         // The newest waiting look onto the bin: gone from the list and the save.
         var doomed = game.Waiting.dataFirstIdleCharacter!;
-        game.Drag(game.Center(game.Waiting.Node), game.Center(game.Find("RecycleBin")));
+        game.Drag(game.Center(game.Waiting.Node), game.Center(game.Find("RecycleBin").Find("Picture")!));
         Assert.DoesNotContain(doomed, game.Manager.DataSave.dataSaveCharacter);
         Assert.Equal(2, game.Manager.LengthCharacterSave);
         Assert.Equal(1, game.Waiting.WaitingCount);
