@@ -31,6 +31,9 @@ public abstract class ButtonBoost : ButtonCallBack
     /// <summary>The purpose reported with the rewarded ad.</summary>
     public RewardFor rewardFor;
 
+    /// <summary>The seconds left of the running boost, on the fade.</summary>
+    public Label? textRunning;
+
     /// <summary>The countdown to the next free use.</summary>
     public Label? textTime;
 
@@ -153,6 +156,11 @@ public abstract class ButtonBoost : ButtonCallBack
             {
                 fade.Node.SetActive(true);
                 fade.FillAmount = 1f - (e / timeBoost);
+            }
+
+            if (textRunning is not null)
+            {
+                textRunning.Text = ((int)MathF.Ceiling(timeBoost - e)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
             }
         }
 

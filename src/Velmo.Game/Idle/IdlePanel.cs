@@ -194,6 +194,7 @@ public sealed class IdlePanel : Component, IIdleScreen, IIdleStageView
         ShowIncome(manager?.DisplayedIncome ?? 0);
         ShowMoney();
         indexCurrentStage = CURRENT_STAGE_UNLOCK;
+        Log.Info($"The club opens on stage {indexCurrentStage}.");
         LoadStageByIndex(indexCurrentStage);
         manager?.CheckOnEffectX2();
         _listIdleCharacterUnActive?.CheckShowList();

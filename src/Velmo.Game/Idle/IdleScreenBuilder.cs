@@ -331,15 +331,15 @@ public static class IdleScreenBuilder
         where T : ButtonBoost, new()
     {
         var button = Round(bar, name, sprite, new Vector2(IdleLayout.BarSpacing * slot, 10), caption);
+        // A dimmed face with the seconds left while the boost runs.
         var fadeNode = UiParts.Child(button.Node, "Fade", UiParts.Centre, new Vector2(0, 6), new Vector2(150, 150));
         var fade = fadeNode.AddComponent<Image>(i =>
         {
             i.Sprite = ScreenArt.Find("Badge/counter") ?? ScreenArt.Rounded(75);
-            i.Color = new Color(0.16f, 0.05f, 0.28f, 0.65f);
-            i.FillMethod = FillMethod.Radial360;
-            i.FillAmount = 1f;
+            i.Color = new Color(0.16f, 0.05f, 0.28f, 0.72f);
             i.RaycastTarget = false;
         });
+        var running = UiParts.Text(UiParts.Stretched(fadeNode, "Seconds"), "60s", 46, Color.Hex("#FFC83D"), 4f);
         fadeNode.SetActive(false);
         var ad = UiParts.Child(button.Node, "IconAds", Vector2.One, new Vector2(-6, -8), new Vector2(96, 50));
         UiParts.Picture(ad, "Badge/ad", Color.Hex("#FFC83D"));
@@ -356,6 +356,7 @@ public static class IdleScreenBuilder
             b.iconAds = ad;
             b.iconFree = free;
             b.textTime = timeLabel;
+            b.textRunning = running;
             b.id = id;
             b.timeBoost = IdleLayout.BoostSeconds[id];
             b.rewardFor = reward;

@@ -27,6 +27,17 @@ public class ClubSoakTests
         Assert.Equal(before, Dancers(data, out _, out _));
     }
 
+    [Fact]
+    public void The_monkey_reaches_the_club_and_drags_about_in_it_without_an_exception()
+    {
+        var data = Paths.NewTempDir("velmo-club-monkey");
+        var code = Launcher.Run(["--headless", "--monkey", "7", "--fixed-step", "--frames", "20000", "--seed", "3", "--data-dir", data], Program.SceneFor);
+        var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
+        Assert.True(code == 0, log[^Math.Min(log.Length, 3000)..]);
+        Assert.Contains("The club opens on stage", log);
+        Assert.Contains("exceptions caught 0", log.Split('\n').Single(l => l.Contains("Monkey 7 summary", StringComparison.Ordinal)));
+    }
+
     private static List<(int Stage, float X, float Y)> Dancers(string data, out int slots, out int unlocked)
     {
         using var prefs = new SqlitePrefs(Path.Combine(data, "prefs.db"));
