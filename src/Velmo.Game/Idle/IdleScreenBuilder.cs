@@ -123,6 +123,12 @@ public static class IdleScreenBuilder
         var auto = Booster<ButtonAutoClick>(bar, root, "ButtonAutoClick", "Button/round_mint", 0.5f, "Auto", 2, RewardFor.BoostAutoClick);
         var handIcon = UiParts.Child(auto.Node, "Hand", UiParts.Centre, new Vector2(4, 6), new Vector2(84, 100));
         UiParts.Picture(handIcon, "UI/hand", Color.Transparent);
+        foreach (var booster in new ButtonBoost[] { money, x2Button, auto })
+        {
+            // The seconds of a running boost cover the face's own caption.
+            booster.fade?.Node.SetAsLastSibling();
+        }
+
         var shop = Round(bar, "ButtonSlots", "Button/round_sky", new Vector2(IdleLayout.BarSpacing * 1.5f, 10), "Slots");
         AddCaptionOnFace(shop.Node, "+1");
         bar.AddComponent<BotAreaIdlePanel>(b =>
