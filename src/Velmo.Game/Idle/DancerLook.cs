@@ -1,32 +1,12 @@
 using Velmo.Engine.Skeletal;
-using Velmo.Game.Data;
-using Velmo.Game.Result;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Save;
 
 namespace Velmo.Game.Idle;
 
-/// <summary>Puts a look on a club model, now when its skeleton exists, otherwise as soon as it is built.</summary>
+/// <summary>Puts a saved look on a club model through the game manager, as soon as the model's data has loaded.</summary>
 internal static class DancerLook
 {
-    public static void Dress(SkeletonGraphic? graphic, DataCharacter? look)
-    {
-        if (graphic is null || look is null)
-        {
-            return;
-        }
-
-        graphic.Initialize(false);
-        if (graphic.Skeleton is not null)
-        {
-            CharacterResult.DressWithSkins(graphic, look);
-            return;
-        }
-
-        void Once(SkeletonGraphic g)
-        {
-            g.Initialized -= Once;
-            CharacterResult.DressWithSkins(g, look);
-        }
-
-        graphic.Initialized += Once;
-    }
+    public static void Dress(SkeletonGraphic? graphic, DataSaveCharacter? record) =>
+        VelmoManager.Instance?.UpdateSkeletonWithData(graphic, record);
 }

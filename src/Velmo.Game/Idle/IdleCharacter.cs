@@ -83,7 +83,7 @@ public sealed class IdleCharacter : Component, IIdleCharacter, IPointerDownHandl
         if (data is not null)
         {
             dataSaveCharacter = data;
-            DancerLook.Dress(skeleton, data.data);
+            DancerLook.Dress(skeleton, data);
         }
 
         if (dataSaveCharacter is { show: true })

@@ -72,7 +72,7 @@ public sealed class ListIdleCharacterUnActive : Component, IListIdleCharacterUnA
         var group = Group();
         group.Alpha = 1f;
         group.BlocksRaycasts = true;
-        DancerLook.Dress(skeleton, newest!.data);
+        DancerLook.Dress(skeleton, newest);
     }
 
     /// <inheritdoc />
