@@ -13,6 +13,7 @@ using Velmo.Game.Data;
 using Velmo.Game.Layout;
 using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Idle;
 
@@ -56,7 +57,7 @@ public static class IdleScreenBuilder
             var glow = UiParts.Child(stage, "EffectX2", UiParts.Centre, IdleLayout.AreaPosition + new Vector2(0, 60), new Vector2(1300, 700));
             UiParts.Picture(glow, "FX/glow", Color.Transparent).Color = new Color(1f, 0.78f, 0.24f, 0.55f);
             var x2 = UiParts.Child(glow, "Label", UiParts.Centre, new Vector2(0, 300), new Vector2(400, 90));
-            UiParts.Text(x2, "x2 money!", 56, Color.Hex("#FFC83D"), 5f);
+            UiParts.Text(x2, "x2 money!", 56, Palette.Gold, 5f);
             glow.SetActive(false);
             glows.Add(glow);
             stages[i] = stage;
@@ -85,7 +86,7 @@ public static class IdleScreenBuilder
             containers[i] = c;
         }
 
-        var newDancerFx = Sparkles(root, "EffectNewDancer", 26, 260f, Color.Hex("#FFC83D"));
+        var newDancerFx = Sparkles(root, "EffectNewDancer", 26, 260f, Palette.Gold);
 
         // The stage's own controls: hidden and inert while the stage is closed.
         var all = UiParts.Stretched(root, "StageControls");
@@ -93,13 +94,13 @@ public static class IdleScreenBuilder
         var titlePlate = UiParts.Child(all, "StageTitle", UiParts.Centre, IdleLayout.StageTitlePosition, IdleLayout.StageTitleSize);
         UiParts.Picture(titlePlate, "Panel/plate", Color.White).Color = new Color(1f, 1f, 1f, 0.92f);
         var stageName = UiParts.Child(titlePlate, "Name", UiParts.Centre, new Vector2(-70, 0), new Vector2(380, 80));
-        var stageNameLabel = UiParts.Text(stageName, "Neon Stage", 44, UiParts.Plum);
+        var stageNameLabel = UiParts.Text(stageName, "Neon Stage", 44, Palette.Plum);
         var slotBadge = UiParts.Child(titlePlate, "Slots", UiParts.Centre, new Vector2(200, 0), new Vector2(150, 84));
-        UiParts.Picture(slotBadge, "Button/pill_violet", Color.Hex("#8A5CFF"));
+        UiParts.Picture(slotBadge, "Button/pill_violet", Palette.Violet);
         var slotText = UiParts.Text(UiParts.Stretched(slotBadge, "Text"), "0/3", 40, Color.White, 4f);
 
         var listNode = UiParts.Child(all, "ListIdleCharacterUnActive", UiParts.Centre, IdleLayout.ListPosition, IdleLayout.ListSize);
-        UiParts.Picture(listNode, "Panel/card_pink", Color.Hex("#FF4F9A"), raycast: true);
+        UiParts.Picture(listNode, "Panel/card_pink", Palette.HotPink, raycast: true);
         var listGroup = listNode.AddComponent<CanvasGroup>();
         var preview = UiParts.Child(listNode, "Preview", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(720, 1180));
         preview.Rect.Pivot = new Vector2(0.5f, 0f);
@@ -108,7 +109,7 @@ public static class IdleScreenBuilder
         var caption = UiParts.Child(listNode, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(230, 50));
         UiParts.Text(caption, "Drag me!", 32, Color.White, 4f);
         var counter = UiParts.Child(listNode, "Count", Vector2.One, new Vector2(-16, -16), new Vector2(80, 80));
-        UiParts.Picture(counter, "Badge/counter", Color.Hex("#FF4F9A"));
+        UiParts.Picture(counter, "Badge/counter", Palette.HotPink);
         var countText = UiParts.Text(UiParts.Stretched(counter, "Text"), "0", 36, Color.White, 3f);
 
         var gift = Round(all, "ButtonGift", "Button/round_gift", IdleLayout.GiftPosition, "Offer");
@@ -140,7 +141,7 @@ public static class IdleScreenBuilder
         // The bin's catch area reaches below its picture: a dancer held by the body has its feet under the finger.
         var bin = UiParts.Child(root, "RecycleBin", UiParts.Centre, IdleLayout.BinCatchPosition, IdleLayout.BinCatchSize);
         var binPicture = UiParts.Child(bin, "Picture", UiParts.Centre, IdleLayout.BinPosition - IdleLayout.BinCatchPosition, IdleLayout.BinSize);
-        UiParts.Picture(binPicture, "UI/bin", Color.Hex("#FF4F9A"));
+        UiParts.Picture(binPicture, "UI/bin", Palette.HotPink);
         var binGroup = bin.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;
@@ -154,14 +155,14 @@ public static class IdleScreenBuilder
         });
 
         // Header: home, money, income.
-        var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, IdleLayout.HomePosition, IdleLayout.RoundSize, "Button/round_home", Color.Hex("#FF4F9A"));
+        var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, IdleLayout.HomePosition, IdleLayout.RoundSize, "Button/round_home", Palette.HotPink);
         var moneyPlate = UiParts.Child(root, "Money", UiParts.Centre, IdleLayout.MoneyPosition, IdleLayout.MoneySize);
         UiParts.Picture(moneyPlate, "Panel/plate", Color.White);
         var coin = UiParts.Child(moneyPlate, "Coin", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(92, 92));
-        UiParts.Picture(coin, "FX/coin", Color.Hex("#FFC83D"));
-        var moneyText = UiParts.Text(UiParts.Child(moneyPlate, "Text", UiParts.Centre, new Vector2(40, 0), new Vector2(380, 100)), "$0", 60, Color.Hex("#FFC83D"), 5f);
+        UiParts.Picture(coin, "FX/coin", Palette.Gold);
+        var moneyText = UiParts.Text(UiParts.Child(moneyPlate, "Text", UiParts.Centre, new Vector2(40, 0), new Vector2(380, 100)), "$0", 60, Palette.Gold, 5f);
         var incomePlate = UiParts.Child(root, "Income", UiParts.Centre, IdleLayout.IncomePosition, IdleLayout.IncomeSize);
-        UiParts.Picture(incomePlate, "Button/pill_violet", Color.Hex("#8A5CFF"));
+        UiParts.Picture(incomePlate, "Button/pill_violet", Palette.Violet);
         var incomeText = UiParts.Text(UiParts.Stretched(incomePlate, "Text"), "$0/s", 40, Color.White, 4f);
 
         // The lock of a closed stage.
@@ -170,12 +171,12 @@ public static class IdleScreenBuilder
         var dim = UiParts.Child(lockNode, "Dim", UiParts.Centre, new Vector2(0, -160), new Vector2(1080, 1280));
         UiParts.Picture(dim, "UI/dim", Color.Black, raycast: true).Color = new Color(0.1f, 0.02f, 0.16f, 0.62f);
         var lockIcon = UiParts.Child(lockNode, "LockIcon", UiParts.Centre, new Vector2(0, 250), new Vector2(240, 240));
-        UiParts.Picture(lockIcon, "Badge/lock", Color.Hex("#FFC83D"));
+        UiParts.Picture(lockIcon, "Badge/lock", Palette.Gold);
         var lockTitle = UiParts.Text(UiParts.Child(lockNode, "Title", UiParts.Centre, new Vector2(0, 70), new Vector2(800, 100)), "Candy Stage", 72, Color.White, 6f);
-        UiParts.Text(UiParts.Child(lockNode, "Hint", UiParts.Centre, new Vector2(-0, -10), new Vector2(800, 60)), "Open it to place more dancers", 36, Color.Hex("#FFE3CC"), 3f);
-        var unlock = UiParts.Button(lockNode, "ButtonUnLock", UiParts.Centre, IdleLayout.UnlockPosition, IdleLayout.UnlockSize, "Button/pill_gold", Color.Hex("#FFC83D"));
+        UiParts.Text(UiParts.Child(lockNode, "Hint", UiParts.Centre, new Vector2(-0, -10), new Vector2(800, 60)), "Open it to place more dancers", 36, Palette.Peach, 3f);
+        var unlock = UiParts.Button(lockNode, "ButtonUnLock", UiParts.Centre, IdleLayout.UnlockPosition, IdleLayout.UnlockSize, "Button/pill_gold", Palette.Gold);
         var unlockCoin = UiParts.Child(unlock.Node, "Coin", new Vector2(0f, 0.5f), new Vector2(90, 4), new Vector2(84, 84));
-        UiParts.Picture(unlockCoin, "FX/coin", Color.Hex("#FFC83D"));
+        UiParts.Picture(unlockCoin, "FX/coin", Palette.Gold);
         var price = UiParts.Text(UiParts.Child(unlock.Node, "Price", UiParts.Centre, new Vector2(40, 4), new Vector2(330, 110)), "1M", 64, Color.White, 5f);
 
         // The arrows sit above the lock, so a closed stage can be paged past.
@@ -317,7 +318,7 @@ public static class IdleScreenBuilder
 
     private static Button Round(Node parent, string name, string sprite, Vector2 at, string? caption)
     {
-        var button = UiParts.Button(parent, name, UiParts.Centre, at, IdleLayout.RoundSize, sprite, Color.Hex("#5CC8FF"));
+        var button = UiParts.Button(parent, name, UiParts.Centre, at, IdleLayout.RoundSize, sprite, Palette.Sky);
         if (caption is not null)
         {
             var label = UiParts.Child(button.Node, "Caption", new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(220, 50));
@@ -345,16 +346,16 @@ public static class IdleScreenBuilder
             i.Color = new Color(0.16f, 0.05f, 0.28f, 0.72f);
             i.RaycastTarget = false;
         });
-        var running = UiParts.Text(UiParts.Stretched(fadeNode, "Seconds"), "60s", 46, Color.Hex("#FFC83D"), 4f);
+        var running = UiParts.Text(UiParts.Stretched(fadeNode, "Seconds"), "60s", 46, Palette.Gold, 4f);
         fadeNode.SetActive(false);
         var ad = UiParts.Child(button.Node, "IconAds", Vector2.One, new Vector2(-6, -8), new Vector2(96, 50));
-        UiParts.Picture(ad, "Badge/ad", Color.Hex("#FFC83D"));
+        UiParts.Picture(ad, "Badge/ad", Palette.Gold);
         ad.SetActive(false);
         var free = UiParts.Child(button.Node, "IconFree", Vector2.One, new Vector2(-6, -8), new Vector2(100, 48));
-        UiParts.Picture(free, "Button/pill_mint", Color.Hex("#4FE0B6"));
+        UiParts.Picture(free, "Button/pill_mint", Palette.Mint);
         UiParts.Text(UiParts.Stretched(free, "Text"), "FREE", 28, Color.White, 3f);
         var time = UiParts.Child(button.Node, "TextTime", new Vector2(0.5f, 1f), new Vector2(0, 26), new Vector2(200, 44));
-        var timeLabel = UiParts.Text(time, "free 5:0", 28, Color.Hex("#FFE3CC"), 4f);
+        var timeLabel = UiParts.Text(time, "free 5:0", 28, Palette.Peach, 4f);
         time.SetActive(false);
         var boost = button.Node.AddComponent<T>(b =>
         {
@@ -398,17 +399,17 @@ public static class IdleScreenBuilder
         var panel = PopupBuilder.Build<BuySlotPanel>(parent, "BuySlotPanel", "More Slots", new Vector2(860, 860), "sky", configure: p => p.stageState = stageState);
         var content = PopupBuilder.ContentOf(panel)!;
         var icon = UiParts.Child(content, "Icon", UiParts.Centre, new Vector2(-120, 170), new Vector2(220, 220));
-        UiParts.Picture(icon, "Frame/slot", Color.Hex("#5CC8FF"));
+        UiParts.Picture(icon, "Frame/slot", Palette.Sky);
         UiParts.Picture(UiParts.Child(icon, "Star", UiParts.Centre, Vector2.Zero, new Vector2(140, 140)), "Icon/star", Color.Transparent);
-        var more1 = UiParts.Text(UiParts.Child(content, "SlotMore", UiParts.Centre, new Vector2(130, 170), new Vector2(260, 160)), "+1", 110, Color.Hex("#8A5CFF"), 6f);
-        UiParts.Text(UiParts.Child(content, "Body", UiParts.Centre, new Vector2(0, 20), new Vector2(760, 70)), "More dancers on this stage!", 40, UiParts.Plum);
-        var pay = UiParts.Button(content, "ButtonPay", UiParts.Centre, new Vector2(0, -130), new Vector2(520, 150), "Button/pill_gold", Color.Hex("#FFC83D"));
+        var more1 = UiParts.Text(UiParts.Child(content, "SlotMore", UiParts.Centre, new Vector2(130, 170), new Vector2(260, 160)), "+1", 110, Palette.Violet, 6f);
+        UiParts.Text(UiParts.Child(content, "Body", UiParts.Centre, new Vector2(0, 20), new Vector2(760, 70)), "More dancers on this stage!", 40, Palette.Plum);
+        var pay = UiParts.Button(content, "ButtonPay", UiParts.Centre, new Vector2(0, -130), new Vector2(520, 150), "Button/pill_gold", Palette.Gold);
         var payCoin = UiParts.Child(pay.Node, "Coin", new Vector2(0f, 0.5f), new Vector2(86, 4), new Vector2(80, 80));
-        UiParts.Picture(payCoin, "FX/coin", Color.Hex("#FFC83D"));
+        UiParts.Picture(payCoin, "FX/coin", Palette.Gold);
         var price = UiParts.Text(UiParts.Child(pay.Node, "Price", UiParts.Centre, new Vector2(40, 4), new Vector2(330, 100)), "100K", 60, Color.White, 5f);
-        var ads = UiParts.Button(content, "ButtonAds", UiParts.Centre, new Vector2(0, -300), new Vector2(520, 150), "Button/pill_violet", Color.Hex("#8A5CFF"));
+        var ads = UiParts.Button(content, "ButtonAds", UiParts.Centre, new Vector2(0, -300), new Vector2(520, 150), "Button/pill_violet", Palette.Violet);
         var badge = UiParts.Child(ads.Node, "Ad", new Vector2(0f, 0.5f), new Vector2(92, 4), new Vector2(110, 58));
-        UiParts.Picture(badge, "Badge/ad", Color.Hex("#FFC83D"));
+        UiParts.Picture(badge, "Badge/ad", Palette.Gold);
         var more2 = UiParts.Text(UiParts.Child(ads.Node, "SlotMore", UiParts.Centre, new Vector2(50, 4), new Vector2(300, 100)), "+1", 60, Color.White, 5f);
         panel.buttonPay = pay;
         panel.buttonAds = ads;
@@ -423,13 +424,13 @@ public static class IdleScreenBuilder
         var panel = PopupBuilder.Build<ClaimMoneyPopup>(parent, "ClaimMoneyPopup", "You Claim", new Vector2(860, 820), "gold");
         var content = PopupBuilder.ContentOf(panel)!;
         var coins = UiParts.Child(content, "Coins", UiParts.Centre, new Vector2(0, 170), new Vector2(240, 240));
-        UiParts.Picture(coins, "FX/coin", Color.Hex("#FFC83D"));
-        var amount = UiParts.Text(UiParts.Child(content, "Amount", UiParts.Centre, new Vector2(0, -10), new Vector2(760, 140)), "$0", 110, Color.Hex("#FFC83D"), 6f);
+        UiParts.Picture(coins, "FX/coin", Palette.Gold);
+        var amount = UiParts.Text(UiParts.Child(content, "Amount", UiParts.Centre, new Vector2(0, -10), new Vector2(760, 140)), "$0", 110, Palette.Gold, 6f);
         var away = UiParts.Child(content, "Away", UiParts.Centre, new Vector2(0, -120), new Vector2(760, 70));
-        var awayLabel = UiParts.Text(away, string.Empty, 34, UiParts.Plum);
+        var awayLabel = UiParts.Text(away, string.Empty, 34, Palette.Plum);
         awayLabel.AutoShrink = true;
         away.SetActive(false);
-        var collect = UiParts.Button(content, "ButtonOK", UiParts.Centre, new Vector2(0, -270), new Vector2(460, 150), "Button/pill_pink", Color.Hex("#FF4F9A"), "Collect", 56);
+        var collect = UiParts.Button(content, "ButtonOK", UiParts.Centre, new Vector2(0, -270), new Vector2(460, 150), "Button/pill_pink", Palette.HotPink, "Collect", 56);
         panel.text = amount;
         panel.textAway = awayLabel;
         panel.btnCollect = collect;
@@ -441,24 +442,24 @@ public static class IdleScreenBuilder
     {
         var panel = PopupBuilder.Build<GiftCoinPanel>(parent, "GiftCoinPanel", "Special Offer", new Vector2(900, 1120), "pink", configure: p => p.refreshItem = refreshItem);
         var content = PopupBuilder.ContentOf(panel)!;
-        UiParts.Text(UiParts.Child(content, "Body", UiParts.Centre, new Vector2(0, 380), new Vector2(800, 70)), "Three dreamy outfit sets", 44, UiParts.Plum);
+        UiParts.Text(UiParts.Child(content, "Body", UiParts.Centre, new Vector2(0, 380), new Vector2(800, 70)), "Three dreamy outfit sets", 44, Palette.Plum);
         for (var i = 0; i < 3; i++)
         {
             var card = UiParts.Child(content, "Set" + (21 + i), UiParts.Centre, new Vector2((i - 1) * 260, 170), new Vector2(230, 290));
-            UiParts.Picture(card, "Panel/card_" + (i == 0 ? "pink" : i == 1 ? "violet" : "sky"), Color.Hex("#FF4F9A"));
+            UiParts.Picture(card, "Panel/card_" + (i == 0 ? "pink" : i == 1 ? "violet" : "sky"), Palette.HotPink);
             var icon = UiParts.Child(card, "Icon", UiParts.Centre, new Vector2(0, 20), new Vector2(170, 170));
             UiParts.Picture(icon, "Icon/" + (i == 0 ? "skins" : i == 1 ? "star" : "heart"), Color.Transparent);
             UiParts.Text(UiParts.Child(card, "Name", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 50)), "Set " + (i + 1), 34, Color.White, 4f);
         }
 
         var bonus = UiParts.Child(content, "BonusRemoveAds", UiParts.Centre, new Vector2(0, -40), new Vector2(620, 100));
-        UiParts.Picture(bonus, "Button/pill_gold", Color.Hex("#FFC83D"));
+        UiParts.Picture(bonus, "Button/pill_gold", Palette.Gold);
         UiParts.Text(UiParts.Stretched(bonus, "Text"), "+ No more ads", 44, Color.White, 5f);
-        var buy = UiParts.Button(content, "ButtonPurchase", UiParts.Centre, new Vector2(0, -210), new Vector2(560, 160), "Button/pill_pink", Color.Hex("#FF4F9A"));
+        var buy = UiParts.Button(content, "ButtonPurchase", UiParts.Centre, new Vector2(0, -210), new Vector2(560, 160), "Button/pill_pink", Palette.HotPink);
         var priceLabel = UiParts.Text(UiParts.Stretched(buy.Node, "Price"), "Buy", 60, Color.White, 5f);
-        var ad = UiParts.Button(content, "ButtonAd", UiParts.Centre, new Vector2(0, -390), new Vector2(560, 150), "Button/pill_violet", Color.Hex("#8A5CFF"));
+        var ad = UiParts.Button(content, "ButtonAd", UiParts.Centre, new Vector2(0, -390), new Vector2(560, 150), "Button/pill_violet", Palette.Violet);
         var badge = UiParts.Child(ad.Node, "Ad", new Vector2(0f, 0.5f), new Vector2(92, 4), new Vector2(110, 58));
-        UiParts.Picture(badge, "Badge/ad", Color.Hex("#FFC83D"));
+        UiParts.Picture(badge, "Badge/ad", Palette.Gold);
         UiParts.Text(UiParts.Child(ad.Node, "Text", UiParts.Centre, new Vector2(50, 4), new Vector2(330, 100)), "Free", 56, Color.White, 5f);
         panel.textPriceOffer = priceLabel;
         panel.buttonPurchase = buy;
