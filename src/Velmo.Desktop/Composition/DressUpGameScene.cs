@@ -12,6 +12,7 @@ using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Content.Data;
 using Velmo.Content.Media;
+using Velmo.Content.Model;
 using Velmo.Engine.Resources;
 using Velmo.Services;
 using Velmo.Services.Gallery;
@@ -35,6 +36,8 @@ internal sealed class DressUpGameScene : IGameScene
         var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, ServiceSettings.FileName));
         var local = InstallServices(world, canvas, services, settings);
         InstallMedia(canvas, services, settings);
+        // What the audience may say of a look comes from the styles of the sets it wears.
+        world.Services.Set<ILookTraits>(new OutfitLookTraits(ModelContent.Shared.Data.Styles));
         var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
         var screen = screens.DressUp;
         if (OpenClub)
