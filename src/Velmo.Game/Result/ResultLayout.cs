@@ -125,6 +125,10 @@ public static class ResultLayout
     public static readonly Vector2 ClosePos = new(400, 400);
     public const float CloseSize = 110f;
     public static readonly Vector2 RewardItemSize = new(240, 260);
+
+    /// <summary>A single won piece is shown this much larger: it is the whole point of the popup.</summary>
+    public const float RewardSingleScale = 1.6f;
+    public const float SunburstSize = 760f;
     public const float RewardItemStep = 270f;
     public const float RewardRowStep = 290f;
     public const int RewardItemsPerRow = 3;
@@ -163,6 +167,7 @@ public static class ResultLayout
             var y = RewardItemsY + ((((rows - 1) / 2f) - row) * RewardRowStep);
             var rect = items[i].Rect;
             rect.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), RewardItemSize);
+            rect.LocalScale = new Vector2(items.Count == 1 ? RewardSingleScale : 1f);
         }
     }
 }
