@@ -247,32 +247,6 @@ public sealed class CharacterHome : Component, ICharacterHome
 
     private sealed class DressStep(CharacterHome owner, IReadOnlyList<string> skins)
     {
-        public void Apply()
-        {
-            var graphic = owner.skeleton;
-            var model = graphic is { IsValid: true } ? graphic.Skeleton : null;
-            if (model is null)
-            {
-                return;
-            }
-
-            var skin = new Skin("home-look");
-            foreach (var name in skins)
-            {
-                if (model.Data.FindSkin(name) is { } part)
-                {
-                    skin.AddSkin(part);
-                }
-                else
-                {
-                    Log.WarnOnce("home:skin:" + name, $"Home model has no skin {name}; that part is left out.");
-                }
-            }
-
-            model.SetSkin(skin);
-            model.SetSlotsToSetupPose();
-            graphic!.AnimationState?.Apply(model);
-            model.UpdateWorldTransform();
-        }
+        public void Apply() => HomeLooks.Apply(owner.skeleton, skins);
     }
 }

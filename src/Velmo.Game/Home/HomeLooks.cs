@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Skeletal;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Home;
@@ -21,6 +23,37 @@ public static class HomeLooks
     /// <summary>The base look worn before any album pick: no accessory, skin <paramref name="idSkin"/> (1 for 0).</summary>
     public static IReadOnlyList<string> BaseSkins(int idSkin) =>
         ["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/" + N(idSkin == 0 ? 1 : idSkin)];
+
+    /// <summary>
+    /// Dresses a loaded model with <paramref name="skins"/> combined in order (a part the model lacks is left out,
+    /// said once), back in its setup pose with the current animation applied. Nothing while it has not loaded.
+    /// </summary>
+    public static void Apply(SkeletonGraphic? graphic, IReadOnlyList<string> skins)
+    {
+        var model = graphic is { IsDestroyed: false, IsValid: true } ? graphic.Skeleton : null;
+        if (model is null)
+        {
+            return;
+        }
+
+        var skin = new Skin("home-look");
+        foreach (var name in skins)
+        {
+            if (model.Data.FindSkin(name) is { } part)
+            {
+                skin.AddSkin(part);
+            }
+            else
+            {
+                Log.WarnOnce("home:skin:" + name, $"Home model has no skin {name}; that part is left out.");
+            }
+        }
+
+        model.SetSkin(skin);
+        model.SetSlotsToSetupPose();
+        graphic!.AnimationState?.Apply(model);
+        model.UpdateWorldTransform();
+    }
 
     private static string N(int id) => id.ToString(CultureInfo.InvariantCulture);
 }

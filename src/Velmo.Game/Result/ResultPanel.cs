@@ -113,7 +113,7 @@ public sealed class ResultPanel : Component, IResultScreen
     private bool leaving;
 
     /// <summary>True while the holiday popup shows (no MREC then); the holiday event sets it.</summary>
-    public static Func<bool> HolidayPopupShowing { get; set; } = static () => false;
+    public static Func<bool> HolidayPopupShowing { get; set; } = static () => Collection.NoelEventPopup.isShowPopup;
 
     /// <summary>The model of the screen (found on first use).</summary>
     public ICharacterResult? CharacterResult

@@ -1,4 +1,5 @@
 using Velmo.Game.Album;
+using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
@@ -13,4 +14,5 @@ public sealed record GameScreens(
     TakePhoto Photo,
     AlbumPanel Album,
     HomePanel Home,
-    LoadingPanel Loading);
+    LoadingPanel Loading,
+    CollectionScreens Collection);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
+using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
@@ -11,7 +12,7 @@ namespace Velmo.Game.Screens;
 public static class GameScreensBuilder
 {
     /// <summary>
-    /// The navigator first, then the dress-up level, the result with its photo, the album and home, and the loading
+    /// The navigator first, then the dress-up level, the result with its photo, the album, home and the collection screens, and the loading
     /// screen last so it covers the others until it decides where the player lands.
     /// </summary>
     public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null)
@@ -34,7 +35,8 @@ public static class GameScreensBuilder
 
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
+        var collection = CollectionScreensBuilder.Build(ui, home, dressUp, result);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading, collection);
     }
 }
