@@ -43,6 +43,15 @@ internal sealed class DressUpGameScene : IGameScene
             });
         }
 
+        if (options.Scene is "skins" or "profile" or "achievements" or "holiday")
+        {
+            canvas.Node.AddComponent<ScreenTour>(t =>
+            {
+                t.target = options.Scene;
+                t.screens = screens;
+            });
+        }
+
         if (options.MonkeySeed is { } monkeySeed)
         {
             canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);

@@ -83,7 +83,7 @@ public static class AchiveScreenBuilder
         var heartLabel = UiParts.Text(heartText, "0", 52f, L.Plum);
         hearts.AddComponent<Heart>(h => h._amountHeart = heartLabel);
 
-        var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, L.SkinBackButton, L.RoundSmall, "Button/round_home", L.HotPink);
+        var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, L.AchiveHomeButton, L.RoundSmall, "Button/round_home", L.HotPink);
         home.Node.AddComponent<PlayClickAudio>();
 
         return root.AddComponent<AchivePanel>(p =>

@@ -16,7 +16,8 @@ public static class CollectionLayout
     public const float SkinPreviewScale = 0.22f;
     public static readonly Vector2 SkinBadgeSize = new(120, 61);
     public static readonly Vector2 SkinBadgeOffset = new(0, -128);
-    public static readonly Vector2 SkinBackButton = new(-455, 860);
+    public static readonly Vector2 SkinBackButton = new(-455, 720);
+    public static readonly Vector2 AchiveHomeButton = new(-455, 860);
     public static readonly Vector2 RoundSmall = new(140, 148);
     public const float SkinTitleY = 235f;
     public static readonly Vector2 SkinRibbonSize = new(520, 130);

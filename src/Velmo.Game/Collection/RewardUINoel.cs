@@ -106,6 +106,7 @@ public sealed class RewardUINoel : Component
             var name = prefix + id.ToString(CultureInfo.InvariantCulture);
             var sprite = Resources.Exists<Sprite>(name) ? Resources.Load<Sprite>(name) : null;
             image.Sprite = sprite;
+            image.Color = Color.White;
             image.Enabled = sprite is not null;
             if (sprite is null)
             {

@@ -87,9 +87,6 @@ public static class SkinScreenBuilder
         UiParts.Picture(badge, "Badge/ad", L.Gold);
         badge.SetActive(ads);
 
-        var number = UiParts.Child(card, "Number", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(60, 40));
-        UiParts.Text(number, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, Color.White, 4f);
-
         return card.AddComponent<ButtonSkin>(b =>
         {
             b.skeleton = graphic;
