@@ -123,10 +123,19 @@ public sealed class NoelProgress : Component, INoelProgress
     private IEnumerator OpenLater()
     {
         yield return Wait.Seconds(OpenDelay);
+
+        // A player already on the way out (the curtain is closing) is not stopped by the popup; the gift still opens it.
+        if (Ui() is { TransitionPanel.IsRunning: true })
+        {
+            yield break;
+        }
+
         OpenPopup();
     }
 
-    private void OpenPopup() => (Node.GetComponentInParent<UIManager>() ?? UIManager.Instance)?.ActiveNoelEventPopup();
+    private void OpenPopup() => Ui()?.ActiveNoelEventPopup();
+
+    private UIManager? Ui() => Node.GetComponentInParent<UIManager>() ?? UIManager.Instance;
 
     private void ShowProgress()
     {
