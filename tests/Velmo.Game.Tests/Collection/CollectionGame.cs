@@ -33,6 +33,7 @@ internal sealed class CollectionGame : IDisposable
         {
             GlobalFieldUtils.TIME_MAKE_UP_DONE = Math.Max(1, GlobalFieldUtils.TIME_MAKE_UP_DONE);
             GlobalFieldUtils.TIME_START_GAME_LEVEL = Math.Max(1, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+            BrevanController.PLAY_FIRST_TIME_BV = false;
         }
 
         using (game.World.Deferred())
