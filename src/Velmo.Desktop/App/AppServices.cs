@@ -13,7 +13,7 @@ internal sealed class AppServices
         Options = options;
         DataDirectory = dataDirectory;
         Seed = seed;
-        Random = new Random(seed);
+        Seeds = new SeedStreams(seed);
         WallClock = wallClock;
     }
 
@@ -23,11 +23,15 @@ internal sealed class AppServices
 
     public int Seed { get; }
 
-    public Random Random { get; }
+    /// <summary>One independent seed per consumer (game rules, ads, store, autoplay), all from <see cref="Seed"/>.</summary>
+    public SeedStreams Seeds { get; }
 
     public IWallClock WallClock { get; }
 
     public bool Headless => Options.Headless;
+
+    /// <summary>Records or plays back the run's input (the hosts drive it); null when neither is asked for.</summary>
+    public TapeDeck? Tape { get; init; }
 
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }

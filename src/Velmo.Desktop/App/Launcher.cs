@@ -19,11 +19,12 @@ internal static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        if (outcome.Options is not { } options)
+        if (outcome.Options is not { } parsed)
         {
             return outcome.ExitCode;
         }
 
+        var options = parsed;
         var dataDir = DataDirectoryResolver.Resolve(options.DataDir, out var dirError);
         if (dataDir is null)
         {
@@ -38,6 +39,15 @@ internal static class Launcher
         AutomationSummary.Reset();
         using var fileSink = new FileLogSink(dataDir.LogPath);
         Log.SetSinks(new ConsoleLogSink(), fileSink);
+        using var deck = TapeDeck.Open(ref options, out var tapeError);
+        if (deck is null)
+        {
+            Console.Error.WriteLine($"velmo: {tapeError}");
+            fileSink.Write(LogLevel.Error, tapeError ?? "bad input file");
+            Log.SetSinks(new ConsoleLogSink());
+            return ExitCodes.BadArguments;
+        }
+
         SqlitePrefs? prefs = null;
         try
         {
@@ -45,10 +55,11 @@ internal static class Launcher
             IWallClock wall = options.FixedStep
                 ? new FixedWallClock(options.NowUtc ?? DateTime.UtcNow)
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
+            deck.Describe(seed, wall.UtcNow, options);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             prefs = new SqlitePrefs(dataDir.PrefsPath);
             GameContext.Reset(prefs, wall, seed);
-            var services = new AppServices(options, dataDir.Path, seed, wall);
+            var services = new AppServices(options, dataDir.Path, seed, wall) { Tape = deck };
             var scene = sceneFactory(options);
             if (options.Headless)
             {

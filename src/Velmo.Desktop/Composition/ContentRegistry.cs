@@ -31,4 +31,15 @@ internal static class ContentRegistry
         Resources.Register(provider);
         model.StartLoading();
     }
+
+    /// <summary>
+    /// Blocks until the model and the mascot are built. A fixed-step run calls it before its first frame: its
+    /// frames take no real time, so otherwise the frame on which the art lands would hang on the machine's speed.
+    /// </summary>
+    public static void WaitUntilBuilt()
+    {
+        var model = ModelContent.Shared;
+        model.CharacterAsset.GetSkeletonData(true);
+        model.MascotAsset.GetSkeletonData(true);
+    }
 }

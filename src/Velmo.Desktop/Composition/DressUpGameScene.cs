@@ -39,7 +39,7 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<AutoPlayer>(p =>
             {
                 p.screen = screen;
-                p.seed = services.Seed;
+                p.seed = services.Seeds.For("autoplay");
             });
         }
 
@@ -75,7 +75,7 @@ internal sealed class DressUpGameScene : IGameScene
         {
             PlatformServices.Reset();
             var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
-            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock);
+            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
             world.QuitRequested += local.Dispose;
             var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 

@@ -33,6 +33,11 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         }
 
         ContentRegistry.RegisterOnce();
+        if (services.Options.FixedStep)
+        {
+            ContentRegistry.WaitUntilBuilt();
+        }
+
         canvas.Node.AddComponent<DetectDeviceIpad>();
         var managers = world.CreateNode("Managers");
         var manager = managers.CreateChild("VelmoManager").AddComponent<VelmoManager>(m =>

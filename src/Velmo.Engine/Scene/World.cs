@@ -141,11 +141,25 @@ public sealed class World : IDisposable
         Input.EndFrame();
     }
 
+    /// <summary>Raised before the components hear of a pause or resume (an input recorder listens here).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised before the components hear of a focus change.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Tells every active component that the application paused or resumed.</summary>
-    public void SetPaused(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void SetPaused(bool paused)
+    {
+        PauseChanged?.Invoke(paused);
+        Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    }
 
     /// <summary>Tells every active component that the window gained or lost focus.</summary>
-    public void SetFocused(bool focused) => Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
+    public void SetFocused(bool focused)
+    {
+        FocusChanged?.Invoke(focused);
+        Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
+    }
 
     /// <summary>Tells every component the application quits and asks the host to stop.</summary>
     public void Quit()

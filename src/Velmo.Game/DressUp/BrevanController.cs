@@ -135,7 +135,7 @@ public sealed partial class BrevanController : Component
                 right = beauty;
                 locked = true;
             }
-            else if (GameContext.Random.Range(0, 2) == 0)
+            else if (GameContext.Random.For(GameStreams.Levels).Range(0, 2) == 0)
             {
                 left = beauty;
                 right = currentIDSetUgly;

@@ -167,7 +167,7 @@ public sealed class ResultPanel : Component, IResultScreen
         StopRoutine(waitAndEnd);
         Phase = ResultPhase.Counting;
 
-        var back = GameContext.Random.Pick(backs);
+        var back = GameContext.Random.For(GameStreams.Result).Pick(backs);
         if (bgFront is not null)
         {
             if (back is not null)
@@ -216,8 +216,8 @@ public sealed class ResultPanel : Component, IResultScreen
         }
 
         var unit = RectTransform.UnitsPerWorldUnit;
-        var at = buttonNext.Rect.Position + new Vector2(GameContext.Random.Range(-5, 5) * unit, GameContext.Random.Range(-5, 5) * unit);
-        var fx = SmartPool.Instance?.Spawn(GameContext.Random.Pick(effects), at);
+        var at = buttonNext.Rect.Position + new Vector2(GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit, GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit);
+        var fx = SmartPool.Instance?.Spawn(GameContext.Random.For(GameStreams.Result).Pick(effects), at);
         if (fx is null)
         {
             return;

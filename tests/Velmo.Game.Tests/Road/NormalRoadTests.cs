@@ -62,6 +62,15 @@ public sealed class NormalRoadTests : IDisposable
             Assert.True(File.Exists(Path.Combine(photos, "sample0")));
 
             driver.Step(1.0);
+
+            // Whether the views crossed a milestone depends on the draw; a player claims the reward first.
+            if (driver.World.FindObjectOfType<RewardPopup>() is { Node.ActiveInHierarchy: true, btnOK: { } ok } popup)
+            {
+                driver.Tap(ok.Node);
+                Assert.True(driver.StepUntil(() => !popup.Node.ActiveInHierarchy, 10));
+                driver.Step(0.5);
+            }
+
             driver.Tap(screens.Result.buttonHome!.Node);
             Assert.True(driver.StepUntil(() => screens.Home.Node.ActiveInHierarchy && !(screens.UI.TransitionPanel?.IsRunning ?? false), 10));
 

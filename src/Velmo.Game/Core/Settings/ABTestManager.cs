@@ -162,7 +162,7 @@ public static class ABTestManager
     {
         if (!GameContext.Prefs.HasKey(key))
         {
-            var draw = GameContext.Random.Range(0, 2);
+            var draw = GameContext.Random.For(GameStreams.AbTest).Range(0, 2);
             GameContext.Prefs.SetInt(key, draw == 0 ? 1 : 0);
             GameContext.Prefs.Save();
         }
