@@ -67,10 +67,10 @@ internal static class VelmoCommandLine
         };
         var scene = new Option<string>("--scene")
         {
-            Description = "What to show: the game (start), the plain start card (start-card), the drawing check used by the windowed tests (backend-check), or the game walked to one screen for a screenshot (skins, profile, achievements, holiday).",
+            Description = "What to show: the game (start), the plain start card (start-card), the drawing check used by the windowed tests (backend-check), or the game walked to one screen for a screenshot (skins, profile, achievements, holiday, result).",
             DefaultValueFactory = _ => "start",
         };
-        scene.AcceptOnlyFromAmong("start", "start-card", "backend-check", "skins", "profile", "achievements", "holiday");
+        scene.AcceptOnlyFromAmong("start", "start-card", "backend-check", "skins", "profile", "achievements", "holiday", "result");
         var logLevel = new Option<string>("--log-level")
         {
             Description = "Least severity written to the log.",

@@ -43,7 +43,7 @@ internal sealed class DressUpGameScene : IGameScene
             });
         }
 
-        if (options.Scene is "skins" or "profile" or "achievements" or "holiday")
+        if (options.Scene is "skins" or "profile" or "achievements" or "holiday" or "result")
         {
             canvas.Node.AddComponent<ScreenTour>(t =>
             {

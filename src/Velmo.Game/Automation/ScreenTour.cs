@@ -11,7 +11,7 @@ namespace Velmo.Game.Automation;
 /// <summary>
 /// Walks to one collection screen the way a person would (lands home, taps its button, types, claims) and stays
 /// there, so a screenshot shows it: "skins", "profile" (typing a name), "achievements" (after an unlock) or
-/// "holiday" (two rewards claimed). It seeds its own progress first, so it belongs in a run of its own data folder.
+/// "holiday" (two rewards claimed) or "result" (a finished look with the holiday widget). It seeds its own progress first, so it belongs in a run of its own data folder.
 /// </summary>
 public sealed class ScreenTour : Component
 {
@@ -37,7 +37,7 @@ public sealed class ScreenTour : Component
             HeartData.HEART = 1200;
         }
 
-        if (target == "holiday")
+        if (target is "holiday" or "result")
         {
             NoelEventPopup.COUNT_POINT_EVENT = 7;
         }
@@ -104,6 +104,21 @@ public sealed class ScreenTour : Component
                     yield return Wait.RealSeconds(0.8);
                     Tap(world, screens.UI.RewardPopup!.Node.FindDeep("ButtonOK"));
                     yield return Wait.Until(() => screens.UI.RewardPopup is RewardPopup { IsShown: false });
+                }
+
+                break;
+            case "result":
+                // A finished look straight onto the result screen, tapped along until its exits show.
+                screens.UI.ShowResult(new Data.DataCharacter { idHair = 24, idShirt = 24, idSkirt = 24, idShoe = 24, idAccessory = 24, idFace = 24, idSkin = 2 });
+                home.Node.SetActive(false);
+                while (!screens.Result.ExitsShown)
+                {
+                    if (screens.Result.canTap)
+                    {
+                        Tap(world, screens.Result.Node);
+                    }
+
+                    yield return Wait.RealSeconds(0.3);
                 }
 
                 break;

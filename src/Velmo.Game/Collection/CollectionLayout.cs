@@ -78,10 +78,10 @@ public static class CollectionLayout
     public static readonly Vector2 NoelClaimSize = new(230, 96);
 
     // Holiday widget on the result screen, and the holiday buttons.
-    public static readonly Vector2 NoelWidgetPosition = new(-360, 360);
-    public static readonly Vector2 NoelWidgetSize = new(300, 200);
+    public static readonly Vector2 NoelWidgetPosition = new(-320, 585);
+    public static readonly Vector2 NoelWidgetSize = new(400, 250);
     public static readonly Vector2 HomeNoelButton = new(430, 560);
-    public static readonly Vector2 GameplayNoelButton = new(455, 740);
+    public static readonly Vector2 GameplayNoelButton = new(460, 575);
     public static readonly Vector2 GameplayOfferButton = new(-455, 740);
 
     // Home counters.

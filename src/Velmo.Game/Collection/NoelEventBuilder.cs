@@ -78,21 +78,21 @@ public static class NoelEventBuilder
         var group = node.AddComponent<CanvasGroup>();
         UiParts.Picture(node, "Panel/card_sky", Color.White);
 
-        var gift = UiParts.Button(node, "Gift", new Vector2(0f, 0.5f), new Vector2(66, 16), new Vector2(110, 116), "Button/round_snowflake", L.Sky);
+        var gift = UiParts.Button(node, "Gift", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(120, 127), "Button/round_snowflake", L.Sky);
         gift.Node.AddComponent<PlayClickAudio>();
-        var icon = UiParts.Child(node, "IconActive", new Vector2(0f, 1f), new Vector2(106, -22), new Vector2(64, 64));
+        var icon = UiParts.Child(node, "IconActive", new Vector2(0f, 1f), new Vector2(146, -52), new Vector2(60, 60));
         var iconImage = UiParts.Picture(icon, "Icon/gift", L.HotPink);
 
-        var title = UiParts.Child(node, "TextIndexReward", UiParts.Centre, new Vector2(58, 46), new Vector2(170, 50));
+        var title = UiParts.Child(node, "TextIndexReward", UiParts.Centre, new Vector2(62, 44), new Vector2(200, 50));
         var titleLabel = UiParts.Text(title, "Reward 1", 34f, L.Plum);
 
-        var track = UiParts.Child(node, "Track", UiParts.Centre, new Vector2(58, -20), new Vector2(166, 40));
+        var track = UiParts.Child(node, "Track", UiParts.Centre, new Vector2(62, -4), new Vector2(196, 40));
         UiParts.Picture(track, "Bar/track", Color.Hex("#CDEBFF"));
-        var fill = UiParts.Child(track, "Fill", UiParts.Centre, Vector2.Zero, new Vector2(154, 28));
+        var fill = UiParts.Child(track, "Fill", UiParts.Centre, Vector2.Zero, new Vector2(184, 28));
         var fillImage = UiParts.Picture(fill, "Bar/fill_sky", L.Sky);
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0f;
-        var progress = UiParts.Child(node, "TextProgress", UiParts.Centre, new Vector2(58, -70), new Vector2(170, 50));
+        var progress = UiParts.Child(node, "TextProgress", UiParts.Centre, new Vector2(62, -50), new Vector2(200, 46));
         var progressLabel = UiParts.Text(progress, "0/2", 34f, L.Plum);
 
         return node.AddComponent<NoelProgress>(p =>
