@@ -1,7 +1,8 @@
 using System.Globalization;
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
-using Velmo.Engine.Resources;
+using Velmo.Content.Data;
+using Velmo.Engine.Scene;
 using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.DressUp;
@@ -11,17 +12,33 @@ namespace Velmo.Desktop.App;
 /// <summary>The one-line report of an automated run.</summary>
 internal static class AutomationSummary
 {
-    public static void Reset() => DressUpStats.Reset();
-
-    public static string Line(LaunchOptions options) => string.Create(CultureInfo.InvariantCulture,
-        $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {DressUpStats.LevelsFinished}, ads watched {DressUpStats.AdsRewarded}, items placed {DressUpStats.Placements}, holiday rewards claimed {HolidayClaims()}, achievements unlocked {AchievementsUnlocked()}, exceptions caught {Log.ExceptionCount}.");
+    /// <summary>The line for the run's world (its counters stay readable after it ended); zeros when none was built.</summary>
+    public static string Line(LaunchOptions options, World? world)
+    {
+        var (levels, ads, placements) = world is null ? (0, 0, 0) : DressUpStats.Of(world);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, holiday rewards claimed {HolidayClaims(world)}, achievements unlocked {AchievementsUnlocked(world)}, exceptions caught {Log.ExceptionCount}.");
+    }
 
     // Both read what the run saved, so they count what the player keeps.
-    private static int HolidayClaims() => Enumerable.Range(24, 5).Count(static id => GameContext.Prefs.HasKey("SET_" + id.ToString(CultureInfo.InvariantCulture)));
+    private static int HolidayClaims(World? world) => world is null ? 0
+        : Enumerable.Range(24, 5).Count(id => GameContext.PrefsIn(world).HasKey("SET_" + id.ToString(CultureInfo.InvariantCulture)));
 
-    private static int AchievementsUnlocked()
+    private static int AchievementsUnlocked(World? world)
     {
-        var seen = GameContext.Prefs.GetInt(AchivePanel.KEY_DATA_OLD_HEART, 0);
-        return Resources.LoadAll<SO_ItemAchive>(SO_ItemAchive.Folder).Count(step => seen >= step.amountHeart);
+        if (world is null)
+        {
+            return 0;
+        }
+
+        var seen = GameContext.PrefsIn(world).GetInt(AchivePanel.KEY_DATA_OLD_HEART, 0);
+        try
+        {
+            return KitDataLoader.Load().Achievements.Count(step => seen >= step.AmountHeart);
+        }
+        catch (ContentException)
+        {
+            return 0;
+        }
     }
 }

@@ -3,8 +3,8 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Data;
-using Velmo.Game.Home;
 
 namespace Velmo.Game.Collection;
 
@@ -27,6 +27,7 @@ public sealed class ButtonSkin : Component
     public Button? button;
 
     private Routine? dressing;
+    private DataCharacter? previewLook;
 
     /// <summary>The skins the preview was last dressed with.</summary>
     public IReadOnlyList<string> PreviewSkins { get; private set; } = [];
@@ -34,16 +35,18 @@ public sealed class ButtonSkin : Component
     /// <summary>Dresses the preview once its model has loaded: <paramref name="data"/> (or the base look) in skin <paramref name="idSkin"/>.</summary>
     public void SetNewSkinSkeleton(DataCharacter? data, int idSkin)
     {
-        PreviewSkins = data is null
-            ? HomeLooks.BaseSkins(idSkin)
-            : HomeLooks.SkinsFor(new DataCharacter
+        var look = data is null
+            ? DataCharacter.Bare(idSkin)
+            : new DataCharacter
             {
                 idHair = data.idHair, idFace = data.idFace, idShoe = data.idShoe, idAccessory = data.idAccessory,
                 idSkirt = data.idSkirt, idShirt = data.idShirt, idSkin = idSkin,
-            });
+            };
+        previewLook = look;
+        PreviewSkins = SkinNames.For(look);
         if (!Node.ActiveInHierarchy)
         {
-            HomeLooks.Apply(skeleton, PreviewSkins);
+            Dress();
             return;
         }
 
@@ -78,6 +81,14 @@ public sealed class ButtonSkin : Component
             yield return Wait.EndOfFrame;
         }
 
-        HomeLooks.Apply(skeleton, PreviewSkins);
+        Dress();
+    }
+
+    private void Dress()
+    {
+        if (skeleton is { IsDestroyed: false } graphic && previewLook is { } look)
+        {
+            VelmoManager.DressSkeleton(graphic, look);
+        }
     }
 }

@@ -80,8 +80,9 @@ public static class CollectionLayout
     // Holiday widget on the result screen, and the holiday buttons.
     public static readonly Vector2 NoelWidgetPosition = new(-320, 585);
     public static readonly Vector2 NoelWidgetSize = new(400, 250);
-    public static readonly Vector2 HomeNoelButton = new(430, 560);
-    public static readonly Vector2 GameplayNoelButton = new(460, 575);
+    public static readonly Vector2 HomeNoelButton = new(420, 560);
+    public static readonly Vector2 GameplayNoelButton = new(420, 575);
+    public static readonly Vector2 NoelCountdownSize = new(200, 44);
     public static readonly Vector2 GameplayOfferButton = new(-455, 740);
 
     // Home counters.

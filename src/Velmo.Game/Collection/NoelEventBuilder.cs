@@ -112,7 +112,7 @@ public static class NoelEventBuilder
         var button = UiParts.Button(parent, "ButtonNoel", UiParts.Centre, position, size, "Button/round_snowflake", L.Sky);
         button.Node.AddComponent<PlayClickAudio>();
         var group = button.Node.AddComponent<CanvasGroup>();
-        var time = UiParts.Child(button.Node, "TextTime", new Vector2(0.5f, 0f), new Vector2(0, -12), new Vector2(size.X + 90, 44));
+        var time = UiParts.Child(button.Node, "TextTime", new Vector2(0.5f, 0f), new Vector2(0, -12), L.NoelCountdownSize);
         UiParts.Picture(time, "Panel/plate", Color.White);
         var label = UiParts.Text(UiParts.Stretched(time, "Text"), "", 28f, L.Plum);
         return button.Node.AddComponent<BtnNoelEvent>(b =>

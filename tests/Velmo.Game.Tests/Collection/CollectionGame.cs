@@ -24,10 +24,7 @@ internal sealed class CollectionGame : IDisposable
     {
         game = new GameFixture(prefs, nowUtc ?? new DateTime(2026, 12, 20, 10, 0, 0, DateTimeKind.Utc));
         game.World.MakeCurrent();
-        ABTestManager.ResetRun();
         RoadContent.Register();
-        MediaServices.Reset();
-        LoadingHooks.Reset();
         PlatformServices.Analytics = Analytics;
         if (landHome)
         {
@@ -80,11 +77,5 @@ internal sealed class CollectionGame : IDisposable
         Driver.Step(0.1);
     }
 
-    public void Dispose()
-    {
-        PlatformServices.Reset();
-        MediaServices.Reset();
-        LoadingHooks.Reset();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }

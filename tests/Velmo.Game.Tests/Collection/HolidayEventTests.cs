@@ -1,7 +1,6 @@
 using Velmo.Engine.Resources;
 using Velmo.Engine.Storage;
 using Velmo.Game.Collection;
-using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.DressUp;
@@ -24,25 +23,16 @@ public sealed class HolidayEventTests
     [InlineData(2026, "2026-12-29T00:00:00", false)]
     public void The_event_is_on_inside_its_window_both_ends_included(int? authoredYear, string now, bool on)
     {
-        var window = new DictionaryResourceProvider().Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(
+        var wall = new Engine.Timing.FixedWallClock(DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc), TimeZoneInfo.Utc);
+        using var world = Support.TestWorld.New(new InMemoryPrefs(), wall);
+        world.MakeCurrent();
+        Resources.Register(new DictionaryResourceProvider().Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(
             authoredYear is { } y ? new DateTime(y, 12, 13, 0, 0, 0) : null,
             authoredYear is { } z ? new DateTime(z, 12, 28, 23, 59, 59) : null,
-            []));
-        Resources.Register(window);
-        try
-        {
-            Resources.UnloadAll();
-            GameContext.Reset(new InMemoryPrefs(), new Engine.Timing.FixedWallClock(DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc), TimeZoneInfo.Utc));
-            Assert.Equal(on, NoelEventPopup.InTimeEvent());
-            Assert.Equal(on, ABTestManager.ACTIVE_EVENT_NOEL);
-            Assert.Equal(on, NoelEventPopup.CalculateTimeEvent().Length > 0);
-        }
-        finally
-        {
-            Resources.Unregister(window);
-            Resources.UnloadAll();
-            GameContext.Reset();
-        }
+            [])));
+        Assert.Equal(on, NoelEventPopup.InTimeEvent());
+        Assert.Equal(on, ABTestManager.ACTIVE_EVENT_NOEL);
+        Assert.Equal(on, NoelEventPopup.CalculateTimeEvent().Length > 0);
     }
 
     [Theory]
