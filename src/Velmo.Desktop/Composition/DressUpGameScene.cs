@@ -50,6 +50,7 @@ internal sealed class DressUpGameScene : IGameScene
             {
                 t.target = options.Scene;
                 t.screens = screens;
+                t.settled = services.RequestStop;
             });
         }
 

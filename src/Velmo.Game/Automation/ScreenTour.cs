@@ -21,6 +21,12 @@ public sealed class ScreenTour : Component
     /// <summary>The game's screens.</summary>
     public GameScreens? screens;
 
+    /// <summary>Called once the screen has been reached and has settled (the run may end there).</summary>
+    public Action? settled;
+
+    /// <summary>Real seconds the screen is left to settle (animations, a blinking caret) before it counts as settled.</summary>
+    public double settleSeconds = 1.5;
+
     private readonly PointerTaps taps = new();
 
     /// <summary>True once the screen is reached and set up.</summary>
@@ -131,6 +137,8 @@ public sealed class ScreenTour : Component
         }
 
         Arrived = true;
+        yield return Wait.RealSeconds(settleSeconds);
+        settled?.Invoke();
     }
 
     private void Tap(World world, Node? node)
