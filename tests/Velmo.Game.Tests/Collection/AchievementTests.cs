@@ -87,6 +87,25 @@ public sealed class AchievementTests
         }
     }
 
+    [Theory]
+    [InlineData(299, 0)]
+    [InlineData(300, 1)]
+    [InlineData(999, 1)]
+    [InlineData(1000, 2)]
+    [InlineData(7999, 5)]
+    [InlineData(8000, 6)]
+    [InlineData(int.MaxValue, 6)]
+    public void Each_reward_unlocks_from_its_threshold_on(int hearts, int unlocked)
+    {
+        using var game = new CollectionGame();
+        HeartData.HEART = hearts;
+        var track = Open(game);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i < unlocked), track.itemAchives.Select(i => i.isDone && i._buttonDressUp!.Node.ActiveSelf));
+        Assert.Equal(unlocked, Claims(game).Count);
+        var fill = track.barProgress!._barFill!.AnchoredPosition.Y;
+        Assert.InRange(fill, 0f, track.itemAchives[^1].Rect.AnchoredPosition.Y);
+    }
+
     [Fact]
     public void A_total_of_zero_leaves_the_fill_where_it_was_and_unlocks_nothing()
     {

@@ -158,7 +158,7 @@ public sealed class HolidayEventTests
         var popup = OpenPopup(game);
         var first = popup.rewardUINoel[0];
         game.Tap(first.buttonClaim!.Node);
-        Assert.Equal(1, prefs.GetInt("SET_24", 0));
+        Assert.Equal(1, prefs.Reopen().GetInt("SET_24", 0)); // stored for good at once: a kill cannot lose it
         Assert.False(prefs.HasKey("SET_25"));
         Assert.False(first.buttonClaim.Node.ActiveSelf);
         Assert.True(first.tick!.Enabled);
