@@ -5,7 +5,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Album;
+using Velmo.Game.Screens;
 using Velmo.Game.Audio;
 using Velmo.Game.Data;
 using Velmo.Game.Result;

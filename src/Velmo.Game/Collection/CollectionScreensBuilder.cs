@@ -2,11 +2,10 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Album;
+using Velmo.Game.Screens;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
-using Velmo.Game.Screens;
 using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Collection;

@@ -3,9 +3,8 @@ using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Album;
-using Velmo.Game.Audio;
 using Velmo.Game.Screens;
+using Velmo.Game.Audio;
 using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Collection;

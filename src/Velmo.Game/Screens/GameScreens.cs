@@ -2,6 +2,7 @@ using Velmo.Game.Album;
 using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
+using Velmo.Game.Idle;
 using Velmo.Game.Result;
 
 namespace Velmo.Game.Screens;
@@ -15,4 +16,5 @@ public sealed record GameScreens(
     AlbumPanel Album,
     HomePanel Home,
     LoadingPanel Loading,
+    IdlePanel Idle,
     CollectionScreens Collection);
