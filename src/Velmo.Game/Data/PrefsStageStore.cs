@@ -27,9 +27,7 @@ public sealed class PrefsStageStore : IStageStore
     public void Stage(string json) => GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, json);
 
     /// <inheritdoc />
-    public void KeepUnreadable(string text)
-    {
-        GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE + SaveDataLoader.BackupSuffix, text);
-        GameContext.Prefs.Save();
-    }
+    public void KeepUnreadable(string text) =>
+        // A value of another type reads back as empty text and is already kept, typed, by the store.
+        SaveDataLoader.KeepBackup(GameContext.Prefs, SO_StageState.KEY_SAVE_DATA_STAGE, text, "not a stage record");
 }

@@ -44,6 +44,20 @@ public sealed class SO_StageState
 
     public static string ToJson(DataStageSave save) => JsonSerializer.Serialize(save);
 
+    private static bool HasStageList(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            return doc.RootElement.ValueKind == JsonValueKind.Object
+                && doc.RootElement.TryGetProperty("dataStage", out var list) && list.ValueKind == JsonValueKind.Array;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Reads a stored record tolerantly: exactly three stages, slots snapped down to 3/4/6/8 and dancers clamped
     /// into the slots. <paramref name="changed"/> says whether anything had to be fixed.
@@ -57,6 +71,12 @@ public sealed class SO_StageState
         }
         catch (JsonException)
         {
+        }
+
+        // A record of another shape still deserialises (to the defaults); it is no stage record all the same.
+        if (parsed is not null && !HasStageList(json!))
+        {
+            parsed = null;
         }
 
         changed = parsed?.dataStage is null || parsed.dataStage.Length != numberStage;
