@@ -28,6 +28,5 @@ public sealed class PrefsStageStore : IStageStore
 
     /// <inheritdoc />
     public void KeepUnreadable(string text) =>
-        // A value of another type reads back as empty text and is already kept, typed, by the store.
         SaveDataLoader.KeepBackup(GameContext.Prefs, SO_StageState.KEY_SAVE_DATA_STAGE, text, "not a stage record");
 }

@@ -44,20 +44,6 @@ public sealed class SO_StageState
 
     public static string ToJson(DataStageSave save) => JsonSerializer.Serialize(save);
 
-    private static bool HasStageList(string json)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            return doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty("dataStage", out var list) && list.ValueKind == JsonValueKind.Array;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>
     /// Reads a stored record tolerantly: exactly three stages, slots snapped down to 3/4/6/8 and dancers clamped
     /// into the slots. <paramref name="changed"/> says whether anything had to be fixed.
@@ -67,16 +53,11 @@ public sealed class SO_StageState
         DataStageSave? parsed = null;
         try
         {
-            parsed = string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<DataStageSave>(json);
+            // A record of another shape would read as the default stages and be saved over: it counts as damaged.
+            parsed = string.IsNullOrWhiteSpace(json) || !HasStages(json) ? null : JsonSerializer.Deserialize<DataStageSave>(json);
         }
         catch (JsonException)
         {
-        }
-
-        // A record of another shape still deserialises (to the defaults); it is no stage record all the same.
-        if (parsed is not null && !HasStageList(json!))
-        {
-            parsed = null;
         }
 
         changed = parsed?.dataStage is null || parsed.dataStage.Length != numberStage;
@@ -101,6 +82,12 @@ public sealed class SO_StageState
     }
 
     public void SaveData() => store.Write(ToJson(dataStageSave));
+
+    private static bool HasStages(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(nameof(DataStageSave.dataStage), out _);
+    }
 
     public bool CheckCanShowMoreDancer(int _indexStage) => Stage(_indexStage) is { } s && s.currentNumber < s.currentMax;
 

@@ -26,7 +26,7 @@ public class StoredValueFuzzTests
     {
         ["TIME_MAKE_UP_DONE"] = ["TIME_START_GAME_LEVEL"],
 
-        // Looks that cannot be read are no dancers: the stage counts follow what is left on the stages.
+        // The stages count the placed looks: with the looks unreadable (kept aside), no dancer stands on a stage.
         ["KEY_SAVE_CHARACTER"] = ["KEY_SAVE_DATA_STAGE"],
     };
     private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
