@@ -68,13 +68,27 @@ public sealed class HouseAdOverlay : Component
             o.Duration = Math.Max(0, duration);
             o.countdown = countdown;
         });
-        var art = OverlayNodes.Button(card, "Art", center, new Vector2(0, 170), new Vector2(620, 620), creative.Accent, creative.Product[..1], Color.White,
+        var art = OverlayNodes.Button(card, "Art", center, new Vector2(0, 170), new Vector2(620, 620), creative.Accent, creative.Product[..1], creative.Ink,
             () => overlay.Clicked?.Invoke());
-        art.Node.Find("Caption")!.GetComponent<Label>()!.FontSize = 320;
+        var initial = art.Node.Find("Caption")!;
+        initial.GetComponent<Label>()!.FontSize = 320;
         OverlayNodes.Skin(art.Node, "Panel/card", creative.Accent);
-        var cta = OverlayNodes.Button(card, "Shop", center, new Vector2(0, -470), new Vector2(420, 130), creative.Accent, "Shop now", Color.White,
+
+        // The product itself on its panel; the initial stays only when the picture is missing.
+        var product = OverlayNodes.Quad(art.Node, "Product", center, Vector2.Zero, new Vector2(540, 540), Color.White);
+        if (OverlayNodes.Skin(product, "AdArt/" + creative.Art, Color.White).GetComponent<Image>()!.Sprite is not null)
+        {
+            initial.SetActive(false);
+        }
+        else
+        {
+            product.SetActive(false);
+        }
+
+        // The call to action in the card's own deep ink, so it stands out on every pastel.
+        var cta = OverlayNodes.Button(card, "Shop", center, new Vector2(0, -470), new Vector2(420, 130), creative.Ink, "Shop now", Color.White,
             () => overlay.Clicked?.Invoke());
-        OverlayNodes.Skin(cta.Node, "Button/pill_mint", Color.White);
+        OverlayNodes.Skin(cta.Node, "Button/pill_grey", creative.Ink);
         overlay.close = OverlayNodes.Button(card, "Close", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(110, 110),
             new Color(0.2f, 0.2f, 0.25f, 0.85f), "X", Color.White, overlay.Close);
         if (OverlayNodes.Skin(overlay.close.Node, "Button/close", Color.White).GetComponent<Image>()!.Sprite is not null)
