@@ -87,7 +87,7 @@ public static class ResultLayout
     /// <summary>Widest a bubble may be in its own units so that it ends inside the canvas.</summary>
     public static float CommentMaxFrameWidth => ((540f - CommentEdgeMargin) - CommentSpawn.X) / CommentScale;
     public const float CommentAvatarSize = 96f;
-    public const float CommentLikeFontSize = 30f;
+    public const float CommentLikeFontSize = 34f;
     public const float CommentLikeIconSize = 46f;
     public const int CommentEmojiCount = 8;
 
