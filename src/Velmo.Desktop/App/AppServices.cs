@@ -51,6 +51,9 @@ internal sealed class AppServices
     /// <summary>Ends the run after the frame being run; that frame is the one the screenshot and layout keep.</summary>
     public void RequestStop() => StopRequested = true;
 
+    /// <summary>A PNG path the window saves the next drawn frame to (then clears); set by the screen tour.</summary>
+    public string? ShotRequest { get; set; }
+
     /// <summary>Reads the drawn frame; null headless.</summary>
     public RaylibScreenCapture? ScreenCapture { get; set; }
 }
