@@ -87,7 +87,7 @@ public static class HomeScreenBuilder
         var profile = Round("ButtonInfor", "profile", Palette.Violet);
         var achievements = Round("ButtonAchivement", "achievements", Palette.Gold);
         var skins = Round("ButtonChangeSkin", "skins", Palette.HotPink);
-        var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Gold);
+        var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Mint);
         removeAds.Node.AddComponent<BtnRemoveAds>();
 
         var badge = UiParts.Child(album.Node, "NotifyNewItemAlbum", Vector2.One, HomeLayout.BadgePosition, HomeLayout.BadgeSize);
