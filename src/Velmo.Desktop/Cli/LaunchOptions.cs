@@ -39,4 +39,7 @@ internal sealed record LaunchOptions
     public bool Automated => AutoPlay || MonkeySeed is not null;
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Where to fetch the remote configuration (file:PATH or https://…); overrides services.json.</summary>
+    public string? RemoteConfig { get; init; }
 }

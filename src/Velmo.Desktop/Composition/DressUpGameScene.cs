@@ -63,13 +63,14 @@ internal sealed class DressUpGameScene : IGameScene
     {
         try
         {
-            var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
-            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
+            var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"))
+                .With(new ServiceSettingsOverrides { RemoteConfigAddress = services.Options.RemoteConfig });
+            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds, crashes: services.Crashes);
             world.QuitRequested += local.Dispose;
             var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 
-            // The ad facade binds its adapter when it wakes, at the end of the build.
-            world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = ads.InitMediation);
+            // Ads start only once the consent step allows them (the facade binds its adapter at the end of the build).
+            world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = () => MonetizationSetup.StartConsentStep(world));
         }
         catch (Exception ex)
         {

@@ -47,7 +47,7 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         set => lastTimeShowInterSlot.Value = value;
     }
 
-    /// <summary>The app-open controller, once it exists; the resume path falls back to an interstitial without it.</summary>
+    /// <summary>The app-open controller, once it exists; without it the resume path shows nothing.</summary>
     public static IOpenAdsHandle? openAdsHandle
     {
         get => openAdsHandleSlot.Value;
@@ -295,9 +295,10 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
             yield break;
         }
 
-        if (ABTestManager.show_open_ad_resume && openAdsHandle is { } openAds)
+        if (ABTestManager.show_open_ad_resume)
         {
-            openAds.ShowAppOpenAd();
+            // The resume ad is an app-open ad; without a controller there is none, never an interstitial instead.
+            openAdsHandle?.ShowAppOpenAd();
         }
         else
         {

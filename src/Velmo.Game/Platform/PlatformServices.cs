@@ -12,6 +12,11 @@ public static class PlatformServices
     private static readonly WorldValue<IStoreService?> storeSlot = new("PlatformServices.Store", static () => null);
     private static readonly WorldValue<IAnalyticsService?> analyticsSlot = new("PlatformServices.Analytics", static () => null);
     private static readonly WorldValue<IAttributionService?> attributionSlot = new("PlatformServices.Attribution", static () => null);
+    private static readonly WorldValue<IRemoteConfig?> remoteConfigSlot = new("PlatformServices.RemoteConfig", static () => null);
+    private static readonly WorldValue<IConsentService?> consentSlot = new("PlatformServices.Consent", static () => null);
+    private static readonly WorldValue<IAppOpenAdNetwork?> appOpenSlot = new("PlatformServices.AppOpenAds", static () => null);
+    private static readonly WorldValue<ICrashReporter?> crashSlot = new("PlatformServices.Crashes", static () => null);
+    private static readonly WorldValue<IPushMessages?> pushSlot = new("PlatformServices.Push", static () => null);
 
     /// <summary>Ad mediation (interstitial and rewarded).</summary>
     public static IAdMediation? Ads
@@ -39,5 +44,40 @@ public static class PlatformServices
     {
         get => attributionSlot.Value;
         set => attributionSlot.Value = value;
+    }
+
+    /// <summary>Remote configuration.</summary>
+    public static IRemoteConfig? RemoteConfig
+    {
+        get => remoteConfigSlot.Value;
+        set => remoteConfigSlot.Value = value;
+    }
+
+    /// <summary>The consent service.</summary>
+    public static IConsentService? Consent
+    {
+        get => consentSlot.Value;
+        set => consentSlot.Value = value;
+    }
+
+    /// <summary>The second ad network's app-open format.</summary>
+    public static IAppOpenAdNetwork? AppOpenAds
+    {
+        get => appOpenSlot.Value;
+        set => appOpenSlot.Value = value;
+    }
+
+    /// <summary>Crash reporting.</summary>
+    public static ICrashReporter? Crashes
+    {
+        get => crashSlot.Value;
+        set => crashSlot.Value = value;
+    }
+
+    /// <summary>Push messages.</summary>
+    public static IPushMessages? Push
+    {
+        get => pushSlot.Value;
+        set => pushSlot.Value = value;
     }
 }

@@ -141,7 +141,7 @@ public sealed class HouseAdOverlay : Component
         {
             countdown.Text = Kind switch
             {
-                HouseAdKind.Interstitial => left > 0 ? "Close in " + left.ToString(CultureInfo.InvariantCulture) : "",
+                HouseAdKind.Interstitial or HouseAdKind.AppOpen => left > 0 ? "Close in " + left.ToString(CultureInfo.InvariantCulture) : "",
                 _ => left > 0 ? "Reward in " + left.ToString(CultureInfo.InvariantCulture) : "Reward earned!",
             };
         }
