@@ -32,4 +32,7 @@ public sealed record ServiceSettingsOverrides
 
     /// <summary>See <see cref="ServiceSettings.RemoteConfigAddress"/>.</summary>
     public string? RemoteConfigAddress { get; init; }
+
+    /// <summary>See <see cref="ServiceSettings.GalleryFolder"/>.</summary>
+    public string? GalleryFolder { get; init; }
 }

@@ -295,14 +295,18 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
             yield break;
         }
 
-        if (ABTestManager.show_open_ad_resume)
+        if (!ABTestManager.show_open_ad_resume)
         {
-            // The resume ad is an app-open ad; without a controller there is none, never an interstitial instead.
-            openAdsHandle?.ShowAppOpenAd();
+            adsMediation?.ShowInter();
+        }
+        else if (openAdsHandle is { } openAds)
+        {
+            openAds.ShowAppOpenAd();
         }
         else
         {
-            adsMediation?.ShowInter();
+            // The return belongs to the app-open ad; while there is none, an unpaced interstitial must not stand in.
+            Log.Info("Resume: no app-open controller; nothing is shown on return.");
         }
     }
 }
