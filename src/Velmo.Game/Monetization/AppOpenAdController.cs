@@ -45,6 +45,7 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     public Routine? corLoadAds;
 
     private bool requestPending;
+    private bool onScreen;
 
     /// <summary>Which unit to load from; a change reloads at once.</summary>
     public static int Is_open_ads
@@ -68,6 +69,9 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
 
     /// <summary>An ad is held, the network can show it and it has not expired.</summary>
     public bool IsAdAvailable => appOpenAd is { } ad && ad.CanShowAd() && GameContext.Wall.Now < _expireTime;
+
+    /// <summary>True from the ad's full-screen open to its close.</summary>
+    public bool IsOnScreen => onScreen;
 
     /// <summary>Load requests sent (each one the network answers once).</summary>
     public int Requests { get; private set; }
@@ -118,6 +122,7 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     /// <inheritdoc />
     public void DestroyOpenAds()
     {
+        onScreen = false;
         if (appOpenAd is { } ad)
         {
             Unsubscribe(ad);
@@ -218,16 +223,22 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
 
     private void OnClicked() => Log.Info("App open ad was clicked.");
 
-    private void OnOpened() => Log.Info("App open ad full screen content opened.");
+    private void OnOpened()
+    {
+        onScreen = true;
+        Log.Info("App open ad full screen content opened.");
+    }
 
     private void OnClosed()
     {
+        onScreen = false;
         Log.Info("App open ad full screen content closed.");
         StartRoutine(AfterClose());
     }
 
     private void OnFailed(AdError error)
     {
+        onScreen = false;
         Log.Error("App open ad failed to open full screen content with error : " + error);
 
         // Whoever waits for the ad (the loading screen) goes on, and the next ad loads.

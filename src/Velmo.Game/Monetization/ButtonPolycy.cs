@@ -40,7 +40,14 @@ public sealed class ButtonPolycy : Velmo.Engine.Scene.Component
     {
         if (_privacyButton is not null && !_privacyButton.IsDestroyed)
         {
-            _privacyButton.Interactable = PlatformServices.Consent?.PrivacyOptionsRequired == true;
+            var required = PlatformServices.Consent?.PrivacyOptionsRequired == true;
+            _privacyButton.Interactable = required;
+
+            // Where nothing can be chosen the button would only be a dead control: it is not shown.
+            if (!ReferenceEquals(_privacyButton.Node, Node))
+            {
+                _privacyButton.Node.SetActive(required);
+            }
         }
     }
 
@@ -52,6 +59,11 @@ public sealed class ButtonPolycy : Velmo.Engine.Scene.Component
             wired = true;
             _privacyButton.OnClick.AddListener(ShowPrivacyOptionsForm);
             _privacyButton.Interactable = false;
+            if (!ReferenceEquals(_privacyButton.Node, Node))
+            {
+                _privacyButton.Node.SetActive(false);
+            }
+
             if (UMPManager.Instance is { } ump)
             {
                 if (ump.Finished)

@@ -70,6 +70,13 @@ public sealed class FirebaseRemoveConfigHandle : Component, ISdkFirebase
             return;
         }
 
+        if (result.Status == RemoteFetchResult.NoAddress)
+        {
+            Log.Info("Remote config: no address configured; the stored settings stay.");
+            Applied?.Invoke(null);
+            return;
+        }
+
         if (!result.Succeeded)
         {
             Log.Warn($"Remote config not applied ({result.Status}: {result.Message}); the stored settings stay.");

@@ -12,6 +12,9 @@ public sealed record RemoteFetchResult(string Status, DateTime FetchTimeUtc, IRe
     /// <summary>The status of a fetch that failed.</summary>
     public const string Failure = "failure";
 
+    /// <summary>The status when no address is configured (nothing to fetch).</summary>
+    public const string NoAddress = "no-address";
+
     /// <summary>True when the values may be activated.</summary>
     public bool Succeeded => Status == Success;
 

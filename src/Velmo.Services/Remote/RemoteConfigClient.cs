@@ -62,7 +62,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
     {
         if (address is null)
         {
-            queue.Post(() => done(RemoteFetchResult.Failed("no remote configuration address")));
+            queue.Post(() => done(RemoteFetchResult.Failed("no remote configuration address") with { Status = RemoteFetchResult.NoAddress }));
             return;
         }
 
