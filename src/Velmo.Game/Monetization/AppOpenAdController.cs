@@ -57,9 +57,9 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
             var changed = value != GameContext.Prefs.GetInt(KeyIsOpenAds, 0);
             GameContext.Prefs.SetInt(KeyIsOpenAds, value);
             GameContext.Prefs.Save();
-            if (changed && HasInstance)
+            if (changed && Velmo.Engine.Scene.World.Current?.FindObjectOfType<AppOpenAdController>() is { } controller)
             {
-                Instance?.LoadAppOpenAd();
+                controller.LoadAppOpenAd();
             }
         }
     }

@@ -24,6 +24,9 @@ public sealed class FirebaseRemoveConfigHandle : Component, ISdkFirebase
     /// <summary>What the last application wrote, missed and refused.</summary>
     public RemoteApplyReport? LastReport { get; private set; }
 
+    /// <summary>True once the fetch answered (applied or not).</summary>
+    public bool Answered { get; private set; }
+
     /// <summary>Raised after each fetch answer, with the report (null when nothing was written).</summary>
     public event Action<RemoteApplyReport?>? Applied;
 
@@ -70,6 +73,7 @@ public sealed class FirebaseRemoveConfigHandle : Component, ISdkFirebase
             return;
         }
 
+        Answered = true;
         if (result.Status == RemoteFetchResult.NoAddress)
         {
             Log.Info("Remote config: no address configured; the stored settings stay.");

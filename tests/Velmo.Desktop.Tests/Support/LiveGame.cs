@@ -68,6 +68,19 @@ internal sealed class LiveGame : IDisposable
         return done();
     }
 
+    /// <summary>Runs frames, letting real time pass between them, until <paramref name="done"/> holds (work off the main thread answers meanwhile).</summary>
+    public bool WaitUntil(Func<bool> done, double realSeconds = 20)
+    {
+        var until = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Step();
+            Thread.Sleep(5);
+        }
+
+        return done();
+    }
+
     /// <summary>Taps the centre of a node (press now, release on the next frame) and runs two frames.</summary>
     public void Tap(Node node)
     {
