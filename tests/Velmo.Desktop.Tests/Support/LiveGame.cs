@@ -24,11 +24,15 @@ internal sealed class LiveGame : IDisposable
         var options = VelmoCommandLine.Parse(["--headless", "--fixed-step", "--seed", "5", "--data-dir", dataDir, .. extraArgs]).Options!;
         prefs = new SqlitePrefs(Path.Combine(dataDir, DataDirectory.PrefsFileName));
         var wall = new FixedWallClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        var services = new AppServices(options, dataDir, 5, wall, prefs) { Crashes = new Velmo.Services.Crashes.CrashReportWriter(dataDir, wall) };
+        Crashes = new Velmo.Services.Crashes.CrashReportWriter(dataDir, wall);
+        var services = new AppServices(options, dataDir, 5, wall, prefs) { Crashes = Crashes };
         app = new GameApp(services, Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
     }
 
     public string Data { get; }
+
+    /// <summary>The run's crash reporter (add it to the log's sinks to have it write reports).</summary>
+    public Velmo.Services.Crashes.CrashReportWriter Crashes { get; }
 
     public World World => app.World;
 
