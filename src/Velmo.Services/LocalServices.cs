@@ -26,6 +26,9 @@ public sealed class LocalServices : IDisposable
     /// <summary>The second network's app-open ads.</summary>
     public HouseAppOpenNetwork AppOpenAds { get; private init; } = null!;
 
+    /// <summary>The house network's banner and MREC.</summary>
+    public HousePlacements Placements { get; private init; } = null!;
+
     /// <summary>The consent service.</summary>
     public LocalConsent Consent { get; private init; } = null!;
 
@@ -62,11 +65,13 @@ public sealed class LocalServices : IDisposable
             new JsonLinesAttribution(world, dataDirectory, clock))
         {
             AppOpenAds = new HouseAppOpenNetwork(world, canvas, settings, seeds?.For("app-open")),
+            Placements = new HousePlacements(world, canvas, settings, seeds?.For("placements")),
             Consent = new LocalConsent(world, canvas, dataDirectory, settings.ConsentRegion, settings.ConsentUpdateFails),
             RemoteConfig = new RemoteConfigClient(world, settings.RemoteConfigAddress, dataDirectory, clock ?? SystemWallClock.Instance),
             Push = new LocalPush(world, dataDirectory),
         };
         PlatformServices.AppOpenAds = services.AppOpenAds;
+        PlatformServices.Placements = services.Placements;
         PlatformServices.Consent = services.Consent;
         PlatformServices.RemoteConfig = services.RemoteConfig;
         PlatformServices.Push = services.Push;

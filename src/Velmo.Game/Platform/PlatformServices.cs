@@ -16,6 +16,7 @@ public static class PlatformServices
     private static readonly WorldValue<IConsentService?> consentSlot = new("PlatformServices.Consent", static () => null);
     private static readonly WorldValue<IAppOpenAdNetwork?> appOpenSlot = new("PlatformServices.AppOpenAds", static () => null);
     private static readonly WorldValue<ICrashReporter?> crashSlot = new("PlatformServices.Crashes", static () => null);
+    private static readonly WorldValue<IMediationPlacements?> placementsSlot = new("PlatformServices.Placements", static () => null);
     private static readonly WorldValue<IPushMessages?> pushSlot = new("PlatformServices.Push", static () => null);
 
     /// <summary>Ad mediation (interstitial and rewarded).</summary>
@@ -79,5 +80,12 @@ public static class PlatformServices
     {
         get => pushSlot.Value;
         set => pushSlot.Value = value;
+    }
+
+    /// <summary>The mediation service's banner and MREC.</summary>
+    public static IMediationPlacements? Placements
+    {
+        get => placementsSlot.Value;
+        set => placementsSlot.Value = value;
     }
 }

@@ -113,6 +113,15 @@ public static class ResultScreenBuilder
             p.effectLayer = effectLayer;
         });
 
+        root.AddComponent<ResultMRECSResponsive>(r =>
+        {
+            r.photoHolder = model.Parent?.Rect;
+            r.holderLastArea = exits.Rect;
+            r.viewCounter = root.Find("ViewCounter")?.Rect;
+            r.newRecord = record.Rect;
+            r.comments = root.Find("Comments")?.Rect;
+        });
+
         root.AddComponent<ShakeEffectResult>(e =>
         {
             e.shakes = pulsing.Shakes;
