@@ -20,8 +20,11 @@ public sealed class ResultMRECSResponsive : Component
     /// <summary>Where the counter plate ends up (canvas y) under the card.</summary>
     public const float CounterPlateY = 215f;
 
-    /// <summary>Scale of the model next to the card.</summary>
+    /// <summary>Scale of the model under the card.</summary>
     public const float ModelScale = 0.7f;
+
+    /// <summary>Scale of the photo under the card.</summary>
+    public const float PhotoScale = 0.55f;
 
     /// <summary>Scale of the comment column.</summary>
     public const float CommentsScale = 0.85f;
@@ -29,8 +32,11 @@ public sealed class ResultMRECSResponsive : Component
     /// <summary>How far the comment column moves down.</summary>
     public const float CommentsDown = 260f;
 
-    /// <summary>The model's holder (scaled on its feet).</summary>
+    /// <summary>The photo overlay (found on the screen when not set).</summary>
     public RectTransform? photoHolder;
+
+    /// <summary>The model's holder (scaled on its feet).</summary>
+    public RectTransform? character;
 
     /// <summary>The exits (left where they are, at the bottom).</summary>
     public RectTransform? holderLastArea;
@@ -59,12 +65,21 @@ public sealed class ResultMRECSResponsive : Component
             return;
         }
 
-        var top = Node.Rect.Rect.Height / 2f;
+        var height = Node.Rect.Rect.Height;
+        var top = height / 2f;
         Shrink(viewCounter, top);
         Shrink(newRecord, top);
+        if (character is not null)
+        {
+            character.LocalScale *= ModelScale;
+        }
+
+        // The photo shrinks into the space between the count and the exits, its centre a sixth of the screen down.
+        photoHolder ??= Node.Find("TakePhoto")?.Rect;
         if (photoHolder is not null)
         {
-            photoHolder.LocalScale *= ModelScale;
+            photoHolder.LocalScale = new Vector2(PhotoScale);
+            photoHolder.AnchoredPosition = new Vector2(0, (-height / 6f) - (Velmo.Game.Album.AlbumLayout.PhotoPosition.Y * PhotoScale));
         }
 
         if (comments is not null)

@@ -115,7 +115,7 @@ public static class ResultScreenBuilder
 
         root.AddComponent<ResultMRECSResponsive>(r =>
         {
-            r.photoHolder = model.Parent?.Rect;
+            r.character = model.Parent?.Rect;
             r.holderLastArea = exits.Rect;
             r.viewCounter = root.Find("ViewCounter")?.Rect;
             r.newRecord = record.Rect;
