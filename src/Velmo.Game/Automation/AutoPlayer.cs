@@ -36,6 +36,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Cards tapped.</summary>
     public int CardTaps { get; private set; }
 
+    /// <summary>Consent forms answered.</summary>
+    public int ConsentAnswers { get; private set; }
+
     /// <summary>Ads sat through and closed.</summary>
     public int AdsClosed { get; private set; }
 
@@ -74,7 +77,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (TryCloseAd(world) || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryAnswerConsent(world) || TryCloseAd(world) || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -240,6 +243,31 @@ public sealed class AutoPlayer : Component
             HomeVisits++;
             albumTried = false;
             taps.Tap(world, PointerTaps.CenterOf(dressUp.Node));
+        }
+
+        return true;
+    }
+
+    /// <summary>The consent form on top: a person reads it, then accepts or refuses (either, at random).</summary>
+    private bool TryAnswerConsent(World world)
+    {
+        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        if (canvas is not { ChildCount: > 0 } || canvas.GetChild(canvas.ChildCount - 1) is not { Name: "ConsentDialog" } form)
+        {
+            return false;
+        }
+
+        if (sinceAction < 1.5)
+        {
+            return true;
+        }
+
+        var answer = form.FindDeep(random.Next(2) == 0 ? "Accept" : "Refuse");
+        if (answer is { ActiveInHierarchy: true })
+        {
+            sinceAction = 0;
+            ConsentAnswers++;
+            taps.Tap(world, PointerTaps.CenterOf(answer));
         }
 
         return true;

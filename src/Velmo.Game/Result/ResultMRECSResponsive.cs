@@ -18,7 +18,7 @@ public sealed class ResultMRECSResponsive : Component
     public const float CounterScale = 0.6f;
 
     /// <summary>Where the counter plate ends up (canvas y) under the card.</summary>
-    public const float CounterPlateY = 215f;
+    public const float CounterPlateY = 130f;
 
     /// <summary>Scale of the model under the card.</summary>
     public const float ModelScale = 0.7f;

@@ -126,6 +126,18 @@ public class RemoteConfigRunTests
         Assert.Equal(1, server.Requests);
     }
 
+    [Fact]
+    public void The_shipped_example_names_every_key_with_a_value_that_is_written()
+    {
+        var example = Path.Combine(Paths.RepoRoot, "src", "Velmo.Desktop", "remote.example.json");
+        using var game = new LiveGame(Paths.NewTempDir("velmo-remote"), "--remote-config", "file:" + example);
+        Assert.True(game.StepUntil(() => game.Get<FirebaseRemoveConfigHandle>()!.Answered, 300));
+        var report = game.Get<FirebaseRemoveConfigHandle>()!.LastReport!;
+        Assert.Empty(report.Missing);
+        Assert.Empty(report.Refused);
+        Assert.Equal(Velmo.Game.Monetization.Remote.RemoteSettingsWriter.Table.Select(t => t.Key), report.Written);
+    }
+
     [Theory]
     [InlineData("ftp://example.invalid/remote.json")]
     [InlineData("http://example.invalid/remote.json")]
