@@ -20,11 +20,15 @@ using Velmo.Services.Links;
 namespace Velmo.Desktop.Composition;
 
 /// <summary>
-/// The screens for now: the navigator with its curtain and popups, the local ad and store stand-ins, the dress-up,
-/// result, home and album screens; the game opens straight on a level (the loading screen is not wired in yet).
+/// The game's screens: the navigator with its curtain and popups, the local ad and store stand-ins, the picture
+/// services, then the dress-up, result, album, home and loading screens; the loading screen decides where the player
+/// lands (a level on the first launch, home afterwards).
 /// </summary>
 internal sealed class DressUpGameScene : IGameScene
 {
+    /// <summary>Open the club as soon as the player has landed (the club scene).</summary>
+    public bool OpenClub { get; init; }
+
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var ui = ScreensBuilder.Build(canvas.Node);
@@ -34,6 +38,10 @@ internal sealed class DressUpGameScene : IGameScene
         InstallMedia(canvas, services, settings);
         var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
         var screen = screens.DressUp;
+        if (OpenClub)
+        {
+            canvas.Node.AddComponent<OpenClubOnLanding>(o => o.screens = screens);
+        }
 
         var options = services.Options;
         if (options.AutoPlay)

@@ -1,3 +1,4 @@
+using Velmo.Engine.Storage;
 using Velmo.Desktop.App;
 using Velmo.Engine.Audio;
 using Velmo.Engine.Scene;
@@ -12,8 +13,8 @@ using Velmo.Game.Screens;
 namespace Velmo.Desktop.Composition;
 
 /// <summary>
-/// The game's scene: the persistent managers under the world root, then the screens on the canvas (for now the
-/// start card, until the loading screen takes its place).
+/// The game's scene: the persistent managers under the world root, then the screens on the canvas (the game's
+/// screens, or the plain start card with <c>--scene start-card</c>).
 /// </summary>
 internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
 {
@@ -52,6 +53,11 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         if (canvas.Node.GetComponent<UIManager>() is null)
         {
             ScreensBuilder.Build(canvas.Node);
+        }
+
+        if (services.Prefs is SqlitePrefs { RestoredFromBackupUtc: { } restored })
+        {
+            managers.CreateChild("RestoredProgressNotice").AddComponent<RestoredProgressNotice>(n => n.RestoredToUtc = restored);
         }
     }
 }
