@@ -29,6 +29,9 @@ public sealed class LocalServices : IDisposable
     /// <summary>The house network's banner and MREC.</summary>
     public HousePlacements Placements { get; private init; } = null!;
 
+    /// <summary>Native ads for the screens' placements.</summary>
+    public HouseNativeAds NativeAds { get; private init; } = null!;
+
     /// <summary>The consent service.</summary>
     public LocalConsent Consent { get; private init; } = null!;
 
@@ -66,12 +69,14 @@ public sealed class LocalServices : IDisposable
         {
             AppOpenAds = new HouseAppOpenNetwork(world, canvas, settings, seeds?.For("app-open")),
             Placements = new HousePlacements(world, canvas, settings, seeds?.For("placements")),
+            NativeAds = new HouseNativeAds(world, settings, seeds?.For("native")),
             Consent = new LocalConsent(world, canvas, dataDirectory, settings.ConsentRegion, settings.ConsentUpdateFails),
             RemoteConfig = new RemoteConfigClient(world, settings.RemoteConfigAddress, dataDirectory, clock ?? SystemWallClock.Instance),
             Push = new LocalPush(world, dataDirectory),
         };
         PlatformServices.AppOpenAds = services.AppOpenAds;
         PlatformServices.Placements = services.Placements;
+        PlatformServices.NativeAds = services.NativeAds;
         PlatformServices.Consent = services.Consent;
         PlatformServices.RemoteConfig = services.RemoteConfig;
         PlatformServices.Push = services.Push;

@@ -18,6 +18,7 @@ public static class MonetizationSetup
         managers.CreateChild("PurchaseManager").AddComponent<PurchaseManager>();
         managers.CreateChild("AppOpenAdController").AddComponent<AppOpenAdController>();
         managers.CreateChild("UMPManager").AddComponent<UMPManager>();
+        managers.CreateChild("ImmersiveManager").AddComponent<ImmersiveManager>();
         var suite = managers.CreateChild("FirebaseManager");
         suite.CreateChild("FirebaseAnalyticHandle").AddComponent<FirebaseAnalyticHandle>();
         suite.CreateChild("FirebaseCrashlyticHandle").AddComponent<FirebaseCrashlyticHandle>();

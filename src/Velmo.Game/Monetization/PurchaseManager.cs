@@ -149,6 +149,7 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
         {
             world.FindObjectOfType<MaxMediationUtils>()?.DestroyPlacements();
             world.FindObjectOfType<AppOpenAdController>()?.DestroyOpenAds();
+            world.FindObjectOfType<ImmersiveManager>()?.ActiveImmersiveAds(false);
         }
     }
 

@@ -17,6 +17,7 @@ public static class PlatformServices
     private static readonly WorldValue<IAppOpenAdNetwork?> appOpenSlot = new("PlatformServices.AppOpenAds", static () => null);
     private static readonly WorldValue<ICrashReporter?> crashSlot = new("PlatformServices.Crashes", static () => null);
     private static readonly WorldValue<IMediationPlacements?> placementsSlot = new("PlatformServices.Placements", static () => null);
+    private static readonly WorldValue<INativeAds?> nativeSlot = new("PlatformServices.NativeAds", static () => null);
     private static readonly WorldValue<IPushMessages?> pushSlot = new("PlatformServices.Push", static () => null);
 
     /// <summary>Ad mediation (interstitial and rewarded).</summary>
@@ -87,5 +88,12 @@ public static class PlatformServices
     {
         get => placementsSlot.Value;
         set => placementsSlot.Value = value;
+    }
+
+    /// <summary>Native ads for the placements in the screens.</summary>
+    public static INativeAds? NativeAds
+    {
+        get => nativeSlot.Value;
+        set => nativeSlot.Value = value;
     }
 }
