@@ -104,6 +104,8 @@ public sealed class HouseNativeAds : INativeAds
                 IconImage!.Sprite = withLogo ? picture : null;
                 IconImage.Color = withLogo ? Color.White : Color.White.WithAlpha(0f);
                 name.Text = creative.Product;
+                AdChoicesImage!.Sprite = Resources.Exists<Sprite>("Badge/ad") ? Resources.Load<Sprite>("Badge/ad") : null;
+                AdChoicesImage.Color = AdChoicesImage.Sprite is null ? new Color(1f, 0.78f, 0.24f) : Color.White;
                 card.SetActive(!IsHidden);
                 AdLoaded?.Invoke();
             });
