@@ -29,6 +29,9 @@ public sealed class LocalServices : IDisposable
     /// <summary>The house network's banner and MREC.</summary>
     public HousePlacements Placements { get; private init; } = null!;
 
+    /// <summary>The second network's banners.</summary>
+    public HouseBannerNetwork Banners { get; private init; } = null!;
+
     /// <summary>Native ads for the screens' placements.</summary>
     public HouseNativeAds NativeAds { get; private init; } = null!;
 
@@ -70,6 +73,7 @@ public sealed class LocalServices : IDisposable
             AppOpenAds = new HouseAppOpenNetwork(world, canvas, settings, seeds?.For("app-open")),
             Placements = new HousePlacements(world, canvas, settings, seeds?.For("placements")),
             NativeAds = new HouseNativeAds(world, settings, seeds?.For("native")),
+            Banners = new HouseBannerNetwork(world, canvas, settings, seeds?.For("banners")),
             Consent = new LocalConsent(world, canvas, dataDirectory, settings.ConsentRegion, settings.ConsentUpdateFails),
             RemoteConfig = new RemoteConfigClient(world, settings.RemoteConfigAddress, dataDirectory, clock ?? SystemWallClock.Instance),
             Push = new LocalPush(world, dataDirectory),
@@ -77,6 +81,7 @@ public sealed class LocalServices : IDisposable
         PlatformServices.AppOpenAds = services.AppOpenAds;
         PlatformServices.Placements = services.Placements;
         PlatformServices.NativeAds = services.NativeAds;
+        PlatformServices.Banners = services.Banners;
         PlatformServices.Consent = services.Consent;
         PlatformServices.RemoteConfig = services.RemoteConfig;
         PlatformServices.Push = services.Push;

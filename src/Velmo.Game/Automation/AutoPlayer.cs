@@ -92,7 +92,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (TryAnswerConsent(world) || TryCloseAd(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryAnswerConsent(world) || TryCloseAd(world) || TryCollapseBanner(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -285,6 +285,24 @@ public sealed class AutoPlayer : Component
             sinceAction = 0;
             ConsentAnswers++;
             taps.Tap(world, PointerTaps.CenterOf(answer));
+        }
+
+        return true;
+    }
+
+    /// <summary>A collapsible banner opened large over the screen: a person collapses it first.</summary>
+    private bool TryCollapseBanner(World world)
+    {
+        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        if (canvas?.Find("HouseCollapsible")?.FindDeep("Collapse") is not { ActiveInHierarchy: true } collapse)
+        {
+            return false;
+        }
+
+        if (sinceAction >= 1)
+        {
+            sinceAction = 0;
+            taps.Tap(world, PointerTaps.CenterOf(collapse));
         }
 
         return true;

@@ -19,6 +19,9 @@ public static class MonetizationSetup
         managers.CreateChild("AppOpenAdController").AddComponent<AppOpenAdController>();
         managers.CreateChild("UMPManager").AddComponent<UMPManager>();
         managers.CreateChild("ImmersiveManager").AddComponent<ImmersiveManager>();
+        var collapsible = managers.CreateChild("CollapsibleBannerAdmob");
+        collapsible.AddComponent<CollapsibleBannerAdmob>();
+        collapsible.AddComponent<AdMobBanner>();
         var suite = managers.CreateChild("FirebaseManager");
         suite.CreateChild("FirebaseAnalyticHandle").AddComponent<FirebaseAnalyticHandle>();
         suite.CreateChild("FirebaseCrashlyticHandle").AddComponent<FirebaseCrashlyticHandle>();

@@ -18,6 +18,7 @@ public static class PlatformServices
     private static readonly WorldValue<ICrashReporter?> crashSlot = new("PlatformServices.Crashes", static () => null);
     private static readonly WorldValue<IMediationPlacements?> placementsSlot = new("PlatformServices.Placements", static () => null);
     private static readonly WorldValue<INativeAds?> nativeSlot = new("PlatformServices.NativeAds", static () => null);
+    private static readonly WorldValue<IBannerAdNetwork?> bannerSlot = new("PlatformServices.Banners", static () => null);
     private static readonly WorldValue<IPushMessages?> pushSlot = new("PlatformServices.Push", static () => null);
 
     /// <summary>Ad mediation (interstitial and rewarded).</summary>
@@ -95,5 +96,12 @@ public static class PlatformServices
     {
         get => nativeSlot.Value;
         set => nativeSlot.Value = value;
+    }
+
+    /// <summary>The second ad network's banners (plain and collapsible).</summary>
+    public static IBannerAdNetwork? Banners
+    {
+        get => bannerSlot.Value;
+        set => bannerSlot.Value = value;
     }
 }

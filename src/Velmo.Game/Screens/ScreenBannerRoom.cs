@@ -18,6 +18,7 @@ public sealed class ScreenBannerRoom : Component
 
     private Node? backdrop;
     private MaxMediationUtils? adapter;
+    private AdMobBanner? collapsible;
     private float height;
 
     /// <summary>Canvas units kept free at the bottom now.</summary>
@@ -55,11 +56,18 @@ public sealed class ScreenBannerRoom : Component
         }
 
         adapter = World?.FindObjectOfType<MaxMediationUtils>();
+        collapsible = World?.FindObjectOfType<AdMobBanner>();
         if (adapter is not null)
         {
-            adapter.BannerAreaChanged += Fit;
-            Fit(adapter.BannerHeight);
+            adapter.BannerAreaChanged += OnBannerArea;
         }
+
+        if (collapsible is not null)
+        {
+            collapsible.BannerAreaChanged += OnBannerArea;
+        }
+
+        OnBannerArea(0f);
     }
 
     /// <inheritdoc />
@@ -67,7 +75,15 @@ public sealed class ScreenBannerRoom : Component
     {
         if (adapter is not null)
         {
-            adapter.BannerAreaChanged -= Fit;
+            adapter.BannerAreaChanged -= OnBannerArea;
+        }
+
+        if (collapsible is not null)
+        {
+            collapsible.BannerAreaChanged -= OnBannerArea;
         }
     }
+
+    // Either banner may be up; the room is the larger of the two strips.
+    private void OnBannerArea(float _) => Fit(Math.Max(adapter?.BannerHeight ?? 0f, collapsible?.BannerHeight ?? 0f));
 }

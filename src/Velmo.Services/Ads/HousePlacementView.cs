@@ -92,7 +92,7 @@ public sealed class HousePlacementView : Component
 
         var last = parent.ChildCount - 1;
         var top = parent.GetChild(last);
-        if (top != Node && top.Name is not ("HouseAd" or "ConsentDialog" or "HouseStoreDialog" or "HouseBanner" or "HouseMRec"))
+        if (top != Node && top.Name is not ("HouseAd" or "ConsentDialog" or "HouseStoreDialog" or "HouseBanner" or "HouseMRec" or "HouseCollapsible"))
         {
             Node.SetAsLastSibling();
         }
