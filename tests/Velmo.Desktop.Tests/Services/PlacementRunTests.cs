@@ -103,4 +103,22 @@ public class PlacementRunTests
             Assert.True(((HouseAdNetwork)PlatformServices.Ads!).IsInitialized, "rewarded ads still start");
         }
     }
+
+    [Fact]
+    public void At_the_end_of_a_level_the_result_shows_the_MREC_with_its_count_photo_and_exits_below_it()
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-mrec"), "--autoplay");
+        var panel = game.Get<Velmo.Game.Result.ResultPanel>()!;
+        Assert.True(game.StepUntil(() => panel.ExitsShown && Placements(game).MRecView is { Node.ActiveInHierarchy: true }, 20000));
+        game.Seconds(1);
+        var cardBottom = Bottom(Placements(game).MRecView!.Node);
+        foreach (var name in new[] { "Plate", "Frame", "ButtonHome", "ButtonNext" })
+        {
+            var node = panel.Node.FindDeep(name) is { ActiveInHierarchy: true } n ? n : game.Find(name);
+            Assert.NotNull(node);
+            Assert.True(Top(node!) <= cardBottom + 0.5f, $"{node!.Path} reaches up to {Top(node)} over the card's bottom {cardBottom}");
+        }
+
+        Assert.True(panel.Node.GetComponent<Velmo.Game.Result.ResultMRECSResponsive>()!.isResponse);
+    }
 }
