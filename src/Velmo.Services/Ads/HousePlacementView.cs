@@ -84,6 +84,9 @@ public sealed class HousePlacementView : Component
     /// <inheritdoc />
     protected override void Update()
     {
+        // A photo of the look is drawn without the ad over it.
+        SetDrawn(!Velmo.Game.Album.TakePhoto.Capturing);
+
         // Above the screens, but a full-screen ad or the consent form added later stays on top.
         if (Node.Parent is not { } parent)
         {
@@ -96,6 +99,12 @@ public sealed class HousePlacementView : Component
         {
             Node.SetAsLastSibling();
         }
+    }
+
+    private void SetDrawn(bool drawn)
+    {
+        var group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
+        group.Alpha = drawn ? 1f : 0f;
     }
 
     private static void Badge(Node parent, Vector2 anchor, Vector2 offset, HouseAdCreative creative)
