@@ -16,7 +16,9 @@ namespace Velmo.Engine.Raylib;
 /// letterboxed into the window at the largest uniform scale; every vertex goes through the command's transform and
 /// then the letterbox, so rotation and non-uniform scale are exact. Rectangle masks clip with the scissor (the
 /// window-aligned bounds of the transformed rectangle, intersected with the enclosing clip); ellipse masks use a
-/// small fragment shader (<c>EllipseClipShader</c>) with an anti-aliased edge.
+/// small fragment shader (<c>EllipseClipShader</c>) with an anti-aliased edge. The scissor is set only when something
+/// needs it: an unturned quad under a rectangle clip is cut to the clip on the CPU, so a list of masked cards draws
+/// in one batch instead of flushing at every card.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -34,6 +36,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private EllipseClipShader? ellipseShader;
     private bool ellipseShaderTried;
     private int frames;
+    private ClipEntry applied;
+    private int clipSerial;
 
     /// <summary>Creates a renderer drawing text with <paramref name="font"/>. Needs an open window.</summary>
     public RaylibRenderer(RaylibFont font)
@@ -47,6 +51,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The letterbox of the last frame drawn (input and screen capture map through it).</summary>
     public Letterbox Letterbox { get; private set; } = new(new Vector2(1080, 1920), new Vector2(540, 960));
+
+    /// <summary>Times the last frame changed the scissor or the clip shader (each one ends a batch).</summary>
+    public int Flushes { get; private set; }
 
     /// <summary>Number of textures currently on the GPU.</summary>
     public int TextureCount => textures.Count;
@@ -65,8 +72,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         clips.Clear();
         ellipses.Clear();
         var (vx, vy, vw, vh) = lb.ViewportPixels();
-        clips.Add(new ClipEntry(vx, vy, vx + vw, vy + vh, 0));
+        clips.Add(new ClipEntry(vx, vy, vx + vw, vy + vh, 0, 0));
         ApplyClip();
+        Flushes = 0;
         var screen = lb.CanvasToScreenMatrix;
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
@@ -128,12 +136,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var whole = new TexturedRect(rect.X, rect.Y, rect.XMax, rect.YMax, uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height);
         if (cmd.Fill == FillMethod.Radial360 && cmd.FillAmount < 1f)
         {
+            UseExactClip();
             DrawRadial(in cmd, whole, m, gpu.Id, color);
             return;
         }
 
         var window = QuadGeometry.FillWindow(rect, cmd.Fill, cmd.FillAmount, cmd.FillOrigin);
         if (window.Width <= 0 || window.Height <= 0)
+        {
+            return;
+        }
+
+        if (CutToClip(m, ref window) is false)
         {
             return;
         }
@@ -208,6 +222,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+
+        UseExactClip();
 
         // Pick the atlas by the size the text really has on screen (the transform may scale it).
         var axisScale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
@@ -347,8 +363,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        clips.Add(new ClipEntry(x0, y0, Math.Max(x0, x1), Math.Max(y0, y1), ellipseCount));
-        ApplyClip();
+        clips.Add(new ClipEntry(x0, y0, Math.Max(x0, x1), Math.Max(y0, y1), ellipseCount, ellipseCount > parent.EllipseCount ? ++clipSerial : parent.Serial));
     }
 
     private void PopClip()
@@ -364,14 +379,59 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ellipses.RemoveRange(clips[^1].EllipseCount, ellipses.Count - clips[^1].EllipseCount);
         }
+    }
 
-        ApplyClip();
+    /// <summary>
+    /// Makes an axis-aligned quad respect the clip on top: when the quad is unturned and the clip a plain rectangle,
+    /// <paramref name="window"/> (local space) is cut to it and any scissor holding the clip will do; otherwise the
+    /// scissor is set to the clip exactly. False when nothing of the quad is left.
+    /// </summary>
+    private bool? CutToClip(Matrix3x2 m, ref RectF window)
+    {
+        var top = clips[^1];
+        if (top.EllipseCount > 0 || MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f || m.M11 == 0f || m.M22 == 0f)
+        {
+            UseExactClip();
+            return null;
+        }
+
+        if (applied.EllipseCount > 0 || applied.X0 > top.X0 || applied.Y0 > top.Y0 || applied.X1 < top.X1 || applied.Y1 < top.Y1)
+        {
+            ApplyClip();
+        }
+
+        // Screen x = M11·x + M31, screen y = M22·y + M32: the clip's pixel bounds back in local space.
+        var ax = (top.X0 - m.M31) / m.M11;
+        var bx = (top.X1 - m.M31) / m.M11;
+        var ay = (top.Y0 - m.M32) / m.M22;
+        var by = (top.Y1 - m.M32) / m.M22;
+        var cut = window.Intersect(RectF.FromMinMax(new Vector2(MathF.Min(ax, bx), MathF.Min(ay, by)), new Vector2(MathF.Max(ax, bx), MathF.Max(ay, by))));
+        if (cut.Width <= 0 || cut.Height <= 0)
+        {
+            return false;
+        }
+
+        window = cut;
+        return true;
+    }
+
+    /// <summary>Sets the scissor and clip shader to the clip on top unless they already are.</summary>
+    private void UseExactClip()
+    {
+        var top = clips[^1];
+        if (applied.X0 != top.X0 || applied.Y0 != top.Y0 || applied.X1 != top.X1 || applied.Y1 != top.Y1
+            || applied.EllipseCount != top.EllipseCount || (top.EllipseCount > 0 && applied.Serial != top.Serial))
+        {
+            ApplyClip();
+        }
     }
 
     private void ApplyClip()
     {
         Rlgl.DrawRenderBatchActive();
+        Flushes++;
         var top = clips[^1];
+        applied = top;
         RL.BeginScissorMode(top.X0, top.Y0, Math.Max(0, top.X1 - top.X0), Math.Max(0, top.Y1 - top.Y0));
         if (top.EllipseCount > 0 && ellipseShader is not null)
         {
@@ -408,5 +468,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new Raylib_cs.Color(r, g, b, a);
     }
 
-    private readonly record struct ClipEntry(int X0, int Y0, int X1, int Y1, int EllipseCount);
+    /// <summary>A clip in window pixels; <see cref="Serial"/> tells apart clips with different ellipse stacks.</summary>
+    private readonly record struct ClipEntry(int X0, int Y0, int X1, int Y1, int EllipseCount, int Serial);
 }

@@ -83,11 +83,12 @@ public sealed class RaylibWindow : IDisposable
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
-    /// <summary>Sets the frame-rate cap (values outside 1…1000 are ignored).</summary>
+    /// <summary>Sets the frame-rate cap: 0 uncaps it; values outside 0…1000 are ignored.</summary>
     public static void SetTargetFrameRate(int fps)
     {
-        if (fps is >= 1 and <= 1000)
+        if (fps is >= 0 and <= 1000)
         {
+            // 0 leaves the frame rate uncapped.
             RL.SetTargetFPS(fps);
         }
     }

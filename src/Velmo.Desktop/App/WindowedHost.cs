@@ -50,6 +50,11 @@ internal static class WindowedHost
             pendingShot = null;
         };
 
+        if (options.MaxFps is { } cap)
+        {
+            Log.Info($"Frame cap for this run: {(cap == 0 ? "uncapped" : cap.ToString(CultureInfo.InvariantCulture) + " fps")}.");
+        }
+
         var fps = -1;
         long frames = 0;
         try
@@ -62,9 +67,11 @@ internal static class WindowedHost
                     break;
                 }
 
-                if (app.World.Clock.TargetFrameRate != fps)
+                // --max-fps caps this run only; the game's own rate (a stored setting) stays untouched.
+                var wanted = options.MaxFps ?? app.World.Clock.TargetFrameRate;
+                if (wanted != fps)
                 {
-                    fps = app.World.Clock.TargetFrameRate;
+                    fps = wanted;
                     RaylibWindow.SetTargetFrameRate(fps);
                 }
 

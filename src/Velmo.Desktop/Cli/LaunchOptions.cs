@@ -38,5 +38,11 @@ internal sealed record LaunchOptions
     /// <summary>Whether an automated player drives the run.</summary>
     public bool Automated => AutoPlay || MonkeySeed is not null;
 
+    /// <summary>Frame cap of this run in the window (0: uncapped); null keeps the game's own setting.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>Show and log frame time, draw commands and allocation per frame.</summary>
+    public bool Stats { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 }

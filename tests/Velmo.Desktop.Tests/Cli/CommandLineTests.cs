@@ -21,6 +21,9 @@ public class CommandLineTests
     [InlineData("--log-level debug", "level=Debug;")]
     [InlineData("--log-level warn", "level=Warn;")]
     [InlineData("--log-level error", "level=Error;")]
+    [InlineData("--max-fps 0", "fps=0;")]
+    [InlineData("--max-fps 240 --stats", "fps=240;stats=True")]
+    [InlineData("", "fps=;stats=False")]
     public void Good_arguments_parse(string commandLine, string expected)
     {
         var outcome = VelmoCommandLine.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -31,7 +34,8 @@ public class CommandLineTests
 
     private static string Describe(LaunchOptions o) =>
         $"headless={o.Headless};size={o.Size};frames={o.Frames};fixed={o.FixedStep};shot={o.Screenshot};seed={o.Seed};" +
-        $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir}";
+        $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir};" +
+        $"fps={o.MaxFps};stats={o.Stats}";
 
     [Theory]
     [InlineData("--size", "540", "--size")]
@@ -46,6 +50,8 @@ public class CommandLineTests
     [InlineData("--now", "2025-13-40", "--now")]
     [InlineData("--log-level", "loud", "loud")]
     [InlineData("--seed", "1.5", "1.5")]
+    [InlineData("--max-fps", "-1", "0 (uncapped) to 1000")]
+    [InlineData("--max-fps", "fast", "fast")]
     [InlineData("--no-such-option", null, "--no-such-option")]
     public void Bad_arguments_give_one_line_errors(string option, string? value, string mentioned)
     {
