@@ -21,6 +21,7 @@ internal static class HeadlessHost
         using var app = new GameApp(services, scene, new NullRenderer(), size);
         var tape = services.Tape;
         tape?.Attach(app);
+        var stats = options.Stats ? new FrameStats() : null;
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         for (long frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -45,7 +46,9 @@ internal static class HeadlessHost
             }
 
             tape?.BeforeFrame(app);
+            stats?.Begin();
             FrameStepper.Step(app, now - last);
+            stats?.End(app.Loop.DrawList.Count, 0);
             last = now;
         }
 

@@ -55,6 +55,7 @@ internal static class WindowedHost
             Log.Info($"Frame cap for this run: {(cap == 0 ? "uncapped" : cap.ToString(CultureInfo.InvariantCulture) + " fps")}.");
         }
 
+        var stats = options.Stats ? new FrameStats() : null;
         var fps = -1;
         long frames = 0;
         try
@@ -104,7 +105,14 @@ internal static class WindowedHost
                 }
 
                 RaylibWindow.BeginFrame();
+                stats?.Begin();
                 FrameStepper.Step(app, RaylibWindow.FrameTime);
+                stats?.End(app.Loop.DrawList.Count, renderer.Flushes);
+                if (stats is { Summary.Length: > 0 })
+                {
+                    RaylibWindow.DrawOverlayText(stats.Summary);
+                }
+
                 RaylibWindow.EndFrame();
                 audio.Update();
                 frames++;
