@@ -1,6 +1,8 @@
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Raylib.Audio;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 
 namespace Velmo.Desktop.App;
@@ -8,9 +10,10 @@ namespace Velmo.Desktop.App;
 /// <summary>What the host hands a scene: where data lives, the clocks, randomness and the window's extras.</summary>
 internal sealed class AppServices
 {
-    public AppServices(LaunchOptions options, string dataDirectory, int seed, IWallClock wallClock)
+    public AppServices(LaunchOptions options, string dataDirectory, int seed, IWallClock wallClock, IPrefs? prefs = null)
     {
         Options = options;
+        Prefs = prefs ?? new InMemoryPrefs();
         DataDirectory = dataDirectory;
         Seed = seed;
         Seeds = new SeedStreams(seed);
@@ -18,6 +21,12 @@ internal sealed class AppServices
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The store the game's world keeps its progress in.</summary>
+    public IPrefs Prefs { get; }
+
+    /// <summary>The world of this run, once the host has built it (its state stays readable after it ends).</summary>
+    public World? World { get; set; }
 
     public string DataDirectory { get; }
 
@@ -35,6 +44,12 @@ internal sealed class AppServices
 
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }
+
+    /// <summary>Set by the scene when the run should end after the current frame (see --stop-at).</summary>
+    public bool StopRequested { get; private set; }
+
+    /// <summary>Ends the run after the frame being run; that frame is the one the screenshot and layout keep.</summary>
+    public void RequestStop() => StopRequested = true;
 
     /// <summary>Reads the drawn frame; null headless.</summary>
     public RaylibScreenCapture? ScreenCapture { get; set; }

@@ -22,6 +22,15 @@ internal static class HeadlessHost
         var tape = services.Tape;
         tape?.Attach(app);
         var stats = options.Stats ? new FrameStats() : null;
+        var lastFrame = false;
+        var layout = new LayoutOutput(services, app, () => app.Canvas.Size.X > 0 ? GameApp.CanvasArea(size).X / app.Canvas.Size.X : 1f);
+        app.Loop.FrameDrawn += () =>
+        {
+            if (lastFrame || services.StopRequested)
+            {
+                layout.Write();
+            }
+        };
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         for (long frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -45,11 +54,16 @@ internal static class HeadlessHost
                 now = watch.Elapsed.TotalSeconds;
             }
 
+            lastFrame = options.Frames is { } limit && frame + 1 >= limit;
             tape?.BeforeFrame(app);
             stats?.Begin();
             FrameStepper.Step(app, now - last);
             stats?.End(app.Loop.DrawList.Count, 0);
             last = now;
+            if (services.StopRequested)
+            {
+                break;
+            }
         }
 
         tape?.Finish(app);

@@ -3,7 +3,6 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
-using Velmo.Game.Core;
 
 namespace Velmo.Desktop.App;
 
@@ -36,7 +35,6 @@ internal static class Launcher
 
         // Each run counts its own exceptions (tests launch several runs in one process).
         Log.ResetCounters();
-        AutomationSummary.Reset();
         using var fileSink = new FileLogSink(dataDir.LogPath);
         Log.SetSinks(new ConsoleLogSink(), fileSink);
         using var deck = TapeDeck.Open(ref options, out var tapeError);
@@ -49,6 +47,7 @@ internal static class Launcher
         }
 
         SqlitePrefs? prefs = null;
+        AppServices? services = null;
         try
         {
             var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
@@ -58,8 +57,7 @@ internal static class Launcher
             deck.Describe(seed, wall.UtcNow, options);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             prefs = new SqlitePrefs(dataDir.PrefsPath);
-            GameContext.Reset(prefs, wall, seed);
-            var services = new AppServices(options, dataDir.Path, seed, wall) { Tape = deck };
+            services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck };
             var scene = sceneFactory(options);
             if (options.Headless)
             {
@@ -68,6 +66,11 @@ internal static class Launcher
             else
             {
                 WindowedHost.Run(services, scene);
+            }
+
+            if (options.StopAt is { } stopAt && !services.StopRequested)
+            {
+                Log.Warn($"The run ended before the {stopAt} screen was reached (--stop-at).");
             }
         }
         catch (WindowUnavailableException ex)
@@ -88,10 +91,9 @@ internal static class Launcher
             prefs?.Dispose();
             if (options.Automated)
             {
-                Log.Info(AutomationSummary.Line(options));
+                Log.Info(AutomationSummary.Line(options, services?.World));
             }
 
-            GameContext.Reset();
             Log.SetSinks(new ConsoleLogSink());
         }
 

@@ -30,8 +30,22 @@ internal static class WindowedHost
         var replaying = tape?.IsReplaying == true;
 
         string? pendingShot = null;
+        var lastFrame = false;
+        var layout = new LayoutOutput(services, app, () => renderer.Letterbox.Scale);
         app.Loop.FrameDrawn += () =>
         {
+            // The frame a run ends on (its last, or the one --stop-at settled on) is the one the outputs keep.
+            var ending = lastFrame || services.StopRequested;
+            if (ending && options.Screenshot is not null)
+            {
+                pendingShot = options.Screenshot;
+            }
+
+            if (ending)
+            {
+                layout.Write();
+            }
+
             if (pendingShot is null)
             {
                 return;
@@ -68,8 +82,9 @@ internal static class WindowedHost
                     break;
                 }
 
-                // --max-fps caps this run only; the game's own rate (a stored setting) stays untouched.
-                var wanted = options.MaxFps ?? app.World.Clock.TargetFrameRate;
+                // --max-fps caps this run only; the game's own rate (a stored setting) stays untouched. Fixed steps
+                // simulate their own time, so without a cap the window draws them as fast as it can.
+                var wanted = options.MaxFps ?? (options.FixedStep ? 0 : app.World.Clock.TargetFrameRate);
                 if (wanted != fps)
                 {
                     fps = wanted;
@@ -97,12 +112,8 @@ internal static class WindowedHost
                     pendingShot = Path.Combine(services.DataDirectory, $"velmo-{services.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
                 }
 
-                // The last frame before quitting is the one --screenshot keeps.
                 var last = closing || (options.Frames is { } n && frames + 1 >= n);
-                if (last && options.Screenshot is not null)
-                {
-                    pendingShot = options.Screenshot;
-                }
+                lastFrame = last;
 
                 RaylibWindow.BeginFrame();
                 stats?.Begin();
@@ -116,7 +127,7 @@ internal static class WindowedHost
                 RaylibWindow.EndFrame();
                 audio.Update();
                 frames++;
-                if (last)
+                if (last || services.StopRequested)
                 {
                     break;
                 }

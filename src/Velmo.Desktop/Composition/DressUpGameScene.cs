@@ -28,8 +28,9 @@ internal sealed class DressUpGameScene : IGameScene
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var ui = ScreensBuilder.Build(canvas.Node);
-        InstallServices(world, canvas, services);
-        InstallMedia(canvas, services);
+        var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, ServiceSettings.FileName));
+        var local = InstallServices(world, canvas, services, settings);
+        InstallMedia(canvas, services, settings);
         var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
         var screen = screens.DressUp;
 
@@ -48,35 +49,46 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
         }
 
+        if (options.StopAt is { } stopAt)
+        {
+            canvas.Node.AddComponent<StopAtScreen>(s =>
+            {
+                s.screens = screens;
+                s.target = stopAt;
+                s.reached = services.RequestStop;
+                s.covered = () => local?.Ads.Showing is not null;
+            });
+        }
     }
 
-    private static void InstallMedia(Canvas canvas, AppServices services)
+    private static void InstallMedia(Canvas canvas, AppServices services, ServiceSettings settings)
     {
-        MediaServices.Reset();
         MediaServices.Codec = new SkiaImageCodec();
         MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
-        MediaServices.Gallery = new GallerySaver();
+        var gallery = GalleryFolder.For(services.Options, services.DataDirectory, settings.GalleryFolder);
+        Log.Info($"Gallery copies go to {gallery}.");
+        MediaServices.Gallery = new GallerySaver(gallery);
         MediaServices.Photos = new DirectoryPhotoStore(services.DataDirectory);
         GameServices.UrlOpener = new SystemUrlOpener();
     }
 
-    private static void InstallServices(World world, Canvas canvas, AppServices services)
+    private static LocalServices? InstallServices(World world, Canvas canvas, AppServices services, ServiceSettings settings)
     {
         try
         {
-            PlatformServices.Reset();
-            var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
             var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
             world.QuitRequested += local.Dispose;
             var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 
             // The ad facade binds its adapter when it wakes, at the end of the build.
             world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = ads.InitMediation);
+            return local;
         }
         catch (Exception ex)
         {
             // The level still plays without ads or a store; a locked card then simply stays locked.
             Log.Exception(ex, "installing the local services");
+            return null;
         }
     }
 }

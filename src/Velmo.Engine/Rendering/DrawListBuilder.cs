@@ -78,6 +78,7 @@ public static class DrawListBuilder
                 var first = list.Count;
                 graphic.Emit(ctx, list);
                 CullQuads(list, first, visible);
+                list.MarkSource(first, node);
             }
         }
 
@@ -96,6 +97,7 @@ public static class DrawListBuilder
             push.Transform = matrix;
             push.Rect = rect;
             push.Clip = mask.Shape;
+            push.Source = node;
         }
 
         var children = node.Children;

@@ -39,11 +39,22 @@ public sealed class World : IDisposable
     /// <summary>The world most recently created on this thread (the game has one).</summary>
     public static World? Current => current;
 
+    /// <summary>
+    /// The current world, for static accessors whose state lives per world; a thread that created none (a pool
+    /// thread, a test that forgot its world) gets a clear <see cref="InvalidOperationException"/> naming <paramref name="what"/>.
+    /// </summary>
+    public static World RequireCurrent(string what) =>
+        current ?? throw new InvalidOperationException(
+            $"{what} belongs to a game world, and this thread has none: create a World on this thread (or pass the value in).");
+
     /// <summary>A clock for components of detached nodes.</summary>
     public static Clock DetachedClock { get; } = new();
 
     /// <summary>The scene root; always active, never drawn itself.</summary>
     public Node Root { get; }
+
+    /// <summary>The services and per-world state of this world (see <see cref="WorldServices"/>).</summary>
+    public WorldServices Services { get; } = new();
 
     /// <summary>The frame clock.</summary>
     public Clock Clock { get; }
@@ -170,6 +181,7 @@ public sealed class World : IDisposable
         }
 
         IsQuitting = true;
+        current = this;
         Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
         QuitRequested?.Invoke();
     }
@@ -185,18 +197,25 @@ public sealed class World : IDisposable
     /// <summary>The first active node with a tag, in hierarchy order.</summary>
     public Node? FindWithTag(string tag) => FindTag(Root, tag);
 
-    /// <summary>Destroys every node; components get OnDisable and OnDestroy.</summary>
+    /// <summary>
+    /// Destroys every node; components get OnDisable and OnDestroy with this world current (their per-world state is
+    /// this world's). Afterwards the world that was current before stays current, or none when it was this one.
+    /// </summary>
     public void Dispose()
     {
         IsQuitting = true;
-        foreach (var child in Root.Children.ToArray())
+        var before = current;
+        current = this;
+        try
         {
-            child.Destroy();
+            foreach (var child in Root.Children.ToArray())
+            {
+                child.Destroy();
+            }
         }
-
-        if (current == this)
+        finally
         {
-            current = null;
+            current = before == this ? null : before;
         }
     }
 

@@ -94,14 +94,14 @@ public sealed class Character : Component
     private void Dress()
     {
         // The data may still be loading; the look goes on in the first frame it is there.
-        if (skeletonCharacter is not { Skeleton: { } skeleton } graphic)
+        if (skeletonCharacter is not { Skeleton: not null } graphic)
         {
             dressPending = true;
             return;
         }
 
         dressPending = false;
-        LookDresser.Dress(skeleton, DataCharacter, graphic.AnimationState);
+        VelmoManager.DressSkeleton(graphic, DataCharacter);
     }
 
     private IEnumerator PickVoice()

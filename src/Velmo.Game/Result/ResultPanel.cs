@@ -30,6 +30,8 @@ public sealed class ResultPanel : Component, IResultScreen
     /// <summary>Longest wait for the photo's callbacks before the flow goes on without them, real seconds.</summary>
     public const float PhotoTimeout = 6f;
 
+    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => false);
+
     /// <summary>The next-level exit.</summary>
     public Button? buttonNext;
 
@@ -113,7 +115,11 @@ public sealed class ResultPanel : Component, IResultScreen
     private bool leaving;
 
     /// <summary>True while the holiday popup shows (no MREC then); the holiday event sets it.</summary>
-    public static Func<bool> HolidayPopupShowing { get; set; } = static () => false;
+    public static Func<bool> HolidayPopupShowing
+    {
+        get => holidayPopupShowingSlot.Value;
+        set => holidayPopupShowingSlot.Value = value;
+    }
 
     /// <summary>The model of the screen (found on first use).</summary>
     public ICharacterResult? CharacterResult
@@ -403,10 +409,8 @@ public sealed class ResultPanel : Component, IResultScreen
             text.Text = manager.GetNumberCharacterUnactive().ToString(CultureInfo.InvariantCulture);
         }
 
-        if (skeletonNew is { Skeleton: not null } && CharacterResult is not null && Velmo.Game.Result.CharacterResult.Dresser is { } dress)
-        {
-            dress(skeletonNew, manager.GetNewCharacterSave().data ?? new DataCharacter());
-        }
+        // The new dancer waiting for the club wears its look, as soon as its model has loaded.
+        manager.UpdateSkeletonNewCharacter(skeletonNew);
     }
 
     private void Leave(Action route)

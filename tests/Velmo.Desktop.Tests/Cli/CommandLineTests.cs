@@ -24,6 +24,10 @@ public class CommandLineTests
     [InlineData("--max-fps 0", "fps=0;")]
     [InlineData("--max-fps 240 --stats", "fps=240;stats=True")]
     [InlineData("", "fps=;stats=False")]
+    [InlineData("", "stop=;layout=")]
+    [InlineData("--stop-at dressup --layout out/frame.json", "stop=DressUp;layout=out/frame.json")]
+    [InlineData("--stop-at result", "stop=Result;")]
+    [InlineData("--stop-at home", "stop=Home;")]
     public void Good_arguments_parse(string commandLine, string expected)
     {
         var outcome = VelmoCommandLine.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -35,7 +39,7 @@ public class CommandLineTests
     private static string Describe(LaunchOptions o) =>
         $"headless={o.Headless};size={o.Size};frames={o.Frames};fixed={o.FixedStep};shot={o.Screenshot};seed={o.Seed};" +
         $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir};" +
-        $"fps={o.MaxFps};stats={o.Stats}";
+        $"stop={o.StopAt};layout={o.LayoutPath};fps={o.MaxFps};stats={o.Stats}";
 
     [Theory]
     [InlineData("--size", "540", "--size")]
@@ -52,6 +56,8 @@ public class CommandLineTests
     [InlineData("--seed", "1.5", "1.5")]
     [InlineData("--max-fps", "-1", "0 (uncapped) to 1000")]
     [InlineData("--max-fps", "fast", "fast")]
+    [InlineData("--stop-at", "album", "album")]
+    [InlineData("--layout", null, "--layout")]
     [InlineData("--no-such-option", null, "--no-such-option")]
     public void Bad_arguments_give_one_line_errors(string option, string? value, string mentioned)
     {

@@ -23,17 +23,20 @@ internal sealed class DressUpFixture : IDisposable
 
     private readonly DictionaryResourceProvider provider = new();
 
-    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, Func<int, bool>? rewardSetLocked = null, bool withScreens = false)
+    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, int[]? rewardSets = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
-        Game.World.MakeCurrent();
-        ABTestManager.ResetRun();
-        Resources.UnloadAll();
         provider.Add("DataItem", items);
         provider.Add("DataItemPK", new DataItemPK { dataAds = [.. Enumerable.Range(0, 12).Select(_ => new DataAdsInSetItem())] });
         provider.Add("OrderItem A", new SO_OrderItem { orderItem = Order });
         provider.Add("OrderItem B", new SO_OrderItem { orderItem = Order });
         provider.Add("SO_DataFirstPlaySet", firstPlay ?? new SO_DataFirstPlaySet { set1 = 1, set2 = 2 });
+        // The view-reward sets of this data, when a test names its own; they stay out of the pool until won.
+        if (rewardSets is not null)
+        {
+            provider.Add(SO_RewardView.ResourcePath, new SO_RewardView { idSet = rewardSets });
+        }
+
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
         provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
         Resources.Register(provider);
@@ -47,11 +50,7 @@ internal sealed class DressUpFixture : IDisposable
 
         Manager = Game.AddManager();
         Ads = new FakeRewardedAds();
-        DressUpServices.RewardedAds = Ads;
-        if (rewardSetLocked is not null)
-        {
-            DressUpServices.IsRewardSetLocked = rewardSetLocked;
-        }
+        Game.World.Services.Set<IRewardedAds>(Ads);
         if (withScreens)
         {
             UI = ScreensBuilder.Build(Game.Canvas.Node);
@@ -64,7 +63,7 @@ internal sealed class DressUpFixture : IDisposable
             Screen = DressUpBuilder.Build(Game.Canvas.Node);
         }
 
-        ExceptionsAtStart = Log.ExceptionCount;
+        ExceptionsAtStart = Log.ThreadExceptionCount;
     }
 
     public GameFixture Game { get; }
@@ -140,9 +139,6 @@ internal sealed class DressUpFixture : IDisposable
 
     public void Dispose()
     {
-        Resources.Unregister(provider);
-        Resources.UnloadAll();
-        ABTestManager.ResetRun();
         Game.Dispose();
     }
 
