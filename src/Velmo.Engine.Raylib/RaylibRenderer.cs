@@ -24,6 +24,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int BatchSweepFrames = 300;
     private const int LineCacheLimit = 1024;
+
+    // A picture drawn below this share of its pixel width gets mipmaps (a few per frame, never in the first).
+    private const float MipmapBelow = 0.7f;
+    private const int MipmapsPerFrame = 2;
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
     private readonly RaylibFont font;
     private readonly TextureCache textures = new();
@@ -105,6 +109,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         RL.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+        if (frames > 0)
+        {
+            textures.MakeRequestedMipmaps(MipmapsPerFrame);
+        }
+
         if (++frames % BatchSweepFrames == 0)
         {
             textures.Sweep();
@@ -132,6 +141,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var gpu = textures.Get(texture);
         var uv = cmd.Texture is null || (cmd.Uv.Width == 0 && cmd.Uv.Height == 0) ? new RectF(0, 0, 1, 1) : cmd.Uv;
         var rect = cmd.Rect;
+        if (gpu.Mipmaps <= 1 && cmd.Texture is not null
+            && MathF.Abs(rect.Width) * new Vector2(m.M11, m.M12).Length() < MipmapBelow * texture.Width * uv.Width)
+        {
+            textures.RequestMipmaps(texture);
+        }
+
         var color = ToRl(cmd.Color);
         var whole = new TexturedRect(rect.X, rect.Y, rect.XMax, rect.YMax, uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height);
         if (cmd.Fill == FillMethod.Radial360 && cmd.FillAmount < 1f)
