@@ -12,12 +12,19 @@ internal static class Program
         ("model", _ => Content.ModelBench.Run()),
         ("album", Album.AlbumStartBench.Run),
         ("albumscroll", Album.AlbumScrollBench.Run),
+        ("firstframe", Frame.FirstFrameBench.Run),
         ("killsoak", Soak.KillSoakBench.Run),
         ("damage", Soak.DamageBench.Run),
     ];
 
     private static int Main(string[] args)
     {
+        // The baseline child of the firstframe bench, not a bench of its own.
+        if (args is ["bare-window"])
+        {
+            return Frame.FirstFrameBench.BareWindow();
+        }
+
         if (args.Length == 0)
         {
             var worst = 0;

@@ -19,11 +19,18 @@ internal static class Program
         return Launcher.Run(args, SceneFor);
     }
 
+    private static VelmoGameScene GameScene()
+    {
+        // The kit's pictures are drawn beside the window's start-up rather than one by one as screens ask.
+        ContentRegistry.StartKitWarmUp();
+        return new VelmoGameScene(new DressUpGameScene());
+    }
+
     /// <summary>The scene a command line asks for.</summary>
     internal static IGameScene SceneFor(LaunchOptions options) => options.Scene switch
     {
         "backend-check" => new BackendCheckScene(),
         "start-card" => new VelmoGameScene(new StartCardScene()),
-        _ => new VelmoGameScene(new DressUpGameScene()),
+        _ => GameScene(),
     };
 }

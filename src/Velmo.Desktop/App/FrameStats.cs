@@ -29,6 +29,14 @@ internal sealed class FrameStats
     /// <summary>Windows finished so far.</summary>
     public int WindowsLogged { get; private set; }
 
+    /// <summary>Time since the process started and its peak memory so far, as one log-friendly line.</summary>
+    public static string StartUpLine()
+    {
+        using var self = Process.GetCurrentProcess();
+        var uptime = DateTime.Now - self.StartTime;
+        return string.Create(CultureInfo.InvariantCulture, $"first frame {uptime.TotalMilliseconds:0} ms after the process started, peak memory {self.PeakWorkingSet64 / 1048576.0:0} MiB");
+    }
+
     /// <summary>Call just before the frame's work.</summary>
     public void Begin()
     {

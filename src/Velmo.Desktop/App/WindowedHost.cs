@@ -125,6 +125,11 @@ internal static class WindowedHost
                 }
 
                 RaylibWindow.EndFrame();
+                if (frames == 0 && stats is not null)
+                {
+                    Log.Info($"Stats: {FrameStats.StartUpLine()}.");
+                }
+
                 audio.Update();
                 frames++;
                 if (last || services.StopRequested)
