@@ -19,11 +19,11 @@ internal static class Program
         return Launcher.Run(args, SceneFor);
     }
 
-    private static VelmoGameScene GameScene()
+    private static VelmoGameScene GameScene(DressUpGameScene screens)
     {
         // The kit's pictures are drawn beside the window's start-up rather than one by one as screens ask.
         ContentRegistry.StartKitWarmUp();
-        return new VelmoGameScene(new DressUpGameScene());
+        return new VelmoGameScene(screens);
     }
 
     /// <summary>The scene a command line asks for.</summary>
@@ -31,6 +31,7 @@ internal static class Program
     {
         "backend-check" => new BackendCheckScene(),
         "start-card" => new VelmoGameScene(new StartCardScene()),
-        _ => GameScene(),
+        "club" => GameScene(new DressUpGameScene { OpenClub = true }),
+        _ => GameScene(new DressUpGameScene()),
     };
 }

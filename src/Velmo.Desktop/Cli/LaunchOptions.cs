@@ -42,6 +42,9 @@ internal sealed record LaunchOptions
     /// <summary>The input file to play back, or null.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Whether the run shows the game's own screens (not a drawing check or the start card).</summary>
+    public bool PlaysGame => Scene is "start" or "club";
+
     /// <summary>Whether an automated player drives the run.</summary>
     public bool Automated => AutoPlay || MonkeySeed is not null;
 

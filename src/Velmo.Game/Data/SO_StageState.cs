@@ -53,7 +53,8 @@ public sealed class SO_StageState
         DataStageSave? parsed = null;
         try
         {
-            parsed = string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<DataStageSave>(json);
+            // A record of another shape would read as the default stages and be saved over: it counts as damaged.
+            parsed = string.IsNullOrWhiteSpace(json) || !HasStages(json) ? null : JsonSerializer.Deserialize<DataStageSave>(json);
         }
         catch (JsonException)
         {
@@ -82,9 +83,21 @@ public sealed class SO_StageState
 
     public void SaveData() => store.Write(ToJson(dataStageSave));
 
+    private static bool HasStages(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(nameof(DataStageSave.dataStage), out _);
+    }
+
     public bool CheckCanShowMoreDancer(int _indexStage) => Stage(_indexStage) is { } s && s.currentNumber < s.currentMax;
 
-    public void AddDancerToStage(int _indexStage)
+    public void AddDancerToStage(int _indexStage) => AddDancerToStage(_indexStage, flush: true);
+
+    /// <summary>
+    /// One more dancer on a stage. Without <paramref name="flush"/> the record is only staged in the store, for a
+    /// caller that flushes the store itself right after (so the count and the looks land in one write).
+    /// </summary>
+    public void AddDancerToStage(int _indexStage, bool flush)
     {
         if (Stage(_indexStage) is not { } s)
         {
@@ -92,7 +105,14 @@ public sealed class SO_StageState
         }
 
         s.currentNumber = Math.Min(s.currentNumber + 1, s.currentMax);
-        SaveData();
+        if (flush)
+        {
+            SaveData();
+        }
+        else
+        {
+            store.Stage(ToJson(dataStageSave));
+        }
     }
 
     public void RemoveDancerToStage(int _indexStage)

@@ -1,6 +1,7 @@
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
+using Velmo.Game.Idle;
 using Velmo.Game.Result;
 
 namespace Velmo.Game.Screens;
@@ -13,4 +14,5 @@ public sealed record GameScreens(
     TakePhoto Photo,
     AlbumPanel Album,
     HomePanel Home,
-    LoadingPanel Loading);
+    LoadingPanel Loading,
+    IdlePanel Idle);
