@@ -28,6 +28,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // A picture drawn below this share of its pixel width gets mipmaps (a few per frame, never in the first).
     private const float MipmapBelow = 0.7f;
     private const int MipmapsPerFrame = 2;
+
+    // Atlas pixels drawn around a plain glyph (its anti-aliased edge and filtering).
+    private const float GlyphPad = 4f;
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
     private readonly RaylibFont font;
     private readonly TextureCache textures = new();
@@ -39,6 +42,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibTextMeasurer measurer;
     private EllipseClipShader? ellipseShader;
     private bool ellipseShaderTried;
+    private OutlineTextShader? outlineShader;
+    private bool outlineShaderTried;
     private int frames;
     private ClipEntry applied;
     private int clipSerial;
@@ -128,6 +133,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         textures.Dispose();
         ellipseShader?.Dispose();
+        outlineShader?.Dispose();
     }
 
     private void DrawQuad(in DrawCommand cmd, Matrix3x2 m)
@@ -255,6 +261,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var outline = cmd.OutlineColor.A > 0f && cmd.OutlineWidth > 0f;
         var fill = ToRl(cmd.Color);
         var outlineColor = ToRl(cmd.OutlineColor.WithAlpha(cmd.OutlineColor.A * cmd.Color.A));
+
+        // One pass: the outline's width in pixels of the atlas the glyphs come from, at most what its padding holds.
+        var onePass = outline && clips[^1].EllipseCount == 0 && EnsureOutlineShader();
+        var outlineRadius = 0f;
+        if (onePass)
+        {
+            var atlas = font.AtlasForPixels(pixelSize, false);
+            outlineRadius = MathF.Min(cmd.OutlineWidth * atlas.BaseSize / size, atlas.Padding - 1f);
+        }
         for (var li = 0; li < lines.Length; li++)
         {
             var line = lines[li];
@@ -266,19 +281,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var width = measurer.Measure(line, size).X;
             var origin = new Vector2(TextLayout.LineX(cmd.Align, rect.Width, width), top + li * lineHeight + (lineHeight - size) / 2f);
             RaylibFont.Codepoints(line, codepoints);
+            if (outline && onePass)
+            {
+                outlineShader!.Begin(outlineColor, outlineRadius);
+                DrawRun(pixelSize, origin, size, tm, fill, outlineRadius + 1f);
+                OutlineTextShader.End();
+                continue;
+            }
+
             if (outline)
             {
-                // Eight copies around the fill; thick outlines on screen get sixteen so their edge stays round.
+                // Without the outline shader (or inside an ellipse mask, whose shader it cannot share): eight
+                // copies around the fill; thick outlines on screen get sixteen so their edge stays round.
                 var w = cmd.OutlineWidth;
                 var steps = w * axisScale > 3f ? 16 : 8;
                 for (var k = 0; k < steps; k++)
                 {
                     var angle = k * MathF.Tau / steps;
-                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor);
+                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor, GlyphPad);
                 }
             }
 
-            DrawRun(pixelSize, origin, size, tm, fill);
+            DrawRun(pixelSize, origin, size, tm, fill, GlyphPad);
         }
     }
 
@@ -302,7 +326,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return lines;
     }
 
-    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color)
+    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color, float glyphPad)
     {
         var pen = origin.X;
         foreach (var cp in codepoints)
@@ -313,7 +337,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var atlas = font.AtlasForPixels(pixelSize, font.UsesFallback(cp));
                 var index = atlas.IndexOf(cp);
                 var scale = size / atlas.BaseSize;
-                var pad = atlas.Padding;
+                var pad = MathF.Min(glyphPad, atlas.Padding);
                 var texW = (float)atlas.TextureWidth;
                 var texH = (float)atlas.TextureHeight;
                 ref readonly var g = ref atlas.Glyph(index);
@@ -460,7 +484,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private bool EnsureEllipseShader()
+    private bool EnsureOutlineShader()
+    {
+        if (!outlineShaderTried)
+        {
+            outlineShaderTried = true;
+            var shader = new OutlineTextShader();
+            if (shader.IsValid)
+            {
+                outlineShader = shader;
+            }
+            else
+            {
+                Diagnostics.Log.Warn("One-pass text outlines are unavailable (shader did not compile); outlines are stamped around the text.");
+            }
+        }
+
+        return outlineShader is not null;
+    }
+
+        private bool EnsureEllipseShader()
     {
         if (!ellipseShaderTried)
         {
