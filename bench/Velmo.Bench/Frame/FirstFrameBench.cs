@@ -16,10 +16,16 @@ internal static partial class FirstFrameBench
 {
     private const int Rounds = 5;
 
-    /// <summary>Arguments: [path of another build's Velmo.dll, to compare]. Returns 2 without a display, else 0.</summary>
+    /// <summary>
+    /// Arguments: [path of another build's Velmo.dll that logs the same start-up line, to compare]. Returns 2
+    /// without a display, else 0.
+    /// </summary>
     public static int Run(string[] args)
     {
         var game = args.Length > 0 ? Path.GetFullPath(args[0]) : GameChild.Assembly;
+
+        // Another build is run as it is (it must log the same start-up line on its own); this one is asked to.
+        string[] stats = args.Length > 0 ? [] : ["--stats"];
         if (!RaylibWindow.HasDisplay())
         {
             Console.WriteLine("firstframe: no display (set DISPLAY); skipped");
@@ -38,8 +44,8 @@ internal static partial class FirstFrameBench
             for (var r = 0; r < Rounds; r++)
             {
                 bare.Add(Child(Path.Combine(AppContext.BaseDirectory, "Velmo.Bench.dll"), ["bare-window"]));
-                fresh.Add(Child(game, ["--data-dir", Path.Combine(root, "fresh" + r.ToString(CultureInfo.InvariantCulture)), "--frames", "1", "--stats"]));
-                save.Add(Child(game, ["--data-dir", saved, "--frames", "1", "--stats"]));
+                fresh.Add(Child(game, ["--data-dir", Path.Combine(root, "fresh" + r.ToString(CultureInfo.InvariantCulture)), "--frames", "1", .. stats]));
+                save.Add(Child(game, ["--data-dir", saved, "--frames", "1", .. stats]));
             }
 
             var (bareMs, bareMiB) = Medians(bare);
