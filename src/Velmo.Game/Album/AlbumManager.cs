@@ -86,14 +86,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
             return null;
         }
 
-        // A file at the new record's number belongs to no record (an album that had to be reset): keep it aside.
-        if (store.Exists(shortPath))
-        {
-            var moved = store.MoveAside(shortPath);
-            Log.Warn(moved
-                ? $"Album: an older {shortPath} that no record used was kept aside before the new photo."
-                : $"Album: an older {shortPath} that no record used is replaced by the new photo.");
-        }
+        KeepAsideUnused(store, shortPath);
 
         // The texture's pixels are not changed after the capture, so the worker reads them as they are.
         var pixels = textureItem.Pixels;
@@ -264,14 +257,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
             return false;
         }
 
-        // A file at the new record's number belongs to no record (an album that had to be reset): keep it aside.
-        if (store.Exists(shortPath))
-        {
-            var moved = store.MoveAside(shortPath);
-            Log.Warn(moved
-                ? $"Album: an older {shortPath} that no record used was kept aside before the new photo."
-                : $"Album: an older {shortPath} that no record used is replaced by the new photo.");
-        }
+        KeepAsideUnused(store, shortPath);
 
         try
         {
@@ -282,6 +268,18 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
         {
             Log.Error($"Album: {shortPath} could not be written ({ex.GetType().Name}: {ex.Message}); the album is unchanged.");
             return false;
+        }
+    }
+
+    /// <summary>A file at the new record's number belongs to no record (an album that had to be reset): keep it aside.</summary>
+    private static void KeepAsideUnused(IPhotoStore store, string shortPath)
+    {
+        if (store.Exists(shortPath))
+        {
+            var moved = store.MoveAside(shortPath);
+            Log.Warn(moved
+                ? $"Album: an older {shortPath} that no record used was kept aside before the new photo."
+                : $"Album: an older {shortPath} that no record used is replaced by the new photo.");
         }
     }
 
