@@ -1,5 +1,6 @@
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
+using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
@@ -11,7 +12,7 @@ namespace Velmo.Game.Screens;
 public static class GameScreensBuilder
 {
     /// <summary>
-    /// The navigator first, then the dress-up level, the result with its photo, the club, the album and home, and the loading
+    /// The navigator first, then the dress-up level, the result with its photo, the club, the album, home and the collection screens, and the loading
     /// screen last so it covers the others until it decides where the player lands.
     /// </summary>
     public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null)
@@ -24,7 +25,8 @@ public static class GameScreensBuilder
         var club = IdleScreenBuilder.Build(canvasNode, refreshItem: dressUp.Channels.RefreshItem);
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
+        var collection = CollectionScreensBuilder.Build(ui, home, dressUp, result);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection);
     }
 }
