@@ -30,7 +30,7 @@ internal static class AlbumScrollBench
     private const int Warmup = 120;
     private const int Rounds = 3;
 
-    /// <summary>Arguments: [WxH]. Returns 1 when 1,000 photos cost more than 1.15× of 10, 2 without a display.</summary>
+    /// <summary>Arguments: [WxH [screenshot.png of the long album mid-scroll]]. Returns 1 when 1,000 photos cost more than 1.15× of 10, 2 without a display.</summary>
     public static int Run(string[] args)
     {
         var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture)) : (540, 960);
@@ -60,7 +60,7 @@ internal static class AlbumScrollBench
             for (var r = 0; r < Rounds; r++)
             {
                 fews.Add(Scroll(Path.Combine(root, "few"), codec, renderer, new Vector2(w, h)));
-                manys.Add(Scroll(Path.Combine(root, "many"), codec, renderer, new Vector2(w, h)));
+                manys.Add(Scroll(Path.Combine(root, "many"), codec, renderer, new Vector2(w, h), r == 0 && args.Length > 1 ? args[1] : null));
             }
 
             var few = fews.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
@@ -87,7 +87,7 @@ internal static class AlbumScrollBench
         }
     }
 
-    private static Sample Scroll(string dir, IImageCodec codec, RaylibRenderer renderer, Vector2 windowSize)
+    private static Sample Scroll(string dir, IImageCodec codec, RaylibRenderer renderer, Vector2 windowSize, string? shot = null)
     {
         using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
         using var world = new World();
@@ -131,6 +131,11 @@ internal static class AlbumScrollBench
             watch.Restart();
             RaylibWindow.BeginFrame();
             loop.RunFrame(1.0 / 60.0);
+            if (shot is not null && f == Warmup + 150)
+            {
+                new RaylibScreenCapture(renderer).SavePng(shot);
+            }
+
             var work = watch.Elapsed.TotalMilliseconds;
             RaylibWindow.EndFrame();
             var ms = watch.Elapsed.TotalMilliseconds;
