@@ -42,6 +42,9 @@ internal sealed class AppServices
     /// <summary>Records or plays back the run's input (the hosts drive it); null when neither is asked for.</summary>
     public TapeDeck? Tape { get; init; }
 
+    /// <summary>Writes crash reports into the data directory; null when the run has none.</summary>
+    public Velmo.Services.Crashes.CrashReportWriter? Crashes { get; init; }
+
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }
 
@@ -53,6 +56,18 @@ internal sealed class AppServices
 
     /// <summary>A PNG path the window saves the next drawn frame to (then clears); set by the screen tour.</summary>
     public string? ShotRequest { get; set; }
+
+    private Task<Velmo.Services.ServiceSettings>? settingsLoad;
+
+    /// <summary>Starts reading (or on a first launch writing) the service settings on a worker thread.</summary>
+    public void PreloadServiceSettings() =>
+        settingsLoad ??= Task.Run(() => Velmo.Services.ServiceSettings.FromFile(SettingsPath));
+
+    /// <summary>The service settings: the preloaded ones when <see cref="PreloadServiceSettings"/> ran, else read now.</summary>
+    public Velmo.Services.ServiceSettings ServiceSettings() =>
+        settingsLoad?.GetAwaiter().GetResult() ?? Velmo.Services.ServiceSettings.FromFile(SettingsPath);
+
+    private string SettingsPath => Path.Combine(DataDirectory, Velmo.Services.ServiceSettings.FileName);
 
     /// <summary>Reads the drawn frame; null headless.</summary>
     public RaylibScreenCapture? ScreenCapture { get; set; }

@@ -3,6 +3,7 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
+using Velmo.Services.Crashes;
 
 namespace Velmo.Desktop.App;
 
@@ -48,6 +49,7 @@ internal static class Launcher
 
         SqlitePrefs? prefs = null;
         AppServices? services = null;
+        CrashReportWriter? crashes = null;
         try
         {
             var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
@@ -55,9 +57,23 @@ internal static class Launcher
                 ? new FixedWallClock(options.NowUtc ?? DateTime.UtcNow)
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
             deck.Describe(seed, wall.UtcNow, options);
+            crashes = new CrashReportWriter(dataDir.Path, wall);
+            Log.AddSink(crashes);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            if (options.PlaysGame)
+            {
+                // The store's key is read or made beside the window's start-up.
+                Velmo.Services.Store.InstallationKeyPreload.Start(Path.Combine(dataDir.Path, Velmo.Services.Store.InstallationKey.FileName));
+            }
+
             prefs = new SqlitePrefs(dataDir.PrefsPath);
-            services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck };
+            services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck, Crashes = crashes };
+            if (options.PlaysGame)
+            {
+                // The cold JSON of the service settings is read beside the window's start-up too.
+                services.PreloadServiceSettings();
+            }
+
             var scene = sceneFactory(options);
             if (options.Headless)
             {
@@ -81,7 +97,7 @@ internal static class Launcher
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, "the main loop");
+            Log.Fatal(ex, "the main loop");
             return ExitCodes.ExceptionsLogged;
         }
         finally

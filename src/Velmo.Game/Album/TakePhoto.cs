@@ -23,6 +23,18 @@ namespace Velmo.Game.Album;
 /// </summary>
 public sealed class TakePhoto : Component, IPhoto
 {
+    private static readonly WorldValue<bool> capturingSlot = new("TakePhoto.Capturing", static () => false);
+
+    /// <summary>
+    /// True for the frame a photo is drawn for: ads drawn over the game (which a real ad network shows outside the
+    /// game's own picture) step aside, so the photo holds only the look.
+    /// </summary>
+    public static bool Capturing
+    {
+        get => capturingSlot.Value;
+        private set => capturingSlot.Value = value;
+    }
+
     /// <summary>The gallery album photos go to.</summary>
     public const string GalleryAlbum = "Brevan";
 
@@ -55,6 +67,8 @@ public sealed class TakePhoto : Component, IPhoto
 
     /// <summary>The save-to-gallery button (optional).</summary>
     public Button? buttonSaveImage;
+
+    private PhotoWrite? photoWrite;
 
     /// <summary>Whether the last photo reached the album (false: logged, album unchanged).</summary>
     public bool? LastAlbumSave { get; private set; }
@@ -129,7 +143,10 @@ public sealed class TakePhoto : Component, IPhoto
 
     private IEnumerator PhotoSequence(Action? onPhoto, Action? onPhotoDelay, DataCharacter? look)
     {
+        Capturing = true;
+        yield return Wait.Frame;
         yield return Wait.EndOfFrame;
+        Capturing = false;
         Guard(Capture, "photo capture");
         yield return Wait.Seconds(RevealDelay);
         Guard(() => Reveal(look), "photo reveal");
@@ -144,6 +161,9 @@ public sealed class TakePhoto : Component, IPhoto
         var capture = MediaServices.Capture ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
         var rgba = capture.CaptureRgba(out var w, out var h);
         photoScreenShot = new Texture("photo", w, h, rgba);
+
+        // The PNG is encoded and written beside the game; the record follows at the reveal, in order.
+        photoWrite = AlbumManager.Instance?.BeginNewItemAlbum(photoScreenShot);
         if (plash is not null)
         {
             plash.Node.SetActive(true);
@@ -159,7 +179,9 @@ public sealed class TakePhoto : Component, IPhoto
 
     private void Reveal(DataCharacter? look)
     {
-        LastAlbumSave = AlbumManager.Instance?.SaveNewItemAlbum(look, photoScreenShot) ?? false;
+        var write = photoWrite;
+        photoWrite = null;
+        LastAlbumSave = AlbumManager.Instance?.FinishNewItemAlbum(look, write) ?? false;
         foreach (var tween in listTweenAnimation)
         {
             if (tween != zoomChill)

@@ -2,19 +2,15 @@ using Velmo.Engine.Rendering;
 
 namespace Velmo.Services.Ads;
 
-/// <summary>
-/// A made-up product for a house ad: name, tagline, a pastel palette of one family (the card, a paler panel for the
-/// product, a deep ink) and the product's picture ("AdArt/" + <see cref="Art"/>).
-/// </summary>
-public sealed record HouseAdCreative(string Product, string Tagline, Color Background, Color Accent, Color Ink, string Art = "lipstick")
+/// <summary>A made-up product for a house ad: name, tagline and a pastel palette.</summary>
+public sealed record HouseAdCreative(string Product, string Tagline, Color Background, Color Accent, Color Ink, string Kind = "lipstick")
 {
     private static readonly string[] First = ["Cloud", "Petal", "Moon", "Sugar", "Velvet", "Honey", "Coral", "Misty", "Glow", "Lilac"];
     private static readonly string[] Second = ["Puff", "Drops", "Silk", "Bloom", "Twirl", "Blush", "Ribbon", "Whisk", "Pop", "Dream"];
-    private static readonly (string Kind, string Art)[] Kinds =
-    [
-        ("lipstick", "lipstick"), ("perfume", "perfume"), ("face mask", "mask"), ("sneakers", "sneakers"),
-        ("blush", "blush"), ("nail polish", "nailpolish"),
-    ];
+    private static readonly string[] Kinds = ["lipstick", "hair mist", "nail polish", "perfume", "face mask", "sneakers", "sunglasses", "handbag"];
+
+    /// <summary>The picture name of each kind (under "Product/").</summary>
+    public static readonly IReadOnlyList<string> Pictures = ["lipstick", "hairmist", "nailpolish", "perfume", "facemask", "sneakers", "sunglasses", "handbag"];
     private static readonly string[] Lines =
     [
         "Shine brighter every day.",
@@ -28,17 +24,17 @@ public sealed record HouseAdCreative(string Product, string Tagline, Color Backg
     public static HouseAdCreative Make(Random random)
     {
         var name = First[random.Next(First.Length)] + " " + Second[random.Next(Second.Length)];
-        var (kind, art) = Kinds[random.Next(Kinds.Length)];
+        var index = random.Next(Kinds.Length);
+        var kind = Kinds[index];
         var hue = (float)random.NextDouble();
-
-        // One colour family: the panel behind the product is a paler tint of the card, never a clashing tile.
         return new HouseAdCreative(
             name,
             $"{char.ToUpperInvariant(kind[0])}{kind[1..]}. {Lines[random.Next(Lines.Length)]}",
+            // One colour family: the panel behind the product is a paler tint of the card, never a clashing tile.
             Pastel(hue, 0.30f, 0.95f),
             Pastel(hue, 0.10f, 1f),
             Pastel(hue, 0.6f, 0.3f),
-            art);
+            Pictures[index]);
     }
 
     private static Color Pastel(float hue, float saturation, float value)

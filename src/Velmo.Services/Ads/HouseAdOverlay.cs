@@ -68,23 +68,10 @@ public sealed class HouseAdOverlay : Component
             o.Duration = Math.Max(0, duration);
             o.countdown = countdown;
         });
-        var art = OverlayNodes.Button(card, "Art", center, new Vector2(0, 170), new Vector2(620, 620), creative.Accent, creative.Product[..1], creative.Ink,
+        var art = OverlayNodes.Button(card, "Art", center, new Vector2(0, 170), new Vector2(620, 620), creative.Accent, creative.Product[..1], Color.White,
             () => overlay.Clicked?.Invoke());
-        var initial = art.Node.Find("Caption")!;
-        initial.GetComponent<Label>()!.FontSize = 320;
-        OverlayNodes.Skin(art.Node, "Panel/card", creative.Accent);
-
-        // The product itself on its panel; the initial stays only when the picture is missing.
-        var product = OverlayNodes.Quad(art.Node, "Product", center, Vector2.Zero, new Vector2(540, 540), Color.White);
-        if (OverlayNodes.Skin(product, "AdArt/" + creative.Art, Color.White).GetComponent<Image>()!.Sprite is not null)
-        {
-            initial.SetActive(false);
-        }
-        else
-        {
-            product.SetActive(false);
-        }
-
+        art.Node.Find("Caption")!.SetActive(false);
+        HousePlacementView.ProductArt(art.Node, creative);
         // The call to action in the card's own deep ink, so it stands out on every pastel.
         var cta = OverlayNodes.Button(card, "Shop", center, new Vector2(0, -470), new Vector2(420, 130), creative.Ink, "Shop now", Color.White,
             () => overlay.Clicked?.Invoke());
@@ -155,7 +142,7 @@ public sealed class HouseAdOverlay : Component
         {
             countdown.Text = Kind switch
             {
-                HouseAdKind.Interstitial => left > 0 ? "Close in " + left.ToString(CultureInfo.InvariantCulture) : "",
+                HouseAdKind.Interstitial or HouseAdKind.AppOpen => left > 0 ? "Close in " + left.ToString(CultureInfo.InvariantCulture) : "",
                 _ => left > 0 ? "Reward in " + left.ToString(CultureInfo.InvariantCulture) : "Reward earned!",
             };
         }
