@@ -173,6 +173,7 @@ internal sealed class ScreenTour : Component
         var result = Find<ResultPanel>()!;
         for (var i = 0; i < 8 && !result.Node.ActiveInHierarchy; i++)
         {
+            yield return DismissAd();
             yield return PairOnOffer();
             if (result.Node.ActiveInHierarchy)
             {
@@ -200,7 +201,14 @@ internal sealed class ScreenTour : Component
     {
         var options = Options();
         var result = Find<ResultPanel>();
-        yield return Until(() => (Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true }, 30);
+        yield return Until(() => (Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true } || HouseAd() is not null, 30);
+
+        // A paced interstitial can open over the level; close it as a player does and wait for the pair again.
+        if (HouseAd() is not null)
+        {
+            yield return DismissAd();
+            yield return Until(() => (Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true }, 30);
+        }
     }
 
     private IEnumerator ClosePopups()

@@ -58,8 +58,9 @@ public static class ResultLayout
     public static readonly Vector2 FinalTextPos = new(60, 18);
     public static readonly Vector2 FinalTextSize = new(420, 100);
     public const float FinalFontSize = 84f;
-    public static readonly Vector2 FinalCaptionPos = new(60, -52);
-    public const float FinalCaptionFontSize = 34f;
+    public static readonly Vector2 FinalCaptionPos = new(60, -56);
+    // Sizes keep text at 24 canvas units or more even when the screen makes room for the MREC (0.6 there).
+    public const float FinalCaptionFontSize = 44f;
     public const string FinalCaption = "views";
 
     // The milestone bar.
@@ -70,7 +71,7 @@ public static class ResultLayout
     public const float HeartBadgeSize = 40f;
     public static readonly Vector2 RecordMarkerSize = new(64, 64);
     public const float RecordMarkerY = 62f;
-    public const float RecordFontSize = 30f;
+    public const float RecordFontSize = 44f;
     public const float RecordTextY = -118f;
 
     // The comment feed (bubbles rise on the right, clear of the model).
@@ -79,7 +80,7 @@ public static class ResultLayout
     public static readonly Vector2 CommentEffectSpawn = new(420, -380);
     public const float CommentScale = 0.72f;
     public static readonly Vector2 CommentFrameSize = new(400, 112);
-    public const float CommentFontSize = 34f;
+    public const float CommentFontSize = 40f;
 
     /// <summary>Canvas units kept free between a bubble and the right edge of a 1080-wide canvas.</summary>
     public const float CommentEdgeMargin = 16f;
@@ -87,7 +88,7 @@ public static class ResultLayout
     /// <summary>Widest a bubble may be in its own units so that it ends inside the canvas.</summary>
     public static float CommentMaxFrameWidth => ((540f - CommentEdgeMargin) - CommentSpawn.X) / CommentScale;
     public const float CommentAvatarSize = 96f;
-    public const float CommentLikeFontSize = 34f;
+    public const float CommentLikeFontSize = 40f;
     public const float CommentLikeIconSize = 46f;
     public const int CommentEmojiCount = 8;
 

@@ -67,6 +67,12 @@ internal static class LabelCheck
                 box = Intersect(box, clip);
             }
 
+            // A label an opaque picture drawn later covers whole (a placeholder under its ad) is not seen.
+            if (Covered(commands, i, box))
+            {
+                continue;
+            }
+
             texts.Add(new Drawn(cmd.Source?.Name ?? "?", cmd.Text!.Replace('\n', ' '), box, cmd.FontSize * scale));
         }
 
@@ -102,6 +108,24 @@ internal static class LabelCheck
         }
 
         return problems;
+    }
+
+    private static bool Covered(ReadOnlySpan<DrawCommand> commands, int index, RectF box)
+    {
+        for (var j = index + 1; j < commands.Length; j++)
+        {
+            ref readonly var later = ref commands[j];
+            if (later.Kind == DrawKind.Quad && later.Color.A >= 0.99f && later.Texture is not null)
+            {
+                var cover = Bounds(later.Rect, later.Transform);
+                if (cover.X <= box.X && cover.XMax >= box.XMax && cover.Y <= box.Y && cover.YMax >= box.YMax)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     // The glyphs' own box (the extent the layout check uses, without its safety margin for outline and ink).
