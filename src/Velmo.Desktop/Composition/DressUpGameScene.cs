@@ -30,7 +30,8 @@ internal sealed class DressUpGameScene : IGameScene
         var ui = ScreensBuilder.Build(canvas.Node);
         InstallServices(world, canvas, services);
         InstallMedia(canvas, services);
-        var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
+        var kitData = Resources.Load<KitData>("KitData");
+        var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         var screen = screens.DressUp;
 
         var options = services.Options;

@@ -13,7 +13,7 @@ namespace Velmo.Game.Automation;
 /// Plays dress-up levels by itself through the real pointer path: waits for each pair, taps a card (now and then the
 /// locked one, then sits through the ad and closes it), and carries on level after level.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Chance of taking the ad-locked card when there is one.</summary>
     public double lockedChance = 0.35;
@@ -74,7 +74,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (TryCloseAd(world) || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryCloseAd(world) || TryPlayVersus(world) || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -231,6 +231,17 @@ public sealed class AutoPlayer : Component
             sinceAction = 0;
             Log.Debug($"Autoplay opens the album at frame {Clock.FrameCount}.");
             taps.Tap(world, PointerTaps.CenterOf(albumButton.Node));
+            return true;
+        }
+
+        // Every third visit home is a versus match.
+        if (HomeVisits % 3 == 2 && home._buttonPK is { Node.ActiveInHierarchy: true } versus)
+        {
+            sinceAction = 0;
+            HomeVisits++;
+            albumTried = false;
+            Log.Debug($"Autoplay starts a versus match at frame {Clock.FrameCount}.");
+            taps.Tap(world, PointerTaps.CenterOf(versus.Node));
             return true;
         }
 

@@ -101,7 +101,10 @@ public sealed class Character : Component
         }
 
         dressPending = false;
-        LookDresser.Dress(skeleton, DataCharacter, graphic.AnimationState);
+
+        // A versus level offers the versus art of its sets (their icons too), so the model wears that art.
+        var offset = GameplayPanel.PK_MODE ? SkinNames.VersusOffset : 0;
+        LookDresser.Dress(skeleton, DataCharacter, graphic.AnimationState, offset);
     }
 
     private IEnumerator PickVoice()

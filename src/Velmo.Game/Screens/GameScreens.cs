@@ -2,10 +2,11 @@ using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
+using Velmo.Game.Versus;
 
 namespace Velmo.Game.Screens;
 
-/// <summary>Every screen of the normal road, as the game builds them.</summary>
+/// <summary>Every screen of the game, as the game builds them.</summary>
 public sealed record GameScreens(
     UIManager UI,
     DressUpScreen DressUp,
@@ -13,4 +14,5 @@ public sealed record GameScreens(
     TakePhoto Photo,
     AlbumPanel Album,
     HomePanel Home,
-    LoadingPanel Loading);
+    LoadingPanel Loading,
+    VersusScreens Versus);

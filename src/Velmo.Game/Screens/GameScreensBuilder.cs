@@ -4,6 +4,7 @@ using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
+using Velmo.Game.Versus;
 
 namespace Velmo.Game.Screens;
 
@@ -11,10 +12,10 @@ namespace Velmo.Game.Screens;
 public static class GameScreensBuilder
 {
     /// <summary>
-    /// The navigator first, then the dress-up level, the result with its photo, the album and home, and the loading
+    /// The navigator first, then the dress-up level, the result with its photo, the versus screens, the album and home, and the loading
     /// screen last so it covers the others until it decides where the player lands.
     /// </summary>
-    public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null)
+    public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null, IReadOnlyList<int>? heartThresholds = null)
     {
         var ui = canvasNode.GetComponent<UIManager>() ?? ScreensBuilder.Build(canvasNode);
         var dressUp = DressUpBuilder.Build(ui.ScreenLayer);
@@ -32,9 +33,12 @@ public static class GameScreensBuilder
             }
         }
 
+        var versus = VersusScreensBuilder.Build(ui, dressUp.Panel, heartThresholds);
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
+        home.showVersus = true;
+        home.ApplyButtonVisibility();
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading, versus);
     }
 }
