@@ -18,11 +18,19 @@ public sealed partial class AutoPlayer
     /// <summary>Chance of opening the topic card during a versus level.</summary>
     public double topicCardChance = 0.5;
 
+    /// <summary>Seconds a topic card stays open before its button is tapped.</summary>
+    public double cardReadSeconds = 1.5;
+
+    /// <summary>Seconds the end screen's reward is shown before a button is tapped.</summary>
+    public double endReadSeconds = 1.5;
+
+    private double cardOpenFor;
+    private double endReadyFor;
     private bool endChoiceMade;
     private bool doubleAsked;
     private int cardCheckedSerial = -1;
 
-    /// <summary>Versus end screens left so far.</summary>
+    /// <summary>Taps on versus end-screen buttons so far.</summary>
     public int VersusEnds { get; private set; }
 
     /// <summary>The versus screens: wait through the draw and the scoring, start from the card, choose at the end.</summary>
@@ -30,9 +38,12 @@ public sealed partial class AutoPlayer
     {
         if (world.FindSystem<PopupSystem>() is { Top: AboutTopic card })
         {
-            if (card.IsFullyOpen && sinceAction > 0.8 && card.buttonStartPK is { Node.ActiveInHierarchy: true } start)
+            // A person reads the card before tapping on.
+            cardOpenFor = card.IsFullyOpen ? cardOpenFor + Clock.UnscaledDeltaTime : 0;
+            if (cardOpenFor > cardReadSeconds && card.buttonStartPK is { Node.ActiveInHierarchy: true } start)
             {
                 sinceAction = 0;
+                cardOpenFor = 0;
                 Log.Debug($"Autoplay taps the topic card at frame {Clock.FrameCount}.");
                 taps.Tap(world, PointerTaps.CenterOf(start.Node));
             }
@@ -60,7 +71,9 @@ public sealed partial class AutoPlayer
 
     private void PlayEnd(World world, EndPKPanel end)
     {
-        if (end.PaidOut || end.canvasReward is not { Interactable: true } || sinceAction < 1.0)
+        // The reward is read for a moment before a choice is made.
+        endReadyFor = end.canvasReward is { Interactable: true } ? endReadyFor + Clock.UnscaledDeltaTime : 0;
+        if (end.PaidOut || endReadyFor < endReadSeconds || sinceAction < 1.0)
         {
             return;
         }

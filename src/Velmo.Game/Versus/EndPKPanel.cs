@@ -108,6 +108,7 @@ public sealed class EndPKPanel : Component, IEndPKScreen
     {
         isWin = isCharacterWin;
         paidOut = false;
+        Log.Info($"Versus match {(isCharacterWin ? "won" : "lost")} on topic {RandomTopicPanel.ID_TOPIC_PK} (frame {Clock.FrameCount}).");
         LastExit = null;
         ReportMatch(isCharacterWin);
         Node.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Particles;
 using Velmo.Engine.Rendering;
@@ -89,6 +90,7 @@ public sealed class PKAreaPanel : Component, IPKAreaScreen
     {
         RecordDefaults();
         LastWin = null;
+        Log.Debug($"Versus scoring starts at frame {Clock.FrameCount}.");
         character?.ShowResult(dataCharacter);
         bot?.ShowResult(dataBot);
         pointController?.SetData(dataCharacter, dataBot);

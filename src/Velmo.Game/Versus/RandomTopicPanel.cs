@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Particles;
 using Velmo.Engine.Routines;
@@ -53,6 +54,7 @@ public sealed class RandomTopicPanel : Component, IRandomTopicScreen
     /// <summary>Animation event: hold the animation and draw the opponent.</summary>
     public void RandomBot()
     {
+        Log.Debug($"Versus opponent draw starts at frame {Clock.FrameCount}.");
         if (_animator is not null)
         {
             _animator.Speed = 0f;
@@ -80,6 +82,7 @@ public sealed class RandomTopicPanel : Component, IRandomTopicScreen
     /// <summary>Shows the card of the drawn topic and keeps the topic for the match.</summary>
     public void TurnOnAboutTopic(int idTopic)
     {
+        Log.Debug($"Versus topic {idTopic} drawn at frame {Clock.FrameCount}.");
         ID_TOPIC_PK = idTopic;
         if (_aboutTopicPopup is null)
         {
