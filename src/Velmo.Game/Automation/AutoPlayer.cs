@@ -235,7 +235,7 @@ public sealed partial class AutoPlayer : Component
         }
 
         // Every third visit home is a versus match.
-        if (HomeVisits % 3 == 2 && home._buttonPK is { Node.ActiveInHierarchy: true } versus)
+        if (HomeVisits % 3 == 0 && home._buttonPK is { Node.ActiveInHierarchy: true } versus)
         {
             sinceAction = 0;
             HomeVisits++;
