@@ -11,6 +11,8 @@ internal static class Program
         ("kit", _ => Content.KitBench.Run()),
         ("model", _ => Content.ModelBench.Run()),
         ("album", Album.AlbumStartBench.Run),
+        ("killsoak", Soak.KillSoakBench.Run),
+        ("damage", Soak.DamageBench.Run),
     ];
 
     private static int Main(string[] args)

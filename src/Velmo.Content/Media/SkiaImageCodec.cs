@@ -1,13 +1,17 @@
 using SkiaSharp;
+using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Game.Platform;
 
 namespace Velmo.Content.Media;
 
-/// <summary>PNG through SkiaSharp, decoding scaled down as the desktop's codec does.</summary>
 /// <summary>PNG encoding and size-capped decoding of photos with SkiaSharp.</summary>
 public sealed class SkiaImageCodec : IImageCodec
 {
+    /// <summary>Pictures wider or taller than this are refused: no photo the game takes comes near it.</summary>
+    public const int MaxSide = 8192;
+
+    /// <inheritdoc />
     public Texture? DecodeScaled(string path, int maxW, int maxH)
     {
         using var codec = SKCodec.Create(path);
@@ -17,11 +21,34 @@ public sealed class SkiaImageCodec : IImageCodec
         }
 
         var info = codec.Info;
-        var scale = Math.Min(1f, Math.Min((float)maxW / info.Width, (float)maxH / info.Height));
+        if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxSide || info.Height > MaxSide)
+        {
+            Log.WarnOnce("codec-size:" + path, $"{Path.GetFileName(path)} is {info.Width}×{info.Height}; pictures above {MaxSide} px a side are not shown.");
+            return null;
+        }
+
+        var scale = Math.Min(1f, Math.Min((float)Math.Max(1, maxW) / info.Width, (float)Math.Max(1, maxH) / info.Height));
         var w = Math.Max(1, (int)(info.Width * scale));
         var h = Math.Max(1, (int)(info.Height * scale));
-        // Let the decoder skip what it can (JPEG-style sampling), then resample to the exact size.
         var near = codec.GetScaledDimensions(scale);
+        var pixels = near.Width == info.Width && scale < 1f && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown
+            ? BoxByRows(codec, w, h)
+            : Sampled(codec, near, w, h);
+        return pixels is null ? null : new Texture(Path.GetFileName(path), w, h, pixels);
+    }
+
+    /// <inheritdoc />
+    public byte[] EncodePng(byte[] rgba, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, rgba, width * 4);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Lets the decoder skip what it can (JPEG-style sampling), then resamples to the exact size.</summary>
+    private static byte[]? Sampled(SKCodec codec, SKSizeI near, int w, int h)
+    {
         using var full = new SKBitmap(new SKImageInfo(near.Width, near.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         var result = codec.GetPixels(full.Info, full.GetPixels());
         if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
@@ -29,15 +56,86 @@ public sealed class SkiaImageCodec : IImageCodec
             return null;
         }
 
-        using var scaled = full.Width == w && full.Height == h ? full.Copy() : full.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), new SKSamplingOptions(SKFilterMode.Linear));
-        return scaled is null ? null : new Texture(Path.GetFileName(path), w, h, scaled.Bytes);
+        using var scaled = full.Width == w && full.Height == h
+            ? full.Copy()
+            : full.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), new SKSamplingOptions(SKFilterMode.Linear));
+        return scaled?.Bytes;
     }
 
-    public byte[] EncodePng(byte[] rgba, int width, int height)
+    /// <summary>
+    /// PNG cannot be sampled by its decoder: read it a row at a time and average each box of source pixels into its
+    /// card pixel, so a large photo never needs a full-size bitmap.
+    /// </summary>
+    private static byte[]? BoxByRows(SKCodec codec, int w, int h)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, rgba, width * 4);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (codec.StartScanlineDecode(info) != SKCodecResult.Success)
+        {
+            return Sampled(codec, info.Size, w, h);
+        }
+
+        var row = new byte[info.Width * 4];
+        var sums = new double[w * 4];
+        var counts = new int[w];
+        var output = new byte[w * h * 4];
+        var columnOf = new int[info.Width];
+        for (var x = 0; x < info.Width; x++)
+        {
+            columnOf[x] = Math.Min(w - 1, (int)((long)x * w / info.Width));
+        }
+
+        var outRow = 0;
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(row, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            var line = pin.AddrOfPinnedObject();
+            for (var y = 0; y < info.Height; y++)
+            {
+                var target = Math.Min(h - 1, (int)((long)y * h / info.Height));
+                if (target != outRow)
+                {
+                    Flush(sums, counts, output, outRow, w);
+                    outRow = target;
+                }
+
+                if (codec.GetScanlines(line, 1, row.Length) != 1)
+                {
+                    Array.Clear(row);
+                }
+
+                for (var x = 0; x < info.Width; x++)
+                {
+                    var c = columnOf[x];
+                    var s = x * 4;
+                    sums[c * 4] += row[s];
+                    sums[(c * 4) + 1] += row[s + 1];
+                    sums[(c * 4) + 2] += row[s + 2];
+                    sums[(c * 4) + 3] += row[s + 3];
+                    counts[c]++;
+                }
+            }
+        }
+        finally
+        {
+            pin.Free();
+        }
+
+        Flush(sums, counts, output, outRow, w);
+        return output;
+    }
+
+    private static void Flush(double[] sums, int[] counts, byte[] output, int outRow, int w)
+    {
+        for (var c = 0; c < w; c++)
+        {
+            var n = Math.Max(1, counts[c]);
+            for (var k = 0; k < 4; k++)
+            {
+                output[(((outRow * w) + c) * 4) + k] = (byte)Math.Round(sums[(c * 4) + k] / n);
+            }
+        }
+
+        Array.Clear(sums);
+        Array.Clear(counts);
     }
 }

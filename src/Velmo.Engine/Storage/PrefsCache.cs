@@ -26,16 +26,45 @@ internal sealed class PrefsCache
     /// <summary>Puts a value read from disk; not a change.</summary>
     public void Load(string key, PrefValue value) => values[key] = value;
 
+    /// <summary>The suffix under which a value of the wrong type is kept before the reader's default replaces it.</summary>
+    public const string BackupSuffix = "_BAK";
+
     public int GetInt(string key, int defaultValue) =>
-        values.TryGetValue(Checked(key), out var v) && v.Kind == PrefKind.Int ? v.IntValue : defaultValue;
+        Read(key, PrefKind.Int) is { } v ? v.IntValue : defaultValue;
 
     public float GetFloat(string key, float defaultValue) =>
-        values.TryGetValue(Checked(key), out var v) && v.Kind == PrefKind.Float ? v.FloatValue : defaultValue;
+        Read(key, PrefKind.Float) is { } v ? v.FloatValue : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        values.TryGetValue(Checked(key), out var v) && v.Kind == PrefKind.String ? v.StringValue! : defaultValue;
+        Read(key, PrefKind.String) is { } v ? v.StringValue! : defaultValue;
 
     public bool HasKey(string key) => values.ContainsKey(Checked(key));
+
+    /// <summary>
+    /// The stored value when it has the asked kind. A value of another kind is the player's data all the same (an
+    /// edit, an old version): it is kept under key + "_BAK" before the caller's default takes its place.
+    /// </summary>
+    private PrefValue? Read(string key, PrefKind kind)
+    {
+        if (!values.TryGetValue(Checked(key), out var v))
+        {
+            return null;
+        }
+
+        if (v.Kind == kind)
+        {
+            return v;
+        }
+
+        var backup = key + BackupSuffix;
+        if (!key.EndsWith(BackupSuffix, StringComparison.Ordinal) && !(values.TryGetValue(backup, out var kept) && kept.SameAs(v)))
+        {
+            Set(backup, v);
+            Diagnostics.Log.Warn($"Preference '{key}' holds a {v.Kind} where a {kind} is read; kept it under '{backup}' and used the default.");
+        }
+
+        return null;
+    }
 
     public void Set(string key, PrefValue value)
     {

@@ -51,7 +51,8 @@ internal sealed class PrefsDatabase : IDisposable
         {
             connection.Open();
             EnsureSchema(connection, create: true);
-            unreadable = ReadRows(connection, rows);
+            var raw = new List<object[]>();
+            unreadable = ReadRows(connection, rows, raw);
             CheckIntegrity(connection);
 
             // WAL: a commit is one append to the -wal file, and a kill mid-save leaves the last commit intact.
@@ -61,6 +62,7 @@ internal sealed class PrefsDatabase : IDisposable
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, options.FullSync ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
             options.AfterOpen?.Invoke(connection);
+            KeepUnreadable(connection, raw);
             return new PrefsDatabase(connection);
         }
         catch
@@ -87,7 +89,7 @@ internal sealed class PrefsDatabase : IDisposable
         connection.Open();
         if (EnsureSchema(connection, create: false))
         {
-            unreadable = ReadRows(connection, rows);
+            unreadable = ReadRows(connection, rows, null);
         }
     }
 
@@ -126,6 +128,9 @@ internal sealed class PrefsDatabase : IDisposable
         transaction.Commit();
         return changed;
     }
+
+    /// <summary>The open connection (the online backup reads through it).</summary>
+    public SqliteConnection Connection => connection;
 
     /// <summary>SQLite's count of rows changed on this connection since it opened.</summary>
     public long TotalChanges()
@@ -213,7 +218,7 @@ internal sealed class PrefsDatabase : IDisposable
         return true;
     }
 
-    private static int ReadRows(SqliteConnection connection, List<KeyValuePair<string, PrefValue>> rows)
+    private static int ReadRows(SqliteConnection connection, List<KeyValuePair<string, PrefValue>> rows, List<object[]>? raw)
     {
         var unreadable = 0;
         using var command = connection.CreateCommand();
@@ -228,10 +233,49 @@ internal sealed class PrefsDatabase : IDisposable
             else
             {
                 unreadable++;
+                raw?.Add([reader.GetValue(0), reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4)]);
             }
         }
 
         return unreadable;
+    }
+
+    /// <summary>
+    /// Copies rows the typed table cannot hand out (a blob, an unknown type, a number past 32 bits) into a side
+    /// table before the game writes a default over them, so what was stored is never lost; the same row is kept once.
+    /// </summary>
+    private static void KeepUnreadable(SqliteConnection connection, List<object[]> raw)
+    {
+        if (raw.Count == 0)
+        {
+            return;
+        }
+
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText =
+            "CREATE TABLE IF NOT EXISTS prefs_unreadable (key, type, int_value, real_value, text_value, " +
+            "UNIQUE (key, type, int_value, real_value, text_value))";
+        command.ExecuteNonQuery();
+        command.CommandText = "INSERT OR IGNORE INTO prefs_unreadable VALUES ($k, $t, $i, $r, $s)";
+        var names = new[] { "$k", "$t", "$i", "$r", "$s" };
+        foreach (var name in names)
+        {
+            command.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+        }
+
+        foreach (var row in raw)
+        {
+            for (var c = 0; c < names.Length; c++)
+            {
+                command.Parameters[c].Value = row[c];
+            }
+
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
     }
 
     /// <summary>Turns one stored row into a value; false for anything an edit or a bug could have left.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Velmo.Engine.Diagnostics;
 
@@ -6,13 +7,17 @@ namespace Velmo.Engine.Storage;
 /// <summary>
 /// The preference store on disk: an SQLite file read into memory on open. <see cref="Save"/> writes only the
 /// keys changed since the last save, in one transaction, so a kill during a save loses at most that save and
-/// never the values saved before. A damaged file is moved aside (never deleted) and a fresh store starts.
+/// never the values saved before. Verified copies are made at a clean open and every few minutes of saves. A damaged
+/// file is moved aside (never deleted); the newest good copy comes back with every row the damaged file still gives
+/// laid over it.
 /// </summary>
 public sealed class SqlitePrefs : IPrefs, IDisposable
 {
     private readonly LockedPrefsCache store = new();
     private readonly SqlitePrefsOptions options;
+    private readonly PrefsBackups? backups;
     private PrefsDatabase? database;
+    private long? lastBackup;
     private bool saveFailing;
     private bool disposed;
 
@@ -22,6 +27,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = path;
         this.options = options ?? new SqlitePrefsOptions();
+        backups = this.options.BackupCount > 0 ? new PrefsBackups(path, this.options.BackupCount) : null;
         lock (store.Gate)
         {
             OpenOrRecover();
@@ -42,6 +48,9 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             }
         }
     }
+
+    /// <summary>When the damaged store was replaced by a backup at open: the time of that backup, else null.</summary>
+    public DateTime? RestoredFromBackupUtc { get; private set; }
 
     /// <summary>Where a damaged file was last moved aside, or null.</summary>
     public string? MovedAsidePath { get; private set; }
@@ -100,7 +109,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 // The file went bad under us; the cache holds every value, so a fresh file loses nothing.
                 database.Dispose();
                 database = null;
-                Recover(Reason(ex), []);
+                Recover(Reason(ex), [], memoryIsCurrent: true);
                 if (database is null)
                 {
                     return SaveFailed("the damaged store could not be replaced");
@@ -154,7 +163,21 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             Log.Info($"Preferences saved again to {Path}.");
         }
 
+        if (backups is not null && (lastBackup is not { } last || Stopwatch.GetElapsedTime(last) >= options.BackupInterval))
+        {
+            BackUp();
+        }
+
         return true;
+    }
+
+    private void BackUp()
+    {
+        lastBackup = Stopwatch.GetTimestamp();
+        if (database is not null)
+        {
+            backups?.Write(database.Connection);
+        }
     }
 
     private bool SaveFailed(string reason)
@@ -175,6 +198,12 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         var rows = new List<KeyValuePair<string, PrefValue>>();
         try
         {
+            if (File.Exists(Path) && new FileInfo(Path).Length == 0 && backups?.NewestGood() is not null)
+            {
+                // SQLite reads an empty file as an empty store; with a good copy at hand it is a lost one.
+                throw new PrefsCorruptException("the file is empty");
+            }
+
             database = PrefsDatabase.Open(Path, options, rows, out var unreadable);
             foreach (var (key, value) in rows)
             {
@@ -183,12 +212,18 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
             if (unreadable > 0)
             {
-                Log.Warn($"Preferences in {Path}: {unreadable} stored values have an unknown type or value and are ignored.");
+                Log.Warn($"Preferences in {Path}: {unreadable} stored values have an unknown type or value; " +
+                    "they are kept in the prefs_unreadable table and the game uses its defaults for them.");
+            }
+
+            if (rows.Count > 0)
+            {
+                BackUp();
             }
         }
         catch (Exception ex) when (IsDamage(ex))
         {
-            Recover(Reason(ex), rows);
+            Recover(Reason(ex), rows, memoryIsCurrent: false);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -223,13 +258,8 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private static string Reason(Exception ex) => ex.Message.TrimEnd('.');
 
     /// <summary>Moves the damaged file aside, opens a fresh one and writes back whatever could still be read.</summary>
-    private void Recover(string reason, List<KeyValuePair<string, PrefValue>> salvaged)
+    private void Recover(string reason, List<KeyValuePair<string, PrefValue>> salvaged, bool memoryIsCurrent)
     {
-        foreach (var (key, value) in salvaged)
-        {
-            store.Cache.Load(key, value);
-        }
-
         string moved;
         try
         {
@@ -237,16 +267,30 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            foreach (var (key, value) in salvaged)
+            {
+                store.Cache.Load(key, value);
+            }
+
             Log.Error($"The preference store {Path} is damaged ({reason}) and could not be moved aside ({Reason(ex)}); " +
                 "it is left as it is and preferences will not be saved this run.");
             return;
         }
 
         MovedAsidePath = moved;
-        Log.Warn($"The preference store {Path} is damaged ({reason}); moved it to {moved} and started a fresh store.");
+
+        // Damage found while saving: memory holds every value, newer than any copy on disk.
+        var rescued = memoryIsCurrent ? [] : PrefsSalvage.Read(moved);
+        var backup = memoryIsCurrent ? null : backups?.NewestGood();
+        var restored = new List<KeyValuePair<string, PrefValue>>();
         try
         {
-            database = PrefsDatabase.Open(Path, options, [], out _);
+            if (backup is not null)
+            {
+                File.Copy(backup, Path, overwrite: true);
+            }
+
+            database = PrefsDatabase.Open(Path, options, restored, out _);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or PrefsCorruptException)
         {
@@ -254,13 +298,44 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             return;
         }
 
-        if (salvaged.Count > 0)
+        // The backup is older than the damaged file, so whatever the damaged file still gives wins over it.
+        foreach (var (key, value) in restored)
+        {
+            store.Cache.Load(key, value);
+        }
+
+        // The walk over whole pages is the better read; the plain one may include a cut-off, zero-filled page.
+        foreach (var (key, value) in rescued.Count > 0 ? [] : salvaged)
+        {
+            if (!PrefsSalvage.LooksZeroFilled(value))
+            {
+                store.Cache.Load(key, value);
+            }
+        }
+
+        foreach (var (key, value) in rescued)
+        {
+            store.Cache.Load(key, value);
+        }
+
+        if (backup is not null)
+        {
+            RestoredFromBackupUtc = File.GetLastWriteTimeUtc(backup);
+            Log.Warn($"The preference store {Path} is damaged ({reason}); moved it to {moved}, restored the backup of " +
+                $"{RestoredFromBackupUtc:yyyy-MM-dd HH:mm:ss} UTC ({restored.Count} values) and laid {rescued.Count} values still readable in the damaged file over it.");
+        }
+        else
+        {
+            Log.Warn($"The preference store {Path} is damaged ({reason}); moved it to {moved} and started a fresh store " +
+                $"with the {Math.Max(rescued.Count, salvaged.Count)} values still readable in it.");
+        }
+
+        if (store.Cache.Count > 0)
         {
             store.Cache.MarkAllDirty();
             try
             {
                 TryWrite();
-                Log.Info($"Recovered {salvaged.Count} preferences from the damaged store into {Path}.");
             }
             catch (Exception ex) when (ex is SqliteException or IOException)
             {

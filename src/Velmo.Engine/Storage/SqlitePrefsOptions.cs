@@ -14,6 +14,12 @@ public sealed class SqlitePrefsOptions
     /// <summary>How long a save waits for another process that holds the database (whole seconds, at least 1).</summary>
     public int BusyTimeoutSeconds { get; init; } = 1;
 
+    /// <summary>How many verified copies of the store are kept beside it (0 turns backups off).</summary>
+    public int BackupCount { get; init; } = 2;
+
+    /// <summary>Least time between two backups made by saves; a clean open always makes one.</summary>
+    public TimeSpan BackupInterval { get; init; } = TimeSpan.FromMinutes(3);
+
     /// <summary>Runs on each new connection after the store configured it (tests use it to limit the file size).</summary>
     internal Action<SqliteConnection>? AfterOpen { get; init; }
 }

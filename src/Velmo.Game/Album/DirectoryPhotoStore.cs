@@ -50,7 +50,6 @@ public sealed class DirectoryPhotoStore : IPhotoStore
     }
 
     /// <inheritdoc />
-    /// <inheritdoc />
     public bool MoveAside(string shortName)
     {
         if (!Exists(shortName))
@@ -71,37 +70,11 @@ public sealed class DirectoryPhotoStore : IPhotoStore
         }
     }
 
+    /// <inheritdoc />
     public void Write(string shortName, byte[] bytes)
     {
         var target = FullPath(shortName);
         System.IO.Directory.CreateDirectory(Directory);
-        var temp = target + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, target, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The next write replaces it anyway.
-        }
+        SafeFile.WriteAtomic(target, bytes);
     }
 }

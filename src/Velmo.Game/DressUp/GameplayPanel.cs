@@ -53,7 +53,9 @@ public sealed class GameplayPanel : Component, IGameplayScreen
         btnHome?.Node.SetActive(GlobalFieldUtils.TIME_MAKE_UP_DONE > 0);
         ActiveDifferentGamePlayAndPK(true);
         channels?.StartGame.Raise();
-        var n = GlobalFieldUtils.TIME_START_GAME_LEVEL + 1;
+        // Saturates: a counter edited up to the top must not wrap to a first level (and its tutorial) again.
+        var started = GlobalFieldUtils.TIME_START_GAME_LEVEL;
+        var n = started == int.MaxValue ? started : started + 1;
         GlobalFieldUtils.TIME_START_GAME_LEVEL = n;
         if (n <= 100)
         {

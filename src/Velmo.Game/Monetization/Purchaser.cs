@@ -175,6 +175,9 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
         Log.Info("OnInitialized: PASS");
         initializing = false;
         m_StoreController = store;
+
+        // Entitlements follow the store's receipts: one lost from the preference store comes back at every start.
+        RestorePurchases();
     }
 
     /// <inheritdoc />

@@ -1,3 +1,5 @@
+using Velmo.Game.Core;
+
 namespace Velmo.Game.Result;
 
 /// <summary>
@@ -24,19 +26,35 @@ public static class ViewProgress
     /// <summary>The largest scale; once filled it stays.</summary>
     public const int LastScale = 100000000;
 
-    /// <summary>Full scale M: 100000, 1000000, 10000000 or 100000000 (anything else reads as 100000).</summary>
+    /// <summary>
+    /// Full scale M: 100000, 1000000, 10000000 or 100000000. Anything else reads as the smallest scale that holds the
+    /// stored record.
+    /// </summary>
     public static int MAX_VIEW_COUNT
     {
         get
         {
-            var m = RewardStore.ReadInt(KEY_MAX_VIEW_COUNT, FirstScale);
+            var stored = GameContext.Prefs.HasKey(KEY_MAX_VIEW_COUNT);
+            var m = RewardStore.ReadInt(KEY_MAX_VIEW_COUNT, 0);
             if (ViewRules.IsScale(m))
             {
                 return m;
             }
 
-            RewardStore.OutOfRange(KEY_MAX_VIEW_COUNT, m, FirstScale);
-            return FirstScale;
+            // A damaged scale must not cut a good record down to the smallest bar: take the scale the record fits.
+            var record = Math.Max(0, RewardStore.ReadInt(KEY_TOP_VIEW_CURRENT, 0));
+            var fitting = FirstScale;
+            while (fitting < LastScale && fitting < record)
+            {
+                fitting *= 10;
+            }
+
+            if (stored)
+            {
+                RewardStore.OutOfRange(KEY_MAX_VIEW_COUNT, m, fitting);
+            }
+
+            return fitting;
         }
 
         set => RewardStore.WriteInt(KEY_MAX_VIEW_COUNT, value);

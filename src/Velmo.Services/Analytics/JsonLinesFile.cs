@@ -75,12 +75,34 @@ public sealed class JsonLinesFile
                     Directory.CreateDirectory(dir);
                 }
 
-                File.AppendAllText(Path, line);
+                AppendLine(line);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 Log.WarnOnce("jsonl:" + Path, $"Could not write {System.IO.Path.GetFileName(Path)}: {ex.Message}");
             }
         }
+    }
+
+    /// <summary>
+    /// Appends one whole line. A write cut short by a full disk leaves a half line at the end of the file; the next
+    /// line starts on a line of its own so readers lose only the cut one.
+    /// </summary>
+    private void AppendLine(string line)
+    {
+        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(line);
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            if (stream.ReadByte() != '\n')
+            {
+                stream.Seek(0, SeekOrigin.End);
+                stream.WriteByte((byte)'\n');
+            }
+        }
+
+        stream.Seek(0, SeekOrigin.End);
+        stream.Write(bytes);
     }
 }

@@ -73,7 +73,9 @@ public sealed class HouseStore : IStoreService, IDisposable
                     continue;
                 }
 
-                var owned = book.Latest(definition.StoreId);
+                // Only a receipt this store can still vouch for makes a product owned: a damaged, forged or replayed
+                // receipt on file must never block buying it again.
+                var owned = book.All.LastOrDefault(r => r.StoreId == definition.StoreId && Verifies(r));
                 catalogue[definition.StoreId] = new StoreProduct(definition, true, PriceText(price), price, settings.CurrencyCode)
                 {
                     Receipt = owned?.Receipt,
@@ -112,6 +114,7 @@ public sealed class HouseStore : IStoreService, IDisposable
         }
 
         dialog = PurchaseDialog.Show(canvas, TitleOf(product.Definition), product.LocalizedPriceString);
+        dialog.RestoreRequested = () => RestoreTransactions(ok => Log.Info("Restore from the store sheet " + (ok ? "done." : "failed.")));
         dialog.Answered = buy =>
         {
             dialog = null;
@@ -173,6 +176,9 @@ public sealed class HouseStore : IStoreService, IDisposable
         catalogue[product.Definition.StoreId] = bought;
         return bought;
     }
+
+    private bool Verifies(StoredReceipt stored) =>
+        ReceiptVerifier.TryVerify(stored.Receipt, key.PublicKeyBase64, stored.StoreId, out _, out _);
 
     private decimal? PriceOf(string storeId) =>
         storeId == PurchaseManager.storeIdRemoveAds ? settings.RemoveAdsPrice

@@ -30,19 +30,26 @@ public sealed class InstallationKey : IDisposable
     {
         if (File.Exists(path))
         {
+            string? pem = null;
             try
             {
-                var pem = File.ReadAllText(path);
-                var existing = RSA.Create();
-                existing.ImportFromPem(pem);
-                RestrictToUser(path);
+                pem = File.ReadAllText(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable is not damaged: the file stays for a later run, and this run signs with a key of its own.
+                Log.Warn($"The store key could not be read ({ex.Message}); purchases of this run use a temporary key.");
+                return new InstallationKey(RSA.Create(2048));
+            }
+
+            if (Parse(pem) is { } existing)
+            {
+                TryRestrictToUser(path);
                 return new InstallationKey(existing);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or CryptographicException)
-            {
-                Log.Warn($"The store key could not be read ({ex.GetType().Name}); it is kept as {FileName}.bad and a new key is made.");
-                TryMove(path, path + ".bad");
-            }
+
+            Log.Warn($"The store key is damaged or holds no private key; it is kept as {FileName}.bad and a new key is made.");
+            TryMove(path, path + ".bad");
         }
 
         var created = RSA.Create(2048);
@@ -56,6 +63,35 @@ public sealed class InstallationKey : IDisposable
         }
 
         return new InstallationKey(created);
+    }
+
+    /// <summary>The key in <paramref name="pem"/> when it is a whole RSA private key (a public key alone cannot sign), else null.</summary>
+    private static RSA? Parse(string pem)
+    {
+        var rsa = RSA.Create();
+        try
+        {
+            rsa.ImportFromPem(pem);
+            rsa.ExportParameters(includePrivateParameters: true);
+            return rsa;
+        }
+        catch (Exception ex) when (ex is ArgumentException or CryptographicException)
+        {
+            rsa.Dispose();
+            return null;
+        }
+    }
+
+    private static void TryRestrictToUser(string path)
+    {
+        try
+        {
+            RestrictToUser(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.WarnOnce("store-key-mode", "Could not make the store key private to this user: " + ex.Message);
+        }
     }
 
     /// <summary>Base64 RSA-SHA256 (PKCS#1 v1.5) signature of the UTF-8 text.</summary>

@@ -14,6 +14,12 @@ public sealed class PurchaseDialog : Component
     /// <summary>Runs once with true (Buy) or false (Cancel).</summary>
     public Action<bool>? Answered { get; set; }
 
+    /// <summary>Runs when the player asks to restore earlier purchases (the sheet closes as a cancel first).</summary>
+    public Action? RestoreRequested { get; set; }
+
+    /// <summary>The "Restore purchases" link under the buttons.</summary>
+    public Button? RestoreButton { get; private set; }
+
     /// <summary>The Buy button.</summary>
     public Button? BuyButton { get; private set; }
 
@@ -38,6 +44,12 @@ public sealed class PurchaseDialog : Component
         dialog.CancelButton = OverlayNodes.Button(card, "Cancel", new Vector2(0.5f, 0), new Vector2(-170, 130), new Vector2(320, 130),
             new Color(0.85f, 0.83f, 0.88f), "Cancel", ink, () => dialog.Answer(false));
         OverlayNodes.Skin(dialog.CancelButton.Node, "Button/pill_grey", Color.White);
+        dialog.RestoreButton = OverlayNodes.Button(card, "Restore", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(520, 60),
+            Color.White.WithAlpha(0f), "Restore purchases", ink.WithAlpha(0.75f), () =>
+            {
+                dialog.Answer(false);
+                dialog.RestoreRequested?.Invoke();
+            });
         return dialog;
     }
 

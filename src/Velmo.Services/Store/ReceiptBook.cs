@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Storage;
 
 namespace Velmo.Services.Store;
 
@@ -72,9 +73,7 @@ public sealed class ReceiptBook
                 Directory.CreateDirectory(dir);
             }
 
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(receipts, Options));
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(receipts, Options));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -135,4 +135,31 @@ public sealed class PrefsTypeMismatchTests : IDisposable
         Assert.True(reopened.HasKey("money"));
         Assert.Equal(100, reopened.GetInt("money"));
     }
+
+    [Theory]
+    [InlineData("sqlite")]
+    [InlineData("memory")]
+    public void A_value_of_the_wrong_type_is_kept_under_its_backup_key_before_the_default_replaces_it(string store)
+    {
+        IPrefs prefs = store == "memory" ? new InMemoryPrefs() : new SqlitePrefs(DbPath);
+        prefs.SetString("MONEY_MONEY", "lots");
+        Assert.True(prefs.Save());
+
+        Assert.Equal(0, prefs.GetInt("MONEY_MONEY"));
+        Assert.Equal(0, prefs.GetInt("MONEY_MONEY"));
+        prefs.SetInt("MONEY_MONEY", 0);
+        Assert.True(prefs.Save());
+        Assert.Equal(0f, prefs.GetFloat("MONEY_MONEY_BAK"));
+
+        if (prefs is SqlitePrefs sqlite)
+        {
+            sqlite.Dispose();
+            prefs = new SqlitePrefs(DbPath);
+        }
+
+        Assert.Equal("lots", prefs.GetString("MONEY_MONEY_BAK"));
+        Assert.False(prefs.HasKey("MONEY_MONEY_BAK_BAK"));
+        Assert.Equal(0, prefs.GetInt("MONEY_MONEY"));
+        (prefs as IDisposable)?.Dispose();
+    }
 }

@@ -52,6 +52,7 @@ public sealed class TutorialTests
     [InlineData(0, 1, "start_level_1")]
     [InlineData(99, 100, "start_level_100")]
     [InlineData(100, 101, null)] // counted, but past the reported range
+    [InlineData(int.MaxValue, int.MaxValue, null)] // saturates rather than wrapping to a first level
     public void Each_start_counts_the_levels_and_reports_the_first_hundred(int before, int after, string? reported)
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));

@@ -35,6 +35,25 @@ public sealed class RewardStoreTests
     }
 
     [Theory]
+    [InlineData("garbage", 5_038_879, 10_000_000)]
+    [InlineData("7", 99_999, 100_000)]
+    [InlineData("-5", 100_000_000, 100_000_000)]
+    public void A_damaged_scale_reads_as_the_one_the_stored_record_fits_and_never_cuts_it(string storedScale, int record, int scale)
+    {
+        using var game = new GameFixture();
+        game.Prefs.SetString(ViewProgress.KEY_MAX_VIEW_COUNT, storedScale);
+        if (int.TryParse(storedScale, out var n))
+        {
+            game.Prefs.SetInt(ViewProgress.KEY_MAX_VIEW_COUNT, n);
+        }
+
+        game.Prefs.SetInt(ViewProgress.KEY_TOP_VIEW_CURRENT, record);
+
+        Assert.Equal(scale, ViewProgress.MAX_VIEW_COUNT);
+        Assert.Equal(record, ViewProgress.TOP_VIEW_CURRENT);
+    }
+
+    [Theory]
     [InlineData("-1,x,13", "-1,13")]
     [InlineData("13", "-1,13")]
     [InlineData("-1,13,,14", "-1,13,14")]

@@ -103,16 +103,31 @@ public sealed class HouseStoreTests
                 Assert.True(PurchaseManager.SpecialOffer);
             }
 
+            // The next start restores on its own.
             using (var fx = new ServicesFixture(directory: dir, prefs: new InMemoryPrefs()))
             {
                 fx.StartStore();
-                Assert.False(PurchaseManager.SpecialOffer);
-
-                Purchaser.Instance!.RestorePurchases();
                 fx.Driver.Step(0.5);
 
                 Assert.True(PurchaseManager.SpecialOffer);
                 Assert.True(PurchaseManager.RemoveAdsPack);
+            }
+
+            // Lost during a run: "Restore purchases" on the store sheet brings it back.
+            using (var fx = new ServicesFixture(directory: dir, prefs: new InMemoryPrefs()))
+            {
+                var manager = fx.StartStore();
+                fx.Driver.Step(0.5);
+                Velmo.Game.Core.GameContext.Prefs.DeleteKey(PurchaseManager.REMOVE_ADS);
+                Assert.False(PurchaseManager.RemoveAdsPack);
+
+                var boughtBefore = fx.Services.Store.Receipts.Count;
+                manager.PurchaseRemoveAds(null);
+                fx.Driver.Tap(Dialog(fx).RestoreButton!.Node);
+                fx.Driver.Step(0.5);
+
+                Assert.True(PurchaseManager.RemoveAdsPack);
+                Assert.Equal(boughtBefore, fx.Services.Store.Receipts.Count);
             }
         }
         finally
@@ -187,6 +202,71 @@ public sealed class HouseStoreTests
             var manager = fx.StartStore();
             Assert.Equal("$4.99", manager.GetPrice(PurchaseManager.productSpecialOffer));
             Assert.True(File.Exists(Path.Combine(dir, ReceiptBook.FileName + ".bad")));
+        }
+        finally
+        {
+            ServicesFixture.Delete(dir);
+        }
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("forged")]
+    public void A_receipt_the_store_cannot_vouch_for_never_blocks_buying_and_grants_nothing(string kind)
+    {
+        var dir = ServicesFixture.NewDirectory();
+        try
+        {
+            using var stranger = RSA.Create(2048);
+            var data = $"{{\"orderId\":\"VELMO.X\",\"productId\":\"{PurchaseManager.storeIdRemoveAds}\"}}";
+            var signature = Convert.ToBase64String(stranger.SignData(System.Text.Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+            var receipt = kind == "garbage"
+                ? "not a receipt {"
+                : System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string>
+                {
+                    ["Store"] = HouseStore.StoreName,
+                    ["TransactionID"] = "VELMO.X",
+                    ["Payload"] = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = data, ["signature"] = signature }),
+                });
+            File.WriteAllText(Path.Combine(dir, ReceiptBook.FileName), System.Text.Json.JsonSerializer.Serialize(new[] { new StoredReceipt(PurchaseManager.storeIdRemoveAds, "VELMO.X", receipt) }));
+
+            using var fx = new ServicesFixture(directory: dir);
+            var manager = fx.StartStore();
+            fx.Driver.Step(0.5);
+            Assert.False(PurchaseManager.RemoveAdsPack);
+
+            manager.PurchaseRemoveAds(null);
+            fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
+            fx.Driver.Frame();
+
+            Assert.True(PurchaseManager.RemoveAdsPack);
+            Assert.Equal(2, fx.Services.Store.Receipts.Count);
+        }
+        finally
+        {
+            ServicesFixture.Delete(dir);
+        }
+    }
+
+    [Fact]
+    public void A_key_file_without_a_private_key_is_kept_aside_and_purchases_still_work()
+    {
+        var dir = ServicesFixture.NewDirectory();
+        try
+        {
+            using var publicOnly = RSA.Create(2048);
+            var keyPath = Path.Combine(dir, InstallationKey.FileName);
+            File.WriteAllText(keyPath, publicOnly.ExportSubjectPublicKeyInfoPem());
+
+            using var fx = new ServicesFixture(directory: dir);
+            var manager = fx.StartStore();
+            manager.PurchaseRemoveAds(null);
+            fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
+            fx.Driver.Frame();
+
+            Assert.True(PurchaseManager.RemoveAdsPack);
+            Assert.True(File.Exists(keyPath + ".bad"));
+            Assert.Contains("PRIVATE KEY", File.ReadAllText(keyPath));
         }
         finally
         {

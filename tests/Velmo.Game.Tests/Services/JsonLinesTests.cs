@@ -49,4 +49,28 @@ public sealed class JsonLinesTests
         Assert.Equal("1.9434999", lines[1].GetProperty("params").GetProperty("price").GetString()![..9]);
         Assert.DoesNotContain(fx.Services.Store.PublicKeyBase64[..40], File.ReadAllText(path));
     }
+
+    [Fact]
+    public void A_line_cut_short_by_a_full_disk_is_not_glued_to_the_next_event()
+    {
+        var dir = Directory.CreateTempSubdirectory("velmo-jsonl-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "events.jsonl");
+            File.WriteAllText(path, "{\"time\":\"2026-12-22T12:00:00.000Z\",\"name\":\"whole\",\"params\":{}}\n{\"time\":\"2026-12-2");
+            var file = new JsonLinesFile(path, new Velmo.Engine.Timing.FixedWallClock(new DateTime(2026, 12, 22, 12, 0, 1, DateTimeKind.Utc)));
+
+            file.Append("next", []);
+            file.Append("after", []);
+
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(4, lines.Length);
+            Assert.Equal("{\"time\":\"2026-12-2", lines[1]);
+            Assert.Equal(["whole", "next", "after"], new[] { lines[0], lines[2], lines[3] }.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
