@@ -44,8 +44,8 @@ internal static class EndPKBuilder
         loseEffect.PlayOnEnable = true;
         loseEffect.Node.SetActive(false);
 
-        var (modelHolder, graphic) = VersusParts.Model(root, "Skeleton", L.EndModelPos, L.EndModelScale);
-        modelHolder.SetActive(false);
+        var (_, graphic) = VersusParts.Model(root, "Skeleton", L.EndModelPos, L.EndModelScale);
+        graphic?.Node.SetActive(false);
 
         var banner = UiParts.Child(root, "Banner", UiParts.Centre, new Vector2(L.BannerStartX, L.BannerPos.Y), L.BannerSize);
         var bannerImage = UiParts.Picture(banner, "Banner/win", L.Gold);

@@ -42,7 +42,11 @@ internal static class RandomTopicBuilder
         });
         var vs = UiParts.Child(contestants, "VS", UiParts.Centre, new Vector2(0, 40), L.VsSize);
         UiParts.Picture(vs, "Icon/versus", L.HotPink);
-        var fireworks = VersusParts.Burst(contestants, "Fireworks", new Vector2(0, 40), "FX/confetti_circle", L.Gold, L.HotPink.WithAlpha(0f), 70);
+        var fireworks = VersusParts.Burst(contestants, "Fireworks", new Vector2(0, 40), "FX/sparkle", L.Gold, L.HotPink.WithAlpha(0f), 60);
+        fireworks.StartSize = 70f;
+        fireworks.EndSize = 10f;
+        fireworks.Spread = 360f;
+        fireworks.Gravity = new Vector2(0, -500);
 
         var topics = UiParts.Child(root, "Topics", UiParts.Centre, L.TopicsPos, L.TopicsSize);
         var grid = UiParts.Stretched(topics, "Grid");

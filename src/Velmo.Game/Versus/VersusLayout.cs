@@ -118,8 +118,8 @@ public static class VersusLayout
     public static readonly Vector2 BannerSize = new(860, 204);
     public const float BannerStartX = -1300f;
     public static readonly Vector2 NoticePos = new(0, -170);
-    public static readonly Vector2 EndModelPos = new(0, -310);
-    public const float EndModelScale = 0.55f;
+    public static readonly Vector2 EndModelPos = new(0, -268);
+    public const float EndModelScale = 0.6f;
     public static readonly Vector2 BreakdownPos = new(0, -445);
     public static readonly Vector2 BreakdownSize = new(1010, 300);
     public static readonly Vector2 BreakdownTitlePos = new(0, 150);

@@ -106,9 +106,7 @@ internal static class VersusParts
     {
         var node = new Node(name);
         node.Rect.Place(UiParts.Centre, Vector2.Zero, L.StarSize);
-        var halo = UiParts.Child(node, "Glow", UiParts.Centre, Vector2.Zero, L.StarSize * 2.2f);
-        UiParts.Picture(halo, "FX/glow", glow.WithAlpha(0.5f)).Color = glow;
-        UiParts.Picture(node, "FX/star", L.Gold);
+        // Trail first, then the halo, then the star on top.
         var trail = UiParts.Child(node, "Trail", UiParts.Centre, Vector2.Zero, new Vector2(10, 10));
         trail.AddComponent<ParticleEmitter>(e =>
         {
@@ -129,6 +127,10 @@ internal static class VersusParts
             e.PlayOnEnable = true;
             e.RaycastTarget = false;
         });
+        var halo = UiParts.Child(node, "Glow", UiParts.Centre, Vector2.Zero, L.StarSize * 2.2f);
+        UiParts.Picture(halo, "FX/glow", glow).Color = glow.WithAlpha(0.8f);
+        var star = UiParts.Child(node, "Star", UiParts.Centre, Vector2.Zero, L.StarSize);
+        UiParts.Picture(star, "FX/star", L.Gold);
         return node;
     });
 
