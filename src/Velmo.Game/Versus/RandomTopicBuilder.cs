@@ -46,9 +46,16 @@ internal static class RandomTopicBuilder
         fireworks.StartSize = 70f;
         fireworks.EndSize = 10f;
         fireworks.Spread = 360f;
-        fireworks.Gravity = new Vector2(0, -500);
+        fireworks.Gravity = new Vector2(0, -200);
+        fireworks.SpeedMin = 180f;
+        fireworks.SpeedMax = 520f;
+        fireworks.LifetimeMin = 1.6f;
+        fireworks.LifetimeMax = 2.6f;
 
         var topics = UiParts.Child(root, "Topics", UiParts.Centre, L.TopicsPos, L.TopicsSize);
+
+        // While the rival is drawn the tiles are not in yet; this line holds their place.
+        VersusParts.Title(topics, "Searching", L.SearchingCaption, Vector2.Zero, new Vector2(900, 90), L.TopicsCaptionSize, Color.White);
         var grid = UiParts.Stretched(topics, "Grid");
         grid.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         VersusParts.Title(grid, "Caption", L.TopicsCaption, L.TopicsCaptionPos, new Vector2(900, 80), L.TopicsCaptionSize, Color.White);
@@ -166,6 +173,7 @@ internal static class RandomTopicBuilder
         }
 
         clip.Track("Topics/Grid", TimelineProperty.Alpha).Key(0f, 0f).Key(L.TopicsInStart, 0f, Ease.OutQuad).Key(L.TopicsInEnd, 1f);
+        clip.Track("Topics/Searching", TimelineProperty.Alpha).Key(0f, 0f).Key(L.EnterEnd, 1f).Key(L.TopicsInStart, 1f).Key(L.TopicsInEnd, 0f);
         clip.Event(L.EffectAt, nameof(RandomTopicPanel.PlayEffect), panel.PlayEffect);
         clip.Event(L.BotDrawAt, nameof(RandomTopicPanel.RandomBot), panel.RandomBot);
         clip.Event(L.TopicDrawAt, nameof(RandomTopicPanel.RandomTopic), panel.RandomTopic);
