@@ -72,11 +72,11 @@ public sealed class PointController : Component
     /// <summary>The bot's model.</summary>
     public ICharacterPK? _bot;
 
-    /// <summary>Categories a matching piece earns 20 in.</summary>
-    public List<Kind> listKindsHave20Points = [.. VersusScore.KindsHave20Points];
+    /// <summary>Categories a matching piece earns 20 in (the scoring rule's own list).</summary>
+    public IReadOnlyList<Kind> listKindsHave20Points => VersusScore.KindsHave20Points;
 
-    /// <summary>Categories a matching piece earns 10 in.</summary>
-    public List<Kind> listKindsHave10Points = [.. VersusScore.KindsHave10Points];
+    /// <summary>Categories a matching piece earns 10 in (the scoring rule's own list).</summary>
+    public IReadOnlyList<Kind> listKindsHave10Points => VersusScore.KindsHave10Points;
 
     private readonly List<Node> stars = [];
     private Routine? scoring;

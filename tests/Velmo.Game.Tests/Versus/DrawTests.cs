@@ -105,4 +105,19 @@ public sealed class DrawTests
         Assert.Equal("START", card.buttonStartPK!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.All(list.Tiles.Where((_, i) => i != list.indexTopicRan), t => Assert.False(t.OutlineOn));
     }
+
+    [Fact]
+    public void The_draw_sounds_its_fanfare_once_as_the_rivals_meet_and_ticks_every_step_of_the_topic_draw()
+    {
+        using var game = new VersusGame(withSound: true);
+        game.OpenDrawFromHome();
+        var draw = game.Screens.Versus.Draw;
+        Assert.True(game.Driver.StepUntil(() => draw._aboutTopicPopup!.IsFullyOpen, 20));
+
+        var played = game.Played.Select(p => p.ClipName).ToList();
+        Assert.Single(played, n => n == "sfx_swoosh");
+        var ticks = played.Count(n => n == "sfx_topic_tick");
+        Assert.Equal((3 * 6) + 6 + draw._randomTopic!.indexTopicRan + 1, ticks);
+        Assert.True(played.IndexOf("sfx_swoosh") < played.IndexOf("sfx_topic_tick"));
+    }
 }

@@ -20,9 +20,11 @@ internal sealed class VersusGame : IDisposable
 {
     private readonly string directory = Path.Combine(Path.GetTempPath(), "velmo-versus-" + Guid.NewGuid().ToString("N"));
     private readonly LocalServices services;
+    private readonly bool withSound;
 
-    public VersusGame(InMemoryPrefs? prefs = null, double noFill = 0, IReadOnlyList<int>? heartThresholds = null)
+    public VersusGame(InMemoryPrefs? prefs = null, double noFill = 0, IReadOnlyList<int>? heartThresholds = null, bool withSound = false)
     {
+        this.withSound = withSound;
         Directory.CreateDirectory(directory);
         prefs ??= new InMemoryPrefs();
         if (!prefs.HasKey("TIME_MAKE_UP_DONE"))
@@ -52,9 +54,19 @@ internal sealed class VersusGame : IDisposable
             StoreInitDelaySeconds = 0,
             Seed = 11,
         };
+        if (withSound)
+        {
+            Engine.Resources.Resources.Register(Velmo.Content.Kit.KitResources.DataSound);
+        }
+
         using (Game.World.Deferred())
         {
             Game.AddManager();
+            if (withSound)
+            {
+                Game.World.CreateNode("AudioManager").AddComponent<Velmo.Game.Audio.AudioManager>();
+            }
+
             services = LocalServices.Install(Game.World, Game.Canvas.Node, directory, settings, Game.Wall);
             Ads = MonetizationSetup.AddManagers(Game.World.CreateNode("Monetization"), Game.Canvas.Node);
             Screens = GameScreensBuilder.Build(Game.Canvas.Node, heartThresholds: heartThresholds);
@@ -132,8 +144,17 @@ internal sealed class VersusGame : IDisposable
         Assert.True(Driver.StepUntil(() => HouseAd is null, 5));
     }
 
+    /// <summary>Every clip played so far (with sound on).</summary>
+    public IReadOnlyList<Engine.Audio.AudioPlayRecord> Played =>
+        Game.World.GetSystem<Engine.Audio.AudioSystem>().Backend is Engine.Audio.HeadlessAudioBackend b ? b.Played : [];
+
     public void Dispose()
     {
+        if (withSound)
+        {
+            Engine.Resources.Resources.Unregister(Velmo.Content.Kit.KitResources.DataSound);
+        }
+
         Game.Dispose();
         services.Dispose();
         MediaServices.Reset();
