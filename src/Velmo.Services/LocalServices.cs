@@ -34,13 +34,14 @@ public sealed class LocalServices : IDisposable
     /// <summary>
     /// Makes every stand-in for the world and its canvas node, sets them as the game's
     /// <see cref="PlatformServices"/>, and makes the installation key the licence key receipts are checked
-    /// with unless <paramref name="licensePublicKey"/> names another.
+    /// with unless <paramref name="licensePublicKey"/> names another. The ad rolls and receipt numbers draw from
+    /// <paramref name="seeds"/> (services.json's own seed still wins for the ads).
     /// </summary>
-    public static LocalServices Install(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null, string? licensePublicKey = null)
+    public static LocalServices Install(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null, string? licensePublicKey = null, SeedStreams? seeds = null)
     {
         var services = new LocalServices(
-            new HouseAdNetwork(world, canvas, settings),
-            new HouseStore(world, canvas, dataDirectory, settings, clock),
+            new HouseAdNetwork(world, canvas, settings, seeds?.For("ads")),
+            new HouseStore(world, canvas, dataDirectory, settings, clock, seeds?.For("store")),
             new JsonLinesAnalytics(world, dataDirectory, settings, clock),
             new JsonLinesAttribution(world, dataDirectory, clock));
         PlatformServices.Ads = services.Ads;

@@ -64,7 +64,7 @@ public sealed record ServiceSettings
     /// <summary>ISO code of the store's currency.</summary>
     public string CurrencyCode { get; init; } = "USD";
 
-    /// <summary>Seed of the ad rolls; none picks one per run.</summary>
+    /// <summary>Seed of the ad rolls; none draws them from the run's own seed.</summary>
     public int? Seed { get; init; }
 
     /// <summary>

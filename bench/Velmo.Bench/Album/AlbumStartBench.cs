@@ -7,12 +7,12 @@ using Velmo.Engine.Input;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Data;
 using Velmo.Game.Home;
 using Velmo.Game.Platform;
@@ -69,7 +69,6 @@ internal static class AlbumStartBench
         finally
         {
             Log.Level = level;
-            MediaServices.Reset();
             try
             {
                 Directory.Delete(root, recursive: true);
@@ -119,10 +118,6 @@ internal static class AlbumStartBench
 
     private static Sample Start(string dir, IImageCodec codec)
     {
-        SingletonRegistry.ResetAll();
-        LoadingHooks.Reset();
-        HomeHooks.Reset();
-        AlbumHooks.Reset();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -130,12 +125,12 @@ internal static class AlbumStartBench
 
         var clock = Stopwatch.StartNew();
         using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
-        GameContext.Reset(prefs, seed: 1);
+        using var world = new World();
+        GameContext.Install(world, prefs, SystemWallClock.Instance, seed: 1);
         MediaServices.Codec = codec;
         MediaServices.Photos = new DirectoryPhotoStore(dir);
         MediaServices.Capture = new BlankScreenCapture(() => new Vector2(1080, 1920));
         GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
-        using var world = new World();
         var canvasNode = world.CreateNode("Canvas");
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(new Vector2(1080, 1920));

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Core.Save;
@@ -57,7 +59,8 @@ internal static class MoneyWriteBench
 
         prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, SaveJson.Write(save));
         prefs.Save();
-        GameContext.Reset(prefs);
+        using var world = new World();
+        GameContext.Install(world, prefs, SystemWallClock.Instance, seed: null);
         for (var i = 0; i < 50; i++)
         {
             MoneyData.AddMoney(50);
@@ -72,7 +75,6 @@ internal static class MoneyWriteBench
         }
 
         Array.Sort(samples);
-        GameContext.Reset();
         return samples[iterations / 2];
     }
 }

@@ -1,6 +1,8 @@
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Raylib.Audio;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 
 namespace Velmo.Desktop.App;
@@ -8,26 +10,37 @@ namespace Velmo.Desktop.App;
 /// <summary>What the host hands a scene: where data lives, the clocks, randomness and the window's extras.</summary>
 internal sealed class AppServices
 {
-    public AppServices(LaunchOptions options, string dataDirectory, int seed, IWallClock wallClock)
+    public AppServices(LaunchOptions options, string dataDirectory, int seed, IWallClock wallClock, IPrefs? prefs = null)
     {
         Options = options;
+        Prefs = prefs ?? new InMemoryPrefs();
         DataDirectory = dataDirectory;
         Seed = seed;
-        Random = new Random(seed);
+        Seeds = new SeedStreams(seed);
         WallClock = wallClock;
     }
 
     public LaunchOptions Options { get; }
 
+    /// <summary>The store the game's world keeps its progress in.</summary>
+    public IPrefs Prefs { get; }
+
+    /// <summary>The world of this run, once the host has built it (its state stays readable after it ends).</summary>
+    public World? World { get; set; }
+
     public string DataDirectory { get; }
 
     public int Seed { get; }
 
-    public Random Random { get; }
+    /// <summary>One independent seed per consumer (game rules, ads, store, autoplay), all from <see cref="Seed"/>.</summary>
+    public SeedStreams Seeds { get; }
 
     public IWallClock WallClock { get; }
 
     public bool Headless => Options.Headless;
+
+    /// <summary>Records or plays back the run's input (the hosts drive it); null when neither is asked for.</summary>
+    public TapeDeck? Tape { get; init; }
 
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }

@@ -4,6 +4,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Timing;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 
 namespace Velmo.Desktop.App;
 
@@ -20,6 +21,10 @@ internal sealed class GameApp : IDisposable
     {
         Services = services;
         World = new World(new Clock { Wall = services.WallClock });
+        services.World = World;
+
+        // Everything the game keeps lives in this world: its store, its wall clock and its seeded generator.
+        GameContext.Install(World, services.Prefs, services.WallClock, services.Seed);
         var canvasNode = World.CreateNode("Canvas");
         canvasNode.Layer = 5;
         Canvas = canvasNode.AddComponent<Canvas>();

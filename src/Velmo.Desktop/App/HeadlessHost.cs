@@ -19,6 +19,8 @@ internal static class HeadlessHost
         // Headless sound goes to the engine's recording backend once the game wires its mixer.
         var size = options.Size is { } s ? new Vector2(s.Width, s.Height) : new Vector2(540, 960);
         using var app = new GameApp(services, scene, new NullRenderer(), size);
+        var tape = services.Tape;
+        tape?.Attach(app);
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         for (long frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -42,9 +44,12 @@ internal static class HeadlessHost
                 now = watch.Elapsed.TotalSeconds;
             }
 
+            tape?.BeforeFrame(app);
             FrameStepper.Step(app, now - last);
             last = now;
         }
+
+        tape?.Finish(app);
 
         Log.Info($"Headless run finished after {app.World.Clock.FrameCount} frames.");
     }

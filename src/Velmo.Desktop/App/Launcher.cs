@@ -3,7 +3,6 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
-using Velmo.Game.Core;
 
 namespace Velmo.Desktop.App;
 
@@ -19,11 +18,12 @@ internal static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        if (outcome.Options is not { } options)
+        if (outcome.Options is not { } parsed)
         {
             return outcome.ExitCode;
         }
 
+        var options = parsed;
         var dataDir = DataDirectoryResolver.Resolve(options.DataDir, out var dirError);
         if (dataDir is null)
         {
@@ -35,20 +35,29 @@ internal static class Launcher
 
         // Each run counts its own exceptions (tests launch several runs in one process).
         Log.ResetCounters();
-        AutomationSummary.Reset();
         using var fileSink = new FileLogSink(dataDir.LogPath);
         Log.SetSinks(new ConsoleLogSink(), fileSink);
+        using var deck = TapeDeck.Open(ref options, out var tapeError);
+        if (deck is null)
+        {
+            Console.Error.WriteLine($"velmo: {tapeError}");
+            fileSink.Write(LogLevel.Error, tapeError ?? "bad input file");
+            Log.SetSinks(new ConsoleLogSink());
+            return ExitCodes.BadArguments;
+        }
+
         SqlitePrefs? prefs = null;
+        AppServices? services = null;
         try
         {
             var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
             IWallClock wall = options.FixedStep
                 ? new FixedWallClock(options.NowUtc ?? DateTime.UtcNow)
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
+            deck.Describe(seed, wall.UtcNow, options);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             prefs = new SqlitePrefs(dataDir.PrefsPath);
-            GameContext.Reset(prefs, wall, seed);
-            var services = new AppServices(options, dataDir.Path, seed, wall);
+            services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck };
             var scene = sceneFactory(options);
             if (options.Headless)
             {
@@ -77,10 +86,9 @@ internal static class Launcher
             prefs?.Dispose();
             if (options.Automated)
             {
-                Log.Info(AutomationSummary.Line(options));
+                Log.Info(AutomationSummary.Line(options, services?.World));
             }
 
-            GameContext.Reset();
             Log.SetSinks(new ConsoleLogSink());
         }
 

@@ -25,6 +25,9 @@ internal static class WindowedHost
         services.ScreenCapture = capture;
         var input = new RaylibInput();
         using var app = new GameApp(services, scene, renderer, window.Size);
+        var tape = services.Tape;
+        tape?.Attach(app);
+        var replaying = tape?.IsReplaying == true;
 
         string? pendingShot = null;
         app.Loop.FrameDrawn += () =>
@@ -65,15 +68,25 @@ internal static class WindowedHost
                     RaylibWindow.SetTargetFrameRate(fps);
                 }
 
-                if (window.PollState(app.World))
+                // A replay takes its input, focus and size from the tape alone; the live window only shows it.
+                if (replaying)
                 {
-                    app.Resize(window.Size);
+                    tape!.BeforeFrame(app);
+                }
+                else
+                {
+                    if (window.PollState(app.World))
+                    {
+                        app.Resize(window.Size);
+                        tape?.Resized(window.Size);
+                    }
+
+                    input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
                 }
 
-                input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
                 if (input.ScreenshotRequested)
                 {
-                    pendingShot = Path.Combine(services.DataDirectory, $"velmo-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
+                    pendingShot = Path.Combine(services.DataDirectory, $"velmo-{services.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
                 }
 
                 // The last frame before quitting is the one --screenshot keeps.
@@ -96,6 +109,7 @@ internal static class WindowedHost
         }
         finally
         {
+            tape?.Finish(app);
             TextMetrics.Measurer = previousMeasurer;
         }
 

@@ -29,6 +29,12 @@ internal sealed record LaunchOptions
     /// <summary>Random input from this seed; null when off.</summary>
     public int? MonkeySeed { get; init; }
 
+    /// <summary>Where to write the run's input, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The input file to play back, or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Whether an automated player drives the run.</summary>
     public bool Automated => AutoPlay || MonkeySeed is not null;
 

@@ -96,7 +96,10 @@ internal static class VelmoCommandLine
             },
         };
 
-        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, logLevel, autoplay, monkey };
+        var record = new Option<string?>("--record") { Description = "Write every input event of the run with its frame number to this file.", HelpName = "path" };
+        var replay = new Option<string?>("--replay") { Description = "Play back a file written by --record (implies --fixed-step; seed, start time and size come from the file).", HelpName = "path" };
+
+        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, logLevel, autoplay, monkey, record, replay };
         LaunchOptions? options = null;
         root.SetAction(pr =>
         {
@@ -113,6 +116,8 @@ internal static class VelmoCommandLine
                 Scene = pr.GetValue(scene) ?? "start",
                 AutoPlay = pr.GetValue(autoplay),
                 MonkeySeed = pr.GetValue(monkey),
+                RecordPath = pr.GetValue(record),
+                ReplayPath = pr.GetValue(replay),
                 LogLevel = pr.GetValue(logLevel) switch
                 {
                     "debug" => LogLevel.Debug,

@@ -8,15 +8,13 @@ namespace Velmo.Desktop.Composition;
 /// <summary>Puts the generated content into the resource catalogue once per process.</summary>
 internal static class ContentRegistry
 {
-    private static int registered;
+    // A second game started at the same moment waits until the content is really there.
+    private static readonly Lazy<bool> Registration = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static void RegisterOnce()
+    public static void RegisterOnce() => _ = Registration.Value;
+
+    private static bool Register()
     {
-        if (Interlocked.Exchange(ref registered, 1) == 1)
-        {
-            return;
-        }
-
         // Pictures are drawn on first use and sounds are synthesised in the background, so this costs no frame time.
         KitResources.Register();
         var model = ModelContent.Shared;
@@ -30,5 +28,17 @@ internal static class ContentRegistry
         provider.Add(SO_RewardView.ResourcePath, new SO_RewardView());
         Resources.Register(provider);
         model.StartLoading();
+        return true;
+    }
+
+    /// <summary>
+    /// Blocks until the model and the mascot are built. A fixed-step run calls it before its first frame: its
+    /// frames take no real time, so otherwise the frame on which the art lands would hang on the machine's speed.
+    /// </summary>
+    public static void WaitUntilBuilt()
+    {
+        var model = ModelContent.Shared;
+        model.CharacterAsset.GetSkeletonData(true);
+        model.MascotAsset.GetSkeletonData(true);
     }
 }

@@ -40,7 +40,7 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<AutoPlayer>(p =>
             {
                 p.screen = screen;
-                p.seed = services.Seed;
+                p.seed = services.Seeds.For("autoplay");
             });
         }
 
@@ -53,7 +53,6 @@ internal sealed class DressUpGameScene : IGameScene
 
     private static void InstallMedia(Canvas canvas, AppServices services)
     {
-        MediaServices.Reset();
         MediaServices.Codec = new SkiaImageCodec();
         MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
         MediaServices.Gallery = new GallerySaver();
@@ -65,9 +64,8 @@ internal sealed class DressUpGameScene : IGameScene
     {
         try
         {
-            PlatformServices.Reset();
             var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
-            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock);
+            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
             world.QuitRequested += local.Dispose;
             var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 

@@ -6,7 +6,6 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Pooling;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Layout;
 using Velmo.Game.Screens;
 
@@ -20,8 +19,6 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
 {
     public void Build(World world, Canvas canvas, AppServices services)
     {
-        // A fresh run: managers of an earlier world in this process (in-process test runs) are forgotten.
-        SingletonRegistry.ResetAll();
         var audioSystem = world.GetSystem<AudioSystem>();
         if (services.Audio is { } output)
         {
@@ -33,6 +30,11 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         }
 
         ContentRegistry.RegisterOnce();
+        if (services.Options.FixedStep)
+        {
+            ContentRegistry.WaitUntilBuilt();
+        }
+
         canvas.Node.AddComponent<DetectDeviceIpad>();
         var managers = world.CreateNode("Managers");
         var manager = managers.CreateChild("VelmoManager").AddComponent<VelmoManager>(m =>

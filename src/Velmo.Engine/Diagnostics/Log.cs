@@ -18,8 +18,14 @@ public static class Log
     /// <summary>Number of exceptions caught by the engine's isolation since start.</summary>
     public static int ExceptionCount => exceptionCount;
 
+    /// <summary>Number of exceptions caught on the calling thread (runs and tests side by side each count their own).</summary>
+    public static int ThreadExceptionCount => threadExceptionCount;
+
     private static int errorCount;
     private static int exceptionCount;
+
+    [ThreadStatic]
+    private static int threadExceptionCount;
 
     /// <summary>Replaces the sinks (the console sink is not kept unless passed again).</summary>
     public static void SetSinks(params ILogSink[] newSinks)
@@ -77,6 +83,7 @@ public static class Log
     public static void Exception(Exception ex, string where)
     {
         Interlocked.Increment(ref exceptionCount);
+        threadExceptionCount++;
         Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
     }
 

@@ -41,6 +41,28 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> TypedText => frameText;
 
+    /// <summary>Keys that went down this frame, before anything consumed them, in key order.</summary>
+    public IReadOnlyList<Key> KeysPressed { get; private set; } = [];
+
+    /// <summary>Keys that went up this frame, in key order.</summary>
+    public IReadOnlyList<Key> KeysReleased { get; private set; } = [];
+
+    /// <summary>Raised when the queued changes have become this frame's input (an input recorder listens here).</summary>
+    public event Action<InputState>? FrameInputReady;
+
+    /// <summary>
+    /// Queues one pointer change exactly as given (host side; a replay uses it so the events come back as they
+    /// were recorded, not as the button rules of <see cref="QueuePointerButton"/> would rewrite them).
+    /// </summary>
+    public void QueuePointer(PointerEvent pointerEvent)
+    {
+        queuedPointer.Add(pointerEvent);
+        if (pointerEvent.Kind != PointerEventKind.Move)
+        {
+            queuedPointerDown = pointerEvent.Kind == PointerEventKind.Down;
+        }
+    }
+
     /// <summary>Moves the pointer (host side).</summary>
     public void QueuePointerMove(Vector2 canvasPosition)
     {
@@ -122,11 +144,14 @@ public sealed class InputState
             held.Remove(k);
         }
 
+        KeysPressed = queuedDown.Count == 0 ? [] : [.. queuedDown.Order()];
+        KeysReleased = queuedUp.Count == 0 ? [] : [.. queuedUp.Order()];
         queuedDown.Clear();
         queuedUp.Clear();
         frameText.Clear();
         frameText.AddRange(queuedText);
         queuedText.Clear();
+        FrameInputReady?.Invoke(this);
     }
 
     internal void EndFrame()

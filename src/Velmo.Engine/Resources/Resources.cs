@@ -1,5 +1,5 @@
-using System.Collections.Concurrent;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Engine.Resources;
 
@@ -7,40 +7,28 @@ namespace Velmo.Engine.Resources;
 /// Content by path ("itemicon/hair_7", "Avatar/3"). Content registers providers at start; a load asks the most
 /// recently registered provider first. Loads are cached per path and type for the run; a missing resource
 /// returns null and warns once per path. Safe to call from background loaders.
+/// A world made <see cref="Isolate"/>d has a set of its own: while it is current, registering, loading and clearing
+/// touch that set only (tests give each world exactly the content it needs); every other thread and world share one.
 /// </summary>
 public static class Resources
 {
-    private static readonly Lock Gate = new();
-    private static readonly ConcurrentDictionary<(string Path, Type Type), object> Cache = new();
-    private static readonly ConcurrentDictionary<string, byte> Warned = new(StringComparer.Ordinal);
-    private static IResourceProvider[] providers = [];
+    private static readonly ResourceSet Shared = new();
 
     /// <summary>The registered providers, most recent first.</summary>
-    public static IReadOnlyList<IResourceProvider> Providers => providers;
+    public static IReadOnlyList<IResourceProvider> Providers => Set().Providers;
+
+    /// <summary>Gives <paramref name="world"/> its own, empty set of providers, used while it is current.</summary>
+    public static void Isolate(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.Set(new ResourceSet());
+    }
 
     /// <summary>Adds a provider; it is asked before those registered earlier.</summary>
-    public static void Register(IResourceProvider provider)
-    {
-        ArgumentNullException.ThrowIfNull(provider);
-        lock (Gate)
-        {
-            providers = [provider, .. providers.Where(p => p != provider)];
-        }
-
-        // What was missing before may exist now.
-        Warned.Clear();
-    }
+    public static void Register(IResourceProvider provider) => Set().Register(provider);
 
     /// <summary>Removes a provider and everything cached (its values may be cached).</summary>
-    public static void Unregister(IResourceProvider provider)
-    {
-        lock (Gate)
-        {
-            providers = providers.Where(p => p != provider).ToArray();
-        }
-
-        Cache.Clear();
-    }
+    public static void Unregister(IResourceProvider provider) => Set().Unregister(provider);
 
     /// <summary>The resource at a path as T, or null (warning once per path) when no provider has one.</summary>
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
@@ -54,7 +42,7 @@ public static class Resources
             return value;
         }
 
-        if (Warned.TryAdd(key, 0))
+        if (Set().Warned.TryAdd(key, 0))
         {
             Log.Warn($"Resource '{key}' ({type.Name}) not found.");
         }
@@ -78,7 +66,7 @@ public static class Resources
         }
 
         var paths = new SortedSet<string>(NaturalStringComparer.Instance);
-        foreach (var p in providers)
+        foreach (var p in Set().Providers)
         {
             try
             {
@@ -109,29 +97,21 @@ public static class Resources
     public static void Unload(string path)
     {
         var key = NormalizePath(path);
-        foreach (var k in Cache.Keys)
+        var cache = Set().Cache;
+        foreach (var k in cache.Keys)
         {
             if (k.Path == key)
             {
-                Cache.TryRemove(k, out _);
+                cache.TryRemove(k, out _);
             }
         }
     }
 
     /// <summary>Drops every cached value.</summary>
-    public static void UnloadAll() => Cache.Clear();
+    public static void UnloadAll() => Set().Cache.Clear();
 
     /// <summary>Removes every provider, cached value and remembered warning (tests).</summary>
-    public static void Clear()
-    {
-        lock (Gate)
-        {
-            providers = [];
-        }
-
-        Cache.Clear();
-        Warned.Clear();
-    }
+    public static void Clear() => Set().Clear();
 
     /// <summary>A path as the providers see it: trimmed, forward slashes, no leading slash.</summary>
     public static string NormalizePath(string? path) =>
@@ -139,12 +119,13 @@ public static class Resources
 
     private static object? Find(string key, Type type)
     {
-        if (Cache.TryGetValue((key, type), out var cached))
+        var set = Set();
+        if (set.Cache.TryGetValue((key, type), out var cached))
         {
             return cached;
         }
 
-        foreach (var p in providers)
+        foreach (var p in set.Providers)
         {
             object? value;
             try
@@ -161,9 +142,11 @@ public static class Resources
             }
 
             // Two threads loading at once keep the first value stored, so everyone shares one instance.
-            return Cache.GetOrAdd((key, type), value);
+            return set.Cache.GetOrAdd((key, type), value);
         }
 
         return null;
     }
+
+    private static ResourceSet Set() => World.Current?.Services.Find<ResourceSet>() ?? Shared;
 }

@@ -39,11 +39,22 @@ public sealed class World : IDisposable
     /// <summary>The world most recently created on this thread (the game has one).</summary>
     public static World? Current => current;
 
+    /// <summary>
+    /// The current world, for static accessors whose state lives per world; a thread that created none (a pool
+    /// thread, a test that forgot its world) gets a clear <see cref="InvalidOperationException"/> naming <paramref name="what"/>.
+    /// </summary>
+    public static World RequireCurrent(string what) =>
+        current ?? throw new InvalidOperationException(
+            $"{what} belongs to a game world, and this thread has none: create a World on this thread (or pass the value in).");
+
     /// <summary>A clock for components of detached nodes.</summary>
     public static Clock DetachedClock { get; } = new();
 
     /// <summary>The scene root; always active, never drawn itself.</summary>
     public Node Root { get; }
+
+    /// <summary>The services and per-world state of this world (see <see cref="WorldServices"/>).</summary>
+    public WorldServices Services { get; } = new();
 
     /// <summary>The frame clock.</summary>
     public Clock Clock { get; }
@@ -141,11 +152,25 @@ public sealed class World : IDisposable
         Input.EndFrame();
     }
 
+    /// <summary>Raised before the components hear of a pause or resume (an input recorder listens here).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised before the components hear of a focus change.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Tells every active component that the application paused or resumed.</summary>
-    public void SetPaused(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void SetPaused(bool paused)
+    {
+        PauseChanged?.Invoke(paused);
+        Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    }
 
     /// <summary>Tells every active component that the window gained or lost focus.</summary>
-    public void SetFocused(bool focused) => Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
+    public void SetFocused(bool focused)
+    {
+        FocusChanged?.Invoke(focused);
+        Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
+    }
 
     /// <summary>Tells every component the application quits and asks the host to stop.</summary>
     public void Quit()
@@ -156,6 +181,7 @@ public sealed class World : IDisposable
         }
 
         IsQuitting = true;
+        current = this;
         Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
         QuitRequested?.Invoke();
     }
@@ -171,18 +197,25 @@ public sealed class World : IDisposable
     /// <summary>The first active node with a tag, in hierarchy order.</summary>
     public Node? FindWithTag(string tag) => FindTag(Root, tag);
 
-    /// <summary>Destroys every node; components get OnDisable and OnDestroy.</summary>
+    /// <summary>
+    /// Destroys every node; components get OnDisable and OnDestroy with this world current (their per-world state is
+    /// this world's). Afterwards the world that was current before stays current, or none when it was this one.
+    /// </summary>
     public void Dispose()
     {
         IsQuitting = true;
-        foreach (var child in Root.Children.ToArray())
+        var before = current;
+        current = this;
+        try
         {
-            child.Destroy();
+            foreach (var child in Root.Children.ToArray())
+            {
+                child.Destroy();
+            }
         }
-
-        if (current == this)
+        finally
         {
-            current = null;
+            current = before == this ? null : before;
         }
     }
 

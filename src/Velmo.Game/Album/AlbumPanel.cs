@@ -93,7 +93,6 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
         }
 
         _dataItemClick = null;
-        AlbumHooks.Immersive(false);
         fill = StartRoutine(Fill());
     }
 
@@ -131,8 +130,6 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
         {
             EventDispatcher.Instance.PostEvent(EventID.DoneAlbum, picked.dataCharacter);
         }
-
-        AlbumHooks.Immersive(true);
     }
 
     private IEnumerator Fill()

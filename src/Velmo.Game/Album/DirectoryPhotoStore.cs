@@ -58,7 +58,7 @@ public sealed class DirectoryPhotoStore : IPhotoStore
         }
 
         var source = FullPath(shortName);
-        var target = $"{source}.old-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+        var target = $"{source}.old-{Core.GameContext.Wall.UtcNow:yyyyMMddTHHmmssfffZ}";
         try
         {
             File.Move(source, target);

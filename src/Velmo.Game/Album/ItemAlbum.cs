@@ -7,6 +7,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Album;
 
@@ -70,7 +71,15 @@ public sealed class ItemAlbum : Component
 
         var count = GlobalFieldUtils.TIME_SELECT_ALBUM + 1;
         GlobalFieldUtils.TIME_SELECT_ALBUM = count;
-        AlbumHooks.Send("Album_Select_" + count.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            GameServices.Events.LogEvent("Album_Select_" + count.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "album analytics");
+        }
+
         _dataItem.isNew = false;
         _new?.SetActive(false);
         EventDispatcher.Instance.PostEvent(EventID.ClickItemAlbum, _dataItem);

@@ -112,7 +112,7 @@ public sealed class TakePhoto : Component, IPhoto
     {
         var photo = photoScreenShot;
         buttonSaveImage?.Node.SetActive(false);
-        AlbumHooks.Send("Save_Win_Result");
+        Guard(() => GameServices.Events.LogEvent("Save_Win_Result"), "album analytics");
         StartRoutine(SaveSequence(photo));
     }
 
@@ -189,7 +189,8 @@ public sealed class TakePhoto : Component, IPhoto
 
     private IEnumerator SaveSequence(Texture? photo)
     {
-        AlbumHooks.BeforeLeavingApp();
+        // Saving to the gallery may take the player out of the app for a moment: no resume ad for that.
+        Guard(GameServices.Ads.WaitAndCanShowAdsResume, "album resume guard");
         yield return Wait.EndOfFrame;
         if (photo is null || photo != photoScreenShot)
         {

@@ -3,27 +3,19 @@ using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Audio;
 
-/// <summary>The shared assets and templates reached by name, each loaded on first use and kept for the run.</summary>
+/// <summary>The shared assets and templates reached by name, each loaded on first use and kept by the world.</summary>
 public static class AssetsUtils
 {
-    private static Prefab? idleCharacter;
-    private static Prefab? moneyEarn;
-    private static So_DataSound? dataSound;
+    private static readonly WorldValue<Prefab?> idleCharacter = new("AssetsUtils.prefabIdleCharacter", static () => null);
+    private static readonly WorldValue<Prefab?> moneyEarn = new("AssetsUtils.prefabMoneyEarn", static () => null);
+    private static readonly WorldValue<So_DataSound?> dataSound = new("AssetsUtils.so_DataSound", static () => null);
 
     /// <summary>Template of a club dancer.</summary>
-    public static Prefab? prefabIdleCharacter => idleCharacter ??= Resources.Load<Prefab>("Dont Rename/Idle_Character");
+    public static Prefab? prefabIdleCharacter => idleCharacter.Value ??= Resources.Load<Prefab>("Dont Rename/Idle_Character");
 
     /// <summary>Template of the floating money label.</summary>
-    public static Prefab? prefabMoneyEarn => moneyEarn ??= Resources.Load<Prefab>("Dont Rename/money_earn");
+    public static Prefab? prefabMoneyEarn => moneyEarn.Value ??= Resources.Load<Prefab>("Dont Rename/money_earn");
 
     /// <summary>The sound catalogue.</summary>
-    public static So_DataSound? so_DataSound => dataSound ??= Resources.Load<So_DataSound>("DataSound");
-
-    /// <summary>Forgets the cached assets (a new run, or tests).</summary>
-    public static void ResetRun()
-    {
-        idleCharacter = null;
-        moneyEarn = null;
-        dataSound = null;
-    }
+    public static So_DataSound? so_DataSound => dataSound.Value ??= Resources.Load<So_DataSound>("DataSound");
 }

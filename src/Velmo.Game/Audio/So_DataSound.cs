@@ -90,14 +90,14 @@ public sealed class So_DataSound
             return null;
         }
 
-        var i = Core.GameContext.Random.Range(0, listSoundCompletes.Count);
+        var i = Core.GameContext.Random.For(Core.GameStreams.Sound).Range(0, listSoundCompletes.Count);
         var clip = listSoundCompletes[i];
         listSoundCompletes.RemoveAt(i);
         return clip;
     }
 
     /// <summary>A random home tune; null when there are none.</summary>
-    public AudioClip? GetSoundHome() => soundHomes.Count == 0 ? null : soundHomes[Core.GameContext.Random.Range(0, soundHomes.Count)];
+    public AudioClip? GetSoundHome() => soundHomes.Count == 0 ? null : soundHomes[Core.GameContext.Random.For(Core.GameStreams.Sound).Range(0, soundHomes.Count)];
 
     /// <summary>The holiday tune.</summary>
     public AudioClip? GetSoundNoel() => noel;

@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
 
@@ -6,13 +7,10 @@ namespace Velmo.Game.Data;
 /// <summary>The club stages' record in the preference store under "KEY_SAVE_DATA_STAGE", flushed on every write.</summary>
 public sealed class PrefsStageStore : IStageStore
 {
-    private static SO_StageState? shared;
+    private static readonly WorldValue<SO_StageState?> shared = new("PrefsStageStore.Shared", static () => null);
 
-    /// <summary>The stage state of this run over the game's store, made on first use.</summary>
-    public static SO_StageState Shared => shared ??= new SO_StageState(new PrefsStageStore());
-
-    /// <summary>Forgets the shared state (a new run, or tests).</summary>
-    public static void ResetRun() => shared = null;
+    /// <summary>The stage state of this world over the game's store, made on first use.</summary>
+    public static SO_StageState Shared => shared.Value ??= new SO_StageState(new PrefsStageStore());
 
     /// <inheritdoc />
     public string? Read() =>

@@ -27,7 +27,7 @@ public sealed partial class BrevanController
         }
         else if (listSetBeautyCurrent.Count > 0)
         {
-            result = listSetBeautyCurrent[GameContext.Random.Range(0, listSetBeautyCurrent.Count)];
+            result = listSetBeautyCurrent[GameContext.Random.For(GameStreams.Levels).Range(0, listSetBeautyCurrent.Count)];
         }
         else
         {
@@ -41,9 +41,10 @@ public sealed partial class BrevanController
     /// <summary>Refills the beauty pool with every beauty set the player may be offered now.</summary>
     public void FillListCurrentBeauty()
     {
+        var locks = World?.Services.Find<IRewardSetLock>();
         foreach (var id in listSetBeauty)
         {
-            if (!DressUpServices.IsRewardSetLocked(id))
+            if (locks?.IsLocked(id) != true)
             {
                 listSetBeautyCurrent.Add(id);
             }
@@ -74,7 +75,7 @@ public sealed partial class BrevanController
             return sO_DataFirstPlaySet?.set1 is > 0 and var s ? s : 1;
         }
 
-        var index = GameContext.Random.Range(0, list.Count);
+        var index = GameContext.Random.For(GameStreams.Levels).Range(0, list.Count);
         var result = list[index];
         list.RemoveAt(index);
         if (list.Count == 0)
@@ -89,7 +90,7 @@ public sealed partial class BrevanController
     public int GetIdSetBeautyTopicPK()
     {
         var t = Math.Clamp(VersusTopic, 1, 6);
-        return 2 * t - GameContext.Random.Range(0, 2);
+        return 2 * t - GameContext.Random.For(GameStreams.Levels).Range(0, 2);
     }
 
     /// <summary>The versus plain set: any versus set outside the drawn topic.</summary>
@@ -97,7 +98,7 @@ public sealed partial class BrevanController
     {
         var t = Math.Clamp(VersusTopic, 1, 6);
         var candidates = Enumerable.Range(1, 12).Where(i => i != 2 * t && i != 2 * t - 1).ToArray();
-        return candidates[GameContext.Random.Range(0, candidates.Length)];
+        return candidates[GameContext.Random.For(GameStreams.Levels).Range(0, candidates.Length)];
     }
 
     /// <summary>Whether set <paramref name="id"/>'s item of <paramref name="kind"/> is ad-locked (false outside the data).</summary>
@@ -135,7 +136,7 @@ public sealed partial class BrevanController
             return idCharacterPick == beauty ? plain : beauty;
         }
 
-        return GameContext.Random.Range(0, 2) == 0 ? beauty : plain;
+        return GameContext.Random.For(GameStreams.Levels).Range(0, 2) == 0 ? beauty : plain;
     }
 
     /// <summary>The plain pool of a category.</summary>
@@ -158,7 +159,7 @@ public sealed partial class BrevanController
         Log.WarnOnce("dressup:nobeauty", "No beauty set is eligible; one of all beauty sets stands in.");
         if (listSetBeauty.Count > 0)
         {
-            return listSetBeauty[GameContext.Random.Range(0, listSetBeauty.Count)];
+            return listSetBeauty[GameContext.Random.For(GameStreams.Levels).Range(0, listSetBeauty.Count)];
         }
 
         return sO_DataFirstPlaySet?.set2 is > 0 and var s ? s : 1;

@@ -18,6 +18,8 @@ namespace Velmo.Game.DressUp;
 /// </summary>
 public sealed partial class BrevanController : Component
 {
+    private static readonly WorldValue<int> versusTopicSlot = new("BrevanController.VersusTopic", static () => 1);
+
     public Option? leftOption;
     public Option? rightOption;
     public Character? character;
@@ -53,7 +55,11 @@ public sealed partial class BrevanController : Component
     public event Action? LevelEnded;
 
     /// <summary>The versus topic drawn for the match (1 … 6).</summary>
-    public static int VersusTopic { get; set; } = 1;
+    public static int VersusTopic
+    {
+        get => versusTopicSlot.Value;
+        set => versusTopicSlot.Value = value;
+    }
 
     /// <summary>True until the first level has been finished or refreshed.</summary>
     public static bool PLAY_FIRST_TIME_BV
@@ -135,7 +141,7 @@ public sealed partial class BrevanController : Component
                 right = beauty;
                 locked = true;
             }
-            else if (GameContext.Random.Range(0, 2) == 0)
+            else if (GameContext.Random.For(GameStreams.Levels).Range(0, 2) == 0)
             {
                 left = beauty;
                 right = currentIDSetUgly;

@@ -25,7 +25,7 @@ public sealed class ButtonRefreshItem : Component
             return;
         }
 
-        DressUpServices.RewardedAds.ShowRewarded(RewardFor.RefreshItem, () =>
+        AdsManagerRewardedAds.For(World).ShowRewarded(RewardFor.RefreshItem, () =>
         {
             DressUpStats.AdsRewarded++;
             channels?.RefreshItem.Raise();

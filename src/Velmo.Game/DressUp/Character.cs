@@ -57,7 +57,7 @@ public sealed class Character : Component
     public void ChangeBot(Kind _kind, int _id)
     {
         DataBot.Set(_kind, _id);
-        DataBot.idSkin = GameContext.Random.Range(1, 4);
+        DataBot.idSkin = GameContext.Random.For(GameStreams.Bots).Range(1, 4);
     }
 
     /// <summary>Hands the finished look(s) on.</summary>

@@ -10,6 +10,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
 
@@ -21,8 +22,14 @@ namespace Velmo.Game.DressUp;
 /// </summary>
 public sealed class GameplayPanel : Component, IGameplayScreen
 {
+    private static readonly WorldValue<bool> pk_ModeSlot = new("GameplayPanel.pk_Mode", static () => default);
+
     /// <summary>The current level is a versus match.</summary>
-    public static bool pk_Mode;
+    public static bool pk_Mode
+    {
+        get => pk_ModeSlot.Value;
+        set => pk_ModeSlot.Value = value;
+    }
 
     public DressUpChannels? channels;
     public Button? btnHome;
@@ -39,8 +46,6 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     public Option? rightOption;
 
     private Routine? ending;
-
-    static GameplayPanel() => Core.Singletons.SingletonRegistry.Register(static () => pk_Mode = false);
 
     /// <summary>Whether the current level is a versus match.</summary>
     public static bool PK_MODE => pk_Mode;
@@ -179,7 +184,7 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     private void BuyRemoveAds()
     {
         // Without a network the player is told, and the store still gets to report its own failure.
-        if (!DressUpServices.HasNetwork())
+        if (!GameServices.Network.IsOnline)
         {
             UIManagerOrNull()?.ActiveNotEnoughMoneyPopup("No Internet!");
         }

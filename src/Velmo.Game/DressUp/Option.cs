@@ -19,11 +19,22 @@ namespace Velmo.Game.DressUp;
 /// </summary>
 public sealed class Option : Component
 {
+    private static readonly WorldValue<bool> canPickSlot = new("Option.canPick", static () => default);
+    private static readonly WorldValue<int> offerSerialSlot = new("Option.OfferSerial", static () => default);
+
     /// <summary>A card may be tapped: set when the mascot has presented the pair, cleared by a pick.</summary>
-    public static bool canPick;
+    public static bool canPick
+    {
+        get => canPickSlot.Value;
+        set => canPickSlot.Value = value;
+    }
 
     /// <summary>Bumped on every new pair; a reward asked for under an older pair is dropped.</summary>
-    public static int OfferSerial { get; internal set; }
+    public static int OfferSerial
+    {
+        get => offerSerialSlot.Value;
+        internal set => offerSerialSlot.Value = value;
+    }
 
     public Button? ButtonOption;
     public Kind kind;
@@ -43,12 +54,6 @@ public sealed class Option : Component
 
     private readonly SquashSpring squash = new();
     private bool subscribed;
-
-    static Option() => Core.Singletons.SingletonRegistry.Register(static () =>
-    {
-        canPick = false;
-        OfferSerial = 0;
-    });
 
     /// <summary>The icon picture path shown for the current data.</summary>
     public string IconPath => SkinNames.IconPath(kind, GameplayPanel.PK_MODE ? id + SkinNames.VersusOffset : id);
@@ -136,7 +141,7 @@ public sealed class Option : Component
         var askedKind = kind;
         var askedId = id;
         var purpose = GameplayPanel.PK_MODE ? RewardFor.PickAdsItemPK : RewardFor.PickAdsItem;
-        DressUpServices.RewardedAds.ShowRewarded(purpose, () => OnRewarded(serial, askedKind, askedId));
+        AdsManagerRewardedAds.For(World).ShowRewarded(purpose, () => OnRewarded(serial, askedKind, askedId));
     }
 
     /// <summary>Takes this card: no other tap counts until the next pair.</summary>

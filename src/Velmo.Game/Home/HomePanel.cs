@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
@@ -8,6 +9,8 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
 
@@ -15,8 +18,8 @@ namespace Velmo.Game.Home;
 
 /// <summary>
 /// The hub: the home model and a button per screen. Buttons whose screens do not exist yet are built but stay
-/// hidden until their flag is turned on. A route set in <see cref="HomeHooks"/> wins; otherwise the buttons go
-/// through the screen navigator.
+/// hidden until their flag is turned on. The buttons lead through the world's <see cref="IHomeRoutes"/> when it
+/// registered one, otherwise through the screen navigator; analytics and ads go through <see cref="GameServices"/>.
 /// </summary>
 public sealed class HomePanel : Component, IHomeScreen
 {
@@ -100,7 +103,7 @@ public sealed class HomePanel : Component, IHomeScreen
         _buttonInfor?.Node.SetActive(showProfile);
         _buttonAchivement?.Node.SetActive(showAchievements);
         _buttonChangeSkin?.Node.SetActive(showSkins);
-        if (_buttonRemoveAds is not null && HomeHooks.RemoveAdsIsOwned())
+        if (_buttonRemoveAds is not null && PurchaseManager.RemoveAds)
         {
             _buttonRemoveAds.Node.SetActive(false);
         }
@@ -116,20 +119,26 @@ public sealed class HomePanel : Component, IHomeScreen
     /// <summary>The remove-ads button.</summary>
     public void OnClickRemoveAds()
     {
-        if (!HomeHooks.Ask(HomeHooks.HasNetwork, true))
+        if (!Online())
         {
             Toast.Show("No Internet!");
         }
 
-        HomeHooks.GuardResume();
-        StartRoutine(AllowResumeAdLater());
-        if (HomeHooks.RemoveAdsPurchase() is not { } purchase)
+        Run(() =>
         {
-            HomeHooks.Run(null, "remove ads");
-            return;
-        }
+            if (MonetLink.Ads() is { } ads)
+            {
+                ads.WaitAndCanShowAdsResume();
+            }
+            else
+            {
+                GameServices.Ads.WaitAndCanShowAdsResume();
+            }
 
-        HomeHooks.Run(() => purchase(() =>
+            return true;
+        }, "resume guard");
+        StartRoutine(AllowResumeAdLater());
+        Run(() => Routes().PurchaseRemoveAds(() =>
         {
             _buttonRemoveAds?.Node.SetActive(false);
             ApplyButtonVisibility();
@@ -139,15 +148,19 @@ public sealed class HomePanel : Component, IHomeScreen
     /// <inheritdoc />
     protected override void Awake()
     {
-        Wire(_buttonDressUp, "UI_Click_DressUp", () => HomeHooks.Run(HomeHooks.PlayDressUp ?? Ui(u => u.PlayDressUp()), "dress up"));
-        Wire(_buttonLive, "UI_Click_Live", () => HomeHooks.Run(HomeHooks.ShowIdle ?? Ui(u => u.ShowIdle()), "club"));
-        Wire(_buttonPK, "UI_Click_PK", () => HomeHooks.Run(HomeHooks.PlayRandomTopic ?? Ui(u => u.PlayRandomTopicPanel()), "versus"));
-        Wire(_buttonInfor, "UI_Click_Infor", () => HomeHooks.Run(HomeHooks.OpenProfile ?? Ui(u => u.ActiveInforPanel(true)), "profile"));
+        Wire(_buttonDressUp, "UI_Click_DressUp", () => Run(() => Routes().PlayDressUp(), "dress up"));
+        Wire(_buttonLive, "UI_Click_Live", () => Run(() => Routes().ShowIdle(), "club"));
+        Wire(_buttonPK, "UI_Click_PK", () => Run(() => Routes().PlayRandomTopic(), "versus"));
+        Wire(_buttonInfor, "UI_Click_Infor", () => Run(() => Routes().OpenProfile(), "profile"));
         Wire(_buttonAlbum, "UI_Click_Album", OpenAlbum);
         Wire(_buttonAchivement, "UI_Click_Achivement", () =>
         {
-            HomeHooks.AskInter();
-            HomeHooks.Run(HomeHooks.OpenAchievements ?? Ui(u => u.ShowAchivePanel()), "achievements");
+            Run(() =>
+            {
+                GameServices.Ads.ShowInter();
+                return true;
+            }, "interstitial");
+            Run(() => Routes().OpenAchievements(), "achievements");
         });
         Wire(_buttonChangeSkin, "UI_Click_Skin", OpenSkins);
         _buttonRemoveAds?.OnClick.AddListener(OnClickRemoveAds);
@@ -186,9 +199,7 @@ public sealed class HomePanel : Component, IHomeScreen
     private void OpenAlbum()
     {
         _notifyNewItemAlbum?.SetActive(false);
-        var route = HomeHooks.OpenAlbum
-            ?? (albumPanel is not null ? () => albumPanel.Node.SetActive(true) : Ui(u => u.ActiveAlbumPanel(true)));
-        HomeHooks.Run(route, "album");
+        Run(() => Routes().OpenAlbum(), "album");
     }
 
     private void OpenSkins()
@@ -199,13 +210,25 @@ public sealed class HomePanel : Component, IHomeScreen
             _character.Node.SetParent(_bgSkin, worldPositionStays: true);
         }
 
-        HomeHooks.Run(HomeHooks.OpenSkins ?? Ui(u => u.ActiveSkinPanel(true)), "skins");
+        Run(() => Routes().OpenSkins(), "skins");
     }
 
     private IEnumerator AllowResumeAdLater()
     {
         yield return Wait.Seconds(ResumeAdBlockSeconds);
-        HomeHooks.LetResumeBack();
+        Run(() =>
+        {
+            if (MonetLink.Ads() is { } ads)
+            {
+                ads.blockResumeAd = false;
+            }
+            else
+            {
+                GameServices.Ads.AllowResumeAd();
+            }
+
+            return true;
+        }, "resume unblock");
     }
 
     private IEnumerator FitBackground()
@@ -222,15 +245,51 @@ public sealed class HomePanel : Component, IHomeScreen
         _bgChild2_2.SizeDelta = new System.Numerics.Vector2(_bgChild2_2.SizeDelta.X, MathF.Abs(c - (b - a / 2)));
     }
 
-    /// <summary>A route through the navigator above this screen, or null when there is none.</summary>
-    private Action? Ui(Action<UIManager> route) =>
-        Node.GetComponentInParent<UIManager>() is { } ui ? () => route(ui) : null;
+    /// <summary>The world's own routes when it registered some, else the navigator above this screen.</summary>
+    private IHomeRoutes Routes() =>
+        World?.Services.Find<IHomeRoutes>() ?? new NavigatorHomeRoutes(Node.GetComponentInParent<UIManager>(), albumPanel);
+
+    private static bool Online()
+    {
+        try
+        {
+            return GameServices.Network.IsOnline;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "home query");
+            return true;
+        }
+    }
+
+    private static void Run(Func<bool> route, string what)
+    {
+        try
+        {
+            if (!route())
+            {
+                Log.WarnOnce("home:route:" + what, $"Home: '{what}' leads nowhere yet.");
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "home " + what);
+        }
+    }
 
     private static void Wire(Button? button, string analytics, Action action)
     {
         button?.OnClick.AddListener(() =>
         {
-            HomeHooks.Send(analytics);
+            try
+            {
+                GameServices.Events.LogEvent(analytics);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "home analytics");
+            }
+
             action();
         });
     }

@@ -4,7 +4,6 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Core.Singletons;
 
 namespace Velmo.Game.Layout;
 
@@ -18,12 +17,13 @@ public sealed class DetectDeviceIpad : Component
     /// <summary>Aspect (width / height) above which the window counts as a tablet.</summary>
     public const float TabletAspect = 0.59f;
 
-    /// <summary>Whether the window was found tablet-like; shared by the screens that place ads differently.</summary>
-    public static bool isTablet;
+    private static readonly WorldValue<bool> isTabletSlot = new("DetectDeviceIpad.isTablet", static () => default);
 
-    static DetectDeviceIpad()
+    /// <summary>Whether the window was found tablet-like; shared by the screens that place ads differently.</summary>
+    public static bool isTablet
     {
-        SingletonRegistry.Register(() => isTablet = false);
+        get => isTabletSlot.Value;
+        set => isTabletSlot.Value = value;
     }
 
     /// <summary>Called once after the end of the first frame.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
@@ -28,20 +29,30 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     /// <summary>Real seconds the cover stays after the interstitial was asked for.</summary>
     public const double CoverAfterSeconds = 0.25;
 
+    private static readonly WorldValue<IAds?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
+    private static readonly WorldValue<float> lastTimeShowInterSlot = new("AdsManager.lastTimeShowInter", static () => default);
+    private static readonly WorldValue<IOpenAdsHandle?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
+
     /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
-    public static IAds? adsMediation;
+    public static IAds? adsMediation
+    {
+        get => adsMediationSlot.Value;
+        set => adsMediationSlot.Value = value;
+    }
 
     /// <summary>Game-clock seconds of the last displayed interstitial; 0 at start.</summary>
-    public static float lastTimeShowInter;
+    public static float lastTimeShowInter
+    {
+        get => lastTimeShowInterSlot.Value;
+        set => lastTimeShowInterSlot.Value = value;
+    }
 
     /// <summary>The app-open controller, once it exists; the resume path falls back to an interstitial without it.</summary>
-    public static IOpenAdsHandle? openAdsHandle;
-
-    /// <summary>Finds the please-wait panel; by default the first one in the world, inactive included.</summary>
-    public static Func<IPlsWaitPanel?>? WaitPanelLocator;
-
-    /// <summary>Finds the ads-loading cover; by default the first one in the world, inactive included.</summary>
-    public static Func<AdsLoadingPanel?>? LoadingPanelLocator;
+    public static IOpenAdsHandle? openAdsHandle
+    {
+        get => openAdsHandleSlot.Value;
+        set => openAdsHandleSlot.Value = value;
+    }
 
     /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
     public Action? onRewarded;
@@ -56,18 +67,6 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     private bool focused = true;
     private bool paused;
     private Routine? corResume;
-
-    static AdsManager()
-    {
-        SingletonRegistry.Register(static () =>
-        {
-            adsMediation = null;
-            lastTimeShowInter = 0;
-            openAdsHandle = null;
-            WaitPanelLocator = null;
-            LoadingPanelLocator = null;
-        });
-    }
 
     /// <summary>Interstitials actually shown since installation.</summary>
     public static int NUMBER_INTER_SHOW
@@ -101,13 +100,11 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         set => StoreFlags.SetFlag("show_immersive_admob", value);
     }
 
-    /// <summary>The please-wait panel, if the scene has one.</summary>
-    public IPlsWaitPanel? plsWaitPanel =>
-        WaitPanelLocator is { } find ? find() : World?.FindObjectOfType<IPlsWaitPanel>(includeInactive: true);
+    /// <summary>The please-wait panel, if the scene has one (the first in the world, inactive included).</summary>
+    public IPlsWaitPanel? plsWaitPanel => World?.FindObjectOfType<IPlsWaitPanel>(includeInactive: true);
 
-    /// <summary>The ads-loading cover, if the scene has one.</summary>
-    public AdsLoadingPanel? AdsLoadingPanel =>
-        LoadingPanelLocator is { } find ? find() : World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
+    /// <summary>The ads-loading cover, if the scene has one (the first in the world, inactive included).</summary>
+    public AdsLoadingPanel? AdsLoadingPanel => World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
 
     /// <summary>Earliest game-clock second the next interstitial may show.</summary>
     public float timeCanShowInter => lastTimeShowInter + ABTestManager.ADS_INTERVAL;

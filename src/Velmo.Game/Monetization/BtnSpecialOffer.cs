@@ -1,7 +1,6 @@
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Core.Singletons;
 
 namespace Velmo.Game.Monetization;
 
@@ -11,16 +10,17 @@ namespace Velmo.Game.Monetization;
 /// </summary>
 public sealed class BtnSpecialOffer : Component
 {
+    private static readonly WorldValue<Action?> showGiftCoinPanelSlot = new("BtnSpecialOffer.ShowGiftCoinPanel", static () => null);
+
     /// <summary>Opens the special-offer popup (the screen navigator's gift panel); set when the screens are built.</summary>
-    public static Action? ShowGiftCoinPanel;
+    public static Action? ShowGiftCoinPanel
+    {
+        get => showGiftCoinPanelSlot.Value;
+        set => showGiftCoinPanelSlot.Value = value;
+    }
 
     private Button? button;
     private CanvasGroup? canvasGroup;
-
-    static BtnSpecialOffer()
-    {
-        SingletonRegistry.Register(static () => ShowGiftCoinPanel = null);
-    }
 
     /// <summary>Shows and enables (true) or hides and disables (false) the button.</summary>
     public void ActiveBtn(bool _active)

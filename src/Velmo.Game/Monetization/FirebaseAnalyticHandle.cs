@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization;
@@ -12,8 +11,14 @@ namespace Velmo.Game.Monetization;
 /// </summary>
 public sealed class FirebaseAnalyticHandle : Component, ISdkFirebase
 {
+    private static readonly WorldValue<FirebaseAnalyticHandle?> insSlot = new("FirebaseAnalyticHandle.ins", static () => null);
+
     /// <summary>The handle; set when it is created.</summary>
-    public static FirebaseAnalyticHandle? ins;
+    public static FirebaseAnalyticHandle? ins
+    {
+        get => insSlot.Value;
+        set => insSlot.Value = value;
+    }
 
     /// <summary>True once the analytics service is usable.</summary>
     public bool firebaseInitialized;
@@ -26,11 +31,6 @@ public sealed class FirebaseAnalyticHandle : Component, ISdkFirebase
     /// turns this off.
     /// </summary>
     public bool checkDependenciesOnStart = true;
-
-    static FirebaseAnalyticHandle()
-    {
-        SingletonRegistry.Register(static () => ins = null);
-    }
 
     private static bool Ready => ins is { firebaseInitialized: true, IsDestroyed: false } && PlatformServices.Analytics is not null;
 

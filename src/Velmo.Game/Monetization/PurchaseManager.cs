@@ -23,18 +23,19 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
     /// <summary>The game's id of the special offer.</summary>
     public const string productSpecialOffer = "Special_Offer";
 
+    private static readonly WorldValue<Action?> destroyCollapsibleBannerSlot = new("PurchaseManager.DestroyCollapsibleBanner", static () => null);
+
     /// <summary>Store identifier of remove-ads (build setting; the same for every store).</summary>
-    public static string storeIdRemoveAds = "com.velmo.dressup.removeads";
+    public static readonly string storeIdRemoveAds = "com.velmo.dressup.removeads";
 
     /// <summary>Store identifier of the special offer (build setting).</summary>
-    public static string storeIdSpecialOffer = "com.velmo.dressup.specialoffer";
+    public static readonly string storeIdSpecialOffer = "com.velmo.dressup.specialoffer";
 
     /// <summary>Destroys the collapsible banner view once ads are removed (set by that banner when it exists).</summary>
-    public static Action? DestroyCollapsibleBanner;
-
-    static PurchaseManager()
+    public static Action? DestroyCollapsibleBanner
     {
-        SingletonRegistry.Register(static () => DestroyCollapsibleBanner = null);
+        get => destroyCollapsibleBannerSlot.Value;
+        set => destroyCollapsibleBannerSlot.Value = value;
     }
 
     /// <summary>Ads removed. Writing true hides the banners first; writing false deletes the key. Both flush.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core.Singletons;
 using Velmo.Game.Platform;
 
@@ -15,14 +16,25 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     /// <summary>The single-precision 0.65 widened to double: the share of the price reported for validation.</summary>
     public const double ReportedPriceShare = 0.6499999761581421;
 
+    private static readonly WorldValue<IStoreService?> m_StoreControllerSlot = new("Purchaser.m_StoreController", static () => null);
+    private static readonly WorldValue<string> licensePublicKeySlot = new("Purchaser.LicensePublicKey", static () => "");
+
     /// <summary>The store, once it reported that it is initialised.</summary>
-    public static IStoreService? m_StoreController;
+    public static IStoreService? m_StoreController
+    {
+        get => m_StoreControllerSlot.Value;
+        set => m_StoreControllerSlot.Value = value;
+    }
 
     /// <summary>
     /// Base64 RSA public key the store signs receipts with (build setting). A receipt whose signature does not
     /// verify with it grants nothing. Never logged.
     /// </summary>
-    public static string LicensePublicKey = "";
+    public static string LicensePublicKey
+    {
+        get => licensePublicKeySlot.Value;
+        set => licensePublicKeySlot.Value = value;
+    }
 
     /// <summary>Grant callback registered with each product, by game product id.</summary>
     public readonly Dictionary<string, Action<bool>> productCallbackDict = [];
@@ -35,15 +47,6 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
 
     private readonly List<ProductDefinition> _builder = [];
     private bool initializing;
-
-    static Purchaser()
-    {
-        SingletonRegistry.Register(static () =>
-        {
-            m_StoreController = null;
-            LicensePublicKey = "";
-        });
-    }
 
     /// <summary>The products registered so far.</summary>
     public IReadOnlyList<ProductDefinition> Products => _builder;

@@ -1,4 +1,4 @@
-using Velmo.Game.Core.Singletons;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Platform;
 
@@ -8,41 +8,36 @@ namespace Velmo.Game.Platform;
 /// </summary>
 public static class GameServices
 {
-    private static IGameEvents events = MonetizationGameEvents.Instance;
-    private static IAdRequests ads = MonetizationAdRequests.Instance;
-    private static IUrlOpener urlOpener = NullUrlOpener.Instance;
-
-    static GameServices()
-    {
-        SingletonRegistry.Register(Reset);
-    }
+    private static readonly WorldValue<IGameEvents> events = new("GameServices.Events", static () => MonetizationGameEvents.Instance);
+    private static readonly WorldValue<IAdRequests> ads = new("GameServices.Ads", static () => MonetizationAdRequests.Instance);
+    private static readonly WorldValue<IUrlOpener> urlOpener = new("GameServices.UrlOpener", static () => NullUrlOpener.Instance);
+    private static readonly WorldValue<INetworkStatus> network = new("GameServices.Network", static () => AlwaysOnline.Instance);
 
     /// <summary>Analytics and attribution.</summary>
     public static IGameEvents Events
     {
-        get => events;
-        set => events = value ?? MonetizationGameEvents.Instance;
+        get => events.Value;
+        set => events.Value = value ?? MonetizationGameEvents.Instance;
     }
 
     /// <summary>Interstitials and placements.</summary>
     public static IAdRequests Ads
     {
-        get => ads;
-        set => ads = value ?? MonetizationAdRequests.Instance;
+        get => ads.Value;
+        set => ads.Value = value ?? MonetizationAdRequests.Instance;
     }
 
     /// <summary>Links out of the game.</summary>
     public static IUrlOpener UrlOpener
     {
-        get => urlOpener;
-        set => urlOpener = value ?? NullUrlOpener.Instance;
+        get => urlOpener.Value;
+        set => urlOpener.Value = value ?? NullUrlOpener.Instance;
     }
 
-    /// <summary>Back to the default services.</summary>
-    public static void Reset()
+    /// <summary>Whether the network can be reached (the desktop build is always online).</summary>
+    public static INetworkStatus Network
     {
-        events = MonetizationGameEvents.Instance;
-        ads = MonetizationAdRequests.Instance;
-        urlOpener = NullUrlOpener.Instance;
+        get => network.Value;
+        set => network.Value = value ?? AlwaysOnline.Instance;
     }
 }

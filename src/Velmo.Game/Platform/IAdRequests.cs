@@ -14,4 +14,7 @@ public interface IAdRequests
 
     /// <summary>Holds back the resume ad for a moment (the player leaves for the store on purpose).</summary>
     void WaitAndCanShowAdsResume();
+
+    /// <summary>Lets the resume ad show again after such a hold.</summary>
+    void AllowResumeAd();
 }

@@ -1,3 +1,5 @@
+using Velmo.Engine.Scene;
+
 namespace Velmo.Game.Platform;
 
 /// <summary>
@@ -6,24 +8,36 @@ namespace Velmo.Game.Platform;
 /// </summary>
 public static class MediaServices
 {
+    private static readonly WorldValue<IImageCodec?> codecSlot = new("MediaServices.Codec", static () => null);
+    private static readonly WorldValue<IScreenCapture?> captureSlot = new("MediaServices.Capture", static () => null);
+    private static readonly WorldValue<IGallery?> gallerySlot = new("MediaServices.Gallery", static () => null);
+    private static readonly WorldValue<IPhotoStore?> photosSlot = new("MediaServices.Photos", static () => null);
+
     /// <summary>PNG encoding and scaled decoding.</summary>
-    public static IImageCodec? Codec { get; set; }
+    public static IImageCodec? Codec
+    {
+        get => codecSlot.Value;
+        set => codecSlot.Value = value;
+    }
 
     /// <summary>Reads the drawn frame.</summary>
-    public static IScreenCapture? Capture { get; set; }
+    public static IScreenCapture? Capture
+    {
+        get => captureSlot.Value;
+        set => captureSlot.Value = value;
+    }
 
     /// <summary>The player's picture collection.</summary>
-    public static IGallery? Gallery { get; set; }
+    public static IGallery? Gallery
+    {
+        get => gallerySlot.Value;
+        set => gallerySlot.Value = value;
+    }
 
     /// <summary>The album's photo files.</summary>
-    public static IPhotoStore? Photos { get; set; }
-
-    /// <summary>Clears every service (tests).</summary>
-    public static void Reset()
+    public static IPhotoStore? Photos
     {
-        Codec = null;
-        Capture = null;
-        Gallery = null;
-        Photos = null;
+        get => photosSlot.Value;
+        set => photosSlot.Value = value;
     }
 }

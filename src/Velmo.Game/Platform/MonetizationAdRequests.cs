@@ -29,4 +29,13 @@ public sealed class MonetizationAdRequests : IAdRequests
 
     /// <inheritdoc />
     public void WaitAndCanShowAdsResume() => Ads?.WaitAndCanShowAdsResume();
+
+    /// <inheritdoc />
+    public void AllowResumeAd()
+    {
+        if (Ads is { } ads)
+        {
+            ads.blockResumeAd = false;
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using Velmo.Engine.Scene;
+
 namespace Velmo.Game.Platform;
 
 /// <summary>
@@ -6,24 +8,36 @@ namespace Velmo.Game.Platform;
 /// </summary>
 public static class PlatformServices
 {
+    private static readonly WorldValue<IAdMediation?> adsSlot = new("PlatformServices.Ads", static () => null);
+    private static readonly WorldValue<IStoreService?> storeSlot = new("PlatformServices.Store", static () => null);
+    private static readonly WorldValue<IAnalyticsService?> analyticsSlot = new("PlatformServices.Analytics", static () => null);
+    private static readonly WorldValue<IAttributionService?> attributionSlot = new("PlatformServices.Attribution", static () => null);
+
     /// <summary>Ad mediation (interstitial and rewarded).</summary>
-    public static IAdMediation? Ads { get; set; }
+    public static IAdMediation? Ads
+    {
+        get => adsSlot.Value;
+        set => adsSlot.Value = value;
+    }
 
     /// <summary>In-app purchases.</summary>
-    public static IStoreService? Store { get; set; }
+    public static IStoreService? Store
+    {
+        get => storeSlot.Value;
+        set => storeSlot.Value = value;
+    }
 
     /// <summary>Analytics events.</summary>
-    public static IAnalyticsService? Analytics { get; set; }
+    public static IAnalyticsService? Analytics
+    {
+        get => analyticsSlot.Value;
+        set => analyticsSlot.Value = value;
+    }
 
     /// <summary>Attribution events, ad revenue and purchase validation.</summary>
-    public static IAttributionService? Attribution { get; set; }
-
-    /// <summary>Clears every service (tests).</summary>
-    public static void Reset()
+    public static IAttributionService? Attribution
     {
-        Ads = null;
-        Store = null;
-        Analytics = null;
-        Attribution = null;
+        get => attributionSlot.Value;
+        set => attributionSlot.Value = value;
     }
 }

@@ -22,9 +22,6 @@ public sealed class CharacterResult : Component, ICharacterResult
     /// <summary>The model's opacity group.</summary>
     public CanvasGroup? canvasGroup;
 
-    /// <summary>Puts a look on a skeletal model (the outfit dresser unless replaced; null keeps the setup look).</summary>
-    public static Action<SkeletonGraphic, DataCharacter>? Dresser { get; set; } = DressWithSkins;
-
     /// <summary>The outfit dresser: the look's combined skin on the model, the current animation re-applied.</summary>
     public static void DressWithSkins(SkeletonGraphic graphic, DataCharacter look)
     {
@@ -85,15 +82,9 @@ public sealed class CharacterResult : Component, ICharacterResult
             return;
         }
 
-        if (Dresser is not { } dress)
-        {
-            Log.WarnOnce("result:nodresser", "No look dresser is set; the result model keeps its setup look.");
-            return;
-        }
-
         try
         {
-            dress(skeleton, DataCharacter);
+            DressWithSkins(skeleton, DataCharacter);
         }
         catch (Exception ex)
         {

@@ -59,7 +59,7 @@ public sealed class Comment : Component
                 continue;
             }
 
-            var i = GameContext.Random.Range(0, pool.Count);
+            var i = GameContext.Random.For(GameStreams.Comments).Range(0, pool.Count);
             image.Sprite = pool[i];
             image.Node.SetActive(true);
             pool.RemoveAt(i);
@@ -80,7 +80,7 @@ public sealed class Comment : Component
 
         if (_amountLike is not null)
         {
-            _amountLike.Text = GameContext.Random.Range(100, 700).ToString(CultureInfo.InvariantCulture);
+            _amountLike.Text = GameContext.Random.For(GameStreams.Comments).Range(100, 700).ToString(CultureInfo.InvariantCulture);
         }
 
         // The text is measured by the end of the frame.

@@ -93,7 +93,7 @@ public sealed class CommentController : Component
         var node = comment.Instantiate(Node);
         node.Rect.LocalRotation = 0f;
         node.Rect.Position = posSpawn.Position;
-        node.GetComponent<Comment>()?.SetData(GameContext.Random.Pick(listCommentText) ?? string.Empty);
+        node.GetComponent<Comment>()?.SetData(GameContext.Random.For(GameStreams.Comments).Pick(listCommentText) ?? string.Empty);
         LiveBubbles++;
         node.Rect.TweenPositionY(posTargetEffect.Position.Y, BubbleRise).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -112,14 +112,14 @@ public sealed class CommentController : Component
         var start = posSpawnEffect.Position;
         while (true)
         {
-            var template = GameContext.Random.Pick(Effects);
+            var template = GameContext.Random.For(GameStreams.Comments).Pick(Effects);
             var fx = SmartPool.Instance?.Spawn(template, start);
             if (fx is not null)
             {
                 // Pooled copies wait outside the canvas; the flight is drawn with the feed.
                 fx.SetParent(effectParent ?? Node, worldPositionStays: true);
 
-                var to = new Vector2(posTargetEffect.Position.X + (GameContext.Random.Range(-1f, 1f) * RectTransform.UnitsPerWorldUnit), posTargetEffect.Position.Y);
+                var to = new Vector2(posTargetEffect.Position.X + (GameContext.Random.For(GameStreams.Comments).Range(-1f, 1f) * RectTransform.UnitsPerWorldUnit), posTargetEffect.Position.Y);
                 var spawned = fx;
                 fx.Rect.TweenPosition(to, EffectFlight).OnComplete(() => SmartPool.Instance?.Despawn(spawned));
                 fx.Rect.LocalScale = new Vector2(0.8f);

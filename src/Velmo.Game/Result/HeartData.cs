@@ -1,6 +1,6 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
-using Velmo.Game.Core.Singletons;
 
 namespace Velmo.Game.Result;
 
@@ -10,18 +10,13 @@ public static class HeartData
     /// <summary>The store key.</summary>
     public const string KEY_HEART = "HEART_HEART";
 
-    private static readonly List<Action<int>> Listeners = [];
-
-    static HeartData()
-    {
-        SingletonRegistry.Register(static () => Listeners.Clear());
-    }
+    private static readonly WorldValue<List<Action<int>>> listeners = new("HeartData.changeHeart", static () => []);
 
     /// <summary>Raised with the total to show after every change (and with the count-up's steps).</summary>
     public static event Action<int> changeHeart
     {
-        add => Listeners.Add(value);
-        remove => Listeners.Remove(value);
+        add => listeners.Value.Add(value);
+        remove => listeners.Value.Remove(value);
     }
 
     /// <summary>The total (a negative or unreadable stored value reads as 0).</summary>
@@ -42,7 +37,7 @@ public static class HeartData
     /// <summary>Tells the labels to show <paramref name="shown"/> without storing anything (count-up animations).</summary>
     public static void Announce(int shown)
     {
-        foreach (var listener in Listeners.ToArray())
+        foreach (var listener in listeners.Value.ToArray())
         {
             try
             {

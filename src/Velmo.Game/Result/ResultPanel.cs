@@ -30,6 +30,8 @@ public sealed class ResultPanel : Component, IResultScreen
     /// <summary>Longest wait for the photo's callbacks before the flow goes on without them, real seconds.</summary>
     public const float PhotoTimeout = 6f;
 
+    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => false);
+
     /// <summary>The next-level exit.</summary>
     public Button? buttonNext;
 
@@ -113,7 +115,11 @@ public sealed class ResultPanel : Component, IResultScreen
     private bool leaving;
 
     /// <summary>True while the holiday popup shows (no MREC then); the holiday event sets it.</summary>
-    public static Func<bool> HolidayPopupShowing { get; set; } = static () => false;
+    public static Func<bool> HolidayPopupShowing
+    {
+        get => holidayPopupShowingSlot.Value;
+        set => holidayPopupShowingSlot.Value = value;
+    }
 
     /// <summary>The model of the screen (found on first use).</summary>
     public ICharacterResult? CharacterResult
@@ -167,7 +173,7 @@ public sealed class ResultPanel : Component, IResultScreen
         StopRoutine(waitAndEnd);
         Phase = ResultPhase.Counting;
 
-        var back = GameContext.Random.Pick(backs);
+        var back = GameContext.Random.For(GameStreams.Result).Pick(backs);
         if (bgFront is not null)
         {
             if (back is not null)
@@ -216,8 +222,8 @@ public sealed class ResultPanel : Component, IResultScreen
         }
 
         var unit = RectTransform.UnitsPerWorldUnit;
-        var at = buttonNext.Rect.Position + new Vector2(GameContext.Random.Range(-5, 5) * unit, GameContext.Random.Range(-5, 5) * unit);
-        var fx = SmartPool.Instance?.Spawn(GameContext.Random.Pick(effects), at);
+        var at = buttonNext.Rect.Position + new Vector2(GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit, GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit);
+        var fx = SmartPool.Instance?.Spawn(GameContext.Random.For(GameStreams.Result).Pick(effects), at);
         if (fx is null)
         {
             return;
@@ -403,9 +409,9 @@ public sealed class ResultPanel : Component, IResultScreen
             text.Text = manager.GetNumberCharacterUnactive().ToString(CultureInfo.InvariantCulture);
         }
 
-        if (skeletonNew is { Skeleton: not null } && CharacterResult is not null && Velmo.Game.Result.CharacterResult.Dresser is { } dress)
+        if (skeletonNew is { Skeleton: not null } && CharacterResult is not null)
         {
-            dress(skeletonNew, manager.GetNewCharacterSave().data ?? new DataCharacter());
+            Velmo.Game.Result.CharacterResult.DressWithSkins(skeletonNew, manager.GetNewCharacterSave().data ?? new DataCharacter());
         }
     }
 

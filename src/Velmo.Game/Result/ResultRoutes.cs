@@ -1,50 +1,35 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Data;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Result;
 
 /// <summary>
-/// Where the result screens send the player: the <see cref="Navigator"/> when one is set, else the screen navigator
-/// (<see cref="UIManager"/>) of the scene. Without either, the popups built with the result screen answer the popup
+/// Where the result screens send the player: the world's registered <see cref="IResultNavigator"/> when it has one,
+/// else the screen navigator (<see cref="UIManager"/>) of the scene. Without either, the popups built with the result screen answer the popup
 /// routes and the screen routes only hide the result screen.
 /// </summary>
 public static class ResultRoutes
 {
-    private static IResultNavigator? navigator;
+    /// <summary>
+    /// The navigator of the current world: its registered <see cref="IResultNavigator"/> when it has one (tests),
+    /// else the scene's screen navigator; null when neither exists.
+    /// </summary>
+    private static IResultNavigator? Current => World.Current is not { } world
+        ? null
+        : world.Services.Find<IResultNavigator>()
+            ?? (world.FindObjectOfType<UIManager>() is { IsDestroyed: false } ui ? new UIManagerNavigator(ui) : null);
 
-    static ResultRoutes()
-    {
-        SingletonRegistry.Register(static () =>
-        {
-            navigator = null;
-            RewardPopup = null;
-            RatePopup = null;
-            ResultPanel = null;
-        });
-    }
+    /// <summary>The reward popup the result screen was built with (in the current world).</summary>
+    public static RewardPopup? RewardPopup => World.Current?.Services.Find<RewardPopup>();
 
-    /// <summary>Replaces the scene's navigator (tests, tools); null goes back to it.</summary>
-    public static IResultNavigator? Navigator
-    {
-        get => navigator;
-        set => navigator = value;
-    }
+    /// <summary>The rating popup the result screen was built with (in the current world).</summary>
+    public static RatePopup? RatePopup => World.Current?.Services.Find<RatePopup>();
 
-    private static IResultNavigator? Current =>
-        navigator ?? (World.Current?.FindObjectOfType<UIManager>() is { IsDestroyed: false } ui ? new UIManagerNavigator(ui) : null);
-
-    /// <summary>The reward popup the built-in route opens.</summary>
-    public static RewardPopup? RewardPopup { get; set; }
-
-    /// <summary>The rating popup the built-in route opens.</summary>
-    public static RatePopup? RatePopup { get; set; }
-
-    /// <summary>The result screen the built-in screen routes hide.</summary>
-    public static ResultPanel? ResultPanel { get; set; }
+    /// <summary>The result screen of the current world.</summary>
+    public static ResultPanel? ResultPanel => World.Current?.Services.Find<ResultPanel>();
 
     /// <summary>To the club.</summary>
     public static void ShowIdle() => Route("ShowIdle", static n => n.ShowIdle());

@@ -116,9 +116,11 @@ public static class ResultScreenBuilder
         var popups = ui?.PopupLayer ?? canvasNode;
         var reward = BuildRewardPopup(popups);
         var rate = BuildRatePopup(popups);
-        ResultRoutes.ResultPanel = panel;
-        ResultRoutes.RewardPopup = reward;
-        ResultRoutes.RatePopup = rate;
+        // The routes find the screen and its popups through the world when there is no navigator.
+        var world = canvasNode.World ?? World.RequireCurrent("The result screen");
+        world.Services.Set(panel);
+        world.Services.Set(reward);
+        world.Services.Set(rate);
         if (ui is not null)
         {
             ui.ResultPanel = panel;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Result;
@@ -26,13 +26,8 @@ public sealed class SO_RewardView
     /// <summary>What the won-set text starts with.</summary>
     public const string UnlockHead = "-1";
 
-    private static SO_RewardView? shared;
+    private static readonly WorldValue<SO_RewardView?> shared = new("SO_RewardView.Shared", static () => null);
     private Action<int>? onClaimReward;
-
-    static SO_RewardView()
-    {
-        SingletonRegistry.Register(static () => shared = null);
-    }
 
     /// <summary>The reward set ids in the order they are given (the first four are used).</summary>
     public int[] idSet = [13, 14, 15, 16];
@@ -43,8 +38,8 @@ public sealed class SO_RewardView
     /// <summary>The asset of this run: the authored one when the catalogue has it, else the built-in sets.</summary>
     public static SO_RewardView Shared
     {
-        get => shared ??= Resources.Load<SO_RewardView>(ResourcePath) ?? new SO_RewardView();
-        set => shared = value;
+        get => shared.Value ??= Resources.Load<SO_RewardView>(ResourcePath) ?? new SO_RewardView();
+        set => shared.Value = value;
     }
 
     /// <summary>The set the milestones give now (a stored id that is not a reward set reads as the first one).</summary>

@@ -71,7 +71,7 @@ public sealed class ViewResult : Component, IViewFeature
         var m = ViewProgress.MAX_VIEW_COUNT;
         var k = (int)Math.Clamp((long)ViewProgress.TOP_VIEW_INDEX + Math.Max(0, _adsCount) + 1, 0, int.MaxValue);
         ViewProgress.TOP_VIEW_INDEX = k;
-        var target = ViewRules.Target(m, k, GameContext.Random.Range(0, ViewRules.RandomSpan(m)));
+        var target = ViewRules.Target(m, k, GameContext.Random.For(GameStreams.Views).Range(0, ViewRules.RandomSpan(m)));
         viewReward?.StartData();
         StartCaculateView(target);
         StopRoutine(soundLoop);

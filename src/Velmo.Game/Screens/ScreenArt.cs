@@ -1,5 +1,6 @@
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Screens;
 
@@ -24,8 +25,8 @@ public static class ScreenArt
     /// <summary>The curtain's backdrop.</summary>
     public const string CurtainBackdrop = "BG/soft";
 
-    private static readonly Dictionary<int, Sprite> RoundedCache = [];
-    private static readonly Lock Gate = new();
+    // Made once per world: the textures belong to the world that draws them.
+    private static readonly WorldValue<Dictionary<int, Sprite>> RoundedCache = new("ScreenArt.Rounded", static () => []);
 
     /// <summary>The header ribbon in one of the accents: pink, violet, gold, mint or sky.</summary>
     public static string Ribbon(string accent) => "Panel/ribbon_" + accent;
@@ -43,16 +44,14 @@ public static class ScreenArt
     public static Sprite Rounded(int radius)
     {
         radius = Math.Clamp(radius, 1, 128);
-        lock (Gate)
+        var cache = RoundedCache.Value;
+        if (!cache.TryGetValue(radius, out var sprite))
         {
-            if (!RoundedCache.TryGetValue(radius, out var sprite))
-            {
-                sprite = MakeRounded(radius);
-                RoundedCache[radius] = sprite;
-            }
-
-            return sprite;
+            sprite = MakeRounded(radius);
+            cache[radius] = sprite;
         }
+
+        return sprite;
     }
 
     private static Sprite MakeRounded(int radius)

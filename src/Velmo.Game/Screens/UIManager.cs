@@ -16,21 +16,14 @@ namespace Velmo.Game.Screens;
 /// </summary>
 public sealed partial class UIManager : SingletonDontDestroy<UIManager>
 {
+    private static readonly WorldValue<Func<bool>> specialOfferOwnedSlot = new("UIManager.SpecialOfferOwned", static () => DefaultSpecialOfferOwned);
+
     private readonly Dictionary<Type, object> found = [];
     private readonly ScreenRef<TransitionPanel> transition = new();
     private readonly ScreenRef<NotEnoughMoneyPopup> toast = new();
     private readonly ScreenRef<IPlsWaitPanel> plsWait = new();
     private Canvas? canvas;
     private Action<string>? presenter;
-
-    static UIManager()
-    {
-        SingletonRegistry.Register(static () =>
-        {
-            Toast.Presenter = null;
-            SpecialOfferOwned = DefaultSpecialOfferOwned;
-        });
-    }
 
     /// <summary>The canvas size (width, height), measured by <see cref="CaculateSizeCanVas"/>.</summary>
     public Vector2 SizeCanVas { get; private set; }
@@ -85,7 +78,11 @@ public sealed partial class UIManager : SingletonDontDestroy<UIManager>
     /// Whether the special offer has been taken; the gift offer only opens while it has not. Reads the store's
     /// "SpecialOffer1" flag unless the purchase side replaces it.
     /// </summary>
-    public static Func<bool> SpecialOfferOwned { get; set; } = DefaultSpecialOfferOwned;
+    public static Func<bool> SpecialOfferOwned
+    {
+        get => specialOfferOwnedSlot.Value;
+        set => specialOfferOwnedSlot.Value = value;
+    }
 
     /// <summary>The first <typeparamref name="T"/> among the canvas's descendants (inactive included), cached; for screens without a field here.</summary>
     public T? Find<T>() where T : class

@@ -22,14 +22,14 @@ public sealed class HouseAdNetwork : IAdMediation
     private readonly Dictionary<string, UnitState> units = [];
     private HouseAdOverlay? showing;
 
-    /// <summary>Serves ads into the world whose canvas node is given.</summary>
-    public HouseAdNetwork(World world, Node canvas, ServiceSettings settings)
+    /// <summary>Serves ads into the world whose canvas node is given, rolling from the settings' seed or else <paramref name="seed"/>.</summary>
+    public HouseAdNetwork(World world, Node canvas, ServiceSettings settings, int? seed = null)
     {
         this.canvas = canvas;
         this.settings = settings;
         queue = MainThreadQueue.For(world);
         EventSystem.For(world);
-        random = settings.Seed is { } seed ? new Random(seed) : new Random();
+        random = new Random(settings.Seed ?? seed ?? 0);
     }
 
     /// <inheritdoc />

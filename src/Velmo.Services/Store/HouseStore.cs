@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
@@ -25,13 +26,18 @@ public sealed class HouseStore : IStoreService, IDisposable
     private readonly IWallClock clock;
     private readonly InstallationKey key;
     private readonly ReceiptBook book;
+    private readonly int idSeed;
     private readonly Dictionary<string, StoreProduct> catalogue = [];
     private IStoreListener? listener;
     private PurchaseDialog? dialog;
 
-    /// <summary>A store for the world whose canvas node is given, keeping its key and receipts in <paramref name="dataDirectory"/>.</summary>
-    public HouseStore(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null)
+    /// <summary>
+    /// A store for the world whose canvas node is given, keeping its key and receipts in <paramref name="dataDirectory"/>;
+    /// order numbers come from <paramref name="seed"/> (a random one when null).
+    /// </summary>
+    public HouseStore(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null, int? seed = null)
     {
+        idSeed = seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
         this.canvas = canvas;
         this.settings = settings;
         this.clock = clock ?? SystemWallClock.Instance;
@@ -154,7 +160,9 @@ public sealed class HouseStore : IStoreService, IDisposable
 
     private StoreProduct Issue(StoreProduct product)
     {
-        var orderId = "VELMO." + Guid.NewGuid().ToString("N")[..20].ToUpperInvariant();
+        // Numbered by the receipts already kept, so a run repeated on the same seed still never reuses an order number.
+        var ids = new Random(SeedStreams.Derive(idSeed, "receipt-" + book.All.Count.ToString(CultureInfo.InvariantCulture)));
+        var orderId = "VELMO." + Hex(ids, 10);
         var data = JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["orderId"] = orderId,
@@ -162,7 +170,7 @@ public sealed class HouseStore : IStoreService, IDisposable
             ["productId"] = product.Definition.StoreId,
             ["purchaseTime"] = new DateTimeOffset(clock.UtcNow).ToUnixTimeMilliseconds(),
             ["purchaseState"] = 0,
-            ["purchaseToken"] = Guid.NewGuid().ToString("N"),
+            ["purchaseToken"] = Hex(ids, 16).ToLowerInvariant(),
         });
         var payload = JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = data, ["signature"] = key.Sign(data) });
         var receipt = JsonSerializer.Serialize(new Dictionary<string, string>
@@ -175,6 +183,13 @@ public sealed class HouseStore : IStoreService, IDisposable
         var bought = product with { Receipt = receipt, TransactionId = orderId };
         catalogue[product.Definition.StoreId] = bought;
         return bought;
+    }
+
+    private static string Hex(Random random, int bytes)
+    {
+        var buffer = new byte[bytes];
+        random.NextBytes(buffer);
+        return Convert.ToHexString(buffer);
     }
 
     private bool Verifies(StoredReceipt stored) =>

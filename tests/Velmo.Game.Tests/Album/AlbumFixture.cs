@@ -15,15 +15,13 @@ internal sealed class AlbumFixture : IDisposable
 {
     public AlbumFixture(InMemoryPrefs? prefs = null, FakePhotoStore? photos = null)
     {
-        ResetStatics();
         Game = new GameFixture(prefs);
         Photos = photos ?? new FakePhotoStore();
         Codec = new FakeCodec(Photos);
         MediaServices.Photos = Photos;
         MediaServices.Codec = Codec;
         MediaServices.Capture = new BlankScreenCapture(() => new(108, 192));
-        AlbumHooks.LogEvent = Events.Add;
-        HomeHooks.LogEvent = Events.Add;
+        GameServices.Events = new RecordingEvents(Events);
         EventSystem.For(Game.World);
     }
 
@@ -52,16 +50,5 @@ internal sealed class AlbumFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        MediaServices.Reset();
-        AlbumHooks.Reset();
-        HomeHooks.Reset();
-        LoadingHooks.Reset();
-        AssetsUtils.ResetRun();
-        Resources.Clear();
     }
 }

@@ -119,7 +119,7 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.True(fx.Album.SaveNewItemAlbum(Look(2), texture));
         fx.Photos.Files["sample0"] = "not a picture"u8.ToArray();
         fx.Photos.Files.Remove("sample1");
-        var exceptions = Log.ExceptionCount;
+        var exceptions = Log.ThreadExceptionCount;
         var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
         album.Node.SetActive(true);
         fx.Step(0.5);
@@ -128,7 +128,7 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
         Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
         Assert.All(album.Cards, c => Assert.Equal(Engine.Rendering.Color.Hex("#E2D4FF"), c._imageCard!.Color));
-        Assert.Equal(exceptions, Log.ExceptionCount);
+        Assert.Equal(exceptions, Log.ThreadExceptionCount);
     }
 
     [Fact]

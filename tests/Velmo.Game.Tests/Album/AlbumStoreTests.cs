@@ -19,7 +19,7 @@ public sealed class AlbumStoreTests
         prefs.SetString(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME, text);
         prefs.SetInt(CharacterHome.KEY_SAVE_ID_SKIN, 3);
         using var fx = new AlbumFixture(prefs);
-        var exceptions = Engine.Diagnostics.Log.ExceptionCount;
+        var exceptions = Engine.Diagnostics.Log.ThreadExceptionCount;
 
         var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
         var home = HomeScreenBuilder.Build(fx.Game.Canvas.Node, album);
@@ -33,7 +33,7 @@ public sealed class AlbumStoreTests
         Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/3"], home._character.WornSkins);
         Assert.Equal(text, prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM + SaveDataLoader.BackupSuffix, ""));
         Assert.Equal(text, prefs.GetString(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME + SaveDataLoader.BackupSuffix, ""));
-        Assert.Equal(exceptions, Engine.Diagnostics.Log.ExceptionCount);
+        Assert.Equal(exceptions, Engine.Diagnostics.Log.ThreadExceptionCount);
 
         // The next photo is the album's first.
         Assert.True(fx.Album.SaveNewItemAlbum(new(), new Engine.Rendering.Texture("p", 2, 2, new byte[16])));

@@ -1,6 +1,7 @@
 using Velmo.Game.Album;
 using Velmo.Game.Platform;
 using Velmo.Services.Gallery;
+using Velmo.Game.Tests.Result;
 
 namespace Velmo.Game.Tests.Album;
 
@@ -22,8 +23,9 @@ public sealed class GallerySaveTests : IDisposable
     public void Saving_the_photo_twice_offers_the_same_name_and_keeps_two_files()
     {
         MediaServices.Gallery = new GallerySaver(root);
-        var guards = 0;
-        AlbumHooks.KeepResumeAdAway = () => guards++;
+        var ads = new Journal();
+        GameServices.Ads = ads;
+        int Guards() => ads.Calls.Count(c => c == "resume-guard");
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
         fx.TakePhoto(overlay, new Velmo.Game.Data.DataCharacter());
@@ -43,7 +45,7 @@ public sealed class GallerySaveTests : IDisposable
         Assert.NotEqual(first.Path, second.Path);
         Assert.Equal(2, Directory.GetFiles(Path.Combine(root, "Brevan")).Length);
         Assert.Equal(2, fx.Events.Count(e => e == "Save_Win_Result"));
-        Assert.Equal(2, guards);
+        Assert.Equal(2, Guards());
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Audio;
 
-public sealed class AudioManagerTests : IDisposable
+public sealed class AudioManagerTests
 {
     private readonly So_DataSound sounds = new();
 
@@ -15,21 +15,19 @@ public sealed class AudioManagerTests : IDisposable
         sounds.soundHomes = [Clip("home1"), Clip("home2")];
         sounds.soundGameplayA = Clip("gameplay");
         sounds.soundIdleAtHome = Clip("club");
-        Resources.Clear();
-        AssetsUtils.ResetRun();
-        Resources.Register(new DictionaryResourceProvider().Add("DataSound", sounds));
     }
 
-    public void Dispose()
+    private GameFixture NewGame()
     {
-        Resources.Clear();
-        AssetsUtils.ResetRun();
+        var game = new GameFixture();
+        Resources.Register(new DictionaryResourceProvider().Add("DataSound", sounds));
+        return game;
     }
 
     [Fact]
     public void First_start_writes_both_volumes_as_one_and_the_mixer_reads_zero_decibels()
     {
-        using var game = new GameFixture();
+        using var game = NewGame();
         var audio = AddAudio(game);
 
         Assert.Equal(1f, game.Prefs.GetFloat("MUSIC", -1));
@@ -49,7 +47,7 @@ public sealed class AudioManagerTests : IDisposable
     [InlineData(float.PositiveInfinity, 0f)]
     public void Stored_volumes_become_decibels(float stored, float expectedDb)
     {
-        using var game = new GameFixture();
+        using var game = NewGame();
         game.Prefs.SetFloat("MUSIC", stored);
         var audio = AddAudio(game);
         audio.audioMixer.GetFloat("Music", out var db);
@@ -59,7 +57,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void Every_result_tune_plays_once_before_any_repeats()
     {
-        using var game = new GameFixture();
+        using var game = NewGame();
         var audio = AddAudio(game);
         var heard = new List<string>();
         for (var i = 0; i < 3; i++)
@@ -76,7 +74,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void Showing_home_twice_does_not_restart_the_main_music()
     {
-        using var game = new GameFixture();
+        using var game = NewGame();
         var audio = AddAudio(game);
         var system = game.World.GetSystem<AudioSystem>();
         audio.PlayMusicMain();
@@ -93,7 +91,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void An_empty_catalogue_plays_nothing_and_does_not_fail()
     {
-        using var game = new GameFixture();
+        using var game = NewGame();
         sounds.soundCompletes.Clear();
         sounds.soundHomes.Clear();
         var audio = AddAudio(game);
@@ -107,7 +105,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void Vibration_is_a_presence_flag_that_does_not_flush()
     {
-        using var game = new GameFixture();
+        using var game = NewGame();
         var audio = AddAudio(game);
         Assert.True(audio.CheckOnVibration());
         audio.SetVibration(false);

@@ -2,10 +2,12 @@ using Velmo.Engine.Diagnostics;
 
 namespace Velmo.Game.Tests.Core;
 
-/// <summary>Collects log lines while alive.</summary>
+/// <summary>Collects the log lines written on the creating thread while alive (tests beside it log their own).</summary>
 internal sealed class CapturedLog : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> lines = [];
+
+    private readonly int thread = Environment.CurrentManagedThreadId;
 
     public CapturedLog() => Log.AddSink(this);
 
@@ -26,6 +28,11 @@ internal sealed class CapturedLog : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (Environment.CurrentManagedThreadId != thread)
+        {
+            return;
+        }
+
         lock (lines)
         {
             lines.Add((level, message));

@@ -73,11 +73,11 @@ public sealed class SaveDataTests
     {
         using var game = new GameFixture();
         game.Prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, stored);
-        var exceptions = Log.ExceptionCount;
+        var exceptions = Log.ThreadExceptionCount;
         var manager = game.AddManager();
         game.Driver.Step(0.1);
 
-        Assert.Equal(exceptions, Log.ExceptionCount);
+        Assert.Equal(exceptions, Log.ThreadExceptionCount);
         Assert.Equal(expectedLooks, manager.LengthCharacterSave);
         Assert.All(manager.DataSave.dataSaveCharacter, c =>
         {

@@ -101,23 +101,13 @@ public sealed class SettingsTests
         using var game = new GameFixture();
         var a = new SO_OrderItem { orderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
         var b = new SO_OrderItem { orderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
-        Resources.Clear();
         Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
-        ABTestManager.ResetRun();
-        try
-        {
-            ABTestManager.ORDER_ITEM = orderItem;
-            var chosen = ABTestManager.so_OrderItem;
-            Assert.Same(expected == "A" ? a : b, chosen);
+        ABTestManager.ORDER_ITEM = orderItem;
+        var chosen = ABTestManager.so_OrderItem;
+        Assert.Same(expected == "A" ? a : b, chosen);
 
-            ABTestManager.ORDER_ITEM = orderItem == 0 ? 1 : 0;
-            Assert.Same(chosen, ABTestManager.so_OrderItem);
-        }
-        finally
-        {
-            ABTestManager.ResetRun();
-            Resources.Clear();
-        }
+        ABTestManager.ORDER_ITEM = orderItem == 0 ? 1 : 0;
+        Assert.Same(chosen, ABTestManager.so_OrderItem);
     }
 
     [Fact]

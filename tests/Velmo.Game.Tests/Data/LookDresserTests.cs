@@ -8,10 +8,18 @@ public class LookDresserTests
 {
     private sealed class Capture : ILogSink
     {
+        private readonly int thread = Environment.CurrentManagedThreadId;
+
         public List<string> Lines { get; } = [];
 
         public void Write(LogLevel level, string message)
         {
+            // Only this test's thread: the tests beside it log their own lines.
+            if (Environment.CurrentManagedThreadId != thread)
+            {
+                return;
+            }
+
             lock (Lines)
             {
                 Lines.Add(message);

@@ -26,9 +26,6 @@ internal sealed class DressUpFixture : IDisposable
     public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, Func<int, bool>? rewardSetLocked = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
-        Game.World.MakeCurrent();
-        ABTestManager.ResetRun();
-        Resources.UnloadAll();
         provider.Add("DataItem", items);
         provider.Add("DataItemPK", new DataItemPK { dataAds = [.. Enumerable.Range(0, 12).Select(_ => new DataAdsInSetItem())] });
         provider.Add("OrderItem A", new SO_OrderItem { orderItem = Order });
@@ -47,10 +44,10 @@ internal sealed class DressUpFixture : IDisposable
 
         Manager = Game.AddManager();
         Ads = new FakeRewardedAds();
-        DressUpServices.RewardedAds = Ads;
+        Game.World.Services.Set<IRewardedAds>(Ads);
         if (rewardSetLocked is not null)
         {
-            DressUpServices.IsRewardSetLocked = rewardSetLocked;
+            Game.World.Services.Set<IRewardSetLock>(new RewardSetLock(rewardSetLocked));
         }
         if (withScreens)
         {
@@ -64,7 +61,7 @@ internal sealed class DressUpFixture : IDisposable
             Screen = DressUpBuilder.Build(Game.Canvas.Node);
         }
 
-        ExceptionsAtStart = Log.ExceptionCount;
+        ExceptionsAtStart = Log.ThreadExceptionCount;
     }
 
     public GameFixture Game { get; }
@@ -140,9 +137,6 @@ internal sealed class DressUpFixture : IDisposable
 
     public void Dispose()
     {
-        Resources.Unregister(provider);
-        Resources.UnloadAll();
-        ABTestManager.ResetRun();
         Game.Dispose();
     }
 

@@ -49,7 +49,7 @@ public sealed class FirstLevelTests
         Assert.All(fx.Screen.Bar.kindMakeUpUIs.Skip(1), slot => Assert.Equal(SlotState.Blank, slot.State));
         fx.WaitForPair();
         Assert.True(fx.Screen.Home.Node.ActiveSelf);
-        Assert.Equal(fx.ExceptionsAtStart, Engine.Diagnostics.Log.ExceptionCount);
+        Assert.Equal(fx.ExceptionsAtStart, Engine.Diagnostics.Log.ThreadExceptionCount);
     }
 
     [Fact]

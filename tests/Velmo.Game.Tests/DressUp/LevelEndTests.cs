@@ -37,6 +37,6 @@ public sealed class LevelEndTests
         Assert.True(fx.Game.Driver.StepUntil(() => fx.Screen.Root.ActiveInHierarchy && fx.Controller.LevelRunning, 10));
         fx.PlayPair(s => s.Left);
         Assert.Equal(2, saved.data.idHair); // the look handed on is never changed by the next level
-        Assert.Equal(fx.ExceptionsAtStart, Log.ExceptionCount);
+        Assert.Equal(fx.ExceptionsAtStart, Log.ThreadExceptionCount);
     }
 }

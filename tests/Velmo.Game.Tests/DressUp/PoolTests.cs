@@ -28,7 +28,7 @@ public sealed class PoolTests
 
         fx.Game.Driver.Step(2);
         Assert.Equal(6, fx.Manager.DataSave.dataSaveCharacter.Count);
-        Assert.Equal(fx.ExceptionsAtStart, Log.ExceptionCount);
+        Assert.Equal(fx.ExceptionsAtStart, Log.ThreadExceptionCount);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class PoolTests
         Assert.Equal(23, fx.Controller.GetIdSetBeauty());
         fx.Start();
         fx.PlayPair(s => s.Right);
-        Assert.Equal(fx.ExceptionsAtStart, Log.ExceptionCount);
+        Assert.Equal(fx.ExceptionsAtStart, Log.ThreadExceptionCount);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class TutorialTests
         Assert.False(again.Screen.Refresh.Node.ActiveSelf);
         again.Screen.Panel.StartGame();
         Assert.True(again.Screen.Refresh.Node.ActiveSelf);
-        Assert.Equal(again.ExceptionsAtStart, Velmo.Engine.Diagnostics.Log.ExceptionCount);
+        Assert.Equal(again.ExceptionsAtStart, Velmo.Engine.Diagnostics.Log.ThreadExceptionCount);
     }
 
     [Fact]
@@ -58,21 +58,14 @@ public sealed class TutorialTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
         var analytics = new FakeAnalytics();
         PlatformServices.Analytics = analytics;
-        try
-        {
-            fx.Game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
-            fx.Game.Driver.Frame();
-            analytics.FinishCheck(DependencyStatus.Available);
-            GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
-            fx.Start();
+        fx.Game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        fx.Game.Driver.Frame();
+        analytics.FinishCheck(DependencyStatus.Available);
+        GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
+        fx.Start();
 
-            Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
-            var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
-            Assert.Equal(reported is null ? [] : [reported], starts);
-        }
-        finally
-        {
-            PlatformServices.Reset();
-        }
+        Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+        var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
+        Assert.Equal(reported is null ? [] : [reported], starts);
     }
 }

@@ -5,6 +5,9 @@ using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Home;
 using Velmo.Game.Tests.Album;
+using Velmo.Game.Platform;
+using Velmo.Game.Tests.Result;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Home;
 
@@ -94,7 +97,7 @@ public sealed class HomeScreenTests : IDisposable
     public void Screens_that_do_not_exist_yet_keep_their_buttons_hidden_and_the_rest_lead_somewhere()
     {
         var dressUps = 0;
-        HomeHooks.PlayDressUp = () => dressUps++;
+        fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { DressUp = () => dressUps++ });
         var home = Start();
 
         Assert.All(new[] { home._buttonLive, home._buttonPK, home._buttonInfor, home._buttonAchivement, home._buttonChangeSkin },
@@ -113,7 +116,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         var home = Start(h => h.showSkins = true);
         var opened = 0;
-        HomeHooks.OpenSkins = () => opened++;
+        fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { Skins = () => opened++ });
         var model = home._character!.Node;
         var before = model.Rect.Position;
 
@@ -152,12 +155,13 @@ public sealed class HomeScreenTests : IDisposable
     public void Remove_ads_is_attempted_even_offline_and_its_button_goes_once_bought(bool online)
     {
         Action? bought = null;
-        var cleared = 0;
         var toasts = new List<string>();
         Toast.Presenter = toasts.Add;
-        HomeHooks.HasNetwork = () => online;
-        HomeHooks.PurchaseRemoveAds = cb => bought = cb;
-        HomeHooks.AllowResumeAd = () => cleared++;
+        GameServices.Network = new FakeNetwork { IsOnline = online };
+        fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { RemoveAds = cb => bought = cb });
+        var ads = new Journal();
+        GameServices.Ads = ads;
+        int Cleared() => ads.Calls.Count(c => c == "resume-allow");
         var home = Start();
 
         fx.Game.Driver.Tap(home._buttonRemoveAds!.Node);
@@ -165,9 +169,9 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(online ? [] : ["No Internet!"], toasts);
         Assert.NotNull(bought);
         fx.Step(1.5);
-        Assert.Equal(0, cleared);
+        Assert.Equal(0, Cleared());
         fx.Step(0.7);
-        Assert.Equal(1, cleared);
+        Assert.Equal(1, Cleared());
 
         bought!();
         Assert.False(home._buttonRemoveAds.Node.ActiveSelf);

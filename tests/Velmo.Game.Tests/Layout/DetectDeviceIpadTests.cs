@@ -1,12 +1,11 @@
 using System.Numerics;
 using Velmo.Engine.UI;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Layout;
 using Velmo.Game.Tests.Core;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Layout;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DetectDeviceIpadTests
 {
     [Theory]
@@ -28,7 +27,7 @@ public sealed class DetectDeviceIpadTests
     [InlineData(720f, 1280f, false, 0f, 1080f, 1920f)]
     public void On_the_root_canvas_it_sets_the_match_and_refits(float w, float h, bool tablet, float match, float canvasW, float canvasH)
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
         canvas.Fit(new Vector2(w, h));
 
@@ -44,7 +43,7 @@ public sealed class DetectDeviceIpadTests
     [Fact]
     public void The_first_frame_hook_runs_once_after_the_first_frame()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
         var calls = new List<long>();
         canvas.Node.AddComponent<DetectDeviceIpad>(d => d.AfterFirstFrame = () => calls.Add(world.Clock.FrameCount));
@@ -64,7 +63,7 @@ public sealed class DetectDeviceIpadTests
     [Fact]
     public void Without_a_canvas_it_counts_as_a_phone()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         DetectDeviceIpad.isTablet = true;
 
         var detect = world.CreateNode("Loose").AddComponent<DetectDeviceIpad>();

@@ -7,7 +7,6 @@ using Velmo.Game.Tests.Core;
 
 namespace Velmo.Game.Tests.Layout;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class RectTransformPresetTests
 {
     private readonly World world = new();

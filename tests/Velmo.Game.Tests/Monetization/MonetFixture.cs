@@ -12,7 +12,6 @@ internal sealed class MonetFixture : IDisposable
     public MonetFixture()
     {
         Game = new GameFixture();
-        PlatformServices.Reset();
         Mediation = new FakeAdMediation(Game.World);
         PlatformServices.Ads = Mediation;
         PlatformServices.Analytics = Analytics;
@@ -60,6 +59,5 @@ internal sealed class MonetFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        PlatformServices.Reset();
     }
 }

@@ -107,7 +107,7 @@ public sealed class PurchaseTests
         {
             var screen = 0;
             manager.PurchaseRemoveAds(_ => screen++);
-            var exceptions = Engine.Diagnostics.Log.ExceptionCount;
+            var exceptions = Engine.Diagnostics.Log.ThreadExceptionCount;
 
             store.Deliver(RemoveAdsId, receipt);
 
@@ -115,7 +115,7 @@ public sealed class PurchaseTests
             Assert.Equal(0, screen);
             Assert.Empty(fx.Attribution.Validations);
             Assert.Equal(PurchaseResult.Complete, store.LastAnswer);
-            Assert.Equal(exceptions, Engine.Diagnostics.Log.ExceptionCount);
+            Assert.Equal(exceptions, Engine.Diagnostics.Log.ThreadExceptionCount);
         }
     }
 

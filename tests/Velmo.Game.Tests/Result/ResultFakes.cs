@@ -27,6 +27,8 @@ internal sealed class Journal : IGameEvents, IAdRequests, IResultNavigator, IUrl
 
     public void WaitAndCanShowAdsResume() => Calls.Add("resume-guard");
 
+    public void AllowResumeAd() => Calls.Add("resume-allow");
+
     public void ShowIdle() => Calls.Add("route:idle");
 
     public void BackToHomePanel() => Calls.Add("route:home");
@@ -51,7 +53,7 @@ internal sealed class Journal : IGameEvents, IAdRequests, IResultNavigator, IUrl
         return true;
     }
 
-    /// <summary>Sets this journal as every outside service; undone by the fixture's reset.</summary>
+    /// <summary>Sets this journal as every outside service of the current world (gone with the world).</summary>
     public Journal Install(bool navigator = true)
     {
         GameServices.Events = this;
@@ -59,7 +61,7 @@ internal sealed class Journal : IGameEvents, IAdRequests, IResultNavigator, IUrl
         GameServices.UrlOpener = this;
         if (navigator)
         {
-            ResultRoutes.Navigator = this;
+            World.RequireCurrent("Journal").Services.Set<IResultNavigator>(this);
         }
 
         return this;

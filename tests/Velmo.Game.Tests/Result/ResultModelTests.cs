@@ -15,11 +15,9 @@ public sealed class ResultModelTests
         // The character data is built off the main thread; wait for it like the loading screen does.
         var asset = ModelContent.Shared.CharacterAsset;
         Assert.True(SpinWait.SpinUntil(() => asset.IsLoaded || asset.IsFailed, TimeSpan.FromMinutes(2)));
-        var provider = new DictionaryResourceProvider().Add(ResultLayout.CharacterSkeleton, asset);
-        Resources.Register(provider);
-        try
+        using var game = new GameFixture();
+        Resources.Register(new DictionaryResourceProvider().Add(ResultLayout.CharacterSkeleton, asset));
         {
-            using var game = new GameFixture();
             new Journal().Install();
             game.AddManager();
             var panel = ResultScreenBuilder.Build(game.Canvas.Node);
@@ -34,10 +32,6 @@ public sealed class ResultModelTests
             Assert.Equal(expected.Entries.Count, skin.Entries.Count);
             Assert.NotEmpty(skin.Entries);
             Assert.True(model.ClothesNoel());
-        }
-        finally
-        {
-            Resources.Unregister(provider);
         }
     }
 

@@ -21,8 +21,6 @@ public sealed class NormalRoadTests : IDisposable
 
     public void Dispose()
     {
-        MediaServices.Reset();
-        LoadingHooks.Reset();
         if (Directory.Exists(photos))
         {
             Directory.Delete(photos, recursive: true);
@@ -33,7 +31,7 @@ public sealed class NormalRoadTests : IDisposable
     public void First_launch_plays_a_level_into_the_result_and_home_and_a_restart_lands_home_with_the_photo()
     {
         var prefs = new InMemoryPrefs();
-        var exceptions = Log.ExceptionCount;
+        var exceptions = Log.ThreadExceptionCount;
         using (var game = Start(prefs, out var screens, out var banners))
         {
             var driver = game.Driver;
@@ -62,6 +60,15 @@ public sealed class NormalRoadTests : IDisposable
             Assert.True(File.Exists(Path.Combine(photos, "sample0")));
 
             driver.Step(1.0);
+
+            // Whether the views crossed a milestone depends on the draw; a player claims the reward first.
+            if (driver.World.FindObjectOfType<RewardPopup>() is { Node.ActiveInHierarchy: true, btnOK: { } ok } popup)
+            {
+                driver.Tap(ok.Node);
+                Assert.True(driver.StepUntil(() => !popup.Node.ActiveInHierarchy, 10));
+                driver.Step(0.5);
+            }
+
             driver.Tap(screens.Result.buttonHome!.Node);
             Assert.True(driver.StepUntil(() => screens.Home.Node.ActiveInHierarchy && !(screens.UI.TransitionPanel?.IsRunning ?? false), 10));
 
@@ -86,23 +93,22 @@ public sealed class NormalRoadTests : IDisposable
             Assert.Equal(1, VelmoManager.Instance!.LengthCharacterSave);
         }
 
-        Assert.Equal(exceptions, Log.ExceptionCount);
+        Assert.Equal(exceptions, Log.ThreadExceptionCount);
     }
 
     private GameFixture Start(InMemoryPrefs prefs, out GameScreens screens, out List<double> banners)
     {
         var game = new GameFixture(prefs);
         game.World.MakeCurrent();
-        ABTestManager.ResetRun();
         RoadContent.Register();
-        MediaServices.Reset();
         MediaServices.Codec = new SkiaImageCodec();
         MediaServices.Capture = new BlankScreenCapture(() => game.Canvas.Size);
         MediaServices.Photos = new DirectoryPhotoStore(photos);
         var requested = new List<double>();
         banners = requested;
-        LoadingHooks.Reset();
-        LoadingHooks.ShowBanner = () => requested.Add(game.World.Clock.RealTime);
+        game.World.Services.Set<ILoadingRoutes>(new BannerWatch(
+            () => new SceneLoadingRoutes(game.Canvas.Node.GetComponent<UIManager>()),
+            () => requested.Add(game.World.Clock.RealTime)));
         using (game.World.Deferred())
         {
             game.AddManager();

@@ -8,23 +8,17 @@ using Velmo.Game.Screens;
 
 namespace Velmo.Game.Tests.Screens;
 
-public sealed class AnimationTransitionTests : IDisposable
+public sealed class AnimationTransitionTests
 {
     private readonly SO_Event_Kind_Chanel picked = new();
     private readonly SO_EventChanel started = new();
 
-    public AnimationTransitionTests()
+    private static ScreenScene NewScene()
     {
-        Resources.Clear();
+        var scene = new ScreenScene();
         var order = new SO_OrderItem { orderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
         Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", order).Add("OrderItem B", order));
-        ABTestManager.ResetRun();
-    }
-
-    public void Dispose()
-    {
-        ABTestManager.ResetRun();
-        Resources.Clear();
+        return scene;
     }
 
     [Theory]
@@ -33,7 +27,7 @@ public sealed class AnimationTransitionTests : IDisposable
     [InlineData(Kind.face, true)]
     public void Only_the_last_category_of_the_order_plays_the_end_of_level_animation(Kind kind, bool plays)
     {
-        using var scene = new ScreenScene();
+        using var scene = NewScene();
         var (_, element) = Build(scene);
         picked.Raise(kind, 3);
         scene.Step(0.6);
@@ -43,7 +37,7 @@ public sealed class AnimationTransitionTests : IDisposable
     [Fact]
     public void The_next_level_puts_the_animated_elements_back_where_they_stood()
     {
-        using var scene = new ScreenScene();
+        using var scene = NewScene();
         var (transition, element) = Build(scene);
         picked.Raise(Kind.face, 3);
         scene.Step(0.2);

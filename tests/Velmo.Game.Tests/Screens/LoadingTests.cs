@@ -4,6 +4,8 @@ using Velmo.Game.Core.Settings;
 using Velmo.Game.Home;
 using Velmo.Game.Screens;
 using Velmo.Game.Tests.Album;
+using Velmo.Game.Platform;
+using Velmo.Game.Monetization;
 
 namespace Velmo.Game.Tests.Screens;
 
@@ -16,12 +18,10 @@ public sealed class LoadingTests : IDisposable
 
     private void Wire()
     {
-        LoadingHooks.LandInLevel = () => calls.Add("level");
-        LoadingHooks.LandHome = () => calls.Add("home");
-        LoadingHooks.ShowBanner = () => calls.Add("banner");
-        LoadingHooks.BlockResumeAd = () => calls.Add("block");
-        LoadingHooks.WaitAndCanShowAdsResume = () => calls.Add("guard");
+        fx.Game.World.Services.Set<ILoadingRoutes>(new FakeLoadingRoutes(calls));
     }
+
+    private void OpenAd(Action<Action> show) => fx.Game.World.Services.Set<IAppOpenAd>(new FakeAppOpenAd(show));
 
     private LoadingPanel Launch()
     {
@@ -73,7 +73,7 @@ public sealed class LoadingTests : IDisposable
         ABTestManager.SHOW_OPEN_ADS = true;
         ABTestManager.SHOW_OPEN_ADS_FIRST_OPEN = false;
         var asked = 0;
-        LoadingHooks.ShowAppOpenAd = done => asked++;
+        OpenAd(done => asked++);
         Wire();
         Launch();
 
@@ -89,7 +89,7 @@ public sealed class LoadingTests : IDisposable
         fx.Game.Prefs.SetString(LoadingPanel.KEY_FIRST_OPEN_NEW, "first_open");
         GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
         Action? close = null;
-        LoadingHooks.ShowAppOpenAd = done => close = done;
+        OpenAd(done => close = done);
         Wire();
         var loading = Launch();
 
@@ -116,13 +116,13 @@ public sealed class LoadingTests : IDisposable
     {
         fx.Game.Prefs.SetString(LoadingPanel.KEY_FIRST_OPEN_NEW, "first_open");
         GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
-        LoadingHooks.ShowAppOpenAd = _ =>
+        OpenAd(_ =>
         {
             if (failure == "throws")
             {
                 throw new InvalidOperationException("ad failed to open full screen");
             }
-        };
+        });
         Wire();
         Launch();
 
@@ -139,11 +139,11 @@ public sealed class LoadingTests : IDisposable
         GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
         ABTestManager.SHOW_OPEN_ADS = startOn;
         var asked = 0;
-        LoadingHooks.ShowAppOpenAd = done =>
+        OpenAd(done =>
         {
             asked++;
             done();
-        };
+        });
         Wire();
         Launch();
 
@@ -160,8 +160,8 @@ public sealed class LoadingTests : IDisposable
     {
         fx.Game.Prefs.SetString(LoadingPanel.KEY_FIRST_OPEN_NEW, "first_open");
         var asked = 0;
-        LoadingHooks.ShowAppOpenAd = _ => asked++;
-        LoadingHooks.RemoveAdsOwned = () => true;
+        OpenAd(_ => asked++);
+        PurchaseManager.RemoveAdsPack = true;
         Wire();
         Launch();
 

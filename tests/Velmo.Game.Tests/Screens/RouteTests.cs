@@ -24,12 +24,12 @@ public sealed class RouteTests
     {
         using var scene = new ScreenScene();
         using var log = new CapturedLog();
-        var exceptions = Log.ExceptionCount;
+        var exceptions = Log.ThreadExceptionCount;
 
         Run(scene.UI, route);
         scene.Step(2.5);
 
-        Assert.Equal(exceptions, Log.ExceptionCount);
+        Assert.Equal(exceptions, Log.ThreadExceptionCount);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warn && l.Message.StartsWith("UIManager.", StringComparison.Ordinal));
         Assert.False(scene.UI.TransitionPanel!.IsRunning);
     }

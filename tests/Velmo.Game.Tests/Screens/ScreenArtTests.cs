@@ -1,6 +1,7 @@
 using Velmo.Content.Kit;
 using Velmo.Engine.Resources;
 using Velmo.Game.Screens;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Screens;
 
@@ -21,7 +22,8 @@ public sealed class ScreenArtTests
     [Fact]
     public void Without_the_kit_a_board_is_a_white_rounded_rectangle_that_stretches_by_its_middle()
     {
-        Resources.Clear();
+        // A fresh world sees no kit at all.
+        using var world = TestWorld.New();
         var sprite = ScreenArt.OrRounded(ScreenArt.Board, 48);
         var pixels = sprite.Texture.Pixels;
         var size = sprite.Texture.Width;

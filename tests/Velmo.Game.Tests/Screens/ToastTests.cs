@@ -1,6 +1,7 @@
 using Velmo.Game.Core;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Screens;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Screens;
 
@@ -82,12 +83,26 @@ public sealed class ToastTests
     }
 
     [Fact]
-    public void The_navigator_takes_over_the_toast_and_gives_it_back_when_its_world_goes()
+    public void The_navigator_takes_over_the_toast_and_gives_it_back_when_it_goes()
     {
-        var scene = new ScreenScene();
+        using var scene = new ScreenScene();
         Assert.NotNull(Toast.Presenter);
-        scene.Dispose();
+        scene.UI.Node.Destroy();
+        scene.Game.Driver.Frame();
         Assert.Null(Toast.Presenter);
         Toast.Show(MoneyData.NotEnoughMoneyText); // goes to the log, no dead screen is touched
+        Assert.Equal(MoneyData.NotEnoughMoneyText, Toast.LastMessage);
+    }
+
+    [Fact]
+    public void A_world_never_sees_the_toast_of_another()
+    {
+        using var first = new ScreenScene();
+        Assert.NotNull(Toast.Presenter);
+        using var second = TestWorld.New();
+        Assert.Null(Toast.Presenter);
+        Toast.Show("only here");
+        first.World.MakeCurrent();
+        Assert.NotEqual("only here", Toast.LastMessage);
     }
 }

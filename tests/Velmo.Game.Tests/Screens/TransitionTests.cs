@@ -53,10 +53,10 @@ public sealed class TransitionTests
     public void A_failing_step_is_logged_and_the_curtain_still_lifts()
     {
         using var scene = new ScreenScene();
-        var before = Log.ExceptionCount;
+        var before = Log.ThreadExceptionCount;
         scene.UI.ActiveTransition(() => throw new InvalidOperationException("broken screen"));
         scene.Step(2.5);
-        Assert.Equal(before + 1, Log.ExceptionCount);
+        Assert.Equal(before + 1, Log.ThreadExceptionCount);
         Assert.False(scene.UI.TransitionPanel!.IsRunning);
     }
 

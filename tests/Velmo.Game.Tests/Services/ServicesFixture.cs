@@ -31,7 +31,6 @@ internal sealed class ServicesFixture : IDisposable
         ownsDirectory = directory is null;
         Directory = directory ?? NewDirectory();
         Game = new GameFixture(prefs);
-        PlatformServices.Reset();
         Settings = settings ?? Quick;
         Services = LocalServices.Install(Game.World, Game.Canvas.Node, Directory, Settings, Game.Wall, licenseKey);
         Driver = new HeadlessDriver(Game.Loop, 0.25);
@@ -80,7 +79,6 @@ internal sealed class ServicesFixture : IDisposable
     {
         Services.Dispose();
         Game.Dispose();
-        PlatformServices.Reset();
         if (ownsDirectory)
         {
             Delete(Directory);

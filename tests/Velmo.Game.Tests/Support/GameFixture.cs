@@ -5,7 +5,6 @@ using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
-using Velmo.Game.Core.Singletons;
 
 namespace Velmo.Game.Tests.Support;
 
@@ -14,12 +13,9 @@ internal sealed class GameFixture : IDisposable
 {
     public GameFixture(InMemoryPrefs? prefs = null, DateTime? nowUtc = null, TimeZoneInfo? zone = null)
     {
-        SingletonRegistry.ResetAll();
         Prefs = prefs ?? new InMemoryPrefs();
-        Wall = new FixedWallClock(nowUtc ?? new DateTime(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc), zone ?? TimeZoneInfo.Utc);
-        GameContext.Reset(Prefs, Wall, seed: 7);
-        World = new World();
-        World.Clock.Wall = Wall;
+        Wall = new FixedWallClock(nowUtc ?? TestWorld.DefaultNow, zone ?? TimeZoneInfo.Utc);
+        World = TestWorld.New(Prefs, Wall);
         var canvasNode = World.CreateNode("Canvas");
         Canvas = canvasNode.AddComponent<Canvas>();
         Canvas.Fit(new Vector2(1080, 1920));
@@ -49,6 +45,5 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        SingletonRegistry.ResetAll();
     }
 }

@@ -1,6 +1,5 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
-using Velmo.Game.Core.Singletons;
 
 namespace Velmo.Game.Core.Events;
 
@@ -10,48 +9,34 @@ namespace Velmo.Game.Core.Events;
 /// </summary>
 public sealed class EventDispatcher : Component
 {
-    private static EventDispatcher? s_instance;
+    private static readonly WorldValue<EventDispatcher?> instance = new("EventDispatcher.Instance", static () => null);
 
     private readonly Dictionary<EventID, ListenerList<Action<object?>>> _listeners = [];
 
-    static EventDispatcher()
-    {
-        SingletonRegistry.Register(() => s_instance = null);
-    }
-
-    /// <summary>The dispatcher, created on a new "EventDispatcher" node of the current world when there is none.</summary>
+    /// <summary>The dispatcher of the current world, created on a new "EventDispatcher" node when there is none.</summary>
     public static EventDispatcher Instance
     {
         get
         {
-            if (Live(s_instance) is { } existing)
+            var world = World.RequireCurrent("EventDispatcher.Instance");
+            if (Live(instance.In(world)) is { } existing)
             {
                 return existing;
             }
 
-            var world = World.Current;
-            if (world is null)
-            {
-                // No world on this thread: a detached dispatcher still delivers events.
-                Log.Warn("EventDispatcher created without a world.");
-                var detached = new Node("EventDispatcher").AddComponent<EventDispatcher>();
-                s_instance = detached;
-                return detached;
-            }
-
             var created = world.CreateNode("EventDispatcher").AddComponent<EventDispatcher>();
             // Inside a deferred scene build Awake has not run yet; the new one is the instance all the same.
-            if (Live(s_instance) is null)
+            if (Live(instance.In(world)) is null)
             {
-                s_instance = created;
+                instance.Set(world, created);
             }
 
-            return s_instance!;
+            return instance.In(world)!;
         }
     }
 
-    /// <summary>True while a dispatcher exists.</summary>
-    public static bool HasInstance => Live(s_instance) is not null;
+    /// <summary>True while the current world has a dispatcher.</summary>
+    public static bool HasInstance => World.Current is { } w && Live(instance.In(w)) is not null;
 
     /// <summary>Number of callbacks registered for an id.</summary>
     public int ListenerCount(EventID eventID) => _listeners.TryGetValue(eventID, out var l) ? l.Count : 0;
@@ -101,35 +86,28 @@ public sealed class EventDispatcher : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Live(s_instance) is { } other && other != this)
+        var world = OwnWorld();
+        if (Live(instance.In(world)) is { } other && other != this)
         {
             // A second dispatcher in the scene removes itself so there is only ever one map.
             Destroy(Node);
             return;
         }
 
-        s_instance = this;
+        instance.Set(world, this);
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (s_instance == this)
+        if ((World ?? World.Current) is { } world && instance.In(world) == this)
         {
             ClearAllListener();
-            s_instance = null;
+            instance.Set(world, null);
         }
     }
 
-    private static EventDispatcher? Live(EventDispatcher? d)
-    {
-        if (d is null || d.IsDestroyed)
-        {
-            return null;
-        }
+    private World OwnWorld() => World ?? World.RequireCurrent("EventDispatcher");
 
-        // One left over in another thread's or an old world does not count.
-        var current = World.Current;
-        return d.World is { } w && current is not null && w != current ? null : d;
-    }
+    private static EventDispatcher? Live(EventDispatcher? d) => d is null || d.IsDestroyed ? null : d;
 }

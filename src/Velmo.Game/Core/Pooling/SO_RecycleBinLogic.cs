@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
-using Velmo.Game.Core.Singletons;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Core.Pooling;
 
@@ -10,16 +10,17 @@ namespace Velmo.Game.Core.Pooling;
 /// </summary>
 public sealed class SO_RecycleBinLogic : SO_Base
 {
-    static SO_RecycleBinLogic()
-    {
-        SingletonRegistry.Register(() => MoneySource = NoMoney);
-    }
+    private static readonly WorldValue<Func<int>> moneySourceSlot = new("SO_RecycleBinLogic.MoneySource", static () => NoMoney);
 
     /// <summary>
     /// The player's money, read at each drop. The game manager installs its own reader at start; until then the
     /// money reads 0, so nothing can be deleted.
     /// </summary>
-    public static Func<int> MoneySource { get; set; } = NoMoney;
+    public static Func<int> MoneySource
+    {
+        get => moneySourceSlot.Value;
+        set => moneySourceSlot.Value = value;
+    }
 
     /// <summary>The bin's rectangle, written by the bin when it is created.</summary>
     public RectTransform? rectArea { get; private set; }

@@ -1,5 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Core.Settings;
@@ -10,10 +11,9 @@ namespace Velmo.Game.Core.Settings;
 /// </summary>
 public static class ABTestManager
 {
-    private static readonly object OrderGate = new();
-    private static SO_OrderItem? orderA;
-    private static SO_OrderItem? orderB;
-    private static SO_OrderItem? latchedOrder;
+    private static readonly WorldValue<SO_OrderItem?> orderA = new("ABTestManager.so_OrderItemA", static () => null);
+    private static readonly WorldValue<SO_OrderItem?> orderB = new("ABTestManager.so_OrderItemB", static () => null);
+    private static readonly WorldValue<SO_OrderItem?> latchedOrder = new("ABTestManager.so_OrderItem", static () => null);
 
     /// <summary>0 picks category order A, anything else order B. The setter does not flush.</summary>
     public static int ORDER_ITEM
@@ -118,10 +118,10 @@ public static class ABTestManager
     public static Velmo.Engine.Audio.AudioClip? audioGameplay => Audio.AssetsUtils.so_DataSound?.soundGameplayA;
 
     /// <summary>Category order A ("OrderItem A"), loaded once.</summary>
-    public static SO_OrderItem? so_OrderItemA => orderA ??= LoadOrder("OrderItem A");
+    public static SO_OrderItem? so_OrderItemA => orderA.Value ??= LoadOrder("OrderItem A");
 
     /// <summary>Category order B ("OrderItem B"), loaded once.</summary>
-    public static SO_OrderItem? so_OrderItemB => orderB ??= LoadOrder("OrderItem B");
+    public static SO_OrderItem? so_OrderItemB => orderB.Value ??= LoadOrder("OrderItem B");
 
     /// <summary>
     /// The category order of this run. It is chosen on its first read and then kept, so a remote value landing
@@ -131,30 +131,16 @@ public static class ABTestManager
     {
         get
         {
-            lock (OrderGate)
+            if (latchedOrder.Value is null)
             {
-                if (latchedOrder is null)
+                latchedOrder.Value = ORDER_ITEM != 0 ? so_OrderItemB : so_OrderItemA;
+                if (latchedOrder.Value is null)
                 {
-                    latchedOrder = ORDER_ITEM != 0 ? so_OrderItemB : so_OrderItemA;
-                    if (latchedOrder is null)
-                    {
-                        Log.WarnOnce("order-missing", "No category order could be loaded; levels cannot start.");
-                    }
+                    Log.WarnOnce("order-missing", "No category order could be loaded; levels cannot start.");
                 }
-
-                return latchedOrder;
             }
-        }
-    }
 
-    /// <summary>Forgets the cached orders (a new run, or tests).</summary>
-    public static void ResetRun()
-    {
-        lock (OrderGate)
-        {
-            orderA = null;
-            orderB = null;
-            latchedOrder = null;
+            return latchedOrder.Value;
         }
     }
 
@@ -162,7 +148,7 @@ public static class ABTestManager
     {
         if (!GameContext.Prefs.HasKey(key))
         {
-            var draw = GameContext.Random.Range(0, 2);
+            var draw = GameContext.Random.For(GameStreams.AbTest).Range(0, 2);
             GameContext.Prefs.SetInt(key, draw == 0 ? 1 : 0);
             GameContext.Prefs.Save();
         }

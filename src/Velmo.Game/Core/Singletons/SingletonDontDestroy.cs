@@ -4,7 +4,7 @@ using Velmo.Engine.Scene;
 namespace Velmo.Game.Core.Singletons;
 
 /// <summary>
-/// Base of the process-wide managers: one instance per type, found in the scene or created on first use.
+/// Base of the game's managers: one instance per type and world, found in the scene or created on first use.
 /// Subclasses that override <see cref="OnDestroy"/> or <see cref="OnApplicationQuit"/> must call the base.
 /// </summary>
 public abstract class SingletonDontDestroy<T> : Component where T : SingletonDontDestroy<T>, new()
@@ -13,112 +13,81 @@ public abstract class SingletonDontDestroy<T> : Component where T : SingletonDon
     public const string DuplicateError =
         "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.";
 
-    private static readonly object _lock = new();
-    private static T? _instance;
-    private static bool applicationIsQuitting;
-
-    static SingletonDontDestroy()
-    {
-        SingletonRegistry.Register(static () =>
-        {
-            lock (_lock)
-            {
-                _instance = null;
-                applicationIsQuitting = false;
-            }
-        });
-    }
+    private static readonly WorldValue<T?> instance = new(typeof(T).Name + ".Instance", static () => null);
+    private static readonly WorldValue<bool> quitting = new(typeof(T).Name + ".IsQuitting", static () => false);
 
     /// <summary>
-    /// The instance: the first active <typeparamref name="T"/> of the current world, else a new
-    /// "[singleton]<typeparamref name="T"/>" node. Null once the instance was destroyed or the application quits.
+    /// The instance of the current world: its first active <typeparamref name="T"/>, else a new
+    /// "[singleton]<typeparamref name="T"/>" node. Null once the instance was destroyed or the application quits;
+    /// a thread without a world gets an <see cref="InvalidOperationException"/>.
     /// </summary>
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            var world = World.RequireCurrent(typeof(T).Name + ".Instance");
+            if (quitting.In(world))
             {
                 return null;
             }
 
-            lock (_lock)
+            if (IsLive(instance.In(world)) is { } live)
             {
-                if (IsLive(_instance))
-                {
-                    return _instance;
-                }
-
-                _instance = null;
-                var world = World.Current;
-                if (world is null)
-                {
-                    Log.WarnOnce($"singleton:noworld:{typeof(T).Name}", $"[Singleton] {typeof(T).Name} asked for outside a world.");
-                    return null;
-                }
-
-                var found = world.FindObjectsOfType<T>();
-                if (found.Count > 1)
-                {
-                    Log.Error(DuplicateError);
-                }
-
-                if (found.Count > 0)
-                {
-                    _instance = found[0];
-                }
-                else
-                {
-                    // Survives screen changes by living directly under the world root.
-                    var node = world.CreateNode("[singleton]" + typeof(T).Name);
-                    var created = node.AddComponent<T>();
-                    _instance ??= created;
-                }
-
-                return _instance;
+                return live;
             }
+
+            instance.Set(world, null);
+            var found = world.FindObjectsOfType<T>();
+            if (found.Count > 1)
+            {
+                Log.Error(DuplicateError);
+            }
+
+            if (found.Count > 0)
+            {
+                instance.Set(world, found[0]);
+            }
+            else
+            {
+                // Survives screen changes by living directly under the world root.
+                var node = world.CreateNode("[singleton]" + typeof(T).Name);
+                var created = node.AddComponent<T>();
+                if (instance.In(world) is null)
+                {
+                    instance.Set(world, created);
+                }
+            }
+
+            return instance.In(world);
         }
     }
 
-    /// <summary>True while an instance exists (does not create one).</summary>
-    public static bool HasInstance
-    {
-        get
-        {
-            lock (_lock)
-            {
-                return !applicationIsQuitting && IsLive(_instance);
-            }
-        }
-    }
+    /// <summary>True while the current world has an instance (does not create one).</summary>
+    public static bool HasInstance => World.Current is { } world && !quitting.In(world) && IsLive(instance.In(world)) is not null;
 
-    /// <summary>True once the instance was destroyed or the application quits; <see cref="Instance"/> is then null.</summary>
-    public static bool IsQuitting => applicationIsQuitting;
+    /// <summary>True once the current world's instance was destroyed or the application quits; <see cref="Instance"/> is then null.</summary>
+    public static bool IsQuitting => World.Current is { } world && quitting.In(world);
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
         // Only the real instance going away means shutdown; a removed duplicate changes nothing.
-        lock (_lock)
+        if (OwnWorld() is { } world && ReferenceEquals(instance.In(world), this))
         {
-            if (ReferenceEquals(_instance, this))
-            {
-                applicationIsQuitting = true;
-            }
+            quitting.Set(world, true);
         }
     }
 
     /// <inheritdoc />
-    protected override void OnApplicationQuit() => applicationIsQuitting = true;
-
-    private static bool IsLive(T? instance)
+    protected override void OnApplicationQuit()
     {
-        if (instance is null || instance.IsDestroyed)
+        if (OwnWorld() is { } world)
         {
-            return false;
+            quitting.Set(world, true);
         }
-
-        var current = World.Current;
-        return instance.World is not { } w || current is null || w == current;
     }
+
+    private World? OwnWorld() => World ?? World.Current;
+
+    private static T? IsLive(T? candidate) => candidate is null || candidate.IsDestroyed ? null : candidate;
 }

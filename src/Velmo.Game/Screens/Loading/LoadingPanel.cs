@@ -9,6 +9,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Home;
 using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Screens;
@@ -65,9 +66,8 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     /// <summary>Starts the bar (and takes the start-up ad decision).</summary>
     public void Loading()
     {
-        var ads = MonetLink.Ads();
-        LoadingHooks.Run(LoadingHooks.BlockResumeAd ?? (ads is null ? null : () => ads.blockResumeAd = true), "resume block");
-        var removeAds = SafeAsk(LoadingHooks.RemoveAdsOwned ?? (() => PurchaseManager.RemoveAds));
+        Try(Routes().BlockResumeAd, "resume block");
+        var removeAds = SafeAsk(static () => PurchaseManager.RemoveAds);
         Plan = LoadingRules.Plan(ABTestManager.SHOW_OPEN_ADS, removeAds, ABTestManager.SHOW_OPEN_ADS_FIRST_OPEN, FIRST_OPEN_NEW);
 
         fillTween?.Kill();
@@ -81,7 +81,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         var plan = Plan ?? default;
         if (plan.UseOpenAd)
         {
-            if (LoadingHooks.ShowAppOpenAd is { } show)
+            if (World?.Services.Find<IAppOpenAd>() is { } openAd)
             {
                 // A show that never answers must not keep the player on this screen.
                 safety = Tweens.DelayedCall(Math.Max(0.1f, openAdTimeout), () =>
@@ -95,7 +95,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
                 }, ignoreTimeScale: true);
                 try
                 {
-                    show(ActionDone);
+                    openAd.Show(ActionDone);
                 }
                 catch (Exception ex)
                 {
@@ -128,19 +128,10 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         safety?.Kill();
         safety = null;
         LandedOn = LoadingRules.LandingFor(GlobalFieldUtils.TIME_MAKE_UP_DONE);
-        var ui = Node.GetComponentInParent<UIManager>();
+        var routes = Routes();
         // Into a level only when there is a level screen to land in; home otherwise, so nobody is stranded.
-        var level = LoadingHooks.LandInLevel ?? (ui?.GameplayPanel is not null ? ui.BackToGamePlayFromLoading : null);
-        var home = LoadingHooks.LandHome ?? (ui?.HomePanel is not null ? ui.BackToHomePanel : null);
-        if (LandedOn == Landing.Level && level is not null)
-        {
-            LoadingHooks.Run(level, "landing in a level");
-        }
-        else if (home is not null)
-        {
-            LoadingHooks.Run(home, "landing home");
-        }
-        else
+        var landed = LandedOn == Landing.Level && Try(routes.LandInLevel, "landing in a level");
+        if (!landed && !Try(routes.LandHome, "landing home"))
         {
             if (LandedOn == Landing.Level)
             {
@@ -151,9 +142,8 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         }
 
         // Not on this screen's node: it is being hidden.
-        Tweens.DelayedCall(BannerDelay, () => LoadingHooks.Run(LoadingHooks.ShowBanner ?? (MonetLink.Ads() is { } a ? a.ShowBanner : null), "banner"));
-        var guard = MonetLink.Ads() is { } ads ? ads.WaitAndCanShowAdsResume : (Action)Platform.GameServices.Ads.WaitAndCanShowAdsResume;
-        LoadingHooks.Run(LoadingHooks.WaitAndCanShowAdsResume ?? guard, "resume guard");
+        Tweens.DelayedCall(BannerDelay, () => Try(routes.ShowBanner, "banner"));
+        Try(routes.GuardResume, "resume guard");
     }
 
     /// <inheritdoc />
@@ -175,7 +165,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
             Log.Exception(ex, "loading the album cards");
         }
 
-        LoadingHooks.Run(LoadingHooks.LoadIdleCharacter, "club dancers");
+        Try(Routes().LoadIdleCharacter, "club dancers");
     }
 
     /// <inheritdoc />
@@ -214,6 +204,24 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         var home = homePanel ?? World?.FindObjectOfType<HomePanel>(includeInactive: true);
         home?.Node.SetActive(true);
         Node.SetActive(false);
+    }
+
+    /// <summary>The world's own routes when it registered some, else the navigator and ads of the scene.</summary>
+    private ILoadingRoutes Routes() =>
+        World?.Services.Find<ILoadingRoutes>() ?? new SceneLoadingRoutes(Node.GetComponentInParent<UIManager>());
+
+    /// <summary>Runs a route; true when it had something to do it with (a route that threw counts: it was there).</summary>
+    private static bool Try(Func<bool> route, string what)
+    {
+        try
+        {
+            return route();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "loading " + what);
+            return true;
+        }
     }
 
     private static bool SafeAsk(Func<bool>? question)

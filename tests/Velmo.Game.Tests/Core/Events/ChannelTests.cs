@@ -1,12 +1,11 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Core.Singletons;
 using Velmo.Game.Data;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Events;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ChannelTests
 {
     private sealed class Listener : Component
@@ -109,7 +108,7 @@ public sealed class ChannelTests
     [InlineData("lambda owned by the destroyed component", true)]
     public void Listeners_of_a_destroyed_component_are_skipped(string how, bool explicitOwner)
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var channel = new SO_Event_Int_Chanel();
         var gone = world.CreateNode("Gone").AddComponent<Listener>();
         var stays = world.CreateNode("Stays").AddComponent<Listener>();
@@ -125,14 +124,14 @@ public sealed class ChannelTests
         channel.Subscribe(stays.OnInt);
         channel.Raise(1);
         gone.Node.Destroy();
-        var exceptions = Log.ExceptionCount;
+        var exceptions = Log.ThreadExceptionCount;
 
         channel.Raise(2);
 
         Assert.True(gone.Heard.SequenceEqual([1]), how);
         Assert.Equal([1, 2], stays.Heard);
         Assert.Equal(1, channel.ListenerCount);
-        Assert.Equal(exceptions, Log.ExceptionCount);
+        Assert.Equal(exceptions, Log.ThreadExceptionCount);
     }
 
     [Fact]

@@ -1,10 +1,9 @@
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Core.Singletons;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Events;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class EventDispatcherTests
 {
     private sealed class Panel : Component
@@ -21,7 +20,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void Instance_creates_one_dispatcher_node_in_the_current_world()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         Assert.False(EventDispatcher.HasInstance);
 
         var first = EventDispatcher.Instance;
@@ -36,7 +35,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void Callbacks_run_in_registration_order_with_the_parameter()
     {
-        SingletonRegistry.NewWorld();
+        TestWorld.New();
         var order = new List<string>();
         EventDispatcher.Instance.RegisterListener(EventID.DonePK, p => order.Add($"a {p}"));
         EventDispatcher.Instance.RegisterListener(EventID.DonePK, p => order.Add($"b {p}"));
@@ -51,7 +50,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void The_shorthands_post_with_and_without_a_parameter()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var topic = world.CreateNode("Topic").AddComponent<Panel>();
         var list = world.CreateNode("List").AddComponent<Panel>();
         topic.Listen(EventID.DoneRandomTopic);
@@ -66,7 +65,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void A_second_dispatcher_destroys_its_own_object()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var first = world.CreateNode("First").AddComponent<EventDispatcher>();
 
         var second = world.CreateNode("Second").AddComponent<EventDispatcher>();
@@ -79,7 +78,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void A_dispatcher_placed_in_the_scene_is_the_instance_once_it_wakes()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         EventDispatcher placed;
         using (world.Deferred())
         {
@@ -94,7 +93,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void Destroying_the_instance_clears_its_listeners()
     {
-        SingletonRegistry.NewWorld();
+        TestWorld.New();
         var calls = 0;
         var old = EventDispatcher.Instance;
         old.RegisterListener(EventID.DoneAlbum, _ => calls++);
@@ -111,7 +110,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void A_destroyed_listener_is_skipped_and_a_throwing_one_does_not_stop_the_others()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var gone = world.CreateNode("Gone").AddComponent<Panel>();
         var stays = world.CreateNode("Stays").AddComponent<Panel>();
         gone.Listen(EventID.DoneFillBarAchive);

@@ -2,11 +2,10 @@ using System.Numerics;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Pooling;
-using Velmo.Game.Core.Singletons;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Pooling;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class RecycleBinTests
 {
     private readonly SO_RecycleBinLogic logic = new();
@@ -15,7 +14,7 @@ public sealed class RecycleBinTests
 
     public RecycleBinTests()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var area = world.CreateNode("Area");
         area.Rect.SizeDelta = new Vector2(1080, 1920);
         var node = area.CreateChild("Bin");

@@ -2,14 +2,13 @@ using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Pooling;
-using Velmo.Game.Core.Singletons;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Pooling;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SmartPoolTests
 {
-    private readonly World world = SingletonRegistry.NewWorld();
+    private readonly World world = TestWorld.New();
     private readonly Prefab coin = new("coin", () => new Node());
 
     private SmartPool Pool => SmartPool.Instance!;

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Pooling;
-using Velmo.Game.Core.Singletons;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Pooling;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TimedRemovalTests
 {
-    private readonly World world = SingletonRegistry.NewWorld();
+    private readonly World world = TestWorld.New();
 
     private void Step(double seconds)
     {

@@ -1,15 +1,15 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Game.Core.Singletons;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Singletons;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SingletonTests
 {
     [Fact]
     public void Without_one_in_the_scene_a_singleton_node_is_created_once()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
 
         var first = TestManager.Instance;
         var second = TestManager.Instance;
@@ -24,7 +24,7 @@ public sealed class SingletonTests
     [Fact]
     public void Two_in_the_scene_log_the_error_and_the_first_is_kept()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var first = world.CreateNode("A").AddComponent<TestManager>();
         world.CreateNode("B").AddComponent<TestManager>();
         using var log = new CapturedLog();
@@ -41,7 +41,7 @@ public sealed class SingletonTests
     [Fact]
     public void An_inactive_manager_is_not_found()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var hidden = world.CreateNode("Hidden");
         hidden.SetActive(false);
         hidden.AddComponent<TestManager>();
@@ -52,7 +52,7 @@ public sealed class SingletonTests
     [Fact]
     public void Destroying_a_duplicate_keeps_the_instance()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var first = world.CreateNode("A").AddComponent<TestManager>();
         var duplicate = world.CreateNode("B").AddComponent<TestManager>();
         Assert.Same(first, TestManager.Instance);
@@ -73,20 +73,20 @@ public sealed class SingletonTests
     [MemberData(nameof(Shutdowns))]
     public void After_shutdown_Instance_is_null_until_the_registry_is_reset(string why, Action<TestManager> shutdown)
     {
-        SingletonRegistry.NewWorld();
+        TestWorld.New();
         shutdown(TestManager.Instance!);
 
         Assert.True(TestManager.Instance is null, why);
         Assert.False(TestManager.HasInstance);
 
-        SingletonRegistry.NewWorld();
+        TestWorld.New();
         Assert.NotNull(TestManager.Instance);
     }
 
     [Fact]
     public void A_manager_left_in_an_earlier_world_is_not_handed_out()
     {
-        SingletonRegistry.NewWorld();
+        TestWorld.New();
         var old = TestManager.Instance;
 
         var world = new Velmo.Engine.Scene.World();
@@ -99,7 +99,7 @@ public sealed class SingletonTests
     [Fact]
     public void Threads_asking_at_once_get_one_instance()
     {
-        var world = SingletonRegistry.NewWorld();
+        var world = TestWorld.New();
         var results = new TestManager?[8];
 
         Parallel.For(0, results.Length, i =>

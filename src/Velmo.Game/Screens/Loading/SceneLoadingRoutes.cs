@@ -1,0 +1,75 @@
+using Velmo.Game.Home;
+using Velmo.Game.Platform;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>The loading routes of the real game: the navigator above the screen and the ad facade of the scene.</summary>
+public sealed class SceneLoadingRoutes(UIManager? ui) : ILoadingRoutes
+{
+    /// <inheritdoc />
+    public bool LandInLevel()
+    {
+        if (ui?.GameplayPanel is null)
+        {
+            return false;
+        }
+
+        ui.BackToGamePlayFromLoading();
+        return true;
+    }
+
+    /// <inheritdoc />
+    public bool LandHome()
+    {
+        if (ui?.HomePanel is null)
+        {
+            return false;
+        }
+
+        ui.BackToHomePanel();
+        return true;
+    }
+
+    /// <inheritdoc />
+    public bool BlockResumeAd()
+    {
+        if (MonetLink.Ads() is not { } ads)
+        {
+            return false;
+        }
+
+        ads.blockResumeAd = true;
+        return true;
+    }
+
+    /// <inheritdoc />
+    public bool GuardResume()
+    {
+        if (MonetLink.Ads() is { } ads)
+        {
+            ads.WaitAndCanShowAdsResume();
+        }
+        else
+        {
+            GameServices.Ads.WaitAndCanShowAdsResume();
+        }
+
+        return true;
+    }
+
+    /// <inheritdoc />
+    public bool ShowBanner()
+    {
+        if (MonetLink.Ads() is not { } ads)
+        {
+            return false;
+        }
+
+        ads.ShowBanner();
+        return true;
+    }
+
+    /// <inheritdoc />
+    /// <remarks>The club has no dancers to prepare yet.</remarks>
+    public bool LoadIdleCharacter() => false;
+}

@@ -1,0 +1,38 @@
+using System.Text.RegularExpressions;
+using Velmo.Desktop.App;
+using Velmo.Desktop.Tests.Support;
+
+namespace Velmo.Desktop.Tests.Automation;
+
+/// <summary>The same seed, fixed steps and start time give the same run, down to every stored value and logged event.</summary>
+[Collection(InProcessLauncherCollection.Name)]
+public class IdenticalRunTests
+{
+    private const string Now = "2025-06-01T12:00:00Z";
+
+    [Fact]
+    public void Two_seeded_autoplay_runs_on_fresh_data_leave_identical_stores_and_event_files_and_another_seed_does_not()
+    {
+        var first = Autoplay(5, out var levels);
+        var second = Autoplay(5, out _);
+        var other = Autoplay(6, out _);
+
+        // Several levels, their ads and results: enough for every kind of draw to have been made.
+        Assert.True(levels >= 4, $"only {levels} levels");
+        Assert.Contains(first.Prefs, row => row.StartsWith("KEY_SAVE_DATA_ALBUM", StringComparison.Ordinal));
+        Assert.Contains("ad_impression", first.Analytics);
+        RunFiles.AssertSame(first, second);
+        Assert.NotEqual(first.Prefs, other.Prefs);
+    }
+
+    private static RunFiles Autoplay(int seed, out int levels)
+    {
+        var data = Paths.NewTempDir("velmo-same");
+        string[] args = ["--headless", "--autoplay", "--fixed-step", "--frames", "12000", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--now", Now, "--data-dir", data];
+        var code = Launcher.Run(args, Program.SceneFor);
+        var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
+        Assert.True(code == 0, log[^Math.Min(log.Length, 3000)..]);
+        levels = int.Parse(Regex.Match(log, @"levels finished (\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return RunFiles.Read(data);
+    }
+}

@@ -1,0 +1,86 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Money;
+using Velmo.Game.DressUp;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+using Velmo.Game.Result;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Architecture;
+
+/// <summary>The game's static accessors read the calling thread's world, and only it.</summary>
+public class PerWorldStateTests
+{
+    public static TheoryData<string, Func<object?>> Accessors => new()
+    {
+        { "GameContext.Prefs", static () => GameContext.Prefs },
+        { "GameContext.Random", static () => GameContext.Random },
+        { "GameServices.Events", static () => GameServices.Events },
+        { "PlatformServices.Ads", static () => PlatformServices.Ads },
+        { "MediaServices.Codec", static () => MediaServices.Codec },
+        { "VelmoManager.Instance", static () => VelmoManager.Instance },
+        { "AdsManager.Instance", static () => AdsManager.Instance },
+        { "EventDispatcher.Instance", static () => EventDispatcher.Instance },
+        { "MoneyData.Money", static () => MoneyData.Money },
+        { "HeartData.HEART", static () => HeartData.HEART },
+        { "Option.canPick", static () => Option.canPick },
+        { "GameplayPanel.pk_Mode", static () => GameplayPanel.pk_Mode },
+        { "BrevanController.VersusTopic", static () => BrevanController.VersusTopic },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accessors))]
+    public void A_thread_without_a_world_gets_a_clear_error_never_another_worlds_state(string name, Func<object?> read)
+    {
+        using var game = new GameFixture();
+        _ = read(); // fine inside a world
+        Exception? error = null;
+        var pool = new Thread(() => error = Record.Exception(read));
+        pool.Start();
+        pool.Join();
+
+        Assert.True(error is InvalidOperationException, $"{name} on a thread without a world gave {error?.GetType().Name ?? "no error"}");
+        Assert.Contains("belongs to a game world", error!.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Two_games_on_one_thread_keep_their_own_store_managers_and_flags()
+    {
+        using var first = new GameFixture();
+        var firstManager = first.AddManager();
+        MoneyData.AddMoney(120);
+        Option.canPick = true;
+        GameplayPanel.pk_Mode = true;
+        BrevanController.VersusTopic = 5;
+        var heard = new List<int>();
+        HeartData.changeHeart += heard.Add;
+
+        using var second = new GameFixture();
+        var secondManager = second.AddManager();
+        Assert.Equal(0, MoneyData.Money);
+        Assert.False(Option.canPick);
+        Assert.False(GameplayPanel.pk_Mode);
+        Assert.Equal(1, BrevanController.VersusTopic);
+        Assert.Same(secondManager, VelmoManager.Instance);
+        HeartData.AddHeart(3);
+        Assert.Empty(heard);
+
+        first.World.MakeCurrent();
+        Assert.Same(firstManager, VelmoManager.Instance);
+        Assert.Equal(120, MoneyData.Money);
+        Assert.True(Option.canPick && GameplayPanel.pk_Mode);
+        Assert.Equal(5, BrevanController.VersusTopic);
+        Assert.Equal(0, HeartData.HEART);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_each_world_the_same_draws()
+    {
+        using var first = TestWorld.New(seed: 5);
+        var drawn = Enumerable.Range(0, 5).Select(_ => GameContext.Random.Range(0, 1000)).ToArray();
+        using var second = TestWorld.New(seed: 5);
+        Assert.Equal(drawn, Enumerable.Range(0, 5).Select(_ => GameContext.Random.Range(0, 1000)).ToArray());
+    }
+}
