@@ -1,7 +1,7 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Game.Core;
-using Velmo.Game.Core.Singletons;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Collection;
 
@@ -26,17 +26,9 @@ public static class InforData
     /// <summary>Folder of the avatar pictures; avatar n is this plus n in decimal.</summary>
     public const string AvatarFolder = "Avatar/";
 
-    /// <summary>The current opponent's name as drawn (blank kept as it came from the name list).</summary>
-    public static string _nameBot = "?";
-
-    /// <summary>The current opponent's avatar id.</summary>
-    public static int _idAvatarBot = DefaultAvatar;
-
-    static InforData() => SingletonRegistry.Register(static () =>
-    {
-        _nameBot = "?";
-        _idAvatarBot = DefaultAvatar;
-    });
+    // The opponent lives in memory only, one per game world; each draw replaces it.
+    private static readonly WorldValue<string> _nameBot = new("InforData._nameBot", static () => "?");
+    private static readonly WorldValue<int> _idAvatarBot = new("InforData._idAvatarBot", static () => DefaultAvatar);
 
     /// <summary>The player's display name, stored as typed.</summary>
     public static string NAME_CHARACTER
@@ -74,15 +66,15 @@ public static class InforData
     /// <summary>The current opponent's name.</summary>
     public static string NAME_BOT
     {
-        get => _nameBot;
-        set => _nameBot = value ?? string.Empty;
+        get => _nameBot.Value;
+        set => _nameBot.Value = value ?? string.Empty;
     }
 
     /// <summary>The current opponent's avatar id.</summary>
     public static int ID_AVATAR_BOT
     {
-        get => _idAvatarBot;
-        set => _idAvatarBot = value;
+        get => _idAvatarBot.Value;
+        set => _idAvatarBot.Value = value;
     }
 
     /// <summary>The picture resource of avatar <paramref name="id"/>.</summary>

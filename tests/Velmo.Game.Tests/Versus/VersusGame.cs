@@ -35,13 +35,10 @@ internal sealed class VersusGame : IDisposable
 
         Game = new GameFixture(prefs);
         Game.World.MakeCurrent();
-        ABTestManager.ResetRun();
         RoadContent.Register();
-        MediaServices.Reset();
         MediaServices.Codec = new SkiaImageCodec();
         MediaServices.Capture = new BlankScreenCapture(() => Game.Canvas.Size);
         MediaServices.Photos = new Velmo.Game.Album.DirectoryPhotoStore(directory);
-        PlatformServices.Reset();
         var settings = new ServiceSettings
         {
             AdInitDelaySeconds = 0,
@@ -157,8 +154,6 @@ internal sealed class VersusGame : IDisposable
 
         Game.Dispose();
         services.Dispose();
-        MediaServices.Reset();
-        PlatformServices.Reset();
         if (Directory.Exists(directory))
         {
             Directory.Delete(directory, recursive: true);

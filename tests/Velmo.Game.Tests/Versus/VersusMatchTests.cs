@@ -29,10 +29,10 @@ public sealed class VersusMatchTests
         {
             // After the first match the bot plays for real: always taking the off-topic card loses.
             prefs.SetInt("PLAY_FIRST_TIME_PK", 1);
-            ABTestManager.SHOW_ADS_PK = false;
+            prefs.SetInt("SHOW_ADS_PK", 0);
         }
 
-        var exceptions = Log.ExceptionCount;
+        var exceptions = Log.ThreadExceptionCount;
         using var game = new VersusGame(prefs);
         var screens = game.Screens;
         ABTestManager.SHOW_ADS_PK = false;
@@ -95,7 +95,7 @@ public sealed class VersusMatchTests
             Assert.Equal("?", draw._iconBotPK._name.Text);
         }
 
-        Assert.Equal(exceptions, Log.ExceptionCount);
+        Assert.Equal(exceptions, Log.ThreadExceptionCount);
     }
 
     [Fact]
