@@ -73,6 +73,7 @@ public static class KitResources
                 {
                     id = t.Id,
                     key = t.Key,
+                    name = t.Name,
                     _spriteNameTopic = kit.TryGet(t.TitleSprite),
                     _spriteTopic = kit.TryGet(t.IllustrationSprite),
                     _spriteTile = kit.TryGet(t.TileSprite),

@@ -13,8 +13,8 @@ namespace Velmo.Game.Versus;
 /// <summary>Builds the versus draw screen (hidden) with its topic card.</summary>
 internal static class RandomTopicBuilder
 {
-    private static readonly (string Key, string Name)[] Topics =
-        [("beach", "Beach"), ("cosplay", "Cosplay"), ("holiday", "Holiday"), ("party", "Party"), ("school", "School"), ("sport", "Sport")];
+    /// <summary>The game's topics, ids 1 … 6, one tile each.</summary>
+    private const int TopicCount = 6;
 
     public static RandomTopicPanel Build(Node screens)
     {
@@ -59,10 +59,10 @@ internal static class RandomTopicBuilder
         var grid = UiParts.Stretched(topics, "Grid");
         grid.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         VersusParts.Title(grid, "Caption", L.TopicsCaption, L.TopicsCaptionPos, new Vector2(900, 80), L.TopicsCaptionSize, Color.White);
-        for (var i = 0; i < Topics.Length; i++)
+        for (var i = 0; i < TopicCount; i++)
         {
             var pos = new Vector2((i % 3 - 1) * L.TileStepX, L.TileRowsY[i / 3]);
-            Tile(grid, i, Topics[i].Key, Topics[i].Name, pos);
+            Tile(grid, i, SO_TopicPK.Load(i + 1), pos);
         }
 
         var list = topics.AddComponent<ListTopicPK>(t =>
@@ -140,16 +140,18 @@ internal static class RandomTopicBuilder
         return popup;
     }
 
-    private static void Tile(Node grid, int index, string key, string name, Vector2 pos)
+    private static void Tile(Node grid, int index, SO_TopicPK? topic, Vector2 pos)
     {
+        // What the player sees of a topic comes from its data; without it the tile is a plain card.
         var node = UiParts.Child(grid, "Topic" + (index + 1), UiParts.Centre, pos, L.TileSize);
-        var own = UiParts.Picture(node, "Topic/tile_" + key, L.Sky);
+        var own = UiParts.Picture(node, null, L.Sky);
+        own.Sprite = topic?._spriteTile;
         var picture = UiParts.Child(node, "ImageTopic", UiParts.Centre, Vector2.Zero, L.TileSize);
         var inner = UiParts.Picture(picture, null, Color.White);
         var outline = UiParts.Child(node, "Outline", UiParts.Centre, Vector2.Zero, L.TileOutlineSize);
         UiParts.Picture(outline, "Topic/tile_outline", L.Gold);
         outline.SetActive(false);
-        VersusParts.Title(node, "Name", name, L.TileNamePos, new Vector2(280, 56), L.TileNameSize, Color.White);
+        VersusParts.Title(node, "Name", topic?.name ?? string.Empty, L.TileNamePos, new Vector2(280, 56), L.TileNameSize, Color.White);
         node.AddComponent<TopicPK>(t =>
         {
             t._outline = outline;

@@ -16,6 +16,9 @@ public sealed class SO_TopicPK
     /// <summary>The name the topic is reported under ("beach").</summary>
     public string key = string.Empty;
 
+    /// <summary>The name shown under its tile ("Beach").</summary>
+    public string name = string.Empty;
+
     /// <summary>Picture of the topic's title.</summary>
     public Sprite? _spriteNameTopic;
 

@@ -104,6 +104,7 @@ public sealed class DrawTests
         Assert.Same(SO_TopicPK.Load(card.ShownTopic)!._spriteNameTopic, card.nameTopic!.Sprite);
         Assert.Equal("START", card.buttonStartPK!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.All(list.Tiles.Where((_, i) => i != list.indexTopicRan), t => Assert.False(t.OutlineOn));
+        Assert.All(list.Tiles.Select((t, i) => (Tile: t, Id: i + 1)), x => Assert.Same(SO_TopicPK.Load(x.Id)!._spriteTile, x.Tile._imageTopic!.Sprite));
     }
 
     [Fact]
