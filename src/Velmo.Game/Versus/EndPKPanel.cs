@@ -398,14 +398,21 @@ public sealed class EndPKPanel : Component, IEndPKScreen
         yield return Wait.Seconds(LeaveDelay);
         leaving = null;
         LastExit = exit;
-        Node.SetActive(false);
-        if (UIManager.Instance is { } ui)
-        {
-            route(ui);
-        }
-        else
+        if (UIManager.Instance is not { } ui)
         {
             Log.Warn($"Versus end: no screen navigator to go to {exit}.");
+            Node.SetActive(false);
+            yield break;
         }
+
+        route(ui);
+
+        // The screen goes once the curtain covers it, so the way out never flashes an empty canvas.
+        if (ui.TransitionPanel is { } curtain)
+        {
+            yield return Wait.Until(() => curtain.HasCovered || !curtain.IsRunning);
+        }
+
+        Node.SetActive(false);
     }
 }
