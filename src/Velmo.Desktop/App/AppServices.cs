@@ -45,6 +45,12 @@ internal sealed class AppServices
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }
 
+    /// <summary>Set by the scene when the run should end after the current frame (see --stop-at).</summary>
+    public bool StopRequested { get; private set; }
+
+    /// <summary>Ends the run after the frame being run; that frame is the one the screenshot and layout keep.</summary>
+    public void RequestStop() => StopRequested = true;
+
     /// <summary>Reads the drawn frame; null headless.</summary>
     public RaylibScreenCapture? ScreenCapture { get; set; }
 }

@@ -21,6 +21,15 @@ internal static class HeadlessHost
         using var app = new GameApp(services, scene, new NullRenderer(), size);
         var tape = services.Tape;
         tape?.Attach(app);
+        var lastFrame = false;
+        var layout = new LayoutOutput(services, app, () => app.Canvas.Size.X > 0 ? GameApp.CanvasArea(size).X / app.Canvas.Size.X : 1f);
+        app.Loop.FrameDrawn += () =>
+        {
+            if (lastFrame || services.StopRequested)
+            {
+                layout.Write();
+            }
+        };
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         for (long frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -44,9 +53,14 @@ internal static class HeadlessHost
                 now = watch.Elapsed.TotalSeconds;
             }
 
+            lastFrame = options.Frames is { } limit && frame + 1 >= limit;
             tape?.BeforeFrame(app);
             FrameStepper.Step(app, now - last);
             last = now;
+            if (services.StopRequested)
+            {
+                break;
+            }
         }
 
         tape?.Finish(app);

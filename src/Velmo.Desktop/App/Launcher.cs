@@ -67,6 +67,11 @@ internal static class Launcher
             {
                 WindowedHost.Run(services, scene);
             }
+
+            if (options.StopAt is { } stopAt && !services.StopRequested)
+            {
+                Log.Warn($"The run ended before the {stopAt} screen was reached (--stop-at).");
+            }
         }
         catch (WindowUnavailableException ex)
         {

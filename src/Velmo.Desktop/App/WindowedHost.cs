@@ -30,8 +30,22 @@ internal static class WindowedHost
         var replaying = tape?.IsReplaying == true;
 
         string? pendingShot = null;
+        var lastFrame = false;
+        var layout = new LayoutOutput(services, app, () => renderer.Letterbox.Scale);
         app.Loop.FrameDrawn += () =>
         {
+            // The frame a run ends on (its last, or the one --stop-at settled on) is the one the outputs keep.
+            var ending = lastFrame || services.StopRequested;
+            if (ending && options.Screenshot is not null)
+            {
+                pendingShot = options.Screenshot;
+            }
+
+            if (ending)
+            {
+                layout.Write();
+            }
+
             if (pendingShot is null)
             {
                 return;
@@ -65,7 +79,8 @@ internal static class WindowedHost
                 if (app.World.Clock.TargetFrameRate != fps)
                 {
                     fps = app.World.Clock.TargetFrameRate;
-                    RaylibWindow.SetTargetFrameRate(fps);
+                    // Fixed steps simulate their own time, so the window draws them as fast as it can.
+                    RaylibWindow.SetTargetFrameRate(options.FixedStep ? 0 : fps);
                 }
 
                 // A replay takes its input, focus and size from the tape alone; the live window only shows it.
@@ -89,19 +104,15 @@ internal static class WindowedHost
                     pendingShot = Path.Combine(services.DataDirectory, $"velmo-{services.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
                 }
 
-                // The last frame before quitting is the one --screenshot keeps.
                 var last = closing || (options.Frames is { } n && frames + 1 >= n);
-                if (last && options.Screenshot is not null)
-                {
-                    pendingShot = options.Screenshot;
-                }
+                lastFrame = last;
 
                 RaylibWindow.BeginFrame();
                 FrameStepper.Step(app, RaylibWindow.FrameTime);
                 RaylibWindow.EndFrame();
                 audio.Update();
                 frames++;
-                if (last)
+                if (last || services.StopRequested)
                 {
                     break;
                 }

@@ -1,4 +1,5 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Automation;
 
 namespace Velmo.Desktop.Cli;
 
@@ -22,6 +23,12 @@ internal sealed record LaunchOptions
     public DateTime? NowUtc { get; init; }
 
     public string Scene { get; init; } = "start";
+
+    /// <summary>End the run once this screen is on show and settled; null runs on.</summary>
+    public StopScreen? StopAt { get; init; }
+
+    /// <summary>Where to write the last frame's layout and expected pixels as JSON; null for none.</summary>
+    public string? LayoutPath { get; init; }
 
     /// <summary>The game plays itself (taps through the real pointer path).</summary>
     public bool AutoPlay { get; init; }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Automation;
 
 namespace Velmo.Desktop.Cli;
 
@@ -71,6 +72,13 @@ internal static class VelmoCommandLine
             DefaultValueFactory = _ => "start",
         };
         scene.AcceptOnlyFromAmong("start", "start-card", "backend-check");
+        var stopAt = new Option<string?>("--stop-at")
+        {
+            Description = "End the run once this screen is on show and settled (its frame is the one --screenshot and --layout keep).",
+            HelpName = "dressup|result|home",
+        };
+        stopAt.AcceptOnlyFromAmong("dressup", "result", "home");
+        var layout = new Option<string?>("--layout") { Description = "Write the last frame's node rectangles and expected pixels as JSON.", HelpName = "path" };
         var logLevel = new Option<string>("--log-level")
         {
             Description = "Least severity written to the log.",
@@ -99,7 +107,7 @@ internal static class VelmoCommandLine
         var record = new Option<string?>("--record") { Description = "Write every input event of the run with its frame number to this file.", HelpName = "path" };
         var replay = new Option<string?>("--replay") { Description = "Play back a file written by --record (implies --fixed-step; seed, start time and size come from the file).", HelpName = "path" };
 
-        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, logLevel, autoplay, monkey, record, replay };
+        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay };
         LaunchOptions? options = null;
         root.SetAction(pr =>
         {
@@ -114,6 +122,14 @@ internal static class VelmoCommandLine
                 Seed = pr.GetValue(seed),
                 NowUtc = pr.GetValue(now),
                 Scene = pr.GetValue(scene) ?? "start",
+                StopAt = pr.GetValue(stopAt) switch
+                {
+                    "dressup" => StopScreen.DressUp,
+                    "result" => StopScreen.Result,
+                    "home" => StopScreen.Home,
+                    _ => null,
+                },
+                LayoutPath = pr.GetValue(layout),
                 AutoPlay = pr.GetValue(autoplay),
                 MonkeySeed = pr.GetValue(monkey),
                 RecordPath = pr.GetValue(record),

@@ -28,7 +28,7 @@ internal sealed class DressUpGameScene : IGameScene
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var ui = ScreensBuilder.Build(canvas.Node);
-        InstallServices(world, canvas, services);
+        var local = InstallServices(world, canvas, services);
         InstallMedia(canvas, services);
         var kitData = Resources.Load<KitData>("KitData");
         var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
@@ -49,6 +49,16 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
         }
 
+        if (options.StopAt is { } stopAt)
+        {
+            canvas.Node.AddComponent<StopAtScreen>(s =>
+            {
+                s.screens = screens;
+                s.target = stopAt;
+                s.reached = services.RequestStop;
+                s.covered = () => local?.Ads.Showing is not null;
+            });
+        }
     }
 
     private static void InstallMedia(Canvas canvas, AppServices services)
@@ -60,7 +70,7 @@ internal sealed class DressUpGameScene : IGameScene
         GameServices.UrlOpener = new SystemUrlOpener();
     }
 
-    private static void InstallServices(World world, Canvas canvas, AppServices services)
+    private static LocalServices? InstallServices(World world, Canvas canvas, AppServices services)
     {
         try
         {
@@ -71,11 +81,13 @@ internal sealed class DressUpGameScene : IGameScene
 
             // The ad facade binds its adapter when it wakes, at the end of the build.
             world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = ads.InitMediation);
+            return local;
         }
         catch (Exception ex)
         {
             // The level still plays without ads or a store; a locked card then simply stays locked.
             Log.Exception(ex, "installing the local services");
+            return null;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmo.Engine.Layout;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Engine.Rendering;
 
@@ -65,4 +66,7 @@ public struct DrawCommand
 
     /// <summary>Clip shape of a PushClip.</summary>
     public ClipShape Clip;
+
+    /// <summary>The node whose graphic or mask made the command (for diagnostics and layout dumps).</summary>
+    public Node? Source;
 }

@@ -31,4 +31,13 @@ public sealed class DrawList
         c = default;
         return ref c;
     }
+
+    /// <summary>Records <paramref name="source"/> as the maker of every command from <paramref name="first"/> on.</summary>
+    public void MarkSource(int first, Scene.Node source)
+    {
+        for (var i = Math.Max(0, first); i < Count; i++)
+        {
+            items[i].Source = source;
+        }
+    }
 }

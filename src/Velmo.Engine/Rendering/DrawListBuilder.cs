@@ -50,7 +50,9 @@ public static class DrawListBuilder
         {
             if (components[i] is Graphic { Enabled: true } graphic && (mask is null || mask.ShowMaskGraphic))
             {
+                var first = list.Count;
                 graphic.Emit(ctx, list);
+                list.MarkSource(first, node);
             }
         }
 
@@ -61,6 +63,7 @@ public static class DrawListBuilder
             push.Transform = matrix;
             push.Rect = rect;
             push.Clip = mask.Shape;
+            push.Source = node;
         }
 
         var children = node.Children;

@@ -269,6 +269,8 @@ public sealed partial class AutoPlayer : Component
         var counting = countdown.StartsWith("Reward in", StringComparison.Ordinal) || countdown.StartsWith("Close in", StringComparison.Ordinal);
         if (close is { ActiveInHierarchy: true } && !counting)
         {
+            // Like a person, take a moment to see the screen the ad was covering before the next tap.
+            sinceAction = 0;
             AdsClosed++;
             Log.Debug("Autoplay closes the ad.");
             taps.Tap(world, PointerTaps.CenterOf(close));

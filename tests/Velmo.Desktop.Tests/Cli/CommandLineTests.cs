@@ -21,6 +21,10 @@ public class CommandLineTests
     [InlineData("--log-level debug", "level=Debug;")]
     [InlineData("--log-level warn", "level=Warn;")]
     [InlineData("--log-level error", "level=Error;")]
+    [InlineData("", "stop=;layout=")]
+    [InlineData("--stop-at dressup --layout out/frame.json", "stop=DressUp;layout=out/frame.json")]
+    [InlineData("--stop-at result", "stop=Result;")]
+    [InlineData("--stop-at home", "stop=Home;")]
     public void Good_arguments_parse(string commandLine, string expected)
     {
         var outcome = VelmoCommandLine.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -31,7 +35,8 @@ public class CommandLineTests
 
     private static string Describe(LaunchOptions o) =>
         $"headless={o.Headless};size={o.Size};frames={o.Frames};fixed={o.FixedStep};shot={o.Screenshot};seed={o.Seed};" +
-        $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir}";
+        $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir};" +
+        $"stop={o.StopAt};layout={o.LayoutPath}";
 
     [Theory]
     [InlineData("--size", "540", "--size")]
@@ -46,6 +51,8 @@ public class CommandLineTests
     [InlineData("--now", "2025-13-40", "--now")]
     [InlineData("--log-level", "loud", "loud")]
     [InlineData("--seed", "1.5", "1.5")]
+    [InlineData("--stop-at", "album", "album")]
+    [InlineData("--layout", null, "--layout")]
     [InlineData("--no-such-option", null, "--no-such-option")]
     public void Bad_arguments_give_one_line_errors(string option, string? value, string mentioned)
     {
