@@ -68,6 +68,12 @@ public sealed record ServiceSettings
     public int? Seed { get; init; }
 
     /// <summary>
+    /// Where photos saved to the gallery go (a relative folder is inside the data directory). None: the user's
+    /// pictures folder, except for test and automated runs, which keep them in "gallery" inside their data directory.
+    /// </summary>
+    public string? GalleryFolder { get; init; }
+
+    /// <summary>
     /// Reads the settings file. A missing file is written with the defaults; unreadable JSON is logged, kept as
     /// services.json.bad and replaced by the defaults. Out-of-range values read as their default.
     /// </summary>
@@ -132,6 +138,7 @@ public sealed record ServiceSettings
         AnalyticsReadyDelaySeconds = overrides.AnalyticsReadyDelaySeconds ?? AnalyticsReadyDelaySeconds,
         StoreInitDelaySeconds = overrides.StoreInitDelaySeconds ?? StoreInitDelaySeconds,
         Seed = overrides.Seed ?? Seed,
+        GalleryFolder = overrides.GalleryFolder ?? GalleryFolder,
     }).Sanitized();
 
     /// <summary>Writes these settings as indented JSON.</summary>
@@ -155,6 +162,7 @@ public sealed record ServiceSettings
             RemoveAdsPrice = RemoveAdsPrice > 0 ? RemoveAdsPrice : d.RemoveAdsPrice,
             SpecialOfferPrice = SpecialOfferPrice > 0 ? SpecialOfferPrice : d.SpecialOfferPrice,
             CurrencyCode = CurrencyCode is { Length: 3 } c && c.All(char.IsAsciiLetterUpper) ? c : d.CurrencyCode,
+            GalleryFolder = Folder(GalleryFolder),
         };
     }
 
@@ -163,6 +171,23 @@ public sealed record ServiceSettings
 
     private static double Rate(double value, double fallback) =>
         double.IsFinite(value) && value is >= 0 and <= 1 ? value : Warned(fallback);
+
+    // A folder name the system cannot use reads as none.
+    private static string? Folder(string? folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            return null;
+        }
+
+        if (folder.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            Log.WarnOnce("services.json:gallery", "The gallery folder setting is not a usable path; the default folder is used.");
+            return null;
+        }
+
+        return folder;
+    }
 
     private static double Warned(double fallback)
     {

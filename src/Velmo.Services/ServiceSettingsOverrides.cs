@@ -29,4 +29,7 @@ public sealed record ServiceSettingsOverrides
 
     /// <summary>See <see cref="ServiceSettings.Seed"/>.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>See <see cref="ServiceSettings.GalleryFolder"/>.</summary>
+    public string? GalleryFolder { get; init; }
 }

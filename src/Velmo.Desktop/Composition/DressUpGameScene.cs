@@ -28,8 +28,9 @@ internal sealed class DressUpGameScene : IGameScene
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var ui = ScreensBuilder.Build(canvas.Node);
-        var local = InstallServices(world, canvas, services);
-        InstallMedia(canvas, services);
+        var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, ServiceSettings.FileName));
+        var local = InstallServices(world, canvas, services, settings);
+        InstallMedia(canvas, services, settings);
         var kitData = Resources.Load<KitData>("KitData");
         var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         var screen = screens.DressUp;
@@ -61,20 +62,21 @@ internal sealed class DressUpGameScene : IGameScene
         }
     }
 
-    private static void InstallMedia(Canvas canvas, AppServices services)
+    private static void InstallMedia(Canvas canvas, AppServices services, ServiceSettings settings)
     {
         MediaServices.Codec = new SkiaImageCodec();
         MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
-        MediaServices.Gallery = new GallerySaver();
+        var gallery = GalleryFolder.For(services.Options, services.DataDirectory, settings.GalleryFolder);
+        Log.Info($"Gallery copies go to {gallery}.");
+        MediaServices.Gallery = new GallerySaver(gallery);
         MediaServices.Photos = new DirectoryPhotoStore(services.DataDirectory);
         GameServices.UrlOpener = new SystemUrlOpener();
     }
 
-    private static LocalServices? InstallServices(World world, Canvas canvas, AppServices services)
+    private static LocalServices? InstallServices(World world, Canvas canvas, AppServices services, ServiceSettings settings)
     {
         try
         {
-            var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, "services.json"));
             var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
             world.QuitRequested += local.Dispose;
             var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);

@@ -1,3 +1,5 @@
+using Velmo.Engine.Diagnostics;
+
 namespace Velmo.Game.Album;
 
 /// <summary>The album: every photo's record, oldest first; a record's list index is its photo number.</summary>
@@ -6,14 +8,22 @@ public sealed class DataAlbum
     /// <summary>The photos, oldest first.</summary>
     public List<DataItemAlbum> dataItemsAlbum = [];
 
-    /// <summary>Makes parsed text safe to use: no missing list, records or looks, looks in their domains.</summary>
+    /// <summary>Makes parsed text safe to use: no missing list or looks, every record at its number, looks in their domains.</summary>
     public void Repair()
     {
         dataItemsAlbum ??= [];
-        dataItemsAlbum.RemoveAll(static i => i is null);
-        foreach (var item in dataItemsAlbum)
+
+        // A record's index is its photo's file number, so an unreadable record keeps its place (a plain look, not
+        // new) rather than shifting every later card onto the wrong photo.
+        for (var i = 0; i < dataItemsAlbum.Count; i++)
         {
-            item.dataCharacter = LookRules.Sanitized(item.dataCharacter);
+            if (dataItemsAlbum[i] is null)
+            {
+                Log.Warn($"Album: record {i} was empty; its photo keeps its card with a plain look.");
+                dataItemsAlbum[i] = new DataItemAlbum { isNew = false };
+            }
+
+            dataItemsAlbum[i].dataCharacter = LookRules.Sanitized(dataItemsAlbum[i].dataCharacter);
         }
     }
 }

@@ -2,6 +2,7 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
+using Velmo.Game.Result;
 
 namespace Velmo.Game.DressUp;
 
@@ -41,10 +42,11 @@ public sealed partial class BrevanController
     /// <summary>Refills the beauty pool with every beauty set the player may be offered now.</summary>
     public void FillListCurrentBeauty()
     {
-        var locks = World?.Services.Find<IRewardSetLock>();
+        var rewards = rewardView ?? SO_RewardView.Shared;
         foreach (var id in listSetBeauty)
         {
-            if (locks?.IsLocked(id) != true)
+            // A view-reward set joins only once it has been won.
+            if (!rewards.CheckIdSetReward(id))
             {
                 listSetBeautyCurrent.Add(id);
             }

@@ -8,6 +8,7 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
+using Velmo.Game.Result;
 
 namespace Velmo.Game.DressUp;
 
@@ -43,6 +44,9 @@ public sealed partial class BrevanController : Component
     public List<int> listSetNotBeautyShoe = [];
     public List<int> listSetNotBeautyFace = [];
     public bool isPlayerPickAds;
+
+    /// <summary>The view-reward sets: which reward sets are still to be won, and the claim that unlocks one.</summary>
+    public SO_RewardView? rewardView;
 
     private bool initialized;
     private bool sheepHooked;
@@ -255,7 +259,12 @@ public sealed partial class BrevanController : Component
     /// <summary>A set reward was claimed: it joins the beauty pool and the reward's categories are done.</summary>
     public void OnClaimSetReward(int r)
     {
-        listSetBeautyCurrent.Add(r);
+        // A set claimed again (the top scale claims on every full bar) must not crowd the pool.
+        if (!listSetBeautyCurrent.Contains(r))
+        {
+            listSetBeautyCurrent.Add(r);
+        }
+
         Existing.Get<VelmoManager>(World)?.listKinds.Clear();
     }
 
@@ -283,6 +292,8 @@ public sealed partial class BrevanController : Component
             }, this);
         }
 
+        rewardView ??= SO_RewardView.Shared;
+        rewardView.OnClaimSetReward(OnClaimSetReward);
         HookSheep();
         (dataItem ?? new DataItem()).Process(out listSetBeauty, out listSetNotBeauty);
         FillListCurrentBeauty();

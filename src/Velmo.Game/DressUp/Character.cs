@@ -94,7 +94,7 @@ public sealed class Character : Component
     private void Dress()
     {
         // The data may still be loading; the look goes on in the first frame it is there.
-        if (skeletonCharacter is not { Skeleton: { } skeleton } graphic)
+        if (skeletonCharacter is not { Skeleton: not null } graphic)
         {
             dressPending = true;
             return;
@@ -103,8 +103,7 @@ public sealed class Character : Component
         dressPending = false;
 
         // A versus level offers the versus art of its sets (their icons too), so the model wears that art.
-        var offset = GameplayPanel.PK_MODE ? SkinNames.VersusOffset : 0;
-        LookDresser.Dress(skeleton, DataCharacter, graphic.AnimationState, offset);
+        VelmoManager.DressSkeleton(graphic, DataCharacter, GameplayPanel.PK_MODE ? SkinNames.VersusOffset : 0);
     }
 
     private IEnumerator PickVoice()

@@ -14,16 +14,26 @@ public sealed class Tutorial : Component
     public Node? refreshItem;
 
     private Action<int>? callBack;
+    private Action? shown;
 
     /// <summary>The hint is up, waiting for the first tap.</summary>
     public bool Running { get; private set; }
 
     /// <inheritdoc />
-    protected override void Awake() => callBack = _ => OnFirstTap();
+    protected override void Awake()
+    {
+        callBack = _ => OnFirstTap();
+        shown = OnHintSeen;
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        if (Running)
+        {
+            return;
+        }
+
         if (GlobalFieldUtils.FIRST_USER)
         {
             if (callBack is not null)
@@ -31,8 +41,13 @@ public sealed class Tutorial : Component
                 channels?.ClickPick.Subscribe(callBack, this);
             }
 
-            // Written at once, so a player who leaves before tapping never sees it again.
-            GlobalFieldUtils.FIRST_USER = true;
+            // The screen is built (and enabled) behind the first loading bar: the hint only counts as seen once the
+            // first pair shows beside it, so a player who quits before that gets it on the next launch.
+            if (shown is not null)
+            {
+                channels?.ShowItem.Subscribe(shown, this);
+            }
+
             Running = true;
             Switch(unActiveObj, false);
             Switch(ActiveObj, true);
@@ -49,8 +64,24 @@ public sealed class Tutorial : Component
         Node.Destroy();
     }
 
+    private void OnHintSeen()
+    {
+        if (!Running || !Node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // Written as soon as it is seen, so a player who leaves before tapping never sees it again.
+        GlobalFieldUtils.FIRST_USER = true;
+        if (shown is not null)
+        {
+            channels?.ShowItem.Unsubscribe(shown);
+        }
+    }
+
     private void OnFirstTap()
     {
+        OnHintSeen();
         Running = false;
         if (callBack is not null)
         {

@@ -74,7 +74,7 @@ public sealed class CharacterHome : Component, ICharacterHome
             }
 
             IDSKIN = worn.idSkin;
-            Dress(HomeLooks.SkinsFor(worn));
+            Dress(worn);
             SaveData();
             return;
         }
@@ -84,7 +84,7 @@ public sealed class CharacterHome : Component, ICharacterHome
             IDSKIN = idSkin;
         }
 
-        Dress(HomeLooks.BaseSkins(idSkin));
+        Dress(DataCharacter.Bare(idSkin == 0 ? 1 : idSkin));
     }
 
     /// <summary>Stores the worn look and flushes the store (nothing while no look is worn).</summary>
@@ -203,12 +203,13 @@ public sealed class CharacterHome : Component, ICharacterHome
         });
     }
 
-    private void Dress(IReadOnlyList<string> skins)
+    private void Dress(DataCharacter look)
     {
-        wornSkins = skins;
+        var worn = LookRules.Copy(look);
+        wornSkins = SkinNames.For(worn);
         // Only the latest look matters once the skeleton arrives.
         waitingForSkeleton.RemoveAll(static a => a.Target is DressStep);
-        var step = new DressStep(this, skins);
+        var step = new DressStep(this, worn);
         DelayLoadSkeleton(step.Apply);
     }
 
@@ -245,34 +246,14 @@ public sealed class CharacterHome : Component, ICharacterHome
         }
     }
 
-    private sealed class DressStep(CharacterHome owner, IReadOnlyList<string> skins)
+    private sealed class DressStep(CharacterHome owner, DataCharacter look)
     {
         public void Apply()
         {
-            var graphic = owner.skeleton;
-            var model = graphic is { IsValid: true } ? graphic.Skeleton : null;
-            if (model is null)
+            if (owner.skeleton is { IsDestroyed: false } graphic)
             {
-                return;
+                VelmoManager.DressSkeleton(graphic, look);
             }
-
-            var skin = new Skin("home-look");
-            foreach (var name in skins)
-            {
-                if (model.Data.FindSkin(name) is { } part)
-                {
-                    skin.AddSkin(part);
-                }
-                else
-                {
-                    Log.WarnOnce("home:skin:" + name, $"Home model has no skin {name}; that part is left out.");
-                }
-            }
-
-            model.SetSkin(skin);
-            model.SetSlotsToSetupPose();
-            graphic!.AnimationState?.Apply(model);
-            model.UpdateWorldTransform();
         }
     }
 }

@@ -8,8 +8,9 @@ using Velmo.Engine.UI;
 namespace Velmo.Game.Layout;
 
 /// <summary>
-/// On the root canvas: decides once whether the window has a tablet-like aspect (width / height above 0.59),
-/// makes the canvas match height on a tablet and width on a phone, and after the first frame calls
+/// On the root canvas: decides whether the window has a tablet-like aspect (width / height above 0.59) when
+/// created and again on every resize, makes the canvas match height on a tablet (and on any shape wider than the reference canvas) and width otherwise, and after
+/// the first frame calls
 /// <see cref="AfterFirstFrame"/> (the screen manager records the canvas size there).
 /// </summary>
 public sealed class DetectDeviceIpad : Component
@@ -56,14 +57,53 @@ public sealed class DetectDeviceIpad : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        isTablet = IsTablet();
         if (FindCanvas() is { } canvas)
         {
-            canvas.Scaler.MatchWidthOrHeight = isTablet ? 1f : 0f;
-            canvas.Fit(canvas.ScreenSize);
+            canvas.Resized += OnCanvasResized;
+            Apply(canvas);
+        }
+        else
+        {
+            isTablet = IsTablet();
         }
 
         StartRoutine(CallAfterFirstFrame());
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (FindCanvas() is { } canvas)
+        {
+            canvas.Resized -= OnCanvasResized;
+        }
+    }
+
+    // A desktop window can be resized at any time: the test and the match are taken again for every new shape,
+    // or a window widened past the tablet aspect would keep matching width and cut off the top and bottom.
+    private void OnCanvasResized(Vector2 size)
+    {
+        if (FindCanvas() is { } canvas)
+        {
+            Apply(canvas);
+        }
+    }
+
+    private static void Apply(Canvas canvas)
+    {
+        isTablet = IsTabletAspect(canvas.ScreenSize);
+
+        // Screens are authored for the reference canvas: a shape a little wider than it but not yet a tablet
+        // (between 9:16 and 0.59) matches height too, so the canvas is never shorter than the authored one.
+        var screen = canvas.ScreenSize;
+        var reference = canvas.Scaler.ReferenceResolution;
+        var widerThanReference = screen.Y > 0 && reference.Y > 0 && screen.X / screen.Y > reference.X / reference.Y;
+        var match = isTablet || widerThanReference ? 1f : 0f;
+        if (canvas.Scaler.MatchWidthOrHeight != match)
+        {
+            canvas.Scaler.MatchWidthOrHeight = match;
+            canvas.Fit(canvas.ScreenSize);
+        }
     }
 
     private Canvas? FindCanvas() => Node.GetComponentInParent<Canvas>();

@@ -295,13 +295,18 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
             yield break;
         }
 
-        if (ABTestManager.show_open_ad_resume && openAdsHandle is { } openAds)
+        if (!ABTestManager.show_open_ad_resume)
+        {
+            adsMediation?.ShowInter();
+        }
+        else if (openAdsHandle is { } openAds)
         {
             openAds.ShowAppOpenAd();
         }
         else
         {
-            adsMediation?.ShowInter();
+            // The return belongs to the app-open ad; while there is none, an unpaced interstitial must not stand in.
+            Log.Info("Resume: no app-open ad in this build; nothing is shown on return.");
         }
     }
 }

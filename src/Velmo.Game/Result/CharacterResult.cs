@@ -22,15 +22,6 @@ public sealed class CharacterResult : Component, ICharacterResult
     /// <summary>The model's opacity group.</summary>
     public CanvasGroup? canvasGroup;
 
-    /// <summary>The outfit dresser: the look's combined skin on the model, the current animation re-applied.</summary>
-    public static void DressWithSkins(SkeletonGraphic graphic, DataCharacter look)
-    {
-        if (graphic.Skeleton is { } skeleton)
-        {
-            LookDresser.Dress(skeleton, look, graphic.AnimationState);
-        }
-    }
-
     /// <inheritdoc />
     public void ShowResult(DataCharacter? _data)
     {
@@ -84,7 +75,7 @@ public sealed class CharacterResult : Component, ICharacterResult
 
         try
         {
-            DressWithSkins(skeleton, DataCharacter);
+            VelmoManager.DressSkeleton(skeleton, DataCharacter);
         }
         catch (Exception ex)
         {

@@ -39,6 +39,12 @@ public static class ResultLayout
 
     // The view counter.
     public static readonly Vector2 CounterPlatePos = new(0, 800);
+
+    /// <summary>The glow behind the counter plate, relative to the plate's size.</summary>
+    public const float TapGlowScale = 1.6f;
+
+    /// <summary>The pulse one tap gives the counter, the model and the glow.</summary>
+    public const float TapPulse = 0.2f;
     public static readonly Vector2 CounterPlateSize = new(760, 190);
     public static readonly Vector2 EyeIconPos = new(-270, 0);
     public const float EyeIconSize = 130f;

@@ -409,10 +409,8 @@ public sealed class ResultPanel : Component, IResultScreen
             text.Text = manager.GetNumberCharacterUnactive().ToString(CultureInfo.InvariantCulture);
         }
 
-        if (skeletonNew is { Skeleton: not null } && CharacterResult is not null)
-        {
-            Velmo.Game.Result.CharacterResult.DressWithSkins(skeletonNew, manager.GetNewCharacterSave().data ?? new DataCharacter());
-        }
+        // The new dancer waiting for the club wears its look, as soon as its model has loaded.
+        manager.UpdateSkeletonNewCharacter(skeletonNew);
     }
 
     private void Leave(Action route)

@@ -36,7 +36,7 @@ public static class ResultScreenBuilder
         var bgFront = Stretch(root, "BgFront", L.Backs[0], L.Pink);
         var backs = L.Backs.Select(ResultArt.Get).OfType<Sprite>().ToList();
 
-        BuildCharacter(root);
+        var model = BuildCharacter(root);
         var effectLayer = root.CreateChild("Effects");
         effectLayer.Rect.StretchToParent();
         BuildComments(root, comments);
@@ -52,7 +52,7 @@ public static class ResultScreenBuilder
         Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), L.Violet);
         var finalViews = Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, L.Plum);
         Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, L.HotPink);
-        BuildCounter(root, finalViews);
+        var pulsing = BuildCounter(root, finalViews);
 
         var hint = Text(root, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, L.HotPink);
         hint.OutlineColor = L.White;
@@ -113,6 +113,14 @@ public static class ResultScreenBuilder
             p.effectLayer = effectLayer;
         });
 
+        root.AddComponent<ShakeEffectResult>(e =>
+        {
+            e.shakes = pulsing.Shakes;
+            e.images = [pulsing.Glow];
+            e.character = model.Rect;
+            e.offset = L.TapPulse;
+        });
+
         var popups = ui?.PopupLayer ?? canvasNode;
         var reward = BuildRewardPopup(popups);
         var rate = BuildRatePopup(popups);
@@ -132,7 +140,7 @@ public static class ResultScreenBuilder
         return panel;
     }
 
-    private static void BuildCharacter(Node root)
+    private static Node BuildCharacter(Node root)
     {
         var holder = root.CreateChild("CharacterResult");
         holder.Rect.Place(Center, L.CharacterPos, L.CharacterSize);
@@ -155,6 +163,7 @@ public static class ResultScreenBuilder
             c.skeleton = graphic;
             c.canvasGroup = group;
         });
+        return model;
     }
 
     private static CommentController BuildComments(Node root, IReadOnlyList<string>? comments)
@@ -251,17 +260,21 @@ public static class ResultScreenBuilder
         return n;
     }
 
-    private static void BuildCounter(Node root, Label? finalViews)
+    // The counter; returns the parts that pulse on a tap and the glow that flashes with them.
+    private static (List<RectTransform> Shakes, Image Glow) BuildCounter(Node root, Label? finalViews)
     {
         var counter = root.CreateChild("ViewCounter");
         counter.Rect.StretchToParent();
         var group = counter.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
+        // A pink glow: white would vanish on the pale backdrop. Its opacity follows the tap pulse.
+        var glow = Picture(counter, "TapGlow", "FX/glow", L.CounterPlatePos, L.CounterPlateSize * L.TapGlowScale, L.HotPink);
+        glow.Color = L.HotPink.WithAlpha(0f);
         var plate = Picture(counter, "Plate", "Panel/plate", L.CounterPlatePos, L.CounterPlateSize, L.White);
         Picture(plate.Node, "Eye", "Icon/eye", L.EyeIconPos, new Vector2(L.EyeIconSize), L.Violet);
         var views = Text(plate.Node, "Views", "0", L.ViewTextPos, L.ViewTextSize, L.ViewFontSize, L.Plum);
 
-        Picture(counter, "LikeIcon", "Icon/heart", L.LikePos, new Vector2(L.LikeIconSize), L.HotPink);
+        var likeIcon = Picture(counter, "LikeIcon", "Icon/heart", L.LikePos, new Vector2(L.LikeIconSize), L.HotPink);
         var likes = Text(counter, "Likes", "0", L.LikePos + new Vector2(L.LikeIconSize * 0.6f + (L.LikeTextSize.X / 2f), 0), L.LikeTextSize, L.LikeFontSize, L.White);
         likes.Align = TextAlign.Left;
         likes.OutlineColor = L.Plum;
@@ -315,6 +328,7 @@ public static class ResultScreenBuilder
             v.canvasGroup = group;
             v.viewReward = reward;
         });
+        return ([plate.Rect, likeIcon.Rect], glow);
     }
 
     private static MileStoneReward BuildMarker(Node bar, int index, Vector2 pos)

@@ -1,5 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Skeletal;
+using Velmo.Game.Core;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Versus;
@@ -10,14 +11,14 @@ public static class VersusDress
     /// <summary>Dresses <paramref name="graphic"/> when its data has loaded; false while it has not.</summary>
     public static bool TryDress(SkeletonGraphic? graphic, DataCharacter? look)
     {
-        if (graphic is not { Skeleton: { } skeleton } || look is null)
+        if (graphic is not { Skeleton: not null } || look is null)
         {
             return false;
         }
 
         try
         {
-            LookDresser.Dress(skeleton, look, graphic.AnimationState, SkinNames.VersusOffset);
+            VelmoManager.DressSkeleton(graphic, look, SkinNames.VersusOffset);
         }
         catch (Exception ex)
         {

@@ -28,7 +28,7 @@ public class LookDresserTests
     }
 
     /// <summary>A tiny model: one slot per category plus a body slot; the shirt and the body both reach "top".</summary>
-    private static SkeletonData Model(string name)
+    internal static SkeletonData Model(string name)
     {
         var data = new SkeletonData(name);
         data.AddBone("root");

@@ -34,7 +34,7 @@ public sealed class CardPlacementTests
         }
 
         // set 1 is the only plain set, set 2 the only beauty set on offer; set 3 is a reward set not won yet
-        using var fx = new DressUpFixture(DressUpFixture.Sets(3, [2, 3], [.. locks]), rewardSetLocked: id => id == 3);
+        using var fx = new DressUpFixture(DressUpFixture.Sets(3, [2, 3], [.. locks]), rewardSets: [3]);
         if (removeAdsFirstLevel)
         {
             ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL = true;

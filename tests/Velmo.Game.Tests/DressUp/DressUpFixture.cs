@@ -23,7 +23,7 @@ internal sealed class DressUpFixture : IDisposable
 
     private readonly DictionaryResourceProvider provider = new();
 
-    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, Func<int, bool>? rewardSetLocked = null, bool withScreens = false)
+    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, int[]? rewardSets = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
         provider.Add("DataItem", items);
@@ -31,6 +31,12 @@ internal sealed class DressUpFixture : IDisposable
         provider.Add("OrderItem A", new SO_OrderItem { orderItem = Order });
         provider.Add("OrderItem B", new SO_OrderItem { orderItem = Order });
         provider.Add("SO_DataFirstPlaySet", firstPlay ?? new SO_DataFirstPlaySet { set1 = 1, set2 = 2 });
+        // The view-reward sets of this data, when a test names its own; they stay out of the pool until won.
+        if (rewardSets is not null)
+        {
+            provider.Add(SO_RewardView.ResourcePath, new SO_RewardView { idSet = rewardSets });
+        }
+
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
         provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
         Resources.Register(provider);
@@ -45,10 +51,6 @@ internal sealed class DressUpFixture : IDisposable
         Manager = Game.AddManager();
         Ads = new FakeRewardedAds();
         Game.World.Services.Set<IRewardedAds>(Ads);
-        if (rewardSetLocked is not null)
-        {
-            Game.World.Services.Set<IRewardSetLock>(new RewardSetLock(rewardSetLocked));
-        }
         if (withScreens)
         {
             UI = ScreensBuilder.Build(Game.Canvas.Node);

@@ -1,5 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Game.Data;
+using Velmo.Game.Result;
 
 namespace Velmo.Game.Tests.DressUp;
 
@@ -41,6 +42,28 @@ public sealed class PoolTests
         fx.Start();
         fx.PlayPair(s => s.Right);
         Assert.Equal(fx.ExceptionsAtStart, Log.ThreadExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_reward_set_stays_out_of_the_pool_until_won_and_joins_it_once_however_often_it_is_claimed(int claims)
+    {
+        using var fx = new DressUpFixture(DressUpFixture.Sets(4, [2, 3, 4]), rewardSets: [3, 4]);
+        Assert.Equal([2], fx.Controller.listSetBeautyCurrent);
+
+        for (var i = 0; i < claims; i++)
+        {
+            SO_RewardView.Shared.ClaimSet(3);
+        }
+
+        Assert.Equal([2, 3], fx.Controller.listSetBeautyCurrent);
+        Assert.Equal("-1,3", fx.Game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, ""));
+
+        // A refilled pool still leaves out the set not won yet.
+        fx.Controller.listSetBeautyCurrent.Clear();
+        fx.Controller.FillListCurrentBeauty();
+        Assert.Equal([2, 3], fx.Controller.listSetBeautyCurrent);
     }
 
     [Fact]

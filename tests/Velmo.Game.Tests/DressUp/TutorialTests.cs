@@ -15,7 +15,10 @@ public sealed class TutorialTests
         using (var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]), prefs: prefs, firstLevelDone: false))
         {
             var hand = fx.Screen.Tutorial!.Find("Hand")!;
+            Assert.True(hand.ActiveInHierarchy);
+            Assert.True(GlobalFieldUtils.FIRST_USER); // up behind the loading bar, not seen yet
             fx.Start();
+            fx.WaitForPair();
             Assert.False(GlobalFieldUtils.FIRST_USER);
             Assert.True(hand.ActiveInHierarchy);
             Assert.False(fx.Screen.Refresh.Node.ActiveSelf);

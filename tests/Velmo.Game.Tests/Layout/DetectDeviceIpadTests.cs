@@ -25,6 +25,7 @@ public sealed class DetectDeviceIpadTests
     [Theory]
     [InlineData(1536f, 2048f, true, 1f, 1440f, 1920f)]
     [InlineData(720f, 1280f, false, 0f, 1080f, 1920f)]
+    [InlineData(590f, 1000f, false, 1f, 1132.8f, 1920f)] // a phone wider than the authored canvas still keeps its height
     public void On_the_root_canvas_it_sets_the_match_and_refits(float w, float h, bool tablet, float match, float canvasW, float canvasH)
     {
         var world = TestWorld.New();
@@ -35,6 +36,26 @@ public sealed class DetectDeviceIpadTests
 
         Assert.Equal(tablet, DetectDeviceIpad.isTablet);
         Assert.Equal(tablet, detect.IsTablet());
+        Assert.Equal(match, canvas.Scaler.MatchWidthOrHeight);
+        Assert.Equal(canvasW, canvas.Size.X, 1);
+        Assert.Equal(canvasH, canvas.Size.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(720f, 1280f, 750f, 1000f, true, 1f, 1440f, 1920f)]
+    [InlineData(720f, 1280f, 540f, 1200f, false, 0f, 1080f, 2400f)]
+    [InlineData(1536f, 2048f, 720f, 1280f, false, 0f, 1080f, 1920f)]
+    [InlineData(1536f, 2048f, 0f, 0f, true, 1f, 1440f, 1920f)] // minimised: the last shape stays
+    public void A_resize_takes_the_test_and_the_match_again(float w, float h, float toW, float toH, bool tablet, float match, float canvasW, float canvasH)
+    {
+        var world = TestWorld.New();
+        var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
+        canvas.Fit(new Vector2(w, h));
+        canvas.Node.AddComponent<DetectDeviceIpad>();
+
+        canvas.Fit(new Vector2(toW, toH));
+
+        Assert.Equal(tablet, DetectDeviceIpad.isTablet);
         Assert.Equal(match, canvas.Scaler.MatchWidthOrHeight);
         Assert.Equal(canvasW, canvas.Size.X, 1);
         Assert.Equal(canvasH, canvas.Size.Y, 1);

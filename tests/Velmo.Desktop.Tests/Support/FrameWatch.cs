@@ -1,0 +1,11 @@
+using Velmo.Engine.Scene;
+
+namespace Velmo.Desktop.Tests.Support;
+
+/// <summary>Calls its action in every frame after the game's own components have woken.</summary>
+internal sealed class FrameWatch : Component
+{
+    public Action? onFrame;
+
+    protected override void LateUpdate() => onFrame?.Invoke();
+}
