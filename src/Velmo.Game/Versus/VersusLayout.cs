@@ -91,7 +91,8 @@ public static class VersusLayout
 
     public static readonly Vector2 BandPos = new(0, 560);
     public static readonly Vector2 BandSize = new(1080, 760);
-    public static readonly Vector2 PlayerRefPos = new(0, -240);
+    // The band is fitted to this point once (its height from the point down to the band's foot, less 100): 760.
+    public static readonly Vector2 PlayerRefPos = new(0, 460);
     public static readonly Vector2 InfoPos = new(0, 240);
     public static readonly Vector2 InfoAvatarSize = new(140, 140);
     public static readonly Vector2 InfoNameSize = new(300, 70);
