@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int BatchSweepFrames = 300;
     private const int LineCacheLimit = 1024;
-    private readonly Dictionary<(string Text, float Size, float Width), List<string>> lineCache = [];
+    private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
     private readonly RaylibFont font;
     private readonly TextureCache textures = new();
     private readonly List<ClipEntry> clips = [];
@@ -214,9 +214,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var pixelSize = cmd.FontSize * MathF.Max(axisScale, canvasScale * 0.01f);
         var rect = cmd.Rect;
         var size = cmd.FontSize;
-        var lines = LinesOf(cmd.Text, size, cmd.Wrap ? rect.Width : float.PositiveInfinity);
+        var lines = LinesOf(cmd.Text);
         var lineHeight = size * TextLayout.LineSpacing;
-        var top = TextLayout.BlockTop(cmd.Align, rect.Height, lines.Count * lineHeight);
+        var top = TextLayout.BlockTop(cmd.Align, rect.Height, lines.Length * lineHeight);
 
         // Text space: x right and y down from the rectangle's top-left corner, in canvas units.
         var textToLocal = new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax);
@@ -224,7 +224,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var outline = cmd.OutlineColor.A > 0f && cmd.OutlineWidth > 0f;
         var fill = ToRl(cmd.Color);
         var outlineColor = ToRl(cmd.OutlineColor.WithAlpha(cmd.OutlineColor.A * cmd.Color.A));
-        for (var li = 0; li < lines.Count; li++)
+        for (var li = 0; li < lines.Length; li++)
         {
             var line = lines[li];
             if (line.Length == 0)
@@ -251,19 +251,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Line breaks of a text, remembered across frames (labels rarely change).</summary>
-    private List<string> LinesOf(string text, float size, float width)
+    /// <summary>
+    /// The lines of a text as its label broke them, remembered across frames (labels rarely change). Breaking is the
+    /// label's job, so what is drawn is exactly what the layout measured.
+    /// </summary>
+    private string[] LinesOf(string text)
     {
-        var key = (text, size, width);
-        if (!lineCache.TryGetValue(key, out var lines))
+        if (!lineCache.TryGetValue(text, out var lines))
         {
             if (lineCache.Count >= LineCacheLimit)
             {
                 lineCache.Clear();
             }
 
-            lines = TextLayout.BreakLines(text, size, width, measurer);
-            lineCache[key] = lines;
+            lines = TextLayout.Lines(text);
+            lineCache[text] = lines;
         }
 
         return lines;

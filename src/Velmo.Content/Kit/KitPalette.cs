@@ -1,32 +1,31 @@
 using SkiaSharp;
+using Velmo.Content.Art;
+using Velmo.Game.Style;
 
 namespace Velmo.Content.Kit;
 
-/// <summary>The shared colours of the boutique look.</summary>
+/// <summary>
+/// The game's palette as Skia colours for the generated kit: the values are the game's own (one home, so the
+/// pictures and the screens' flat stand-ins never drift apart).
+/// </summary>
 public static class KitPalette
 {
-    public static readonly SKColor Pink = SKColor.Parse("#FFD6E8");
-    public static readonly SKColor Lavender = SKColor.Parse("#E2D4FF");
-    public static readonly SKColor Peach = SKColor.Parse("#FFE3CC");
-    public static readonly SKColor Rose = SKColor.Parse("#FFC2D6");
-    public static readonly SKColor HotPink = SKColor.Parse("#FF4F9A");
-    public static readonly SKColor Violet = SKColor.Parse("#8A5CFF");
-    public static readonly SKColor Gold = SKColor.Parse("#FFC83D");
-    public static readonly SKColor Mint = SKColor.Parse("#4FE0B6");
-    public static readonly SKColor Sky = SKColor.Parse("#5CC8FF");
-    public static readonly SKColor Plum = SKColor.Parse("#3B1F4A");
+    public static readonly SKColor Pink = OutfitColors.Sk(Palette.Pink);
+    public static readonly SKColor Lavender = OutfitColors.Sk(Palette.Lavender);
+    public static readonly SKColor Peach = OutfitColors.Sk(Palette.Peach);
+    public static readonly SKColor Rose = OutfitColors.Sk(Palette.Rose);
+    public static readonly SKColor HotPink = OutfitColors.Sk(Palette.HotPink);
+    public static readonly SKColor Violet = OutfitColors.Sk(Palette.Violet);
+    public static readonly SKColor Gold = OutfitColors.Sk(Palette.Gold);
+    public static readonly SKColor Mint = OutfitColors.Sk(Palette.Mint);
+    public static readonly SKColor Sky = OutfitColors.Sk(Palette.Sky);
+    public static readonly SKColor Plum = OutfitColors.Sk(Palette.Plum);
     public static readonly SKColor White = SKColors.White;
-    public static readonly SKColor Shadow = new(90, 40, 120, 64);
+    public static readonly SKColor Shadow = OutfitColors.Sk(Palette.Shadow);
 
     /// <summary>The five accent colours by name, in the order the kit names them.</summary>
     public static readonly IReadOnlyList<(string Name, SKColor Color)> Accents =
-    [
-        ("pink", HotPink),
-        ("violet", Violet),
-        ("gold", Gold),
-        ("mint", Mint),
-        ("sky", Sky),
-    ];
+        [.. Palette.Accents.Select(a => (a.Name, OutfitColors.Sk(a.Color)))];
 
     /// <summary>Multiplies the colour towards black (t = 0 unchanged, 1 black).</summary>
     public static SKColor Darken(SKColor c, float t) =>

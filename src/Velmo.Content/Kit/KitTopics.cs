@@ -14,7 +14,7 @@ public static class KitTopics
         ("beach", "Beach", SKColor.Parse("#3FC6E8")),
         ("cosplay", "Cosplay", SKColor.Parse("#B26BFF")),
         ("holiday", "Holiday", SKColor.Parse("#E8404F")),
-        ("party", "Party", SKColor.Parse("#FF4F9A")),
+        ("party", "Party", KitPalette.HotPink),
         ("school", "School", SKColor.Parse("#5C7CFF")),
         ("sport", "Sport", SKColor.Parse("#3CCB7F")),
     ];

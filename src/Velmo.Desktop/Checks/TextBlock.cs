@@ -1,4 +1,5 @@
 using Velmo.Engine.Layout;
+using Velmo.Engine.Raylib.Text;
 using Velmo.Engine.Rendering;
 
 namespace Velmo.Desktop.Checks;
@@ -6,23 +7,20 @@ namespace Velmo.Desktop.Checks;
 /// <summary>Where a text command's glyphs can land in its local space: its lines measured and aligned, plus room for outline and ink overhang.</summary>
 internal static class TextBlock
 {
-    private const float LineSpacing = 1.2f;
-
     public static RectF Extent(in DrawCommand cmd)
     {
         var r = cmd.Rect;
         var size = cmd.FontSize;
         var lines = 0f;
         var width = 0f;
-        foreach (var line in (cmd.Text ?? "").Split('\n'))
+        // The label broke the text already: each line is drawn as it is.
+        foreach (var line in TextLayout.Lines(cmd.Text ?? ""))
         {
-            var w = TextMetrics.Measure(line, size).X;
-            var wraps = cmd.Wrap && r.Width > 0 && w > r.Width ? MathF.Ceiling(w / r.Width) : 1f;
-            lines += wraps;
-            width = MathF.Max(width, wraps > 1 ? r.Width : w);
+            lines++;
+            width = MathF.Max(width, TextMetrics.Measure(line, size).X);
         }
 
-        var height = lines * size * LineSpacing;
+        var height = lines * size * TextLayout.LineSpacing;
         var x = ((int)cmd.Align % 3) switch
         {
             1 => r.X + (r.Width - width) / 2f,

@@ -20,8 +20,9 @@ using Velmo.Services.Links;
 namespace Velmo.Desktop.Composition;
 
 /// <summary>
-/// The screens for now: the navigator with its curtain and popups, the local ad and store stand-ins, the dress-up,
-/// result, home and album screens; the game opens straight on a level (the loading screen is not wired in yet).
+/// The game's screens: the navigator with its curtain and popups, the local ad and store stand-ins, the picture
+/// services, then the dress-up, result, album, home and loading screens; the loading screen decides where the player
+/// lands (a level on the first launch, home afterwards).
 /// </summary>
 internal sealed class DressUpGameScene : IGameScene
 {

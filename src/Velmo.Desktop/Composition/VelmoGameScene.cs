@@ -12,8 +12,8 @@ using Velmo.Game.Screens;
 namespace Velmo.Desktop.Composition;
 
 /// <summary>
-/// The game's scene: the persistent managers under the world root, then the screens on the canvas (for now the
-/// start card, until the loading screen takes its place).
+/// The game's scene: the persistent managers under the world root, then the screens on the canvas (the game's
+/// screens, or the plain start card with <c>--scene start-card</c>).
 /// </summary>
 internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
 {

@@ -2,7 +2,7 @@ using Velmo.Engine.Rendering;
 
 namespace Velmo.Desktop.StartCard;
 
-/// <summary>A run of text for the start card (until the engine's Label arrives).</summary>
+/// <summary>A run of text for the start card: one line-broken text draw, with no wrapping or shrinking of its own.</summary>
 internal sealed class CardText : Graphic
 {
     public string Text { get; set; } = "";
@@ -10,8 +10,6 @@ internal sealed class CardText : Graphic
     public float FontSize { get; set; } = 36;
 
     public TextAlign Align { get; set; } = TextAlign.Center;
-
-    public bool Wrap { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Transparent;
 
@@ -27,7 +25,6 @@ internal sealed class CardText : Graphic
         c.Text = Text;
         c.FontSize = FontSize;
         c.Align = Align;
-        c.Wrap = Wrap;
         c.OutlineColor = OutlineColor;
         c.OutlineWidth = OutlineWidth;
     }

@@ -3,6 +3,7 @@ using Velmo.Desktop.App;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Style;
 
 namespace Velmo.Desktop.StartCard;
 
@@ -17,10 +18,6 @@ internal sealed class StartCardScene : IGameScene
     public const float BarInset = 8f;
     public const float CaptionY = -220f;
 
-    public static readonly Color Pink = Color.Hex("#FFD6E8");
-    public static readonly Color Lavender = Color.Hex("#E2D4FF");
-    public static readonly Color HotPink = Color.Hex("#FF4F9A");
-    public static readonly Color Plum = Color.Hex("#3B1F4A");
 
     private const int PillPixels = 128;
 
@@ -32,7 +29,7 @@ internal sealed class StartCardScene : IGameScene
 
         var background = root.CreateChild("Background");
         background.Rect.StretchToParent();
-        background.AddComponent<CardQuad>(q => q.Texture = CardTextures.VerticalGradient("card/background", Pink, Lavender));
+        background.AddComponent<CardQuad>(q => q.Texture = CardTextures.VerticalGradient("card/background", Palette.Pink, Palette.Lavender));
 
         // A few soft glows give the backdrop some depth.
         (Vector2 Pos, float Size, float Alpha)[] glows =
@@ -57,7 +54,7 @@ internal sealed class StartCardScene : IGameScene
             t.Text = "Velmo";
             t.FontSize = 160;
             t.Color = Color.White;
-            t.OutlineColor = Plum;
+            t.OutlineColor = Palette.Plum;
             t.OutlineWidth = 8;
         });
 
@@ -75,7 +72,7 @@ internal sealed class StartCardScene : IGameScene
         fill.Rect.Pivot = new Vector2(0, 0.5f);
         fill.Rect.AnchoredPosition = new Vector2(BarInset, 0);
         fill.Rect.SizeDelta = new Vector2(innerHeight, innerHeight);
-        fill.AddComponent<CardQuad>(q => Pill(q, pill, innerHeight, HotPink));
+        fill.AddComponent<CardQuad>(q => Pill(q, pill, innerHeight, Palette.HotPink));
         fill.AddComponent<ProgressSweep>(p =>
         {
             p.MinWidth = innerHeight;
@@ -96,7 +93,7 @@ internal sealed class StartCardScene : IGameScene
         {
             t.Text = "Getting dressed…";
             t.FontSize = 48;
-            t.Color = Plum;
+            t.Color = Palette.Plum;
         });
     }
 

@@ -46,7 +46,7 @@ public struct DrawCommand
     /// <summary>Radial fill direction.</summary>
     public bool FillClockwise;
 
-    /// <summary>Text to draw.</summary>
+    /// <summary>Text to draw, already broken into lines at '\n' (the backend never re-breaks it).</summary>
     public string? Text;
 
     /// <summary>Font size in canvas units.</summary>
@@ -54,9 +54,6 @@ public struct DrawCommand
 
     /// <summary>Text alignment inside <see cref="Rect"/>.</summary>
     public TextAlign Align;
-
-    /// <summary>Whether text wraps at the rectangle's width.</summary>
-    public bool Wrap;
 
     /// <summary>Outline colour of text (alpha 0 for none).</summary>
     public Color OutlineColor;

@@ -121,7 +121,6 @@ public sealed class Label : Graphic
         c.Text = joined;
         c.FontSize = effectiveSize;
         c.Align = Align;
-        c.Wrap = wrap;
         c.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * ctx.GroupAlpha);
         c.OutlineWidth = OutlineWidth;
     }

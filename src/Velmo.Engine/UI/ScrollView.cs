@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Layout;
+using Velmo.Engine.Motion;
 using Velmo.Engine.Scene;
 
 namespace Velmo.Engine.UI;
@@ -209,7 +210,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
                 if (MovementType == ScrollMovement.Elastic && off != 0)
                 {
                     var target = pos + off;
-                    pos = SmoothDamp(pos, target, ref speed, Elasticity, dt);
+                    pos = SmoothDamp.Step(pos, target, ref speed, Elasticity, dt);
                     if (MathF.Abs(speed) < 1)
                     {
                         speed = 0;
@@ -338,26 +339,6 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
 
     private static float RubberDelta(float overStretch, float viewSize) =>
         viewSize <= 0 ? 0 : (1 - 1 / (MathF.Abs(overStretch) * 0.55f / viewSize + 1)) * viewSize * MathF.Sign(overStretch);
-
-    // Critically damped spring towards target (the usual game smoothing step).
-    private static float SmoothDamp(float current, float target, ref float speed, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (speed + omega * change) * dt;
-        speed = (speed - omega * temp) * decay;
-        var result = target + (change + temp) * decay;
-        if ((target - current > 0) == (result > target))
-        {
-            result = target;
-            speed = 0;
-        }
-
-        return result;
-    }
 
     private Vector2 CalculateOffset(Vector2 delta)
     {

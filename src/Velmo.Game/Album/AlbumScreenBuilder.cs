@@ -3,6 +3,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Screens;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Album;
 
@@ -27,8 +28,8 @@ public static class AlbumScreenBuilder
         var board = popup.board!.Node;
         board.Rect.AnchoredPosition = AlbumLayout.BoardPosition;
 
-        var close = UiParts.Button(board, "ButtonX", Vector2.One, AlbumLayout.ClosePosition, AlbumLayout.CloseSize, "Button/close", Color.Hex("#FF4F9A"));
-        var closePill = UiParts.Button(board, "ButtonX_2", new Vector2(0.5f, 0f), AlbumLayout.ClosePillPosition, AlbumLayout.ClosePillSize, "Button/pill_violet", Color.Hex("#8A5CFF"), "Close");
+        var close = UiParts.Button(board, "ButtonX", Vector2.One, AlbumLayout.ClosePosition, AlbumLayout.CloseSize, "Button/close", Palette.HotPink);
+        var closePill = UiParts.Button(board, "ButtonX_2", new Vector2(0.5f, 0f), AlbumLayout.ClosePillPosition, AlbumLayout.ClosePillSize, "Button/pill_violet", Palette.Violet, "Close");
 
         var viewport = board.CreateChild("Viewport");
         var inset = AlbumLayout.ListInset;
@@ -36,7 +37,7 @@ public static class AlbumScreenBuilder
         viewport.Rect.AnchorMax = Vector2.One;
         viewport.Rect.SizeDelta = new Vector2(-(inset.X + inset.Z), -(inset.Y + inset.W));
         viewport.Rect.AnchoredPosition = new Vector2((inset.X - inset.Z) / 2, (inset.Y - inset.W) / 2);
-        UiParts.Picture(viewport, null, Color.Hex("#FFF4FA"), raycast: true);
+        UiParts.Picture(viewport, null, Palette.Blush, raycast: true);
         viewport.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
 
         var content = viewport.CreateChild("Content");
@@ -82,11 +83,11 @@ public static class AlbumScreenBuilder
         window.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
         UiParts.Picture(window, null, Color.White);
         var photo = UiParts.Child(window, "Photo", UiParts.Centre, Vector2.Zero, AlbumLayout.CardPhotoSize);
-        var photoImage = UiParts.Picture(photo, null, Color.Hex("#E2D4FF"));
+        var photoImage = UiParts.Picture(photo, null, Palette.Lavender);
         var pos = UiParts.Child(window, "PosImageCard", UiParts.Centre, Vector2.Zero, Vector2.Zero);
 
         var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);
-        UiParts.Picture(badge, "Badge/new", Color.Hex("#FF4F9A"));
+        UiParts.Picture(badge, "Badge/new", Palette.HotPink);
 
         var button = card.AddComponent<Button>(b =>
         {

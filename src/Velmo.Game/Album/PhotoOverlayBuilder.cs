@@ -5,6 +5,8 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Screens;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Album;
 
@@ -66,7 +68,7 @@ public static class PhotoOverlayBuilder
             e.StartSize = 60f;
             e.EndSize = 0f;
             e.StartColor = Color.White;
-            e.EndColor = new Color(1f, 0.84f, 0.91f, 0f);
+            e.EndColor = Palette.Pink.WithAlpha(0f);
             e.LifetimeMin = 0.3f;
             e.LifetimeMax = 0.6f;
             e.SpeedMin = 300f;
@@ -74,7 +76,7 @@ public static class PhotoOverlayBuilder
         });
         flashNode.SetActive(false);
 
-        var save = UiParts.Button(frame, "ButtonSaveImage", new Vector2(1f, 0f), AlbumLayout.SaveButtonPosition, AlbumLayout.SaveButtonSize, "Button/round_camera", Color.Hex("#8A5CFF"));
+        var save = UiParts.Button(frame, "ButtonSaveImage", new Vector2(1f, 0f), AlbumLayout.SaveButtonPosition, AlbumLayout.SaveButtonSize, "Button/round_camera", Palette.Violet);
         save.Node.SetActive(false);
 
         return root.AddComponent<TakePhoto>(p =>

@@ -6,14 +6,14 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
 using Velmo.Game.Data;
+using Velmo.Game.Screens;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.DressUp;
 
 /// <summary>Builds the dress-up screen in code under a parent that covers the canvas; every number is in <see cref="DressUpLayout"/>.</summary>
 public static class DressUpBuilder
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     /// <summary>Builds the screen (shown; call <see cref="GameplayPanel.StartGame"/> to start a level).</summary>
     public static DressUpScreen Build(Node parent, DressUpChannels? channels = null)
     {
@@ -28,11 +28,11 @@ public static class DressUpBuilder
         backdrop.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = bgSprite;
-            i.Color = bgSprite is null ? DressUpLayout.Backdrop : Color.White;
+            i.Color = bgSprite is null ? Palette.Pink : Color.White;
             i.RaycastTarget = false;
         });
 
-        var model = Place(root, "Character", DressUpLayout.ModelFeet, DressUpLayout.ModelHitSize);
+        var model = UiParts.Place(root, "Character", DressUpLayout.ModelFeet, DressUpLayout.ModelHitSize);
         model.Tag = "Character";
         model.Rect.LocalScale = new Vector2(DressUpLayout.ModelScale, DressUpLayout.ModelScale);
         var modelGraphic = model.AddComponent<SkeletonGraphic>(g =>
@@ -54,7 +54,7 @@ public static class DressUpBuilder
         var left = BuildCard(root, "LeftOption", DressUpLayout.LeftCard, false, channels, spring, bubble);
         var right = BuildCard(root, "RightOption", DressUpLayout.RightCard, true, channels, spring, bubble);
 
-        var sheep = Place(root, "Sheep", DressUpLayout.Sheep, new Vector2(220, 240));
+        var sheep = UiParts.Place(root, "Sheep", DressUpLayout.Sheep, new Vector2(220, 240));
         sheep.Rect.LocalScale = new Vector2(DressUpLayout.SheepScale, DressUpLayout.SheepScale);
         var sheepGraphic = sheep.AddComponent<SkeletonGraphic>(g =>
         {
@@ -79,7 +79,7 @@ public static class DressUpBuilder
 
         var flying = root.CreateChild("ItemPick");
         flying.Tag = "ItemPick";
-        flying.Rect.Place(Centre, Vector2.Zero, new Vector2(256, 256));
+        flying.Rect.Place(UiParts.Centre, Vector2.Zero, new Vector2(256, 256));
         var flyingImage = flying.AddComponent<Engine.UI.Image>(i =>
         {
             i.RaycastTarget = false;
@@ -140,28 +140,28 @@ public static class DressUpBuilder
 
     private static (ListKindMakeUp Bar, List<KindMakeUpUI> Slots) BuildBar(Node root, DressUpChannels channels, SO_DataSpringFeel spring)
     {
-        var barNode = Place(root, "CategoryBar", DressUpLayout.BarPosition, new Vector2(DressUpLayout.SlotSpacing * 6, DressUpLayout.SlotSize.Y + 60));
+        var barNode = UiParts.Place(root, "CategoryBar", DressUpLayout.BarPosition, new Vector2(DressUpLayout.SlotSpacing * 6, DressUpLayout.SlotSize.Y + 60));
         var slots = new List<KindMakeUpUI>();
         for (var i = 0; i < 6; i++)
         {
             var x = (i - 2.5f) * DressUpLayout.SlotSpacing;
-            var slot = Place(barNode, "Slot" + i, new Vector2(x, 0), DressUpLayout.SlotSize);
-            var wait = Picture(slot, "Wait", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize + new Vector2(22, 22), DressUpLayout.WaitTint);
-            var frame = Picture(slot, "Frame", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
-            var done = Picture(slot, "Done", DressUpLayout.SlotDoneArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
+            var slot = UiParts.Place(barNode, "Slot" + i, new Vector2(x, 0), DressUpLayout.SlotSize);
+            var wait = UiParts.Tinted(slot, "Wait", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize + new Vector2(22, 22), Palette.HotPink);
+            var frame = UiParts.Tinted(slot, "Frame", DressUpLayout.SlotArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
+            var done = UiParts.Tinted(slot, "Done", DressUpLayout.SlotDoneArt, Vector2.Zero, DressUpLayout.SlotSize, Color.White);
             var glyphs = new Dictionary<Kind, Engine.UI.Image>();
             foreach (var kind in Enum.GetValues<Kind>())
             {
-                glyphs[kind] = Picture(slot, "Glyph_" + kind, DressUpLayout.CategoryArt(kind), Vector2.Zero,
+                glyphs[kind] = UiParts.Tinted(slot, "Glyph_" + kind, DressUpLayout.CategoryArt(kind), Vector2.Zero,
                     new Vector2(DressUpLayout.SlotGlyphSize, DressUpLayout.SlotGlyphSize), Color.White);
             }
 
-            var tick = Picture(slot, "Tick", DressUpLayout.TickArt, DressUpLayout.TickOffset, DressUpLayout.TickSize, Color.White);
-            var labelNode = Place(slot, "Label", new Vector2(0, DressUpLayout.SlotLabelY), new Vector2(DressUpLayout.SlotSpacing, 40));
+            var tick = UiParts.Tinted(slot, "Tick", DressUpLayout.TickArt, DressUpLayout.TickOffset, DressUpLayout.TickSize, Color.White);
+            var labelNode = UiParts.Place(slot, "Label", new Vector2(0, DressUpLayout.SlotLabelY), new Vector2(DressUpLayout.SlotSpacing, 40));
             var label = labelNode.AddComponent<Label>(l =>
             {
                 l.FontSize = DressUpLayout.SlotLabelFont;
-                l.Color = DressUpLayout.Ink;
+                l.Color = Palette.Plum;
                 l.RaycastTarget = false;
             });
             slots.Add(slot.AddComponent<KindMakeUpUI>(k =>
@@ -197,29 +197,29 @@ public static class DressUpBuilder
 
     private static Option BuildCard(Node root, string tag, Vector2 at, bool isRight, DressUpChannels channels, SO_DataSpringFeel spring, ParticleEmitter bubble)
     {
-        var card = Place(root, tag, at, DressUpLayout.CardSize);
+        var card = UiParts.Place(root, tag, at, DressUpLayout.CardSize);
         card.Tag = tag;
-        var squash = Stretch(card, "Squash");
-        var wobble = Stretch(squash, "Wobble");
+        var squash = UiParts.Stretched(card, "Squash");
+        var wobble = UiParts.Stretched(squash, "Wobble");
         wobble.AddComponent<SpringEffectOption>();
-        var back = Stretch(wobble, "Back");
+        var back = UiParts.Stretched(wobble, "Back");
         var backSprite = DressUpArt.Sprite(DressUpLayout.CardArt);
         var backImage = back.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = backSprite;
             i.Color = DressUpLayout.CardFallback;
         });
-        var holder = Place(wobble, "IconHolder", DressUpLayout.CardIconOffset, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
+        var holder = UiParts.Place(wobble, "IconHolder", DressUpLayout.CardIconOffset, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
         holder.Rect.LocalScale = new Vector2(DressUpLayout.CardIconZoom, DressUpLayout.CardIconZoom);
-        var iconNode = Place(holder, "Icon", Vector2.Zero, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
+        var iconNode = UiParts.Place(holder, "Icon", Vector2.Zero, new Vector2(DressUpLayout.CardIconBox, DressUpLayout.CardIconBox));
         var icon = iconNode.AddComponent<Engine.UI.Image>(i =>
         {
             i.RaycastTarget = false;
             i.PreserveAspect = true;
         });
-        var adsIcon = Stretch(wobble, "AdsIcon");
-        Picture(adsIcon, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.AdBadgeOffset, DressUpLayout.AdBadgeSize, Color.White);
-        Picture(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White);
+        var adsIcon = UiParts.Stretched(wobble, "AdsIcon");
+        UiParts.Tinted(adsIcon, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.AdBadgeOffset, DressUpLayout.AdBadgeSize, Color.White);
+        UiParts.Tinted(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White);
         adsIcon.SetActive(false);
         var button = card.AddComponent<Button>(b => b.TargetGraphic = backImage);
         return card.AddComponent<Option>(o =>
@@ -237,8 +237,8 @@ public static class DressUpBuilder
 
     private static Node BuildTutorial(Node root, DressUpChannels channels, Node refresh)
     {
-        var node = Stretch(root, "Tutorial");
-        var hand = Place(node, "Hand", DressUpLayout.RightCard + DressUpLayout.HandOffset, DressUpLayout.HandSize);
+        var node = UiParts.Stretched(root, "Tutorial");
+        var hand = UiParts.Place(node, "Hand", DressUpLayout.RightCard + DressUpLayout.HandOffset, DressUpLayout.HandSize);
         var handSprite = DressUpArt.Sprite(DressUpLayout.HandArt);
         hand.AddComponent<Engine.UI.Image>(i =>
         {
@@ -258,12 +258,12 @@ public static class DressUpBuilder
 
     private static Button RoundButton(Node root, string name, string art, Vector2 at, Vector2 size)
     {
-        var node = Place(root, name, at, size);
+        var node = UiParts.Place(root, name, at, size);
         var sprite = DressUpArt.Sprite(art);
         var image = node.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = sprite;
-            i.Color = sprite is null ? DressUpLayout.WaitTint : Color.White;
+            i.Color = sprite is null ? Palette.HotPink : Color.White;
         });
         var button = node.AddComponent<Button>(b => b.TargetGraphic = image);
         node.AddComponent<ClickButton>(c => c.button = button);
@@ -272,7 +272,7 @@ public static class DressUpBuilder
 
     private static ParticleEmitter Emitter(Node root, string name, string art, int burst, float size, float speed)
     {
-        var node = Place(root, name, Vector2.Zero, new Vector2(10, 10));
+        var node = UiParts.Place(root, name, Vector2.Zero, new Vector2(10, 10));
         var sprite = DressUpArt.Sprite(art);
         return node.AddComponent<ParticleEmitter>(e =>
         {
@@ -289,31 +289,5 @@ public static class DressUpBuilder
             e.Space = SimulationSpace.Local;
             e.RaycastTarget = false;
         });
-    }
-
-    private static Engine.UI.Image Picture(Node parent, string name, string art, Vector2 at, Vector2 size, Color color)
-    {
-        var node = Place(parent, name, at, size);
-        var sprite = DressUpArt.Sprite(art);
-        return node.AddComponent<Engine.UI.Image>(i =>
-        {
-            i.Sprite = sprite;
-            i.Color = color;
-            i.RaycastTarget = false;
-        });
-    }
-
-    private static Node Place(Node parent, string name, Vector2 at, Vector2 size)
-    {
-        var node = parent.CreateChild(name);
-        node.Rect.Place(Centre, at, size);
-        return node;
-    }
-
-    private static Node Stretch(Node parent, string name)
-    {
-        var node = parent.CreateChild(name);
-        node.Rect.StretchToParent();
-        return node;
     }
 }

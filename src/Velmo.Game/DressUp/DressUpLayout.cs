@@ -64,9 +64,6 @@ public static class DressUpLayout
     public const float CardsFallbackDelay = 1.2f;
 
     // Colours.
-    public static readonly Color Backdrop = Color.Hex("#FFD6E8");
-    public static readonly Color Ink = Color.Hex("#3B1F4A");
-    public static readonly Color WaitTint = Color.Hex("#FF4F9A");
     public static readonly Color CardFallback = Color.White;
 
     // Art names in the catalogue.

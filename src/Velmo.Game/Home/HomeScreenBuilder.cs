@@ -9,6 +9,7 @@ using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Home;
 
@@ -42,14 +43,14 @@ public static class HomeScreenBuilder
         }
 
         var background1 = UiParts.Stretched(root, "Background1");
-        UiParts.Picture(background1, "BG/home_1", Color.Hex("#FFD6E8"));
+        UiParts.Picture(background1, "BG/home_1", Palette.Pink);
         var background2 = UiParts.Stretched(root, "Background2");
-        UiParts.Picture(background2, "BG/home_2", Color.Hex("#FFE3CC"));
+        UiParts.Picture(background2, "BG/home_2", Palette.Peach);
         var floor = background2.CreateChild("BgChild2_2");
         floor.Rect.AnchorMin = floor.Rect.AnchorMax = new Vector2(0.5f, 0f);
         floor.Rect.Pivot = new Vector2(0.5f, 0f);
         floor.Rect.SizeDelta = new Vector2(1080, 400);
-        UiParts.Picture(floor, null, new Color(1f, 0.76f, 0.84f, 0.55f));
+        UiParts.Picture(floor, null, Palette.Rose.WithAlpha(0.55f));
 
         var logo = UiParts.Child(root, "Logo", UiParts.Centre, HomeLayout.LogoPosition, HomeLayout.LogoSize);
         UiParts.Picture(logo, "UI/logo", Color.Transparent);
@@ -67,12 +68,12 @@ public static class HomeScreenBuilder
             g.RaycastTarget = false;
         });
 
-        var versus = UiParts.Button(root, "ButtonPK", UiParts.Centre, HomeLayout.VersusPosition, HomeLayout.BigCardSize, "Panel/card_pink", Color.Hex("#FF4F9A"), "Versus", 44f);
+        var versus = UiParts.Button(root, "ButtonPK", UiParts.Centre, HomeLayout.VersusPosition, HomeLayout.BigCardSize, "Panel/card_pink", Palette.HotPink, "Versus", 44f);
         AddIcon(versus.Node, "Icon/versus");
-        var live = UiParts.Button(root, "ButtonLive", UiParts.Centre, HomeLayout.LivePosition, HomeLayout.BigCardSize, "Panel/card_sky", Color.Hex("#5CC8FF"), "Club", 44f);
+        var live = UiParts.Button(root, "ButtonLive", UiParts.Centre, HomeLayout.LivePosition, HomeLayout.BigCardSize, "Panel/card_sky", Palette.Sky, "Club", 44f);
         AddIcon(live.Node, "Icon/club");
 
-        var dressUp = UiParts.Button(root, "ButtonDressUp", UiParts.Centre, HomeLayout.DressUpPosition, HomeLayout.DressUpSize, "Button/pill_pink", Color.Hex("#FF4F9A"), "Dress up", 60f);
+        var dressUp = UiParts.Button(root, "ButtonDressUp", UiParts.Centre, HomeLayout.DressUpPosition, HomeLayout.DressUpSize, "Button/pill_pink", Palette.HotPink, "Dress up", 60f);
 
         var row = new List<Button>();
         Button Round(string name, string icon, Color fallback)
@@ -82,19 +83,19 @@ public static class HomeScreenBuilder
             return b;
         }
 
-        var album = Round("ButtonAlbum", "album", Color.Hex("#5CC8FF"));
-        var profile = Round("ButtonInfor", "profile", Color.Hex("#8A5CFF"));
-        var achievements = Round("ButtonAchivement", "achievements", Color.Hex("#FFC83D"));
-        var skins = Round("ButtonChangeSkin", "skins", Color.Hex("#FF4F9A"));
-        var removeAds = Round("ButtonRemoveAds", "removeads", Color.Hex("#FFC83D"));
+        var album = Round("ButtonAlbum", "album", Palette.Sky);
+        var profile = Round("ButtonInfor", "profile", Palette.Violet);
+        var achievements = Round("ButtonAchivement", "achievements", Palette.Gold);
+        var skins = Round("ButtonChangeSkin", "skins", Palette.HotPink);
+        var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Gold);
         removeAds.Node.AddComponent<BtnRemoveAds>();
 
         var badge = UiParts.Child(album.Node, "NotifyNewItemAlbum", Vector2.One, HomeLayout.BadgePosition, HomeLayout.BadgeSize);
-        UiParts.Picture(badge, "Badge/new", Color.Hex("#FF4F9A"));
+        UiParts.Picture(badge, "Badge/new", Palette.HotPink);
         badge.SetActive(false);
 
         var bgSkin = UiParts.Stretched(root, "BgSkin");
-        UiParts.Picture(bgSkin, "BG/skins", Color.Hex("#E2D4FF"));
+        UiParts.Picture(bgSkin, "BG/skins", Palette.Lavender);
         bgSkin.SetActive(false);
 
         var character = model.AddComponent<CharacterHome>(c =>
@@ -144,8 +145,8 @@ public static class HomeScreenBuilder
             e.EmitRadius = 320f;
             e.StartSize = 48f;
             e.EndSize = 0f;
-            e.StartColor = Color.Hex("#FFC83D");
-            e.EndColor = new Color(1f, 0.31f, 0.6f, 0f);
+            e.StartColor = Palette.Gold;
+            e.EndColor = Palette.HotPink.WithAlpha(0f);
             e.LifetimeMin = 0.6f;
             e.LifetimeMax = 1.2f;
             e.SpeedMin = 20f;

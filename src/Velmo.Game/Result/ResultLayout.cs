@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Result;
 
@@ -16,15 +17,6 @@ public static class ResultLayout
     public const float CommentInterval = 1.1f;
     public const float ExitsPopFrom = 0.85f;
     public const float ExitsPopTime = 0.35f;
-
-    // Palette.
-    public static readonly Color Plum = Color.Hex("#3B1F4A");
-    public static readonly Color HotPink = Color.Hex("#FF4F9A");
-    public static readonly Color Violet = Color.Hex("#8A5CFF");
-    public static readonly Color Gold = Color.Hex("#FFC83D");
-    public static readonly Color Lavender = Color.Hex("#E2D4FF");
-    public static readonly Color Pink = Color.Hex("#FFD6E8");
-    public static readonly Color White = Color.White;
 
     // Backdrops.
     public static readonly string[] Backs = ["BG/result_runway", "BG/result_studio", "BG/result_city", "BG/result_garden"];

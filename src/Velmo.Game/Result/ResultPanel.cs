@@ -14,6 +14,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
+using Velmo.Game.DressUp;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens.Contracts;
 
@@ -108,7 +109,7 @@ public sealed class ResultPanel : Component, IResultScreen
     public float velScale;
 
     private ICharacterResult? iCharacterResult;
-    private BounceSpring param;
+    private readonly SpringParams param = new();
     private Routine? effectLoop;
     private Routine? waitAndEnd;
     private DataCharacter? lastLook;
@@ -242,7 +243,6 @@ public sealed class ResultPanel : Component, IResultScreen
         viewFeature ??= Node.GetComponentInChildren<IViewFeature>(includeInactive: true);
         viewReward ??= Node.GetComponentInChildren<IViewReward>(includeInactive: true);
         iNoelProgress ??= Node.GetComponentInChildren<INoelProgress>(includeInactive: true);
-        param = new BounceSpring(frequency, dampingRatio);
         buttonIdle?.OnClick.AddListener(() => Leave(ResultRoutes.ShowIdle));
         buttonHome?.OnClick.AddListener(() => Leave(ResultRoutes.BackToHomePanel));
         buttonNext?.OnClick.AddListener(() => Leave(ResultRoutes.BackToGameplay));
@@ -262,7 +262,8 @@ public sealed class ResultPanel : Component, IResultScreen
             ShowEffect();
         }
 
-        param.Step(ref currentScale, ref velScale, 0f, Clock.DeltaTime);
+        SpringFeel.CalcDampedSpringMotionParams(param, Clock.DeltaTime, frequency, dampingRatio);
+        SpringFeel.UpdateDampedSpringMotion(ref currentScale, ref velScale, 0f, param);
         if (bgFront is not null)
         {
             bgFront.Rect.LocalScale = new Vector2(1f + currentScale);

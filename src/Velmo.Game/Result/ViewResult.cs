@@ -1,3 +1,4 @@
+using Velmo.Engine.Motion;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;

@@ -4,6 +4,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
 
@@ -47,11 +48,11 @@ public sealed class NotEnoughMoneyPopup : Popup
         {
             // The kit's plate is a translucent plum pill; the stand-in copies it.
             i.Sprite = plate ?? ScreenArt.Rounded(56);
-            i.Color = plate is null ? PopupLayout.Plum.WithAlpha(0.86f) : Color.White;
+            i.Color = plate is null ? Palette.Plum.WithAlpha(0.86f) : Color.White;
             i.RaycastTarget = false;
         });
-        var label = PopupBuilder.AddLabel(board, "", PopupLayout.ToastFontSize, Color.White);
-        label.OutlineColor = PopupLayout.Plum;
+        var label = UiParts.FittedText(board, "", PopupLayout.ToastFontSize, Color.White);
+        label.OutlineColor = Palette.Plum;
         label.OutlineWidth = 4f;
         return root.AddComponent<NotEnoughMoneyPopup>(p =>
         {

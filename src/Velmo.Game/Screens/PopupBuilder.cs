@@ -3,6 +3,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
 
@@ -75,32 +76,17 @@ public static class PopupBuilder
         node.AddComponent<Image>(i =>
         {
             i.Sprite = picture ?? ScreenArt.Rounded(60);
-            i.Color = picture is null ? PopupLayout.HotPink : Color.White;
+            i.Color = picture is null ? Palette.HotPink : Color.White;
         });
         if (picture is null)
         {
-            AddLabel(node, "X", 64, Color.White);
+            UiParts.FittedText(node, "X", 64, Color.White);
         }
 
         var button = node.AddComponent<Button>(b => b.PressScale = 0.92f);
         button.OnClick.AddListener(onClick);
         node.AddComponent<PlayClickAudio>();
         return button;
-    }
-
-    /// <summary>A label filling <paramref name="parent"/>.</summary>
-    public static Label AddLabel(Node parent, string text, float fontSize, Color color, string name = "Text")
-    {
-        var node = parent.CreateChild(name);
-        node.Rect.StretchToParent();
-        return node.AddComponent<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = fontSize;
-            l.Color = color;
-            l.RaycastTarget = false;
-            l.AutoShrink = true;
-        });
     }
 
     private static void AddRibbon(Node board, Vector2 boardSize, string title, string accent)
@@ -112,11 +98,11 @@ public static class PopupBuilder
         node.AddComponent<Image>(i =>
         {
             i.Sprite = picture ?? ScreenArt.Rounded(40);
-            i.Color = picture is null ? PopupLayout.Accent(accent) : Color.White;
+            i.Color = picture is null ? Palette.Accent(accent) : Color.White;
             i.RaycastTarget = false;
         });
-        var label = AddLabel(node, title, PopupLayout.TitleFontSize, Color.White, "Title");
-        label.OutlineColor = PopupLayout.Plum;
+        var label = UiParts.FittedText(node, title, PopupLayout.TitleFontSize, Color.White, "Title");
+        label.OutlineColor = Palette.Plum;
         label.OutlineWidth = 5f;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmo.Engine.Rendering;
 
 namespace Velmo.Game.Screens;
 
@@ -65,20 +64,4 @@ public static class PopupLayout
 
     /// <summary>Fade-out of the please-wait dimmer when switched off (game time).</summary>
     public const float WaitFadeOff = 0.5f;
-
-    /// <summary>Text on boards.</summary>
-    public static readonly Color Plum = Color.Hex("#3B1F4A");
-
-    /// <summary>Header ribbons and accents.</summary>
-    public static readonly Color HotPink = Color.Hex("#FF4F9A");
-
-    /// <summary>Ribbon accents by kit name.</summary>
-    public static Color Accent(string accent) => accent switch
-    {
-        "violet" => Color.Hex("#8A5CFF"),
-        "gold" => Color.Hex("#FFC83D"),
-        "mint" => Color.Hex("#4FE0B6"),
-        "sky" => Color.Hex("#5CC8FF"),
-        _ => HotPink,
-    };
 }

@@ -29,7 +29,4 @@ public static class TransitionLayout
 
     /// <summary>Damping of the lean.</summary>
     public const float SpringDamping = 0.5f;
-
-    /// <summary>Backdrop colour when the kit picture is missing.</summary>
-    public static readonly Color Backdrop = Color.Hex("#FFD6E8");
 }

@@ -5,6 +5,8 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.DressUp;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
 
@@ -32,6 +34,9 @@ public sealed class TransitionPanel : Component
 
     /// <summary>The lean spring's damping ratio.</summary>
     public float springDampingRatio = TransitionLayout.SpringDamping;
+
+    /// <summary>The lean spring's coefficients for the current frame.</summary>
+    public readonly SpringParams springPram = new();
 
     /// <summary>The logo's current lean in degrees.</summary>
     public float currentScale;
@@ -98,7 +103,7 @@ public sealed class TransitionPanel : Component
         var bgImage = node.AddComponent<Image>(i =>
         {
             i.Sprite = backdrop;
-            i.Color = (backdrop is null ? TransitionLayout.Backdrop : Color.White).WithAlpha(0f);
+            i.Color = (backdrop is null ? Palette.Pink : Color.White).WithAlpha(0f);
         });
 
         var logoNode = node.CreateChild("Logo");
@@ -107,13 +112,13 @@ public sealed class TransitionPanel : Component
         logoNode.AddComponent<Image>(i =>
         {
             i.Sprite = logoPicture ?? ScreenArt.Rounded(80);
-            i.Color = logoPicture is null ? PopupLayout.HotPink : Color.White;
+            i.Color = logoPicture is null ? Palette.HotPink : Color.White;
             i.RaycastTarget = false;
         });
         if (logoPicture is null)
         {
-            var label = PopupBuilder.AddLabel(logoNode, "Velmo", 120, Color.White);
-            label.OutlineColor = PopupLayout.Plum;
+            var label = UiParts.FittedText(logoNode, "Velmo", 120, Color.White);
+            label.OutlineColor = Palette.Plum;
             label.OutlineWidth = 6f;
         }
 
@@ -134,7 +139,8 @@ public sealed class TransitionPanel : Component
 
         if (springEnabled)
         {
-            DampedSpring.Step(ref currentScale, ref velScale, currentTarget, Clock.DeltaTime, springFrequency, springDampingRatio);
+            SpringFeel.CalcDampedSpringMotionParams(springPram, Clock.DeltaTime, springFrequency, springDampingRatio);
+            SpringFeel.UpdateDampedSpringMotion(ref currentScale, ref velScale, currentTarget, springPram);
             logo.LocalRotation = currentScale;
         }
 

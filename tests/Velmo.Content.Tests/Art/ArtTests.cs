@@ -75,7 +75,6 @@ public class ArtTests
                 var icon = icons[SkinNames.IconPath(kind, n)];
                 Assert.Equal((256, 256), (icon.Width, icon.Height));
                 Assert.Equal(0, icon.Pixels[3]);
-                var centreAlpha = icon.Pixels[((128 * 256) + 128) * 4 + 3];
                 var opaque = 0;
                 for (var i = 3; i < icon.Pixels.Length; i += 4)
                 {

@@ -4,18 +4,22 @@ namespace Velmo.Desktop.Tests.Architecture;
 
 public class LayeringTests
 {
+    // What each layer may not know: the engine knows no game, the game no drawing library, content or services,
+    // the content no window and no services, the services no drawing library and no content.
     [Theory]
-    [InlineData("Velmo.Engine")]
-    [InlineData("Velmo.Game")]
-    public void Engine_and_game_reference_no_graphics_library(string assemblyName)
+    [InlineData("Velmo.Engine", "Raylib,SkiaSharp,Velmo.Engine.Raylib,Velmo.Game,Velmo.Content,Velmo.Services")]
+    [InlineData("Velmo.Game", "Raylib,SkiaSharp,Velmo.Engine.Raylib,Velmo.Content,Velmo.Services")]
+    [InlineData("Velmo.Content", "Raylib,Velmo.Engine.Raylib,Velmo.Services")]
+    [InlineData("Velmo.Services", "Raylib,SkiaSharp,Velmo.Engine.Raylib,Velmo.Content")]
+    public void Each_layer_references_only_what_it_may_know(string assemblyName, string forbidden)
     {
-        var assembly = assemblyName == "Velmo.Engine"
-            ? typeof(Velmo.Engine.Scene.Node).Assembly
-            : Assembly.Load(new AssemblyName(assemblyName));
+        var assembly = Assembly.Load(new AssemblyName(assemblyName));
         var references = assembly.GetReferencedAssemblies().Select(r => r.Name ?? "").ToList();
 
-        Assert.DoesNotContain(references, r => r.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
-        Assert.DoesNotContain(references, r => r.StartsWith("SkiaSharp", StringComparison.OrdinalIgnoreCase));
-        Assert.DoesNotContain(references, r => r == "Velmo.Engine.Raylib");
+        foreach (var name in forbidden.Split(','))
+        {
+            // A prefix, so "Raylib" also covers "Raylib-cs"; "Velmo.Engine.Raylib" is named on its own.
+            Assert.DoesNotContain(references, r => r == name || (r.StartsWith(name, StringComparison.OrdinalIgnoreCase) && !name.StartsWith("Velmo", StringComparison.Ordinal)));
+        }
     }
 }

@@ -4,6 +4,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Home;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
 
@@ -25,23 +26,23 @@ public static class LoadingScreenBuilder
         using var scope = canvasNode.World?.Deferred();
         var ui = canvasNode.GetComponent<UIManager>();
         var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
-        UiParts.Picture(root, "BG/loading", Color.Hex("#FFD6E8"), raycast: true);
+        UiParts.Picture(root, "BG/loading", Palette.Pink, raycast: true);
 
         var logo = UiParts.Child(root, "Logo", UiParts.Centre, LoadingLayout.LogoPosition, LoadingLayout.LogoSize);
         UiParts.Picture(logo, "UI/logo", Color.Transparent);
 
         var bar = UiParts.Child(root, "Bar", UiParts.Centre, LoadingLayout.BarPosition, Vector2.Zero);
         var track = UiParts.Child(bar, "Track", UiParts.Centre, LoadingLayout.FillPosition, LoadingLayout.TrackSize);
-        UiParts.Picture(track, "Bar/track", Color.Hex("#E2D4FF"));
+        UiParts.Picture(track, "Bar/track", Palette.Lavender);
         var fillNode = UiParts.Child(bar, "ImageLine", UiParts.Centre, LoadingLayout.FillPosition, LoadingLayout.FillSize);
-        var fill = UiParts.Picture(fillNode, "Bar/fill_pink", Color.Hex("#FF4F9A"));
+        var fill = UiParts.Picture(fillNode, "Bar/fill_pink", Palette.HotPink);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var marker = UiParts.Child(bar, "RectSon", UiParts.Centre, new Vector2(LoadingLayoutMarkerStart(), LoadingLayout.MarkerY), LoadingLayout.MarkerSize);
-        UiParts.Picture(marker, "Bar/marker", Color.Hex("#FFC83D"));
+        UiParts.Picture(marker, "Bar/marker", Palette.Gold);
 
         var labelNode = UiParts.Child(root, "Text", UiParts.Centre, LoadingLayout.LabelPosition, LoadingLayout.LabelSize);
-        var label = UiParts.Text(labelNode, "Loading.", LoadingLayout.LabelFontSize, UiParts.Plum);
+        var label = UiParts.Text(labelNode, "Loading.", LoadingLayout.LabelFontSize, Palette.Plum);
 
         var loading = root.AddComponent<LoadingPanel>(p =>
         {
