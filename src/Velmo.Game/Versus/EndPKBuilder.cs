@@ -2,8 +2,8 @@ using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Album;
 using Velmo.Game.Result;
+using Velmo.Game.Style;
 using Velmo.Game.Screens;
 using L = Velmo.Game.Versus.VersusLayout;
 
@@ -86,7 +86,7 @@ internal static class EndPKBuilder
         x2.Node.SetActive(false);
         var tryAgain = VersusParts.WithClick(UiParts.Button(reward, "ButtonTryAgain", UiParts.Centre, L.MainButtonPos, L.MainButtonSize, ScreenArt.Pill("pink"), L.HotPink, "Try again", 58f));
         tryAgain.Node.SetActive(false);
-        var noThanks = VersusParts.WithClick(UiParts.Button(reward, "ButtonNoThanks", UiParts.Centre, L.NoThanksPos, L.NoThanksSize, "Button/pill_grey", Color.Hex("#B8AFC6"), "No Thanks", 40f));
+        var noThanks = VersusParts.WithClick(UiParts.Button(reward, "ButtonNoThanks", UiParts.Centre, L.NoThanksPos, L.NoThanksSize, "Button/pill_grey", Palette.Slate, "No Thanks", 40f));
         noThanks.Node.SetActive(false);
 
         return root.AddComponent<EndPKPanel>(p =>

@@ -3,7 +3,7 @@ using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Album;
+using Velmo.Game.Screens;
 using Velmo.Game.DressUp;
 using L = Velmo.Game.Versus.VersusLayout;
 

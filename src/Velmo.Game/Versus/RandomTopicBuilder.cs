@@ -4,7 +4,6 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Game.Album;
 using Velmo.Game.Screens;
 using L = Velmo.Game.Versus.VersusLayout;
 

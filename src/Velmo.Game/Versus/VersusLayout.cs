@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmo.Engine.Rendering;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Versus;
 
@@ -12,11 +13,11 @@ public static class VersusLayout
     public const string LoseBackground = "BG/versus_lose";
     public const string CharacterSkeleton = "Skeletons/character";
     public static readonly Vector2 ModelBox = new(720, 1180);
-    public static readonly Color Plum = Color.Hex("#3B1F4A");
-    public static readonly Color HotPink = Color.Hex("#FF4F9A");
-    public static readonly Color Violet = Color.Hex("#8A5CFF");
-    public static readonly Color Gold = Color.Hex("#FFC83D");
-    public static readonly Color Sky = Color.Hex("#5CC8FF");
+    public static readonly Color Plum = Palette.Plum;
+    public static readonly Color HotPink = Palette.HotPink;
+    public static readonly Color Violet = Palette.Violet;
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color Sky = Palette.Sky;
 
     // Draw screen
     public static readonly Vector2 HeaderPos = new(0, 800);

@@ -5,7 +5,7 @@ using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
-using Velmo.Game.Album;
+using Velmo.Game.Screens;
 using Velmo.Game.Audio;
 using Velmo.Game.Result;
 using L = Velmo.Game.Versus.VersusLayout;
