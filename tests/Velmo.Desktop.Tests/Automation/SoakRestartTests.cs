@@ -21,8 +21,9 @@ public class SoakRestartTests
         var levels = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @"levels finished (\d+)").Groups[1].Value);
         Assert.True(levels >= 30, summary);
 
+        // A normal level saves a look and a photo; a versus match (every third visit home) saves neither.
         var before = Snapshot(data);
-        Assert.True(before.Looks >= 30 && before.Photos >= 30, $"{before}");
+        Assert.True(before.Looks >= 20 && before.Photos >= 20 && before.Looks <= before.NormalLevels + 1, $"{before}");
 
         // Every third visit home is a versus match, each paying at least 50 hearts.
         Assert.True(before.Versus >= 5 && before.NormalLevels >= 20, $"{before}");
