@@ -11,6 +11,7 @@ internal static class Program
         ("kit", _ => Content.KitBench.Run()),
         ("model", _ => Content.ModelBench.Run()),
         ("album", Album.AlbumStartBench.Run),
+        ("club", Club.ClubFrameBench.Run),
         ("killsoak", Soak.KillSoakBench.Run),
         ("damage", Soak.DamageBench.Run),
     ];

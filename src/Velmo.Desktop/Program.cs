@@ -24,6 +24,7 @@ internal static class Program
     {
         "backend-check" => new BackendCheckScene(),
         "start-card" => new VelmoGameScene(new StartCardScene()),
+        "club" => new VelmoGameScene(new DressUpGameScene { OpenClub = true }),
         _ => new VelmoGameScene(new DressUpGameScene()),
     };
 }

@@ -150,7 +150,7 @@ internal static class FrameBench
     }
 
     /// <summary>The same frame's work over flat arrays: eased yoyo values, matrices down the tree, commands copied out.</summary>
-    private sealed class Baseline
+    internal sealed class Baseline
     {
         private readonly int[] parent;
         private readonly Vector2[] position;

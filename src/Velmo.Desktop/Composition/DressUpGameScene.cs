@@ -26,6 +26,9 @@ namespace Velmo.Desktop.Composition;
 /// </summary>
 internal sealed class DressUpGameScene : IGameScene
 {
+    /// <summary>Open the club as soon as the player has landed (the club scene).</summary>
+    public bool OpenClub { get; init; }
+
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var ui = ScreensBuilder.Build(canvas.Node);
@@ -35,6 +38,10 @@ internal sealed class DressUpGameScene : IGameScene
         var kitData = Resources.Load<KitData>("KitData");
         var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         var screen = screens.DressUp;
+        if (OpenClub)
+        {
+            canvas.Node.AddComponent<OpenClubOnLanding>(o => o.screens = screens);
+        }
 
         var options = services.Options;
         if (options.AutoPlay)

@@ -1,3 +1,4 @@
+using Velmo.Engine.Storage;
 using Velmo.Desktop.App;
 using Velmo.Engine.Audio;
 using Velmo.Engine.Scene;
@@ -52,6 +53,11 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         if (canvas.Node.GetComponent<UIManager>() is null)
         {
             ScreensBuilder.Build(canvas.Node);
+        }
+
+        if (services.Prefs is SqlitePrefs { RestoredFromBackupUtc: { } restored })
+        {
+            managers.CreateChild("RestoredProgressNotice").AddComponent<RestoredProgressNotice>(n => n.RestoredToUtc = restored);
         }
     }
 }

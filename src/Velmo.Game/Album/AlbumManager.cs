@@ -112,6 +112,13 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
             if (loaded is null)
             {
                 SaveDataLoader.KeepBackup(prefs, KEY_SAVE_DATA_ALBUM, text, error);
+
+                // One bad record costs only its own card: the others keep their looks and their photo numbers.
+                if (SaveJson.TryReadEach<DataItemAlbum>(text, nameof(DataAlbum.dataItemsAlbum)) is { } entries)
+                {
+                    loaded = new DataAlbum { dataItemsAlbum = entries! };
+                    Log.Warn($"Album: kept {entries.Count(e => e is not null)} of {entries.Count} records; the others keep their place with a plain look.");
+                }
             }
         }
 

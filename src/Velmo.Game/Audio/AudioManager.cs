@@ -207,7 +207,9 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     {
         if (!float.IsFinite(volume))
         {
-            Log.Warn($"Volume {key} was {volume}; using 1.");
+            // Kept aside like any stored value the game cannot use.
+            GameContext.Prefs.SetFloat(key + Core.Save.SaveDataLoader.BackupSuffix, volume);
+            Log.Warn($"Volume {key} was {volume}; kept it under {key + Core.Save.SaveDataLoader.BackupSuffix} and used 1.");
             volume = 1f;
         }
 

@@ -29,6 +29,7 @@ public sealed partial class AutoPlayer : Component
 
     private readonly PointerTaps taps = new();
     private Random random = new(1);
+    private ClubAutoPlay? club;
     private int decidedSerial = -1;
     private double sinceAction;
     private bool triedRefresh;
@@ -49,7 +50,20 @@ public sealed partial class AutoPlayer : Component
     public int ResultExits { get; private set; }
 
     /// <inheritdoc />
-    protected override void Awake() => random = new Random(seed);
+    protected override void Awake()
+    {
+        random = new Random(seed);
+        club = new ClubAutoPlay(new Random(seed + 1));
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationQuit()
+    {
+        if (club is not null)
+        {
+            Log.Info(club.Summary);
+        }
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -60,7 +74,8 @@ public sealed partial class AutoPlayer : Component
         }
 
         taps.Tick(world);
-        if (taps.Busy)
+        club?.Tick(world);
+        if (taps.Busy || club?.Busy == true)
         {
             return;
         }
@@ -74,7 +89,7 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        if (TryCloseAd(world) || TryPlayVersus(world) || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryCloseAd(world) || TryPlayVersus(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -169,8 +184,10 @@ public sealed partial class AutoPlayer : Component
             return false;
         }
 
-        // The exits take turns, so the way home and back is played as much as the next level.
-        var exit = ResultExits % 2 == 0 ? result.buttonNext : result.buttonHome ?? result.buttonNext;
+        // The exits take turns, so the way home and back is played as much as the next level; every fourth
+        // result goes to the club.
+        var toClub = ResultExits % 4 == 3 && result.buttonIdle is { Node.ActiveInHierarchy: true };
+        var exit = toClub ? result.buttonIdle : ResultExits % 2 == 0 ? result.buttonNext : result.buttonHome ?? result.buttonNext;
         if (result.ExitsShown && exit is { Node.ActiveInHierarchy: true })
         {
             if (sinceAction > 1.0)

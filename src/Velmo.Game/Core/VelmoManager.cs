@@ -183,23 +183,37 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
     /// <summary>The offline amount without paying it.</summary>
     public int ComputeOfflineMoney()
     {
-        if (!GameContext.Prefs.HasKey(KEY_LAST_PLAY))
+        if (SecondsAway() is not { } away)
         {
             return 0;
+        }
+
+        var seconds = Math.Clamp(away, 0, MaxOfflineSeconds);
+        var product = seconds * MoneyPerSecond;
+        return (int)((float)product * 1.2f * 0.5f);
+    }
+
+    /// <summary>
+    /// Whole seconds since the last play time (not capped; never below 0), or null when there is none or it cannot
+    /// be read.
+    /// </summary>
+    public long? SecondsAway()
+    {
+        if (!GameContext.Prefs.HasKey(KEY_LAST_PLAY))
+        {
+            return null;
         }
 
         var wall = GameContext.Wall;
         if (!PlayTimeStamp.TryDecode(GameContext.Prefs.GetString(KEY_LAST_PLAY, string.Empty), wall.Zone, out var then))
         {
             Log.Warn("The stored last play time is unreadable; no offline money is paid.");
-            return 0;
+            return null;
         }
 
         // Whole seconds between two UTC instants, so a time-zone or summer-time shift pays nothing extra.
         var seconds = Math.Truncate((wall.UtcNow - then).TotalSeconds);
-        seconds = Math.Clamp(seconds, 0, MaxOfflineSeconds);
-        var product = (long)seconds * MoneyPerSecond;
-        return (int)((float)product * 1.2f * 0.5f);
+        return (long)Math.Clamp(seconds, 0, long.MaxValue / 2);
     }
 
     /// <inheritdoc />

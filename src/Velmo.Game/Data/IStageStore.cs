@@ -9,6 +9,9 @@ public interface IStageStore
     /// <summary>Writes the JSON and flushes the store.</summary>
     void Write(string json);
 
+    /// <summary>Writes the JSON without flushing; the caller flushes the store next.</summary>
+    void Stage(string json) => Write(json);
+
     /// <summary>Keeps stored text that had to be repaired, so nothing the player had is lost.</summary>
     void KeepUnreadable(string text)
     {

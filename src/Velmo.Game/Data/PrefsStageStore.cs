@@ -24,6 +24,9 @@ public sealed class PrefsStageStore : IStageStore
     }
 
     /// <inheritdoc />
+    public void Stage(string json) => GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, json);
+
+    /// <inheritdoc />
     public void KeepUnreadable(string text)
     {
         GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE + SaveDataLoader.BackupSuffix, text);

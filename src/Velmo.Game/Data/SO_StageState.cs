@@ -84,7 +84,13 @@ public sealed class SO_StageState
 
     public bool CheckCanShowMoreDancer(int _indexStage) => Stage(_indexStage) is { } s && s.currentNumber < s.currentMax;
 
-    public void AddDancerToStage(int _indexStage)
+    public void AddDancerToStage(int _indexStage) => AddDancerToStage(_indexStage, flush: true);
+
+    /// <summary>
+    /// One more dancer on a stage. Without <paramref name="flush"/> the record is only staged in the store, for a
+    /// caller that flushes the store itself right after (so the count and the looks land in one write).
+    /// </summary>
+    public void AddDancerToStage(int _indexStage, bool flush)
     {
         if (Stage(_indexStage) is not { } s)
         {
@@ -92,7 +98,14 @@ public sealed class SO_StageState
         }
 
         s.currentNumber = Math.Min(s.currentNumber + 1, s.currentMax);
-        SaveData();
+        if (flush)
+        {
+            SaveData();
+        }
+        else
+        {
+            store.Stage(ToJson(dataStageSave));
+        }
     }
 
     public void RemoveDancerToStage(int _indexStage)

@@ -30,11 +30,7 @@ public sealed class Character : Component
     /// <summary>The body skin chosen on the home screen (1 when none or out of range).</summary>
     public static int ChosenSkin
     {
-        get
-        {
-            var skin = GameContext.Prefs.GetInt(KEY_SAVE_ID_SKIN, 1);
-            return skin >= 1 ? skin : 1;
-        }
+        get => Velmo.Game.Home.CharacterHome.IDSKIN;
     }
 
     /// <summary>Both looks start over (new records, so a look handed on is never changed afterwards).</summary>

@@ -35,12 +35,17 @@ public sealed class CharacterHome : Component, ICharacterHome
     /// <summary>The sparkle made under the model on each show and each change.</summary>
     public Prefab? effectBlink;
 
-    /// <summary>The chosen skin id (1 and up; a stored value below 1 reads as 1).</summary>
+    /// <summary>Highest skin id a stored value may name; the content holds far fewer.</summary>
+    public const int MaxSkinId = 999;
+
+    /// <summary>The chosen skin id (1 and up; a stored value outside 1…<see cref="MaxSkinId"/> reads as 1).</summary>
     public static int IDSKIN
     {
-        get => Math.Max(1, GameContext.Prefs.GetInt(KEY_SAVE_ID_SKIN, 1));
+        get => SaveDataLoader.ReadInt(GameContext.Prefs, KEY_SAVE_ID_SKIN, 1, 1, MaxSkinId);
         set
         {
+            // Read first: a damaged id is kept aside before the new choice goes over it.
+            _ = IDSKIN;
             GameContext.Prefs.SetInt(KEY_SAVE_ID_SKIN, value);
             GameContext.Prefs.Save();
         }

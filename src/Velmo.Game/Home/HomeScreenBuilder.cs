@@ -111,6 +111,7 @@ public static class HomeScreenBuilder
             p._buttonChangeSkin = skins;
             p._buttonAchivement = achievements;
             p._buttonLive = live;
+            p.showLive = true;
             p._buttonInfor = profile;
             p._buttonAlbum = album;
             p._buttonRemoveAds = removeAds;

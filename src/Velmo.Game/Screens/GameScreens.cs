@@ -1,6 +1,7 @@
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
+using Velmo.Game.Idle;
 using Velmo.Game.Result;
 using Velmo.Game.Versus;
 
@@ -15,4 +16,5 @@ public sealed record GameScreens(
     AlbumPanel Album,
     HomePanel Home,
     LoadingPanel Loading,
+    IdlePanel Idle,
     VersusScreens Versus);

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
+using Velmo.Game.Idle;
 using Velmo.Game.Result;
 using Velmo.Game.Versus;
 
@@ -12,7 +12,7 @@ namespace Velmo.Game.Screens;
 public static class GameScreensBuilder
 {
     /// <summary>
-    /// The navigator first, then the dress-up level, the result with its photo, the versus screens, the album and home, and the loading
+    /// The navigator first, then the dress-up level, the result with its photo, the club, the versus screens, the album and home, and the loading
     /// screen last so it covers the others until it decides where the player lands.
     /// </summary>
     public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null, IReadOnlyList<int>? heartThresholds = null)
@@ -22,23 +22,13 @@ public static class GameScreensBuilder
         ui.GameplayPanel = dressUp.Panel;
         var result = ResultScreenBuilder.Build(canvasNode, comments);
         var photo = PhotoOverlayBuilder.Build(result.Node);
-        if (ui.IdlePanel is null && result.buttonIdle is { } club)
-        {
-            // No club to go to yet: two exits, set either side of the middle.
-            club.Node.SetActive(false);
-            if (result.buttonHome is { } homeExit && result.buttonNext is { } nextExit)
-            {
-                homeExit.Node.Rect.AnchoredPosition = new Vector2(-190, homeExit.Node.Rect.AnchoredPosition.Y);
-                nextExit.Node.Rect.AnchoredPosition = new Vector2(180, nextExit.Node.Rect.AnchoredPosition.Y);
-            }
-        }
-
+        var club = IdleScreenBuilder.Build(canvasNode, refreshItem: dressUp.Channels.RefreshItem);
         var versus = VersusScreensBuilder.Build(ui, dressUp.Panel, heartThresholds);
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
         home.showVersus = true;
         home.ApplyButtonVisibility();
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading, versus);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, versus);
     }
 }

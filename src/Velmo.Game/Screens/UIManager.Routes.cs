@@ -60,9 +60,19 @@ public sealed partial class UIManager
         StartLevel(pk: false, nameof(BackToGamePlayFromLoading));
     }
 
-    /// <summary>Behind the curtain: home, result and gameplay off; the club opens with the main music.</summary>
+    /// <summary>
+    /// Behind the curtain: home, result and gameplay off; the club opens with the main music. The first visit of a
+    /// run is the first-time opening, which pays and states the offline money.
+    /// </summary>
     public void ShowIdle() => ActiveTransition(() =>
     {
+        if (!idleVisited)
+        {
+            Hide(HomePanel);
+            ShowIdlefirstTime();
+            return;
+        }
+
         Hide(HomePanel);
         Hide(ResultPanel);
         Hide(GameplayPanel);
@@ -73,6 +83,7 @@ public sealed partial class UIManager
     /// <summary>At once: the club with the offline earnings notice (when there are any), loading off.</summary>
     public void ShowIdlefirstTime()
     {
+        idleVisited = true;
         Hide(ResultPanel);
         Hide(GameplayPanel);
         OpenIdle(nameof(ShowIdlefirstTime));
@@ -264,6 +275,8 @@ public sealed partial class UIManager
                 g.StartGame();
             }
         });
+
+    private bool idleVisited;
 
     private void OpenIdle(string route) => Call(IdlePanel, route, i => i.ActiveIdlePanel());
 }

@@ -12,6 +12,8 @@ public sealed class AlbumStoreTests
     [InlineData("{\"dataItemsAlbum\":[{\"isNew\":tru")]
     [InlineData("[1,2,3]")]
     [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("{\"dataItemsAlbumRenamed\":[{\"isNew\":true}],\"idHairRenamed\":3}")]
     public void Unreadable_album_and_home_look_start_cleanly_and_keep_the_text(string text)
     {
         var prefs = new InMemoryPrefs();
@@ -38,6 +40,23 @@ public sealed class AlbumStoreTests
         // The next photo is the album's first.
         Assert.True(fx.Album.SaveNewItemAlbum(new(), new Engine.Rendering.Texture("p", 2, 2, new byte[16])));
         Assert.Single(SaveJson.TryRead<DataAlbum>(prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM, ""), out _)!.dataItemsAlbum);
+    }
+
+    [Fact]
+    public void One_bad_field_in_one_record_costs_only_that_card()
+    {
+        static string Record(string hair) => "{\"isNew\":false,\"dataCharacter\":{\"idHair\":" + hair + ",\"idShirt\":9,\"idSkirt\":9,\"idAccessory\":9,\"idShoe\":9,\"idFace\":9,\"idSkin\":1}}";
+        var text = "{\"dataItemsAlbum\":[" + Record("3") + "," + Record("[\"not a number\"]") + "," + Record("5") + "]}";
+        var prefs = new InMemoryPrefs();
+        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, text);
+        using var fx = new AlbumFixture(prefs);
+        fx.Step(0.1);
+
+        var items = fx.Album.dataAlbum.dataItemsAlbum;
+        Assert.Equal(3, items.Count);
+        Assert.Equal(3, items[0].dataCharacter!.idHair);
+        Assert.Equal(5, items[2].dataCharacter!.idHair);
+        Assert.Equal(text, prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM + SaveDataLoader.BackupSuffix, ""));
     }
 
     [Fact]

@@ -100,9 +100,9 @@ public sealed class HomeScreenTests : IDisposable
         fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { DressUp = () => dressUps++ });
         var home = Start();
 
-        Assert.All(new[] { home._buttonLive, home._buttonPK, home._buttonInfor, home._buttonAchivement, home._buttonChangeSkin },
+        Assert.All(new[] { home._buttonPK, home._buttonInfor, home._buttonAchivement, home._buttonChangeSkin },
             b => Assert.False(b!.Node.ActiveSelf));
-        Assert.All(new[] { home._buttonDressUp, home._buttonAlbum, home._buttonRemoveAds }, b => Assert.True(b!.Node.ActiveSelf));
+        Assert.All(new[] { home._buttonDressUp, home._buttonLive, home._buttonAlbum, home._buttonRemoveAds }, b => Assert.True(b!.Node.ActiveSelf));
         // The visible round buttons share the row without gaps.
         Assert.Equal(-home._buttonRemoveAds!.Rect.AnchoredPosition.X, home._buttonAlbum!.Rect.AnchoredPosition.X);
 

@@ -26,7 +26,14 @@ public static class SaveDataLoader
         if (data is null)
         {
             KeepBackup(prefs, key, text, error);
-            return new DataSave();
+
+            // One unreadable look costs only itself.
+            var entries = SaveJson.TryReadEach<DataSaveCharacter>(text, nameof(DataSave.dataSaveCharacter));
+            data = new DataSave { dataSaveCharacter = entries?.OfType<DataSaveCharacter>().ToList() ?? [] };
+            if (entries is not null)
+            {
+                Log.Warn($"Saved looks: kept {data.dataSaveCharacter.Count} of {entries.Count} under {key}.");
+            }
         }
 
         Repair(data);
@@ -36,9 +43,41 @@ public static class SaveDataLoader
     /// <summary>Copies unreadable stored text to the backup key so nothing the player had is lost.</summary>
     public static void KeepBackup(IPrefs prefs, string key, string text, string? error)
     {
-        prefs.SetString(key + BackupSuffix, text);
+        // A value of another type reads back as empty text, and the store already kept it, typed, under the backup
+        // key: an empty copy must not go over it.
+        if (text.Length > 0 || !prefs.HasKey(key + BackupSuffix))
+        {
+            prefs.SetString(key + BackupSuffix, text);
+        }
+
         prefs.Save();
         Log.Warn($"Saved data under {key} could not be read ({error}); kept it under {key + BackupSuffix} and started fresh.");
+    }
+
+    /// <summary>
+    /// A stored whole number the reader cannot use (outside <paramref name="min"/>…<paramref name="max"/>) is kept under
+    /// the backup key before <paramref name="fallback"/> is used; a value of another type the store keeps by itself.
+    /// </summary>
+    public static int ReadInt(IPrefs prefs, string key, int fallback, int min, int max)
+    {
+        if (!prefs.HasKey(key))
+        {
+            return fallback;
+        }
+
+        var value = prefs.GetInt(key, fallback);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        if (prefs.GetInt(key + BackupSuffix, value == int.MinValue ? 0 : int.MinValue) != value)
+        {
+            prefs.SetInt(key + BackupSuffix, value);
+            Log.Warn($"{key} held {value}, outside {min}…{max}; kept it under {key + BackupSuffix} and used {fallback}.");
+        }
+
+        return fallback;
     }
 
     /// <summary>Makes a parsed save safe to use.</summary>

@@ -32,6 +32,16 @@ public static class SaveJson
 
         try
         {
+            // Valid JSON of another shape ("{}", a renamed field) would read as an empty record and be saved over.
+            using (var document = JsonDocument.Parse(text, DocumentOptions))
+            {
+                if (document.RootElement.ValueKind == JsonValueKind.Object && !HasAnyField<T>(document.RootElement))
+                {
+                    error = $"none of the fields of {typeof(T).Name} is in the record";
+                    return null;
+                }
+            }
+
             return JsonSerializer.Deserialize<T>(text, Options);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
@@ -39,5 +49,80 @@ public static class SaveJson
             error = ex.Message;
             return null;
         }
+    }
+
+    /// <summary>
+    /// Reads the list under <paramref name="listField"/> one entry at a time, so one unreadable entry costs only itself:
+    /// it comes back as null in its place. Null when the text holds no such list at all.
+    /// </summary>
+    public static List<TItem?>? TryReadEach<TItem>(string? text, string listField) where TItem : class
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(text, DocumentOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty(listField, out var list)
+                || list.ValueKind != JsonValueKind.Array)
+            {
+                return null;
+            }
+
+            var items = new List<TItem?>(list.GetArrayLength());
+            foreach (var element in list.EnumerateArray())
+            {
+                items.Add(ReadEntry<TItem>(element));
+            }
+
+            return items;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    private static TItem? ReadEntry<TItem>(JsonElement element) where TItem : class
+    {
+        if (element.ValueKind != JsonValueKind.Object || !HasAnyField<TItem>(element))
+        {
+            return null;
+        }
+
+        try
+        {
+            return element.Deserialize<TItem>(Options);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static bool HasAnyField<T>(JsonElement record)
+    {
+        foreach (var field in typeof(T).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (record.TryGetProperty(field.Name, out _))
+            {
+                return true;
+            }
+        }
+
+        foreach (var property in typeof(T).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (record.TryGetProperty(property.Name, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

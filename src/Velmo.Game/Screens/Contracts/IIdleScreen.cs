@@ -5,4 +5,7 @@ public interface IIdleScreen : IScreen
 {
     /// <summary>Shows the club.</summary>
     void ActiveIdlePanel();
+
+    /// <summary>Builds the saved dancers (once, at start-up).</summary>
+    void LoadIdleCharacter();
 }

@@ -70,6 +70,14 @@ public sealed class SceneLoadingRoutes(UIManager? ui) : ILoadingRoutes
     }
 
     /// <inheritdoc />
-    /// <remarks>The club has no dancers to prepare yet.</remarks>
-    public bool LoadIdleCharacter() => false;
+    public bool LoadIdleCharacter()
+    {
+        if (ui?.IdlePanel is not { } club)
+        {
+            return false;
+        }
+
+        club.LoadIdleCharacter();
+        return true;
+    }
 }

@@ -1,0 +1,17 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Screens;
+
+namespace Velmo.Game.Idle;
+
+/// <summary>Hides the club's gift box once the special offer has been taken.</summary>
+public sealed class HideWhenOfferOwned : Component
+{
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (UIManager.SpecialOfferOwned())
+        {
+            Node.SetActive(false);
+        }
+    }
+}

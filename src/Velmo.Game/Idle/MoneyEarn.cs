@@ -1,0 +1,52 @@
+using System.Globalization;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Tweening;
+using Velmo.Engine.UI;
+using Velmo.Game.Core.Pooling;
+
+namespace Velmo.Game.Idle;
+
+/// <summary>One "+50" that grows from nothing while it rises, then goes back to its pool.</summary>
+public sealed class MoneyEarn : Component
+{
+    /// <summary>Yellow of a tap pop-up (255, 235, 4).</summary>
+    public static readonly Color TapYellow = new(1f, 0.92156863f, 0.015686275f);
+
+    /// <summary>The amount label.</summary>
+    public Label? text;
+
+    /// <summary>How far it rises, in canvas units.</summary>
+    public float offsetMove = 120f;
+
+    /// <summary>How long it rises, in seconds.</summary>
+    public float timeMove = 0.9f;
+
+    /// <summary>Writes "+" and the amount; white, or yellow for a tap.</summary>
+    public void SetNumberMoneyEarn(int money, bool moneyClick)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        text.Text = "+" + money.ToString(CultureInfo.InvariantCulture);
+        text.Color = moneyClick ? TapYellow : Color.White;
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        Tweens.Kill(Rect);
+        Rect.LocalScale = System.Numerics.Vector2.Zero;
+        Rect.TweenScale(1f, timeMove);
+        Rect.TweenPositionY(Rect.Position.Y + offsetMove, timeMove).OnComplete(() =>
+        {
+            Rect.LocalScale = new System.Numerics.Vector2(0.5f);
+            SmartPool.Instance?.Despawn(Node);
+        });
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Tweens.Kill(Rect);
+}

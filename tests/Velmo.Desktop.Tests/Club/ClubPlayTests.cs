@@ -1,0 +1,173 @@
+using System.Text.Json;
+using Velmo.Desktop.Tests.Support;
+using Velmo.Engine.Diagnostics;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Money;
+using Velmo.Game.Core.Save;
+using Velmo.Game.Data;
+using Velmo.Game.Idle;
+using Velmo.Game.Screens;
+
+namespace Velmo.Desktop.Tests.Club;
+
+/// <summary>The club played by pointer in the game as the desktop builds it.</summary>
+[Collection(InProcessLauncherCollection.Name)]
+public sealed class ClubPlayTests
+{
+    private static readonly DateTime Start = new(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void Three_finished_levels_wait_in_the_club_a_drag_places_one_that_earns_and_the_bin_deletes_one_for_good()
+    {
+        var exceptions = Log.ExceptionCount;
+        using var game = new ClubGame(Paths.NewTempDir("velmo-club-play"), Start);
+        game.Land();
+        for (var level = 0; level < 3; level++)
+        {
+            var result = game.PlayLevel();
+            game.Step(1.2);
+            game.Driver.Tap((level < 2 ? result.buttonNext : result.buttonIdle)!.Node);
+        }
+
+        game.WaitForClub();
+        Assert.Equal(3, game.Waiting.WaitingCount);
+        Assert.Equal(0, game.Club.indexCurrentStage);
+
+        var spot = game.Floor(-0.3f, 0.1f);
+        game.Drag(game.Center(game.Waiting.Node), spot);
+        var placed = Assert.Single(game.Manager.DataSave.dataSaveCharacter, r => r.show);
+        Assert.Equal(0, placed.stage);
+        var local = game.Club.parretCharacterIdle[0].Rect.InverseTransformPoint(spot);
+        Assert.Equal(local.X, placed.pos.x, 1f);
+        Assert.Equal(local.Y, placed.pos.y, 1f);
+        Assert.Equal(1, StageRecord(game).dataStage[0].currentNumber);
+        Assert.Contains("\"show\":true", Stored(game, VelmoManager.KEY_SAVE_CHARACTER));
+        Assert.Equal(2, game.Waiting.WaitingCount);
+        Assert.Equal(50, game.Manager.MoneyPerSecond);
+
+        Assert.All(Increments(game, 3.2), d => Assert.Equal(50, d));
+        game.Driver.Tap(game.Find("ButtonX2Money"));
+        game.Step(0.5);
+        Assert.True(game.Manager.x2Money);
+        var doubled = Increments(game, 3.2);
+        Assert.InRange(doubled.Count, 2, 4);
+        Assert.All(doubled, d => Assert.Equal(100, d));
+
+        // The newest waiting look onto the bin: gone from the list and the save.
+        var doomed = game.Waiting.dataFirstIdleCharacter!;
+        game.Drag(game.Center(game.Waiting.Node), game.Center(game.Find("RecycleBin").Find("Picture")!));
+        Assert.DoesNotContain(doomed, game.Manager.DataSave.dataSaveCharacter);
+        Assert.Equal(2, game.Manager.LengthCharacterSave);
+        Assert.Equal(1, game.Waiting.WaitingCount);
+        Assert.Equal(1, StageRecord(game).dataStage[0].currentNumber);
+        using (var stored = JsonDocument.Parse(Stored(game, VelmoManager.KEY_SAVE_CHARACTER)))
+        {
+            Assert.Equal(2, stored.RootElement.GetProperty("dataSaveCharacter").GetArrayLength());
+        }
+
+        Assert.Equal(exceptions, Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_full_stage_refuses_a_fourth_dancer_with_the_slot_offer_a_double_tap_on_pay_charges_once_and_buying_stage_2_opens_both()
+    {
+        var data = Paths.NewTempDir("velmo-club-slots");
+        SeedLooks(data, placed: 0, waiting: 4);
+        using var game = new ClubGame(data, Start);
+        game.Land();
+        game.OpenClubFromHome();
+        Assert.Equal(4, game.Waiting.WaitingCount);
+        for (var i = 0; i < 3; i++)
+        {
+            game.Drag(game.Center(game.Waiting.Node), game.Floor(-0.6f + (0.6f * i), 0f));
+        }
+
+        Assert.Equal("3/3", game.Club.textNumberIdleCurrent!.Text);
+        var offer = game.World.FindObjectOfType<BuySlotPanel>(includeInactive: true)!;
+        Assert.False(offer.IsShown);
+        game.Drag(game.Center(game.Waiting.Node), game.Floor(0.2f, -0.4f));
+        Assert.True(offer.IsShown);
+        Assert.Equal(1, game.Waiting.WaitingCount);
+        Assert.Equal(3, game.Manager.DataSave.dataSaveCharacter.Count(r => r.show));
+        Assert.Equal("100K", offer.textMoney!.Text);
+        Assert.Equal("+1", offer.textSlotMore1!.Text);
+
+        MoneyData.Money = 150_000;
+        game.Step(0.8);
+        var before = MoneyData.Money;
+        game.Driver.Tap(offer.buttonPay!.Node);
+        game.Driver.Tap(offer.buttonPay.Node);
+        game.Step(1.0);
+        Assert.Equal(4, StageRecord(game).dataStage[0].currentMax);
+        Assert.InRange(before - MoneyData.Money, 100_000 - (3 * 150), 100_000);
+        Assert.False(offer.IsShown);
+
+        MoneyData.Money = 20_000_000;
+        game.Step(0.2);
+        game.Driver.Tap(game.Club.buttonNextStage!.Node);
+        game.Step(0.4);
+        game.Driver.Tap(game.Club.buttonNextStage.Node);
+        game.Step(0.4);
+        Assert.Equal(2, game.Club.indexCurrentStage);
+        Assert.True(game.Club.buttonUnLock!.Node.ActiveInHierarchy);
+        Assert.Equal("10M", game.Club.textPriceStage!.Text);
+        game.Driver.Tap(game.Club.buttonUnLock.Node);
+        game.Step(0.2);
+        Assert.Equal(2, IdlePanel.CURRENT_STAGE_UNLOCK);
+        Assert.True(game.Club.IsStageOpen(1));
+        Assert.InRange(MoneyData.Money, 10_000_000, 10_000_000 + 600);
+        Assert.Equal(0f, game.Club.canvasGroupLock!.Alpha);
+    }
+
+    internal static DataStageSave StageRecord(ClubGame game) => SO_StageState.Repair(Stored(game, SO_StageState.KEY_SAVE_DATA_STAGE), out _);
+
+    internal static string Stored(ClubGame game, string key) => GameContext.Prefs.GetString(key, string.Empty);
+
+    /// <summary>The money changes seen over some seconds of play.</summary>
+    internal static List<int> Increments(ClubGame game, double seconds)
+    {
+        var seen = new List<int>();
+        var last = MoneyData.Money;
+        for (var t = 0.0; t < seconds; t += game.Driver.FrameSeconds)
+        {
+            game.Step(game.Driver.FrameSeconds);
+            var now = MoneyData.Money;
+            if (now != last)
+            {
+                seen.Add(now - last);
+                last = now;
+            }
+        }
+
+        Assert.NotEmpty(seen);
+        return seen;
+    }
+
+    /// <summary>Writes a save with finished levels and looks, as earlier play would have left it.</summary>
+    internal static void SeedLooks(string data, int placed, int waiting, int money = 0, DateTime? lastPlay = null)
+    {
+        using var prefs = new Velmo.Engine.Storage.SqlitePrefs(Path.Combine(data, "prefs.db"));
+        var save = new DataSave();
+        for (var i = 0; i < placed + waiting; i++)
+        {
+            save.dataSaveCharacter.Add(new DataSaveCharacter
+            {
+                show = i < placed,
+                stage = 0,
+                pos = new SavePosition { x = -300 + (i * 150), y = -470 },
+                data = new DataCharacter { idHair = 1 + (i % 5), idShirt = 1 + (i % 4), idSkirt = 2, idAccessory = 1, idShoe = 1, idFace = 1 },
+            });
+        }
+
+        prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, SaveJson.Write(save));
+        prefs.SetInt("TIME_MAKE_UP_DONE", placed + waiting);
+        prefs.SetInt("TIME_START_GAME_LEVEL", placed + waiting);
+        prefs.SetInt(MoneyData.KEY_MONEY, money);
+        if (lastPlay is { } t)
+        {
+            prefs.SetString(VelmoManager.KEY_LAST_PLAY, PlayTimeStamp.Encode(t).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        prefs.Save();
+    }
+}
