@@ -27,9 +27,6 @@ public sealed class PrefsStageStore : IStageStore
     public void Stage(string json) => GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, json);
 
     /// <inheritdoc />
-    public void KeepUnreadable(string text)
-    {
-        GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE + SaveDataLoader.BackupSuffix, text);
-        GameContext.Prefs.Save();
-    }
+    public void KeepUnreadable(string text) =>
+        SaveDataLoader.KeepBackup(GameContext.Prefs, SO_StageState.KEY_SAVE_DATA_STAGE, text, "not a stage record");
 }

@@ -53,7 +53,8 @@ public sealed class SO_StageState
         DataStageSave? parsed = null;
         try
         {
-            parsed = string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<DataStageSave>(json);
+            // A record of another shape would read as the default stages and be saved over: it counts as damaged.
+            parsed = string.IsNullOrWhiteSpace(json) || !HasStages(json) ? null : JsonSerializer.Deserialize<DataStageSave>(json);
         }
         catch (JsonException)
         {
@@ -81,6 +82,12 @@ public sealed class SO_StageState
     }
 
     public void SaveData() => store.Write(ToJson(dataStageSave));
+
+    private static bool HasStages(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(nameof(DataStageSave.dataStage), out _);
+    }
 
     public bool CheckCanShowMoreDancer(int _indexStage) => Stage(_indexStage) is { } s && s.currentNumber < s.currentMax;
 

@@ -25,6 +25,9 @@ public class StoredValueFuzzTests
     private static readonly Dictionary<string, string[]> MovesAlong = new(StringComparer.Ordinal)
     {
         ["TIME_MAKE_UP_DONE"] = ["TIME_START_GAME_LEVEL"],
+
+        // The stages count the placed looks: with the looks unreadable (kept aside), no dancer stands on a stage.
+        ["KEY_SAVE_CHARACTER"] = ["KEY_SAVE_DATA_STAGE"],
     };
     private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
