@@ -14,6 +14,7 @@ internal static class Program
         ("club", Club.ClubFrameBench.Run),
         ("killsoak", Soak.KillSoakBench.Run),
         ("damage", Soak.DamageBench.Run),
+        ("fulldisk", Soak.FullDiskBench.Run),
     ];
 
     private static int Main(string[] args)

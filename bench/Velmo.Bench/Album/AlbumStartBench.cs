@@ -32,7 +32,7 @@ internal static class AlbumStartBench
     private const int PhotoWidth = 270;
     private const int PhotoHeight = 480;
 
-    /// <summary>Arguments: [photos]. Returns 1 when the full album costs more than 1 s or 64 MB over the empty one.</summary>
+    /// <summary>Arguments: [photos] [huge]. Returns 1 when the full album costs more than 1 s or 64 MB over the empty one.</summary>
     public static int Run(string[] args)
     {
         var photos = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) && n >= 0 ? n : DefaultPhotos;
@@ -47,6 +47,27 @@ internal static class AlbumStartBench
             Directory.CreateDirectory(empty);
             var made = Stopwatch.StartNew();
             var bytes = Generate(codec, full, photos);
+            if (args.Contains("huge"))
+            {
+                // One photo of 20000 × 20000 among the others: its card must cost no more than a small one.
+                HugePng.Write(Path.Combine(full, AlbumManager.ShortPath(photos / 2)), 20000, 20000);
+                var hugePath = Path.Combine(full, AlbumManager.ShortPath(photos / 2));
+                using var self = Process.GetCurrentProcess();
+                var rss = self.WorkingSet64;
+                var card = codec.DecodeScaled(hugePath, PhotoWidth, PhotoHeight);
+                self.Refresh();
+                Console.WriteLine($"album: photo {photos / 2} replaced by a 20000x20000 PNG ({new FileInfo(hugePath).Length / 1024} KB); " +
+                    $"its card decode {(card is null ? "is refused" : "gives a picture")}, process memory {(self.WorkingSet64 - rss) / 1048576.0:+0.0;-0.0} MB");
+                var largest = Path.Combine(root, "largest.png");
+                HugePng.Write(largest, 8192, 8192);
+                rss = self.WorkingSet64;
+                var sampled = Stopwatch.StartNew();
+                card = codec.DecodeScaled(largest, PhotoWidth, PhotoHeight);
+                self.Refresh();
+                Console.WriteLine($"album: an 8192x8192 PNG (the largest shown) decodes to a {card?.Width}x{card?.Height} card in {sampled.ElapsedMilliseconds} ms, " +
+                    $"process memory {(self.WorkingSet64 - rss) / 1048576.0:+0.0;-0.0} MB (its full bitmap would be 256 MB)");
+            }
+
             Console.WriteLine($"album: {photos} photos of {PhotoWidth}x{PhotoHeight} ({bytes / 1024} KB of PNG, made in {made.ElapsedMilliseconds} ms), {Rounds} rounds each, alternating");
 
             var withNone = new List<Sample>();

@@ -83,6 +83,15 @@ public sealed class AlbumStoreTests
             Assert.Equal([Path.Combine(dir, "sample0")], Directory.GetFiles(dir));
             Assert.Null(store.Read("sample1"));
             Assert.Throws<ArgumentException>(() => store.FullPath("../sample0"));
+
+            // A link planted at the temporary name is replaced, never written through.
+            var outside = Path.Combine(Path.GetTempPath(), "velmo-outside-" + Guid.NewGuid().ToString("N"));
+            File.WriteAllBytes(outside, [7, 7]);
+            File.CreateSymbolicLink(Path.Combine(dir, "sample1.tmp"), outside);
+            store.Write("sample1", [8]);
+            Assert.Equal([7, 7], File.ReadAllBytes(outside));
+            Assert.Equal([8], store.Read("sample1"));
+            File.Delete(outside);
         }
         finally
         {
