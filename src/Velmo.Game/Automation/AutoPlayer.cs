@@ -89,7 +89,7 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        if (TryCloseAd(world) || TryPlayVersus(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryCloseAd(world) || TryPlayVersus(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryCollectionPopup(world) || TryAnswerPopup(world) || TryCollectionScreen(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -240,6 +240,11 @@ public sealed partial class AutoPlayer : Component
             return true;
         }
 
+        if (TryOpenCollection(world, home))
+        {
+            return true;
+        }
+
         // Every other visit home opens the album first and wears a photo's look, then goes on dressing up.
         if (HomeVisits % 2 == 1 && !albumTried && home._buttonAlbum is { Node.ActiveInHierarchy: true } albumButton)
         {
@@ -267,6 +272,7 @@ public sealed partial class AutoPlayer : Component
             sinceAction = 0;
             HomeVisits++;
             albumTried = false;
+            collectionTried = false;
             taps.Tap(world, PointerTaps.CenterOf(dressUp.Node));
         }
 

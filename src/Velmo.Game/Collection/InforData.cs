@@ -1,20 +1,20 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
-using Velmo.Game.Core;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Collection;
 
 /// <summary>
-/// The name plates' data: the player's display name and avatar (stored, flushed on every write) and the current
-/// versus opponent's name and avatar (in memory only, replaced by every draw).
+/// The player's display name and avatar (stored, flushed on every write) and the current versus opponent's name
+/// and avatar, which live only as long as the game world and are replaced at each draw.
 /// </summary>
 public static class InforData
 {
-    /// <summary>Store key of the player's display name.</summary>
+    /// <summary>Store key of the player's name.</summary>
     public const string KEY_NAME_PLAYER = "NAME_PLAYER";
 
-    /// <summary>Store key of the player's avatar id (1-based).</summary>
+    /// <summary>Store key of the player's avatar id.</summary>
     public const string KEY_ID_AVATAR = "ID_AVATAR";
 
     /// <summary>The name a fresh install shows.</summary>
@@ -26,22 +26,18 @@ public static class InforData
     /// <summary>Folder of the avatar pictures; avatar n is this plus n in decimal.</summary>
     public const string AvatarFolder = "Avatar/";
 
-    // The opponent lives in memory only, one per game world; each draw replaces it.
-    private static readonly WorldValue<string> _nameBot = new("InforData._nameBot", static () => "?");
-    private static readonly WorldValue<int> _idAvatarBot = new("InforData._idAvatarBot", static () => DefaultAvatar);
-
-    /// <summary>The player's display name, stored as typed.</summary>
+    /// <summary>The player's display name, as typed.</summary>
     public static string NAME_CHARACTER
     {
         get => GameContext.Prefs.GetString(KEY_NAME_PLAYER, DefaultName);
         set
         {
-            GameContext.Prefs.SetString(KEY_NAME_PLAYER, value ?? string.Empty);
+            GameContext.Prefs.SetString(KEY_NAME_PLAYER, value ?? DefaultName);
             GameContext.Prefs.Save();
         }
     }
 
-    /// <summary>The player's avatar id; a stored value below 1 (an edited store) reads as 1.</summary>
+    /// <summary>The player's avatar id, 1-based; a stored value below 1 (an edited store) reads as 1.</summary>
     public static int ID_AVATAR
     {
         get
@@ -63,20 +59,34 @@ public static class InforData
         }
     }
 
-    /// <summary>The current opponent's name.</summary>
+    /// <summary>The current opponent's name (set by the versus draw; empty before the first one).</summary>
     public static string NAME_BOT
     {
-        get => _nameBot.Value;
-        set => _nameBot.Value = value ?? string.Empty;
+        get => Opponent()?._nameBot ?? string.Empty;
+        set
+        {
+            if (Opponent() is { } o)
+            {
+                o._nameBot = value ?? string.Empty;
+            }
+        }
     }
 
-    /// <summary>The current opponent's avatar id.</summary>
+    /// <summary>The current opponent's avatar id (set by the versus draw; 1 before the first one).</summary>
     public static int ID_AVATAR_BOT
     {
-        get => _idAvatarBot.Value;
-        set => _idAvatarBot.Value = value;
+        get => Opponent()?._idAvatarBot ?? 1;
+        set
+        {
+            if (Opponent() is { } o)
+            {
+                o._idAvatarBot = value;
+            }
+        }
     }
 
     /// <summary>The picture resource of avatar <paramref name="id"/>.</summary>
     public static string AvatarPath(int id) => AvatarFolder + id.ToString(CultureInfo.InvariantCulture);
+
+    private static OpponentTag? Opponent() => World.Current?.GetSystem<OpponentTag>();
 }

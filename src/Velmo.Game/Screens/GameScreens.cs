@@ -1,4 +1,5 @@
 using Velmo.Game.Album;
+using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
@@ -17,4 +18,5 @@ public sealed record GameScreens(
     HomePanel Home,
     LoadingPanel Loading,
     IdlePanel Idle,
+    CollectionScreens Collection,
     VersusScreens Versus);

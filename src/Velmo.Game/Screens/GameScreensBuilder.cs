@@ -1,5 +1,6 @@
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
+using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
@@ -12,7 +13,7 @@ namespace Velmo.Game.Screens;
 public static class GameScreensBuilder
 {
     /// <summary>
-    /// The navigator first, then the dress-up level, the result with its photo, the club, the versus screens, the album and home, and the loading
+    /// The navigator first, then the dress-up level, the result with its photo, the club, the versus screens, the album, home and the collection screens, and the loading
     /// screen last so it covers the others until it decides where the player lands.
     /// </summary>
     public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null, IReadOnlyList<int>? heartThresholds = null)
@@ -28,7 +29,8 @@ public static class GameScreensBuilder
         var home = HomeScreenBuilder.Build(canvasNode, album);
         home.showVersus = true;
         home.ApplyButtonVisibility();
+        var collection = CollectionScreensBuilder.Build(ui, home, dressUp, result);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, versus);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection, versus);
     }
 }

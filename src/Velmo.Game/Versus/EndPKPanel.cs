@@ -9,7 +9,9 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Engine.Resources;
 using Velmo.Game.Audio;
+using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
@@ -171,6 +173,12 @@ public sealed class EndPKPanel : Component, IEndPKScreen
     /// <inheritdoc />
     protected override void Awake()
     {
+        // The achievement track's heart totals, in load order, unless the composition handed them over.
+        if (listAmountHeart.Count == 0)
+        {
+            listAmountHeart = [.. Resources.LoadAll<SO_ItemAchive>(SO_ItemAchive.Folder).Select(static a => a.amountHeart)];
+        }
+
         textNotify = banner?.Node.ChildCount > 0 ? banner.Node.GetChild(0).GetComponent<Image>() : null;
         if (banner is not null)
         {
