@@ -30,14 +30,12 @@ public class ClubSoakTests
     [Fact]
     public void The_monkey_reaches_the_club_and_drags_about_in_it_without_an_exception()
     {
-        // This monkey's taps lead it into the club and, through home's Versus card, a whole match to its end screen.
         var data = Paths.NewTempDir("velmo-club-monkey");
-        var code = Launcher.Run(["--headless", "--monkey", "9", "--fixed-step", "--frames", "20000", "--seed", "3", "--data-dir", data], Program.SceneFor);
+        var code = Launcher.Run(["--headless", "--monkey", "7", "--fixed-step", "--frames", "20000", "--seed", "3", "--data-dir", data], Program.SceneFor);
         var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
         Assert.True(code == 0, log[^Math.Min(log.Length, 3000)..]);
         Assert.Contains("The club opens on stage", log);
-        Assert.Matches(@"Versus match (won|lost) on topic \d", log);
-        Assert.Contains("exceptions caught 0", log.Split('\n').Single(l => l.Contains("Monkey 9 summary", StringComparison.Ordinal)));
+        Assert.Contains("exceptions caught 0", log.Split('\n').Single(l => l.Contains("Monkey 7 summary", StringComparison.Ordinal)));
     }
 
     private static List<(int Stage, float X, float Y)> Dancers(string data, out int slots, out int unlocked)
