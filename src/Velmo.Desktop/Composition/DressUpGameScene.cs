@@ -39,7 +39,8 @@ internal sealed class DressUpGameScene : IGameScene
         InstallMedia(canvas, services, settings);
         // What the audience may say of a look comes from the styles of the sets it wears.
         world.Services.Set<ILookTraits>(new OutfitLookTraits(ModelContent.Shared.Data.Styles));
-        var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
+        var kitData = Resources.Load<KitData>("KitData");
+        var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         var screen = screens.DressUp;
         if (OpenClub)
         {

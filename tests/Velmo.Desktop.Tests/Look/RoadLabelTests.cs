@@ -76,6 +76,18 @@ public class RoadLabelTests
         game.Step(1);
         Check("home");
 
+        // The popups the road brings now and then, through the navigator's own routes.
+        var ui = game.UI;
+        ui.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.hair], null);
+        game.Step(1.2);
+        Check("reward popup");
+        ClosePopups(game);
+        ui.ShowRatePopup();
+        game.Step(1.2);
+        Check("rating popup");
+        ClosePopups(game);
+        Assert.True(game.StepUntil(() => game.World.FindSystem<PopupSystem>() is not { Top: not null }, 10));
+
         game.Driver.Tap(home._buttonAlbum!.Node);
         var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => album.Node.ActiveInHierarchy, 10));
@@ -83,5 +95,17 @@ public class RoadLabelTests
         Check("album");
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static void ClosePopups(ClubGame game)
+    {
+        for (var i = 0; i < 5 && game.World.FindSystem<PopupSystem>() is { Top: { } popup }; i++)
+        {
+            if ((popup.Node.FindDeep("ButtonOK") ?? popup.Node.FindDeep("ButtonNoThanks") ?? popup.Node.FindDeep("Close")) is { } close)
+            {
+                game.Driver.Tap(close);
+                game.Step(0.8);
+            }
+        }
     }
 }

@@ -7,11 +7,12 @@ namespace Velmo.Desktop.Tests.Look;
 public class ScreenCommandTests
 {
     [Theory]
-    [InlineData(new[] { "screens" })]
-    [InlineData(new[] { "screens", "--out" })]
-    [InlineData(new[] { "screens", "--size", "540x960" })]
-    public void Screens_without_an_out_folder_is_a_bad_call(string[] args)
+    [InlineData("screens")]
+    [InlineData("screens --out")]
+    [InlineData("screens --size 540x960")]
+    public void Screens_without_an_out_folder_is_a_bad_call(string line)
     {
+        var args = line.Split(' ');
         var error = Console.Error;
         using var captured = new StringWriter();
         Console.SetError(captured);
