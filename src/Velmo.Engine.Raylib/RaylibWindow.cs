@@ -65,6 +65,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The window's client size in pixels.</summary>
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
+    /// <summary>The refresh rate of the monitor the window is on (0 when the system does not say).</summary>
+    public static int RefreshRate => Math.Max(0, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+
     /// <summary>Seconds the last frame took (Raylib's frame timer).</summary>
     public static float FrameTime => RL.GetFrameTime();
 

@@ -23,6 +23,7 @@ internal static class WindowedHost
         var capture = new RaylibScreenCapture(renderer);
         services.Audio = audio;
         services.ScreenCapture = capture;
+        services.DisplayRefreshRate = RaylibWindow.RefreshRate;
         var input = new RaylibInput();
         using var app = new GameApp(services, scene, renderer, window.Size);
         var tape = services.Tape;

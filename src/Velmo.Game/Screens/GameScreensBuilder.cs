@@ -4,6 +4,7 @@ using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
 using Velmo.Game.Result;
+using Velmo.Game.Settings;
 
 namespace Velmo.Game.Screens;
 
@@ -24,6 +25,9 @@ public static class GameScreensBuilder
         var club = IdleScreenBuilder.Build(canvasNode, refreshItem: dressUp.Channels.RefreshItem);
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
+        var settings = SettingsPopupBuilder.Build(ui.PopupLayer);
+        SettingsPopupBuilder.Gear(home.Node, settings, SettingsLayout.HomeGearPosition, SettingsLayout.GearSize);
+        SettingsPopupBuilder.Gear(dressUp.Panel.Node, settings, SettingsLayout.DressUpGearPosition, SettingsLayout.SmallGearSize);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
         return new GameScreens(ui, dressUp, result, photo, album, home, loading, club);
     }
