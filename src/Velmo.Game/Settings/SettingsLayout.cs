@@ -9,7 +9,7 @@ public static class SettingsLayout
     public static readonly Vector2 BoardSize = new(920, 1260);
 
     /// <summary>Height of the first row's centre.</summary>
-    public const float FirstRowY = 400f;
+    public const float FirstRowY = 430f;
 
     /// <summary>Distance between rows.</summary>
     public const float RowSpacing = 134f;
@@ -39,7 +39,7 @@ public static class SettingsLayout
     public static readonly Vector2 KnobSize = new(72, 72);
 
     /// <summary>The wide restore button at the bottom.</summary>
-    public static readonly Vector2 RestorePosition = new(0, -470);
+    public static readonly Vector2 RestorePosition = new(0, -450);
 
     /// <summary>The restore button's size.</summary>
     public static readonly Vector2 RestoreSize = new(640, 140);
