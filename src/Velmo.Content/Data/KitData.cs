@@ -8,7 +8,9 @@ public sealed record KitData(
     IReadOnlyList<AchievementData> Achievements,
     IReadOnlyList<UnlockMark> Skins,
     IReadOnlyList<UnlockMark> Avatars,
-    IReadOnlyList<HolidayReward> HolidayRewards)
+    IReadOnlyList<HolidayReward> HolidayRewards,
+    DateTime? HolidayStart = null,
+    DateTime? HolidayEnd = null)
 {
     /// <summary>The opponent names split at commas, blanks kept as written.</summary>
     public IReadOnlyList<string> BotNameList => BotNames.Split(',');

@@ -40,6 +40,8 @@ public static class KitDataLoader
         }
 
         var (skins, avatars) = ParseSkins(Read(SkinsFile));
+        var holiday = Read(HolidayFile);
+        var (start, end) = ParseHolidayWindow(holiday);
         return new KitData(
             ParseTopics(Read(TopicsFile), pictureExists),
             ParseBots(Read(BotsFile)),
@@ -47,7 +49,9 @@ public static class KitDataLoader
             ParseAchievements(Read(AchievementsFile), pictureExists),
             skins,
             avatars,
-            ParseHoliday(Read(HolidayFile)));
+            ParseHoliday(holiday),
+            start,
+            end);
     }
 
     /// <summary>Exactly six topics, ids 1…6 in order, keys in the fixed order, with texts and pictures.</summary>
@@ -251,6 +255,51 @@ public static class KitDataLoader
         }
 
         return list;
+    }
+
+    /// <summary>
+    /// The event's optional date window, "window": { "start": "2026-12-13T00:00:00", "end": "2026-12-28T23:59:59" }
+    /// in local date-times; either end may be left out (the game then uses its own). An end before the start is refused.
+    /// </summary>
+    public static (DateTime? Start, DateTime? End) ParseHolidayWindow(string json)
+    {
+        var j = new JsonFields(HolidayFile);
+        var root = j.Parse(json);
+        if (!root.TryGetProperty("window", out var window))
+        {
+            return (null, null);
+        }
+
+        if (window.ValueKind != System.Text.Json.JsonValueKind.Object)
+        {
+            throw j.Fail("window", "must be an object with \"start\" and \"end\"");
+        }
+
+        DateTime? Moment(string name)
+        {
+            if (!window.TryGetProperty(name, out var value))
+            {
+                return null;
+            }
+
+            if (value.ValueKind != System.Text.Json.JsonValueKind.String
+                || !DateTime.TryParseExact(value.GetString(), "yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture,
+                    System.Globalization.DateTimeStyles.None, out var moment))
+            {
+                throw j.Fail("window." + name, "must be a local date-time like \"2026-12-13T00:00:00\"");
+            }
+
+            return DateTime.SpecifyKind(moment, DateTimeKind.Unspecified);
+        }
+
+        var start = Moment("start");
+        var end = Moment("end");
+        if (start is { } s && end is { } e && e < s)
+        {
+            throw j.Fail("window.end", $"{e:yyyy-MM-dd'T'HH:mm:ss} is before the start {s:yyyy-MM-dd'T'HH:mm:ss}");
+        }
+
+        return (start, end);
     }
 
     private static List<UnlockMark> Marks(JsonFields j, System.Text.Json.JsonElement root, string name, int minimum)

@@ -34,6 +34,7 @@ public static class KitIcons
         ["close"] = Close,
         ["video"] = Video,
         ["like"] = Like,
+        ["snowflake"] = Snowflake,
     };
 
     /// <summary>Draws an icon scaled into a square of side <paramref name="size"/> at (x, y), with its soft shadow.</summary>
@@ -56,6 +57,35 @@ public static class KitIcons
     {
         using var p = KitDraw.Heart(50, 52, 40);
         ink.Body(c, p, KitPalette.HotPink);
+    }
+
+    private static void Snowflake(SKCanvas c, IconInk ink)
+    {
+        // Six arms with two pairs of twigs each, stroked thick and round so the flake reads at badge size.
+        using var arms = new SKPath();
+        for (var i = 0; i < 6; i++)
+        {
+            var a = (i * 60 - 90) * MathF.PI / 180f;
+            var (dx, dy) = (MathF.Cos(a), MathF.Sin(a));
+            arms.MoveTo(50, 50);
+            arms.LineTo(50 + dx * 42, 50 + dy * 42);
+            foreach (var (along, twig) in new[] { (20f, 11f), (31f, 8f) })
+            {
+                var (bx, by) = (50 + dx * along, 50 + dy * along);
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var b = a + side * 50f * MathF.PI / 180f;
+                    arms.MoveTo(bx, by);
+                    arms.LineTo(bx + MathF.Cos(b) * twig, by + MathF.Sin(b) * twig);
+                }
+            }
+        }
+
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 8, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var body = stroke.GetFillPath(arms);
+        using var hub = KitDraw.Circle(50, 50, 9);
+        using var whole = body.Op(hub, SKPathOp.Union) ?? new SKPath(body);
+        ink.Body(c, whole, KitPalette.Sky);
     }
 
     private static void Star(SKCanvas c, IconInk ink)

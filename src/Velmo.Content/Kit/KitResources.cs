@@ -5,6 +5,7 @@ using Velmo.Engine.Audio;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
+using Velmo.Game.Collection;
 
 namespace Velmo.Content.Kit;
 
@@ -74,6 +75,10 @@ public static class KitResources
             {
                 provider.Add($"SO_Achive/{step.Name}", step);
             }
+
+            provider.Add(CollectionMarks.ResourcePath, new CollectionMarks([.. data.Skins.Select(static m => m.Ads)], [.. data.Avatars.Select(static m => m.Ads)]));
+            provider.Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(data.HolidayStart, data.HolidayEnd,
+                [.. data.HolidayRewards.Select(static r => new NoelRewardData(r.Index, r.Id, r.Height))]));
         }
 
         return provider;

@@ -17,6 +17,7 @@ public static class KitWidgets
         ("profile", KitPalette.Violet), ("club", KitPalette.Sky), ("versus", KitPalette.HotPink),
         ("camera", KitPalette.Violet), ("removeads", KitPalette.Gold), ("play", KitPalette.Mint),
         ("gift", KitPalette.HotPink), ("money", KitPalette.Gold), ("video", KitPalette.Violet),
+        ("snowflake", KitPalette.Sky),
     ];
 
     /// <summary>All widget pictures.</summary>

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
+using Velmo.Content.Data;
 using Velmo.Engine.Scene;
+using Velmo.Game.Collection;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 
 namespace Velmo.Desktop.App;
@@ -14,6 +17,28 @@ internal static class AutomationSummary
     {
         var (levels, ads, placements) = world is null ? (0, 0, 0) : DressUpStats.Of(world);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, exceptions caught {Log.ExceptionCount}.");
+            $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, holiday rewards claimed {HolidayClaims(world)}, achievements unlocked {AchievementsUnlocked(world)}, exceptions caught {Log.ExceptionCount}.");
+    }
+
+    // Both read what the run saved, so they count what the player keeps.
+    private static int HolidayClaims(World? world) => world is null ? 0
+        : Enumerable.Range(24, 5).Count(id => GameContext.PrefsIn(world).HasKey("SET_" + id.ToString(CultureInfo.InvariantCulture)));
+
+    private static int AchievementsUnlocked(World? world)
+    {
+        if (world is null)
+        {
+            return 0;
+        }
+
+        var seen = GameContext.PrefsIn(world).GetInt(AchivePanel.KEY_DATA_OLD_HEART, 0);
+        try
+        {
+            return KitDataLoader.Load().Achievements.Count(step => seen >= step.AmountHeart);
+        }
+        catch (ContentException)
+        {
+            return 0;
+        }
     }
 }

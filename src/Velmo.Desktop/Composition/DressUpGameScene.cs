@@ -52,6 +52,16 @@ internal sealed class DressUpGameScene : IGameScene
             });
         }
 
+        if (options.Scene is "skins" or "profile" or "achievements" or "holiday" or "result")
+        {
+            canvas.Node.AddComponent<ScreenTour>(t =>
+            {
+                t.target = options.Scene;
+                t.screens = screens;
+                t.settled = services.RequestStop;
+            });
+        }
+
         if (options.MonkeySeed is { } monkeySeed)
         {
             canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);

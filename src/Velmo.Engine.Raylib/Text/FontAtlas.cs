@@ -23,7 +23,9 @@ internal sealed unsafe class FontAtlas
             indexByCodepoint.TryAdd(glyphs[i].Value, i);
         }
 
-        fallbackIndex = indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
+        // A character the font lacks shows as a box (a question mark when even the box is missing).
+        fallbackIndex = Has(RaylibFont.MissingGlyph) ? indexByCodepoint[RaylibFont.MissingGlyph]
+            : indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
     }
 
     public Font Font { get; }

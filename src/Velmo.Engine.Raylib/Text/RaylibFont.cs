@@ -58,7 +58,10 @@ public sealed class RaylibFont : IDisposable
         return font;
     }
 
-    /// <summary>Characters the atlases hold: ASCII, Latin-1 and a few symbols the screens use.</summary>
+    /// <summary>The box shown for a character the font cannot draw (a typed name may hold anything).</summary>
+    public const int MissingGlyph = 0x25A1;
+
+    /// <summary>Characters the atlases hold: ASCII, Latin-1, a few symbols the screens use, and the missing-character box.</summary>
     public static int[] BuildCodepoints()
     {
         var list = new List<int>();
@@ -72,7 +75,7 @@ public sealed class RaylibFont : IDisposable
             list.Add(c);
         }
 
-        list.AddRange([0x2026, 0x2022, 0x2665, 0x2605, 0x2606, 0x2019, 0x2018, 0x201C, 0x201D, 0x2013, 0x2014, 0x20AC, 0x2713]);
+        list.AddRange([0x2026, 0x2022, 0x2665, 0x2605, 0x2606, 0x2019, 0x2018, 0x201C, 0x201D, 0x2013, 0x2014, 0x20AC, 0x2713, MissingGlyph]);
         return [.. list];
     }
 

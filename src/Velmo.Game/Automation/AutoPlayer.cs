@@ -13,7 +13,7 @@ namespace Velmo.Game.Automation;
 /// Plays dress-up levels by itself through the real pointer path: waits for each pair, taps a card (now and then the
 /// locked one, then sits through the ad and closes it), and carries on level after level.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Chance of taking the ad-locked card when there is one.</summary>
     public double lockedChance = 0.35;
@@ -89,7 +89,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (TryCloseAd(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryAnswerPopup(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryCloseAd(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryCollectionPopup(world) || TryAnswerPopup(world) || TryCollectionScreen(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -240,6 +240,11 @@ public sealed class AutoPlayer : Component
             return true;
         }
 
+        if (TryOpenCollection(world, home))
+        {
+            return true;
+        }
+
         // Every other visit home opens the album first and wears a photo's look, then goes on dressing up.
         if (HomeVisits % 2 == 1 && !albumTried && home._buttonAlbum is { Node.ActiveInHierarchy: true } albumButton)
         {
@@ -256,6 +261,7 @@ public sealed class AutoPlayer : Component
             sinceAction = 0;
             HomeVisits++;
             albumTried = false;
+            collectionTried = false;
             taps.Tap(world, PointerTaps.CenterOf(dressUp.Node));
         }
 

@@ -36,6 +36,9 @@ public static class GameContext
         set => random.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The store of <paramref name="world"/>, readable after it ended (run summaries).</summary>
+    public static IPrefs PrefsIn(World world) => prefs.In(world);
+
     /// <summary>Gives <paramref name="world"/> its store, wall clock and seeded generator (the composition root, test hosts).</summary>
     public static void Install(World world, IPrefs store, IWallClock clock, int? seed)
     {

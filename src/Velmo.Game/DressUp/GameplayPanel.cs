@@ -87,10 +87,12 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     public void ActiveDifferentGamePlayAndPK(bool active)
     {
         btnRemoveAds?.Node.SetActive(active && !PurchaseManager.RemoveAdsPack);
-        buttonSpecialOffer?.Node.SetActive(active && !PurchaseManager.SpecialOffer);
 
-        // The holiday event belongs to its own screen, which is not part of this build yet.
-        buttonNoel?.Node.SetActive(false);
+        // The offer and holiday buttons sit on the normal screen, and then each follows its own rule.
+        buttonSpecialOffer?.Node.SetActive(active && !PurchaseManager.SpecialOffer);
+        buttonSpecialOffer?.GetComponent<BtnSpecialOffer>()?.Refresh();
+        buttonNoel?.Node.SetActive(active);
+        buttonNoel?.GetComponent<Collection.BtnNoelEvent>()?.Refresh();
         if (turorial is { IsDestroyed: false } tutorial)
         {
             tutorial.SetActive(active);

@@ -44,13 +44,16 @@ public sealed class BtnSpecialOffer : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable()
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Applies the button's rule: hidden before the first level and once the offer was taken.</summary>
+    public void Refresh()
     {
-        if (GlobalFieldUtils.TIME_START_GAME_LEVEL == 0)
+        if (GlobalFieldUtils.TIME_START_GAME_LEVEL == 0 || PurchaseManager.SpecialOffer)
         {
             ActiveBtn(false);
         }
-        else if (!PurchaseManager.SpecialOffer)
+        else
         {
             ActiveBtn(true);
         }

@@ -1,4 +1,5 @@
 using Velmo.Game.Album;
+using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
@@ -15,4 +16,5 @@ public sealed record GameScreens(
     AlbumPanel Album,
     HomePanel Home,
     LoadingPanel Loading,
-    IdlePanel Idle);
+    IdlePanel Idle,
+    CollectionScreens Collection);

@@ -1,5 +1,6 @@
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
+using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
@@ -12,7 +13,7 @@ namespace Velmo.Game.Screens;
 public static class GameScreensBuilder
 {
     /// <summary>
-    /// The navigator first, then the dress-up level, the result with its photo, the club, the album and home, and the loading
+    /// The navigator first, then the dress-up level, the result with its photo, the club, the album, home and the collection screens, and the loading
     /// screen last so it covers the others until it decides where the player lands.
     /// </summary>
     public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null)
@@ -25,10 +26,11 @@ public static class GameScreensBuilder
         var club = IdleScreenBuilder.Build(canvasNode, refreshItem: dressUp.Channels.RefreshItem);
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
+        var collection = CollectionScreensBuilder.Build(ui, home, dressUp, result);
         var settings = SettingsPopupBuilder.Build(ui.PopupLayer);
         SettingsPopupBuilder.Gear(home.Node, settings, SettingsLayout.HomeGearPosition, SettingsLayout.GearSize);
         SettingsPopupBuilder.Gear(dressUp.Panel.Node, settings, SettingsLayout.DressUpGearPosition, SettingsLayout.SmallGearSize);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection);
     }
 }

@@ -20,10 +20,11 @@ public sealed partial class UIManager
         Hide(LoadingPanel);
     });
 
-    /// <summary>Behind the curtain: result, club, loading and gameplay off; home on.</summary>
+    /// <summary>Behind the curtain: result, club, loading, gameplay and achievements off; home on.</summary>
     public void BackToHomePanel() => ActiveTransition(() =>
     {
         Hide(ResultPanel);
+        Hide(AchivePanel);
         Hide(IdlePanel);
         Hide(LoadingPanel);
         Hide(GameplayPanel);

@@ -50,8 +50,8 @@ public static class SettingsLayout
     /// <summary>Text size on the choice buttons.</summary>
     public const float ChoiceFontSize = 46f;
 
-    /// <summary>The home screen's gear, from the screen's centre.</summary>
-    public static readonly Vector2 HomeGearPosition = new(445, 850);
+    /// <summary>The home screen's gear, under the money counter.</summary>
+    public static readonly Vector2 HomeGearPosition = new(450, 740);
 
     /// <summary>The dress-up screen's gear, under its home button.</summary>
     public static readonly Vector2 DressUpGearPosition = new(-455, 740);

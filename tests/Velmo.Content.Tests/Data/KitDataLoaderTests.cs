@@ -20,6 +20,30 @@ public class KitDataLoaderTests
         Assert.Contains("Chloe", data.BotNameList);
         Assert.Equal([24, 25, 26, 27, 28], data.HolidayRewards.Select(r => r.Id));
         Assert.Equal([41, 42, 43, 44, 45, 46], data.Achievements.Select(a => a.IdReward).Order());
+        Assert.Equal(new DateTime(2026, 12, 13, 0, 0, 0), data.HolidayStart);
+        Assert.Equal(new DateTime(2026, 12, 28, 23, 59, 59), data.HolidayEnd);
+    }
+
+    [Theory]
+    [InlineData("2026-12-28T23:59:59", "2026-12-01T00:00:00", "window.end", "before the start")]
+    [InlineData("\"2026-12-13T00:00:00\"", "\"13 Dec\"", "window.start", "local date-time")]
+    [InlineData("\"window\": {", "\"window\": 5, \"was\": {", "window", "an object")]
+    public void A_broken_holiday_window_names_its_field(string find, string replace, string field, string words)
+    {
+        var ex = Assert.Throws<ContentException>(() => KitDataLoader.ParseHolidayWindow(Holiday(h => h.Replace(find, replace))));
+        Assert.Equal("holiday.json", ex.File);
+        Assert.Equal(field, ex.Field);
+        Assert.Contains(words, ex.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "rewards": [] }""", null, null)]
+    [InlineData("""{ "window": { "end": "2030-01-02T03:04:05" } }""", null, "2030-01-02T03:04:05")]
+    public void A_holiday_window_left_out_falls_back_end_by_end(string json, string? start, string? end)
+    {
+        var (s, e) = KitDataLoader.ParseHolidayWindow(json);
+        Assert.Equal(start, s?.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(end, e?.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static TheoryData<string, string, string, string> Broken => new()

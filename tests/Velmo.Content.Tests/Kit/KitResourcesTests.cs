@@ -20,6 +20,15 @@ public class KitResourcesTests
             var track = Resources.LoadAll<AchievementData>("SO_Achive");
             Assert.Equal(6, track.Length);
             Assert.True(track.Zip(track.Skip(1)).All(p => p.First.AmountHeart < p.Second.AmountHeart));
+
+            // The game reads the same track, the holiday event and the unlock lists through its own types.
+            Assert.Equal(track.Select(t => t.AmountHeart), Resources.LoadAll<Velmo.Game.Collection.SO_ItemAchive>("SO_Achive").Select(t => t.amountHeart));
+            var noel = Resources.Load<Velmo.Game.Collection.SO_NoelEvent>(Velmo.Game.Collection.SO_NoelEvent.ResourcePath);
+            Assert.Equal([24, 25, 26, 27, 28], noel!.rewards.Select(r => r.id));
+            Assert.Equal(new DateTime(2026, 12, 13, 0, 0, 0), noel.start);
+            var marks = Resources.Load<Velmo.Game.Collection.CollectionMarks>(Velmo.Game.Collection.CollectionMarks.ResourcePath);
+            Assert.Equal(KitAvatars.Count, marks!.avatarAds.Count);
+            Assert.False(marks.skinAds[0]);
             var coin = Resources.Load<AudioClip>("Sound/sfx_coin");
             Assert.NotNull(coin);
             Assert.Same(coin, Resources.Load<AudioClip>("Sound/sfx_coin"));

@@ -29,6 +29,24 @@ public class AutomatedRunTests
         }
     }
 
+    [Fact]
+    public void A_long_autoplay_in_the_holiday_season_visits_the_collection_and_claims_holiday_rewards()
+    {
+        var data = Paths.NewTempDir("velmo-holiday");
+        string[] args = ["--headless", "--autoplay", "--fixed-step", "--frames", "100000", "--now", "2026-12-20T10:00:00Z", "--data-dir", data];
+        var code = Launcher.Run(args, Program.SceneFor);
+
+        var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
+        Assert.True(code == 0, log[^Math.Min(log.Length, 3000)..]);
+        var line = log.Split('\n').Single(l => l.Contains("Autoplay summary", StringComparison.Ordinal));
+        Assert.Contains("exceptions caught 0", line);
+        Assert.Matches(@"holiday rewards claimed [2-5]", line);
+
+        using var prefs = new Velmo.Engine.Storage.SqlitePrefs(Path.Combine(data, "prefs.db"));
+        Assert.Equal(26, prefs.GetInt("COUNT_POINT_EVENT_NOEL", 0));
+        Assert.Equal("Autoplay Star", prefs.GetString("NAME_PLAYER", ""));
+    }
+
     [Theory]
     [InlineData("--autoplay", true, null)]
     [InlineData("--monkey 7", false, 7)]

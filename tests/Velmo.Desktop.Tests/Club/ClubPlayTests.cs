@@ -14,7 +14,8 @@ namespace Velmo.Desktop.Tests.Club;
 [Collection(InProcessLauncherCollection.Name)]
 public sealed class ClubPlayTests
 {
-    private static readonly DateTime Start = new(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc);
+    // Outside the holiday season, whose event popup opens over the result once the second level is finished.
+    private static readonly DateTime Start = new(2026, 11, 20, 18, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public void Three_finished_levels_wait_in_the_club_a_drag_places_one_that_earns_and_the_bin_deletes_one_for_good()

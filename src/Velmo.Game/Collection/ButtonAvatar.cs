@@ -1,0 +1,40 @@
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+
+namespace Velmo.Game.Collection;
+
+/// <summary>One avatar of the profile: a frame when chosen, an ad badge while locked.</summary>
+public sealed class ButtonAvatar : Component
+{
+    /// <summary>The selection frame.</summary>
+    public Node? frameClicking;
+
+    /// <summary>The ad badge.</summary>
+    public Node? ads;
+
+    /// <summary>Choosing it costs an ad (cleared once unlocked).</summary>
+    public bool isHasAds;
+
+    /// <summary>Its button.</summary>
+    public Button? button;
+
+    /// <summary>Switches the selection frame.</summary>
+    public void ActiveFrameClicking(bool active) => frameClicking?.SetActive(active);
+
+    /// <summary>No ad any more: badge off.</summary>
+    public void RemoveAds()
+    {
+        isHasAds = false;
+        ads?.SetActive(false);
+    }
+
+    /// <summary>Frame on, badge off.</summary>
+    public void OnClick()
+    {
+        ActiveFrameClicking(true);
+        RemoveAds();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => button ??= GetComponent<Button>();
+}

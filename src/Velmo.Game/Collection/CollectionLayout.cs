@@ -1,0 +1,100 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+
+namespace Velmo.Game.Collection;
+
+/// <summary>Every placement of the skin, profile, achievement and holiday screens, on the 1080 × 1920 canvas (y up).</summary>
+public static class CollectionLayout
+{
+    // Skin screen: a strip of six previews along the bottom, under the home model.
+    public static readonly Vector2 SkinBoardPosition = new(0, -712);
+    public static readonly Vector2 SkinBoardSize = new(1050, 470);
+    public static readonly Vector2 SkinCardSize = new(160, 300);
+    public const float SkinCardSpacing = 168f;
+    public const float SkinCardY = -30f;
+    public static readonly Vector2 SkinPreviewSize = new(680, 1150);
+    public const float SkinPreviewScale = 0.22f;
+    public static readonly Vector2 SkinBadgeSize = new(120, 61);
+    public static readonly Vector2 SkinBadgeOffset = new(0, -128);
+    public static readonly Vector2 SkinBackButton = new(-455, 720);
+    public static readonly Vector2 AchiveHomeButton = new(-455, 860);
+    public static readonly Vector2 RoundSmall = new(140, 148);
+    public const float SkinTitleY = 235f;
+    public static readonly Vector2 SkinRibbonSize = new(520, 130);
+
+    // Profile popup.
+    public static readonly Vector2 ProfileBoardSize = new(920, 1320);
+    public static readonly Vector2 ProfileAvatarPosition = new(0, 380);
+    public const float ProfileAvatarSize = 280f;
+    public static readonly Vector2 ProfileNameCaption = new(0, 180);
+    public static readonly Vector2 ProfileNamePosition = new(0, 90);
+    public static readonly Vector2 ProfileNameSize = new(660, 120);
+    public static readonly Vector2 ProfileChooseCaption = new(0, -30);
+    public const float ProfileGridTop = -150f;
+    public const float ProfileGridStep = 160f;
+    public const float ProfileGridRowStep = 175f;
+    public const int ProfileColumns = 5;
+    public const float ProfileTileSize = 146f;
+    public static readonly Vector2 ProfileBadgeSize = new(96, 49);
+    public static readonly Vector2 ProfileOkPosition = new(0, -560);
+    public static readonly Vector2 ProfileOkSize = new(380, 130);
+
+    // Achievements.
+    public static readonly Vector2 AchiveTitle = new(0, 830);
+    public static readonly Vector2 AchiveTitleSize = new(720, 170);
+    public static readonly Vector2 AchiveHearts = new(0, 680);
+    public static readonly Vector2 AchiveHeartsSize = new(380, 110);
+    public static readonly Vector2 AchiveViewportPosition = new(0, -150);
+    public static readonly Vector2 AchiveViewportSize = new(1040, 1500);
+    public const float AchiveBottom = 230f;
+    public const float AchiveStep = 400f;
+    public const float AchiveTop = 280f;
+    public const float AchiveTubeWidth = 52f;
+    public const float AchiveFillWidth = 36f;
+    public const float AchiveFillStart = 60f;
+    public static readonly Vector2 AchiveCardSize = new(440, 330);
+    public const float AchiveCardX = 262f;
+    public const float AchiveMarkerSize = 96f;
+    public static readonly Vector2 AchiveIconSize = new(120, 120);
+    public const float AchiveIconStep = 130f;
+    public const float AchiveIconY = 50f;
+    public static readonly Vector2 AchiveButtonPosition = new(0, -112);
+    public static readonly Vector2 AchiveButtonSize = new(300, 96);
+    public static readonly Vector2 AchiveThresholdPosition = new(0, -112);
+
+    // Holiday popup.
+    public static readonly Vector2 NoelBoardSize = new(960, 1580);
+    public static readonly Vector2 NoelTimePosition = new(0, 660);
+    public static readonly Vector2 NoelViewportPosition = new(0, -10);
+    public static readonly Vector2 NoelViewportSize = new(900, 1220);
+    public const float NoelBarBottom = 120f;
+    public const float NoelBarX = -330f;
+    public const float NoelBarWidth = 44f;
+    public const float NoelTopPad = 160f;
+    public static readonly Vector2 NoelEntrySize = new(640, 210);
+    public const float NoelEntryX = 90f;
+    public const float NoelIconCell = 96f;
+    public static readonly Vector2 NoelPointsPosition = new(0, -700);
+    public static readonly Vector2 NoelClaimSize = new(230, 96);
+
+    // Holiday widget on the result screen, and the holiday buttons.
+    public static readonly Vector2 NoelWidgetPosition = new(-320, 585);
+    public static readonly Vector2 NoelWidgetSize = new(400, 250);
+    public static readonly Vector2 HomeNoelButton = new(420, 560);
+    public static readonly Vector2 GameplayNoelButton = new(420, 575);
+    public static readonly Vector2 NoelCountdownSize = new(200, 44);
+    public static readonly Vector2 GameplayOfferButton = new(-455, 740);
+
+    // Home counters.
+    public static readonly Vector2 MoneyCounter = new(400, 880);
+    public static readonly Vector2 HeartCounter = new(-400, 880);
+    public static readonly Vector2 CounterSize = new(250, 100);
+
+    public static readonly Color Plum = Color.Hex("#3B1F4A");
+    public static readonly Color HotPink = Color.Hex("#FF4F9A");
+    public static readonly Color Violet = Color.Hex("#8A5CFF");
+    public static readonly Color Gold = Color.Hex("#FFC83D");
+    public static readonly Color Mint = Color.Hex("#4FE0B6");
+    public static readonly Color Sky = Color.Hex("#5CC8FF");
+    public static readonly Color Cream = Color.Hex("#FFF4FA");
+}

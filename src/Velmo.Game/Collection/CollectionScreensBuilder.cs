@@ -1,0 +1,91 @@
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Screens;
+using Velmo.Game.DressUp;
+using Velmo.Game.Home;
+using Velmo.Game.Result;
+using L = Velmo.Game.Collection.CollectionLayout;
+
+namespace Velmo.Game.Collection;
+
+/// <summary>
+/// Builds the skin screen, the profile, the achievements and the holiday event, registers them with the navigator,
+/// and adds their buttons and pictures to home, the dress-up screen and the result screen.
+/// </summary>
+public static class CollectionScreensBuilder
+{
+    /// <summary>Builds everything on the navigator's layers and wires it into the screens given.</summary>
+    public static CollectionScreens Build(UIManager ui, HomePanel home, DressUpScreen dressUp, ResultPanel result)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        using var scope = ui.Node.World?.Deferred();
+        var marks = Authored(CollectionMarks.ResourcePath, CollectionMarks.Default);
+        var noel = Resources.Exists<SO_NoelEvent>(SO_NoelEvent.ResourcePath) ? Resources.Load<SO_NoelEvent>(SO_NoelEvent.ResourcePath) : null;
+
+        var skins = SkinScreenBuilder.Build(ui.ScreenLayer, home._character, marks.skinAds);
+        var achievements = AchiveScreenBuilder.Build(ui.ScreenLayer);
+        var profile = ProfilePopupBuilder.Build(ui.PopupLayer, marks.avatarAds);
+        var holiday = NoelEventBuilder.BuildPopup(ui.PopupLayer, noel, dressUp.Channels.UnlockNoelSkin);
+        // A claim opens the reward popup over the holiday popup.
+        ui.RewardPopup?.Node.SetAsLastSibling();
+        ui.SkinPanel = skins;
+        ui.AchivePanel = achievements;
+        ui.InforPanel = profile;
+        ui.NoelEventPopup = holiday;
+
+        var widget = NoelEventBuilder.BuildWidget(result.Node);
+        result.iNoelProgress = widget;
+
+        var homeButton = NoelEventBuilder.BuildButton(home.Node, L.HomeNoelButton, L.RoundSmall);
+        var playButton = NoelEventBuilder.BuildButton(dressUp.Root, L.GameplayNoelButton, new System.Numerics.Vector2(120, 127));
+        dressUp.Panel.buttonNoel = playButton.btn;
+
+        Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, static () => HeartData.HEART);
+        Counter(home.Node, "MoneyCounter", L.MoneyCounter, "Icon/money", L.Gold, static () => Core.Money.MoneyData.Money);
+
+        Holiday(home._background1, "BG/home_1_holiday");
+        Holiday(home._background2, "BG/home_2_holiday");
+        Holiday(dressUp.Root.Find("Backdrop"), "BG/home_1_holiday");
+
+        home.showProfile = true;
+        home.showAchievements = true;
+        home.showSkins = true;
+        home.ApplyButtonVisibility();
+        return new CollectionScreens(skins, profile, achievements, holiday, widget, homeButton, playButton);
+    }
+
+    private static T Authored<T>(string path, T fallback) where T : class =>
+        Resources.Exists<T>(path) ? Resources.Load<T>(path) ?? fallback : fallback;
+
+    private static void Holiday(Node? background, string picture)
+    {
+        if (background?.GetComponent<Image>() is not { } image || !Resources.Exists<Sprite>(picture))
+        {
+            return;
+        }
+
+        background.AddComponent<ChangeBGNoel>(c =>
+        {
+            c.imageChange = image;
+            c.noel = Resources.Load<Sprite>(picture);
+        });
+    }
+
+    private static void Counter(Node home, string name, System.Numerics.Vector2 position, string icon, Color tint, Func<int> source)
+    {
+        var plate = UiParts.Child(home, name, UiParts.Centre, position, L.CounterSize);
+        UiParts.Picture(plate, "Panel/plate", Color.White);
+        var glyph = UiParts.Child(plate, "Icon", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(54, 0), new System.Numerics.Vector2(68, 68));
+        UiParts.Picture(glyph, icon, tint);
+        var text = UiParts.Child(plate, "Amount", UiParts.Centre, new System.Numerics.Vector2(34, 0), new System.Numerics.Vector2(160, 70));
+        var label = UiParts.Text(text, "0", 44f, L.Plum);
+        label.AutoShrink = true;
+        plate.AddComponent<HomeCounter>(c =>
+        {
+            c.source = source;
+            c.text = label;
+        });
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Tweening;
+using Velmo.Engine.UI;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Data;
+using Velmo.Game.Screens;
+
+namespace Velmo.Game.Collection;
+
+/// <summary>
+/// One holiday reward: the six pieces of its outfit set, and a claim button once the bar has reached it. A claim is
+/// stored at once (it must survive a kill), makes the set the one the next levels offer and shows its pieces.
+/// </summary>
+public sealed class RewardUINoel : Component
+{
+    /// <summary>Side of the box the piece icons are scaled into.</summary>
+    public const float IconBox = 70f;
+
+    public Image? hair;
+    public Image? face;
+    public Image? skirt;
+    public Image? shirt;
+    public Image? shoe;
+    public Image? accessory;
+
+    /// <summary>The entry's board.</summary>
+    public Image? boardImage;
+
+    /// <summary>The board of a reached reward.</summary>
+    public Sprite? spriteBoardActive;
+
+    /// <summary>The entry's number (optional).</summary>
+    public Label? textRewardIndex;
+
+    /// <summary>The gift picture, lit once reached.</summary>
+    public Image? activeGift;
+
+    /// <summary>Claim.</summary>
+    public Button? buttonClaim;
+
+    /// <summary>The grey claim button of a reward not reached yet.</summary>
+    public Node? buttonClaimGray;
+
+    /// <summary>The claimed mark.</summary>
+    public Image? tick;
+
+    /// <summary>Raised with the set id on claim; the level picks it up.</summary>
+    public SO_Event_Int_Chanel? so_Unlock_NoelSkin;
+
+    /// <summary>The categories a claim grants.</summary>
+    public Kind[] kindAll = [];
+
+    /// <summary>The outfit set (24 to 28).</summary>
+    public int id;
+
+    /// <summary>The number shown on the entry.</summary>
+    public int index;
+
+    private Routine? shake;
+
+    /// <summary>True once the set is claimed (stored).</summary>
+    public bool Claimed => id is >= 24 and <= 28 && GameContext.Prefs.HasKey(SetKey(id));
+
+    /// <summary>The store key of a claimed set.</summary>
+    public static string SetKey(int setId) => "SET_" + setId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The scale that fits a picture of <paramref name="w"/> × <paramref name="h"/> to the icon box.</summary>
+    public static float IconScale(float w, float h)
+    {
+        var l = MathF.Max(w, h);
+        if (l <= 0f || !float.IsFinite(l))
+        {
+            return 1f;
+        }
+
+        return w < IconBox && h < IconBox ? l / IconBox : IconBox / l;
+    }
+
+    /// <summary>Shows the entry's number and its six piece icons, each scaled into the icon box.</summary>
+    public void FillById()
+    {
+        if (textRewardIndex is not null)
+        {
+            textRewardIndex.Text = index.ToString(CultureInfo.InvariantCulture);
+        }
+
+        (string Prefix, Image? Image)[] icons =
+        [
+            ("itemicon/hair_", hair), ("itemicon/face_", face), ("itemicon/skirt_", skirt),
+            ("itemicon/shirt_", shirt), ("itemicon/shoe_", shoe), ("itemicon/accessory_", accessory),
+        ];
+        foreach (var (prefix, image) in icons)
+        {
+            if (image is null)
+            {
+                continue;
+            }
+
+            var name = prefix + id.ToString(CultureInfo.InvariantCulture);
+            var sprite = Resources.Exists<Sprite>(name) ? Resources.Load<Sprite>(name) : null;
+            image.Sprite = sprite;
+            image.Color = Color.White;
+            image.Enabled = sprite is not null;
+            if (sprite is null)
+            {
+                continue;
+            }
+
+            image.SetNativeSize();
+            var native = sprite.NativeSize;
+            image.Rect.LocalScale = new Vector2(IconScale(native.X, native.Y));
+        }
+    }
+
+    /// <summary>Reached (true) or not: the claim button while unclaimed, the tick once claimed, the lit gift.</summary>
+    public void SetActive(bool _active)
+    {
+        if (id is >= 24 and <= 28)
+        {
+            var claimed = Claimed;
+            buttonClaim?.Node.SetActive(!claimed);
+            buttonClaimGray?.SetActive(false);
+            if (activeGift is not null)
+            {
+                activeGift.Enabled = _active;
+            }
+
+            if (tick is not null)
+            {
+                tick.Enabled = claimed;
+            }
+        }
+
+        if (tick is { Enabled: true } && boardImage is not null && spriteBoardActive is not null)
+        {
+            boardImage.Sprite = spriteBoardActive;
+        }
+
+        if (buttonClaim is { Node.ActiveSelf: true } && Node.ActiveInHierarchy)
+        {
+            StopRoutine(shake);
+            shake = StartRoutine(ShakeLater());
+        }
+    }
+
+    /// <summary>Claims the set: stored, announced to the level, shown in the reward popup.</summary>
+    public void Claim()
+    {
+        if (Claimed || id is < 24 or > 28)
+        {
+            return;
+        }
+
+        GameContext.Prefs.SetInt(SetKey(id), 1);
+        GameContext.Prefs.Save();
+        so_Unlock_NoelSkin?.Raise(id);
+        if (boardImage is not null && spriteBoardActive is not null)
+        {
+            boardImage.Sprite = spriteBoardActive;
+        }
+
+        (Node.GetComponentInParent<UIManager>() ?? UIManager.Instance)?.ActiveRewardPopup(id, kindAll, null);
+        SetActive(true);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        kindAll = [Kind.face, Kind.hair, Kind.shirt, Kind.shoe, Kind.skirt, Kind.accessory];
+        buttonClaim?.OnClick.AddListener(Claim);
+    }
+
+    private IEnumerator ShakeLater()
+    {
+        // Real time: the open popup holds the game's clock still.
+        yield return Wait.RealSeconds(1);
+        if (buttonClaim is { Node.ActiveInHierarchy: true } claim)
+        {
+            Tweens.Kill(claim.Rect);
+            claim.Rect.LocalRotation = 0f;
+            claim.Rect.TweenRotation(8f, 0.07f).SetLoops(6, LoopType.Yoyo).SetUpdate(true);
+        }
+    }
+}

@@ -1,0 +1,251 @@
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Tweening;
+using Velmo.Engine.UI;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Events;
+using Velmo.Game.DressUp;
+using Velmo.Game.Home;
+using Velmo.Game.Monetization;
+using Velmo.Game.Screens.Contracts;
+
+namespace Velmo.Game.Collection;
+
+/// <summary>
+/// The skin screen: a board that slides in from the left with one button per skin, each previewing that skin on
+/// the home model's look. Some skins cost one rewarded ad, after which they are free for good. Not a popup: the
+/// game keeps running, and the close buttons wait while the board moves.
+/// </summary>
+public sealed class SkinPanel : Component, ISkinScreen
+{
+    /// <summary>Store key prefix of an unlocked skin (followed by its 1-based id).</summary>
+    public const string KEY_REMOVE_ADS_SKIN = "REMOVE_ADS_SKIN_";
+
+    /// <summary>How far off screen the board waits.</summary>
+    public const float OffScreen = 1400f;
+
+    /// <summary>Seconds the board takes to slide.</summary>
+    public const float SlideSeconds = 0.5f;
+
+    public RectTransform? board;
+    public Button? buttonX;
+    public Button? buttonX_2;
+    public List<ButtonSkin> listButtonSkin = [];
+    public ButtonSkin? oldButtonClick;
+
+    /// <summary>Rewarded ads (the ad facade unless replaced).</summary>
+    public IRewardedAds rewardedAds = new AdsManagerRewardedAds();
+
+    private ICharacterHome? _characterHome;
+    private bool closeReacts = true;
+    private bool closing;
+
+    /// <summary>The home model (looked up on first use as the first active object tagged "Character").</summary>
+    public ICharacterHome? CharacterHome
+    {
+        get => _characterHome ??= World?.FindWithTag("Character") is { ActiveInHierarchy: true } n ? n.GetComponent<ICharacterHome>() : null;
+        set => _characterHome = value;
+    }
+
+    /// <summary>True while the board slides.</summary>
+    public bool IsMoving => board is not null && Tweens.IsTweening(board);
+
+    /// <summary>True when the first close button reacts.</summary>
+    public bool CloseReacts => closeReacts;
+
+    /// <summary>Badges off, the worn skin highlighted, and every button wired.</summary>
+    public void SetFuncButtonSkin()
+    {
+        RemoveAdsForButton();
+        SetButtonLikeAsCharacterHome();
+        for (var i = 0; i < listButtonSkin.Count; i++)
+        {
+            var index = i;
+            listButtonSkin[i].button?.OnClick.AddListener(() => OnClickSkin(index));
+        }
+    }
+
+    /// <summary>Every button previews its skin on the home model's look.</summary>
+    public void SetSkinSkeletonButton()
+    {
+        var look = CharacterHome?.GetDataCharacter();
+        for (var i = 0; i < listButtonSkin.Count; i++)
+        {
+            listButtonSkin[i].SetNewSkinSkeleton(look, i + 1);
+        }
+    }
+
+    /// <summary>Highlights the worn skin (skin 1, logged, when the stored id is beyond the list) and clears its badge.</summary>
+    public void SetButtonLikeAsCharacterHome()
+    {
+        oldButtonClick?.ActiveFrameClicking(false);
+        if (listButtonSkin.Count == 0)
+        {
+            return;
+        }
+
+        var id = Home.CharacterHome.IDSKIN;
+        var index = id == 0 ? 0 : id - 1;
+        if (index < 0 || index >= listButtonSkin.Count)
+        {
+            Log.WarnOnce("skins:range:" + id.ToString(CultureInfo.InvariantCulture),
+                $"Stored skin {id} is beyond the {listButtonSkin.Count} skins; showing skin 1.");
+            index = 0;
+        }
+
+        var button = listButtonSkin[index];
+        button.ActiveFrameClicking(true);
+        oldButtonClick = button;
+        button.RemoveAds();
+    }
+
+    /// <summary>Clears the badge of every skin already unlocked.</summary>
+    public void RemoveAdsForButton()
+    {
+        for (var i = 0; i < listButtonSkin.Count; i++)
+        {
+            if (CheckButtonRemoveAds(i))
+            {
+                listButtonSkin[i].RemoveAds();
+            }
+        }
+    }
+
+    /// <summary>True when skin <paramref name="index"/> + 1 was unlocked.</summary>
+    public bool CheckButtonRemoveAds(int index) => GameContext.Prefs.GetInt(Key(index), 0) == 1;
+
+    /// <summary>Stores skin <paramref name="index"/> + 1 as unlocked.</summary>
+    public void SetRemoveAds(int index)
+    {
+        GameContext.Prefs.SetInt(Key(index), 1);
+        GameContext.Prefs.Save();
+    }
+
+    /// <summary>Slides the board in; the first close button reacts once it has arrived.</summary>
+    public void AnimMoveOn()
+    {
+        if (board is null)
+        {
+            return;
+        }
+
+        Tweens.Kill(board);
+        board.TweenAnchoredPositionX(0f, SlideSeconds).SetEase(Ease.InOutBack).OnComplete(() => ActiveButtonX(true));
+    }
+
+    /// <summary>Slides the board out to the right, then tells home and hides the screen.</summary>
+    public void AnimMoveOff()
+    {
+        if (board is null)
+        {
+            Closed();
+            return;
+        }
+
+        Tweens.Kill(board);
+        board.TweenAnchoredPositionX(OffScreen, SlideSeconds).SetEase(Ease.InOutBack).OnComplete(Closed);
+    }
+
+    /// <summary>Whether the first close button reacts.</summary>
+    public void ActiveButtonX(bool active)
+    {
+        closeReacts = active;
+        if (buttonX is not null)
+        {
+            buttonX.Interactable = active;
+        }
+    }
+
+    /// <summary>Either close button: stop reacting and slide out.</summary>
+    public void Close()
+    {
+        if (closing || (board is not null && Tweens.IsTweening(board)))
+        {
+            return;
+        }
+
+        closing = true;
+        ActiveButtonX(false);
+        AnimMoveOff();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        PutBoardLeft();
+        buttonX?.OnClick.AddListener(Close);
+        buttonX_2?.OnClick.AddListener(Close);
+        SetFuncButtonSkin();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        closing = false;
+        ActiveButtonX(false);
+        SetSkinSkeletonButton();
+        AnimMoveOn();
+        SetButtonLikeAsCharacterHome();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (board is not null)
+        {
+            Tweens.Kill(board);
+        }
+
+        PutBoardLeft();
+    }
+
+    private void OnClickSkin(int i)
+    {
+        if (closing)
+        {
+            return;
+        }
+
+        FirebaseAnalyticHandle.LogEvent("Skin_Select_" + i.ToString(CultureInfo.InvariantCulture));
+        var button = listButtonSkin[i];
+        if (button.isHasAds)
+        {
+            rewardedAds.ShowRewarded(RewardFor.PickAdsSkin, () =>
+            {
+                Select(i);
+                SetRemoveAds(i);
+            });
+            return;
+        }
+
+        Select(i);
+    }
+
+    private void Select(int i)
+    {
+        oldButtonClick?.ActiveFrameClicking(false);
+        var button = listButtonSkin[i];
+        button.ActiveFrameClicking(true);
+        button.RemoveAds();
+        oldButtonClick = button;
+        CharacterHome?.SetNewSkin(i + 1);
+    }
+
+    private void Closed()
+    {
+        this.PostEvent(EventID.DoneChangeSkin);
+        Node.SetActive(false);
+    }
+
+    private void PutBoardLeft()
+    {
+        if (board is not null)
+        {
+            board.AnchoredPosition = board.AnchoredPosition with { X = -OffScreen };
+        }
+    }
+
+    private static string Key(int index) => KEY_REMOVE_ADS_SKIN + (index + 1).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Skeletal;
+using Velmo.Engine.UI;
+using Velmo.Game.Screens;
+using Velmo.Game.Audio;
+using Velmo.Game.Home;
+using L = Velmo.Game.Collection.CollectionLayout;
+
+namespace Velmo.Game.Collection;
+
+/// <summary>Builds the skin screen (hidden): the sliding board with one preview per authored skin, and its two close buttons.</summary>
+public static class SkinScreenBuilder
+{
+    /// <summary>The screen's node name.</summary>
+    public const string NodeName = "SkinPanel";
+
+    /// <summary>Builds the screen under <paramref name="parent"/>; <paramref name="home"/> is the model it dresses.</summary>
+    public static SkinPanel Build(Node parent, ICharacterHome? home, IReadOnlyList<bool> skinAds)
+    {
+        var root = UiParts.Stretched(parent, NodeName);
+        root.SetActive(false);
+
+        var back = UiParts.Button(root, "ButtonX_2", UiParts.Centre, L.SkinBackButton, L.RoundSmall, "Button/round_home", L.HotPink);
+        back.Node.AddComponent<PlayClickAudio>();
+
+        var board = UiParts.Child(root, "Board", UiParts.Centre, L.SkinBoardPosition, L.SkinBoardSize);
+        UiParts.Picture(board, "Panel/board", Color.White, raycast: true);
+        var ribbon = UiParts.Child(board, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0, 0), L.SkinRibbonSize);
+        UiParts.Picture(ribbon, "Panel/ribbon_pink", L.HotPink);
+        var title = UiParts.Stretched(ribbon, "Title");
+        UiParts.Text(title, "Skins", 56f, Color.White, 5f);
+
+        var close = UiParts.Button(board, "ButtonX", Vector2.One, new Vector2(-66, -60), new Vector2(100, 103), "Button/close", L.HotPink);
+        close.Node.AddComponent<PlayClickAudio>();
+
+        var asset = Resources.Exists<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) ? Resources.Load<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) : null;
+        var buttons = new List<ButtonSkin>();
+        var count = skinAds.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var x = (i - ((count - 1) / 2f)) * L.SkinCardSpacing;
+            buttons.Add(Card(board, i, x, skinAds[i], asset));
+        }
+
+        var panel = root.AddComponent<SkinPanel>(p =>
+        {
+            p.board = board.Rect;
+            p.buttonX = close;
+            p.buttonX_2 = back;
+            p.listButtonSkin = buttons;
+            p.CharacterHome = home;
+        });
+        return panel;
+    }
+
+    private static ButtonSkin Card(Node board, int index, float x, bool ads, SkeletonDataAsset? asset)
+    {
+        var card = UiParts.Child(board, "ButtonSkin" + (index + 1), UiParts.Centre, new Vector2(x, L.SkinCardY), L.SkinCardSize);
+        var picture = UiParts.Picture(card, "Panel/card_pink", L.Cream, raycast: true);
+        var button = card.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = picture;
+            b.PressScale = 0.94f;
+        });
+        card.AddComponent<PlayClickAudio>();
+
+        var stage = UiParts.Child(card, "Preview", new Vector2(0.5f, 0f), new Vector2(0, 22), L.SkinPreviewSize);
+        stage.Rect.Pivot = new Vector2(0.5f, 0f);
+        var graphic = asset is null ? null : stage.AddComponent<SkeletonGraphic>(g =>
+        {
+            g.SkeletonDataAsset = asset;
+            g.StartingAnimation = "idle";
+            g.StartingLoop = true;
+            g.RaycastTarget = false;
+        });
+        stage.Rect.LocalScale = new Vector2(L.SkinPreviewScale);
+
+        var frame = UiParts.Stretched(card, "FrameClicking");
+        frame.Rect.SizeDelta = new Vector2(18, 18);
+        UiParts.Picture(frame, "Frame/gold", L.Gold);
+        frame.SetActive(false);
+
+        var badge = UiParts.Child(card, "Ads", UiParts.Centre, L.SkinBadgeOffset, L.SkinBadgeSize);
+        UiParts.Picture(badge, "Badge/ad", L.Gold);
+        badge.SetActive(ads);
+
+        return card.AddComponent<ButtonSkin>(b =>
+        {
+            b.skeleton = graphic;
+            b.frameClicking = frame;
+            b.ads = badge;
+            b.isHasAds = ads;
+            b.button = button;
+        });
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+
+namespace Velmo.Game.Home;
+
+/// <summary>
+/// A number at the top of home (hearts, money) that follows its source and counts up (or down) to a new value
+/// instead of jumping, so a change is seen.
+/// </summary>
+public sealed class HomeCounter : Component
+{
+    /// <summary>Seconds a change takes to count through.</summary>
+    public const float CountSeconds = 0.8f;
+
+    /// <summary>Where the value comes from.</summary>
+    public Func<int>? source;
+
+    /// <summary>The label.</summary>
+    public Label? text;
+
+    private double shown;
+    private double from;
+    private int target;
+    private float elapsed = CountSeconds;
+
+    /// <summary>The number shown now.</summary>
+    public int Shown => (int)Math.Round(shown);
+
+    /// <summary>The value the counter is heading for.</summary>
+    public int Target => target;
+
+    /// <summary>A compact plain number: 999, 12,500, 1.2M.</summary>
+    public static string Format(int value) => Math.Abs((long)value) switch
+    {
+        >= 10_000_000 => (value / 1_000_000d).ToString("0.#", CultureInfo.InvariantCulture) + "M",
+        _ => value.ToString("N0", CultureInfo.InvariantCulture),
+    };
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        // Arriving on the screen shows where the player stands at once; changes while it shows count.
+        target = Read();
+        shown = from = target;
+        elapsed = CountSeconds;
+        Write();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var now = Read();
+        if (now != target)
+        {
+            from = shown;
+            target = now;
+            elapsed = 0f;
+        }
+
+        if (elapsed >= CountSeconds)
+        {
+            return;
+        }
+
+        elapsed = MathF.Min(CountSeconds, elapsed + (float)Clock.UnscaledDeltaTime);
+        var t = elapsed / CountSeconds;
+        var eased = 1 - ((1 - t) * (1 - t));
+        shown = from + ((target - from) * eased);
+        Write();
+    }
+
+    private int Read()
+    {
+        try
+        {
+            return source?.Invoke() ?? 0;
+        }
+        catch (Exception ex)
+        {
+            Engine.Diagnostics.Log.Exception(ex, "home counter");
+            return target;
+        }
+    }
+
+    private void Write()
+    {
+        if (text is not null)
+        {
+            text.Text = Format(Shown);
+        }
+    }
+}

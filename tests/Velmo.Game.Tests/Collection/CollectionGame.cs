@@ -1,0 +1,81 @@
+using Velmo.Engine.Hosting;
+using Velmo.Engine.Storage;
+using Velmo.Game.Collection;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.DressUp;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+using Velmo.Game.Screens;
+using Velmo.Game.Tests.Monetization;
+using Velmo.Game.Tests.Road;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Collection;
+
+/// <summary>
+/// The whole game as it is built for play, on the real generated content, landed on home by a player who has
+/// dressed up before. Rewarded ads are a stand-in the test decides (watched or closed early); analytics are captured.
+/// </summary>
+internal sealed class CollectionGame : IDisposable
+{
+    private readonly GameFixture game;
+
+    public CollectionGame(InMemoryPrefs? prefs = null, DateTime? nowUtc = null, bool landHome = true)
+    {
+        game = new GameFixture(prefs, nowUtc ?? new DateTime(2026, 12, 20, 10, 0, 0, DateTimeKind.Utc));
+        game.World.MakeCurrent();
+        RoadContent.Register();
+        PlatformServices.Analytics = Analytics;
+        if (landHome)
+        {
+            GlobalFieldUtils.TIME_MAKE_UP_DONE = Math.Max(1, GlobalFieldUtils.TIME_MAKE_UP_DONE);
+            GlobalFieldUtils.TIME_START_GAME_LEVEL = Math.Max(1, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+            BrevanController.PLAY_FIRST_TIME_BV = false;
+        }
+
+        using (game.World.Deferred())
+        {
+            game.AddManager();
+            game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+            Screens = GameScreensBuilder.Build(game.Canvas.Node);
+        }
+
+        game.Driver.Frame();
+        Analytics.FinishCheck(DependencyStatus.Available);
+        Collection.Skins.rewardedAds = Ads;
+        Collection.Profile.rewardedAds = Ads;
+        if (landHome)
+        {
+            Assert.True(Driver.StepUntil(() => Screens.Home.Node.ActiveInHierarchy && !Curtain, 15), "the game should land home");
+        }
+    }
+
+    public GameScreens Screens { get; }
+
+    public CollectionScreens Collection => Screens.Collection;
+
+    public HeadlessDriver Driver => game.Driver;
+
+    public InMemoryPrefs Prefs => game.Prefs;
+
+    public Engine.Timing.FixedWallClock Wall => game.Wall;
+
+    public FakeAnalytics Analytics { get; } = new();
+
+    public StandInRewardedAds Ads { get; } = new();
+
+    public bool Curtain => Screens.UI.TransitionPanel?.IsRunning ?? false;
+
+    public IEnumerable<string> Events => Analytics.Events.Select(static e => e.Name);
+
+    /// <summary>Taps a node once the curtain is up and waits a moment, as a person does.</summary>
+    public void Tap(Engine.Scene.Node? node)
+    {
+        Assert.NotNull(node);
+        Assert.True(Driver.StepUntil(() => !Curtain, 10));
+        Driver.Tap(node!);
+        Driver.Step(0.1);
+    }
+
+    public void Dispose() => game.Dispose();
+}
