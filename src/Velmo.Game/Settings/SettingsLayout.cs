@@ -53,8 +53,8 @@ public static class SettingsLayout
     /// <summary>The home screen's gear, under the money counter.</summary>
     public static readonly Vector2 HomeGearPosition = new(450, 740);
 
-    /// <summary>The dress-up screen's gear, under its home button.</summary>
-    public static readonly Vector2 DressUpGearPosition = new(-455, 740);
+    /// <summary>The dress-up screen's gear, beside its home button in the top row.</summary>
+    public static readonly Vector2 DressUpGearPosition = new(-320, 880);
 
     /// <summary>A gear button.</summary>
     public static readonly Vector2 GearSize = new(130, 138);
