@@ -35,7 +35,7 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
 
         var width = monitor.Width > 0 ? Math.Min(defaultWidth, monitor.Width) : defaultWidth;
         var height = monitor.Height > 0 ? Math.Min(defaultHeight, monitor.Height) : defaultHeight;
-        return new WindowPlacement(monitor.X + ((monitor.Width - width) / 2), monitor.Y + ((monitor.Height - height) / 2), width, height, false);
+        return new WindowPlacement(monitor.X + Math.Max(0, (monitor.Width - width) / 2), monitor.Y + Math.Max(0, (monitor.Height - height) / 2), width, height, false);
     }
 
     /// <summary>The placement stored in <paramref name="folder"/>; null (logged) when there is none or it cannot be read.</summary>

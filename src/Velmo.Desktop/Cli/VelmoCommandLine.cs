@@ -179,6 +179,7 @@ internal static class VelmoCommandLine
         Commands (given first, instead of the options below):
           content-sheet --out DIR            write every generated sheet (sets, icons, skins, mascot, kit, backgrounds, sounds) as PNG into DIR
           play-sound NAME [--wav PATH]       play one generated sound, or write it as a WAV file
+          install-desktop-entry              add Velmo and its icon to your own applications menu (~/.local/share)
 
         Exit codes: 0 normal quit, 1 exceptions were logged in a --frames, --autoplay or --monkey run,
         2 bad arguments, 3 no display to open a window on.
