@@ -31,6 +31,7 @@ public static class GameScreensBuilder
         SettingsPopupBuilder.Gear(home.Node, settings, SettingsLayout.HomeGearPosition, SettingsLayout.GearSize);
         SettingsPopupBuilder.Gear(dressUp.Panel.Node, settings, SettingsLayout.DressUpGearPosition, SettingsLayout.SmallGearSize);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
+        KeyboardFocus.Build(canvasNode, ui.OverlayLayer);
         return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection);
     }
 }
