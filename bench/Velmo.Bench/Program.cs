@@ -11,6 +11,8 @@ internal static class Program
         ("kit", _ => Content.KitBench.Run()),
         ("model", _ => Content.ModelBench.Run()),
         ("album", Album.AlbumStartBench.Run),
+        ("albumscroll", Album.AlbumScrollBench.Run),
+        ("firstframe", Frame.FirstFrameBench.Run),
         ("club", Club.ClubFrameBench.Run),
         ("killsoak", Soak.KillSoakBench.Run),
         ("damage", Soak.DamageBench.Run),
@@ -19,6 +21,12 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // The baseline child of the firstframe bench, not a bench of its own.
+        if (args is ["bare-window"])
+        {
+            return Frame.FirstFrameBench.BareWindow();
+        }
+
         if (args.Length == 0)
         {
             var worst = 0;

@@ -19,12 +19,19 @@ internal static class Program
         return Launcher.Run(args, SceneFor);
     }
 
+    private static VelmoGameScene GameScene(DressUpGameScene screens)
+    {
+        // The kit's pictures are drawn beside the window's start-up rather than one by one as screens ask.
+        ContentRegistry.StartKitWarmUp();
+        return new VelmoGameScene(screens);
+    }
+
     /// <summary>The scene a command line asks for.</summary>
     internal static IGameScene SceneFor(LaunchOptions options) => options.Scene switch
     {
         "backend-check" => new BackendCheckScene(),
         "start-card" => new VelmoGameScene(new StartCardScene()),
-        "club" => new VelmoGameScene(new DressUpGameScene { OpenClub = true }),
-        _ => new VelmoGameScene(new DressUpGameScene()),
+        "club" => GameScene(new DressUpGameScene { OpenClub = true }),
+        _ => GameScene(new DressUpGameScene()),
     };
 }

@@ -16,12 +16,21 @@ namespace Velmo.Engine.Raylib;
 /// letterboxed into the window at the largest uniform scale; every vertex goes through the command's transform and
 /// then the letterbox, so rotation and non-uniform scale are exact. Rectangle masks clip with the scissor (the
 /// window-aligned bounds of the transformed rectangle, intersected with the enclosing clip); ellipse masks use a
-/// small fragment shader (<c>EllipseClipShader</c>) with an anti-aliased edge.
+/// small fragment shader (<c>EllipseClipShader</c>) with an anti-aliased edge. The scissor is set only when something
+/// needs it: an unturned quad under a rectangle clip is cut to the clip on the CPU, so a list of masked cards draws
+/// in one batch instead of flushing at every card.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int BatchSweepFrames = 300;
     private const int LineCacheLimit = 1024;
+
+    // A picture drawn below this share of its pixel width gets mipmaps (a few per frame, never in the first).
+    private const float MipmapBelow = 0.7f;
+    private const int MipmapsPerFrame = 2;
+
+    // Atlas pixels drawn around a plain glyph (its anti-aliased edge and filtering).
+    private const float GlyphPad = 4f;
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
     private readonly RaylibFont font;
     private readonly TextureCache textures = new();
@@ -33,7 +42,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibTextMeasurer measurer;
     private EllipseClipShader? ellipseShader;
     private bool ellipseShaderTried;
+    private OutlineTextShader? outlineShader;
+    private bool outlineShaderTried;
     private int frames;
+    private ClipEntry applied;
+    private int clipSerial;
 
     /// <summary>Creates a renderer drawing text with <paramref name="font"/>. Needs an open window.</summary>
     public RaylibRenderer(RaylibFont font)
@@ -47,6 +60,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The letterbox of the last frame drawn (input and screen capture map through it).</summary>
     public Letterbox Letterbox { get; private set; } = new(new Vector2(1080, 1920), new Vector2(540, 960));
+
+    /// <summary>Times the last frame changed the scissor or the clip shader (each one ends a batch).</summary>
+    public int Flushes { get; private set; }
 
     /// <summary>Number of textures currently on the GPU.</summary>
     public int TextureCount => textures.Count;
@@ -65,8 +81,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         clips.Clear();
         ellipses.Clear();
         var (vx, vy, vw, vh) = lb.ViewportPixels();
-        clips.Add(new ClipEntry(vx, vy, vx + vw, vy + vh, 0));
+        clips.Add(new ClipEntry(vx, vy, vx + vw, vy + vh, 0, 0));
         ApplyClip();
+        Flushes = 0;
         var screen = lb.CanvasToScreenMatrix;
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
@@ -97,6 +114,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         RL.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+        if (frames > 0)
+        {
+            textures.MakeRequestedMipmaps(MipmapsPerFrame);
+        }
+
         if (++frames % BatchSweepFrames == 0)
         {
             textures.Sweep();
@@ -111,6 +133,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         textures.Dispose();
         ellipseShader?.Dispose();
+        outlineShader?.Dispose();
     }
 
     private void DrawQuad(in DrawCommand cmd, Matrix3x2 m)
@@ -124,16 +147,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var gpu = textures.Get(texture);
         var uv = cmd.Texture is null || (cmd.Uv.Width == 0 && cmd.Uv.Height == 0) ? new RectF(0, 0, 1, 1) : cmd.Uv;
         var rect = cmd.Rect;
+        if (gpu.Mipmaps <= 1 && cmd.Texture is not null
+            && MathF.Abs(rect.Width) * new Vector2(m.M11, m.M12).Length() < MipmapBelow * texture.Width * uv.Width)
+        {
+            textures.RequestMipmaps(texture);
+        }
+
         var color = ToRl(cmd.Color);
         var whole = new TexturedRect(rect.X, rect.Y, rect.XMax, rect.YMax, uv.X, uv.Y, uv.X + uv.Width, uv.Y + uv.Height);
         if (cmd.Fill == FillMethod.Radial360 && cmd.FillAmount < 1f)
         {
+            UseExactClip();
             DrawRadial(in cmd, whole, m, gpu.Id, color);
             return;
         }
 
         var window = QuadGeometry.FillWindow(rect, cmd.Fill, cmd.FillAmount, cmd.FillOrigin);
         if (window.Width <= 0 || window.Height <= 0)
+        {
+            return;
+        }
+
+        if (CutToClip(m, ref window) is false)
         {
             return;
         }
@@ -209,6 +244,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        UseExactClip();
+
         // Pick the atlas by the size the text really has on screen (the transform may scale it).
         var axisScale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
         var pixelSize = cmd.FontSize * MathF.Max(axisScale, canvasScale * 0.01f);
@@ -224,6 +261,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var outline = cmd.OutlineColor.A > 0f && cmd.OutlineWidth > 0f;
         var fill = ToRl(cmd.Color);
         var outlineColor = ToRl(cmd.OutlineColor.WithAlpha(cmd.OutlineColor.A * cmd.Color.A));
+
+        // One pass: the outline's width in pixels of the atlas the glyphs come from, at most what its padding holds.
+        var onePass = outline && clips[^1].EllipseCount == 0 && EnsureOutlineShader();
+        var outlineRadius = 0f;
+        if (onePass)
+        {
+            var atlas = font.AtlasForPixels(pixelSize, false);
+            outlineRadius = MathF.Min(cmd.OutlineWidth * atlas.BaseSize / size, atlas.Padding - 1f);
+        }
         for (var li = 0; li < lines.Length; li++)
         {
             var line = lines[li];
@@ -235,19 +281,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var width = measurer.Measure(line, size).X;
             var origin = new Vector2(TextLayout.LineX(cmd.Align, rect.Width, width), top + li * lineHeight + (lineHeight - size) / 2f);
             RaylibFont.Codepoints(line, codepoints);
+            if (outline && onePass)
+            {
+                outlineShader!.Begin(outlineColor, outlineRadius);
+                DrawRun(pixelSize, origin, size, tm, fill, outlineRadius + 1f);
+                OutlineTextShader.End();
+                continue;
+            }
+
             if (outline)
             {
-                // Eight copies around the fill; thick outlines on screen get sixteen so their edge stays round.
+                // Without the outline shader (or inside an ellipse mask, whose shader it cannot share): eight
+                // copies around the fill; thick outlines on screen get sixteen so their edge stays round.
                 var w = cmd.OutlineWidth;
                 var steps = w * axisScale > 3f ? 16 : 8;
                 for (var k = 0; k < steps; k++)
                 {
                     var angle = k * MathF.Tau / steps;
-                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor);
+                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor, GlyphPad);
                 }
             }
 
-            DrawRun(pixelSize, origin, size, tm, fill);
+            DrawRun(pixelSize, origin, size, tm, fill, GlyphPad);
         }
     }
 
@@ -271,7 +326,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return lines;
     }
 
-    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color)
+    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color, float glyphPad)
     {
         var pen = origin.X;
         foreach (var cp in codepoints)
@@ -282,7 +337,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var atlas = font.AtlasForPixels(pixelSize, font.UsesFallback(cp));
                 var index = atlas.IndexOf(cp);
                 var scale = size / atlas.BaseSize;
-                var pad = atlas.Padding;
+                var pad = MathF.Min(glyphPad, atlas.Padding);
                 var texW = (float)atlas.TextureWidth;
                 var texH = (float)atlas.TextureHeight;
                 ref readonly var g = ref atlas.Glyph(index);
@@ -349,8 +404,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        clips.Add(new ClipEntry(x0, y0, Math.Max(x0, x1), Math.Max(y0, y1), ellipseCount));
-        ApplyClip();
+        clips.Add(new ClipEntry(x0, y0, Math.Max(x0, x1), Math.Max(y0, y1), ellipseCount, ellipseCount > parent.EllipseCount ? ++clipSerial : parent.Serial));
     }
 
     private void PopClip()
@@ -366,14 +420,59 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ellipses.RemoveRange(clips[^1].EllipseCount, ellipses.Count - clips[^1].EllipseCount);
         }
+    }
 
-        ApplyClip();
+    /// <summary>
+    /// Makes an axis-aligned quad respect the clip on top: when the quad is unturned and the clip a plain rectangle,
+    /// <paramref name="window"/> (local space) is cut to it and any scissor holding the clip will do; otherwise the
+    /// scissor is set to the clip exactly. False when nothing of the quad is left.
+    /// </summary>
+    private bool? CutToClip(Matrix3x2 m, ref RectF window)
+    {
+        var top = clips[^1];
+        if (top.EllipseCount > 0 || MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f || m.M11 == 0f || m.M22 == 0f)
+        {
+            UseExactClip();
+            return null;
+        }
+
+        if (applied.EllipseCount > 0 || applied.X0 > top.X0 || applied.Y0 > top.Y0 || applied.X1 < top.X1 || applied.Y1 < top.Y1)
+        {
+            ApplyClip();
+        }
+
+        // Screen x = M11·x + M31, screen y = M22·y + M32: the clip's pixel bounds back in local space.
+        var ax = (top.X0 - m.M31) / m.M11;
+        var bx = (top.X1 - m.M31) / m.M11;
+        var ay = (top.Y0 - m.M32) / m.M22;
+        var by = (top.Y1 - m.M32) / m.M22;
+        var cut = window.Intersect(RectF.FromMinMax(new Vector2(MathF.Min(ax, bx), MathF.Min(ay, by)), new Vector2(MathF.Max(ax, bx), MathF.Max(ay, by))));
+        if (cut.Width <= 0 || cut.Height <= 0)
+        {
+            return false;
+        }
+
+        window = cut;
+        return true;
+    }
+
+    /// <summary>Sets the scissor and clip shader to the clip on top unless they already are.</summary>
+    private void UseExactClip()
+    {
+        var top = clips[^1];
+        if (applied.X0 != top.X0 || applied.Y0 != top.Y0 || applied.X1 != top.X1 || applied.Y1 != top.Y1
+            || applied.EllipseCount != top.EllipseCount || (top.EllipseCount > 0 && applied.Serial != top.Serial))
+        {
+            ApplyClip();
+        }
     }
 
     private void ApplyClip()
     {
         Rlgl.DrawRenderBatchActive();
+        Flushes++;
         var top = clips[^1];
+        applied = top;
         RL.BeginScissorMode(top.X0, top.Y0, Math.Max(0, top.X1 - top.X0), Math.Max(0, top.Y1 - top.Y0));
         if (top.EllipseCount > 0 && ellipseShader is not null)
         {
@@ -385,7 +484,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private bool EnsureEllipseShader()
+    private bool EnsureOutlineShader()
+    {
+        if (!outlineShaderTried)
+        {
+            outlineShaderTried = true;
+            var shader = new OutlineTextShader();
+            if (shader.IsValid)
+            {
+                outlineShader = shader;
+            }
+            else
+            {
+                Diagnostics.Log.Warn("One-pass text outlines are unavailable (shader did not compile); outlines are stamped around the text.");
+            }
+        }
+
+        return outlineShader is not null;
+    }
+
+        private bool EnsureEllipseShader()
     {
         if (!ellipseShaderTried)
         {
@@ -410,5 +528,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new Raylib_cs.Color(r, g, b, a);
     }
 
-    private readonly record struct ClipEntry(int X0, int Y0, int X1, int Y1, int EllipseCount);
+    /// <summary>A clip in window pixels; <see cref="Serial"/> tells apart clips with different ellipse stacks.</summary>
+    private readonly record struct ClipEntry(int X0, int Y0, int X1, int Y1, int EllipseCount, int Serial);
 }

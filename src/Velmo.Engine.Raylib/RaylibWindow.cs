@@ -142,11 +142,19 @@ public sealed class RaylibWindow : IDisposable
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
-    /// <summary>Sets the frame-rate cap (values outside 1…1000 are ignored).</summary>
+    /// <summary>Writes a line of small text over the top-left corner of the window (diagnostics).</summary>
+    public static void DrawOverlayText(string text)
+    {
+        RL.DrawRectangle(0, 0, RL.GetScreenWidth(), 18, new Color(0, 0, 0, 160));
+        RL.DrawText(text, 4, 4, 10, Color.White);
+    }
+
+    /// <summary>Sets the frame-rate cap: 0 uncaps it; values outside 0…1000 are ignored.</summary>
     public static void SetTargetFrameRate(int fps)
     {
-        if (fps is >= 1 and <= 1000)
+        if (fps is >= 0 and <= 1000)
         {
+            // 0 leaves the frame rate uncapped.
             RL.SetTargetFPS(fps);
         }
     }

@@ -101,7 +101,7 @@ internal static class AlbumStartBench
         }
     }
 
-    private static long Generate(IImageCodec codec, string dir, int photos)
+    internal static long Generate(IImageCodec codec, string dir, int photos)
     {
         Directory.CreateDirectory(dir);
         var store = new DirectoryPhotoStore(dir);

@@ -54,6 +54,18 @@ internal sealed class AppServices
     /// <summary>Ends the run after the frame being run; that frame is the one the screenshot and layout keep.</summary>
     public void RequestStop() => StopRequested = true;
 
+    private Task<Velmo.Services.ServiceSettings>? settingsLoad;
+
+    /// <summary>Starts reading (or on a first launch writing) the service settings on a worker thread.</summary>
+    public void PreloadServiceSettings() =>
+        settingsLoad ??= Task.Run(() => Velmo.Services.ServiceSettings.FromFile(SettingsPath));
+
+    /// <summary>The service settings: the preloaded ones when <see cref="PreloadServiceSettings"/> ran, else read now.</summary>
+    public Velmo.Services.ServiceSettings ServiceSettings() =>
+        settingsLoad?.GetAwaiter().GetResult() ?? Velmo.Services.ServiceSettings.FromFile(SettingsPath);
+
+    private string SettingsPath => Path.Combine(DataDirectory, Velmo.Services.ServiceSettings.FileName);
+
     /// <summary>Reads the drawn frame; null headless.</summary>
     public RaylibScreenCapture? ScreenCapture { get; set; }
 }

@@ -21,6 +21,7 @@ internal static class HeadlessHost
         using var app = new GameApp(services, scene, new NullRenderer(), size);
         var tape = services.Tape;
         tape?.Attach(app);
+        var stats = options.Stats ? new FrameStats() : null;
         var lastFrame = false;
         var layout = new LayoutOutput(services, app, () => app.Canvas.Size.X > 0 ? GameApp.CanvasArea(size).X / app.Canvas.Size.X : 1f);
         app.Loop.FrameDrawn += () =>
@@ -55,7 +56,9 @@ internal static class HeadlessHost
 
             lastFrame = options.Frames is { } limit && frame + 1 >= limit;
             tape?.BeforeFrame(app);
+            stats?.Begin();
             FrameStepper.Step(app, now - last);
+            stats?.End(app.Loop.DrawList.Count, 0);
             last = now;
             if (services.StopRequested)
             {

@@ -56,8 +56,20 @@ internal static class Launcher
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
             deck.Describe(seed, wall.UtcNow, options);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            if (options.PlaysGame)
+            {
+                // The store's key is read or made beside the window's start-up.
+                Velmo.Services.Store.InstallationKeyPreload.Start(Path.Combine(dataDir.Path, Velmo.Services.Store.InstallationKey.FileName));
+            }
+
             prefs = new SqlitePrefs(dataDir.PrefsPath);
             services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck };
+            if (options.PlaysGame)
+            {
+                // The cold JSON of the service settings is read beside the window's start-up too.
+                services.PreloadServiceSettings();
+            }
+
             var scene = sceneFactory(options);
             if (options.Headless)
             {

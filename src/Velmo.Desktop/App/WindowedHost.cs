@@ -77,6 +77,12 @@ internal static class WindowedHost
             pendingShot = null;
         };
 
+        if (options.MaxFps is { } cap)
+        {
+            Log.Info($"Frame cap for this run: {(cap == 0 ? "uncapped" : cap.ToString(CultureInfo.InvariantCulture) + " fps")}.");
+        }
+
+        var stats = options.Stats ? new FrameStats() : null;
         var fps = -1;
         long frames = 0;
         try
@@ -89,11 +95,13 @@ internal static class WindowedHost
                     break;
                 }
 
-                if (app.World.Clock.TargetFrameRate != fps)
+                // --max-fps caps this run only; the game's own rate (a stored setting) stays untouched. Fixed steps
+                // simulate their own time, so without a cap the window draws them as fast as it can.
+                var wanted = options.MaxFps ?? (options.FixedStep ? 0 : app.World.Clock.TargetFrameRate);
+                if (wanted != fps)
                 {
-                    fps = app.World.Clock.TargetFrameRate;
-                    // Fixed steps simulate their own time, so the window draws them as fast as it can.
-                    RaylibWindow.SetTargetFrameRate(options.FixedStep ? 0 : fps);
+                    fps = wanted;
+                    RaylibWindow.SetTargetFrameRate(fps);
                 }
 
                 // A replay takes its input, focus and size from the tape alone; the live window only shows it.
@@ -126,8 +134,20 @@ internal static class WindowedHost
                 lastFrame = last;
 
                 RaylibWindow.BeginFrame();
+                stats?.Begin();
                 FrameStepper.Step(app, RaylibWindow.FrameTime);
+                stats?.End(app.Loop.DrawList.Count, renderer.Flushes);
+                if (stats is { Summary.Length: > 0 })
+                {
+                    RaylibWindow.DrawOverlayText(stats.Summary);
+                }
+
                 RaylibWindow.EndFrame();
+                if (frames == 0 && stats is not null)
+                {
+                    Log.Info($"Stats: {FrameStats.StartUpLine()}.");
+                }
+
                 audio.Update();
                 frames++;
                 if (last || services.StopRequested)

@@ -42,8 +42,17 @@ internal sealed record LaunchOptions
     /// <summary>The input file to play back, or null.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Whether the run shows the game's own screens (not a drawing check or the start card).</summary>
+    public bool PlaysGame => Scene is "start" or "club";
+
     /// <summary>Whether an automated player drives the run.</summary>
     public bool Automated => AutoPlay || MonkeySeed is not null;
+
+    /// <summary>Frame cap of this run in the window (0: uncapped); null keeps the game's own setting.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>Show and log frame time, draw commands and allocation per frame.</summary>
+    public bool Stats { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 }

@@ -118,7 +118,25 @@ internal static class VelmoCommandLine
         var record = new Option<string?>("--record") { Description = "Write every input event of the run with its frame number to this file.", HelpName = "path" };
         var replay = new Option<string?>("--replay") { Description = "Play back a file written by --record (implies --fixed-step; seed, start time and size come from the file).", HelpName = "path" };
 
-        var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay };
+        var maxFps = new Option<int?>("--max-fps")
+        {
+            Description = "Frame cap of this run in the window (0 = uncapped); the stored setting is left as it is.",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 1000)
+                {
+                    return n;
+                }
+
+                r.AddError($"--max-fps '{text}': the frame cap must be a whole number from 0 (uncapped) to 1000.");
+                return null;
+            },
+        };
+        var stats = new Option<bool>("--stats") { Description = "Show and log frame time, draw commands and allocation per frame." };
+
+        var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats };
         LaunchOptions? options = null;
         root.SetAction(pr =>
         {
@@ -145,6 +163,8 @@ internal static class VelmoCommandLine
                 MonkeySeed = pr.GetValue(monkey),
                 RecordPath = pr.GetValue(record),
                 ReplayPath = pr.GetValue(replay),
+                MaxFps = pr.GetValue(maxFps),
+                Stats = pr.GetValue(stats),
                 LogLevel = pr.GetValue(logLevel) switch
                 {
                     "debug" => LogLevel.Debug,

@@ -11,7 +11,15 @@ internal static class ContentRegistry
     // A second game started at the same moment waits until the content is really there.
     private static readonly Lazy<bool> Registration = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    private static readonly Lazy<Task> KitWarmUp = new(() => KitContent.Shared.WarmUpAsync(), LazyThreadSafetyMode.ExecutionAndPublication);
+
     public static void RegisterOnce() => _ = Registration.Value;
+
+    /// <summary>
+    /// Starts drawing every UI-kit picture on worker threads, once per process: called before the window opens, so
+    /// the screens built before the first frame mostly find their art ready (one still being drawn is waited for).
+    /// </summary>
+    public static void StartKitWarmUp() => _ = KitWarmUp.Value;
 
     private static bool Register()
     {

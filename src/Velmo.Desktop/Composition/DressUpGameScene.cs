@@ -32,7 +32,7 @@ internal sealed class DressUpGameScene : IGameScene
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var ui = ScreensBuilder.Build(canvas.Node);
-        var settings = ServiceSettings.FromFile(Path.Combine(services.DataDirectory, ServiceSettings.FileName));
+        var settings = services.ServiceSettings();
         var local = InstallServices(world, canvas, services, settings);
         InstallMedia(canvas, services, settings);
         var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);

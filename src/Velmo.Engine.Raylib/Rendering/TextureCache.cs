@@ -9,12 +9,15 @@ namespace Velmo.Engine.Raylib.Rendering;
 /// <summary>
 /// GPU copies of engine textures, keyed by reference. Uploaded on first use, re-uploaded when the texture's
 /// version changes; GPU memory of collected textures is freed on the render thread by <see cref="Sweep"/>.
+/// Mipmaps are made only for pictures really drawn well below their size, a few per frame after the first
+/// (<see cref="MakeRequestedMipmaps"/>), so uploading a screen's art never stalls a frame on them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int MipmapMinSide = 64;
     private readonly ConditionalWeakTable<Texture, Entry> table = new();
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
+    private readonly Queue<Entry> mipmapQueue = new();
 
     public int Count => all.Count;
 
@@ -59,23 +62,47 @@ internal sealed unsafe class TextureCache : IDisposable
             Log.WarnOnce("texture-upload:" + texture.Name, $"Cannot upload texture {texture.Name} ({texture.Width}×{texture.Height}).");
         }
 
-        // Large smooth pictures are often drawn well below their size: mipmaps keep them from shimmering.
-        if (texture.Smooth && texture.Width >= MipmapMinSide && texture.Height >= MipmapMinSide)
-        {
-            RL.GenTextureMipmaps(ref gpu);
-            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            RL.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        }
+        RL.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
 
         // Clamp so bilinear sampling at an edge never bleeds in the opposite edge (gradients, nine-slices).
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-        entry = new Entry { Gpu = gpu, Version = texture.Version };
+        entry = new Entry
+        {
+            Gpu = gpu,
+            Version = texture.Version,
+            CanMipmap = gpu.Id != 0 && texture.Smooth && texture.Width >= MipmapMinSide && texture.Height >= MipmapMinSide,
+        };
         table.Add(texture, entry);
         all.Add((new WeakReference<Texture>(texture), entry));
         return gpu;
+    }
+
+    /// <summary>
+    /// Asks for mipmaps of an uploaded picture that is drawn well below its size (they keep it from shimmering);
+    /// made later by <see cref="MakeRequestedMipmaps"/>.
+    /// </summary>
+    public void RequestMipmaps(Texture texture)
+    {
+        if (table.TryGetValue(texture, out var entry) && entry.CanMipmap && !entry.MipmapQueued)
+        {
+            entry.MipmapQueued = true;
+            mipmapQueue.Enqueue(entry);
+        }
+    }
+
+    /// <summary>Makes the mipmaps of up to <paramref name="budget"/> requested pictures; call between batches.</summary>
+    public void MakeRequestedMipmaps(int budget)
+    {
+        while (budget-- > 0 && mipmapQueue.TryDequeue(out var entry))
+        {
+            if (entry.Unloaded)
+            {
+                continue;
+            }
+
+            RL.GenTextureMipmaps(ref entry.Gpu);
+            RL.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
+        }
     }
 
     /// <summary>The pixels to upload: smooth textures get their transparent edges bled (the engine copy is untouched).</summary>
@@ -90,6 +117,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (!all[i].Owner.TryGetTarget(out _))
             {
                 RL.UnloadTexture(all[i].Entry.Gpu);
+                all[i].Entry.Unloaded = true;
                 all.RemoveAt(i);
             }
         }
@@ -110,5 +138,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Gpu;
         public int Version;
+        public bool CanMipmap;
+        public bool MipmapQueued;
+        public bool Unloaded;
     }
 }

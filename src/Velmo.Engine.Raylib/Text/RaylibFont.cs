@@ -15,6 +15,9 @@ public sealed class RaylibFont : IDisposable
     public const int MeasureSize = 96;
 
     private static readonly int[] BucketSizes = [24, 48, 96, 192];
+
+    /// <summary>Empty pixels around each glyph of an atlas of <paramref name="size"/> px: the widest outline it can draw in one pass.</summary>
+    internal static int PaddingFor(int size) => Math.Max(4, size / 6);
     private readonly Face primary;
     private readonly Face? fallback;
     private readonly Dictionary<int, bool> usesFallback = [];
@@ -159,7 +162,7 @@ public sealed class RaylibFont : IDisposable
                 return existing;
             }
 
-            var font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+            var font = LoadPadded(path, size, codepoints);
             if (font.GlyphCount == 0 || font.Texture.Id == 0)
             {
                 Log.WarnOnce("font-load:" + path, $"Cannot load {path}; using Raylib's built-in font.");
@@ -182,6 +185,49 @@ public sealed class RaylibFont : IDisposable
                 }
 
                 atlases[i] = null;
+            }
+        }
+
+        /// <summary>
+        /// Rasterises the font like <c>LoadFontEx</c> but with a padding of <see cref="PaddingFor"/> around each
+        /// glyph, room for one-pass outlines to read around it without touching the next glyph.
+        /// </summary>
+        private static unsafe Font LoadPadded(string file, int size, int[] codes)
+        {
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.WarnOnce("font-read:" + file, $"Cannot read {file} ({ex.Message}).");
+                return default;
+            }
+
+            var padding = PaddingFor(size);
+            fixed (byte* bytes = data)
+            fixed (int* cps = codes)
+            {
+                var glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, size, cps, codes.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    return default;
+                }
+
+                Rectangle* recs = null;
+                var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, size, padding, 0);
+                var font = new Font
+                {
+                    BaseSize = size,
+                    GlyphCount = codes.Length,
+                    GlyphPadding = padding,
+                    Glyphs = glyphs,
+                    Recs = recs,
+                    Texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas),
+                };
+                Raylib_cs.Raylib.UnloadImage(atlas);
+                return font;
             }
         }
 

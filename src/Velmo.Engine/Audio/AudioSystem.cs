@@ -132,7 +132,15 @@ public sealed class AudioSystem : IWorldSystem
             Mixer.Update(v);
         }
 
-        SafeBackend(() => backend.Update(voices), "Update");
+        // Called every frame: no closure, so a steady frame allocates nothing here.
+        try
+        {
+            backend.Update(voices);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "audio backend Update");
+        }
     }
 
     internal AudioVoice Start(AudioClip clip, AudioSource? source, AudioMixerGroup? group, bool loop, bool oneShot, float volumeScale)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -38,7 +39,9 @@ public sealed class FrameLoop
     public void RunFrame(double realDelta)
     {
         World.Frame(realDelta);
-        DrawListBuilder.Build(Canvas.Node, DrawList);
+        // Only the canvas shows on screen: what lies outside it is not drawn.
+        var size = Canvas.Size;
+        DrawListBuilder.Build(Canvas.Node, DrawList, new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y));
         Renderer.Render(DrawList, Canvas.Size);
         FrameDrawn?.Invoke();
         World.EndFrame();

@@ -19,6 +19,21 @@ public sealed class DrawList
         Count = 0;
     }
 
+    /// <summary>The storage behind <see cref="Commands"/>, for in-place edits up to <see cref="Count"/>.</summary>
+    internal Span<DrawCommand> Items => items.AsSpan(0, Count);
+
+    /// <summary>Drops every command from <paramref name="count"/> on.</summary>
+    public void Truncate(int count)
+    {
+        if (count < 0 || count >= Count)
+        {
+            return;
+        }
+
+        Array.Clear(items, count, Count - count);
+        Count = count;
+    }
+
     /// <summary>Appends a command and returns it for filling in.</summary>
     public ref DrawCommand Add()
     {

@@ -35,6 +35,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     public const int DecodesPerFrame = 4;
 
     private readonly List<Pending> pending = [];
+    private PhotoWrite? lastWrite;
 
     /// <summary>The album, oldest photo first.</summary>
     public DataAlbum dataAlbum = new();
@@ -53,30 +54,101 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     /// record's index), then appends the record and stores the album. False (logged, album unchanged) when the
     /// picture could not be encoded or written.
     /// </summary>
-    public bool SaveNewItemAlbum(DataCharacter? data, Texture? textureItem)
+    public bool SaveNewItemAlbum(DataCharacter? data, Texture? textureItem) =>
+        FinishNewItemAlbum(data, BeginNewItemAlbum(textureItem));
+
+    /// <summary>
+    /// Starts keeping a new photo: its number is taken now (the album's length), and the PNG is encoded and written
+    /// (temporary file, then rename) on a worker thread so the frame that captured it is not held up. Null (logged)
+    /// when there is nothing to write or nowhere to write it.
+    /// </summary>
+    public PhotoWrite? BeginNewItemAlbum(Texture? textureItem)
     {
         if (textureItem is null)
         {
             Log.Warn("Album: no photo to add.");
+            return null;
+        }
+
+        // One photo file is written at a time, so a late write can never land over a newer one.
+        if (lastWrite is { IsDone: false } previous)
+        {
+            previous.Work.Wait();
+        }
+
+        var index = dataAlbum.dataItemsAlbum.Count;
+        var shortPath = ShortPath(index);
+        var codec = MediaServices.Codec;
+        var store = Store();
+        if (codec is null || store is null)
+        {
+            Log.Error($"Album: photo {index} could not be kept (no {(codec is null ? "image codec" : "photo store")} is set); the album is unchanged.");
+            return null;
+        }
+
+        KeepAsideUnused(store, shortPath);
+
+        // The texture's pixels are not changed after the capture, so the worker reads them as they are.
+        var pixels = textureItem.Pixels;
+        var width = textureItem.Width;
+        var height = textureItem.Height;
+        var work = Task.Run(() =>
+        {
+            byte[] png;
+            try
+            {
+                png = codec.EncodePng(pixels, width, height);
+            }
+            catch (Exception ex)
+            {
+                return (string?)$"photo {index} could not be encoded ({ex.Message})";
+            }
+
+            try
+            {
+                store.Write(shortPath, png);
+                return null;
+            }
+            catch (Exception ex)
+            {
+                return $"{shortPath} could not be written ({ex.GetType().Name}: {ex.Message})";
+            }
+        });
+        lastWrite = new PhotoWrite(index, work);
+        return lastWrite;
+    }
+
+    /// <summary>
+    /// Ends keeping a photo started by <see cref="BeginNewItemAlbum"/>: waits for its file if it is still being
+    /// written, then appends the record and stores the album. False (logged, album unchanged) when the file could not
+    /// be written or the album changed its length meanwhile.
+    /// </summary>
+    public bool FinishNewItemAlbum(DataCharacter? data, PhotoWrite? write)
+    {
+        if (write is null)
+        {
             return false;
         }
 
-        // The number is the list index, taken before anything grows, so a file always belongs to its record.
-        var index = dataAlbum.dataItemsAlbum.Count;
-        byte[] png;
+        string? error;
         try
         {
-            var codec = MediaServices.Codec ?? throw new InvalidOperationException("no image codec is set");
-            png = codec.EncodePng(textureItem.Pixels, textureItem.Width, textureItem.Height);
+            error = write.Work.GetAwaiter().GetResult();
         }
         catch (Exception ex)
         {
-            Log.Error($"Album: photo {index} could not be encoded ({ex.Message}); the album is unchanged.");
+            error = $"photo {write.Index} could not be kept ({ex.Message})";
+        }
+
+        if (error is not null)
+        {
+            Log.Error($"Album: {error}; the album is unchanged.");
             return false;
         }
 
-        if (!SaveFileOnDisk(ShortPath(index), png))
+        if (write.Index != dataAlbum.dataItemsAlbum.Count)
         {
+            Log.Error($"Album: photo {write.Index} was written while the album grew to {dataAlbum.dataItemsAlbum.Count}; it is left out.");
             return false;
         }
 
@@ -185,14 +257,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
             return false;
         }
 
-        // A file at the new record's number belongs to no record (an album that had to be reset): keep it aside.
-        if (store.Exists(shortPath))
-        {
-            var moved = store.MoveAside(shortPath);
-            Log.Warn(moved
-                ? $"Album: an older {shortPath} that no record used was kept aside before the new photo."
-                : $"Album: an older {shortPath} that no record used is replaced by the new photo.");
-        }
+        KeepAsideUnused(store, shortPath);
 
         try
         {
@@ -203,6 +268,18 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
         {
             Log.Error($"Album: {shortPath} could not be written ({ex.GetType().Name}: {ex.Message}); the album is unchanged.");
             return false;
+        }
+    }
+
+    /// <summary>A file at the new record's number belongs to no record (an album that had to be reset): keep it aside.</summary>
+    private static void KeepAsideUnused(IPhotoStore store, string shortPath)
+    {
+        if (store.Exists(shortPath))
+        {
+            var moved = store.MoveAside(shortPath);
+            Log.Warn(moved
+                ? $"Album: an older {shortPath} that no record used was kept aside before the new photo."
+                : $"Album: an older {shortPath} that no record used is replaced by the new photo.");
         }
     }
 

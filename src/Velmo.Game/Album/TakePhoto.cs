@@ -56,6 +56,8 @@ public sealed class TakePhoto : Component, IPhoto
     /// <summary>The save-to-gallery button (optional).</summary>
     public Button? buttonSaveImage;
 
+    private PhotoWrite? photoWrite;
+
     /// <summary>Whether the last photo reached the album (false: logged, album unchanged).</summary>
     public bool? LastAlbumSave { get; private set; }
 
@@ -144,6 +146,9 @@ public sealed class TakePhoto : Component, IPhoto
         var capture = MediaServices.Capture ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
         var rgba = capture.CaptureRgba(out var w, out var h);
         photoScreenShot = new Texture("photo", w, h, rgba);
+
+        // The PNG is encoded and written beside the game; the record follows at the reveal, in order.
+        photoWrite = AlbumManager.Instance?.BeginNewItemAlbum(photoScreenShot);
         if (plash is not null)
         {
             plash.Node.SetActive(true);
@@ -159,7 +164,9 @@ public sealed class TakePhoto : Component, IPhoto
 
     private void Reveal(DataCharacter? look)
     {
-        LastAlbumSave = AlbumManager.Instance?.SaveNewItemAlbum(look, photoScreenShot) ?? false;
+        var write = photoWrite;
+        photoWrite = null;
+        LastAlbumSave = AlbumManager.Instance?.FinishNewItemAlbum(look, write) ?? false;
         foreach (var tween in listTweenAnimation)
         {
             if (tween != zoomChill)

@@ -43,7 +43,8 @@ public sealed class HouseStore : IStoreService, IDisposable
         this.clock = clock ?? SystemWallClock.Instance;
         queue = MainThreadQueue.For(world);
         EventSystem.For(world);
-        key = InstallationKey.LoadOrCreate(Path.Combine(dataDirectory, InstallationKey.FileName));
+        var keyPath = Path.Combine(dataDirectory, InstallationKey.FileName);
+        key = InstallationKeyPreload.Take(keyPath) ?? InstallationKey.LoadOrCreate(keyPath);
         book = new ReceiptBook(Path.Combine(dataDirectory, ReceiptBook.FileName));
     }
 

@@ -21,6 +21,9 @@ public class CommandLineTests
     [InlineData("--log-level debug", "level=Debug;")]
     [InlineData("--log-level warn", "level=Warn;")]
     [InlineData("--log-level error", "level=Error;")]
+    [InlineData("--max-fps 0", "fps=0;")]
+    [InlineData("--max-fps 240 --stats", "fps=240;stats=True")]
+    [InlineData("", "fps=;stats=False")]
     [InlineData("", "stop=;layout=")]
     [InlineData("--stop-at dressup --layout out/frame.json", "stop=DressUp;layout=out/frame.json")]
     [InlineData("--stop-at result", "stop=Result;")]
@@ -36,7 +39,7 @@ public class CommandLineTests
     private static string Describe(LaunchOptions o) =>
         $"headless={o.Headless};size={o.Size};frames={o.Frames};fixed={o.FixedStep};shot={o.Screenshot};seed={o.Seed};" +
         $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir};" +
-        $"stop={o.StopAt};layout={o.LayoutPath}";
+        $"stop={o.StopAt};layout={o.LayoutPath};fps={o.MaxFps};stats={o.Stats}";
 
     [Theory]
     [InlineData("--size", "540", "--size")]
@@ -56,6 +59,8 @@ public class CommandLineTests
     [InlineData("--monkey", "many", "--monkey 'many': the seed must be a whole number")]
     [InlineData("--data-dir", "", "--data-dir needs a folder")]
     [InlineData("--data-dir", "  ", "--data-dir needs a folder")]
+    [InlineData("--max-fps", "-1", "0 (uncapped) to 1000")]
+    [InlineData("--max-fps", "fast", "fast")]
     [InlineData("--stop-at", "album", "album")]
     [InlineData("--layout", null, "--layout")]
     [InlineData("--no-such-option", null, "--no-such-option")]
@@ -90,7 +95,7 @@ public class CommandLineTests
         string[] all =
         [
             "--data-dir", "--size", "--headless", "--frames", "--fixed-step", "--screenshot", "--seed", "--now", "--scene",
-            "--stop-at", "--layout", "--log-level", "--autoplay", "--monkey", "--record", "--replay", "content-sheet --out", "play-sound NAME",
+            "--stop-at", "--layout", "--log-level", "--autoplay", "--monkey", "--record", "--replay", "--max-fps", "--stats", "content-sheet --out", "play-sound NAME",
             "Exit codes",
         ];
         Assert.All(all, name => Assert.Contains(name, text));

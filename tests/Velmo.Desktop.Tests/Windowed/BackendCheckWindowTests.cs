@@ -81,5 +81,10 @@ public class BackendCheckWindowTests(VirtualDisplay display)
         var textCentre = app.Canvas.Node.FindDeep("Text")!.Rect.TransformPoint(Vector2.Zero);
         var drawn = shot.Count(textCentre - new Vector2(200, 60), textCentre + new Vector2(200, 60), c => c.R > 200 && c.G < 150);
         Assert.True(drawn > 100, $"outline pixels of the tilted text: {drawn}");
+
+        // Fill and outline come from one pass: the white fill must show inside the pink, not be covered by it.
+        var fill = shot.Count(textCentre - new Vector2(200, 60), textCentre + new Vector2(200, 60), c => c.R > 220 && c.G > 220 && c.B > 220);
+        Assert.True(fill > 100, $"fill pixels of the tilted text: {fill}");
+        Assert.True(drawn > fill / 4, $"the outline is too thin: {drawn} outline pixels around {fill} fill pixels");
     }
 }

@@ -15,7 +15,8 @@ public class ReplayWindowTests(VirtualDisplay display)
         var tape = Path.Combine(windowData, "input.txt");
 
         // Past the loading bar and well into the first level: the monkey presses cards, the bar and the buttons.
-        var recorded = ChildRun.Velmo(["--monkey", "2", "--fixed-step", "--frames", "720", "--seed", "8", "--now", "2025-06-01T12:00:00Z", "--data-dir", windowData, "--record", tape], env);
+        // Uncapped, so the window is not held to the game's frame rate; the stored setting must not change.
+        var recorded = ChildRun.Velmo(["--monkey", "2", "--fixed-step", "--max-fps", "0", "--frames", "720", "--seed", "8", "--now", "2025-06-01T12:00:00Z", "--data-dir", windowData, "--record", tape], env);
         Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}: {recorded.StdErr}");
 
         var replayData = Paths.NewTempDir("velmo-wplay");
@@ -23,6 +24,7 @@ public class ReplayWindowTests(VirtualDisplay display)
         Assert.True(replayed.ExitCode == 0, $"exit {replayed.ExitCode}: {replayed.StdErr}");
 
         Assert.Equal("end 720", File.ReadAllLines(tape)[^1]);
+        Assert.Contains("Frame cap for this run: uncapped", File.ReadAllText(Path.Combine(windowData, "velmo.log")));
         var window = RunFiles.Read(windowData);
         Assert.Contains(window.Prefs, row => row.StartsWith("PLAY_FIRST_TIME_BV", StringComparison.Ordinal) || row.StartsWith("WAS_PICK_ITEM", StringComparison.Ordinal));
         RunFiles.AssertSame(window, RunFiles.Read(replayData));

@@ -15,8 +15,20 @@ internal sealed class FakeCodec(FakePhotoStore store) : IImageCodec
 
     public int Encoded { get; private set; }
 
+    /// <summary>When set, encoding waits for it (as a slow encode would), at most 10 s.</summary>
+    public ManualResetEventSlim? Gate { get; set; }
+
+    /// <summary>The managed thread of the last encode.</summary>
+    public int EncodeThread { get; private set; }
+
     public byte[] EncodePng(byte[] rgba, int width, int height)
     {
+        EncodeThread = Environment.CurrentManagedThreadId;
+        if (Gate is { } gate && !gate.Wait(TimeSpan.FromSeconds(10)))
+        {
+            throw new TimeoutException("the encode was never let through");
+        }
+
         Encoded++;
         var bytes = new byte[Magic.Length + 8];
         Magic.CopyTo(bytes, 0);

@@ -16,6 +16,9 @@ public abstract class SingletonDontDestroy<T> : Component where T : SingletonDon
     private static readonly WorldValue<T?> instance = new(typeof(T).Name + ".Instance", static () => null);
     private static readonly WorldValue<bool> quitting = new(typeof(T).Name + ".IsQuitting", static () => false);
 
+    // Made once: Instance is read many times a frame and must not build its name each time.
+    private static readonly string InstanceName = typeof(T).Name + ".Instance";
+
     /// <summary>
     /// The instance of the current world: its first active <typeparamref name="T"/>, else a new
     /// "[singleton]<typeparamref name="T"/>" node. Null once the instance was destroyed or the application quits;
@@ -25,7 +28,7 @@ public abstract class SingletonDontDestroy<T> : Component where T : SingletonDon
     {
         get
         {
-            var world = World.RequireCurrent(typeof(T).Name + ".Instance");
+            var world = World.RequireCurrent(InstanceName);
             if (quitting.In(world))
             {
                 return null;

@@ -1,0 +1,50 @@
+using Velmo.Game.Album;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Tests.Album;
+
+public sealed class PhotoWriteTests : IDisposable
+{
+    private readonly AlbumFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    [Fact]
+    public void The_photo_is_encoded_beside_the_game_and_its_record_follows_at_the_reveal()
+    {
+        var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
+        fx.Step(0.1);
+        using var gate = new ManualResetEventSlim(false);
+        fx.Codec.Gate = gate;
+        var photo = false;
+        var delayed = false;
+
+        overlay.TakeScreenShotNow(() => photo = true, () => delayed = true, new DataCharacter { idHair = 7 });
+        Assert.True(fx.Game.Driver.StepUntil(() => overlay.photoScreenShot is not null, 1));
+
+        // Frames go on while the encode is held: it does not run on the game's thread.
+        fx.Step(0.2);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, fx.Codec.EncodeThread);
+        Assert.False(photo);
+        Assert.Empty(fx.Album.dataAlbum.dataItemsAlbum);
+
+        gate.Set();
+        Assert.True(fx.Game.Driver.StepUntil(() => delayed, 5));
+        Assert.True(photo);
+        Assert.True(overlay.LastAlbumSave);
+        Assert.Equal(["sample0"], fx.Photos.Files.Keys);
+        Assert.Equal(7, Assert.Single(fx.Album.dataAlbum.dataItemsAlbum).dataCharacter.idHair);
+    }
+
+    [Fact]
+    public void A_photo_whose_number_was_taken_meanwhile_is_left_out_and_the_album_keeps_its_order()
+    {
+        var texture = new Engine.Rendering.Texture("p", 4, 4, new byte[64]);
+        var early = fx.Album.BeginNewItemAlbum(texture);
+        Assert.True(fx.Album.SaveNewItemAlbum(new DataCharacter { idHair = 1 }, texture));
+
+        Assert.False(fx.Album.FinishNewItemAlbum(new DataCharacter { idHair = 2 }, early));
+        Assert.Equal([1], fx.Album.dataAlbum.dataItemsAlbum.Select(i => i.dataCharacter.idHair));
+        Assert.Equal(1, fx.Album.countItemAlbum);
+    }
+}
