@@ -49,6 +49,7 @@ public static class ResultScreenBuilder
         var finalPlate = UiParts.Picture(record, "Plate", "Panel/plate", L.CounterPlatePos, L.FinalPlateSize, Palette.White);
         UiParts.Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), Palette.Violet);
         var finalViews = UiParts.Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, Palette.Plum);
+        finalViews.AutoShrink = true;
         UiParts.Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
         var pulsing = BuildCounter(root, finalViews);
 
