@@ -95,7 +95,7 @@ public class CommandLineTests
         string[] all =
         [
             "--data-dir", "--size", "--headless", "--frames", "--fixed-step", "--screenshot", "--seed", "--now", "--scene",
-            "--stop-at", "--layout", "--log-level", "--autoplay", "--monkey", "--record", "--replay", "--max-fps", "--stats", "content-sheet --out", "play-sound NAME",
+            "--stop-at", "--layout", "--log-level", "--autoplay", "--monkey", "--record", "--replay", "--max-fps", "--stats", "--remote-config", "install-desktop-entry", "push --data-dir", "content-sheet --out", "play-sound NAME",
             "Exit codes",
         ];
         Assert.All(all, name => Assert.Contains(name, text));
