@@ -99,7 +99,7 @@ public static class ResultScreenBuilder
         native.Rect.Place(new Vector2(0.5f, 0.5f), L.NativePos, L.NativeSize);
         var placeholder = UiParts.Picture(native, "PlaceHolder", "Panel/card", Vector2.Zero, L.NativeSize, Palette.White).Node;
         UiParts.Picture(placeholder, "Gift", "Icon/gift", new Vector2(0, 40), new Vector2(120), Palette.HotPink);
-        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -70), new Vector2(260, 60), 34f, Palette.Violet);
+        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -70), new Vector2(260, 60), 34f, Palette.Violet).AutoShrink = true;
         native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
 
         var effectTemplates = L.EffectSprites.Select(EffectTemplate).ToList();

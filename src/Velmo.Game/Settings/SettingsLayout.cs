@@ -39,7 +39,13 @@ public static class SettingsLayout
     public static readonly Vector2 KnobSize = new(72, 72);
 
     /// <summary>The wide restore button at the bottom.</summary>
-    public static readonly Vector2 RestorePosition = new(0, -450);
+    public static readonly Vector2 RestorePosition = new(0, -505);
+
+    /// <summary>The privacy options button, above restore (shown only where the region asks for consent).</summary>
+    public static readonly Vector2 PrivacyPosition = new(0, -375);
+
+    /// <summary>The privacy options button's size.</summary>
+    public static readonly Vector2 PrivacySize = new(640, 124);
 
     /// <summary>The restore button's size.</summary>
     public static readonly Vector2 RestoreSize = new(640, 140);

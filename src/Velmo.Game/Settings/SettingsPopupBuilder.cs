@@ -3,6 +3,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
+using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
 
@@ -42,6 +43,13 @@ public static class SettingsPopupBuilder
             restore = UiParts.Pill(content, "RestorePurchases", ScreenArt.Pill("gold"), "Restore purchases", SettingsLayout.RestorePosition, SettingsLayout.RestoreSize, Palette.DeepGold, SettingsLayout.ChoiceFontSize);
             FitCaption(restore);
             restore.Node.AddComponent<PlayClickAudio>();
+
+            // The consent service's privacy options; the button shows itself only where they are required.
+            var privacyHolder = UiParts.Stretched(content, "Privacy");
+            var privacy = UiParts.Pill(privacyHolder, "PrivacyOptions", ScreenArt.Pill("sky"), "Privacy options", SettingsLayout.PrivacyPosition, SettingsLayout.PrivacySize, Palette.Sky, SettingsLayout.ChoiceFontSize);
+            FitCaption(privacy);
+            privacy.Node.AddComponent<PlayClickAudio>();
+            privacyHolder.AddComponent<ButtonPolycy>(b => b._privacyButton = privacy);
 
             p.music = music;
             p.sound = sound;

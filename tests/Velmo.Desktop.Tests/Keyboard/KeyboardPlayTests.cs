@@ -105,11 +105,13 @@ public class KeyboardPlayTests
         Assert.Same(first, focus.Focused);
         Assert.True(game.App.Canvas.Node.FindDeep("FocusRing") is { ActiveInHierarchy: true });
 
-        // With the settings open, only its own buttons are in reach.
+        // With the settings open, no button of the screen under it is in reach (a banner over everything still is).
         FocusAndPress(game, focus, "ButtonSettings");
         var settings = game.World.FindObjectOfType<SettingsPopup>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => settings.IsFullyOpen, 10));
-        Assert.All(focus.Reachable(), b => Assert.True(IsUnder(b.Node, settings.Node), b.Node.Path));
+        var screens = game.UI.ScreenLayer;
+        Assert.Contains(focus.Reachable(), b => IsUnder(b.Node, settings.Node));
+        Assert.DoesNotContain(focus.Reachable(), b => IsUnder(b.Node, screens));
     }
 
     private static bool IsUnder(Node node, Node root)

@@ -89,6 +89,9 @@ public class SettingsPopupTests
             var popup = Open(game, game.World.FindObjectOfType<Velmo.Game.Home.HomePanel>(includeInactive: true)!.Node);
             game.Driver.Tap(popup.restore!.Node);
             Assert.True(game.StepUntil(() => Toast.LastMessage == SettingsPopup.RestoredText, 5), Toast.LastMessage);
+
+            // Where no consent form is asked for there are no privacy options to reach.
+            Assert.False(popup.Node.FindDeep("PrivacyOptions")!.ActiveInHierarchy);
         }
         finally
         {
