@@ -320,7 +320,8 @@ public static class ResultScreenBuilder
         var record = bar.CreateChild("Record");
         record.Rect.Place(UiParts.Centre, new Vector2(-L.BarSize.X / 2f, L.RecordMarkerY), L.RecordMarkerSize);
         UiParts.Picture(record, "Marker", "Bar/marker", Vector2.Zero, L.RecordMarkerSize, Palette.Gold);
-        var recordText = UiParts.Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 40), L.RecordFontSize, Palette.White);
+        var recordText = UiParts.Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 56), L.RecordFontSize, Palette.White);
+        recordText.AutoShrink = true;
         recordText.OutlineColor = Palette.Plum;
         recordText.OutlineWidth = 4f;
         var line = record.AddComponent<TopViewLine>(t =>
