@@ -32,6 +32,9 @@ internal static class ContentCommands
             case "screens":
                 exitCode = ScreenCommand.Run(args[1..]);
                 return true;
+            case DesktopEntryCommand.Name:
+                exitCode = DesktopEntryCommand.Run(args[1..], Console.Out, Console.Error);
+                return true;
             default:
                 return false;
         }

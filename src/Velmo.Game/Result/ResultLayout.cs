@@ -58,9 +58,8 @@ public static class ResultLayout
     public static readonly Vector2 FinalTextPos = new(60, 18);
     public static readonly Vector2 FinalTextSize = new(420, 100);
     public const float FinalFontSize = 84f;
-    public static readonly Vector2 FinalCaptionPos = new(60, -56);
-    // Sizes keep text at 24 canvas units or more even when the screen makes room for the MREC (0.6 there).
-    public const float FinalCaptionFontSize = 44f;
+    public static readonly Vector2 FinalCaptionPos = new(60, -52);
+    public const float FinalCaptionFontSize = 46f;
     public const string FinalCaption = "views";
 
     // The milestone bar.
@@ -71,7 +70,7 @@ public static class ResultLayout
     public const float HeartBadgeSize = 40f;
     public static readonly Vector2 RecordMarkerSize = new(64, 64);
     public const float RecordMarkerY = 62f;
-    public const float RecordFontSize = 44f;
+    public const float RecordFontSize = 46f;
     public const float RecordTextY = -118f;
 
     // The comment feed (bubbles rise on the right, clear of the model).
