@@ -16,6 +16,11 @@ internal static class Program
             return exitCode;
         }
 
+        if (PushCommand.TryRun(args, Console.Out, out exitCode))
+        {
+            return exitCode;
+        }
+
         return Launcher.Run(args, SceneFor);
     }
 

@@ -4,6 +4,10 @@ using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Services.Ads;
 using Velmo.Services.Analytics;
+using Velmo.Services.Consent;
+using Velmo.Services.Crashes;
+using Velmo.Services.Push;
+using Velmo.Services.Remote;
 using Velmo.Services.Store;
 
 namespace Velmo.Services;
@@ -18,6 +22,27 @@ public sealed class LocalServices : IDisposable
         Analytics = analytics;
         Attribution = attribution;
     }
+
+    /// <summary>The second network's app-open ads.</summary>
+    public HouseAppOpenNetwork AppOpenAds { get; private init; } = null!;
+
+    /// <summary>The house network's banner and MREC.</summary>
+    public HousePlacements Placements { get; private init; } = null!;
+
+    /// <summary>The second network's banners.</summary>
+    public HouseBannerNetwork Banners { get; private init; } = null!;
+
+    /// <summary>Native ads for the screens' placements.</summary>
+    public HouseNativeAds NativeAds { get; private init; } = null!;
+
+    /// <summary>The consent service.</summary>
+    public LocalConsent Consent { get; private init; } = null!;
+
+    /// <summary>The remote configuration client.</summary>
+    public RemoteConfigClient RemoteConfig { get; private init; } = null!;
+
+    /// <summary>Push messages from the inbox.</summary>
+    public LocalPush Push { get; private init; } = null!;
 
     /// <summary>The house ad network.</summary>
     public HouseAdNetwork Ads { get; }
@@ -37,13 +62,30 @@ public sealed class LocalServices : IDisposable
     /// with unless <paramref name="licensePublicKey"/> names another. The ad rolls and receipt numbers draw from
     /// <paramref name="seeds"/> (services.json's own seed still wins for the ads).
     /// </summary>
-    public static LocalServices Install(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null, string? licensePublicKey = null, SeedStreams? seeds = null)
+    public static LocalServices Install(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null, string? licensePublicKey = null, SeedStreams? seeds = null, CrashReportWriter? crashes = null)
     {
         var services = new LocalServices(
             new HouseAdNetwork(world, canvas, settings, seeds?.For("ads")),
             new HouseStore(world, canvas, dataDirectory, settings, clock, seeds?.For("store")),
             new JsonLinesAnalytics(world, dataDirectory, settings, clock),
-            new JsonLinesAttribution(world, dataDirectory, clock));
+            new JsonLinesAttribution(world, dataDirectory, clock))
+        {
+            AppOpenAds = new HouseAppOpenNetwork(world, canvas, settings, seeds?.For("app-open")),
+            Placements = new HousePlacements(world, canvas, settings, seeds?.For("placements")),
+            NativeAds = new HouseNativeAds(world, settings, seeds?.For("native")),
+            Banners = new HouseBannerNetwork(world, canvas, settings, seeds?.For("banners")),
+            Consent = new LocalConsent(world, canvas, dataDirectory, settings.ConsentRegion, settings.ConsentUpdateFails),
+            RemoteConfig = new RemoteConfigClient(world, settings.RemoteConfigAddress, dataDirectory, clock ?? SystemWallClock.Instance),
+            Push = new LocalPush(world, dataDirectory),
+        };
+        PlatformServices.AppOpenAds = services.AppOpenAds;
+        PlatformServices.Placements = services.Placements;
+        PlatformServices.NativeAds = services.NativeAds;
+        PlatformServices.Banners = services.Banners;
+        PlatformServices.Consent = services.Consent;
+        PlatformServices.RemoteConfig = services.RemoteConfig;
+        PlatformServices.Push = services.Push;
+        PlatformServices.Crashes = crashes;
         PlatformServices.Ads = services.Ads;
         PlatformServices.Store = services.Store;
         PlatformServices.Analytics = services.Analytics;

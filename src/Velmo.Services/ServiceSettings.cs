@@ -64,6 +64,21 @@ public sealed record ServiceSettings
     /// <summary>ISO code of the store's currency.</summary>
     public string CurrencyCode { get; init; } = "USD";
 
+    /// <summary>Real seconds before an app-open ad can be closed.</summary>
+    public double AppOpenCloseAfterSeconds { get; init; } = 3;
+
+    /// <summary>Share of app-open shows that fail to open full screen (0..1).</summary>
+    public double AppOpenShowFailureRate { get; init; }
+
+    /// <summary>The user's region for the consent service (two-letter code, or "EEA"); the EEA, UK and CH ask for a form.</summary>
+    public string ConsentRegion { get; init; } = "US";
+
+    /// <summary>The consent update fails, as on a device without network.</summary>
+    public bool ConsentUpdateFails { get; init; }
+
+    /// <summary>Where the remote configuration is fetched at start: file:PATH or https://…; none keeps the stored settings.</summary>
+    public string? RemoteConfigAddress { get; init; }
+
     /// <summary>Seed of the ad rolls; none draws them from the run's own seed.</summary>
     public int? Seed { get; init; }
 
@@ -138,6 +153,7 @@ public sealed record ServiceSettings
         AnalyticsReadyDelaySeconds = overrides.AnalyticsReadyDelaySeconds ?? AnalyticsReadyDelaySeconds,
         StoreInitDelaySeconds = overrides.StoreInitDelaySeconds ?? StoreInitDelaySeconds,
         Seed = overrides.Seed ?? Seed,
+        RemoteConfigAddress = overrides.RemoteConfigAddress ?? RemoteConfigAddress,
         GalleryFolder = overrides.GalleryFolder ?? GalleryFolder,
     }).Sanitized();
 
@@ -156,6 +172,9 @@ public sealed record ServiceSettings
             AdFailureRate = Rate(AdFailureRate, d.AdFailureRate),
             InterstitialCloseAfterSeconds = Seconds(InterstitialCloseAfterSeconds, d.InterstitialCloseAfterSeconds),
             RewardedWatchSeconds = Seconds(RewardedWatchSeconds, d.RewardedWatchSeconds),
+            AppOpenCloseAfterSeconds = Seconds(AppOpenCloseAfterSeconds, d.AppOpenCloseAfterSeconds),
+            AppOpenShowFailureRate = Rate(AppOpenShowFailureRate, d.AppOpenShowFailureRate),
+            ConsentRegion = ConsentRegion is { Length: >= 2 and <= 3 } r && r.All(char.IsAsciiLetter) ? r.ToUpperInvariant() : d.ConsentRegion,
             AdRevenuePerImpression = Seconds(AdRevenuePerImpression, d.AdRevenuePerImpression),
             AnalyticsReadyDelaySeconds = Seconds(AnalyticsReadyDelaySeconds, d.AnalyticsReadyDelaySeconds),
             StoreInitDelaySeconds = Seconds(StoreInitDelaySeconds, d.StoreInitDelaySeconds),

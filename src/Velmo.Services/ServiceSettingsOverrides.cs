@@ -30,6 +30,9 @@ public sealed record ServiceSettingsOverrides
     /// <summary>See <see cref="ServiceSettings.Seed"/>.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>See <see cref="ServiceSettings.RemoteConfigAddress"/>.</summary>
+    public string? RemoteConfigAddress { get; init; }
+
     /// <summary>See <see cref="ServiceSettings.GalleryFolder"/>.</summary>
     public string? GalleryFolder { get; init; }
 }

@@ -42,6 +42,9 @@ internal sealed class AppServices
     /// <summary>Records or plays back the run's input (the hosts drive it); null when neither is asked for.</summary>
     public TapeDeck? Tape { get; init; }
 
+    /// <summary>Writes crash reports into the data directory; null when the run has none.</summary>
+    public Velmo.Services.Crashes.CrashReportWriter? Crashes { get; init; }
+
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }
 

@@ -3,6 +3,7 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
+using Velmo.Services.Crashes;
 
 namespace Velmo.Desktop.App;
 
@@ -48,6 +49,7 @@ internal static class Launcher
 
         SqlitePrefs? prefs = null;
         AppServices? services = null;
+        CrashReportWriter? crashes = null;
         try
         {
             var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
@@ -55,6 +57,8 @@ internal static class Launcher
                 ? new FixedWallClock(options.NowUtc ?? DateTime.UtcNow)
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
             deck.Describe(seed, wall.UtcNow, options);
+            crashes = new CrashReportWriter(dataDir.Path, wall);
+            Log.AddSink(crashes);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             if (options.PlaysGame)
             {
@@ -63,7 +67,7 @@ internal static class Launcher
             }
 
             prefs = new SqlitePrefs(dataDir.PrefsPath);
-            services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck };
+            services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck, Crashes = crashes };
             if (options.PlaysGame)
             {
                 // The cold JSON of the service settings is read beside the window's start-up too.
@@ -93,7 +97,7 @@ internal static class Launcher
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, "the main loop");
+            Log.Fatal(ex, "the main loop");
             return ExitCodes.ExceptionsLogged;
         }
         finally

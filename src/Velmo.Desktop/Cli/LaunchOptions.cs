@@ -55,4 +55,7 @@ internal sealed record LaunchOptions
     public bool Stats { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Where to fetch the remote configuration (file:PATH or https://…); overrides services.json.</summary>
+    public string? RemoteConfig { get; init; }
 }

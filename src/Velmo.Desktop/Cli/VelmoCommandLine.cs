@@ -107,6 +107,20 @@ internal static class VelmoCommandLine
         var record = new Option<string?>("--record") { Description = "Write every input event of the run with its frame number to this file.", HelpName = "path" };
         var replay = new Option<string?>("--replay") { Description = "Play back a file written by --record (implies --fixed-step; seed, start time and size come from the file).", HelpName = "path" };
 
+        var remoteConfig = new Option<string?>("--remote-config")
+        {
+            Description = "Fetch the remote settings from this address at start: file:PATH or https://… (overrides services.json).",
+            HelpName = "address",
+        };
+        remoteConfig.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (!Velmo.Services.Remote.RemoteConfigClient.IsSupported(text, out var error))
+            {
+                r.AddError($"--remote-config: {error}.");
+            }
+        });
+
         var maxFps = new Option<int?>("--max-fps")
         {
             Description = "Frame cap of this run in the window (0 = uncapped); the stored setting is left as it is.",
@@ -125,7 +139,7 @@ internal static class VelmoCommandLine
         };
         var stats = new Option<bool>("--stats") { Description = "Show and log frame time, draw commands and allocation per frame." };
 
-        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats };
+        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats, remoteConfig };
         LaunchOptions? options = null;
         root.SetAction(pr =>
         {
@@ -152,6 +166,7 @@ internal static class VelmoCommandLine
                 MonkeySeed = pr.GetValue(monkey),
                 RecordPath = pr.GetValue(record),
                 ReplayPath = pr.GetValue(replay),
+                RemoteConfig = pr.GetValue(remoteConfig),
                 MaxFps = pr.GetValue(maxFps),
                 Stats = pr.GetValue(stats),
                 LogLevel = pr.GetValue(logLevel) switch

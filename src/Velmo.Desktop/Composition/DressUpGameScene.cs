@@ -32,7 +32,8 @@ internal sealed class DressUpGameScene : IGameScene
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var ui = ScreensBuilder.Build(canvas.Node);
-        var settings = services.ServiceSettings();
+        var settings = services.ServiceSettings()
+            .With(new ServiceSettingsOverrides { RemoteConfigAddress = services.Options.RemoteConfig });
         var local = InstallServices(world, canvas, services, settings);
         InstallMedia(canvas, services, settings);
         var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
@@ -94,12 +95,12 @@ internal sealed class DressUpGameScene : IGameScene
     {
         try
         {
-            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds);
+            var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds, crashes: services.Crashes);
             world.QuitRequested += local.Dispose;
-            var ads = MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
+            MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 
-            // The ad facade binds its adapter when it wakes, at the end of the build.
-            world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = ads.InitMediation);
+            // Ads start only once the consent step allows them (the facade binds its adapter at the end of the build).
+            world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = () => MonetizationSetup.StartConsentStep(world));
             return local;
         }
         catch (Exception ex)

@@ -85,6 +85,34 @@ public static class Log
         Interlocked.Increment(ref exceptionCount);
         threadExceptionCount++;
         Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        Report(ex, where, fatal: false);
+    }
+
+    /// <summary>Logs an exception nothing caught (the run ends), with where it surfaced.</summary>
+    public static void Fatal(Exception ex, string where)
+    {
+        Interlocked.Increment(ref exceptionCount);
+        threadExceptionCount++;
+        Error($"Unhandled exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        Report(ex, where, fatal: true);
+    }
+
+    private static void Report(Exception ex, string where, bool fatal)
+    {
+        foreach (var sink in sinks)
+        {
+            if (sink is IExceptionSink reports)
+            {
+                try
+                {
+                    reports.WriteException(ex, where, fatal);
+                }
+                catch (IOException)
+                {
+                    // A report that cannot be written must not become a second failure.
+                }
+            }
+        }
     }
 
     /// <summary>Resets the counters (tests).</summary>

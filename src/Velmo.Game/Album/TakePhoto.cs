@@ -23,6 +23,18 @@ namespace Velmo.Game.Album;
 /// </summary>
 public sealed class TakePhoto : Component, IPhoto
 {
+    private static readonly WorldValue<bool> capturingSlot = new("TakePhoto.Capturing", static () => false);
+
+    /// <summary>
+    /// True for the frame a photo is drawn for: ads drawn over the game (which a real ad network shows outside the
+    /// game's own picture) step aside, so the photo holds only the look.
+    /// </summary>
+    public static bool Capturing
+    {
+        get => capturingSlot.Value;
+        private set => capturingSlot.Value = value;
+    }
+
     /// <summary>The gallery album photos go to.</summary>
     public const string GalleryAlbum = "Brevan";
 
@@ -131,7 +143,10 @@ public sealed class TakePhoto : Component, IPhoto
 
     private IEnumerator PhotoSequence(Action? onPhoto, Action? onPhotoDelay, DataCharacter? look)
     {
+        Capturing = true;
+        yield return Wait.Frame;
         yield return Wait.EndOfFrame;
+        Capturing = false;
         Guard(Capture, "photo capture");
         yield return Wait.Seconds(RevealDelay);
         Guard(() => Reveal(look), "photo reveal");

@@ -37,6 +37,9 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Cards tapped.</summary>
     public int CardTaps { get; private set; }
 
+    /// <summary>Consent forms answered.</summary>
+    public int ConsentAnswers { get; private set; }
+
     /// <summary>Ads sat through and closed.</summary>
     public int AdsClosed { get; private set; }
 
@@ -89,7 +92,7 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        if (TryCloseAd(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryCollectionPopup(world) || TryAnswerPopup(world) || TryCollectionScreen(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryAnswerConsent(world) || TryCloseAd(world) || TryCollapseBanner(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryCollectionPopup(world) || TryAnswerPopup(world) || TryCollectionScreen(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -263,6 +266,49 @@ public sealed partial class AutoPlayer : Component
             albumTried = false;
             collectionTried = false;
             taps.Tap(world, PointerTaps.CenterOf(dressUp.Node));
+        }
+
+        return true;
+    }
+
+    /// <summary>The consent form on top: a person reads it, then accepts or refuses (either, at random).</summary>
+    private bool TryAnswerConsent(World world)
+    {
+        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        if (canvas is not { ChildCount: > 0 } || canvas.GetChild(canvas.ChildCount - 1) is not { Name: "ConsentDialog" } form)
+        {
+            return false;
+        }
+
+        if (sinceAction < 1.5)
+        {
+            return true;
+        }
+
+        var answer = form.FindDeep(random.Next(2) == 0 ? "Accept" : "Refuse");
+        if (answer is { ActiveInHierarchy: true })
+        {
+            sinceAction = 0;
+            ConsentAnswers++;
+            taps.Tap(world, PointerTaps.CenterOf(answer));
+        }
+
+        return true;
+    }
+
+    /// <summary>A collapsible banner opened large over the screen: a person collapses it first.</summary>
+    private bool TryCollapseBanner(World world)
+    {
+        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        if (canvas?.Find("HouseCollapsible")?.FindDeep("Collapse") is not { ActiveInHierarchy: true } collapse)
+        {
+            return false;
+        }
+
+        if (sinceAction >= 1)
+        {
+            sinceAction = 0;
+            taps.Tap(world, PointerTaps.CenterOf(collapse));
         }
 
         return true;

@@ -17,6 +17,12 @@ public static class HomeLayout
     /// <summary>The logo's size.</summary>
     public static readonly Vector2 LogoSize = new(520, 240);
 
+    /// <summary>The privacy button, top left, clear of the logo.</summary>
+    public static readonly Vector2 PrivacyPosition = new(-430, 840);
+
+    /// <summary>Size of the privacy button (a small round one).</summary>
+    public static readonly Vector2 PrivacySize = new(130, 138);
+
     /// <summary>The dress-up pill.</summary>
     public static readonly Vector2 DressUpPosition = new(0, -660);
 

@@ -151,7 +151,13 @@ public sealed class HomePanel : Component, IHomeScreen
         Wire(_buttonDressUp, "UI_Click_DressUp", () => Run(() => Routes().PlayDressUp(), "dress up"));
         Wire(_buttonLive, "UI_Click_Live", () => Run(() => Routes().ShowIdle(), "club"));
         Wire(_buttonPK, "UI_Click_PK", () => Run(() => Routes().PlayRandomTopic(), "versus"));
-        Wire(_buttonInfor, "UI_Click_Infor", () => Run(() => Routes().OpenProfile(), "profile"));
+        Wire(_buttonInfor, "UI_Click_Infor", () =>
+        {
+            Run(() => Routes().OpenProfile(), "profile");
+
+            // Debug builds only: the adapter does nothing unless its debug setting is on.
+            World?.FindObjectOfType<Velmo.Game.Monetization.MaxMediationUtils>()?.ShowCreativeDebugger();
+        });
         Wire(_buttonAlbum, "UI_Click_Album", OpenAlbum);
         Wire(_buttonAchivement, "UI_Click_Achivement", () =>
         {

@@ -90,6 +90,11 @@ public static class HomeScreenBuilder
         var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Gold);
         removeAds.Node.AddComponent<BtnRemoveAds>();
 
+        // The privacy options: shown where the consent service says they must stay reachable.
+        var privacy = UiParts.Child(root, "PrivacyHolder", UiParts.Centre, HomeLayout.PrivacyPosition, HomeLayout.PrivacySize);
+        var privacyButton = UiParts.Button(privacy, "ButtonPrivacy", UiParts.Centre, Vector2.Zero, HomeLayout.PrivacySize, "Button/round_settings", Color.Hex("#8A5CFF"));
+        privacy.AddComponent<ButtonPolycy>(b => b._privacyButton = privacyButton);
+
         var badge = UiParts.Child(album.Node, "NotifyNewItemAlbum", Vector2.One, HomeLayout.BadgePosition, HomeLayout.BadgeSize);
         UiParts.Picture(badge, "Badge/new", Palette.HotPink);
         badge.SetActive(false);

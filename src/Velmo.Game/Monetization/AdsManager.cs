@@ -47,7 +47,7 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         set => lastTimeShowInterSlot.Value = value;
     }
 
-    /// <summary>The app-open controller, once it exists; the resume path falls back to an interstitial without it.</summary>
+    /// <summary>The app-open controller, once it exists; without it the resume path shows nothing.</summary>
     public static IOpenAdsHandle? openAdsHandle
     {
         get => openAdsHandleSlot.Value;
@@ -306,7 +306,7 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         else
         {
             // The return belongs to the app-open ad; while there is none, an unpaced interstitial must not stand in.
-            Log.Info("Resume: no app-open ad in this build; nothing is shown on return.");
+            Log.Info("Resume: no app-open controller; nothing is shown on return.");
         }
     }
 }

@@ -9,7 +9,8 @@ namespace Velmo.Game.Monetization;
 
 /// <summary>
 /// The only component that talks to the ad mediation service: starts it, keeps an interstitial and a rewarded
-/// ad loaded (backing off after failures), shows them for the facade and hands an earned reward back to it.
+/// ad loaded (backing off after failures), shows them for the facade and hands an earned reward back to it, and
+/// shows the bottom banner and the MREC the screens ask for.
 /// </summary>
 public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>, IAds
 {
@@ -56,6 +57,11 @@ public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>,
     public int retryAttempt;
 
     private IAdMediation? sdk;
+    private IMediationPlacements? placements;
+    private bool placementsSubscribed;
+    private bool bannerCreated;
+    private bool mrecCreated;
+    private bool bannerWanted;
     private bool subscribed;
     private bool away;
 
@@ -101,15 +107,121 @@ public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>,
         sdk.Initialize(OnSdkInitialized);
     }
 
+    /// <summary>Raised with the canvas height the banner takes at the bottom while on screen (0 when gone).</summary>
+    public event Action<float>? BannerAreaChanged;
+
+    /// <summary>Canvas units the banner takes at the bottom now.</summary>
+    public float BannerHeight => placements?.BannerHeight ?? 0f;
+
+    /// <summary>True while the MREC is asked to be on screen.</summary>
+    public bool MrecShown { get; private set; }
+
     /// <inheritdoc />
     public void ShowBanner()
     {
-        // The banner placement arrives with the banner work; nothing to show yet.
+        if (PurchaseManager.RemoveAdsPack)
+        {
+            return;
+        }
+
+        // Asked before the service finished starting: shown as soon as the banner exists.
+        bannerWanted = true;
+        if (bannerCreated)
+        {
+            placements?.ShowBanner(bannerAdUnitIDAndroid);
+        }
     }
 
     /// <inheritdoc />
     public void HideBanner()
     {
+        bannerWanted = false;
+        if (bannerCreated)
+        {
+            placements?.HideBanner(bannerAdUnitIDAndroid);
+        }
+    }
+
+    /// <summary>Shows the MREC at the top centre; false (and nothing shown) when the placement is off or ads are removed.</summary>
+    public bool ShowMrec()
+    {
+        if (!AdsManager.show_mrec_admob || PurchaseManager.RemoveAdsPack)
+        {
+            return false;
+        }
+
+        MrecShown = true;
+        if (mrecCreated)
+        {
+            placements?.ShowMRec(mrecAdUnitIDAndroid);
+        }
+
+        return true;
+    }
+
+    /// <summary>Hides the MREC.</summary>
+    public void HideMrec()
+    {
+        MrecShown = false;
+        if (mrecCreated)
+        {
+            placements?.HideMRec(mrecAdUnitIDAndroid);
+        }
+    }
+
+    /// <summary>Remove-ads bought: the banner and the MREC are destroyed and never created again.</summary>
+    public void DestroyPlacements()
+    {
+        bannerWanted = false;
+        MrecShown = false;
+        if (bannerCreated)
+        {
+            placements?.DestroyBanner(bannerAdUnitIDAndroid);
+        }
+
+        if (mrecCreated)
+        {
+            placements?.DestroyMRec(mrecAdUnitIDAndroid);
+        }
+
+        bannerCreated = false;
+        mrecCreated = false;
+    }
+
+    /// <summary>Creates the bottom banner (black behind its creative), hidden until shown.</summary>
+    public void CreateMaxBannerAd()
+    {
+        if (placements is null || bannerCreated || PurchaseManager.RemoveAdsPack)
+        {
+            return;
+        }
+
+        bannerCreated = true;
+        placements.CreateBanner(bannerAdUnitIDAndroid, atTop: false);
+        placements.SetBannerBackgroundColor(bannerAdUnitIDAndroid, 0, 0, 0, 1);
+        if (bannerWanted)
+        {
+            placements.ShowBanner(bannerAdUnitIDAndroid);
+        }
+    }
+
+    /// <summary>Nobody in the game calls it: the banner is created at start-up.</summary>
+    public void InitializeBannerAds() => CreateMaxBannerAd();
+
+    /// <summary>Creates the MREC at the top centre, hidden until shown.</summary>
+    public void InitializeMRecAds()
+    {
+        if (placements is null || mrecCreated || PurchaseManager.RemoveAdsPack)
+        {
+            return;
+        }
+
+        mrecCreated = true;
+        placements.CreateMRec(mrecAdUnitIDAndroid);
+        if (MrecShown)
+        {
+            placements.ShowMRec(mrecAdUnitIDAndroid);
+        }
     }
 
     /// <inheritdoc />
@@ -215,6 +327,7 @@ public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>,
     protected override void OnDestroy()
     {
         Unsubscribe();
+        UnsubscribePlacements();
         base.OnDestroy();
     }
 
@@ -236,9 +349,58 @@ public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>,
     {
         Log.Info("MAX: initialised");
         Subscribe();
+        placements = PlatformServices.Placements;
+        SubscribePlacements();
+        CreateMaxBannerAd();
         InitializeInterstitialAds();
         InitializeRewardedAds();
+        InitializeMRecAds();
     }
+
+    private void SubscribePlacements()
+    {
+        if (placements is null || placementsSubscribed)
+        {
+            return;
+        }
+
+        placementsSubscribed = true;
+        placements.BannerLoaded += OnBannerLoaded;
+        placements.BannerLoadFailed += OnBannerLoadFailed;
+        placements.BannerClicked += OnBannerClicked;
+        placements.BannerRevenuePaid += OnRevenuePaid;
+        placements.MRecRevenuePaid += OnRevenuePaid;
+        placements.BannerAreaChanged += OnBannerArea;
+    }
+
+    private void UnsubscribePlacements()
+    {
+        if (placements is null || !placementsSubscribed)
+        {
+            return;
+        }
+
+        placementsSubscribed = false;
+        placements.BannerLoaded -= OnBannerLoaded;
+        placements.BannerLoadFailed -= OnBannerLoadFailed;
+        placements.BannerClicked -= OnBannerClicked;
+        placements.BannerRevenuePaid -= OnRevenuePaid;
+        placements.MRecRevenuePaid -= OnRevenuePaid;
+        placements.BannerAreaChanged -= OnBannerArea;
+    }
+
+    private void OnBannerLoaded(string adUnitId, AdInfo info) => retryAttemptBanner = 0;
+
+    private void OnBannerLoadFailed(string adUnitId, AdError error)
+    {
+        Log.Info("BannerOnAdLoadFailedEvent" + error.Message);
+        retryAttemptBanner++;
+        Schedule("banner", BackoffSeconds(retryAttemptBanner, RewardRetryCap), LoadBanner);
+    }
+
+    private void OnBannerClicked(string adUnitId, AdInfo info) => AdsManager.Instance?.WaitAndCanShowAdsResume();
+
+    private void OnBannerArea(float height) => BannerAreaChanged?.Invoke(height);
 
     private void Schedule(string format, double delay, Action load)
     {

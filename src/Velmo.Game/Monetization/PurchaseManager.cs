@@ -143,6 +143,14 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
     {
         HideMediationBanner();
         DestroyCollapsibleBanner?.Invoke();
+
+        // Everything but rewarded ads goes: the placements are destroyed, the held app-open ad freed.
+        if (World.Current is { } world)
+        {
+            world.FindObjectOfType<MaxMediationUtils>()?.DestroyPlacements();
+            world.FindObjectOfType<AppOpenAdController>()?.DestroyOpenAds();
+            world.FindObjectOfType<ImmersiveManager>()?.ActiveImmersiveAds(false);
+        }
     }
 
     private static void HideMediationBanner()

@@ -5,7 +5,7 @@ namespace Velmo.Game.Platform;
 
 /// <summary>
 /// The screens' ad requests through the ad facade of the scene. Without one in the scene nothing is asked (the
-/// facade is never created just for a request). The medium rectangle has no placement yet, so its requests do nothing.
+/// facade is never created just for a request); the medium rectangle goes to the mediation adapter.
 /// </summary>
 public sealed class MonetizationAdRequests : IAdRequests
 {
@@ -18,14 +18,12 @@ public sealed class MonetizationAdRequests : IAdRequests
     public void ShowInter() => Ads?.ShowInter();
 
     /// <inheritdoc />
-    public void ShowMrec()
-    {
-    }
+    public void ShowMrec() => Adapter?.ShowMrec();
 
     /// <inheritdoc />
-    public void HideMrec()
-    {
-    }
+    public void HideMrec() => Adapter?.HideMrec();
+
+    private static MaxMediationUtils? Adapter => World.Current?.FindObjectOfType<MaxMediationUtils>() is { IsDestroyed: false } adapter ? adapter : null;
 
     /// <inheritdoc />
     public void WaitAndCanShowAdsResume() => Ads?.WaitAndCanShowAdsResume();

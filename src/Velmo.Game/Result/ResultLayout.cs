@@ -92,6 +92,12 @@ public static class ResultLayout
 
     // The exits.
     public static readonly Vector2 ExitsPos = new(0, -790);
+
+    /// <summary>The native placement, relative to the exits: left of the photo.</summary>
+    public static readonly Vector2 NativePos = new(-372, 480);
+
+    /// <summary>Size of the native placement.</summary>
+    public static readonly Vector2 NativeSize = new(290, 470);
     public static readonly Vector2 ExitsSize = new(1080, 220);
     public static readonly Vector2 HomePos = new(-345, -10);
     public static readonly Vector2 NextPos = new(0, 10);

@@ -160,6 +160,9 @@ public sealed class ResultPanel : Component, IResultScreen
             return;
         }
 
+        // Room for the MREC card the screen shows at the end of its sequence.
+        Node.GetComponent<ResultMRECSResponsive>()?.ResponsiveMREC();
+
         // The end of a level can be wired to call twice: one record is one result (one dancer, one count).
         if (ReferenceEquals(_data, lastLook) && Phase != ResultPhase.Hidden)
         {

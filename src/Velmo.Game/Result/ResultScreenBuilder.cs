@@ -7,6 +7,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
 using L = Velmo.Game.Result.ResultLayout;
@@ -92,6 +93,14 @@ public static class ResultScreenBuilder
         UiParts.Picture(club.Node, "CounterBadge", "Badge/counter", L.CounterBadgePos, new Vector2(L.CounterBadgeSize), Palette.HotPink);
         var waiting = UiParts.Text(club.Node, "CounterText", "0", L.CounterBadgePos + new Vector2(0, 2), new Vector2(L.CounterBadgeSize), 34f, Palette.Cherry);
 
+        // The native placement shows with the exits, left of the photo.
+        var native = exits.CreateChild("ImmersiveAds");
+        native.Rect.Place(new Vector2(0.5f, 0.5f), L.NativePos, L.NativeSize);
+        var placeholder = UiParts.Picture(native, "PlaceHolder", "Panel/card", Vector2.Zero, L.NativeSize, Palette.White).Node;
+        UiParts.Picture(placeholder, "Gift", "Icon/gift", new Vector2(0, 40), new Vector2(120), Palette.HotPink);
+        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -70), new Vector2(260, 60), 34f, Palette.Violet);
+        native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
+
         var effectTemplates = L.EffectSprites.Select(EffectTemplate).ToList();
 
 
@@ -109,6 +118,15 @@ public static class ResultScreenBuilder
             p.recordArea = recordGroup;
             p.text = waiting;
             p.effectLayer = effectLayer;
+        });
+
+        root.AddComponent<ResultMRECSResponsive>(r =>
+        {
+            r.character = model.Parent?.Rect;
+            r.holderLastArea = exits.Rect;
+            r.viewCounter = root.Find("ViewCounter")?.Rect;
+            r.newRecord = record.Rect;
+            r.comments = root.Find("Comments")?.Rect;
         });
 
         root.AddComponent<ShakeEffectResult>(e =>

@@ -21,6 +21,7 @@ public static class ScreensBuilder
         var wait = PlsWaitPanel.Build(overlay);
         var transition = TransitionPanel.Build(curtain);
 
+        canvasNode.AddComponent<ScreenBannerRoom>(r => r.screens = screens);
         return canvasNode.AddComponent<UIManager>(ui =>
         {
             ui.ScreenLayer = screens;

@@ -3,11 +3,14 @@ using Velmo.Engine.Rendering;
 namespace Velmo.Services.Ads;
 
 /// <summary>A made-up product for a house ad: name, tagline and a pastel palette.</summary>
-public sealed record HouseAdCreative(string Product, string Tagline, Color Background, Color Accent, Color Ink)
+public sealed record HouseAdCreative(string Product, string Tagline, Color Background, Color Accent, Color Ink, string Kind = "lipstick")
 {
     private static readonly string[] First = ["Cloud", "Petal", "Moon", "Sugar", "Velvet", "Honey", "Coral", "Misty", "Glow", "Lilac"];
     private static readonly string[] Second = ["Puff", "Drops", "Silk", "Bloom", "Twirl", "Blush", "Ribbon", "Whisk", "Pop", "Dream"];
-    private static readonly string[] Kinds = ["lip gloss", "hair mist", "nail polish", "perfume", "face mask", "sneakers", "sunglasses", "handbag"];
+    private static readonly string[] Kinds = ["lipstick", "hair mist", "nail polish", "perfume", "face mask", "sneakers", "sunglasses", "handbag"];
+
+    /// <summary>The picture name of each kind (under "Product/").</summary>
+    public static readonly IReadOnlyList<string> Pictures = ["lipstick", "hairmist", "nailpolish", "perfume", "facemask", "sneakers", "sunglasses", "handbag"];
     private static readonly string[] Lines =
     [
         "Shine brighter every day.",
@@ -21,14 +24,16 @@ public sealed record HouseAdCreative(string Product, string Tagline, Color Backg
     public static HouseAdCreative Make(Random random)
     {
         var name = First[random.Next(First.Length)] + " " + Second[random.Next(Second.Length)];
-        var kind = Kinds[random.Next(Kinds.Length)];
+        var index = random.Next(Kinds.Length);
+        var kind = Kinds[index];
         var hue = (float)random.NextDouble();
         return new HouseAdCreative(
             name,
             $"{char.ToUpperInvariant(kind[0])}{kind[1..]}. {Lines[random.Next(Lines.Length)]}",
             Pastel(hue, 0.35f, 0.96f),
             Pastel((hue + 0.12f) % 1f, 0.55f, 0.85f),
-            Pastel(hue, 0.6f, 0.3f));
+            Pastel(hue, 0.6f, 0.3f),
+            Pictures[index]);
     }
 
     private static Color Pastel(float hue, float saturation, float value)

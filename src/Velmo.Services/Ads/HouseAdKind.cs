@@ -8,4 +8,7 @@ public enum HouseAdKind
 
     /// <summary>Earns its reward only when watched to the end.</summary>
     Rewarded,
+
+    /// <summary>Shown over the loading screen and on return; closable after a few seconds.</summary>
+    AppOpen,
 }

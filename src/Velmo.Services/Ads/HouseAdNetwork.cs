@@ -20,6 +20,7 @@ public sealed class HouseAdNetwork : IAdMediation
     private readonly MainThreadQueue queue;
     private readonly Random random;
     private readonly Dictionary<string, UnitState> units = [];
+    private readonly List<string> journal = [];
     private HouseAdOverlay? showing;
 
     /// <summary>Serves ads into the world whose canvas node is given, rolling from the settings' seed or else <paramref name="seed"/>.</summary>
@@ -40,6 +41,9 @@ public sealed class HouseAdNetwork : IAdMediation
 
     /// <summary>Do-not-sell as last set.</summary>
     public bool DoNotSell { get; private set; }
+
+    /// <summary>Every start and load request, in order ("init", "interstitial UNIT", "rewarded UNIT").</summary>
+    public IReadOnlyList<string> Journal => journal;
 
     /// <summary>The ad on screen, or null.</summary>
     public HouseAdOverlay? Showing => showing is { IsDestroyed: false } s ? s : null;
@@ -105,12 +109,16 @@ public sealed class HouseAdNetwork : IAdMediation
         Log.Info($"House ads: {units.Count(u => u.Value.Ready is not null)} of {units.Count} units ready, {(Showing is null ? "none" : "one")} on screen.");
 
     /// <inheritdoc />
-    public void Initialize(Action onInitialized) => queue.PostAfter(settings.AdInitDelaySeconds, () =>
+    public void Initialize(Action onInitialized)
     {
-        IsInitialized = true;
-        Log.Info("House ad network ready.");
-        Safe(onInitialized, "initialised");
-    });
+        journal.Add("init");
+        queue.PostAfter(settings.AdInitDelaySeconds, () =>
+        {
+            IsInitialized = true;
+            Log.Info("House ad network ready.");
+            Safe(onInitialized, "initialised");
+        });
+    }
 
     /// <inheritdoc />
     public void LoadInterstitial(string adUnitId) => Load(adUnitId, HouseAdKind.Interstitial);
@@ -143,6 +151,7 @@ public sealed class HouseAdNetwork : IAdMediation
 
     private void Load(string adUnitId, HouseAdKind kind)
     {
+        journal.Add((kind == HouseAdKind.Interstitial ? "interstitial " : "rewarded ") + adUnitId);
         var unit = Unit(adUnitId);
         if (!IsInitialized)
         {

@@ -70,8 +70,8 @@ public sealed class HouseAdOverlay : Component
         });
         var art = OverlayNodes.Button(card, "Art", center, new Vector2(0, 170), new Vector2(620, 620), creative.Accent, creative.Product[..1], Color.White,
             () => overlay.Clicked?.Invoke());
-        art.Node.Find("Caption")!.GetComponent<Label>()!.FontSize = 320;
-        OverlayNodes.Skin(art.Node, "Panel/card", creative.Accent);
+        art.Node.Find("Caption")!.SetActive(false);
+        HousePlacementView.ProductArt(art.Node, creative);
         var cta = OverlayNodes.Button(card, "Shop", center, new Vector2(0, -470), new Vector2(420, 130), creative.Accent, "Shop now", Color.White,
             () => overlay.Clicked?.Invoke());
         OverlayNodes.Skin(cta.Node, "Button/pill_mint", Color.White);
@@ -141,7 +141,7 @@ public sealed class HouseAdOverlay : Component
         {
             countdown.Text = Kind switch
             {
-                HouseAdKind.Interstitial => left > 0 ? "Close in " + left.ToString(CultureInfo.InvariantCulture) : "",
+                HouseAdKind.Interstitial or HouseAdKind.AppOpen => left > 0 ? "Close in " + left.ToString(CultureInfo.InvariantCulture) : "",
                 _ => left > 0 ? "Reward in " + left.ToString(CultureInfo.InvariantCulture) : "Reward earned!",
             };
         }

@@ -87,7 +87,16 @@ internal sealed class ClubGame : IDisposable
     /// <summary>Waits for the loading screen to land the player (a level on a first start, home later).</summary>
     public void Land()
     {
-        Assert.True(StepUntil(() => World.FindObjectOfType<LoadingPanel>(includeInactive: true)!.LandedOn != Landing.None && CurtainUp, 20));
+        // A later start opens with the app-open ad over the loading screen: closed as soon as it lets the player.
+        Assert.True(StepUntil(() =>
+        {
+            if (World.FindObjectOfType<Velmo.Services.Ads.HouseAdOverlay>() is { CanClose: true } ad)
+            {
+                ad.Close();
+            }
+
+            return World.FindObjectOfType<LoadingPanel>(includeInactive: true)!.LandedOn != Landing.None && CurtainUp;
+        }, 20));
         Step(2.5);
     }
 

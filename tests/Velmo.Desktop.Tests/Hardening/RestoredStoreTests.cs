@@ -37,6 +37,13 @@ public class RestoredStoreTests
         Assert.Equal(0, WatchedGame.Run(["--headless", "--fixed-step", "--frames", "600", "--data-dir", data], (world, _) =>
         {
             frame++;
+
+            // The app-open ad of a later start is closed as soon as it lets the player.
+            if (world.FindObjectOfType<Velmo.Services.Ads.HouseAdOverlay>() is { CanClose: true } ad)
+            {
+                ad.Close();
+            }
+
             if (loadingGoneAt < 0 && world.Root.GetComponentInChildren<Velmo.Game.Screens.LoadingPanel>() is null)
             {
                 loadingGoneAt = frame;

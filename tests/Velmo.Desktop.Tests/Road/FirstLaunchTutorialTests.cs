@@ -31,6 +31,12 @@ public class FirstLaunchTutorialTests
         bool? shown = null;
         var code = WatchedGame.Run(["--headless", "--fixed-step", "--frames", "3000", "--seed", "5", "--data-dir", data], (world, _) =>
         {
+            // A later start opens with the app-open ad over the loading screen: the player closes it when it lets them.
+            if (world.FindObjectOfType<Velmo.Services.Ads.HouseAdOverlay>() is { CanClose: true } ad)
+            {
+                ad.Close();
+            }
+
             if (shown is not null || !Option.canPick)
             {
                 return;

@@ -4,12 +4,12 @@ using Velmo.Services.Ads;
 
 namespace Velmo.Desktop.Tests.Road;
 
-/// <summary>Coming back to the window: there is no app-open ad yet, so nothing pops up.</summary>
+/// <summary>Coming back to the window: the app-open ad may greet the player, never an unpaced interstitial.</summary>
 [Collection(InProcessLauncherCollection.Name)]
 public class ResumeAdTests
 {
     [Fact]
-    public void Returning_to_the_window_after_an_absence_shows_no_ad_while_there_is_no_app_open_ad()
+    public void Returning_to_the_window_after_an_absence_shows_the_app_open_ad_and_never_an_interstitial()
     {
         // A player who has picked items and finished a level before, so resume ads are allowed and the game lands home.
         var data = Paths.NewTempDir("velmo-resume");
@@ -24,10 +24,12 @@ public class ResumeAdTests
         var leaveAt = 900; // 15 s: landed, the ads are loaded and the loading screen's guard is over
         var adBeforeLeaving = false;
         var adAfterReturn = false;
+        var interstitialAfterReturn = false;
         var code = WatchedGame.Run(["--headless", "--fixed-step", "--frames", "3000", "--seed", "5", "--data-dir", data], (world, _) =>
         {
             frame++;
-            var showing = world.FindObjectOfType<HouseAdOverlay>() is not null;
+            var overlay = world.FindObjectOfType<HouseAdOverlay>();
+            var showing = overlay is not null;
             if (frame < leaveAt)
             {
                 adBeforeLeaving |= showing;
@@ -45,6 +47,7 @@ public class ResumeAdTests
             else if (frame > leaveAt + 600)
             {
                 adAfterReturn |= showing;
+                interstitialAfterReturn |= overlay is { Kind: not HouseAdKind.AppOpen };
                 if (frame > leaveAt + 1200)
                 {
                     world.Quit();
@@ -54,7 +57,8 @@ public class ResumeAdTests
 
         Assert.Equal(0, code);
         Assert.False(adBeforeLeaving);
-        Assert.False(adAfterReturn, "an ad popped up on return");
-        Assert.Contains("nothing is shown on return", File.ReadAllText(Path.Combine(data, "velmo.log")));
+        Assert.True(adAfterReturn, "the app-open ad did not greet the return");
+        Assert.False(interstitialAfterReturn, "an interstitial popped up on return");
+        Assert.Contains("Showing app open ad.", File.ReadAllText(Path.Combine(data, "velmo.log")));
     }
 }

@@ -58,6 +58,9 @@ public class CollectionWindowTests(VirtualDisplay display)
         Assert.True(display.Display is not null, "no display: set DISPLAY or install xvfb");
         var data = Paths.NewTempDir("velmo-collection");
         var png = Path.Combine(data, scene + ".png");
+
+        // Checked at their own full size: with no ad to fill, no banner takes room at the bottom.
+        File.WriteAllText(Path.Combine(data, "services.json"), """{ "adNoFillRate": 1, "adFailureRate": 0 }""");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null };
         var result = ChildRun.Velmo(["--size", "540x960", "--scene", scene, "--frames", "3000", "--fixed-step",
             "--now", "2026-12-20T10:00:00Z", "--seed", "3", "--screenshot", png, "--data-dir", data], env);

@@ -37,6 +37,10 @@ public class GameScreenWindowTests(VirtualDisplay display)
         {
             var prep = ChildRun.Velmo([.. before.Split(' '), .. common, "--headless", "--data-dir", data]);
             Assert.True(prep.ExitCode == 0, $"headless run before: exit {prep.ExitCode}: {prep.StdErr}");
+
+            // A later start opens with an app-open ad that waits for a close nobody makes here; with no ad to fill
+            // it lands straight on its screen, as it would offline.
+            File.WriteAllText(Path.Combine(data, "services.json"), """{ "adNoFillRate": 1, "adFailureRate": 0 }""");
         }
 
         // The same data twice: the headless run works on a copy, so both start from the same saved state.

@@ -10,6 +10,18 @@ public sealed class ResumeAdTests
         public int Shown { get; private set; }
 
         public void ShowAppOpenAd() => Shown++;
+
+        public void LoadAppOpenAd()
+        {
+        }
+
+        public void DestroyOpenAds()
+        {
+        }
+
+        public void OnCloseOrLoadFalseOpenAds(Action? _callBack)
+        {
+        }
     }
 
     private static (MonetFixture fx, AdsManager ads, OpenAds open) Start(bool picked = true)

@@ -83,16 +83,8 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         {
             if (World?.Services.Find<IAppOpenAd>() is { } openAd)
             {
-                // A show that never answers must not keep the player on this screen.
-                safety = Tweens.DelayedCall(Math.Max(0.1f, openAdTimeout), () =>
-                {
-                    if (LandedOn == Landing.None)
-                    {
-                        Log.Warn("Loading: the app-open ad did not answer in time; landing anyway.");
-                    }
-
-                    ActionDone();
-                }, ignoreTimeScale: true);
+                // A show that never answers must not keep the player on this screen; an ad on screen is waited for.
+                ArmSafety(openAd);
                 try
                 {
                     openAd.Show(ActionDone);
@@ -115,6 +107,26 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         }
 
         ActionDone();
+    }
+
+    private void ArmSafety(IAppOpenAd openAd)
+    {
+        safety = Tweens.DelayedCall(Math.Max(0.1f, openAdTimeout), () =>
+        {
+            if (LandedOn != Landing.None)
+            {
+                return;
+            }
+
+            if (openAd.IsOnScreen)
+            {
+                ArmSafety(openAd);
+                return;
+            }
+
+            Log.Warn("Loading: the app-open ad did not answer in time; landing anyway.");
+            ActionDone();
+        }, ignoreTimeScale: true);
     }
 
     /// <summary>Lands the player; every later call does nothing.</summary>

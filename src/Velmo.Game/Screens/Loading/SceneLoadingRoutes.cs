@@ -60,6 +60,14 @@ public sealed class SceneLoadingRoutes(UIManager? ui) : ILoadingRoutes
     /// <inheritdoc />
     public bool ShowBanner()
     {
+        // The remote switch picks the second network's collapsible banner over the mediation banner.
+        if (Velmo.Game.Core.Settings.ABTestManager.SHOW_COLLAPSIBLE_BANNER
+            && ui?.World?.FindObjectOfType<Velmo.Game.Monetization.AdMobBanner>() is { } collapsible)
+        {
+            collapsible.LoadAd(Velmo.Game.Monetization.BANNER_TYPE.COLLAPSIBLE, false);
+            return true;
+        }
+
         if (MonetLink.Ads() is not { } ads)
         {
             return false;

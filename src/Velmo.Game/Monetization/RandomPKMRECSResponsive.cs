@@ -1,0 +1,74 @@
+using System.Numerics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Scene;
+using Velmo.Game.Layout;
+using Velmo.Game.Screens;
+
+namespace Velmo.Game.Monetization;
+
+/// <summary>
+/// Fits the versus topic screen below the MREC card: the screen's holder, its topic list and its popup shrink and
+/// move down once per screen for the whole run. The draw screen calls <see cref="Responsive"/> each time it shows,
+/// then asks <see cref="MaxMediationUtils.ShowMrec"/> one second later and <see cref="MaxMediationUtils.HideMrec"/>
+/// when its topic popup closes.
+/// </summary>
+public sealed class RandomPKMRECSResponsive : Component
+{
+    /// <summary>The draw screen's popup holder.</summary>
+    public RectTransform? holderPopup;
+
+    /// <summary>The draw screen's main holder.</summary>
+    public RectTransform? holderUI;
+
+    /// <summary>The topic list.</summary>
+    public RectTransform? ListTopic;
+
+    /// <summary>Further elements of the screen (left as they are).</summary>
+    public List<RectTransform> ListUI = [];
+
+    /// <summary>True once the layout was adapted.</summary>
+    public bool isResponse;
+
+    /// <summary>Adapts the layout once (nothing while the MREC placement is off).</summary>
+    public void Responsive()
+    {
+        if (!AdsManager.show_mrec_admob || isResponse)
+        {
+            return;
+        }
+
+        var h = World?.FindObjectOfType<UIManager>() is { SizeCanVas.Y: > 0 } ui ? ui.SizeCanVas.Y : Node.Rect.Rect.Height;
+        if (holderUI is not null)
+        {
+            holderUI.LocalScale = new Vector2(0.9f);
+            holderUI.AnchoredPosition = new Vector2(0, h / -5f);
+        }
+
+        if (ListTopic is not null)
+        {
+            ListTopic.AnchoredPosition += new Vector2(0, h / 10f);
+            ListTopic.LocalScale *= 0.75f;
+        }
+
+        if (holderPopup is not null)
+        {
+            holderPopup.LocalScale = new Vector2(0.65f);
+            holderPopup.AnchoredPosition = new Vector2(0, h / -6f);
+        }
+
+        if (DetectDeviceIpad.isTablet)
+        {
+            if (holderUI is not null)
+            {
+                holderUI.AnchoredPosition -= new Vector2(0, 100);
+            }
+
+            if (holderPopup is not null)
+            {
+                holderPopup.AnchoredPosition -= new Vector2(0, 25);
+            }
+        }
+
+        isResponse = true;
+    }
+}

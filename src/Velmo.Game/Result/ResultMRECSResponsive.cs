@@ -1,0 +1,107 @@
+using System.Numerics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.Result;
+
+/// <summary>
+/// Fits the result screen below the MREC card at the top: the counter, the final count and the comments shrink
+/// and move down, and the model shrinks on its spot. Done once per screen for the whole run; buying remove-ads
+/// later does not undo it.
+/// </summary>
+public sealed class ResultMRECSResponsive : Component
+{
+    /// <summary>Scale of the counter and the final count under the card.</summary>
+    public const float CounterScale = 0.6f;
+
+    /// <summary>Where the counter plate ends up (canvas y) under the card.</summary>
+    public const float CounterPlateY = 130f;
+
+    /// <summary>Scale of the model under the card.</summary>
+    public const float ModelScale = 0.7f;
+
+    /// <summary>Scale of the photo under the card.</summary>
+    public const float PhotoScale = 0.55f;
+
+    /// <summary>Scale of the comment column.</summary>
+    public const float CommentsScale = 0.85f;
+
+    /// <summary>How far the comment column moves down.</summary>
+    public const float CommentsDown = 260f;
+
+    /// <summary>The photo overlay (found on the screen when not set).</summary>
+    public RectTransform? photoHolder;
+
+    /// <summary>The model's holder (scaled on its feet).</summary>
+    public RectTransform? character;
+
+    /// <summary>The exits (left where they are, at the bottom).</summary>
+    public RectTransform? holderLastArea;
+
+    /// <summary>The live counter, bar and likes.</summary>
+    public RectTransform? viewCounter;
+
+    /// <summary>The final count shown with the exits.</summary>
+    public RectTransform? newRecord;
+
+    /// <summary>The rising comments.</summary>
+    public RectTransform? comments;
+
+    /// <summary>The holiday progress, if the screen has one.</summary>
+    public Node? noel;
+
+    /// <summary>True once the layout was adapted.</summary>
+    public bool isResponse;
+
+    /// <summary>Adapts the layout to the MREC once (nothing while the MREC placement is off).</summary>
+    public void ResponsiveMREC()
+    {
+        noel?.SetActive(ABTestManager.ACTIVE_EVENT_NOEL);
+        if (!AdsManager.show_mrec_admob || isResponse)
+        {
+            return;
+        }
+
+        var height = Node.Rect.Rect.Height;
+        var top = height / 2f;
+        Shrink(viewCounter, top);
+        Shrink(newRecord, top);
+        if (character is not null)
+        {
+            character.LocalScale *= ModelScale;
+        }
+
+        // The photo shrinks into the space between the count and the exits, its centre a sixth of the screen down.
+        photoHolder ??= Node.Find("TakePhoto")?.Rect;
+        if (photoHolder is not null)
+        {
+            photoHolder.LocalScale = new Vector2(PhotoScale);
+            photoHolder.AnchoredPosition = new Vector2(0, (-height / 6f) - (Velmo.Game.Album.AlbumLayout.PhotoPosition.Y * PhotoScale));
+        }
+
+        if (comments is not null)
+        {
+            comments.LocalScale = new Vector2(CommentsScale);
+            comments.AnchoredPosition -= new Vector2(0, CommentsDown);
+        }
+
+        isResponse = true;
+    }
+
+    // Scales a full-screen group about the top edge and moves it so its plate sits under the card.
+    private static void Shrink(RectTransform? group, float top)
+    {
+        if (group is null)
+        {
+            return;
+        }
+
+        group.Pivot = new Vector2(0.5f, 1f);
+        group.LocalScale = new Vector2(CounterScale);
+        var plateAfterScale = top + ((ResultLayout.CounterPlatePos.Y - top) * CounterScale);
+        group.AnchoredPosition = new Vector2(0, CounterPlateY - plateAfterScale);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Game.Album;
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>
+/// Makes room for the bottom banner: while it is on screen the screens shrink evenly towards the top edge so that
+/// their lowest element ends above the banner, and nothing a player taps lies under it. A soft backdrop fills the
+/// thin margins left at the sides.
+/// </summary>
+public sealed class ScreenBannerRoom : Component
+{
+    /// <summary>The layer that is fitted (the screens).</summary>
+    public Node? screens;
+
+    private Node? backdrop;
+    private MaxMediationUtils? adapter;
+    private AdMobBanner? collapsible;
+    private float height;
+
+    /// <summary>Canvas units kept free at the bottom now.</summary>
+    public float Reserved => height;
+
+    /// <summary>Fits the screens above a banner of <paramref name="bannerHeight"/> canvas units (0 gives the full canvas back).</summary>
+    public void Fit(float bannerHeight)
+    {
+        height = Math.Max(0f, bannerHeight);
+        if (screens is null || screens.IsDestroyed)
+        {
+            return;
+        }
+
+        var canvasHeight = Node.Rect.Rect.Height;
+        var scale = height > 0 && canvasHeight > height ? (canvasHeight - height) / canvasHeight : 1f;
+        screens.Rect.Pivot = new Vector2(0.5f, 1f);
+        screens.Rect.LocalScale = new Vector2(scale, scale);
+        if (backdrop is not null)
+        {
+            backdrop.SetActive(scale < 1f);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (screens is not null)
+        {
+            backdrop = Node.CreateChild("BannerBackdrop");
+            backdrop.Rect.StretchToParent();
+            UiParts.Picture(backdrop, "BG/home_1", Color.Hex("#FFD6E8"));
+            backdrop.SiblingIndex = screens.SiblingIndex;
+            backdrop.SetActive(false);
+        }
+
+        adapter = World?.FindObjectOfType<MaxMediationUtils>();
+        collapsible = World?.FindObjectOfType<AdMobBanner>();
+        if (adapter is not null)
+        {
+            adapter.BannerAreaChanged += OnBannerArea;
+        }
+
+        if (collapsible is not null)
+        {
+            collapsible.BannerAreaChanged += OnBannerArea;
+        }
+
+        OnBannerArea(0f);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (adapter is not null)
+        {
+            adapter.BannerAreaChanged -= OnBannerArea;
+        }
+
+        if (collapsible is not null)
+        {
+            collapsible.BannerAreaChanged -= OnBannerArea;
+        }
+    }
+
+    // Either banner may be up; the room is the larger of the two strips.
+    private void OnBannerArea(float _) => Fit(Math.Max(adapter?.BannerHeight ?? 0f, collapsible?.BannerHeight ?? 0f));
+}

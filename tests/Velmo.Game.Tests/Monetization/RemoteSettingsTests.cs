@@ -1,0 +1,73 @@
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Remote;
+using Velmo.Game.Platform;
+
+namespace Velmo.Game.Tests.Monetization;
+
+public sealed class RemoteSettingsTests
+{
+    private sealed class FixedRemote(RemoteFetchResult result) : IRemoteConfig
+    {
+        public void FetchAndActivate(Action<RemoteFetchResult> done) => done(result);
+    }
+
+    private static RemoteFetchResult Values(params (string Key, RemoteValue Value)[] values) =>
+        new(RemoteFetchResult.Success, DateTime.UnixEpoch, values.ToDictionary(v => v.Key, v => v.Value));
+
+    [Theory]
+    [InlineData(44.0, 0)]
+    [InlineData(45.0, 1)]
+    public void A_fetched_interval_paces_the_next_interstitial_in_the_same_run(double afterShow, int expected)
+    {
+        using var fx = new MonetFixture();
+        var ads = fx.StartAdsWithService();
+        var handle = fx.World.CreateNode("Remote").AddComponent<FirebaseRemoveConfigHandle>();
+        PlatformServices.RemoteConfig = new FixedRemote(Values(("ADS_INTERVAL", new RemoteValue("45", RemoteValueKind.Number))));
+        handle.InitSdkFirebase(DependencyStatus.Available);
+        Assert.Equal(["ADS_INTERVAL"], handle.LastReport!.Written);
+
+        fx.Driver.Step(100);
+        fx.Mediation.FillInter(fx.InterUnit);
+        fx.Mediation.ShowInterstitial(fx.InterUnit);
+        fx.Mediation.CloseInter(fx.InterUnit);
+        fx.Mediation.FillInter(fx.InterUnit);
+        var before = fx.Mediation.Shows.Count;
+        fx.Driver.Step(afterShow);
+        ads.ShowInter();
+        fx.Driver.Step(2);
+        Assert.Equal(expected, fx.Mediation.Shows.Count - before);
+    }
+
+    [Theory]
+    [InlineData("true", RemoteValueKind.Boolean, 1)]
+    [InlineData("false", RemoteValueKind.Boolean, 0)]
+    [InlineData("1", RemoteValueKind.Number, 1)]
+    [InlineData("0", RemoteValueKind.Text, 0)]
+    [InlineData("TRUE", RemoteValueKind.Text, 1)]
+    [InlineData("2", RemoteValueKind.Number, null)]
+    [InlineData("yes please", RemoteValueKind.Text, null)]
+    [InlineData("Object", RemoteValueKind.Other, null)]
+    public void A_flag_reads_true_false_1_or_0_and_refuses_anything_else(string text, RemoteValueKind kind, int? stored)
+    {
+        using var fx = new MonetFixture();
+        var report = RemoteSettingsWriter.Apply(new Dictionary<string, RemoteValue> { ["RESUME_ADS"] = new(text, kind) });
+        Assert.Equal(stored is null ? 0 : 1, report.Written.Count);
+        Assert.Equal(stored is null ? 1 : 0, report.Refused.Count);
+        Assert.Equal(stored, GameContext.Prefs.HasKey("RESUME_ADS") ? GameContext.Prefs.GetInt("RESUME_ADS", -1) : null);
+    }
+
+    [Fact]
+    public void A_failed_fetch_writes_nothing_and_still_answers()
+    {
+        using var fx = new MonetFixture();
+        ABTestManager.ADS_INTERVAL = 33;
+        var handle = fx.World.CreateNode("Remote").AddComponent<FirebaseRemoveConfigHandle>();
+        PlatformServices.RemoteConfig = new FixedRemote(RemoteFetchResult.Failed("offline"));
+        handle.InitSdkFirebase(DependencyStatus.Available);
+        Assert.True(handle.Answered);
+        Assert.Null(handle.LastReport);
+        Assert.Equal(33, ABTestManager.ADS_INTERVAL);
+    }
+}
