@@ -64,6 +64,7 @@ internal static class ScreensBench
             var dressUp = app.World.FindObjectOfType<GameplayPanel>(includeInactive: true);
             var result = app.World.FindObjectOfType<ResultPanel>(includeInactive: true);
             var home = app.World.FindObjectOfType<HomePanel>(includeInactive: true);
+            var album = app.World.FindObjectOfType<Velmo.Game.Album.AlbumPanel>(includeInactive: true);
             var samples = new Dictionary<string, List<(double Ms, long Bytes, int Commands)>>
             {
                 ["level"] = [], ["result counting"] = [], ["home"] = [], ["photo moment"] = [], ["after the bar"] = [],
@@ -87,7 +88,7 @@ internal static class ScreensBench
                 var name = afterBar is >= 0 and < 60 ? "after the bar"
                     : phase == ResultPhase.Counting ? "result counting"
                     : phase == ResultPhase.Photo ? "photo moment"
-                    : phase != ResultPhase.Hidden || onLoading ? null
+                    : phase != ResultPhase.Hidden || onLoading || album is { Node.ActiveInHierarchy: true } ? null
                     : dressUp is { Node.ActiveInHierarchy: true } && home is not { Node.ActiveInHierarchy: true } ? "level"
                     : home is { Node.ActiveInHierarchy: true } && dressUp is not { Node.ActiveInHierarchy: true } ? "home"
                     : null;
