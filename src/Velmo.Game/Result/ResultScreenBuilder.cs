@@ -50,6 +50,7 @@ public static class ResultScreenBuilder
         var finalPlate = UiParts.Picture(record, "Plate", "Panel/plate", L.CounterPlatePos, L.FinalPlateSize, Palette.White);
         UiParts.Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), Palette.Violet);
         var finalViews = UiParts.Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, Palette.Plum);
+        finalViews.AutoShrink = true;
         UiParts.Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
         var pulsing = BuildCounter(root, finalViews);
 
@@ -98,7 +99,7 @@ public static class ResultScreenBuilder
         native.Rect.Place(new Vector2(0.5f, 0.5f), L.NativePos, L.NativeSize);
         var placeholder = UiParts.Picture(native, "PlaceHolder", "Panel/card", Vector2.Zero, L.NativeSize, Palette.White).Node;
         UiParts.Picture(placeholder, "Gift", "Icon/gift", new Vector2(0, 40), new Vector2(120), Palette.HotPink);
-        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -70), new Vector2(260, 60), 34f, Palette.Violet);
+        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -70), new Vector2(260, 60), 34f, Palette.Violet).AutoShrink = true;
         native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
 
         var effectTemplates = L.EffectSprites.Select(EffectTemplate).ToList();
@@ -319,7 +320,8 @@ public static class ResultScreenBuilder
         var record = bar.CreateChild("Record");
         record.Rect.Place(UiParts.Centre, new Vector2(-L.BarSize.X / 2f, L.RecordMarkerY), L.RecordMarkerSize);
         UiParts.Picture(record, "Marker", "Bar/marker", Vector2.Zero, L.RecordMarkerSize, Palette.Gold);
-        var recordText = UiParts.Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 40), L.RecordFontSize, Palette.White);
+        var recordText = UiParts.Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 56), L.RecordFontSize, Palette.White);
+        recordText.AutoShrink = true;
         recordText.OutlineColor = Palette.Plum;
         recordText.OutlineWidth = 4f;
         var line = record.AddComponent<TopViewLine>(t =>
