@@ -13,6 +13,8 @@ internal static class Program
         ("album", Album.AlbumStartBench.Run),
         ("albumscroll", Album.AlbumScrollBench.Run),
         ("firstframe", Frame.FirstFrameBench.Run),
+        ("screens", Frame.ScreensBench.Run),
+        ("gcsoak", Frame.AutoplayGcBench.Run),
         ("club", Club.ClubFrameBench.Run),
         ("killsoak", Soak.KillSoakBench.Run),
         ("damage", Soak.DamageBench.Run),

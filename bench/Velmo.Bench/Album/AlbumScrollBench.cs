@@ -152,7 +152,8 @@ internal static class AlbumScrollBench
         return new Sample(Median(times), Median(works), times.Max(), commands / (double)Frames, flushes / (double)Frames, bytes / (double)Frames);
     }
 
-    private static Sample RawQuads(int count)
+    /// <summary>A raw Raylib loop drawing <paramref name="count"/> textured quads a frame in the open window.</summary>
+    internal static Sample RawQuads(int count)
     {
         var image = RL.GenImageColor(64, 64, Raylib_cs.Color.White);
         var texture = RL.LoadTextureFromImage(image);
@@ -193,5 +194,5 @@ internal static class AlbumScrollBench
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
-    private readonly record struct Sample(double MedianMs, double WorkMs, double WorstMs, double Commands, double Flushes, double Bytes);
+    internal readonly record struct Sample(double MedianMs, double WorkMs, double WorstMs, double Commands, double Flushes, double Bytes);
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Velmo.Engine.Raylib.Rendering;
 
 /// <summary>
@@ -10,10 +12,40 @@ internal static class AlphaBleed
     /// <summary>A copy of <paramref name="rgba"/> with colour spread <paramref name="passes"/> pixels into transparency (alpha untouched).</summary>
     public static byte[] Apply(byte[] rgba, int width, int height, int passes = 4)
     {
-        var result = (byte[])rgba.Clone();
-        var filled = new bool[width * height];
+        var pooled = ApplyPooled(rgba, width, height, passes);
+        var result = pooled.AsSpan(0, rgba.Length).ToArray();
+        ArrayPool<byte>.Shared.Return(pooled);
+        return result;
+    }
+
+    /// <summary>
+    /// As <see cref="Apply"/>, into a buffer from the shared pool (at least as long as <paramref name="rgba"/>) that
+    /// the caller gives back to <see cref="ArrayPool{T}.Shared"/>: uploads then allocate nothing of their own.
+    /// </summary>
+    public static byte[] ApplyPooled(byte[] rgba, int width, int height, int passes = 4)
+    {
+        var result = ArrayPool<byte>.Shared.Rent(rgba.Length);
+        rgba.CopyTo(result, 0);
+        var count = width * height;
+        var filled = ArrayPool<bool>.Shared.Rent(count);
+        var next = ArrayPool<int>.Shared.Rent(count);
+        try
+        {
+            Bleed(rgba, result, filled, next, width, height, passes);
+        }
+        finally
+        {
+            ArrayPool<int>.Shared.Return(next);
+            ArrayPool<bool>.Shared.Return(filled);
+        }
+
+        return result;
+    }
+
+    private static void Bleed(byte[] rgba, byte[] result, bool[] filled, int[] next, int width, int height, int passes)
+    {
         var any = false;
-        for (var i = 0; i < filled.Length; i++)
+        for (var i = 0; i < width * height; i++)
         {
             filled[i] = rgba[i * 4 + 3] != 0;
             any |= !filled[i];
@@ -21,13 +53,12 @@ internal static class AlphaBleed
 
         if (!any)
         {
-            return result;
+            return;
         }
 
-        var next = new List<int>();
         for (var pass = 0; pass < passes; pass++)
         {
-            next.Clear();
+            var added = 0;
             for (var y = 0; y < height; y++)
             {
                 for (var x = 0; x < width; x++)
@@ -68,23 +99,21 @@ internal static class AlphaBleed
                         result[p * 4] = (byte)(r / n);
                         result[p * 4 + 1] = (byte)(g / n);
                         result[p * 4 + 2] = (byte)(b / n);
-                        next.Add(p);
+                        next[added++] = p;
                     }
                 }
             }
 
-            if (next.Count == 0)
+            if (added == 0)
             {
                 break;
             }
 
             // Mark after the pass so colour spreads one ring at a time.
-            foreach (var p in next)
+            for (var i = 0; i < added; i++)
             {
-                filled[p] = true;
+                filled[next[i]] = true;
             }
         }
-
-        return result;
     }
 }

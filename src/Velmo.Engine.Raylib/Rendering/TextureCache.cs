@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Velmo.Engine.Diagnostics;
@@ -27,10 +28,13 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                fixed (byte* p = Prepared(texture))
+                var pixels = Prepared(texture);
+                fixed (byte* p = pixels)
                 {
                     RL.UpdateTexture(entry.Gpu, p);
                 }
+
+                Release(texture, pixels);
 
                 if (entry.Gpu.Mipmaps > 1)
                 {
@@ -44,7 +48,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         Texture2D gpu;
-        fixed (byte* p = Prepared(texture))
+        var prepared = Prepared(texture);
+        fixed (byte* p = prepared)
         {
             var image = new Image
             {
@@ -56,6 +61,8 @@ internal sealed unsafe class TextureCache : IDisposable
             };
             gpu = RL.LoadTextureFromImage(image);
         }
+
+        Release(texture, prepared);
 
         if (gpu.Id == 0)
         {
@@ -105,9 +112,20 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    /// <summary>The pixels to upload: smooth textures get their transparent edges bled (the engine copy is untouched).</summary>
+    /// <summary>
+    /// The pixels to upload: smooth textures get their transparent edges bled into a pooled buffer (the engine copy
+    /// is untouched); hand them to <see cref="Release"/> once the GPU has them.
+    /// </summary>
     private static byte[] Prepared(Texture texture) =>
-        texture.Smooth ? AlphaBleed.Apply(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
+        texture.Smooth ? AlphaBleed.ApplyPooled(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
+
+    private static void Release(Texture texture, byte[] prepared)
+    {
+        if (!ReferenceEquals(prepared, texture.Pixels))
+        {
+            ArrayPool<byte>.Shared.Return(prepared);
+        }
+    }
 
     /// <summary>Frees the GPU textures whose engine textures were collected.</summary>
     public void Sweep()

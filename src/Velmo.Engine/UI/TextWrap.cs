@@ -11,6 +11,14 @@ public static class TextWrap
     /// </summary>
     public static void Wrap(string text, float fontSize, float maxWidth, List<string> into)
     {
+        // One line that needs no breaking is the text itself: counters and prices relayout every frame they change.
+        if (text.AsSpan().IndexOfAny('\n', '\r') < 0
+            && (maxWidth <= 0 || !float.IsFinite(maxWidth) || Width(text, fontSize) <= maxWidth))
+        {
+            into.Add(text);
+            return;
+        }
+
         var paragraphs = text.Split('\n');
         foreach (var raw in paragraphs)
         {

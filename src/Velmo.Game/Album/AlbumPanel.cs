@@ -83,6 +83,9 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     }
 
     /// <inheritdoc />
+    protected override void Update() => ParkFarCards();
+
+    /// <inheritdoc />
     protected override void OnShow()
     {
         base.OnShow();
@@ -165,6 +168,36 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
         // Newest on top.
         node.SetAsFirstSibling();
         cards.Add(card);
+    }
+
+    // Cards well outside the view are switched off, so a long album costs a screenful of cards a frame (no late
+    // update, no draw-list walk, no raycast) however many photos it holds. The band is wider than the one the
+    // cards load their pictures in, so every card that would load is awake to do so.
+    private void ParkFarCards()
+    {
+        var view = _scrollRect?.Viewport?.Rect ?? _scrollRect?.Rect;
+        if (_content is null || view is null || cards.Count == 0)
+        {
+            return;
+        }
+
+        var content = _content.Rect;
+        var r = view.Rect;
+        var a = content.InverseTransformPoint(view.TransformPoint(new Vector2(r.X, r.Y)));
+        var b = content.InverseTransformPoint(view.TransformPoint(new Vector2(r.X + r.Width, r.Y + r.Height)));
+        var low = MathF.Min(a.Y, b.Y);
+        var high = MathF.Max(a.Y, b.Y);
+        var margin = 1.5f * (high - low) + grid.CardSize.Y;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            var y = card.Rect.LocalPosition.Y;
+            var awake = y >= low - margin && y <= high + margin;
+            if (card.Node.ActiveSelf != awake)
+            {
+                card.Node.SetActive(awake);
+            }
+        }
     }
 
     private void Relayout()

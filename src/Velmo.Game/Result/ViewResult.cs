@@ -61,6 +61,8 @@ public sealed class ViewResult : Component, IViewFeature
     public bool stopSound;
 
     private Routine? soundLoop;
+    private int shownViewsText = -1;
+    private int shownHeartsText = -1;
 
     /// <summary>The shown count as a whole number.</summary>
     public int ShownViews => (int)Math.Clamp(valueOut, 0f, int.MaxValue);
@@ -91,6 +93,7 @@ public sealed class ViewResult : Component, IViewFeature
         valueOut = 0f;
         tapOffset = (targetReal - targetCurrent) / ViewRules.MaxTaps;
         canViewUp = true;
+        shownViewsText = shownHeartsText = -1;
         ShowValue();
     }
 
@@ -161,15 +164,19 @@ public sealed class ViewResult : Component, IViewFeature
 
     private void ShowValue()
     {
+        // The counter eases in: most frames show the number of the frame before, so only a new number is formatted.
         var v = ShownViews;
-        if (textView is not null)
+        if (textView is not null && (v != shownViewsText || textView.Text.Length == 0))
         {
+            shownViewsText = v;
             textView.Text = v.numberFormat();
         }
 
-        if (textHeart is not null)
+        var hearts = (int)(valueOut / 1.5f);
+        if (textHeart is not null && (hearts != shownHeartsText || textHeart.Text.Length == 0))
         {
-            textHeart.Text = ((int)(valueOut / 1.5f)).numberFormat();
+            shownHeartsText = hearts;
+            textHeart.Text = hearts.numberFormat();
         }
 
         viewReward?.UpdateViewBar(v);

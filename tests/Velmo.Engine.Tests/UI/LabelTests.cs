@@ -18,6 +18,10 @@ public sealed class LabelTests : IDisposable
     [InlineData("aaa aaa aaa", 20, false, "aaa aaa aaa")]
     [InlineData("aaa\naaa", 20, false, "aaa|aaa")]
     [InlineData("", 20, true, "")]
+    [InlineData("aaa\r\naaa", 20, false, "aaa|aaa")]
+    [InlineData("aaa aaa\r", 100, true, "aaa aaa")]
+    [InlineData("aa\ra", 100, false, "aa\ra")]
+    [InlineData("12,345", 100, true, "12,345")]
     public void Wraps_at_spaces_to_fit_the_width_and_cuts_only_words_that_cannot_fit(string text, float width, bool wrap, string expected)
     {
         var label = MakeLabel(text, width, wrap);

@@ -159,4 +159,33 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
         Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
     }
+
+    [Fact]
+    public void Cards_far_from_the_view_sleep_and_wake_with_their_picture_when_scrolled_to()
+    {
+        var texture = new Engine.Rendering.Texture("p", 108, 192, new byte[108 * 192 * 4]);
+        for (var i = 0; i < 300; i++)
+        {
+            Assert.True(fx.Album.SaveNewItemAlbum(Look(i), texture));
+        }
+
+        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
+        album.LoadImpliciteOnLoading();
+        album.Node.SetActive(true);
+        fx.Step(2);
+        var awake = album.Cards.Count(c => c.Node.ActiveSelf);
+        Assert.InRange(awake, album.Cards.Count(c => c.HasPhoto), 100);
+        Assert.True(album.Cards[^1].Node.ActiveSelf);
+        Assert.False(album.Cards[0].Node.ActiveSelf);
+        Assert.All(album.Cards.Where(c => !c.Node.ActiveSelf), c => Assert.False(c.HasPhoto));
+
+        // To the bottom: the oldest card wakes and shows its photo, the newest goes to sleep and lets its go.
+        album._scrollRect!.VerticalNormalizedPosition = 0f;
+        fx.Step(2);
+        Assert.True(album.Cards[0].Node.ActiveSelf);
+        Assert.True(album.Cards[0].HasPhoto);
+        Assert.False(album.Cards[^1].Node.ActiveSelf);
+        Assert.False(album.Cards[^1].HasPhoto);
+        Assert.Null(album.Cards[^1]._imageCard!.Sprite);
+    }
 }

@@ -11,7 +11,9 @@ public static class NumberExtensions
     /// </summary>
     public static string numberFormat(this long money)
     {
-        var text = money.ToString(CultureInfo.CurrentCulture);
+        // Find the suffix first and build only the final text: counters format every frame they move.
+        var chosen = -1;
+        long power = 1;
         for (var value = 0; value <= (int)suffixes.Q; value++)
         {
             var p = Pow1000(value);
@@ -20,15 +22,26 @@ public static class NumberExtensions
                 break;
             }
 
-            var shortValue = Math.Round(money / (double)p, 2, MidpointRounding.ToEven);
-            text = shortValue.ToString("0.##", CultureInfo.CurrentCulture) + (value == 0 ? string.Empty : ((suffixes)value).ToString());
+            chosen = value;
+            power = p;
         }
 
-        return text;
+        if (chosen < 0)
+        {
+            return money.ToString(CultureInfo.CurrentCulture);
+        }
+
+        var shortValue = Math.Round(money / (double)power, 2, MidpointRounding.ToEven);
+        return chosen == 0
+            ? shortValue.ToString("0.##", CultureInfo.CurrentCulture)
+            : string.Concat(shortValue.ToString("0.##", CultureInfo.CurrentCulture), SuffixName(chosen));
     }
 
     /// <summary>Short text of a 32-bit amount.</summary>
     public static string numberFormat(this int money) => ((long)money).numberFormat();
+
+    // Enum names are cached by the runtime, so this allocates nothing.
+    private static string SuffixName(int value) => ((suffixes)value).ToString();
 
     private static long Pow1000(int exponent)
     {

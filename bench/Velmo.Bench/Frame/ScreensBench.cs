@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Velmo.Desktop.App;
+using Velmo.Desktop.Cli;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Raylib;
+using Velmo.Engine.Raylib.Text;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
+using Velmo.Engine.UI;
+using Velmo.Game.DressUp;
+using Velmo.Game.Home;
+using Velmo.Game.Result;
+using Velmo.Game.Screens;
+using Velmo.Bench.Album;
+
+namespace Velmo.Bench.Frame;
+
+/// <summary>
+/// The game as the desktop composes it, in a real window, uncapped, playing itself with fixed steps: the frame cost
+/// and allocation of the level, the result's counting and home, each beside a raw Raylib loop drawing as many quads
+/// as that screen's median frame has commands; the first 60 frames after the loading bar and the photo moment's
+/// frames against the level's median. Needs a display (DISPLAY or an Xvfb of your own).
+/// </summary>
+internal static class ScreensBench
+{
+    private const double Step = 1 / 60.0;
+
+    /// <summary>Arguments: [WxH [frames]]. Returns 1 when a screen costs more than 1.3× its raw loop, 2 without a display.</summary>
+    public static int Run(string[] args)
+    {
+        var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture)) : (540, 960);
+        var total = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 7200;
+        if (!RaylibWindow.HasDisplay())
+        {
+            Console.WriteLine("screens: no display (set DISPLAY); skipped");
+            return 2;
+        }
+
+        var dir = Path.Combine(Path.GetTempPath(), "velmo-bench-screens-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var level = Log.Level;
+        Log.Level = LogLevel.Error;
+        try
+        {
+            var options = VelmoCommandLine.Parse(["--fixed-step", "--autoplay", "--seed", "3", "--data-dir", dir]).Options!;
+            using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
+            var wall = new FixedWallClock(new DateTime(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc));
+            var services = new AppServices(options, dir, 3, wall, prefs);
+            using var window = new RaylibWindow(w, h, "Velmo bench");
+            using var font = RaylibFont.Load();
+            var measurer = TextMetrics.Measurer;
+            TextMetrics.Measurer = new RaylibTextMeasurer(font);
+            using var renderer = new RaylibRenderer(font);
+            services.ScreenCapture = new RaylibScreenCapture(renderer);
+            RaylibWindow.SetTargetFrameRate(0);
+            using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), renderer, window.Size);
+            app.World.MakeCurrent();
+
+            using var types = Environment.GetEnvironmentVariable("VELMO_BENCH_ALLOC_TYPES") is "1" ? new AllocationTypes() : null;
+            var loading = app.World.FindObjectOfType<LoadingPanel>(includeInactive: true);
+            var dressUp = app.World.FindObjectOfType<GameplayPanel>(includeInactive: true);
+            var result = app.World.FindObjectOfType<ResultPanel>(includeInactive: true);
+            var home = app.World.FindObjectOfType<HomePanel>(includeInactive: true);
+            var album = app.World.FindObjectOfType<Velmo.Game.Album.AlbumPanel>(includeInactive: true);
+            var samples = new Dictionary<string, List<(double Ms, long Bytes, int Commands)>>
+            {
+                ["level"] = [], ["result counting"] = [], ["home"] = [], ["photo moment"] = [], ["after the bar"] = [],
+            };
+            var loadingSeen = false;
+            var afterBar = -1;
+            var watch = new Stopwatch();
+            var gen2 = 0;
+            for (var f = 0; f < total && !app.World.IsQuitting; f++)
+            {
+                var onLoading = loading is { Node.ActiveInHierarchy: true };
+                loadingSeen |= onLoading;
+                if (loadingSeen && !onLoading && afterBar < 0)
+                {
+                    afterBar = 0;
+                    gen2 = GC.CollectionCount(2);
+                }
+
+                // The screen on show as the frame starts; frames of switching screens fall in none.
+                var phase = result?.Phase ?? ResultPhase.Hidden;
+                var name = afterBar is >= 0 and < 60 ? "after the bar"
+                    : phase == ResultPhase.Counting ? "result counting"
+                    : phase == ResultPhase.Photo ? "photo moment"
+                    : phase != ResultPhase.Hidden || onLoading || album is { Node.ActiveInHierarchy: true } ? null
+                    : dressUp is { Node.ActiveInHierarchy: true } && home is not { Node.ActiveInHierarchy: true } ? "level"
+                    : home is { Node.ActiveInHierarchy: true } && dressUp is not { Node.ActiveInHierarchy: true } ? "home"
+                    : null;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                watch.Restart();
+                RaylibWindow.BeginFrame();
+                app.Loop.RunFrame(Step);
+                RaylibWindow.EndFrame();
+                var ms = watch.Elapsed.TotalMilliseconds;
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                wall.Advance(TimeSpan.FromTicks((long)(Step * TimeSpan.TicksPerSecond)));
+                if (afterBar >= 0)
+                {
+                    afterBar++;
+                }
+
+                if (name is not null)
+                {
+                    samples[name].Add((ms, bytes, app.Loop.DrawList.Count));
+                }
+            }
+
+            gen2 = GC.CollectionCount(2) - gen2;
+            TextMetrics.Measurer = measurer;
+            Console.WriteLine($"screens at {w}x{h}: {total} frames of autoplay in the window, fixed steps, uncapped; {gen2} gen-2 collections after the bar");
+            var worst = 0;
+            var levelMedian = Median(samples["level"].Select(s => s.Ms));
+            foreach (var screen in new[] { "level", "result counting", "home" })
+            {
+                var list = samples[screen];
+                if (list.Count == 0)
+                {
+                    Console.WriteLine($"  {screen,-16} not reached");
+                    continue;
+                }
+
+                var median = Median(list.Select(s => s.Ms));
+                var commands = (int)Median(list.Select(s => (double)s.Commands));
+                var raw = AlbumScrollBench.RawQuads(commands);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw.MedianMs,6:F2} ms ({median / raw.MedianMs:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
+                if (median > raw.MedianMs * 1.3)
+                {
+                    worst = 1;
+                }
+            }
+
+            foreach (var moment in new[] { "after the bar", "photo moment" })
+            {
+                var list = samples[moment];
+                if (list.Count == 0)
+                {
+                    Console.WriteLine($"  {moment,-16} not reached");
+                    continue;
+                }
+
+                var max = list.Max(s => s.Ms);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {moment,-16} {list.Count,5} frames, worst {max,6:F2} ms = {max / levelMedian:F2}x the level's median {levelMedian:F2} ms, median {Median(list.Select(s => s.Ms)):F2} ms"));
+            }
+
+            foreach (var (type, count) in types?.Top(25) ?? [])
+            {
+                Console.WriteLine($"  allocated: {count,5} samples of {type}");
+            }
+
+            return worst;
+        }
+        finally
+        {
+            Log.Level = level;
+            try
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Temp files; the system cleans them up.
+            }
+        }
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+    }
+}
