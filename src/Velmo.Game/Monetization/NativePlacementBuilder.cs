@@ -7,7 +7,7 @@ using Velmo.Game.Style;
 
 namespace Velmo.Game.Monetization;
 
-/// <summary>Builds one native placement: the "Sponsored" placeholder card, the placement itself and its logo check.</summary>
+/// <summary>Builds one native placement: the "Sponsored" placeholder card and the placement itself.</summary>
 internal static class NativePlacementBuilder
 {
     /// <summary>A placement centred at <paramref name="position"/> in <paramref name="parent"/>.</summary>
@@ -19,8 +19,6 @@ internal static class NativePlacementBuilder
         var placeholder = UiParts.Picture(native, "PlaceHolder", "Panel/card", Vector2.Zero, size, Palette.White).Node;
         UiParts.Picture(placeholder, "Gift", "Icon/gift", new Vector2(0, size.Y * 0.085f), new Vector2(MathF.Min(120, size.X * 0.42f)), Palette.HotPink);
         UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -size.Y * 0.15f), new Vector2(size.X - 30, 60), 34f, Palette.Violet);
-        var placement = native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
-        native.AddComponent<CheckLogo>();
-        return placement;
+        return native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
     }
 }

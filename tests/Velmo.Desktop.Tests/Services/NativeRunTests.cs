@@ -108,7 +108,10 @@ public class NativeRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-logo"));
         var placement = ResultPlacementShowing(game);
         var holder = placement.nativeAdHolder!;
-        var group = placement.Node.GetComponent<CheckLogo>()!.bigImgCanvasGrp!;
+        // The house cards show their big picture always; a card laid out around its logo adds the check.
+        var check = placement.Node.AddComponent<CheckLogo>();
+        game.Step();
+        var group = check.bigImgCanvasGrp!;
         var seen = new HashSet<bool>();
         var loaded = 0;
         holder.AdLoaded += () => loaded++;
