@@ -84,7 +84,7 @@ public static class IdleLayout
     public static readonly Vector2 BarSize = new(1040, 210);
 
     /// <summary>The native placement's centre, left under the dancer list.</summary>
-    public static readonly Vector2 NativePosition = new(-400, -60);
+    public static readonly Vector2 NativePosition = new(-400, -90);
 
     /// <summary>The native placement's size.</summary>
     public static readonly Vector2 NativeSize = new(250, 410);
