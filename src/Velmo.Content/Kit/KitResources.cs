@@ -6,6 +6,7 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Game.Collection;
+using Velmo.Game.Versus;
 
 namespace Velmo.Content.Kit;
 
@@ -68,7 +69,17 @@ public static class KitResources
             provider.Add("KitData", data);
             foreach (var topic in data.Topics)
             {
-                provider.Add($"SO_Topic/Topic_{topic.Id}", topic);
+                var t = topic;
+                provider.Add($"SO_Topic/Topic_{t.Id}", () => new SO_TopicPK
+                {
+                    id = t.Id,
+                    key = t.Key,
+                    name = t.Name,
+                    _spriteNameTopic = kit.TryGet(t.TitleSprite),
+                    _spriteTopic = kit.TryGet(t.IllustrationSprite),
+                    _spriteTile = kit.TryGet(t.TileSprite),
+                    _decriptionTopic = t.Description,
+                });
             }
 
             foreach (var step in data.Achievements)

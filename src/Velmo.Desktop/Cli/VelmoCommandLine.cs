@@ -75,9 +75,9 @@ internal static class VelmoCommandLine
         var stopAt = new Option<string?>("--stop-at")
         {
             Description = "End the run once this screen is on show and settled (its frame is the one --screenshot and --layout keep).",
-            HelpName = "dressup|result|home",
+            HelpName = "dressup|result|home|topic-card|versus-end",
         };
-        stopAt.AcceptOnlyFromAmong("dressup", "result", "home");
+        stopAt.AcceptOnlyFromAmong("dressup", "result", "home", "topic-card", "versus-end");
         var layout = new Option<string?>("--layout") { Description = "Write the last frame's node rectangles and expected pixels as JSON.", HelpName = "path" };
         var logLevel = new Option<string>("--log-level")
         {
@@ -159,6 +159,8 @@ internal static class VelmoCommandLine
                     "dressup" => StopScreen.DressUp,
                     "result" => StopScreen.Result,
                     "home" => StopScreen.Home,
+                    "topic-card" => StopScreen.TopicCard,
+                    "versus-end" => StopScreen.VersusEnd,
                     _ => null,
                 },
                 LayoutPath = pr.GetValue(layout),

@@ -36,7 +36,8 @@ internal sealed class DressUpGameScene : IGameScene
             .With(new ServiceSettingsOverrides { RemoteConfigAddress = services.Options.RemoteConfig });
         var local = InstallServices(world, canvas, services, settings);
         InstallMedia(canvas, services, settings);
-        var screens = GameScreensBuilder.Build(canvas.Node, Resources.Load<KitData>("KitData")?.Comments);
+        var kitData = Resources.Load<KitData>("KitData");
+        var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         var screen = screens.DressUp;
         if (OpenClub)
         {

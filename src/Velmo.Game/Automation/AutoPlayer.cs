@@ -92,7 +92,7 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        if (TryAnswerConsent(world) || TryCloseAd(world) || TryCollapseBanner(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryCollectionPopup(world) || TryAnswerPopup(world) || TryCollectionScreen(world) || TryPlayResult(world) || TryPlayHome(world))
+        if (TryAnswerConsent(world) || TryCloseAd(world) || TryCollapseBanner(world) || TryPlayVersus(world) || club?.Play(world, Clock.UnscaledDeltaTime) == true || TryCollectionPopup(world) || TryAnswerPopup(world) || TryCollectionScreen(world) || TryPlayResult(world) || TryPlayHome(world))
         {
             return;
         }
@@ -256,6 +256,17 @@ public sealed partial class AutoPlayer : Component
             sinceAction = 0;
             Log.Debug($"Autoplay opens the album at frame {Clock.FrameCount}.");
             taps.Tap(world, PointerTaps.CenterOf(albumButton.Node));
+            return true;
+        }
+
+        // Every third visit home is a versus match.
+        if (HomeVisits % 3 == 0 && home._buttonPK is { Node.ActiveInHierarchy: true } versus)
+        {
+            sinceAction = 0;
+            HomeVisits++;
+            albumTried = false;
+            Log.Debug($"Autoplay starts a versus match at frame {Clock.FrameCount}.");
+            taps.Tap(world, PointerTaps.CenterOf(versus.Node));
             return true;
         }
 

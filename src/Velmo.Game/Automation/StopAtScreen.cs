@@ -61,6 +61,8 @@ public sealed class StopAtScreen : Component
             StopScreen.DressUp => popup is null && Option.canPick && Offered(s.DressUp.Left) && Offered(s.DressUp.Right),
             StopScreen.Result => popup is null && s.Result.Node.ActiveInHierarchy && s.Result.ExitsShown,
             StopScreen.Home => popup is null && s.Home.Node.ActiveInHierarchy,
+            StopScreen.TopicCard => popup is not null && popup == s.Versus.Draw._aboutTopicPopup && popup.IsFullyOpen,
+            StopScreen.VersusEnd => popup is null && s.Versus.End.Node.ActiveInHierarchy && s.Versus.End.canvasReward is { Interactable: true },
             _ => false,
         };
     }

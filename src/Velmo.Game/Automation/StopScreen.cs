@@ -11,4 +11,10 @@ public enum StopScreen
 
     /// <summary>Home, with no curtain or popup over it.</summary>
     Home,
+
+    /// <summary>The versus draw's topic card, fully open.</summary>
+    TopicCard,
+
+    /// <summary>The versus end screen offering its hearts.</summary>
+    VersusEnd,
 }

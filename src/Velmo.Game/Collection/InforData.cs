@@ -1,3 +1,5 @@
+using System.Globalization;
+using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 
@@ -18,6 +20,12 @@ public static class InforData
     /// <summary>The name a fresh install shows.</summary>
     public const string DefaultName = "Player";
 
+    /// <summary>The avatar a fresh install shows.</summary>
+    public const int DefaultAvatar = 1;
+
+    /// <summary>Folder of the avatar pictures; avatar n is this plus n in decimal.</summary>
+    public const string AvatarFolder = "Avatar/";
+
     /// <summary>The player's display name, as typed.</summary>
     public static string NAME_CHARACTER
     {
@@ -29,10 +37,21 @@ public static class InforData
         }
     }
 
-    /// <summary>The player's avatar id, 1-based.</summary>
+    /// <summary>The player's avatar id, 1-based; a stored value below 1 (an edited store) reads as 1.</summary>
     public static int ID_AVATAR
     {
-        get => GameContext.Prefs.GetInt(KEY_ID_AVATAR, 1);
+        get
+        {
+            var id = GameContext.Prefs.GetInt(KEY_ID_AVATAR, DefaultAvatar);
+            if (id >= 1)
+            {
+                return id;
+            }
+
+            Log.WarnOnce("infor:avatar", $"{KEY_ID_AVATAR} held {id}; showing avatar {DefaultAvatar}.");
+            return DefaultAvatar;
+        }
+
         set
         {
             GameContext.Prefs.SetInt(KEY_ID_AVATAR, value);
@@ -65,6 +84,9 @@ public static class InforData
             }
         }
     }
+
+    /// <summary>The picture resource of avatar <paramref name="id"/>.</summary>
+    public static string AvatarPath(int id) => AvatarFolder + id.ToString(CultureInfo.InvariantCulture);
 
     private static OpponentTag? Opponent() => World.Current?.GetSystem<OpponentTag>();
 }

@@ -97,7 +97,9 @@ public sealed class Character : Component
         }
 
         dressPending = false;
-        VelmoManager.DressSkeleton(graphic, DataCharacter);
+
+        // A versus level offers the versus art of its sets (their icons too), so the model wears that art.
+        VelmoManager.DressSkeleton(graphic, DataCharacter, GameplayPanel.PK_MODE ? SkinNames.VersusOffset : 0);
     }
 
     private IEnumerator PickVoice()

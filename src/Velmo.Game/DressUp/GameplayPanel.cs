@@ -72,6 +72,7 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     public void StartDressUpPK()
     {
         pk_Mode = true;
+        FillTopicCard();
         Node.SetActive(true);
         ActiveDifferentGamePlayAndPK(false);
         channels?.StartGame.Raise();
@@ -127,7 +128,14 @@ public sealed class GameplayPanel : Component, IGameplayScreen
     {
         btnRemoveAds?.Node.SetActive(!pk_Mode && !PurchaseManager.RemoveAdsPack);
         Existing.Get<AudioManager>(World)?.PlayMusicGamePlay();
+        if (pk_Mode)
+        {
+            FillTopicCard();
+        }
     }
+
+    private void FillTopicCard() =>
+        popUpAboutTopicPK?.GetComponent<Versus.AboutTopic>()?.SetData(Versus.RandomTopicPanel.ID_TOPIC_PK);
 
     /// <inheritdoc />
     protected override void Update()

@@ -4,10 +4,11 @@ using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
 using Velmo.Game.Result;
+using Velmo.Game.Versus;
 
 namespace Velmo.Game.Screens;
 
-/// <summary>Every screen of the normal road, as the game builds them.</summary>
+/// <summary>Every screen of the game, as the game builds them.</summary>
 public sealed record GameScreens(
     UIManager UI,
     DressUpScreen DressUp,
@@ -17,4 +18,5 @@ public sealed record GameScreens(
     HomePanel Home,
     LoadingPanel Loading,
     IdlePanel Idle,
-    CollectionScreens Collection);
+    CollectionScreens Collection,
+    VersusScreens Versus);

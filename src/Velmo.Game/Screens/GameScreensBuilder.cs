@@ -5,6 +5,7 @@ using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
 using Velmo.Game.Result;
+using Velmo.Game.Versus;
 
 namespace Velmo.Game.Screens;
 
@@ -12,10 +13,10 @@ namespace Velmo.Game.Screens;
 public static class GameScreensBuilder
 {
     /// <summary>
-    /// The navigator first, then the dress-up level, the result with its photo, the club, the album, home and the collection screens, and the loading
+    /// The navigator first, then the dress-up level, the result with its photo, the club, the versus screens, the album, home and the collection screens, and the loading
     /// screen last so it covers the others until it decides where the player lands.
     /// </summary>
-    public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null)
+    public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null, IReadOnlyList<int>? heartThresholds = null)
     {
         var ui = canvasNode.GetComponent<UIManager>() ?? ScreensBuilder.Build(canvasNode);
         var dressUp = DressUpBuilder.Build(ui.ScreenLayer);
@@ -23,10 +24,13 @@ public static class GameScreensBuilder
         var result = ResultScreenBuilder.Build(canvasNode, comments);
         var photo = PhotoOverlayBuilder.Build(result.Node);
         var club = IdleScreenBuilder.Build(canvasNode, refreshItem: dressUp.Channels.RefreshItem);
+        var versus = VersusScreensBuilder.Build(ui, dressUp.Panel, heartThresholds);
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
+        home.showVersus = true;
+        home.ApplyButtonVisibility();
         var collection = CollectionScreensBuilder.Build(ui, home, dressUp, result);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection);
+        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection, versus);
     }
 }

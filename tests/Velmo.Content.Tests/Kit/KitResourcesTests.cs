@@ -16,7 +16,9 @@ public class KitResourcesTests
         {
             Assert.Same(KitContent.Shared.Get("Avatar/3"), Resources.Load<Sprite>("Avatar/3"));
             Assert.Equal(Enumerable.Range(1, 10).Select(i => $"Avatar/{i}"), Resources.LoadAll<Sprite>("Avatar").Select(s => s.Name));
-            Assert.Equal("party", Resources.Load<TopicData>("SO_Topic/Topic_4")?.Key);
+            var party = Resources.Load<Velmo.Game.Versus.SO_TopicPK>("SO_Topic/Topic_4");
+            Assert.Equal("party", party?.key);
+            Assert.Same(KitContent.Shared.Get("Topic/title_party"), party?._spriteNameTopic);
             var track = Resources.LoadAll<AchievementData>("SO_Achive");
             Assert.Equal(6, track.Length);
             Assert.True(track.Zip(track.Skip(1)).All(p => p.First.AmountHeart < p.Second.AmountHeart));

@@ -10,7 +10,7 @@ namespace Velmo.Desktop.Tests.Automation;
 public class SoakRestartTests
 {
     [Fact]
-    public void A_hundred_thousand_frames_of_autoplay_finish_thirty_levels_and_a_restart_keeps_every_look_photo_and_coin()
+    public void A_hundred_thousand_frames_of_autoplay_finish_thirty_levels_and_five_matches_and_a_restart_keeps_every_look_photo_and_coin()
     {
         var data = Paths.NewTempDir("velmo-soak");
         var code = Launcher.Run(["--headless", "--autoplay", "--fixed-step", "--frames", "100000", "--seed", "5", "--data-dir", data], Program.SceneFor);
@@ -21,8 +21,13 @@ public class SoakRestartTests
         var levels = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @"levels finished (\d+)").Groups[1].Value);
         Assert.True(levels >= 30, summary);
 
+        // A normal level saves a look and a photo; a versus match (every third visit home) saves neither.
         var before = Snapshot(data);
-        Assert.True(before.Looks >= 30 && before.Photos >= 30, $"{before}");
+        Assert.True(before.Looks >= 20 && before.Photos >= 20 && before.Looks <= before.NormalLevels + 1, $"{before}");
+
+        // Every third visit home is a versus match, each paying at least 50 hearts.
+        Assert.True(before.Versus >= 5 && before.NormalLevels >= 20, $"{before}");
+        Assert.True(before.Hearts >= 50 * before.Versus - 50, $"{before}");
 
         Assert.Equal(0, Launcher.Run(["--headless", "--fixed-step", "--frames", "600", "--data-dir", data], Program.SceneFor));
         var after = Snapshot(data);
@@ -30,9 +35,10 @@ public class SoakRestartTests
         Assert.Equal(before.Photos, after.Photos);
         Assert.Equal(before.PhotoFiles, after.PhotoFiles);
         Assert.True(after.Money >= before.Money, $"money {before.Money} → {after.Money}");
+        Assert.Equal(before.Hearts, after.Hearts);
     }
 
-    private static (int Looks, int Photos, int PhotoFiles, int Money) Snapshot(string data)
+    private static (int Looks, int Photos, int PhotoFiles, int Money, int Versus, int NormalLevels, int Hearts) Snapshot(string data)
     {
         using var prefs = new SqlitePrefs(Path.Combine(data, "prefs.db"));
         using var looks = JsonDocument.Parse(prefs.GetString("KEY_SAVE_CHARACTER", "{\"dataSaveCharacter\":[]}"));
@@ -41,6 +47,9 @@ public class SoakRestartTests
         return (looks.RootElement.GetProperty("dataSaveCharacter").GetArrayLength(),
             album.RootElement.GetProperty("dataItemsAlbum").GetArrayLength(),
             files,
-            prefs.GetInt("MONEY_MONEY", 0));
+            prefs.GetInt("MONEY_MONEY", 0),
+            prefs.GetInt("TIME_START_PK_LEVEL", 0),
+            prefs.GetInt("TIME_MAKE_UP_DONE", 0),
+            prefs.GetInt("HEART_HEART", 0));
     }
 }

@@ -12,6 +12,7 @@ public class StopAtScreenTests
     [InlineData("--stop-at dressup", "DressUp", "GameplayPanel/LeftOption", "Slot0/Label")]
     [InlineData("--autoplay --stop-at result", "Result", "Exits/ButtonNext", "ButtonNext/Label")]
     [InlineData("--autoplay --stop-at home", "Home", "HomePanel/ButtonDressUp", "ButtonDressUp/Label")]
+    [InlineData("--autoplay --stop-at versus-end", "VersusEnd", "CanvasReward/ButtonX2", "ButtonX2/Label")]
     public void A_run_ends_on_the_settled_screen_and_lays_out_that_frame(string args, string screen, string node, string label)
     {
         var data = Paths.NewTempDir("velmo-stop");

@@ -24,6 +24,10 @@ public class GameScreenWindowTests(VirtualDisplay display)
         // The level is played to its end first, so this window is smaller to keep the run short.
         { "result", null, "--autoplay --stop-at result --frames 6000 --size 360x640", ["ResultPanel/BgBack", "Window/Photo", "FinalViews/Plate", "Plate/Views", "Exits/ButtonHome", "Exits/ButtonNext"] },
         { "home", "--autoplay --stop-at result --frames 6000", "--stop-at home --frames 3000 --size 540x960", ["PosCharacterAtHome/CharacterHome", "HomePanel/Background1", "HomePanel/ButtonAlbum", "HomePanel/Logo", "ButtonDressUp/Label"] },
+
+        // From home the first visit is a versus match: the draw's card, then the end screen after the scoring.
+        { "topic-card", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at topic-card --frames 3000 --size 540x960", ["Holder/Board", "Board/NameTopic", "Board/ImageTopic", "Board/Decription", "ButtonStartPK/Label"] },
+        { "versus-end", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at versus-end --frames 6000 --size 540x960", ["EndPKPanel/Background", "EndPKPanel/Banner", "Skeleton/Model", "EndPKPanel/Breakdown", "CanvasReward/ButtonX2", "ButtonX2/Label", "EndPKPanel/Hearts"] },
     };
 
     [WindowedTheory]

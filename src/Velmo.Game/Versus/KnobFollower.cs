@@ -1,0 +1,21 @@
+using System.Numerics;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Scene;
+
+namespace Velmo.Game.Versus;
+
+/// <summary>Keeps the tug bar's knob on the split between the two sides (the knob sits outside the bar's clip).</summary>
+public sealed class KnobFollower : Component
+{
+    /// <summary>The split point followed.</summary>
+    public RectTransform? follow;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (follow is not null)
+        {
+            Rect.AnchoredPosition = new Vector2(follow.AnchoredPosition.X, Rect.AnchoredPosition.Y);
+        }
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Velmo.Engine.Animation;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.Tweening;
+using Velmo.Engine.UI;
+using Velmo.Game.Screens;
+using L = Velmo.Game.Versus.VersusLayout;
+
+namespace Velmo.Game.Versus;
+
+/// <summary>Builds the versus draw screen (hidden) with its topic card.</summary>
+internal static class RandomTopicBuilder
+{
+    /// <summary>The game's topics, ids 1 … 6, one tile each.</summary>
+    private const int TopicCount = 6;
+
+    public static RandomTopicPanel Build(Node screens)
+    {
+        var root = UiParts.Stretched(screens, "RandomTopicPanel");
+        root.SetActive(false);
+        UiParts.Picture(UiParts.Stretched(root, "Background"), L.Background, L.HotPink);
+
+        var header = UiParts.Child(root, "Header", UiParts.Centre, L.HeaderPos, L.HeaderSize);
+        UiParts.Picture(header, ScreenArt.Ribbon("violet"), L.Violet);
+        VersusParts.Title(header, "Title", "Versus", new Vector2(0, 12), L.HeaderSize - new Vector2(220, 50), 72f, Color.White);
+
+        var contestants = UiParts.Child(root, "Contestants", UiParts.Centre, L.ContestantsPos, L.ContestantsSize);
+        var player = UiParts.Child(contestants, "Player", UiParts.Centre, new Vector2(-L.PlateX, 40), L.AvatarFrameSize);
+        player.AddComponent<IconPK>(p =>
+        {
+            p._icon = VersusParts.Avatar(player, "Frame", Vector2.Zero, L.AvatarFrameSize, L.AvatarSize);
+            p._name = VersusParts.NamePlate(player, L.NamePlatePos, L.NamePlateSize, L.NameFontSize);
+        });
+        var bot = UiParts.Child(contestants, "Bot", UiParts.Centre, new Vector2(L.PlateX, 40), L.AvatarFrameSize);
+        var botIcon = bot.AddComponent<IconBotPK>(p =>
+        {
+            p._icon = VersusParts.Avatar(bot, "Frame", Vector2.Zero, L.AvatarFrameSize, L.AvatarSize);
+            p._name = VersusParts.NamePlate(bot, L.NamePlatePos, L.NamePlateSize, L.NameFontSize);
+            p.unknownPicture = VersusParts.Art("Topic/tile_unknown");
+        });
+        var vs = UiParts.Child(contestants, "VS", UiParts.Centre, new Vector2(0, 40), L.VsSize);
+        UiParts.Picture(vs, "Icon/versus", L.HotPink);
+        var fireworks = VersusParts.Burst(contestants, "Fireworks", new Vector2(0, 40), "FX/sparkle", L.Gold, L.HotPink.WithAlpha(0f), 60);
+        fireworks.StartSize = 70f;
+        fireworks.EndSize = 10f;
+        fireworks.Spread = 360f;
+        fireworks.Gravity = new Vector2(0, -200);
+        fireworks.SpeedMin = 180f;
+        fireworks.SpeedMax = 520f;
+        fireworks.LifetimeMin = 1.6f;
+        fireworks.LifetimeMax = 2.6f;
+
+        var topics = UiParts.Child(root, "Topics", UiParts.Centre, L.TopicsPos, L.TopicsSize);
+
+        // While the rival is drawn the tiles are not in yet; this line holds their place.
+        VersusParts.Title(topics, "Searching", L.SearchingCaption, Vector2.Zero, new Vector2(900, 90), L.TopicsCaptionSize, Color.White);
+        var grid = UiParts.Stretched(topics, "Grid");
+        grid.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        VersusParts.Title(grid, "Caption", L.TopicsCaption, L.TopicsCaptionPos, new Vector2(900, 80), L.TopicsCaptionSize, Color.White);
+        for (var i = 0; i < TopicCount; i++)
+        {
+            var pos = new Vector2((i % 3 - 1) * L.TileStepX, L.TileRowsY[i / 3]);
+            Tile(grid, i, SO_TopicPK.Load(i + 1), pos);
+        }
+
+        var list = topics.AddComponent<ListTopicPK>(t =>
+        {
+            t.timeDelayFast = L.TimeDelayFast;
+            t.timeDelaySlow = L.TimeDelaySlow;
+        });
+
+        var card = BuildCard(root, inGameplay: false);
+        var fit = root.AddComponent<RandomPKMRECSResponsive>(r =>
+        {
+            r.holderUI = contestants.Rect;
+            r.ListTopic = topics.Rect;
+            r.holderPopup = card.board?.Node.Parent?.Rect;
+            r.ListUI = [header.Rect];
+
+            // The medium rectangle has no place on screen in this build, so the screen keeps its full layout.
+            r.placementShown = false;
+        });
+
+        var animator = root.AddComponent<TimelineAnimator>();
+        RandomTopicPanel? panel = null;
+        panel = root.AddComponent<RandomTopicPanel>(p =>
+        {
+            p._aboutTopicPopup = card;
+            p._iconBotPK = botIcon;
+            p._randomTopic = list;
+            p._effectFireWork = fireworks;
+            p._randomPKMRECSResponsive = fit;
+            p._animator = animator;
+        });
+        animator.AddClip(DrawClip(panel));
+        return panel;
+    }
+
+    /// <summary>The topic card; on the gameplay screen it only closes ("CONTINUE").</summary>
+    public static AboutTopic BuildCard(Node parent, bool inGameplay)
+    {
+        var root = UiParts.Stretched(parent, inGameplay ? "AboutTopicGameplay" : "AboutTopic");
+        root.SetActive(false);
+        var dim = UiParts.Stretched(root, "BlackBG").AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var holder = UiParts.Child(root, "Holder", UiParts.Centre, Vector2.Zero, L.CardBoardSize);
+        var board = UiParts.Child(holder, "Board", UiParts.Centre, Vector2.Zero, L.CardBoardSize);
+        board.Rect.LocalScale = Vector2.Zero;
+        board.AddComponent<Image>(i => i.Sprite = ScreenArt.OrRounded(ScreenArt.Board, PopupLayout.BoardRadius));
+        var title = UiParts.Child(board, "NameTopic", UiParts.Centre, L.CardTitlePos, new Vector2(520, 170));
+        var nameTopic = UiParts.Picture(title, null, Color.White);
+        var art = UiParts.Child(board, "ImageTopic", UiParts.Centre, L.CardArtPos, L.CardArtSize);
+        var imageTopic = UiParts.Picture(art, null, Color.White);
+        imageTopic.PreserveAspect = true;
+        var textNode = UiParts.Child(board, "Decription", UiParts.Centre, L.CardTextPos, L.CardTextSize);
+        var text = UiParts.Text(textNode, string.Empty, L.CardTextFontSize, L.Plum);
+        text.Wrap = true;
+        text.AutoShrink = true;
+        var button = VersusParts.WithClick(UiParts.Button(board, "ButtonStartPK", UiParts.Centre, L.CardButtonPos, L.CardButtonSize,
+            ScreenArt.Pill(inGameplay ? "violet" : "pink"), L.HotPink, inGameplay ? "CONTINUE" : "START", 60f));
+        var popup = root.AddComponent<AboutTopic>(p =>
+        {
+            p.board = board.Rect;
+            p.blackBG = dim;
+            p.buttonStartPK = button;
+            p.nameTopic = nameTopic;
+            p.decription = text;
+            p.imageTopic = imageTopic;
+            p.isPopUpInGamePlay = inGameplay;
+
+            // Esc must not close the draw's card: the match starts only from its button.
+            p.closeOnEscape = inGameplay;
+        });
+        if (inGameplay)
+        {
+            PopupBuilder.AddCloseButton(board, popup.OnExit);
+        }
+
+        return popup;
+    }
+
+    private static void Tile(Node grid, int index, SO_TopicPK? topic, Vector2 pos)
+    {
+        // What the player sees of a topic comes from its data; without it the tile is a plain card.
+        var node = UiParts.Child(grid, "Topic" + (index + 1), UiParts.Centre, pos, L.TileSize);
+        var own = UiParts.Picture(node, null, L.Sky);
+        own.Sprite = topic?._spriteTile;
+        var picture = UiParts.Child(node, "ImageTopic", UiParts.Centre, Vector2.Zero, L.TileSize);
+        var inner = UiParts.Picture(picture, null, Color.White);
+        var outline = UiParts.Child(node, "Outline", UiParts.Centre, Vector2.Zero, L.TileOutlineSize);
+        UiParts.Picture(outline, "Topic/tile_outline", L.Gold);
+        outline.SetActive(false);
+        VersusParts.Title(node, "Name", topic?.name ?? string.Empty, L.TileNamePos, new Vector2(280, 56), L.TileNameSize, Color.White);
+        node.AddComponent<TopicPK>(t =>
+        {
+            t._outline = outline;
+            t._imageTopic = inner;
+            t._image = own;
+        });
+
+        // The tile itself shows through its inner copy.
+        own.Color = Color.Transparent;
+    }
+
+    private static TimelineClip DrawClip(RandomTopicPanel panel)
+    {
+        var clip = new TimelineClip(RandomTopicPanel.DrawClip);
+        clip.Track("Contestants/Player", TimelineProperty.AnchoredX).Key(0f, -L.PlateEnterX, Ease.OutBack).Key(L.EnterEnd, -L.PlateX);
+        clip.Track("Contestants/Bot", TimelineProperty.AnchoredX).Key(0f, L.PlateEnterX, Ease.OutBack).Key(L.EnterEnd, L.PlateX);
+        foreach (var axis in new[] { TimelineProperty.ScaleX, TimelineProperty.ScaleY })
+        {
+            clip.Track("Contestants/VS", axis).Key(0f, 0f).Key(L.VsStart, 0f, Ease.OutBack).Key(L.VsEnd, 1f);
+            clip.Track("Topics/Grid", axis).Key(0f, 0.85f).Key(L.TopicsInStart, 0.85f, Ease.OutBack).Key(L.TopicsInEnd, 1f);
+        }
+
+        clip.Track("Topics/Grid", TimelineProperty.Alpha).Key(0f, 0f).Key(L.TopicsInStart, 0f, Ease.OutQuad).Key(L.TopicsInEnd, 1f);
+        clip.Track("Topics/Searching", TimelineProperty.Alpha).Key(0f, 0f).Key(L.EnterEnd, 1f).Key(L.TopicsInStart, 1f).Key(L.TopicsInEnd, 0f);
+        clip.Event(L.EffectAt, nameof(RandomTopicPanel.PlayEffect), panel.PlayEffect);
+        clip.Event(L.BotDrawAt, nameof(RandomTopicPanel.RandomBot), panel.RandomBot);
+        clip.Event(L.TopicDrawAt, nameof(RandomTopicPanel.RandomTopic), panel.RandomTopic);
+        return clip;
+    }
+}

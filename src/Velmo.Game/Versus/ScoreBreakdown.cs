@@ -1,0 +1,32 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Versus;
+
+/// <summary>
+/// "Why this score": both looks piece by piece, each with the points it earned and a star on the pieces that fit
+/// the topic, read from the same rule the scoring screen used.
+/// </summary>
+public sealed class ScoreBreakdown : Component
+{
+    /// <summary>The player's row.</summary>
+    public BreakdownRow? playerRow;
+
+    /// <summary>The opponent's row.</summary>
+    public BreakdownRow? botRow;
+
+    /// <summary>The player's pieces as last shown.</summary>
+    public IReadOnlyList<ScoredPiece> PlayerPieces { get; private set; } = [];
+
+    /// <summary>The opponent's pieces as last shown.</summary>
+    public IReadOnlyList<ScoredPiece> BotPieces { get; private set; } = [];
+
+    /// <summary>Fills both rows for topic <paramref name="topic"/>.</summary>
+    public void Show(DataCharacter player, DataCharacter bot, int topic)
+    {
+        PlayerPieces = VersusScore.Breakdown(player, topic);
+        BotPieces = VersusScore.Breakdown(bot, topic);
+        playerRow?.Show(PlayerPieces);
+        botRow?.Show(BotPieces);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+
+namespace Velmo.Game.Versus;
+
+/// <summary>One topic tile of the draw: its picture and a highlight outline that can blink.</summary>
+public sealed class TopicPK : Component
+{
+    /// <summary>Seconds between blink steps.</summary>
+    public const float BlinkSeconds = 0.2f;
+
+    /// <summary>The highlight.</summary>
+    public Node? _outline;
+
+    /// <summary>The picture inside the tile.</summary>
+    public Image? _imageTopic;
+
+    /// <summary>The tile's own image (its picture is the topic's).</summary>
+    public Image? _image;
+
+    private Routine? blink;
+
+    /// <summary>Whether the highlight is on.</summary>
+    public bool OutlineOn => _outline is { ActiveSelf: true };
+
+    /// <summary>Switches the highlight.</summary>
+    public void SetOutline(bool on) => _outline?.SetActive(on);
+
+    /// <summary>Blinks the highlight until the tile is hidden.</summary>
+    public void FadeOutLine()
+    {
+        StopRoutine(blink);
+        blink = StartRoutine(Blink());
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (_imageTopic is not null && _image is not null)
+        {
+            _imageTopic.Rect.SizeDelta = _image.Rect.SizeDelta;
+            _imageTopic.Sprite = _image.Sprite;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        StopRoutine(blink);
+        blink = null;
+        SetOutline(false);
+    }
+
+    private IEnumerator Blink()
+    {
+        while (true)
+        {
+            SetOutline(false);
+            yield return Wait.Seconds(BlinkSeconds);
+            SetOutline(true);
+            yield return Wait.Seconds(BlinkSeconds);
+        }
+    }
+}

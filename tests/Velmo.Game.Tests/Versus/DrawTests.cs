@@ -1,0 +1,124 @@
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
+using Velmo.Game.Collection;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Versus;
+
+namespace Velmo.Game.Tests.Versus;
+
+/// <summary>The opponent and topic draws on the draw screen as the game builds it.</summary>
+public sealed class DrawTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_six_tiles_four_draws_give_four_topics_and_the_fifth_refills_the_bag(int seed)
+    {
+        using var game = new VersusGame();
+        GameContext.Random = new GameRandom(seed);
+        var list = game.Screens.Versus.Draw._randomTopic!;
+        Assert.Equal(6, list.Tiles.Length);
+
+        var firstFill = Enumerable.Range(0, 4).Select(_ => list.PickIndex()).ToList();
+        Assert.Equal(4, firstFill.Distinct().Count());
+        Assert.Equal(2, list.listIDRandom.Count);
+
+        var fifth = list.PickIndex();
+        Assert.InRange(fifth, 0, 5);
+        Assert.Equal(5, list.listIDRandom.Count);
+        Assert.Equal(5, list.listIDRandom.Distinct().Count());
+        Assert.DoesNotContain(fifth, list.listIDRandom);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_opponent_slot_spins_through_the_ten_avatars_and_keeps_the_face_it_landed_on(int seed)
+    {
+        using var game = new VersusGame();
+        GameContext.Random = new GameRandom(seed);
+        var bot = game.Screens.Versus.Draw._iconBotPK!;
+        var shown = new List<string?>();
+        game.OpenDrawFromHome();
+        var landed = false;
+        EventDispatcher.Instance.RegisterListener(EventID.DoneRandomBot, _ => landed = true);
+        Assert.True(game.Driver.StepUntil(() =>
+        {
+            shown.Add(bot._name!.Text);
+            return landed;
+        }, 10));
+
+        Assert.Equal("?", shown[0]);
+        Assert.Equal(10, bot.SpritesRandom!.Length);
+        Assert.InRange(bot.LastStepCount, 30, 39);
+        Assert.Equal(IconBotPK.AvatarIdOf(bot.ShownPicture, -1), InforData.ID_AVATAR_BOT);
+        Assert.Same(bot.ShownPicture, Resources.Load<Sprite>(InforData.AvatarPath(InforData.ID_AVATAR_BOT)));
+        Assert.Equal(NamePlates.Shorten(InforData.NAME_BOT), bot._name!.Text);
+        Assert.NotEqual("?", InforData.NAME_BOT);
+    }
+
+    [Fact]
+    public void Pictures_listed_out_of_number_order_still_store_the_number_of_the_face_shown()
+    {
+        using var game = new VersusGame();
+        var bot = game.Screens.Versus.Draw._iconBotPK!;
+
+        // Listed as text sorts them: 1, 10, 2, 3 … 9.
+        bot.SpritesRandom = [.. Enumerable.Range(1, 10).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order(StringComparer.Ordinal)
+            .Select(n => Resources.Load<Sprite>("Avatar/" + n)!)];
+        var landed = 0;
+        EventDispatcher.Instance.RegisterListener(EventID.DoneRandomBot, _ => landed++);
+        game.OpenDrawFromHome();
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            // The topic card would pause the game; this test only spins the slot.
+            var card = game.Screens.Versus.Draw._aboutTopicPopup!.Node;
+            Assert.True(game.Driver.StepUntil(() =>
+            {
+                card.SetActive(false);
+                return landed == seed;
+            }, 10));
+            var last = bot.SpritesRandom[(bot.LastStepCount - 1) % 10];
+            Assert.Same(last, bot.ShownPicture);
+            Assert.Equal("Avatar/" + InforData.ID_AVATAR_BOT, last.Name);
+            GameContext.Random = new GameRandom(seed);
+            bot.RandomBot();
+        }
+    }
+
+    [Fact]
+    public void The_drawn_topic_is_the_last_lit_tile_and_its_card_offers_it()
+    {
+        using var game = new VersusGame();
+        game.OpenDrawFromHome();
+        var draw = game.Screens.Versus.Draw;
+        var card = draw._aboutTopicPopup!;
+        Assert.True(game.Driver.StepUntil(() => card.IsFullyOpen, 20));
+
+        var list = draw._randomTopic!;
+        Assert.Equal(list.indexTopicRan + 1, RandomTopicPanel.ID_TOPIC_PK);
+        Assert.Equal(RandomTopicPanel.ID_TOPIC_PK, card.ShownTopic);
+        Assert.Same(SO_TopicPK.Load(card.ShownTopic)!._spriteNameTopic, card.nameTopic!.Sprite);
+        Assert.Equal("START", card.buttonStartPK!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.All(list.Tiles.Where((_, i) => i != list.indexTopicRan), t => Assert.False(t.OutlineOn));
+        Assert.All(list.Tiles.Select((t, i) => (Tile: t, Id: i + 1)), x => Assert.Same(SO_TopicPK.Load(x.Id)!._spriteTile, x.Tile._imageTopic!.Sprite));
+    }
+
+    [Fact]
+    public void The_draw_sounds_its_fanfare_once_as_the_rivals_meet_and_ticks_every_step_of_the_topic_draw()
+    {
+        using var game = new VersusGame(withSound: true);
+        game.OpenDrawFromHome();
+        var draw = game.Screens.Versus.Draw;
+        Assert.True(game.Driver.StepUntil(() => draw._aboutTopicPopup!.IsFullyOpen, 20));
+
+        var played = game.Played.Select(p => p.ClipName).ToList();
+        Assert.Single(played, n => n == "sfx_swoosh");
+        var ticks = played.Count(n => n == "sfx_topic_tick");
+        Assert.Equal((3 * 6) + 6 + draw._randomTopic!.indexTopicRan + 1, ticks);
+        Assert.True(played.IndexOf("sfx_swoosh") < played.IndexOf("sfx_topic_tick"));
+    }
+}
