@@ -25,13 +25,10 @@ public sealed class RandomPKMRECSResponsive : Component
     /// <summary>Set once the layout has been adapted (it never goes back).</summary>
     public bool isResponse;
 
-    /// <summary>Whether the medium rectangle has a place on screen in this build (the adaptation waits for it).</summary>
-    public bool placementShown = true;
-
     /// <summary>Adapts the layout, at most once, while medium rectangle ads are allowed.</summary>
     public void Responsive()
     {
-        if (!placementShown || !AdsManager.show_mrec_admob || isResponse)
+        if (!AdsManager.show_mrec_admob || isResponse)
         {
             return;
         }

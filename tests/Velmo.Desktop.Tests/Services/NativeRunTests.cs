@@ -56,7 +56,7 @@ public class NativeRunTests
         return placement;
     }
 
-    public static TheoryData<string> Popups => ["album", "profile", "holiday"];
+    public static TheoryData<string> Popups => ["album", "profile", "holiday", "versus topic"];
 
     [Theory]
     [MemberData(nameof(Popups))]
@@ -68,8 +68,12 @@ public class NativeRunTests
         {
             "album" => game.Get<AlbumPanel>()!,
             "profile" => game.Get<InforPanel>()!,
-            _ => game.Get<NoelEventPopup>()!,
+            "holiday" => game.Get<NoelEventPopup>()!,
+            _ => game.Get<Velmo.Game.Versus.RandomTopicPanel>()!._aboutTopicPopup!,
         };
+
+        // The topic card opens over its draw screen.
+        popup.Node.Parent!.SetActive(true);
         var fetches = placement.Fetches;
 
         popup.Node.SetActive(true);
