@@ -4,6 +4,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 using L = Velmo.Game.Versus.VersusLayout;
 

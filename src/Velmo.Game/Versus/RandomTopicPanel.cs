@@ -1,12 +1,13 @@
 using System.Collections;
-using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Animation;
+using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Particles;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Game.Audio;
 using Velmo.Game.Core.Events;
 using Velmo.Game.DressUp;
+using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens.Contracts;
 

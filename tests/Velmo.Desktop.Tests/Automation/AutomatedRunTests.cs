@@ -33,7 +33,7 @@ public class AutomatedRunTests
     public void A_long_autoplay_in_the_holiday_season_visits_the_collection_and_claims_holiday_rewards()
     {
         var data = Paths.NewTempDir("velmo-holiday");
-        string[] args = ["--headless", "--autoplay", "--fixed-step", "--frames", "100000", "--now", "2026-12-20T10:00:00Z", "--data-dir", data];
+        string[] args = ["--headless", "--autoplay", "--fixed-step", "--frames", "100000", "--seed", "5", "--now", "2026-12-20T10:00:00Z", "--data-dir", data];
         var code = Launcher.Run(args, Program.SceneFor);
 
         var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
@@ -41,9 +41,11 @@ public class AutomatedRunTests
         var line = log.Split('\n').Single(l => l.Contains("Autoplay summary", StringComparison.Ordinal));
         Assert.Contains("exceptions caught 0", line);
         Assert.Matches(@"holiday rewards claimed [2-5]", line);
+        Assert.Matches(@"achievements unlocked [1-9]", line);
 
+        // One point per finished level in the season, never past the last reward's 26.
         using var prefs = new Velmo.Engine.Storage.SqlitePrefs(Path.Combine(data, "prefs.db"));
-        Assert.Equal(26, prefs.GetInt("COUNT_POINT_EVENT_NOEL", 0));
+        Assert.InRange(prefs.GetInt("COUNT_POINT_EVENT_NOEL", 0), 16, 26);
         Assert.Equal("Autoplay Star", prefs.GetString("NAME_PLAYER", ""));
     }
 

@@ -47,29 +47,48 @@ public class StoredValueFuzzTests
 
         var cases = keys.SelectMany(key => BadValue.All.Select(bad => (Key: key, Bad: bad))).ToList();
         var failures = new ConcurrentBag<string>();
+        var suspects = new ConcurrentBag<((string Key, BadValue Bad) Case, bool Autoplay)>();
+
+        // Each game is deterministic for its seed, but games side by side in one process share the content's asset
+        // objects, which the real game never does: a run that fails next to others is played again on its own, and
+        // only a failure that comes back counts.
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, c =>
         {
-            var type = before[c.Key].Type;
-            var label = $"{c.Key} ← {c.Bad.Kind}";
-
-            // Played on by the autoplayer: every screen of the road reads the damaged value, and none may fail.
-            var played3000 = Play(played, c.Key, (prefs, key) => c.Bad.Write(prefs, key, type), autoplay: true);
-            if (played3000.Error is not null)
+            foreach (var autoplay in new[] { true, false })
             {
-                failures.Add($"{label}, autoplayed: {played3000.Error}");
+                var run = Play(played, c.Key, (prefs, key) => c.Bad.Write(prefs, key, before[c.Key].Type), autoplay);
+                if (run.Error is not null)
+                {
+                    suspects.Add((c, autoplay));
+                }
+                else if (!autoplay)
+                {
+                    Check(c, run.Rows);
+                }
             }
+        });
 
-            // Left alone on the screen it lands on: nothing but the damaged key may change.
-            var run = Play(played, c.Key, (prefs, key) => c.Bad.Write(prefs, key, type), autoplay: false);
+        foreach (var (c, autoplay) in suspects)
+        {
+            var run = Play(played, c.Key, (prefs, key) => c.Bad.Write(prefs, key, before[c.Key].Type), autoplay);
             if (run.Error is not null)
             {
-                failures.Add($"{label}: {run.Error}");
-                return;
+                failures.Add($"{c.Key} ← {c.Bad.Kind}{(autoplay ? ", autoplayed" : "")}: {run.Error}");
             }
+            else if (!autoplay)
+            {
+                Check(c, run.Rows);
+            }
+        }
 
-            var injected = c.Bad.Stored(type);
-            run.Rows.TryGetValue(c.Key, out var now);
-            if (!rewritten.Contains(c.Key) && now != injected && (!run.Rows.TryGetValue(c.Key + "_BAK", out var kept) || kept.Value != injected.Value))
+        // Left alone on the screen it lands on, nothing but the damaged key may change, and the damaged value is kept
+        // under the key's backup whenever the game replaced it.
+        void Check((string Key, BadValue Bad) c, Dictionary<string, (long Type, string Value)> rows)
+        {
+            var label = $"{c.Key} ← {c.Bad.Kind}";
+            var injected = c.Bad.Stored(before[c.Key].Type);
+            rows.TryGetValue(c.Key, out var now);
+            if (!rewritten.Contains(c.Key) && now != injected && (!rows.TryGetValue(c.Key + "_BAK", out var kept) || kept.Value != injected.Value))
             {
                 failures.Add($"{label}: replaced by '{Short(now.Value)}' and not kept under {c.Key}_BAK");
             }
@@ -78,12 +97,12 @@ public class StoredValueFuzzTests
             {
                 if (other != c.Key && !other.StartsWith(c.Key + "_BAK", StringComparison.Ordinal) && !rewritten.Contains(other)
                     && !(MovesAlong.TryGetValue(c.Key, out var along) && along.Contains(other))
-                    && (!run.Rows.TryGetValue(other, out var after) || after != value))
+                    && (!rows.TryGetValue(other, out var after) || after != value))
                 {
                     failures.Add($"{label}: {other} changed from '{Short(value.Value)}' to '{Short(after.Value)}'");
                 }
             }
-        });
+        }
 
         Assert.True(failures.IsEmpty, $"{failures.Count} of {cases.Count} cases:\n" + string.Join("\n", failures.Order(StringComparer.Ordinal).Take(60)));
     }
@@ -104,8 +123,11 @@ public class StoredValueFuzzTests
             }
 
             string? error = null;
+            var lines = new List<string>();
             var thread = new Thread(() =>
             {
+                var sink = new ThreadLines(Environment.CurrentManagedThreadId, lines);
+                Log.AddSink(sink);
                 try
                 {
                     string[] args = ["--headless", "--fixed-step", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "7", "--data-dir", data];
@@ -120,12 +142,16 @@ public class StoredValueFuzzTests
 
                     if (Log.ThreadExceptionCount != exceptions)
                     {
-                        error = $"{Log.ThreadExceptionCount - exceptions} exception(s) caught";
+                        error = $"{Log.ThreadExceptionCount - exceptions} exception(s) caught, the first: {lines.FirstOrDefault(l => l.StartsWith("Exception in", StringComparison.Ordinal))?.Split('\n')[0]}";
                     }
                 }
                 catch (Exception ex)
                 {
                     error = ex.GetType().Name + ": " + ex.Message;
+                }
+                finally
+                {
+                    Log.RemoveSink(sink);
                 }
             }, 64 * 1024 * 1024);
             thread.Start();

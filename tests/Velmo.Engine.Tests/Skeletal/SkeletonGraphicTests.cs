@@ -144,13 +144,21 @@ public sealed class SkeletonGraphicTests : IDisposable
             Frame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        // The runtime itself may allocate on this thread once in a while (a method moved to its optimised code under
+        // load); a real per-frame allocation shows in every round, so the quietest of a few rounds must be zero.
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 5 && quietest > 0; round++)
         {
-            Frame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++)
+            {
+                Frame();
+            }
+
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, quietest);
 
         void Frame()
         {

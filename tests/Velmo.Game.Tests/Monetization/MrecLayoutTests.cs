@@ -2,7 +2,6 @@ using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Game.Layout;
 using Velmo.Game.Monetization;
-using Velmo.Game.Versus;
 using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Monetization;

@@ -2,38 +2,45 @@ using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 using Velmo.Game.Layout;
-using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 
-namespace Velmo.Game.Versus;
+namespace Velmo.Game.Monetization;
 
-/// <summary>Shrinks and lowers the draw screen once so that it fits under the medium rectangle ad at the top.</summary>
+/// <summary>
+/// Fits the versus topic screen below the MREC card: the screen's holder, its topic list and its popup shrink and
+/// move down once per screen for the whole run. The draw screen calls <see cref="Responsive"/> each time it shows,
+/// then asks <see cref="MaxMediationUtils.ShowMrec"/> one second later and <see cref="MaxMediationUtils.HideMrec"/>
+/// when its topic popup closes.
+/// </summary>
 public sealed class RandomPKMRECSResponsive : Component
 {
-    /// <summary>The topic card's holder.</summary>
+    /// <summary>The draw screen's popup holder.</summary>
     public RectTransform? holderPopup;
 
-    /// <summary>The contestants' holder.</summary>
+    /// <summary>The draw screen's main holder.</summary>
     public RectTransform? holderUI;
 
-    /// <summary>The topic tiles' holder.</summary>
+    /// <summary>The topic list.</summary>
     public RectTransform? ListTopic;
 
-    /// <summary>Other elements (kept for the content; not moved).</summary>
+    /// <summary>Further elements of the screen (left as they are).</summary>
     public List<RectTransform> ListUI = [];
 
-    /// <summary>Set once the layout has been adapted (it never goes back).</summary>
+    /// <summary>True once the layout was adapted.</summary>
     public bool isResponse;
 
-    /// <summary>Adapts the layout, at most once, while medium rectangle ads are allowed.</summary>
+    /// <summary>Whether the medium rectangle has a place on this screen in this build (the adaptation waits for it).</summary>
+    public bool placementShown = true;
+
+    /// <summary>Adapts the layout once (nothing while the MREC placement is off).</summary>
     public void Responsive()
     {
-        if (!AdsManager.show_mrec_admob || isResponse)
+        if (!placementShown || !AdsManager.show_mrec_admob || isResponse)
         {
             return;
         }
 
-        var h = UIManager.Instance?.SizeCanVas.Y is > 0 and var measured ? measured : 1920f;
+        var h = World?.FindObjectOfType<UIManager>() is { SizeCanVas.Y: > 0 } ui ? ui.SizeCanVas.Y : Node.Rect.Rect.Height;
         if (holderUI is not null)
         {
             holderUI.LocalScale = new Vector2(0.9f);
