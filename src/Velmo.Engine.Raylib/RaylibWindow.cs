@@ -65,6 +65,65 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The window's client size in pixels.</summary>
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
+    /// <summary>The refresh rate of the monitor the window is on (0 when the system does not say).</summary>
+    public static int RefreshRate => Math.Max(0, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()));
+
+    /// <summary>The window's position on the desktop, its client size and whether it is maximised.</summary>
+    public static (int X, int Y, int Width, int Height, bool Maximized) Placement
+    {
+        get
+        {
+            var at = RL.GetWindowPosition();
+            return ((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), RL.IsWindowMaximized());
+        }
+    }
+
+    /// <summary>The desktop area of the monitor the window is on (zero size when the system does not say).</summary>
+    public static (int X, int Y, int Width, int Height) Monitor
+    {
+        get
+        {
+            var m = RL.GetCurrentMonitor();
+            var at = RL.GetMonitorPosition(m);
+            return ((int)at.X, (int)at.Y, Math.Max(0, RL.GetMonitorWidth(m)), Math.Max(0, RL.GetMonitorHeight(m)));
+        }
+    }
+
+    /// <summary>True while the window covers its monitor without borders (F11).</summary>
+    public static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>True when F11 went down since the last frame.</summary>
+    public static bool FullscreenKeyPressed => RL.IsKeyPressed(KeyboardKey.F11);
+
+    /// <summary>Moves and sizes the window, then maximises it when asked.</summary>
+    public static void Place(int x, int y, int width, int height, bool maximized)
+    {
+        RL.SetWindowSize(width, height);
+        RL.SetWindowPosition(x, y);
+        if (maximized)
+        {
+            RL.MaximizeWindow();
+        }
+    }
+
+    /// <summary>Switches between the window and a borderless window covering the monitor; the canvas letterboxes in either.</summary>
+    public static void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+
+    /// <summary>Sets the window's icon from straight RGBA pixels, row by row from the top.</summary>
+    public static unsafe void SetIcon(byte[] rgba, int width, int height)
+    {
+        if (rgba.Length < width * height * 4 || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(image);
+        }
+    }
+
     /// <summary>Seconds the last frame took (Raylib's frame timer).</summary>
     public static float FrameTime => RL.GetFrameTime();
 

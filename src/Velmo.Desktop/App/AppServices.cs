@@ -48,6 +48,9 @@ internal sealed class AppServices
     /// <summary>Sound output; null headless. Set its Source to the game's mixer.</summary>
     public RaylibAudioBackend? Audio { get; set; }
 
+    /// <summary>The refresh rate of the window's display (0 headless or unknown), for the player's frame-rate choice.</summary>
+    public int DisplayRefreshRate { get; set; }
+
     /// <summary>Set by the scene when the run should end after the current frame (see --stop-at).</summary>
     public bool StopRequested { get; private set; }
 

@@ -20,7 +20,7 @@ internal sealed class GameApp : IDisposable
     public GameApp(AppServices services, IGameScene scene, IRenderer renderer, Vector2 windowSize)
     {
         Services = services;
-        World = new World(new Clock { Wall = services.WallClock });
+        World = new World(new Clock { Wall = services.WallClock, DisplayRefreshRate = services.DisplayRefreshRate });
         services.World = World;
 
         // Everything the game keeps lives in this world: its store, its wall clock and its seeded generator.

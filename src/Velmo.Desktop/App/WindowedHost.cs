@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmo.Content.Kit;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Raylib.Audio;
@@ -15,6 +16,17 @@ internal static class WindowedHost
         var options = services.Options;
         var size = options.Size ?? new Cli.WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
         using var window = new RaylibWindow(size.Width, size.Height, "Velmo", verbose: options.LogLevel == LogLevel.Debug);
+        var icon = AppIcon.Render(128);
+        RaylibWindow.SetIcon(icon.Pixels, icon.Width, icon.Height);
+
+        // A size on the command line or a replay's own size wins; otherwise the window opens where it was left.
+        var remember = options.Size is null && options.ReplayPath is null;
+        if (remember)
+        {
+            var placement = WindowPlacement.Usable(WindowPlacement.Load(services.DataDirectory), RaylibWindow.Monitor, RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+            RaylibWindow.Place(placement.X, placement.Y, placement.Width, placement.Height, placement.Maximized);
+        }
+
         using var font = RaylibFont.Load();
         var previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new RaylibTextMeasurer(font);
@@ -23,6 +35,7 @@ internal static class WindowedHost
         var capture = new RaylibScreenCapture(renderer);
         services.Audio = audio;
         services.ScreenCapture = capture;
+        services.DisplayRefreshRate = RaylibWindow.RefreshRate;
         var input = new RaylibInput();
         using var app = new GameApp(services, scene, renderer, window.Size);
         var tape = services.Tape;
@@ -107,6 +120,11 @@ internal static class WindowedHost
                     input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
                 }
 
+                if (RaylibWindow.FullscreenKeyPressed)
+                {
+                    RaylibWindow.ToggleFullscreen();
+                }
+
                 if (input.ScreenshotRequested)
                 {
                     pendingShot = Path.Combine(services.DataDirectory, $"velmo-{services.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
@@ -140,6 +158,12 @@ internal static class WindowedHost
         }
         finally
         {
+            if (remember && !RaylibWindow.IsFullscreen)
+            {
+                var (x, y, w, h, maximized) = RaylibWindow.Placement;
+                new WindowPlacement(x, y, w, h, maximized).Save(services.DataDirectory);
+            }
+
             tape?.Finish(app);
             TextMetrics.Measurer = previousMeasurer;
         }

@@ -12,7 +12,23 @@ internal static class VelmoCommandLine
     /// <summary>Parses the arguments. Exactly one of options / error is set unless help or version was shown.</summary>
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter? helpOutput = null)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, photos and logs.", HelpName = "path" };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for saved progress, photos and logs (default: the user's application-data folder plus Velmo).",
+            HelpName = "path",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (string.IsNullOrWhiteSpace(text))
+                {
+                    // An empty path would quietly mean the player's own folder; a run that names one must get one.
+                    r.AddError("--data-dir needs a folder; an empty path is not one (leave the option out to use the default folder).");
+                    return null;
+                }
+
+                return text;
+            },
+        };
         var size = new Option<WindowSize?>("--size")
         {
             Description = "Window size in pixels, for example 540x960.",
@@ -47,7 +63,12 @@ internal static class VelmoCommandLine
         };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance game, real and wall clock by exactly 1/60 s a frame." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting.", HelpName = "path" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of every random draw of the run (default: picked from the clock and written to the log).",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, "--seed", "the seed"),
+        };
         var now = new Option<DateTime?>("--now")
         {
             Description = "Start the wall clock at this date and time (ISO 8601, UTC unless an offset is given).",
@@ -91,17 +112,7 @@ internal static class VelmoCommandLine
         {
             Description = "Random presses, drags and keys from this seed, to shake out faults.",
             HelpName = "SEED",
-            CustomParser = r =>
-            {
-                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                {
-                    return n;
-                }
-
-                r.AddError($"--monkey '{text}': the seed must be a whole number.");
-                return null;
-            },
+            CustomParser = r => WholeNumber(r, "--monkey", "the seed"),
         };
 
         var record = new Option<string?>("--record") { Description = "Write every input event of the run with its frame number to this file.", HelpName = "path" };
@@ -139,7 +150,7 @@ internal static class VelmoCommandLine
         };
         var stats = new Option<bool>("--stats") { Description = "Show and log frame time, draw commands and allocation per frame." };
 
-        var root = new RootCommand("Velmo, a casual fashion game.") { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats, remoteConfig };
+        var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats, remoteConfig };
         LaunchOptions? options = null;
         root.SetAction(pr =>
         {
@@ -196,6 +207,32 @@ internal static class VelmoCommandLine
 
         var code = result.Invoke(config);
         return new ParseOutcome(options, null, code);
+    }
+
+    /// <summary>What the help says above the options, with the commands that run instead of the game.</summary>
+    public const string Description = """
+        Velmo, a casual fashion game.
+
+        Commands (given first, instead of the options below):
+          content-sheet --out DIR            write every generated sheet (sets, icons, skins, mascot, kit, backgrounds, sounds) as PNG into DIR
+          play-sound NAME [--wav PATH]       play one generated sound, or write it as a WAV file
+          install-desktop-entry              add Velmo and its icon to your own applications menu (~/.local/share)
+          push --data-dir PATH --title T --body B   leave a push message for the game playing over PATH
+
+        Exit codes: 0 normal quit, 1 exceptions were logged in a --frames, --autoplay or --monkey run,
+        2 bad arguments, 3 no display to open a window on.
+        """;
+
+    private static int? WholeNumber(ArgumentResult r, string option, string what)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            return n;
+        }
+
+        r.AddError($"{option} '{text}': {what} must be a whole number from {int.MinValue} to {int.MaxValue}.");
+        return null;
     }
 
     private static string OneLine(string message) => string.Join(' ', message.Split([' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries));

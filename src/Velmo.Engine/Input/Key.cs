@@ -31,4 +31,7 @@ public enum Key
     End,
     /// <summary>F12 (screenshot in the window).</summary>
     F12,
+
+    /// <summary>Either shift key (held with Tab to move focus backwards).</summary>
+    Shift,
 }

@@ -26,6 +26,7 @@ public sealed class World : IDisposable
     private int deferDepth;
     private int updaterHoles;
     private int lateHoles;
+    private float textScale = 1f;
 
     /// <summary>Creates a world and makes it <see cref="Current"/> on this thread.</summary>
     public World(Clock? clock = null)
@@ -58,6 +59,22 @@ public sealed class World : IDisposable
 
     /// <summary>The frame clock.</summary>
     public Clock Clock { get; }
+
+    /// <summary>
+    /// How much larger than their set size every label of this world draws its text (0.5…3; other values are
+    /// ignored). Labels lay themselves out again when it changes.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0.5f && value <= 3f)
+            {
+                textScale = value;
+            }
+        }
+    }
 
     /// <summary>Pointer and keyboard state, written by the host.</summary>
     public InputState Input { get; } = new();

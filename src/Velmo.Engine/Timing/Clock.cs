@@ -23,6 +23,9 @@ public sealed class Clock
     /// <summary>Target frames per second for the window loop; values outside 1…1000 are ignored.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The refresh rate of the display the window is on, as the host last saw it (0 when unknown).</summary>
+    public int DisplayRefreshRate { get; set; }
+
     /// <summary>Multiplier of game time; 0 stops it. Negative or non-finite values are ignored.</summary>
     public float TimeScale
     {

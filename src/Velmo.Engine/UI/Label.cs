@@ -21,6 +21,7 @@ public sealed class Label : Graphic
     private bool wrap;
     private bool autoShrink;
     private float minFontSize = 12f;
+    private float cachedScale = 1f;
 
     /// <summary>The text (null becomes empty).</summary>
     public string Text
@@ -29,7 +30,7 @@ public sealed class Label : Graphic
         set => Set(ref text, value ?? "");
     }
 
-    /// <summary>Font size in canvas units.</summary>
+    /// <summary>Font size in canvas units, before the world's <see cref="Scene.World.TextScale"/>.</summary>
     public float FontSize
     {
         get => fontSize;
@@ -142,7 +143,8 @@ public sealed class Label : Graphic
         var width = wrap || autoShrink ? size.X : 0f;
         var height = wrap && autoShrink ? size.Y : 0f;
         var measurer = TextMetrics.Measurer;
-        if (!dirty && width == cachedWidth && height == cachedHeight && measurer == cachedMeasurer)
+        var scale = World?.TextScale ?? 1f;
+        if (!dirty && width == cachedWidth && height == cachedHeight && measurer == cachedMeasurer && scale == cachedScale)
         {
             return;
         }
@@ -151,11 +153,12 @@ public sealed class Label : Graphic
         cachedWidth = width;
         cachedHeight = height;
         cachedMeasurer = measurer;
-        effectiveSize = fontSize;
+        cachedScale = scale;
+        effectiveSize = fontSize * scale;
         Layout(width);
         if (autoShrink && width > 0)
         {
-            var floor = MathF.Min(minFontSize, fontSize);
+            var floor = MathF.Min(minFontSize, effectiveSize);
             var widest = TextWrap.MaxWidth(lines, effectiveSize);
             if (!wrap && widest > width)
             {

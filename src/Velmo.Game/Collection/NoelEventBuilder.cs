@@ -84,6 +84,7 @@ public static class NoelEventBuilder
 
         var title = UiParts.Child(node, "TextIndexReward", UiParts.Centre, new Vector2(62, 44), new Vector2(200, 50));
         var titleLabel = UiParts.Text(title, "Reward 1", 34f, L.Plum);
+        titleLabel.AutoShrink = true;
 
         var track = UiParts.Child(node, "Track", UiParts.Centre, new Vector2(62, -4), new Vector2(196, 40));
         UiParts.Picture(track, "Bar/track", Color.Hex("#CDEBFF"));

@@ -225,7 +225,13 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
             return;
         }
 
+        // The player's own choices (frame rate, text size, motion) win over the tuned frame rate.
         Clock.TargetFrameRate = ABTestManager.TARGET_FRAME_RATE;
+        if (World is { } world)
+        {
+            PlayerSettings.Apply(world);
+        }
+
         StartRoutine(IncomeLoop());
         var loaded = SaveDataLoader.Load(GameContext.Prefs, KEY_SAVE_CHARACTER);
         if (loaded is not null)

@@ -163,6 +163,7 @@ public static class DressUpBuilder
                 l.FontSize = DressUpLayout.SlotLabelFont;
                 l.Color = Palette.Plum;
                 l.RaycastTarget = false;
+                l.AutoShrink = true;
             });
             slots.Add(slot.AddComponent<KindMakeUpUI>(k =>
             {

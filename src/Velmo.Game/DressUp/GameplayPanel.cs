@@ -153,7 +153,8 @@ public sealed class GameplayPanel : Component, IGameplayScreen
             return;
         }
 
-        // The keys take the same path as a tap on the card.
+        // The keys take the same path as a tap on the card, and stay with the cards (not the keyboard focus).
+        input.UseKey(left ? Key.Left : Key.Right);
         (left ? leftOption : rightOption)?.OnTap();
     }
 

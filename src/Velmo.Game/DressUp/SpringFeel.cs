@@ -1,4 +1,5 @@
 using Velmo.Engine.Motion;
+using Velmo.Game.Core.Settings;
 
 namespace Velmo.Game.DressUp;
 
@@ -18,6 +19,17 @@ public static class SpringFeel
     }
 
     /// <summary>Advances <paramref name="pos"/> and <paramref name="vel"/> one step toward <paramref name="equilibriumPos"/>.</summary>
-    public static void UpdateDampedSpringMotion(ref float pos, ref float vel, float equilibriumPos, SpringParams p) =>
+    /// <remarks>
+    /// With reduced motion on, the spring settles at once.</remarks>
+    public static void UpdateDampedSpringMotion(ref float pos, ref float vel, float equilibriumPos, SpringParams p)
+    {
+        if (PlayerSettings.MotionReducedNow)
+        {
+            pos = equilibriumPos;
+            vel = 0f;
+            return;
+        }
+
         new SpringCoefficients(p.m_posPosCoef, p.m_posVelCoef, p.m_velPosCoef, p.m_velVelCoef).Apply(ref pos, ref vel, equilibriumPos);
+    }
 }

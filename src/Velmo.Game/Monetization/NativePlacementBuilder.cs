@@ -18,7 +18,7 @@ internal static class NativePlacementBuilder
         native.AddComponent<CanvasGroup>();
         var placeholder = UiParts.Picture(native, "PlaceHolder", "Panel/card", Vector2.Zero, size, Palette.White).Node;
         UiParts.Picture(placeholder, "Gift", "Icon/gift", new Vector2(0, size.Y * 0.085f), new Vector2(MathF.Min(120, size.X * 0.42f)), Palette.HotPink);
-        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -size.Y * 0.15f), new Vector2(size.X - 30, 60), 34f, Palette.Violet);
+        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -size.Y * 0.15f), new Vector2(size.X - 30, 60), 34f, Palette.Violet).AutoShrink = true;
         return native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
     }
 }

@@ -153,23 +153,34 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     public string GetTransitionID(StoreProduct _product) => _product.TransactionId ?? "";
 
     /// <summary>Asks the store to deliver owned purchases again (they arrive through <see cref="ProcessPurchase"/>).</summary>
-    public void RestorePurchases()
+    public void RestorePurchases() => RestorePurchases(null);
+
+    /// <summary>
+    /// Asks the store to deliver owned purchases again; <paramref name="done"/> hears whether the store answered
+    /// (false at once when it is not ready or cannot restore).
+    /// </summary>
+    public void RestorePurchases(Action<bool>? done)
     {
         if (m_StoreController is not { } store)
         {
             Log.Info("RestorePurchases FAIL. Not initialized.");
+            done?.Invoke(false);
             return;
         }
 
         if (!store.SupportsRestore)
         {
             Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + store.PlatformName);
+            done?.Invoke(false);
             return;
         }
 
         Log.Info("RestorePurchases started ...");
         store.RestoreTransactions(result =>
-            Log.Info("RestorePurchases continuing: " + (result ? "True" : "False") + ". If no further messages, no purchases available to restore."));
+        {
+            Log.Info("RestorePurchases continuing: " + (result ? "True" : "False") + ". If no further messages, no purchases available to restore.");
+            done?.Invoke(result);
+        });
     }
 
     /// <inheritdoc />

@@ -40,6 +40,8 @@ public sealed class Comment : Component
     /// <summary>Whether the text is sized to its content (switched off once it is cut to the widest).</summary>
     public bool fitToText = true;
 
+    private float laidOutScale = 1f;
+
     /// <summary>Fills the bubble with <paramref name="textShow"/>.</summary>
     public void SetData(string textShow)
     {
@@ -66,16 +68,40 @@ public sealed class Comment : Component
         }
     }
 
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        // A new text size in the settings sizes a bubble on show to its text again.
+        if (_text is { Text.Length: > 0 } && World is { } world && world.TextScale != laidOutScale)
+        {
+            fitToText = true;
+            Measure();
+            Layout();
+        }
+    }
+
+    private void Measure()
+    {
+        if (_text is null)
+        {
+            return;
+        }
+
+        laidOutScale = World?.TextScale ?? 1f;
+        if (fitToText)
+        {
+            _text.Wrap = false;
+            _text.AutoShrink = false;
+            _text.Rect.SizeDelta = new Vector2(_text.MeasuredWidth, _text.Rect.SizeDelta.Y);
+        }
+    }
+
     private IEnumerator StartSetData(string textShow)
     {
         if (_text is not null)
         {
             _text.Text = textShow;
-            if (fitToText)
-            {
-                _text.Wrap = false;
-                _text.Rect.SizeDelta = new Vector2(_text.MeasuredWidth, _text.Rect.SizeDelta.Y);
-            }
+            Measure();
         }
 
         if (_amountLike is not null)
@@ -101,6 +127,9 @@ public sealed class Comment : Component
         {
             fitToText = false;
             _text.Wrap = true;
+
+            // Two lines of the largest text sizes are taller than the bubble: they shrink into it.
+            _text.AutoShrink = true;
             text.SizeDelta = new Vector2(maxWidth, text.SizeDelta.Y);
         }
 

@@ -56,7 +56,7 @@ public static class ResultLayout
     public static readonly Vector2 FinalTextSize = new(420, 100);
     public const float FinalFontSize = 84f;
     public static readonly Vector2 FinalCaptionPos = new(60, -52);
-    public const float FinalCaptionFontSize = 34f;
+    public const float FinalCaptionFontSize = 46f;
     public const string FinalCaption = "views";
 
     // The milestone bar.
@@ -67,7 +67,7 @@ public static class ResultLayout
     public const float HeartBadgeSize = 40f;
     public static readonly Vector2 RecordMarkerSize = new(64, 64);
     public const float RecordMarkerY = 62f;
-    public const float RecordFontSize = 30f;
+    public const float RecordFontSize = 46f;
     public const float RecordTextY = -118f;
 
     // The comment feed (bubbles rise on the right).

@@ -50,6 +50,7 @@ public static class ResultScreenBuilder
         var finalPlate = UiParts.Picture(record, "Plate", "Panel/plate", L.CounterPlatePos, L.FinalPlateSize, Palette.White);
         UiParts.Picture(finalPlate.Node, "Eye", "Icon/eye", L.FinalEyePos, new Vector2(L.FinalEyeSize), Palette.Violet);
         var finalViews = UiParts.Text(finalPlate.Node, "Views", "0", L.FinalTextPos, L.FinalTextSize, L.FinalFontSize, Palette.Plum);
+        finalViews.AutoShrink = true;
         UiParts.Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
         var pulsing = BuildCounter(root, finalViews);
 
@@ -317,7 +318,8 @@ public static class ResultScreenBuilder
         var record = bar.CreateChild("Record");
         record.Rect.Place(UiParts.Centre, new Vector2(-L.BarSize.X / 2f, L.RecordMarkerY), L.RecordMarkerSize);
         UiParts.Picture(record, "Marker", "Bar/marker", Vector2.Zero, L.RecordMarkerSize, Palette.Gold);
-        var recordText = UiParts.Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 40), L.RecordFontSize, Palette.White);
+        var recordText = UiParts.Text(record, "RecordText", "0", new Vector2(0, L.RecordTextY), new Vector2(220, 56), L.RecordFontSize, Palette.White);
+        recordText.AutoShrink = true;
         recordText.OutlineColor = Palette.Plum;
         recordText.OutlineWidth = 4f;
         var line = record.AddComponent<TopViewLine>(t =>

@@ -5,6 +5,7 @@ using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Idle;
 using Velmo.Game.Result;
+using Velmo.Game.Settings;
 using Velmo.Game.Versus;
 
 namespace Velmo.Game.Screens;
@@ -30,7 +31,11 @@ public static class GameScreensBuilder
         home.showVersus = true;
         home.ApplyButtonVisibility();
         var collection = CollectionScreensBuilder.Build(ui, home, dressUp, result);
+        var settings = SettingsPopupBuilder.Build(ui.PopupLayer);
+        SettingsPopupBuilder.Gear(home.Node, settings, SettingsLayout.HomeGearPosition, SettingsLayout.GearSize);
+        SettingsPopupBuilder.Gear(dressUp.Panel.Node, settings, SettingsLayout.DressUpGearPosition, SettingsLayout.SmallGearSize);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
+        KeyboardFocus.Build(canvasNode, ui.OverlayLayer);
         return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection, versus);
     }
 }

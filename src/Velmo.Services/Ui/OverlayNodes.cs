@@ -58,6 +58,9 @@ public static class OverlayNodes
             l.FontSize = fontSize;
             l.Color = color;
             l.Wrap = true;
+
+            // The player's larger text sizes shrink back into the box rather than spill out of it.
+            l.AutoShrink = true;
             l.RaycastTarget = false;
         });
     }

@@ -54,6 +54,11 @@ public class CommandLineTests
     [InlineData("--now", "2025-13-40", "--now")]
     [InlineData("--log-level", "loud", "loud")]
     [InlineData("--seed", "1.5", "1.5")]
+    [InlineData("--seed", "x", "--seed 'x': the seed must be a whole number")]
+    [InlineData("--seed", "99999999999", "the seed must be a whole number")]
+    [InlineData("--monkey", "many", "--monkey 'many': the seed must be a whole number")]
+    [InlineData("--data-dir", "", "--data-dir needs a folder")]
+    [InlineData("--data-dir", "  ", "--data-dir needs a folder")]
     [InlineData("--max-fps", "-1", "0 (uncapped) to 1000")]
     [InlineData("--max-fps", "fast", "fast")]
     [InlineData("--stop-at", "album", "album")]
@@ -67,6 +72,7 @@ public class CommandLineTests
         Assert.NotNull(outcome.Error);
         Assert.Contains(mentioned, outcome.Error);
         Assert.DoesNotContain('\n', outcome.Error);
+        Assert.DoesNotContain("System.", outcome.Error);
     }
 
     [Fact]
@@ -78,6 +84,32 @@ public class CommandLineTests
         Assert.Null(outcome.Error);
         Assert.Equal(0, outcome.ExitCode);
         Assert.Contains("--fixed-step", help.ToString());
+    }
+
+    [Fact]
+    public void Help_names_every_option_and_every_command()
+    {
+        var help = new StringWriter();
+        VelmoCommandLine.Parse(["--help"], help);
+        var text = help.ToString();
+        string[] all =
+        [
+            "--data-dir", "--size", "--headless", "--frames", "--fixed-step", "--screenshot", "--seed", "--now", "--scene",
+            "--stop-at", "--layout", "--log-level", "--autoplay", "--monkey", "--record", "--replay", "--max-fps", "--stats", "--remote-config", "install-desktop-entry", "push --data-dir", "content-sheet --out", "play-sound NAME",
+            "Exit codes",
+        ];
+        Assert.All(all, name => Assert.Contains(name, text));
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_before_anything_is_written()
+    {
+        // Were it taken as the default folder, the run would stay in this temporary one.
+        var home = Paths.NewTempDir("velmo-empty-dir");
+        var result = ChildRun.Velmo(["--headless", "--frames", "1", "--data-dir", ""], new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = home, ["HOME"] = home });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home));
+        Assert.Contains("--data-dir needs a folder", result.StdErr);
     }
 
     [Fact]

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Velmo.Engine.Input;
+using Velmo.Engine.Layout;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Style;
+
+namespace Velmo.Game.Screens;
+
+/// <summary>
+/// Plays every screen from the keyboard: Tab / Shift+Tab and the arrow keys move a ring from the kit across the buttons
+/// a finger could tap right now (those of the top popup, or of the screen on show, never one under a cover), in
+/// reading order; Enter or Space presses the one in the ring. Left and right stay with the dress-up cards while
+/// they are on offer (the screen takes those keys first).
+/// </summary>
+public sealed class KeyboardFocus : Component
+{
+    /// <summary>The ring's picture.</summary>
+    public const string RingArt = "Frame/gold";
+
+    /// <summary>How far the ring stands out around a button, in canvas units.</summary>
+    public const float RingPadding = 14f;
+
+    /// <summary>The canvas whose buttons take the focus.</summary>
+    public Node? canvas;
+
+    /// <summary>The ring (drawn over everything, never hit by the pointer).</summary>
+    public RectTransform? ring;
+
+    private readonly List<Button> candidates = [];
+    private readonly List<RaycastHit> hits = [];
+
+    /// <summary>The button in the ring, if any.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>The buttons the focus moves across right now, in reading order (top to bottom, then left to right).</summary>
+    public IReadOnlyList<Button> Reachable()
+    {
+        candidates.Clear();
+        if (canvas is null)
+        {
+            return candidates;
+        }
+
+        foreach (var button in canvas.GetComponentsInChildren<Button>())
+        {
+            if (button.IsInteractable() && Uncovered(button))
+            {
+                candidates.Add(button);
+            }
+        }
+
+        candidates.Sort(static (a, b) =>
+        {
+            var pa = Centre(a);
+            var pb = Centre(b);
+            // Rows are 40 units tall, so buttons side by side read left to right.
+            var row = MathF.Round(pb.Y / 40f).CompareTo(MathF.Round(pa.Y / 40f));
+            return row != 0 ? row : pa.X.CompareTo(pb.X);
+        });
+        return candidates;
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (World is not { } world)
+        {
+            return;
+        }
+
+        var input = world.Input;
+        var backwards = input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left) || (input.GetKeyDown(Key.Tab) && input.GetKey(Key.Shift));
+        var forwards = !backwards && (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right));
+        if (forwards || backwards)
+        {
+            Move(forwards ? 1 : -1);
+        }
+        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && Focused is { } pressed)
+        {
+            if (pressed.IsInteractable() && Uncovered(pressed))
+            {
+                input.UseKey(Key.Enter);
+                input.UseKey(Key.Space);
+                pressed.Click();
+            }
+        }
+
+        // A button that went away, or went under a cover, gives the focus up.
+        if (Focused is { } focused && (focused.IsDestroyed || !focused.IsInteractable() || !Uncovered(focused)))
+        {
+            Focused = null;
+        }
+
+        ShowRing();
+    }
+
+    private static Vector2 Centre(Button button) => button.Rect.TransformPoint(button.Rect.Rect.Center);
+
+    private void Move(int step)
+    {
+        var reachable = Reachable();
+        if (reachable.Count == 0)
+        {
+            Focused = null;
+            return;
+        }
+
+        var at = Focused is null ? -1 : IndexOf(reachable, Focused);
+        Focused = at < 0
+            ? reachable[step > 0 ? 0 : reachable.Count - 1]
+            : reachable[(at + step + reachable.Count) % reachable.Count];
+    }
+
+    private static int IndexOf(IReadOnlyList<Button> list, Button button)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], button))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private bool Uncovered(Button button)
+    {
+        if (canvas is null || button.Rect.Rect.Width <= 0)
+        {
+            return false;
+        }
+
+        // What a finger on the button's centre would hit first must be the button itself or a part of it.
+        Raycaster.RaycastAll(canvas, Centre(button), hits);
+        if (hits.Count == 0)
+        {
+            return false;
+        }
+
+        for (var node = hits[0].Node; node is not null; node = node.Parent)
+        {
+            if (node == button.Node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ShowRing()
+    {
+        if (ring is null)
+        {
+            return;
+        }
+
+        if (Focused is not { } focused)
+        {
+            ring.Node.SetActive(false);
+            return;
+        }
+
+        ring.Node.SetActive(true);
+        ring.Node.SetAsLastSibling();
+        var corners = focused.Rect.GetWorldCorners();
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        var parent = ring.Node.Parent!.Rect;
+        var centre = parent.InverseTransformPoint((min + max) / 2);
+        ring.AnchorMin = ring.AnchorMax = new Vector2(0.5f, 0.5f);
+        ring.AnchoredPosition = centre - parent.Rect.Center;
+        ring.SizeDelta = max - min + new Vector2(RingPadding * 2);
+    }
+
+    /// <summary>Puts the focus and its ring on <paramref name="canvasNode"/>, the ring on <paramref name="overlay"/>.</summary>
+    public static KeyboardFocus Build(Node canvasNode, Node overlay)
+    {
+        ArgumentNullException.ThrowIfNull(canvasNode);
+        ArgumentNullException.ThrowIfNull(overlay);
+        var ringNode = overlay.CreateChild("FocusRing");
+        ringNode.Rect.Place(UiParts.Centre, Vector2.Zero, new Vector2(100, 100));
+        var picture = ScreenArt.Find(RingArt);
+        ringNode.AddComponent<Image>(i =>
+        {
+            i.Sprite = picture ?? ScreenArt.Rounded(24);
+            i.Color = picture is null ? Palette.Gold.WithAlpha(0.5f) : Color.White;
+            i.RaycastTarget = false;
+        });
+        ringNode.SetActive(false);
+        return canvasNode.AddComponent<KeyboardFocus>(f =>
+        {
+            f.canvas = canvasNode;
+            f.ring = ringNode.Rect;
+        });
+    }
+}

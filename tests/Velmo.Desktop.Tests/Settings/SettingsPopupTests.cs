@@ -1,0 +1,166 @@
+using System.Numerics;
+using Velmo.Desktop.Tests.Club;
+using Velmo.Desktop.Tests.Support;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Audio;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.DressUp;
+using Velmo.Game.Result;
+using Velmo.Game.Settings;
+
+namespace Velmo.Desktop.Tests.Settings;
+
+/// <summary>The settings popup of the game as the desktop composes it, played through the pointer.</summary>
+[Collection(InProcessLauncherCollection.Name)]
+public class SettingsPopupTests
+{
+    private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void Every_control_writes_its_key_takes_effect_at_once_and_survives_a_restart()
+    {
+        var game = new ClubGame(Paths.NewTempDir("velmo-settings"), Now);
+        try
+        {
+            game.Land();
+            var popup = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+            var caption = popup.Node.FindDeep("TextSize")!.Find("Caption")!.GetComponent<Label>()!;
+            var captionSize = caption.EffectiveFontSize;
+
+            // Music at a quarter of its track, sound dragged to the left end.
+            SlideTo(game, popup.music!, 0.25f);
+            game.Driver.Drag(Along(popup.sound!, 0.8f), Along(popup.sound!, -0.2f));
+            Assert.Equal(0f, popup.sound!.Value);
+            foreach (var button in new[] { popup.vibration!, popup.frameRate!, popup.textScale!, popup.reducedMotion! })
+            {
+                game.Driver.Tap(button.Node);
+                game.Step(0.1);
+            }
+
+            var prefs = GameContext.Prefs;
+            Assert.InRange(prefs.GetFloat(AudioManager.KEY_MUSIC), 0.22f, 0.28f);
+            Assert.Equal(0f, prefs.GetFloat(AudioManager.KEY_SOUND));
+            Assert.True(prefs.HasKey(AudioManager.KEY_VIBRATION));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_FRAME_RATE));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_TEXT_SCALE));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_REDUCED_MOTION));
+
+            // In effect in this run: the mixer in dB, the frame rate, every label larger, motion reduced.
+            AssertInEffect(game, music: 0.25f);
+            Assert.Equal(captionSize * 1.25f, caption.EffectiveFontSize, 2f);
+            Assert.Equal("On", ChoiceText(popup.reducedMotion!));
+            Assert.Equal("125 %", ChoiceText(popup.textScale!));
+
+            game = game.Restart(Now.AddHours(1));
+            game.Land();
+            AssertInEffect(game, music: 0.25f);
+            var reopened = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+            Assert.InRange(reopened.music!.Value, 0.22f, 0.28f);
+            Assert.Equal(0f, reopened.sound!.Value);
+            Assert.Equal("Off", ChoiceText(reopened.vibration!));
+            Assert.Equal("60 fps", ChoiceText(reopened.frameRate!));
+
+            // The text size goes round to 150 % and back to 100 %.
+            game.Driver.Tap(reopened.textScale!.Node);
+            Assert.Equal(1.5f, game.World.TextScale);
+            game.Driver.Tap(reopened.textScale.Node);
+            Assert.Equal(1f, game.World.TextScale);
+            Assert.Equal("100 %", ChoiceText(reopened.textScale));
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void From_home_restore_purchases_asks_the_store_and_says_when_it_is_done()
+    {
+        var game = new ClubGame(Paths.NewTempDir("velmo-settings-restore"), Now);
+        try
+        {
+            // A finished level makes the next start land at home.
+            game.Land();
+            game.PlayLevel();
+            game = game.Restart(Now.AddHours(1));
+            game.Land();
+            var popup = Open(game, game.World.FindObjectOfType<Velmo.Game.Home.HomePanel>(includeInactive: true)!.Node);
+            game.Driver.Tap(popup.restore!.Node);
+            Assert.True(game.StepUntil(() => Toast.LastMessage == SettingsPopup.RestoredText, 5), Toast.LastMessage);
+
+            // Where no consent form is asked for there are no privacy options to reach.
+            Assert.False(popup.Node.FindDeep("PrivacyOptions")!.ActiveInHierarchy);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_result_taps_give_no_pulse_and_the_cards_no_wobble()
+    {
+        using var game = new ClubGame(Paths.NewTempDir("velmo-settings-motion"), Now);
+        game.Land();
+        var popup = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+        game.Driver.Tap(popup.reducedMotion!.Node);
+        game.Driver.Tap(popup.Node.FindDeep("Close")!);
+        Assert.True(game.StepUntil(() => !popup.IsShown, 5));
+
+        var result = game.World.FindObjectOfType<ResultPanel>(includeInactive: true)!;
+        var plate = result.Node.FindDeep("ViewCounter")!.Find("Plate")!.Rect;
+        var scales = new List<float>();
+        var watch = game.World.CreateNode("Watch");
+        watch.AddComponent<FrameWatch>(w => w.onFrame = () =>
+        {
+            if (result.canTap)
+            {
+                scales.Add(plate.LocalScale.X);
+            }
+        });
+        var options = game.World.FindObjectOfType<GameplayPanel>()!.Node.GetComponentsInChildren<SpringEffectOption>(includeInactive: true);
+        game.PlayLevel();
+
+        Assert.NotEmpty(scales);
+        Assert.All(scales, s => Assert.Equal(1f, s));
+        Assert.All(options, o => Assert.Equal(0f, o.currentPos));
+    }
+
+    private static SettingsPopup Open(ClubGame game, Node screen)
+    {
+        var popup = game.World.FindObjectOfType<SettingsPopup>(includeInactive: true)!;
+        Assert.True(game.StepUntil(() => screen.ActiveInHierarchy && game.CurtainUp, 20));
+        game.DismissAd();
+        game.Driver.Tap(screen.Find("ButtonSettings")!);
+        Assert.True(game.StepUntil(() => popup.IsFullyOpen, 5));
+        return popup;
+    }
+
+    private static Vector2 Along(SettingSlider slider, float fraction)
+    {
+        var box = slider.Rect.Rect;
+        return slider.Rect.TransformPoint(new Vector2(box.X + (box.Width * fraction), box.Y + (box.Height / 2)));
+    }
+
+    private static void SlideTo(ClubGame game, SettingSlider slider, float fraction)
+    {
+        game.Driver.Tap(Along(slider, fraction));
+        game.Step(0.1);
+    }
+
+    private static string ChoiceText(Button button) => button.Node.FindDeep("Label")!.GetComponent<Label>()!.Text;
+
+    private static void AssertInEffect(ClubGame game, float music)
+    {
+        var mixer = AudioManager.Instance!.audioMixer;
+        Assert.True(mixer.GetFloat("Music", out var musicDb));
+        Assert.True(mixer.GetFloat("Sound", out var soundDb));
+        Assert.Equal(20f * MathF.Log10(music), musicDb, 0.5f);
+        Assert.Equal(-60f, soundDb, 0.01f);
+        Assert.Equal(60, game.World.Clock.TargetFrameRate);
+        Assert.Equal(1.25f, game.World.TextScale);
+        Assert.True(PlayerSettings.MotionReducedNow);
+    }
+}

@@ -1,0 +1,82 @@
+using Velmo.Desktop.Tests.Club;
+using Velmo.Desktop.Tests.Support;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Album;
+using Velmo.Game.Home;
+using Velmo.Game.Result;
+
+namespace Velmo.Desktop.Tests.Settings;
+
+/// <summary>Every label on show is at least 24 units tall and keeps its text inside its own box at every text size the settings offer.</summary>
+[Collection(InProcessLauncherCollection.Name)]
+public class TextFitTests
+{
+    private const float MinTextHeight = 24f;
+
+    private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void At_100_125_and_150_percent_no_label_of_dress_up_result_home_or_album_spills_out_of_its_box()
+    {
+        var game = new ClubGame(Paths.NewTempDir("velmo-textfit"), Now);
+        var failures = new List<string>();
+        try
+        {
+            game.Land();
+            Check(game, "dress-up", failures);
+            var result = game.PlayLevel();
+            Check(game, "result", failures);
+            game = game.Restart(Now.AddHours(1));
+            game.Land();
+            var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
+            Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp, 20));
+            game.DismissAd();
+            Check(game, "home", failures);
+            game.Driver.Tap(home._buttonAlbum!.Node);
+            var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
+            Assert.True(game.StepUntil(() => album.IsFullyOpen, 10));
+            Check(game, "album", failures);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    private static void Check(ClubGame game, string screen, List<string> failures)
+    {
+        foreach (var scale in new[] { 1f, 1.25f, 1.5f })
+        {
+            game.World.TextScale = scale;
+            game.Step(0.05);
+            foreach (var label in game.App.Canvas.Node.GetComponentsInChildren<Label>())
+            {
+                if (!label.IsActiveAndEnabled || label.Text.Length == 0 || label.Color.A <= 0)
+                {
+                    continue;
+                }
+
+                // Nothing is drawn smaller than a comfortable reading size at the plain text size.
+                var height = label.EffectiveFontSize * label.Rect.WorldMatrix.M22;
+                // The comment feed's bubbles are still drawn smaller (their widest text is fixed); not held to it yet.
+                if (scale == 1f && height < MinTextHeight - 0.5f && !label.Node.Path.Contains("/Comments/", StringComparison.Ordinal))
+                {
+                    failures.Add($"{screen}: {label.Node.Path} '{label.Text}' is {height:0.#} units tall");
+                }
+
+                var box = label.Rect.Rect;
+                var text = label.PreferredSize;
+                if (text.X > box.Width + 1 || (label.Wrap && text.Y > box.Height + 1))
+                {
+                    failures.Add($"{screen} at {scale * 100:0} %: {label.Node.Path} '{label.Text}' needs {text.X:0}×{text.Y:0} in {box.Width:0}×{box.Height:0}");
+                }
+            }
+        }
+
+        game.World.TextScale = 1f;
+        game.Step(0.05);
+    }
+}
