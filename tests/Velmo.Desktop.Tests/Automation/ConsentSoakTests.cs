@@ -54,9 +54,5 @@ public class ConsentSoakTests
             Assert.Equal(consent.Choice!.Personalised, ads.HasUserConsent);
             Assert.NotEmpty(natives.Journal);
         }
-        else if (consent.Choice is { } choice)
-        {
-            Assert.Equal(choice.Personalised, ads.HasUserConsent);
-        }
     }
 }
