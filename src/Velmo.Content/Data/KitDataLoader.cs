@@ -138,6 +138,13 @@ public static class KitDataLoader
                 throw j.Fail(path, $"is {text.Length} characters; comments stay under 80");
             }
 
+            // A tagged line ("[pink] ...") speaks of one trait of the look; the tag must be one the game can tell.
+            var line = Velmo.Game.Result.CommentLine.Parse(text);
+            if (line.Trait is { } trait && !Velmo.Game.Result.CommentLine.KnownTraits.Contains(trait))
+            {
+                throw j.Fail(path, $"has the unknown tag [{trait}] (known: {string.Join(", ", Velmo.Game.Result.CommentLine.KnownTraits)})");
+            }
+
             if (!seen.Add(text))
             {
                 throw j.Fail(path, $"repeats \"{text}\"");

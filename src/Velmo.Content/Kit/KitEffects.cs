@@ -20,6 +20,30 @@ public static class KitEffects
         yield return new KitPicture("FX/confetti_strip", 40, 14, c => Piece(c, 1));
         yield return new KitPicture("FX/confetti_circle", 24, 24, c => Piece(c, 2));
         yield return new KitPicture("FX/confetti_heart", 28, 28, c => Piece(c, 3));
+        yield return new KitPicture("FX/sunburst", 256, 256, Sunburst);
+    }
+
+    // Soft rays fading out from the middle, white so the popup tints them.
+    private static void Sunburst(SKCanvas c)
+    {
+        const int rays = 14;
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 126, [SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(120), SKColors.White.WithAlpha(0)], [0, 0.55f, 1], SKShaderTileMode.Clamp);
+#pragma warning disable CS0618 // SKPath's in-place building reads better here and works the same
+        using var path = new SKPath();
+        for (var i = 0; i < rays; i++)
+        {
+            var a0 = (i * 2 * MathF.PI / rays) - 0.11f;
+            var a1 = a0 + 0.22f;
+            path.MoveTo(128, 128);
+            path.LineTo(128 + (MathF.Cos(a0) * 128), 128 + (MathF.Sin(a0) * 128));
+            path.LineTo(128 + (MathF.Cos(a1) * 128), 128 + (MathF.Sin(a1) * 128));
+            path.Close();
+        }
+#pragma warning restore CS0618
+
+        c.DrawPath(path, paint);
+        KitDraw.Glow(c, 128, 128, 70, SKColors.White.WithAlpha(200));
     }
 
     private static void Sparkle(SKCanvas c)

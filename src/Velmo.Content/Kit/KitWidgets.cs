@@ -15,7 +15,7 @@ public static class KitWidgets
         ("home", KitPalette.HotPink), ("refresh", KitPalette.Mint), ("album", KitPalette.Sky),
         ("settings", KitPalette.Violet), ("skins", KitPalette.HotPink), ("achievements", KitPalette.Gold),
         ("profile", KitPalette.Violet), ("club", KitPalette.Sky), ("versus", KitPalette.HotPink),
-        ("camera", KitPalette.Violet), ("removeads", KitPalette.Gold), ("play", KitPalette.Mint),
+        ("camera", KitPalette.Violet), ("removeads", KitPalette.Mint), ("play", KitPalette.Mint),
         ("gift", KitPalette.HotPink), ("money", KitPalette.Gold), ("video", KitPalette.Violet),
         ("snowflake", KitPalette.Sky),
     ];

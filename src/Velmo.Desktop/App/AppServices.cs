@@ -57,6 +57,9 @@ internal sealed class AppServices
     /// <summary>Ends the run after the frame being run; that frame is the one the screenshot and layout keep.</summary>
     public void RequestStop() => StopRequested = true;
 
+    /// <summary>A PNG path the window saves the next drawn frame to (then clears); set by the screen tour.</summary>
+    public string? ShotRequest { get; set; }
+
     private Task<Velmo.Services.ServiceSettings>? settingsLoad;
 
     /// <summary>Starts reading (or on a first launch writing) the service settings on a worker thread.</summary>

@@ -59,6 +59,12 @@ internal static class WindowedHost
                 layout.Write();
             }
 
+            if (services.ShotRequest is { } asked)
+            {
+                pendingShot = asked;
+                services.ShotRequest = null;
+            }
+
             if (pendingShot is null)
             {
                 return;

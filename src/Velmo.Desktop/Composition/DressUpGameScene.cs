@@ -12,6 +12,7 @@ using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Content.Data;
 using Velmo.Content.Media;
+using Velmo.Content.Model;
 using Velmo.Engine.Resources;
 using Velmo.Services;
 using Velmo.Services.Gallery;
@@ -36,6 +37,8 @@ internal sealed class DressUpGameScene : IGameScene
             .With(new ServiceSettingsOverrides { RemoteConfigAddress = services.Options.RemoteConfig });
         var local = InstallServices(world, canvas, services, settings);
         InstallMedia(canvas, services, settings);
+        // What the audience may say of a look comes from the styles of the sets it wears.
+        world.Services.Set<ILookTraits>(new OutfitLookTraits(ModelContent.Shared.Data.Styles));
         var kitData = Resources.Load<KitData>("KitData");
         var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         var screen = screens.DressUp;

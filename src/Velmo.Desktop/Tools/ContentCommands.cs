@@ -29,6 +29,9 @@ internal static class ContentCommands
             case "play-sound":
                 exitCode = PlaySound(args[1..]);
                 return true;
+            case "screens":
+                exitCode = ScreenCommand.Run(args[1..]);
+                return true;
             case DesktopEntryCommand.Name:
                 exitCode = DesktopEntryCommand.Run(args[1..], Console.Out, Console.Error);
                 return true;

@@ -30,7 +30,15 @@ public static class AlbumLayout
     public static readonly Vector2 ClosePillPosition = new(0, 110);
 
     /// <summary>The list's inset inside the board: left, bottom, right, top.</summary>
-    public static readonly Vector4 ListInset = new(30, 210, 30, 130);
+    public static readonly Vector4 ListInset = new(58, 220, 58, 150);
+
+    /// <summary>The soft fade over the list's top and bottom edges, so cards slide under instead of being cut.</summary>
+    public const float EdgeFadeHeight = 36f;
+
+    /// <summary>The caption on a card's bottom strip (its photo number).</summary>
+    public static readonly Vector2 CaptionPosition = new(0, -172);
+    public static readonly Vector2 CaptionSize = new(230, 50);
+    public const float CaptionFontSize = 32f;
 
     /// <summary>A card's cell.</summary>
     public static readonly Vector2 CardSize = new(270, 420);

@@ -46,6 +46,20 @@ public static class AlbumScreenBuilder
         content.Rect.Pivot = new Vector2(0.5f, 1f);
         content.Rect.SizeDelta = Vector2.Zero;
 
+        // The list's edges fade into the panel rather than cutting the cards with a hard line.
+        foreach (var (name, anchor, sign) in new[] { ("FadeTop", 1f, -1f), ("FadeBottom", 0f, 1f) })
+        {
+            for (var band = 0; band < 3; band++)
+            {
+                var h = AlbumLayout.EdgeFadeHeight * (3 - band) / 3f;
+                var fade = UiParts.Child(viewport, name + band, new Vector2(0.5f, anchor), new Vector2(0, sign * h / 2f), Vector2.Zero);
+                fade.Rect.AnchorMin = new Vector2(0f, anchor);
+                fade.Rect.AnchorMax = new Vector2(1f, anchor);
+                fade.Rect.SizeDelta = new Vector2(0, h);
+                UiParts.Picture(fade, null, Palette.Blush.WithAlpha(0.35f));
+            }
+        }
+
         var scroll = viewport.AddComponent<ScrollView>(s =>
         {
             s.Content = content;
@@ -86,6 +100,8 @@ public static class AlbumScreenBuilder
         var photoImage = UiParts.Picture(photo, null, Palette.Lavender);
         var pos = UiParts.Child(window, "PosImageCard", UiParts.Centre, Vector2.Zero, Vector2.Zero);
 
+        var caption = UiParts.Text(card, "Caption", "", AlbumLayout.CaptionPosition, AlbumLayout.CaptionSize, AlbumLayout.CaptionFontSize, Palette.Plum);
+        caption.RaycastTarget = false;
         var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);
         UiParts.Picture(badge, "Badge/new", Palette.HotPink);
 
@@ -100,6 +116,7 @@ public static class AlbumScreenBuilder
             i._new = badge;
             i._imageCard = photoImage;
             i._posImageCard = pos.Rect;
+            i.caption = caption;
         });
         return card;
     });

@@ -39,6 +39,9 @@ public sealed class ItemAlbum : Component
     /// <summary>The photo's record.</summary>
     public DataItemAlbum? _dataItem;
 
+    /// <summary>The label on the card's bottom strip: the photo's number in the album (optional).</summary>
+    public Label? caption;
+
     /// <summary>The list's visible area; pictures load near it. Null: always load.</summary>
     public RectTransform? Viewport { get; set; }
 
@@ -59,6 +62,10 @@ public sealed class ItemAlbum : Component
         missing = false;
         ReleasePhoto();
         _new?.SetActive(data.isNew);
+        if (caption is not null)
+        {
+            caption.Text = "Look " + (index + 1).ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The card was tapped: counts the pick, clears the badge, announces the record and stores the album.</summary>

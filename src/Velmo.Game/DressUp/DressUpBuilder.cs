@@ -157,7 +157,7 @@ public static class DressUpBuilder
             }
 
             var tick = UiParts.Tinted(slot, "Tick", DressUpLayout.TickArt, DressUpLayout.TickOffset, DressUpLayout.TickSize, Color.White);
-            var labelNode = UiParts.Place(slot, "Label", new Vector2(0, DressUpLayout.SlotLabelY), new Vector2(DressUpLayout.SlotSpacing, 40));
+            var labelNode = UiParts.Place(slot, "Label", new Vector2(0, DressUpLayout.SlotLabelY), new Vector2(DressUpLayout.SlotSpacing, 46));
             var label = labelNode.AddComponent<Label>(l =>
             {
                 l.FontSize = DressUpLayout.SlotLabelFont;

@@ -11,8 +11,8 @@ public static class DressUpLayout
     public static readonly Vector2 SlotSize = new(150, 150);
     public const float SlotSpacing = 165f;
     public const float SlotGlyphSize = 104f;
-    public const float SlotLabelY = -96f;
-    public const float SlotLabelFont = 26f;
+    public const float SlotLabelY = -100f;
+    public const float SlotLabelFont = 30f;
     public static readonly Vector2 TickSize = new(56, 56);
     public static readonly Vector2 TickOffset = new(52, -52);
 

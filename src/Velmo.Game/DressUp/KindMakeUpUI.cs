@@ -36,7 +36,7 @@ public sealed class KindMakeUpUI : Component
         Kind = kind;
         if (textKind is { } label)
         {
-            label.Text = kind.ToString();
+            label.Text = TabName(kind);
         }
 
         Show(hair, kind == Kind.hair);
@@ -91,4 +91,11 @@ public sealed class KindMakeUpUI : Component
     }
 
     private static void Show(Engine.UI.Image? image, bool on) => image?.Node.SetActive(on);
+
+    /// <summary>The tab's caption: the category's name, capitalised as a title ("Hair", "Accessory").</summary>
+    public static string TabName(Kind kind)
+    {
+        var name = kind.ToString();
+        return name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..];
+    }
 }

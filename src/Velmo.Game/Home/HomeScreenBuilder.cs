@@ -87,7 +87,7 @@ public static class HomeScreenBuilder
         var profile = Round("ButtonInfor", "profile", Palette.Violet);
         var achievements = Round("ButtonAchivement", "achievements", Palette.Gold);
         var skins = Round("ButtonChangeSkin", "skins", Palette.HotPink);
-        var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Gold);
+        var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Mint);
         removeAds.Node.AddComponent<BtnRemoveAds>();
 
         // The privacy options: shown where the consent service says they must stay reachable.

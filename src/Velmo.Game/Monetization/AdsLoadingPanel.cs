@@ -12,6 +12,9 @@ public sealed class AdsLoadingPanel : Component
     /// <summary>The content backdrop used when the catalogue has it.</summary>
     public const string BackdropPath = "BG/ads_loading";
 
+    /// <summary>Canvas height of the "Loading ad..." line's centre, below the backdrop's play icon.</summary>
+    public const float TextBelowIconY = -210f;
+
     /// <summary>Switches the cover's object on or off.</summary>
     public void ActivePanel(bool _active) => Node.SetActive(_active);
 
@@ -30,8 +33,9 @@ public sealed class AdsLoadingPanel : Component
             backdrop.Color = Color.White;
         }
 
+        // The backdrop's play icon sits just above the middle; the line goes under it, never across it.
         var text = node.CreateChild("Text");
-        text.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 120));
+        text.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, TextBelowIconY), new Vector2(800, 120));
         text.AddComponent<Label>(l =>
         {
             l.Text = "Loading ad...";

@@ -29,6 +29,9 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     /// <summary>Real seconds the cover stays after the interstitial was asked for.</summary>
     public const double CoverAfterSeconds = 0.25;
 
+    /// <summary>What the player is told when a rewarded ad was asked for and none is ready.</summary>
+    public const string NoVideoText = "No video right now. Try again soon!";
+
     private static readonly WorldValue<IAds?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
     private static readonly WorldValue<float> lastTimeShowInterSlot = new("AdsManager.lastTimeShowInter", static () => default);
     private static readonly WorldValue<IOpenAdsHandle?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
@@ -168,10 +171,21 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         if (adsMediation is not { } ads)
         {
             Log.Warn("Rewarded ad asked for with no ad adapter bound.");
+            OnRewardedUnavailable();
             return;
         }
 
         ads.ShowVideo(_rewardFor);
+    }
+
+    /// <summary>
+    /// No rewarded ad could be shown: the dimmer goes at once and the player is told in a toast, so the screen
+    /// never looks frozen. Whatever asked for the ad stays as it was and can be tried again.
+    /// </summary>
+    public void OnRewardedUnavailable()
+    {
+        UnActiveWaitPanel();
+        Toast.Show(NoVideoText);
     }
 
     /// <summary>The adapter's reward hand-over: runs the pending callback once and clears it.</summary>

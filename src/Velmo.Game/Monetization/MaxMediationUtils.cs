@@ -267,6 +267,7 @@ public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>,
         }
 
         Log.Info("Rewarded ad not available.");
+        AdsManager.Instance?.OnRewardedUnavailable();
         ReloadReward();
     }
 

@@ -19,6 +19,18 @@ public sealed class Comment : Component
     /// <summary>Left padding of the text.</summary>
     public const float Padding = 60f;
 
+    /// <summary>Gap between the text and the like count.</summary>
+    public const float LikeGap = 24f;
+
+    /// <summary>From the like count's left edge to the heart's.</summary>
+    public const float LikeStep = 72f;
+
+    /// <summary>From the heart's left edge to the bubble's right edge.</summary>
+    public const float IconTail = 80f;
+
+    /// <summary>Widest the whole bubble may get (its own units), so it stays inside the screen; the text wraps to fit.</summary>
+    public float maxFrameWidth = float.PositiveInfinity;
+
     /// <summary>The bubble.</summary>
     public RectTransform? _frame;
 
@@ -123,14 +135,15 @@ public sealed class Comment : Component
         }
 
         var text = _text.Rect;
-        if (text.SizeDelta.X > maxWidth)
+        var widest = Math.Min(maxWidth, maxFrameWidth - Padding - LikeGap - LikeStep - IconTail);
+        if (text.SizeDelta.X > widest)
         {
             fitToText = false;
             _text.Wrap = true;
 
             // Two lines of the largest text sizes are taller than the bubble: they shrink into it.
             _text.AutoShrink = true;
-            text.SizeDelta = new Vector2(maxWidth, text.SizeDelta.Y);
+            text.SizeDelta = new Vector2(widest, text.SizeDelta.Y);
         }
 
         text.AnchoredPosition = new Vector2(Padding, 0f);
@@ -140,17 +153,17 @@ public sealed class Comment : Component
         }
 
         var like = _amountLike.Rect;
-        like.AnchoredPosition = new Vector2(text.AnchoredPosition.X + text.SizeDelta.X + (Padding - 20f), text.AnchoredPosition.Y);
+        like.AnchoredPosition = new Vector2(text.AnchoredPosition.X + text.SizeDelta.X + LikeGap, text.AnchoredPosition.Y);
         if (_icon is null)
         {
             return;
         }
 
         var icon = _icon.Rect;
-        icon.AnchoredPosition = new Vector2(like.AnchoredPosition.X + (2f * Padding) + 10f, like.AnchoredPosition.Y);
+        icon.AnchoredPosition = new Vector2(like.AnchoredPosition.X + LikeStep, like.AnchoredPosition.Y);
         if (_frame is not null && _frame.LocalScale.X != 0f)
         {
-            _frame.SizeDelta = new Vector2((icon.AnchoredPosition.X + 100f) / _frame.LocalScale.X, _frame.SizeDelta.Y);
+            _frame.SizeDelta = new Vector2((icon.AnchoredPosition.X + IconTail) / _frame.LocalScale.X, _frame.SizeDelta.Y);
         }
     }
 }

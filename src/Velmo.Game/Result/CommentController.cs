@@ -50,9 +50,34 @@ public sealed class CommentController : Component
 
     private Routine? bubbles;
     private Routine? effects;
+    private IReadOnlySet<string>? lookTraits;
+    private List<string>? drawable;
+    private int drawableFrom = -1;
 
     /// <summary>Bubbles out now (for the screen's own bookkeeping and tests).</summary>
     public int LiveBubbles { get; private set; }
+
+    /// <summary>
+    /// The look the audience is talking about: lines tagged with a trait are drawn only when the look has it (none
+    /// of them while the look is unknown); the random draw is over the lines that fit.
+    /// </summary>
+    public void SetLook(IReadOnlySet<string>? traits)
+    {
+        lookTraits = traits;
+        drawable = null;
+    }
+
+    /// <summary>The texts a bubble may say for the current look.</summary>
+    public IReadOnlyList<string> DrawableTexts()
+    {
+        if (drawable is null || drawableFrom != listCommentText.Count)
+        {
+            drawable = [.. listCommentText.Select(CommentLine.Parse).Where(l => l.Fits(lookTraits)).Select(l => l.Text)];
+            drawableFrom = listCommentText.Count;
+        }
+
+        return drawable;
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -63,7 +88,19 @@ public sealed class CommentController : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => StopFeed();
+    protected override void OnDisable()
+    {
+        StopFeed();
+
+        // The feed is hidden between results; the next one starts on an empty stage, not with the last bubbles.
+        foreach (var bubble in Node.GetComponentsInChildren<Comment>(includeInactive: true))
+        {
+            Tweens.Kill(bubble.Node.Rect);
+            bubble.Node.Destroy();
+        }
+
+        LiveBubbles = 0;
+    }
 
     private void StopFeed()
     {
@@ -85,7 +122,8 @@ public sealed class CommentController : Component
 
     private void SpawnBubble()
     {
-        if (comment is null || listCommentText.Count == 0 || posSpawn is null || posTargetEffect is null)
+        var texts = DrawableTexts();
+        if (comment is null || texts.Count == 0 || posSpawn is null || posTargetEffect is null)
         {
             return;
         }
@@ -93,7 +131,7 @@ public sealed class CommentController : Component
         var node = comment.Instantiate(Node);
         node.Rect.LocalRotation = 0f;
         node.Rect.Position = posSpawn.Position;
-        node.GetComponent<Comment>()?.SetData(GameContext.Random.For(GameStreams.Comments).Pick(listCommentText) ?? string.Empty);
+        node.GetComponent<Comment>()?.SetData(GameContext.Random.For(GameStreams.Comments).Pick(texts) ?? string.Empty);
         LiveBubbles++;
         node.Rect.TweenPositionY(posTargetEffect.Position.Y, BubbleRise).SetEase(Ease.Linear).OnComplete(() =>
         {

@@ -18,6 +18,9 @@ public static class ResultLayout
     public const float ExitsPopFrom = 0.85f;
     public const float ExitsPopTime = 0.35f;
 
+    /// <summary>The comment feed, tap effects and hint fade out over this long before the photo is taken.</summary>
+    public const float CountingFadeSeconds = 0.35f;
+
     // Backdrops.
     public static readonly string[] Backs = ["BG/result_runway", "BG/result_studio", "BG/result_city", "BG/result_garden"];
     public const string BackAfterPhoto = "BG/result_back";
@@ -25,7 +28,7 @@ public static class ResultLayout
     // The model.
     public const string CharacterSkeleton = "Skeletons/character";
     public const string CharacterAnimation = "idle";
-    public static readonly Vector2 CharacterPos = new(-100, -700);
+    public static readonly Vector2 CharacterPos = new(0, -700);
     public static readonly Vector2 CharacterSize = new(620, 1100);
     public const float CharacterScale = 0.92f;
 
@@ -43,7 +46,7 @@ public static class ResultLayout
     public static readonly Vector2 ViewTextPos = new(60, -4);
     public static readonly Vector2 ViewTextSize = new(520, 130);
     public const float ViewFontSize = 96f;
-    public static readonly Vector2 LikePos = new(-160, 505);
+    public static readonly Vector2 LikePos = new(-160, 560);
     public const float LikeIconSize = 84f;
     public static readonly Vector2 LikeTextSize = new(320, 80);
     public const float LikeFontSize = 56f;
@@ -70,24 +73,31 @@ public static class ResultLayout
     public const float RecordFontSize = 46f;
     public const float RecordTextY = -118f;
 
-    // The comment feed (bubbles rise on the right).
-    public static readonly Vector2 CommentSpawn = new(80, -380);
-    public static readonly Vector2 CommentTarget = new(80, 400);
+    // The comment feed (bubbles rise on the right, clear of the model).
+    public static readonly Vector2 CommentSpawn = new(140, -380);
+    public static readonly Vector2 CommentTarget = new(140, 400);
     public static readonly Vector2 CommentEffectSpawn = new(420, -380);
-    public const float CommentScale = 0.64f;
+    public const float CommentScale = 0.72f;
     public static readonly Vector2 CommentFrameSize = new(400, 112);
-    public const float CommentFontSize = 34f;
+    public const float CommentFontSize = 40f;
+
+    /// <summary>Canvas units kept free between a bubble and the right edge of a 1080-wide canvas.</summary>
+    public const float CommentEdgeMargin = 16f;
+
+    /// <summary>Widest a bubble may be in its own units so that it ends inside the canvas.</summary>
+    public static float CommentMaxFrameWidth => ((540f - CommentEdgeMargin) - CommentSpawn.X) / CommentScale;
     public const float CommentAvatarSize = 96f;
-    public const float CommentLikeFontSize = 30f;
+    public const float CommentLikeFontSize = 40f;
     public const float CommentLikeIconSize = 46f;
     public const int CommentEmojiCount = 8;
 
     // The tap hint and the tutorial hand.
-    public static readonly Vector2 TapHintPos = new(0, -430);
-    public static readonly Vector2 TapHintSize = new(700, 140);
-    public const float TapHintFontSize = 110f;
+    // The hint sits in the band between the like count and the model's head, never over her.
+    public static readonly Vector2 TapHintPos = new(0, 430);
+    public static readonly Vector2 TapHintSize = new(600, 110);
+    public const float TapHintFontSize = 84f;
     public const string TapHintText = "TAP TAP!";
-    public static readonly Vector2 HandPos = new(190, -520);
+    public static readonly Vector2 HandPos = new(250, 360);
     public static readonly Vector2 HandSize = new(150, 170);
 
     // The exits.
@@ -99,11 +109,12 @@ public static class ResultLayout
     /// <summary>Size of the native placement.</summary>
     public static readonly Vector2 NativeSize = new(290, 470);
     public static readonly Vector2 ExitsSize = new(1080, 220);
-    public static readonly Vector2 HomePos = new(-345, -10);
-    public static readonly Vector2 NextPos = new(0, 10);
-    public static readonly Vector2 ClubPos = new(345, -10);
-    public static readonly Vector2 SideButtonSize = new(320, 140);
-    public static readonly Vector2 NextButtonSize = new(350, 165);
+    // One size and one baseline for every exit.
+    public static readonly Vector2 HomePos = new(-345, 0);
+    public static readonly Vector2 NextPos = new(0, 0);
+    public static readonly Vector2 ClubPos = new(345, 0);
+    public static readonly Vector2 SideButtonSize = new(320, 150);
+    public static readonly Vector2 NextButtonSize = SideButtonSize;
     public const float ButtonFontSize = 50f;
     public static readonly Vector2 CounterBadgePos = new(130, 62);
     public const float CounterBadgeSize = 64f;
@@ -120,6 +131,10 @@ public static class ResultLayout
     public static readonly Vector2 ClosePos = new(400, 400);
     public const float CloseSize = 110f;
     public static readonly Vector2 RewardItemSize = new(240, 260);
+
+    /// <summary>A single won piece is shown this much larger: it is the whole point of the popup.</summary>
+    public const float RewardSingleScale = 1.6f;
+    public const float SunburstSize = 760f;
     public const float RewardItemStep = 270f;
     public const float RewardRowStep = 290f;
     public const int RewardItemsPerRow = 3;
@@ -158,6 +173,7 @@ public static class ResultLayout
             var y = RewardItemsY + ((((rows - 1) / 2f) - row) * RewardRowStep);
             var rect = items[i].Rect;
             rect.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), RewardItemSize);
+            rect.LocalScale = new Vector2(items.Count == 1 ? RewardSingleScale : 1f);
         }
     }
 }

@@ -81,6 +81,9 @@ public sealed class ResultPanel : Component, IResultScreen
     /// <summary>Where released effects are drawn (the screen itself when unset).</summary>
     public Node? effectLayer;
 
+    /// <summary>The comment feed, tap effects and hint of the counting; faded out before the photo (optional).</summary>
+    public CanvasGroup? countingLayer;
+
     /// <summary>The photo component.</summary>
     public IPhoto? photo;
 
@@ -190,12 +193,20 @@ public sealed class ResultPanel : Component, IResultScreen
         }
 
         bgBack?.Node.SetActive(false);
+        if (countingLayer is not null)
+        {
+            Tweens.Kill(countingLayer);
+            countingLayer.Alpha = 1f;
+            countingLayer.Node.SetActive(true);
+        }
+
         currentScale = 0f;
         velScale = 0f;
         SetExits(false);
         photo?.CleanPhoto();
 
         Guard(() => CharacterResult?.ShowResult(_data), "character");
+        Guard(() => TellAudience(_data), "comments");
 
         var done = GlobalFieldUtils.TIME_MAKE_UP_DONE + 1;
         GlobalFieldUtils.TIME_MAKE_UP_DONE = done;
@@ -307,6 +318,14 @@ public sealed class ResultPanel : Component, IResultScreen
         textTaptap?.SetActive(false);
         Guard(RefreshWaitingDancers, "waiting dancers");
 
+        // The bubbles, stars and hint leave first: the photo and the exits come onto a clear stage.
+        if (countingLayer is not null)
+        {
+            countingLayer.TweenAlpha(0f, ResultLayout.CountingFadeSeconds).SetUpdate(true);
+            yield return Wait.RealSeconds(ResultLayout.CountingFadeSeconds);
+            countingLayer.Node.SetActive(false);
+        }
+
         var photoShown = false;
         var delayDone = false;
         void OnPhoto()
@@ -398,6 +417,16 @@ public sealed class ResultPanel : Component, IResultScreen
         if (!HolidayPopupShowing())
         {
             Guard(GameServices.Ads.ShowMrec, "mrec");
+        }
+    }
+
+    // The feed only says what fits the look (no "pink" line on a navy outfit).
+    private void TellAudience(DataCharacter look)
+    {
+        var traits = World?.Services.Find<ILookTraits>()?.Of(look);
+        foreach (var feed in Node.GetComponentsInChildren<CommentController>(includeInactive: true))
+        {
+            feed.SetLook(traits);
         }
     }
 

@@ -18,10 +18,24 @@ internal static class ResultPopupsBuilder
         return PopupBuilder.Build<RewardPopup>(popupLayer, "RewardPopup", "", L.RewardBoardSize, withClose: false, configure: p =>
         {
             var content = Header(p, L.RewardBoardSize, "Panel/ribbon_pink", L.RewardTitle, Palette.HotPink, L.ClosePos);
-            UiParts.Text(content, "Subtitle", L.RewardSubtitle, new Vector2(0, -200), new Vector2(800, 60), 40f, Palette.Plum);
+
+            // The won pieces stand on a slowly turning sunburst that fills the board.
+            var burst = UiParts.Picture(content, "Sunburst", "FX/sunburst", new Vector2(0, L.RewardItemsY), new Vector2(L.SunburstSize), Palette.Gold);
+            burst.Node.AddComponent<Velmo.Engine.Animation.TweenAnimation>(a =>
+            {
+                a.Kind = Velmo.Engine.Animation.TweenKind.Rotate;
+                a.ToFloat = -360f;
+                a.Duration = 24f;
+                a.Loops = -1;
+                a.Ease = Velmo.Engine.Tweening.Ease.Linear;
+                a.IgnoreTimeScale = true;
+            });
+            UiParts.Text(content, "Subtitle", L.RewardSubtitle, new Vector2(0, -215), new Vector2(800, 60), 42f, Palette.Plum);
             p.parrent = UiParts.Place(content, "Items", Vector2.Zero, new Vector2(820, 600));
             p.btnOK = UiParts.Pill(content, "ButtonOK", "Button/pill_gold", "Claim", L.OkPos, L.OkSize, Palette.DeepGold, L.ButtonFontSize);
             p.effect = Confetti(p.Node);
+            Streamers(p.effect.Node, "FX/confetti_strip", Palette.Violet, Palette.Mint);
+            Streamers(p.effect.Node, "FX/star", Palette.White, Palette.Gold);
             var card = Resources.Load<Sprite>("Panel/card_gold");
             var sparkle = Resources.Load<Sprite>("FX/sparkle");
             p.reward = new Prefab("RewardItem", () => RewardItem(card, sparkle));
@@ -100,6 +114,35 @@ internal static class ResultPopupsBuilder
             e.RotationSpeedMin = -540f;
             e.RotationSpeedMax = 540f;
             e.MaxParticles = 120;
+            e.IgnoreTimeScale = true;
+            e.RaycastTarget = false;
+        });
+    }
+
+    // More confetti from the same burst: ribbons and stars riding along with the pieces.
+    private static void Streamers(Node confetti, string sprite, Color from, Color to)
+    {
+        var node = UiParts.Place(confetti, "Streamers_" + sprite.Replace('/', '_'), Vector2.Zero, new Vector2(10, 10));
+        node.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Sprite = Resources.Load<Sprite>(sprite);
+            e.BurstCount = 30;
+            e.Duration = 0f;
+            e.LifetimeMin = 1.6f;
+            e.LifetimeMax = 2.6f;
+            e.SpeedMin = 450f;
+            e.SpeedMax = 1000f;
+            e.Direction = 90f;
+            e.Spread = 130f;
+            e.Gravity = new Vector2(0, -1200);
+            e.EmitRadius = 80f;
+            e.StartSize = 40f;
+            e.EndSize = 30f;
+            e.StartColor = from;
+            e.EndColor = to.WithAlpha(0f);
+            e.RotationSpeedMin = -360f;
+            e.RotationSpeedMax = 360f;
+            e.MaxParticles = 60;
             e.IgnoreTimeScale = true;
             e.RaycastTarget = false;
         });

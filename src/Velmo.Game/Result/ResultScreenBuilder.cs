@@ -36,9 +36,14 @@ public static class ResultScreenBuilder
         var backs = L.Backs.Select(Resources.Load<Sprite>).OfType<Sprite>().ToList();
 
         var model = BuildCharacter(root);
-        var effectLayer = root.CreateChild("Effects");
+
+        // Everything of the counting (feed, tap effects, hint) in one group, so it can leave before the photo.
+        var counting = root.CreateChild("Counting");
+        counting.Rect.StretchToParent();
+        var countingGroup = counting.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var effectLayer = counting.CreateChild("Effects");
         effectLayer.Rect.StretchToParent();
-        BuildComments(root, comments);
+        BuildComments(counting, comments);
         // The final count takes the counter's place once the exits are up.
         var record = root.CreateChild("FinalViews");
         record.Rect.StretchToParent();
@@ -54,7 +59,7 @@ public static class ResultScreenBuilder
         UiParts.Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
         var pulsing = BuildCounter(root, finalViews);
 
-        var hint = UiParts.Text(root, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, Palette.HotPink);
+        var hint = UiParts.Text(counting, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, Palette.HotPink);
         hint.OutlineColor = Palette.White;
         hint.OutlineWidth = 8f;
         hint.Node.AddComponent<TweenAnimation>(a =>
@@ -114,6 +119,7 @@ public static class ResultScreenBuilder
             p.recordArea = recordGroup;
             p.text = waiting;
             p.effectLayer = effectLayer;
+            p.countingLayer = countingGroup;
         });
 
         root.AddComponent<ResultMRECSResponsive>(r =>
@@ -229,7 +235,8 @@ public static class ResultScreenBuilder
 
         var avatar = LeftPart(frame, "Avatar", new Vector2(-L.CommentAvatarSize * 0.35f, 0), new Vector2(L.CommentAvatarSize));
         var avatarImage = avatar.AddComponent<Image>(i => i.RaycastTarget = false);
-        var textNode = LeftPart(frame, "Text", new Vector2(Comment.Padding, 0), new Vector2(300, 60));
+        // Tall enough for two lines: a long comment wraps rather than running off the screen.
+        var textNode = LeftPart(frame, "Text", new Vector2(Comment.Padding, 0), new Vector2(300, 96));
         var label = textNode.AddComponent<Label>(t =>
         {
             t.FontSize = L.CommentFontSize;
@@ -260,6 +267,7 @@ public static class ResultScreenBuilder
             c._icon = icon;
             c._listIcon = [avatarImage];
             c.listSpritesIcon = emoji;
+            c.maxFrameWidth = L.CommentMaxFrameWidth;
         });
         return node;
     }

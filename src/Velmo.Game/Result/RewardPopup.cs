@@ -66,7 +66,7 @@ public sealed class RewardPopup : Popup, IRewardScreen
 
         ResultLayout.ArrangeRewardItems(cacheReward);
         Node.SetActive(true);
-        effect?.Play();
+        PlayEffects(play: true);
     }
 
     /// <summary>
@@ -106,7 +106,7 @@ public sealed class RewardPopup : Popup, IRewardScreen
             ShowRate();
         }
 
-        effect?.Stop();
+        PlayEffects(play: false);
 
         // Run once: a later popup opened without a step must not run this result's step again.
         var step = callback;
@@ -122,5 +122,26 @@ public sealed class RewardPopup : Popup, IRewardScreen
         }
 
         cacheReward.Clear();
+    }
+
+    // The effect may carry more emitters under it (ribbons, stars); they burst and stop together.
+    private void PlayEffects(bool play)
+    {
+        if (effect is null)
+        {
+            return;
+        }
+
+        foreach (var emitter in effect.Node.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        {
+            if (play)
+            {
+                emitter.Play();
+            }
+            else
+            {
+                emitter.Stop();
+            }
+        }
     }
 }

@@ -30,8 +30,9 @@ public sealed record HouseAdCreative(string Product, string Tagline, Color Backg
         return new HouseAdCreative(
             name,
             $"{char.ToUpperInvariant(kind[0])}{kind[1..]}. {Lines[random.Next(Lines.Length)]}",
-            Pastel(hue, 0.35f, 0.96f),
-            Pastel((hue + 0.12f) % 1f, 0.55f, 0.85f),
+            // One colour family: the panel behind the product is a paler tint of the card, never a clashing tile.
+            Pastel(hue, 0.30f, 0.95f),
+            Pastel(hue, 0.10f, 1f),
             Pastel(hue, 0.6f, 0.3f),
             Pictures[index]);
     }

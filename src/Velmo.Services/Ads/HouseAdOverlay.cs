@@ -72,9 +72,10 @@ public sealed class HouseAdOverlay : Component
             () => overlay.Clicked?.Invoke());
         art.Node.Find("Caption")!.SetActive(false);
         HousePlacementView.ProductArt(art.Node, creative);
-        var cta = OverlayNodes.Button(card, "Shop", center, new Vector2(0, -470), new Vector2(420, 130), creative.Accent, "Shop now", Color.White,
+        // The call to action in the card's own deep ink, so it stands out on every pastel.
+        var cta = OverlayNodes.Button(card, "Shop", center, new Vector2(0, -470), new Vector2(420, 130), creative.Ink, "Shop now", Color.White,
             () => overlay.Clicked?.Invoke());
-        OverlayNodes.Skin(cta.Node, "Button/pill_mint", Color.White);
+        OverlayNodes.Skin(cta.Node, "Button/pill_grey", creative.Ink);
         overlay.close = OverlayNodes.Button(card, "Close", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(110, 110),
             new Color(0.2f, 0.2f, 0.25f, 0.85f), "X", Color.White, overlay.Close);
         if (OverlayNodes.Skin(overlay.close.Node, "Button/close", Color.White).GetComponent<Image>()!.Sprite is not null)

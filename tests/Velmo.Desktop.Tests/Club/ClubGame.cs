@@ -23,11 +23,16 @@ internal sealed class ClubGame : IDisposable
     private readonly SqlitePrefs prefs;
 
     public ClubGame(string dataDir, DateTime nowUtc, params string[] extraArgs)
+        : this(dataDir, nowUtc, "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"Seed\": 3}", extraArgs)
+    {
+        // Ads always fill here, so a test that asks for one gets it.
+    }
+
+    /// <summary>The game over <paramref name="dataDir"/> with the ad and store stand-ins set by <paramref name="servicesJson"/>.</summary>
+    public ClubGame(string dataDir, DateTime nowUtc, string servicesJson, string[] extraArgs)
     {
         DataDir = dataDir;
-
-        // Ads always fill here, so a test that asks for one gets it.
-        File.WriteAllText(Path.Combine(dataDir, "services.json"), "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"Seed\": 3}");
+        File.WriteAllText(Path.Combine(dataDir, "services.json"), servicesJson);
         var options = VelmoCommandLine.Parse(["--headless", "--fixed-step", "--seed", "11", "--data-dir", dataDir, .. extraArgs]).Options!;
         prefs = new SqlitePrefs(Path.Combine(dataDir, "prefs.db"));
         Wall = new FixedWallClock(nowUtc);

@@ -110,6 +110,8 @@ public sealed class RewardedAdTests
         ads.ShowVideo(() => { }, RewardFor.RefreshItem);
         ads.ShowVideo(() => { }, RewardFor.RefreshItem);
 
-        Assert.Equal([true, true], panel.Calls);
+        // Nothing is ready here, so each request also takes the dimmer away again at once (the toast says why).
+        Assert.Equal([true, false, true, false], panel.Calls);
+        Assert.Equal(AdsManager.NoVideoText, Velmo.Game.Core.Toast.LastMessage);
     }
 }

@@ -85,7 +85,7 @@ public sealed class CommentFeedTests
 
         var likes = int.Parse(comment._amountLike!.Text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(likes, 100, 699);
-        Assert.Equal(comment._icon!.Rect.AnchoredPosition.X + 100f, comment._frame!.SizeDelta.X, 2);
+        Assert.Equal(comment._icon!.Rect.AnchoredPosition.X + Comment.IconTail, comment._frame!.SizeDelta.X, 2);
     }
 
     private static (CommentController Feed, List<Node> Made) NewFeed(GameFixture game, float delay, int icons = 2, int pictures = 3, string text = "Slay!")

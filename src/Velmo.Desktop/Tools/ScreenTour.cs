@@ -1,0 +1,296 @@
+using System.Collections;
+using System.Numerics;
+using Velmo.Desktop.App;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Album;
+using Velmo.Game.DressUp;
+using Velmo.Game.Home;
+using Velmo.Game.Monetization;
+using Velmo.Game.Result;
+using Velmo.Game.Screens;
+
+namespace Velmo.Desktop.Tools;
+
+/// <summary>
+/// Plays the road as a person would (taps through the pointer queue) and saves each screen and popup on the way, so
+/// all of them can be looked at side by side. With <see cref="noFill"/> the ad network has nothing to show, and the
+/// tour keeps the locked card and its message instead.
+/// </summary>
+internal sealed class ScreenTour : Component
+{
+    public AppServices? services;
+    public string outDir = ".";
+    public bool noFill;
+
+    private Vector2? release;
+
+    /// <inheritdoc />
+    protected override void Start() => StartRoutine(noFill ? NoFillTour() : RoadTour());
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (release is { } p && World is { } world)
+        {
+            world.Input.QueuePointerButton(p, false);
+            release = null;
+        }
+    }
+
+    private IEnumerator RoadTour()
+    {
+        yield return Wait.RealSeconds(0.6);
+        Shot("01-loading");
+        yield return PairOnOffer();
+        yield return Wait.RealSeconds(0.4);
+        Shot("02-dressup-pair");
+        TapFree();
+        yield return Wait.RealSeconds(0.2);
+        Shot("03-dressup-pick-flying");
+        yield return PlayToResult();
+        var result = Find<ResultPanel>()!;
+        for (var i = 0; i < 16; i++)
+        {
+            Tap(result.Node);
+            yield return Wait.RealSeconds(0.15);
+        }
+
+        Shot("04-result-counting");
+        yield return Until(() => result.Phase != ResultPhase.Counting, 20);
+        yield return Wait.RealSeconds(0.9);
+        Shot("05-result-photo");
+        yield return Until(() => result.ExitsShown, 20);
+        yield return Wait.RealSeconds(0.8);
+        if (PopupOnTop() is not null)
+        {
+            Shot("06-reward-popup");
+            yield return ClosePopups();
+        }
+
+        yield return Until(() => result.ExitsShown && PopupOnTop() is null, 20);
+        yield return Wait.RealSeconds(0.5);
+        Shot("07-result-exits");
+
+        // Next: the paced interstitial comes first, behind its loading cover.
+        Tap(result.buttonNext!.Node);
+        var cover = Find<AdsLoadingPanel>();
+        yield return Until(() => cover is { Node.ActiveInHierarchy: true }, 5);
+        yield return Wait.RealSeconds(0.3);
+        Shot("08-ad-loading");
+        yield return Until(() => HouseAd() is not null, 10);
+        yield return Wait.RealSeconds(0.8);
+        Shot("09-house-ad");
+        yield return DismissAd();
+
+        // A second look, then home and the album with both photos.
+        yield return PlayToResult();
+        yield return FinishResult(result);
+        Tap(result.buttonHome!.Node);
+        yield return DismissAd();
+        var home = Find<HomePanel>()!;
+        yield return Until(() => home.Node.ActiveInHierarchy && PopupOnTop() is null && HouseAd() is null, 20);
+        yield return DismissAd();
+        yield return Wait.RealSeconds(1.5);
+        Shot("10-home");
+
+        // The popups the road shows only now and then, opened through the navigator's own routes.
+        if (!File.Exists(Path.Combine(outDir, "06-reward-popup.png")))
+        {
+            Find<UIManager>()?.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.hair], null);
+            yield return Wait.RealSeconds(1.0);
+            Shot("06-reward-popup");
+            yield return Wait.RealSeconds(0.1);
+            yield return ClosePopups();
+        }
+
+        Find<UIManager>()?.ShowRatePopup();
+        yield return Wait.RealSeconds(1.0);
+        if (PopupOnTop() is not null)
+        {
+            Shot("11-rating-popup");
+            yield return ClosePopups();
+        }
+
+        Tap(home._buttonAlbum!.Node);
+        yield return Until(() => Find<AlbumPanel>() is { Node.ActiveInHierarchy: true }, 10);
+        yield return Wait.RealSeconds(1.5);
+        Shot("12-album");
+        yield return Wait.RealSeconds(0.2);
+        services?.RequestStop();
+    }
+
+    private IEnumerator NoFillTour()
+    {
+        // The first level has no locked card: play on, level after level, until a pair holds one.
+        var result = Find<ResultPanel>()!;
+        var options = Options();
+        for (var level = 0; level < 4 && !options.Any(o => o.ads && o.Node.ActiveInHierarchy); level++)
+        {
+            for (var pair = 0; pair < 6; pair++)
+            {
+                yield return PairOnOffer();
+                if (result.Node.ActiveInHierarchy || options.Any(o => o.ads))
+                {
+                    break;
+                }
+
+                var serial = Option.OfferSerial;
+                TapFree();
+                yield return Until(() => Option.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
+            }
+
+            if (options.Any(o => o.ads) && !result.Node.ActiveInHierarchy)
+            {
+                break;
+            }
+
+            yield return Until(() => result.Node.ActiveInHierarchy && result.canTap, 20);
+            yield return FinishResult(result);
+            Tap(result.buttonNext!.Node);
+            yield return Wait.RealSeconds(1.0);
+        }
+
+        yield return PairOnOffer();
+
+        yield return Wait.RealSeconds(0.4);
+        Shot("13-dressup-locked-card");
+        if (options.FirstOrDefault(o => o.ads) is { } locked)
+        {
+            Tap(locked.Node);
+            yield return Wait.RealSeconds(0.5);
+            Shot("14-dressup-no-fill-toast");
+        }
+
+        yield return Wait.RealSeconds(0.2);
+        services?.RequestStop();
+    }
+
+    private IEnumerator PlayToResult()
+    {
+        var result = Find<ResultPanel>()!;
+        for (var i = 0; i < 8 && !result.Node.ActiveInHierarchy; i++)
+        {
+            yield return DismissAd();
+            yield return PairOnOffer();
+            if (result.Node.ActiveInHierarchy)
+            {
+                break;
+            }
+
+            var serial = Option.OfferSerial;
+            TapFree();
+            yield return Until(() => Option.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
+        }
+
+        yield return Until(() => result.Node.ActiveInHierarchy && result.canTap, 20);
+    }
+
+    private IEnumerator FinishResult(ResultPanel result)
+    {
+        yield return Until(() => result.ExitsShown, 30);
+        yield return Wait.RealSeconds(0.8);
+        yield return ClosePopups();
+        yield return Until(() => result.ExitsShown && PopupOnTop() is null, 20);
+        yield return Wait.RealSeconds(0.5);
+    }
+
+    private IEnumerator PairOnOffer()
+    {
+        var options = Options();
+        var result = Find<ResultPanel>();
+        yield return Until(() => (Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true } || HouseAd() is not null, 30);
+
+        // A paced interstitial can open over the level; close it as a player does and wait for the pair again.
+        if (HouseAd() is not null)
+        {
+            yield return DismissAd();
+            yield return Until(() => (Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true }, 30);
+        }
+    }
+
+    private IEnumerator ClosePopups()
+    {
+        for (var i = 0; i < 5 && PopupOnTop() is { } popup; i++)
+        {
+            if ((popup.Node.FindDeep("ButtonOK") ?? popup.Node.FindDeep("ButtonNoThanks") ?? popup.Node.FindDeep("Close")) is { } close)
+            {
+                yield return Wait.RealSeconds(0.6);
+                Tap(close);
+                yield return Wait.RealSeconds(0.8);
+            }
+        }
+    }
+
+    private IEnumerator DismissAd()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            if (HouseAd() is not { } ad)
+            {
+                yield break;
+            }
+
+            yield return Until(() => ad.IsDestroyed || ad.FindDeep("Close") is { ActiveInHierarchy: true }, 30);
+            if (!ad.IsDestroyed && ad.FindDeep("Close") is { } close)
+            {
+                yield return Wait.RealSeconds(0.3);
+                Tap(close);
+            }
+
+            yield return Wait.RealSeconds(0.5);
+        }
+    }
+
+    private static IEnumerator Until(Func<bool> condition, double seconds)
+    {
+        var waited = 0.0;
+        while (!condition() && waited < seconds)
+        {
+            yield return Wait.Frame;
+            waited += 1.0 / 60.0;
+        }
+    }
+
+    private List<Option> Options() =>
+        Find<GameplayPanel>()?.Node.GetComponentsInChildren<Option>(includeInactive: true).ToList() ?? [];
+
+    private void TapFree()
+    {
+        if (Options().FirstOrDefault(o => !o.ads) is { } card)
+        {
+            Tap(card.Node);
+        }
+    }
+
+    private Popup? PopupOnTop() => World?.FindSystem<PopupSystem>()?.Top;
+
+    private Node? HouseAd() => Node.Find("HouseAd") is { ActiveInHierarchy: true } ad ? ad : null;
+
+    private T? Find<T>() where T : class => World?.FindObjectOfType<T>(includeInactive: true);
+
+    private void Tap(Node node)
+    {
+        if (World is not { } world)
+        {
+            return;
+        }
+
+        var p = node.Rect.TransformPoint(node.Rect.Rect.Center);
+        world.Input.QueuePointerMove(p);
+        world.Input.QueuePointerButton(p, true);
+        release = p;
+    }
+
+    private void Shot(string name)
+    {
+        var path = Path.Combine(outDir, name + ".png");
+        Log.Info($"Screen tour: {name}");
+        if (services is not null)
+        {
+            services.ShotRequest = path;
+        }
+    }
+}
