@@ -6,8 +6,9 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Screens;
+using Velmo.Game.Monetization;
 using Velmo.Game.Screens.Contracts;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Album;
 
@@ -96,12 +97,15 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
         }
 
         _dataItemClick = null;
+        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
         fill = StartRoutine(Fill());
     }
 
     /// <inheritdoc />
     protected override void OnHide()
     {
+        // However the album goes away, the placements behind it come back.
+        ImmersiveManager.Instance?.ActiveImmersiveAds(true);
         if (_canvasGroup is not null)
         {
             _canvasGroup.Interactable = true;

@@ -107,7 +107,11 @@ public sealed class InforPanel : Popup, IInforScreen
     {
         base.OnShow();
         SetData();
+        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
     }
+
+    /// <inheritdoc />
+    protected override void OnHide() => ImmersiveManager.Instance?.ActiveImmersiveAds(true);
 
     /// <inheritdoc />
     protected override void OnExitDone()

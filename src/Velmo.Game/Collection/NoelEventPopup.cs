@@ -5,11 +5,12 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.Core;
+using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
-using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Collection;
 
@@ -215,7 +216,11 @@ public sealed class NoelEventPopup : Popup, INoelEventScreen
 
         StopRoutine(corTimeLeft);
         corTimeLeft = StartRoutine(CountDown());
+        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
     }
+
+    /// <inheritdoc />
+    protected override void OnHide() => ImmersiveManager.Instance?.ActiveImmersiveAds(true);
 
     /// <inheritdoc />
     protected override void OnExitDone()

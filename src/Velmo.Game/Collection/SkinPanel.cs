@@ -169,6 +169,7 @@ public sealed class SkinPanel : Component, ISkinScreen
         closing = true;
         ActiveButtonX(false);
         AnimMoveOff();
+        ImmersiveManager.Instance?.ActiveImmersiveAds(true);
     }
 
     /// <inheritdoc />
@@ -188,6 +189,7 @@ public sealed class SkinPanel : Component, ISkinScreen
         SetSkinSkeletonButton();
         AnimMoveOn();
         SetButtonLikeAsCharacterHome();
+        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
     }
 
     /// <inheritdoc />

@@ -222,7 +222,8 @@ public sealed partial class BrevanController : Component
         {
             PLAY_FIRST_TIME_BV = true;
 
-            // The desktop build has no native ads, so there is nothing to hide here.
+            // The result comes next; its own placement fetches when it shows.
+            Monetization.ImmersiveManager.Instance?.ActiveImmersiveAds(false);
             levelRunning = false;
             Option.canPick = false;
             try

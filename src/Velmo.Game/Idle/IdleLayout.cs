@@ -83,6 +83,12 @@ public static class IdleLayout
     /// <summary>The bottom bar's size.</summary>
     public static readonly Vector2 BarSize = new(1040, 210);
 
+    /// <summary>The native placement's centre, left under the dancer list.</summary>
+    public static readonly Vector2 NativePosition = new(-400, -90);
+
+    /// <summary>The native placement's size.</summary>
+    public static readonly Vector2 NativeSize = new(250, 410);
+
     /// <summary>Distance between the bar's round buttons.</summary>
     public const float BarSpacing = 240f;
 

@@ -132,10 +132,13 @@ public static class IdleScreenBuilder
 
         var shop = Round(bar, "ButtonSlots", "Button/round_sky", new Vector2(IdleLayout.BarSpacing * 1.5f, 10), "Slots");
         AddCaptionOnFace(shop.Node, "+1");
+        // The club's native placement sits left, under the dancer list; it steps aside with the bar.
+        var native = NativePlacementBuilder.Build(root, "ImmersiveAds", IdleLayout.NativePosition, IdleLayout.NativeSize);
         bar.AddComponent<BotAreaIdlePanel>(b =>
         {
             b.canvasGroup = barGroup;
             b.so_event_select_idle_character = select;
+            b.immersiveAds = native.GetComponent<CanvasGroup>();
         });
 
         // The bin's catch area reaches below its picture: a dancer held by the body has its feet under the finger.

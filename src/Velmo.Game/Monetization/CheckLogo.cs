@@ -31,10 +31,22 @@ public sealed class CheckLogo : Component
             return;
         }
 
+        // The house holders keep the big image's group on the image or on its frame.
+        if (bigImgCanvasGrp is null && nativeAdHolder.BigImage?.Node is { } big)
+        {
+            bigImgCanvasGrp = big.GetComponent<CanvasGroup>() ?? big.Parent?.GetComponent<CanvasGroup>();
+        }
+
         nativeAdHolder.AdLoaded += OnAdLoaded;
         if (bigImgCanvasGrp is not null)
         {
             bigImgCanvasGrp.Alpha = 0f;
+        }
+
+        if (nativeAdHolder.IconImage is { } icon)
+        {
+            icon.Sprite = null;
+            icon.Texture = null;
         }
     }
 

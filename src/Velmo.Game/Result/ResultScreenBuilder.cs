@@ -100,12 +100,7 @@ public static class ResultScreenBuilder
         var waiting = UiParts.Text(club.Node, "CounterText", "0", L.CounterBadgePos + new Vector2(0, 2), new Vector2(L.CounterBadgeSize), 34f, Palette.Cherry);
 
         // The native placement shows with the exits, left of the photo.
-        var native = exits.CreateChild("ImmersiveAds");
-        native.Rect.Place(new Vector2(0.5f, 0.5f), L.NativePos, L.NativeSize);
-        var placeholder = UiParts.Picture(native, "PlaceHolder", "Panel/card", Vector2.Zero, L.NativeSize, Palette.White).Node;
-        UiParts.Picture(placeholder, "Gift", "Icon/gift", new Vector2(0, 40), new Vector2(120), Palette.HotPink);
-        UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -70), new Vector2(260, 60), 34f, Palette.Violet).AutoShrink = true;
-        native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
+        var native = NativePlacementBuilder.Build(exits, "ImmersiveAds", L.NativePos, L.NativeSize).Node;
 
         var effectTemplates = L.EffectSprites.Select(EffectTemplate).ToList();
 
@@ -147,6 +142,9 @@ public static class ResultScreenBuilder
         var popups = ui?.PopupLayer ?? canvasNode;
         var reward = ResultPopupsBuilder.BuildRewardPopup(popups);
         var rate = ResultPopupsBuilder.BuildRatePopup(popups);
+
+        // The reward popup covers the placement: its ad steps away while the popup is open.
+        native.AddComponent<PanelControl>(c => c.panel = reward.Node);
         // The routes find the screen and its popups through the world when there is no navigator.
         var world = canvasNode.World ?? World.RequireCurrent("The result screen");
         world.Services.Set(panel);

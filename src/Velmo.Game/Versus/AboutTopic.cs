@@ -1,6 +1,7 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
@@ -67,8 +68,16 @@ public sealed class AboutTopic : Popup
     protected override void Awake() => buttonStartPK?.OnClick.AddListener(OnStart);
 
     /// <inheritdoc />
+    protected override void OnShow()
+    {
+        base.OnShow();
+        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
+    }
+
+    /// <inheritdoc />
     protected override void OnExitDone()
     {
+        ImmersiveManager.Instance?.ActiveImmersiveAds(true);
         if (isPopUpInGamePlay)
         {
             return;

@@ -78,9 +78,6 @@ internal static class RandomTopicBuilder
             r.ListTopic = topics.Rect;
             r.holderPopup = card.board?.Node.Parent?.Rect;
             r.ListUI = [header.Rect];
-
-            // The medium rectangle has no place on screen in this build, so the screen keeps its full layout.
-            r.placementShown = false;
         });
 
         var animator = root.AddComponent<TimelineAnimator>();

@@ -57,7 +57,8 @@ public sealed class HouseNativeAds : INativeAds
             this.ads = ads;
             this.placement = placement;
             var size = placement.Rect.SizeDelta;
-            card = OverlayNodes.Quad(placement, "NativeAd", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.White, raycast: true);
+            // Only the Shop button takes taps: the card lies over play areas (the club's tap floor) that stay usable around it.
+            card = OverlayNodes.Quad(placement, "NativeAd", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.White, raycast: false);
             OverlayNodes.Skin(card, "Panel/card", Color.White);
             tile = OverlayNodes.Quad(card, "BigImage", new Vector2(0.5f, 1), new Vector2(0, -size.X * 0.45f), new Vector2(size.X * 0.8f), Color.White).GetComponent<Image>()!;
             OverlayNodes.Skin(tile.Node, "Panel/card", Color.White);

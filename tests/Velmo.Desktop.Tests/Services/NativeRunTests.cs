@@ -1,4 +1,9 @@
 using Velmo.Desktop.Tests.Support;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Album;
+using Velmo.Game.Collection;
+using Velmo.Game.Idle;
 using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
@@ -16,8 +21,8 @@ public class NativeRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-native"));
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.World.MakeCurrent();
-        var placement = game.Get<NativeImmersiveAds>()!;
         var result = game.World.FindObjectOfType<UIManager>()!;
+        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.ResultPanel!.Node.Path, StringComparison.Ordinal));
         result.ResultPanel!.Node.SetActive(true);
         Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }, 600));
         Assert.Equal(1, placement.Fetches);
@@ -37,5 +42,121 @@ public class NativeRunTests
         ImmersiveManager.Instance.ActiveImmersiveAds(true);
         Assert.Equal(2, placement.Fetches);
         Assert.Equal(2, ((HouseNativeAds)PlatformServices.NativeAds!).Journal.Count);
+    }
+
+    private static NativeImmersiveAds ResultPlacementShowing(LiveGame game)
+    {
+        Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
+        game.Seconds(1);
+        game.World.MakeCurrent();
+        var result = game.World.FindObjectOfType<UIManager>()!.ResultPanel!.Node;
+        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.Path, StringComparison.Ordinal));
+        result.SetActive(true);
+        Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }, 600));
+        return placement;
+    }
+
+    public static TheoryData<string> Popups => ["album", "profile", "holiday", "versus topic"];
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void A_popup_switches_the_shown_placement_off_while_open_and_a_closed_popup_fetches_anew(string which)
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-native-popup"));
+        var placement = ResultPlacementShowing(game);
+        Popup popup = which switch
+        {
+            "album" => game.Get<AlbumPanel>()!,
+            "profile" => game.Get<InforPanel>()!,
+            "holiday" => game.Get<NoelEventPopup>()!,
+            _ => game.Get<Velmo.Game.Versus.RandomTopicPanel>()!._aboutTopicPopup!,
+        };
+
+        // The topic card opens over its draw screen.
+        popup.Node.Parent!.SetActive(true);
+        var fetches = placement.Fetches;
+
+        popup.Node.SetActive(true);
+        game.Step();
+        Assert.True(placement.nativeAdHolder!.IsHidden);
+        Assert.False(placement._placeHolder!.ActiveSelf);
+        Assert.False(placement.Node.FindDeep("NativeAd")!.ActiveInHierarchy);
+
+        popup.OnExit();
+        Assert.True(game.StepUntil(() => !popup.IsShown, 120));
+        Assert.False(placement.nativeAdHolder.IsHidden);
+        Assert.True(placement._placeHolder.ActiveSelf);
+        Assert.Equal(fetches + 1, placement.Fetches);
+    }
+
+    [Fact]
+    public void The_reward_popup_hides_the_result_ad_while_open_through_its_panel_control()
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-native-panel"));
+        var placement = ResultPlacementShowing(game);
+        var control = placement.Node.GetComponent<PanelControl>()!;
+        Assert.True(control.isPanelActive);
+
+        control.panel!.SetActive(true);
+        game.Step(2);
+        Assert.True(placement.nativeAdHolder!.IsHidden);
+        control.panel.SetActive(false);
+        game.Step(2);
+        Assert.False(placement.nativeAdHolder.IsHidden);
+        Assert.True(placement.Node.FindDeep("NativeAd")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_ad_without_a_logo_shows_its_big_image_half_a_second_after_loading_and_one_with_a_logo_keeps_it_hidden()
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-native-logo"));
+        var placement = ResultPlacementShowing(game);
+        var holder = placement.nativeAdHolder!;
+        // The house cards show their big picture always; a card laid out around its logo adds the check.
+        var check = placement.Node.AddComponent<CheckLogo>();
+        game.Step();
+        var group = check.bigImgCanvasGrp!;
+        var seen = new HashSet<bool>();
+        var loaded = 0;
+        holder.AdLoaded += () => loaded++;
+        for (var i = 0; i < 24 && seen.Count < 2; i++)
+        {
+            var before = loaded;
+            ImmersiveManager.Instance!.ActiveImmersiveAds(false);
+            ImmersiveManager.Instance.ActiveImmersiveAds(true);
+            if (!game.StepUntil(() => loaded > before, 600))
+            {
+                continue; // no fill this time
+            }
+
+            // Right after loading the big image is out of sight either way.
+            Assert.Equal(0f, group.Alpha);
+            game.Seconds(0.6);
+            var noLogo = holder.IconImage is { Sprite: null, Texture: null };
+            Assert.Equal(noLogo ? 1f : 0f, group.Alpha);
+            seen.Add(noLogo);
+        }
+
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void The_club_carries_a_placement_that_steps_aside_with_the_bar_while_a_dancer_is_held()
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-native-club"));
+        Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
+        game.Seconds(1);
+        game.World.MakeCurrent();
+        var idle = game.Get<IdlePanel>()!;
+        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).Single(p => p.Node.Path.StartsWith(idle.Node.Path, StringComparison.Ordinal));
+        idle.Node.SetActive(true);
+        Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }, 600));
+
+        var bar = game.Get<BotAreaIdlePanel>()!;
+        bar.OnSelect(true);
+        Assert.Equal(0f, bar.immersiveAds!.Alpha);
+        Assert.Same(placement.Node.GetComponent<CanvasGroup>(), bar.immersiveAds);
+        bar.OnSelect(false);
+        Assert.Equal(1f, bar.immersiveAds.Alpha);
     }
 }
