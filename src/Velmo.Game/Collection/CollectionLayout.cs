@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmo.Engine.Rendering;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Collection;
 
@@ -90,11 +91,12 @@ public static class CollectionLayout
     public static readonly Vector2 HeartCounter = new(-400, 880);
     public static readonly Vector2 CounterSize = new(250, 100);
 
-    public static readonly Color Plum = Color.Hex("#3B1F4A");
-    public static readonly Color HotPink = Color.Hex("#FF4F9A");
-    public static readonly Color Violet = Color.Hex("#8A5CFF");
-    public static readonly Color Gold = Color.Hex("#FFC83D");
-    public static readonly Color Mint = Color.Hex("#4FE0B6");
-    public static readonly Color Sky = Color.Hex("#5CC8FF");
-    public static readonly Color Cream = Color.Hex("#FFF4FA");
+    // The collection screens read the one palette under their layout's short names.
+    public static readonly Color Plum = Palette.Plum;
+    public static readonly Color HotPink = Palette.HotPink;
+    public static readonly Color Violet = Palette.Violet;
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color Mint = Palette.Mint;
+    public static readonly Color Sky = Palette.Sky;
+    public static readonly Color Cream = Palette.Blush;
 }
