@@ -6,5 +6,5 @@ namespace Velmo.Desktop.Composition;
 /// <summary>Photos read from the frame the window has just drawn.</summary>
 internal sealed class WindowCapture(RaylibScreenCapture capture) : IScreenCapture
 {
-    public byte[] CaptureRgba(out int width, out int height) => capture.CaptureRgba(out width, out height);
+    public byte[] CaptureRgba(out int width, out int height, byte[]? into = null) => capture.CaptureRgba(out width, out height, into);
 }
