@@ -48,6 +48,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private ClipEntry applied;
     private int clipSerial;
     private GeometryRecording? recording;
+    private readonly CoveredQuads covered = new();
+    private bool[] hidden = new bool[256];
 
     // The outline shader stays on across consecutive outlined lines of one colour and width (one batch for them all).
     private bool outlineOn;
@@ -76,6 +78,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public GeometryRecording? RecordNextFrame { get; set; }
 
+    /// <summary>
+    /// Whether quads that later opaque quads paint over wholly are left out (true by default; the picture is the
+    /// same either way, only the fill differs).
+    /// </summary>
+    public bool LeaveOutCovered { get; set; } = true;
+
+    /// <summary>Quads the last frame left out because later opaque quads paint over every pixel they could touch.</summary>
+    public int Covered { get; private set; }
+
     /// <summary>Number of textures currently on the GPU.</summary>
     public int TextureCount => textures.Count;
 
@@ -100,12 +111,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RecordNextFrame = null;
         var screen = lb.CanvasToScreenMatrix;
         var commands = list.Commands;
+        if (hidden.Length < commands.Length)
+        {
+            hidden = new bool[commands.Length * 2];
+        }
+
+        // A software rasteriser pays for every covered pixel: whole layers under an opaque one are left out.
+        if (LeaveOutCovered)
+        {
+            Covered = covered.Mark(commands, screen, (vx, vy, vx + vw, vy + vh), hidden);
+        }
+        else
+        {
+            Covered = 0;
+            hidden.AsSpan(0, commands.Length).Clear();
+        }
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
             if (cmd.Kind != DrawKind.Text)
             {
                 EndOutline();
+            }
+
+            if (hidden[i])
+            {
+                continue;
             }
 
             switch (cmd.Kind)

@@ -30,7 +30,11 @@ internal static class WindowedHost
         using var font = RaylibFont.Load();
         var previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new RaylibTextMeasurer(font);
-        using var renderer = new RaylibRenderer(font);
+        using var renderer = new RaylibRenderer(font)
+        {
+            // For comparing pictures: with this set, quads under opaque ones are drawn as well.
+            LeaveOutCovered = Environment.GetEnvironmentVariable("VELMO_DRAW_COVERED") is not "1",
+        };
         using var audio = RaylibAudioBackend.Open();
         var capture = new RaylibScreenCapture(renderer);
         services.Audio = audio;
@@ -142,7 +146,7 @@ internal static class WindowedHost
                 RaylibWindow.BeginFrame();
                 stats?.Begin();
                 FrameStepper.Step(app, RaylibWindow.FrameTime);
-                stats?.End(app.Loop.DrawList.Count, renderer.Flushes);
+                stats?.End(app.Loop.DrawList.Count, renderer.Flushes, renderer.Covered);
                 if (stats is { Summary.Length: > 0 })
                 {
                     RaylibWindow.DrawOverlayText(stats.Summary);
