@@ -83,6 +83,7 @@ internal static class ScreensBench
             };
             var steady = new[] { "level", "result counting", "home", "club", "versus", "popup" };
             var recordings = steady.ToDictionary(s => s, _ => new List<GeometryRecording>());
+            var drawn = steady.ToDictionary(s => s, _ => new List<GeometryRecording>());
             var popups = new List<Popup>();
             var loadingSeen = false;
             var afterBar = -1;
@@ -120,10 +121,20 @@ internal static class ScreensBench
                     : Shown(dressUp) && !Shown(home) ? "level"
                     : Shown(home) && !Shown(dressUp) ? "home"
                     : null;
+                // The raw loop's frames: one with every quad of the draw list (covered ones too), and the next as
+                // the window really drew it.
+                renderer.LeaveOutCovered = true;
                 if (name is not null && recordings.TryGetValue(name, out var kept) && kept.Count < RecordAt.Length && samples[name].Count == RecordAt[kept.Count])
                 {
                     var recording = new GeometryRecording();
                     kept.Add(recording);
+                    renderer.RecordNextFrame = recording;
+                    renderer.LeaveOutCovered = false;
+                }
+                else if (name is not null && drawn.TryGetValue(name, out var asDrawn) && asDrawn.Count < recordings[name].Count && samples[name].Count == RecordAt[asDrawn.Count] + 1)
+                {
+                    var recording = new GeometryRecording();
+                    asDrawn.Add(recording);
                     renderer.RecordNextFrame = recording;
                 }
 
@@ -143,7 +154,7 @@ internal static class ScreensBench
 
                 if (name is not null)
                 {
-                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes));
+                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes, renderer.Covered));
                 }
             }
 
@@ -165,10 +176,14 @@ internal static class ScreensBench
                 var commands = (int)Median(list.Select(s => (double)s.Commands));
                 var kept = recordings[screen];
                 var raw = Replay(kept);
+                var asDrawn = drawn[screen];
+                var rawDrawn = Replay(asDrawn);
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw,6:F2} ms ({median / raw:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {"",-16} frame logic + draw list {Median(list.Select(s => s.LogicMs)):F2} ms, renderer {Median(list.Select(s => s.RenderMs)):F2} ms, swap {Median(list.Select(s => s.SwapMs)):F2} ms, {Median(list.Select(s => (double)s.Flushes)):F0} flushes; raw loop: {kept.Average(r => r.Count):F0} primitives from {kept.Average(r => r.TextureCount):F0} textures, {kept.Average(r => r.FilledPixels) / (w * h):F2} window fills"));
+                    $"  {"",-16} frame logic + draw list {Median(list.Select(s => s.LogicMs)):F2} ms, renderer {Median(list.Select(s => s.RenderMs)):F2} ms, swap {Median(list.Select(s => s.SwapMs)):F2} ms, {Median(list.Select(s => (double)s.Flushes)):F0} flushes, {Median(list.Select(s => (double)s.Covered)):F0} covered quads left out"));
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {"",-16} raw loop: every quad of the draw list, {kept.Average(r => r.Count):F0} primitives from {kept.Average(r => r.TextureCount):F0} textures, {kept.Average(r => r.FilledPixels) / (w * h):F2} window fills; as the window drew it (covered left out): {asDrawn.DefaultIfEmpty().Average(r => r?.Count ?? 0):F0} primitives, {asDrawn.DefaultIfEmpty().Average(r => r?.FilledPixels ?? 0) / (w * h):F2} fills, {rawDrawn:F2} ms ({median / rawDrawn:F2}x)"));
                 if (median > raw * 1.3)
                 {
                     worst = 1;
@@ -223,17 +238,17 @@ internal static class ScreensBench
     /// <summary>The median frame of replaying the recordings in turn, each between a clear and the swap.</summary>
     private static double Replay(List<GeometryRecording> recordings)
     {
-        const int frames = 600;
+        const int frames = 300;
         var times = new List<double>();
         var watch = new Stopwatch();
-        for (var f = 0; f < frames + 60 && recordings.Count > 0; f++)
+        for (var f = 0; f < frames + 30 && recordings.Count > 0; f++)
         {
             watch.Restart();
             RaylibWindow.BeginFrame();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
             recordings[f % recordings.Count].Replay();
             RaylibWindow.EndFrame();
-            if (f >= 60)
+            if (f >= 30)
             {
                 times.Add(watch.Elapsed.TotalMilliseconds);
             }
@@ -242,7 +257,7 @@ internal static class ScreensBench
         return Median(times);
     }
 
-    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes);
+    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered);
 
     /// <summary>Times the renderer's part of a frame (issuing the draw list to GL).</summary>
     private sealed class TimedRenderer(RaylibRenderer inner) : IRenderer
