@@ -5,7 +5,8 @@ namespace Velmo.Content.Model;
 /// <summary>
 /// The model's motion: "idle" (breathing, hair sway, a blink every 3.9–4.1 s), the two card reaches, three club
 /// dances, and the result and versus poses. Rotations are degrees added to the setup pose (counter-clockwise;
-/// "_l" bones are on the screen's left, so negative swings the left arm outwards).
+/// "_l" bones are on the screen's left, so negative swings the left arm outwards). The mouth rests in a closed smile
+/// (the slots' setup attachments) and opens only while a reach or the win plays.
 /// </summary>
 internal static class CharacterAnimations
 {
@@ -91,6 +92,8 @@ internal static class CharacterAnimations
             .Rotate("upperarm_r", (0, 150), (0.5f, 165), (1, 150))
             .Rotate("head", (0, 0), (0.5f, 4), (1, 0))
             .Rotate("hair_tail", (0, 0), (0.25f, -6), (0.5f, 5), (1, 0))
+            .Attach("mouth", (0, Art.MouthArt.OpenMouthName))
+            .Attach("lips", (0, Art.MouthArt.OpenLipsName))
             .Build(Win, 1);
 
         new Keys(d)
@@ -114,6 +117,8 @@ internal static class CharacterAnimations
             .Rotate("torso", (0, 0), (0.6f, 0), (0.9f, -side * 3), (1.5f, 0))
             .Rotate("head", (0, 0), (0.6f, 0), (0.9f, -side * 5), (1.5f, 0))
             .Rotate("hair_tail", (0, 0), (0.6f, 0), (0.95f, -side * 4), (1.5f, 0))
+            .Attach("mouth", (0, "mouth"), (0.62f, Art.MouthArt.OpenMouthName), (1.3f, "mouth"))
+            .Attach("lips", (0, "lips"), (0.62f, Art.MouthArt.OpenLipsName), (1.3f, "lips"))
             .Build(name, 1.5f);
     }
 }
