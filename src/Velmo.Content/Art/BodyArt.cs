@@ -39,8 +39,10 @@ internal static class BodyArt
     /// </summary>
     public const float FootScale = 1.32f;
 
-    /// <summary>Where the foot's growth is centred: under the ankle, on the ground.</summary>
+    /// <summary>Where the foot's growth is centred: under the ankle, at the soles' line, so the doll keeps standing on the floor.</summary>
     public const float AnkleX = 31;
+
+    public const float SoleY = -6;
 
     /// <summary>How far the grown feet sit outwards, so the pair stands a little apart.</summary>
     public const float FootOut = 4;
@@ -48,9 +50,9 @@ internal static class BodyArt
     /// <summary>Draws what follows at foot scale for <paramref name="side"/> (boots grow less in height: their shaft is already long).</summary>
     public static void ScaleFoot(SKCanvas c, int side, float heightScale = FootScale)
     {
-        c.Translate(side * (AnkleX + FootOut), 0);
+        c.Translate(side * (AnkleX + FootOut), SoleY);
         c.Scale(FootScale, heightScale);
-        c.Translate(-side * AnkleX, 0);
+        c.Translate(-side * AnkleX, -SoleY);
     }
 
     /// <summary>The box an authored foot-sized box covers once drawn at foot scale.</summary>
@@ -58,7 +60,7 @@ internal static class BodyArt
     {
         var cx = b.CX < 0 ? -AnkleX : AnkleX;
         var shift = MathF.Sign(cx) * FootOut;
-        return new Box(cx + shift + ((b.X0 - cx) * FootScale), b.Y0 * heightScale, cx + shift + ((b.X1 - cx) * FootScale), b.Y1 * heightScale);
+        return new Box(cx + shift + ((b.X0 - cx) * FootScale), SoleY + ((b.Y0 - SoleY) * heightScale), cx + shift + ((b.X1 - cx) * FootScale), SoleY + ((b.Y1 - SoleY) * heightScale));
     }
 
     /// <summary>A box given for the left side, mirrored for the right.</summary>
