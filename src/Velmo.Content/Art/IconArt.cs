@@ -15,6 +15,9 @@ internal static class IconArt
     private const float Max = 232;
     private const float Min = 150;
 
+    /// <summary>Short haircuts would sit small beside the long ones; drawn this large they still show their cut.</summary>
+    public const float HairMin = 184;
+
     /// <summary>The category scale: the typical item of the category fills the target size.</summary>
     public static float CategoryScale(IEnumerable<IReadOnlyList<Piece>> items)
     {
@@ -33,14 +36,14 @@ internal static class IconArt
     /// Draws <paramref name="item"/> over <paramref name="under"/> (body parts that give it its place). A
     /// <paramref name="frame"/> cuts a round portrait; <paramref name="fitWith"/> widens the crop to keep that part
     /// whole; <paramref name="lit"/> adds a soft light from the upper left and shade below, so a mass of one colour
-    /// shows its volume.
+    /// shows its volume. Items smaller than <paramref name="minExtent"/> pixels at the category scale are drawn that large.
     /// </summary>
-    public static Texture Render(string name, IReadOnlyList<Piece> item, IEnumerable<Piece> under, float categoryScale, Box? frame = null, Box? fitWith = null, bool lit = false)
+    public static Texture Render(string name, IReadOnlyList<Piece> item, IEnumerable<Piece> under, float categoryScale, Box? frame = null, Box? fitWith = null, bool lit = false, float minExtent = Min)
     {
         var bounds = frame ?? (fitWith is { } extra ? Bounds(item).Union(extra) : Bounds(item));
         var extent = Extent(bounds);
         // One scale per category, except that small items still fill a good part of the card and large ones fit.
-        var scale = MathF.Min(Max / extent, MathF.Max(categoryScale, Min / extent));
+        var scale = MathF.Min(Max / extent, MathF.Max(categoryScale, minExtent / extent));
         var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var art = new SKBitmap(info);
         using (var c = new SKCanvas(art))

@@ -92,7 +92,7 @@ internal sealed class ModelArt
             icons[name] = kind == Kind.face
                 ? IconArt.Render(name, [.. item.Where(p => p.Attachment != MouthArt.OpenLipsName)], faceBase, IconArt.Size * 0.86f / faceFrame.W, faceFrame)
                 : kind == Kind.hair
-                ? IconArt.Render(name, item, head, scales[kind], fitWith: head[0].Box, lit: true)
+                ? IconArt.Render(name, item, head, scales[kind], fitWith: head[0].Box, lit: true, minExtent: IconArt.HairMin)
                 : IconArt.Render(name, item, kind == Kind.shoe ? feet : [], scales[kind]);
         });
         return new Dictionary<string, Texture>(icons);
