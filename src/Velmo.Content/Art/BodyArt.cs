@@ -94,7 +94,8 @@ internal static class BodyArt
     {
         ScaleFoot(c, side);
         using var p = FootPath(side);
-        Ink.Cel(c, p, skin);
+        // The leg runs into the instep without a line across the ankle.
+        Ink.CelJoined(c, p, new Fabric(skin), P(side * 30.5f, 60), 11);
         var toe = Tone.Alpha(Tone.Outline(skin), 0.5f);
         for (var i = 0; i < 3; i++)
         {
