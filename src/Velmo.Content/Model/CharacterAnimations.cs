@@ -18,6 +18,9 @@ internal static class CharacterAnimations
     public const string Lose = "lose";
     public static readonly string[] Dances = ["dance", "dance2", "dance3"];
 
+    /// <summary>Arms raised overhead straighten out the resting bend of the elbows (left side; the right is mirrored).</summary>
+    private const float Unbend = ModelRig.ElbowBend;
+
     public static void AddAll(SkeletonData d)
     {
         new Keys(d)
@@ -63,9 +66,9 @@ internal static class CharacterAnimations
             .Move("root", (0, 0, 0), (0.2f, 0, 34), (0.4f, 0, 0), (0.8f, 0, 0))
             .Scale("torso", (0, 1, 1), (0.4f, 1.02f, 0.97f), (0.55f, 1, 1), (0.8f, 1, 1))
             .Rotate("upperarm_l", (0, -150), (0.4f, -120), (0.8f, -150))
-            .Rotate("lowerarm_l", (0, -10), (0.4f, 10), (0.8f, -10))
+            .Rotate("lowerarm_l", (0, -10 - Unbend), (0.4f, 10 - Unbend), (0.8f, -10 - Unbend))
             .Rotate("upperarm_r", (0, 150), (0.4f, 120), (0.8f, 150))
-            .Rotate("lowerarm_r", (0, 10), (0.4f, -10), (0.8f, 10))
+            .Rotate("lowerarm_r", (0, 10 + Unbend), (0.4f, -10 + Unbend), (0.8f, 10 + Unbend))
             .Rotate("thigh_l", (0, 0), (0.2f, -9), (0.4f, 0), (0.8f, 0))
             .Rotate("thigh_r", (0, 0), (0.2f, 9), (0.4f, 0), (0.8f, 0))
             .Rotate("hair_tail", (0, 0), (0.2f, -5), (0.45f, 4), (0.8f, 0))
@@ -89,7 +92,9 @@ internal static class CharacterAnimations
         new Keys(d)
             .Move("root", (0, 0, 0), (0.25f, 0, 40), (0.5f, 0, 0), (1, 0, 0))
             .Rotate("upperarm_l", (0, -150), (0.5f, -165), (1, -150))
+            .Rotate("lowerarm_l", (0, -Unbend + 10), (0.5f, -Unbend + 16), (1, -Unbend + 10))
             .Rotate("upperarm_r", (0, 150), (0.5f, 165), (1, 150))
+            .Rotate("lowerarm_r", (0, Unbend - 10), (0.5f, Unbend - 16), (1, Unbend - 10))
             .Rotate("head", (0, 0), (0.5f, 4), (1, 0))
             .Rotate("hair_tail", (0, 0), (0.25f, -6), (0.5f, 5), (1, 0))
             .Attach("mouth", (0, Art.MouthArt.OpenMouthName))
