@@ -85,6 +85,7 @@ public static class AchiveScreenBuilder
 
         var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, L.AchiveHomeButton, L.RoundSmall, "Button/round_home", L.HotPink);
         home.Node.AddComponent<PlayClickAudio>();
+        EscapeBack.On(home);
 
         return root.AddComponent<AchivePanel>(p =>
         {

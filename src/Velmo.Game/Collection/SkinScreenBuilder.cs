@@ -25,6 +25,7 @@ public static class SkinScreenBuilder
 
         var back = UiParts.Button(root, "ButtonX_2", UiParts.Centre, L.SkinBackButton, L.RoundSmall, "Button/round_home", L.HotPink);
         back.Node.AddComponent<PlayClickAudio>();
+        EscapeBack.On(back);
 
         var board = UiParts.Child(root, "Board", UiParts.Centre, L.SkinBoardPosition, L.SkinBoardSize);
         UiParts.Picture(board, "Panel/board", Color.White, raycast: true);

@@ -159,6 +159,7 @@ public static class IdleScreenBuilder
 
         // Header: home, money, income.
         var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, IdleLayout.HomePosition, IdleLayout.RoundSize, "Button/round_home", Palette.HotPink);
+        EscapeBack.On(home);
         var moneyPlate = UiParts.Child(root, "Money", UiParts.Centre, IdleLayout.MoneyPosition, IdleLayout.MoneySize);
         UiParts.Picture(moneyPlate, "Panel/plate", Color.White);
         var coin = UiParts.Child(moneyPlate, "Coin", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(92, 92));
