@@ -8,6 +8,7 @@ using Velmo.Game.Screens;
 using Velmo.Game.Audio;
 using Velmo.Game.Home;
 using L = Velmo.Game.Collection.CollectionLayout;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Collection;
 
@@ -85,7 +86,7 @@ public static class SkinScreenBuilder
         frame.SetActive(false);
 
         var badge = UiParts.Child(card, "Ads", UiParts.Centre, L.SkinBadgeOffset, L.SkinBadgeSize);
-        UiParts.Picture(badge, "Badge/ad", L.Gold);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/ad", L.Gold), SafeBadge.AdArt);
         badge.SetActive(ads);
 
         return card.AddComponent<ButtonSkin>(b =>
