@@ -24,7 +24,7 @@ public static class KitSafeBadges
     /// <summary>The three pictures.</summary>
     public static IEnumerable<KitPicture> Pictures()
     {
-        yield return new KitPicture(Lock, 280, 100, c => Badge(c, 280, 100, "LOCKED", KitPalette.Gold, DrawLock));
+        yield return new KitPicture(Lock, 300, 100, c => Badge(c, 300, 100, "LOCKED", KitPalette.Gold, DrawLock));
         yield return new KitPicture(New, 190, 80, c => Badge(c, 190, 80, "NEW", KitPalette.HotPink, DrawStar));
         yield return new KitPicture(Ad, 180, 92, c => Badge(c, 180, 92, "AD", KitPalette.Mint, DrawPlay));
     }
@@ -51,7 +51,18 @@ public static class KitSafeBadges
 
         var textLeft = cx + discR + 4f;
         var textRight = w - inset - (r * 0.35f);
+        // The word keeps its size where it fits and shrinks to the room it has where the font runs wide.
         var size = h * 0.42f;
+        using (var font = KitFont.Font(size))
+        {
+            var width = font.MeasureText(word);
+            var room = textRight - textLeft;
+            if (width > room && width > 0f)
+            {
+                size *= room / width;
+            }
+        }
+
         KitFont.DrawLabel(c, word, (textLeft + textRight) / 2f, cy + (size * 0.36f), size, SKColors.White, KitPalette.Darken(KitPalette.Plum, 0.4f), 2f);
     }
 

@@ -125,7 +125,7 @@ public static class AchiveScreenBuilder
         var pictureImage = UiParts.Picture(picture, step._notUnlock, L.Violet);
 
         var key = UiParts.Child(card, "SpriteKey", UiParts.Centre, new Vector2(0, L.AchiveIconY), new Vector2(130, 130));
-        SafeBadge.On(UiParts.Picture(key, "Badge/lock", L.Violet), SafeBadge.LockArt, new Vector2(250, 89));
+        SafeBadge.On(UiParts.Picture(key, "Badge/lock", L.Violet), SafeBadge.LockArt, new Vector2(264, 88));
 
         var claimed = UiParts.Child(card, "Claimed", Vector2.One, new Vector2(-38, -38), new Vector2(76, 76));
         UiParts.Picture(claimed, "Icon/tick", L.Mint);

@@ -36,7 +36,7 @@ public static class DressUpLayout
     public static readonly Vector2 LockOffset = new(140, 190);
 
     /// <summary>The locked badge with its word (colour-safe badges): wider, centred along the card's top.</summary>
-    public static readonly Vector2 SafeLockSize = new(258, 92);
+    public static readonly Vector2 SafeLockSize = new(276, 92);
 
     /// <summary>Where the worded locked badge sits.</summary>
     public static readonly Vector2 SafeLockOffset = new(0, 190);

@@ -175,7 +175,7 @@ public static class IdleScreenBuilder
         var dim = UiParts.Child(lockNode, "Dim", UiParts.Centre, new Vector2(0, -160), new Vector2(1080, 1280));
         UiParts.Picture(dim, "UI/dim", Color.Black, raycast: true).Color = new Color(0.1f, 0.02f, 0.16f, 0.62f);
         var lockIcon = UiParts.Child(lockNode, "LockIcon", UiParts.Centre, new Vector2(0, 250), new Vector2(240, 240));
-        SafeBadge.On(UiParts.Picture(lockIcon, "Badge/lock", Palette.Gold), SafeBadge.LockArt, new Vector2(360, 128));
+        SafeBadge.On(UiParts.Picture(lockIcon, "Badge/lock", Palette.Gold), SafeBadge.LockArt, new Vector2(360, 120));
         var lockTitle = UiParts.Text(UiParts.Child(lockNode, "Title", UiParts.Centre, new Vector2(0, 70), new Vector2(800, 100)), "Candy Stage", 72, Color.White, 6f);
         UiParts.Text(UiParts.Child(lockNode, "Hint", UiParts.Centre, new Vector2(-0, -10), new Vector2(800, 60)), "Open it to place more dancers", 36, Palette.Peach, 3f);
         var unlock = UiParts.Button(lockNode, "ButtonUnLock", UiParts.Centre, IdleLayout.UnlockPosition, IdleLayout.UnlockSize, "Button/pill_gold", Palette.Gold);

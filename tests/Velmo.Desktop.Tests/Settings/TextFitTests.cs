@@ -61,8 +61,7 @@ public class TextFitTests
 
                 // Nothing is drawn smaller than a comfortable reading size at the plain text size.
                 var height = label.EffectiveFontSize * label.Rect.WorldMatrix.M22;
-                // The comment feed's bubbles are still drawn smaller (their widest text is fixed); not held to it yet.
-                if (scale == 1f && height < MinTextHeight - 0.5f && !label.Node.Path.Contains("/Comments/", StringComparison.Ordinal))
+                if (scale == 1f && height < MinTextHeight - 0.5f)
                 {
                     failures.Add($"{screen}: {label.Node.Path} '{label.Text}' is {height:0.#} units tall");
                 }
