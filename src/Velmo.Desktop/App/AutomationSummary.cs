@@ -21,10 +21,7 @@ internal static class AutomationSummary
             $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, holiday rewards claimed {HolidayClaims(world)}, achievements unlocked {AchievementsUnlocked(world)}, keys pressed {KeysPressed(world)}, exceptions caught {Log.ExceptionCount}.");
     }
 
-    private static int KeysPressed(World? world) =>
-        world?.FindObjectOfType<AutoPlayer>(includeInactive: true)?.KeyPresses
-        ?? world?.FindObjectOfType<MonkeyPlayer>(includeInactive: true)?.KeysPressed
-        ?? 0;
+    private static int KeysPressed(World? world) => world is null ? 0 : AutomationStats.KeysPressedIn(world);
 
     // Both read what the run saved, so they count what the player keeps.
     private static int HolidayClaims(World? world) => world is null ? 0

@@ -30,6 +30,7 @@ internal sealed class KeyPresses
         world.Input.QueueKeyDown(key);
         releasing = key;
         Pressed++;
+        AutomationStats.KeysPressed++;
     }
 
     /// <summary>Starts walking the focus to <paramref name="button"/>, to press it with Enter once it is in the ring.</summary>

@@ -75,6 +75,7 @@ public sealed class MonkeyPlayer : Component
             input.QueueKeyDown(heldKey.Value);
             Events++;
             KeysPressed++;
+            AutomationStats.KeysPressed++;
         }
     }
 
