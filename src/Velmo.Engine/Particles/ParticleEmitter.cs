@@ -170,8 +170,9 @@ public sealed class ParticleEmitter : Graphic
 
         if (World is { ParticleDensity: < 1f } thinned)
         {
+            // The small allowance keeps 20 × 0.35 at 7 despite the float's rounding.
             var share = (n * thinned.ParticleDensity) + thinCarry;
-            n = (int)share;
+            n = (int)(share + 1e-4f);
             thinCarry = share - n;
             if (n <= 0)
             {
