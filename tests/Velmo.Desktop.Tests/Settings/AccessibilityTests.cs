@@ -12,6 +12,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
+using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Game.Settings;
 using Velmo.Game.Style;
@@ -261,38 +262,62 @@ public class AccessibilityTests
     }
 
     [Fact]
-    public void The_mouse_wheel_scrolls_the_achievements_track()
+    public void The_mouse_wheel_scrolls_the_achievements_track_and_an_album_of_ten_photos()
     {
-        var game = new ClubGame(Paths.NewTempDir("velmo-wheel"), Now);
-        try
+        using var game = new ClubGame(Paths.NewTempDir("velmo-wheel"), Now);
+        game.Land();
+        var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!;
+        ResultPanel result = null!;
+        for (var level = 0; level < 10; level++)
         {
-            game.Land();
-            game.PlayLevel();
-            game = game.Restart(Now.AddHours(1));
-            game.Land();
-            var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
-            Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp, 20));
-            game.DismissAd();
-            game.Driver.Tap(home._buttonAchivement!.Node);
-            var achievements = game.World.FindObjectOfType<AchivePanel>(includeInactive: true)!;
-            Assert.True(game.StepUntil(() => achievements.Node.ActiveInHierarchy && game.CurtainUp, 20));
-            game.Step(1);
-            var scroll = achievements._scrollRect!;
-            var over = scroll.Rect.TransformPoint(scroll.Rect.Rect.Center);
+            if (level > 0)
+            {
+                game.Driver.Tap(result.buttonNext!.Node);
+                Assert.True(game.StepUntil(() => dressUp.Node.ActiveInHierarchy && game.CurtainUp, 30), $"level {level + 1}");
+            }
 
-            // The track opens at the player's progress (its bottom); the wheel turned away from the player climbs
-            // it and turned back brings it down again.
-            var start = scroll.VerticalNormalizedPosition;
-            Wheel(game, over, 3);
-            var up = scroll.VerticalNormalizedPosition;
-            Assert.True(up > start + 0.01f, $"{start} → {up}");
-            Wheel(game, over, -3);
-            Assert.True(scroll.VerticalNormalizedPosition < up - 0.01f, $"{up} → {scroll.VerticalNormalizedPosition}");
+            result = game.PlayLevel();
         }
-        finally
-        {
-            game.Dispose();
-        }
+
+        game.Driver.Tap(result.buttonHome!.Node);
+        var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
+        Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp, 30));
+        game.Step(1);
+        game.DismissAd();
+
+        // The track opens at the player's progress (its bottom end).
+        game.Driver.Tap(home._buttonAchivement!.Node);
+        var achievements = game.World.FindObjectOfType<AchivePanel>(includeInactive: true)!;
+        Assert.True(game.StepUntil(() => achievements.Node.ActiveInHierarchy && game.CurtainUp, 20));
+        game.Step(1);
+        AssertWheelScrolls(game, achievements._scrollRect!, "achievements");
+        Press(game, Key.Escape);
+        Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && !achievements.Node.ActiveInHierarchy && game.CurtainUp, 20));
+        game.Step(0.5);
+
+        // The album opens at its newest photos (the top end).
+        game.Driver.Tap(home._buttonAlbum!.Node);
+        var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
+        Assert.True(game.StepUntil(() => album.IsFullyOpen, 10));
+        game.Step(0.5);
+        AssertWheelScrolls(game, album._scrollRect!, "album");
+    }
+
+    /// <summary>
+    /// The wheel turned away from the player climbs towards the top end, turned back it goes down; from whichever
+    /// end the view stands at, one of the two moves it and the other brings it back.
+    /// </summary>
+    private static void AssertWheelScrolls(ClubGame game, ScrollView scroll, string what)
+    {
+        var over = scroll.Rect.TransformPoint(scroll.Rect.Rect.Center);
+        var start = scroll.VerticalNormalizedPosition;
+        var first = start > 0.5f ? -3f : 3f;
+        Wheel(game, over, first);
+        var moved = scroll.VerticalNormalizedPosition;
+        Assert.True(first > 0 ? moved > start + 0.01f : moved < start - 0.01f, $"{what}: {start} → {moved}");
+        Wheel(game, over, -first);
+        var back = scroll.VerticalNormalizedPosition;
+        Assert.True(first > 0 ? back < moved - 0.01f : back > moved + 0.01f, $"{what}: {moved} → {back}");
     }
 
     private static void Wheel(ClubGame game, Vector2 at, float steps)
