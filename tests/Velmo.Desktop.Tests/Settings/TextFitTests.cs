@@ -75,7 +75,14 @@ public class TextFitTests
 
             foreach (var label in Measure(game, "result while counting", scale, failures))
             {
-                seen.Add(label.Node.Path.Contains("/Comments/", StringComparison.Ordinal) ? "comment" : "other");
+                var comment = label.Node.GetComponentInParent<Comment>();
+                seen.Add(comment is null ? "other" : "comment");
+
+                // A comment's lines lie on the white of its bubble, not on the picture's shadow or tail.
+                if (comment?._frame is { } frame && label == comment._text && label.PreferredSize.Y > frame.SizeDelta.Y - Comment.BodyInset + 1)
+                {
+                    failures.Add($"at {scale * 100:0} %: '{label.Text}' needs {label.PreferredSize.Y:0} of a bubble {frame.SizeDelta.Y:0} tall");
+                }
             }
         });
         game.PlayLevel();
