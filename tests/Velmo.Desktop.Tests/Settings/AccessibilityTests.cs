@@ -103,7 +103,7 @@ public class AccessibilityTests
 
     [Theory]
     [MemberData(nameof(NudgeRows))]
-    public void A_card_pick_nudges_the_picture_only_while_vibration_is_on_and_motion_is_not_reduced(bool vibration, bool reduced, bool nudged)
+    public void Card_picks_and_result_taps_nudge_the_picture_only_while_vibration_is_on_and_motion_is_not_reduced(bool vibration, bool reduced, bool nudged)
     {
         using var game = new ClubGame(Paths.NewTempDir("velmo-nudge"), Now);
         game.Land();
@@ -121,13 +121,23 @@ public class AccessibilityTests
         Close(game, settings);
 
         var layers = new[] { game.UI.ScreenLayer.Rect, game.UI.PopupLayer.Rect };
+        var result = game.World.FindObjectOfType<Velmo.Game.Result.ResultPanel>(includeInactive: true)!;
         var furthest = 0f;
+        var furthestOnResult = 0f;
         var watch = game.World.CreateNode("Watch");
         watch.AddComponent<FrameWatch>(w => w.onFrame = () =>
         {
             foreach (var layer in layers)
             {
-                furthest = MathF.Max(furthest, layer.AnchoredPosition.Length());
+                var away = layer.AnchoredPosition.Length();
+                if (result.canTap)
+                {
+                    furthestOnResult = MathF.Max(furthestOnResult, away);
+                }
+                else
+                {
+                    furthest = MathF.Max(furthest, away);
+                }
             }
         });
 
@@ -141,13 +151,17 @@ public class AccessibilityTests
             Assert.True(game.StepUntil(() => Option.OfferSerial != serial, 20));
         }
 
+        // The rest of the level, then the taps that push the result's counter: each a smaller nudge.
+        game.PlayLevel();
         if (nudged)
         {
             Assert.InRange(furthest, 4f, CameraNudge.PickStrength + 0.01f);
+            Assert.InRange(furthestOnResult, 2f, CameraNudge.TapStrength + 0.01f);
         }
         else
         {
             Assert.Equal(0f, furthest);
+            Assert.Equal(0f, furthestOnResult);
         }
 
         // Whatever happened, the picture is back in its place.
