@@ -20,7 +20,7 @@ internal static class ResultPopupsBuilder
             var content = Header(p, L.RewardBoardSize, "Panel/ribbon_pink", L.RewardTitle, Palette.HotPink, null);
 
             // The won pieces stand on a slowly turning sunburst that fills the board.
-            var burst = UiParts.Picture(content, "Sunburst", "FX/sunburst", new Vector2(0, L.RewardItemsY), new Vector2(L.SunburstSize), Palette.Gold);
+            var burst = UiParts.Tinted(content, "Sunburst", "FX/sunburst", new Vector2(0, L.RewardItemsY), new Vector2(L.SunburstSize), Palette.Gold);
             burst.Node.AddComponent<Velmo.Engine.Animation.TweenAnimation>(a =>
             {
                 a.Kind = Velmo.Engine.Animation.TweenKind.Rotate;
