@@ -71,7 +71,7 @@ public static class AlbumLayout
     public static readonly Vector2 PhotoSize = new(576, 1024);
 
     /// <summary>The photo's centre on the result screen: low enough that it stands on the podium.</summary>
-    public static readonly Vector2 PhotoPosition = new(0, -10);
+    public static readonly Vector2 PhotoPosition = new(0, -60);
 
     /// <summary>The save-to-gallery button.</summary>
     public static readonly Vector2 SaveButtonSize = new(150, 160);

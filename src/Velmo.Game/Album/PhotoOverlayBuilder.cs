@@ -47,8 +47,8 @@ public static class PhotoOverlayBuilder
         {
             t.Kind = TweenKind.Scale;
             t.UseFrom = true;
-            t.FromVector = new Vector2(1.4f, 1.4f);
-            t.ToVector = new Vector2(0.9f, 0.9f);
+            t.FromVector = new Vector2(1.5f, 1.5f);
+            t.ToVector = Vector2.One;
             t.Duration = 0.45f;
             t.Ease = Ease.OutBack;
             t.AutoPlay = false;
