@@ -110,7 +110,7 @@ public static class AlbumScreenBuilder
         var tape = UiParts.Child(card, "Tape", new Vector2(0.5f, 1f), AlbumLayout.TapePosition, AlbumLayout.TapeSize);
         UiParts.Picture(tape, "Deco/tape", Color.Transparent);
         var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);
-        UiParts.Picture(badge, "Badge/new", Palette.HotPink);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/new", Palette.HotPink), SafeBadge.NewArt);
 
         var button = card.AddComponent<Button>(b =>
         {
