@@ -4,6 +4,7 @@ using Velmo.Desktop.Checks;
 using Velmo.Desktop.Composition;
 using Velmo.Desktop.StartCard;
 using Velmo.Desktop.Tools;
+using Velmo.Game.Screens;
 
 namespace Velmo.Desktop;
 
@@ -26,8 +27,8 @@ internal static class Program
 
     private static VelmoGameScene GameScene(DressUpGameScene screens)
     {
-        // The kit's pictures are drawn beside the window's start-up rather than one by one as screens ask.
-        ContentRegistry.StartKitWarmUp();
+        // The loading screen's pictures are drawn beside the window's start-up; the rest wait for the first frame.
+        ContentRegistry.StartDrawing(LoadingScreenBuilder.Pictures);
         return new VelmoGameScene(screens);
     }
 

@@ -14,14 +14,14 @@ namespace Velmo.Content.Kit;
 /// Puts the kit into the game's resource catalogue: every picture as a <see cref="Sprite"/> under its name,
 /// every synthesized clip as an <see cref="AudioClip"/> under "Sound/&lt;clip name&gt;", the topics under
 /// "SO_Topic/Topic_n" and the achievement track under "SO_Achive/". Pictures draw and sounds synthesize on
-/// first load, never at registration. The sound catalogue asset "DataSound" comes from a
+/// first load (or once <see cref="SoundCatalogue.Start"/> is called), never at registration. The sound catalogue asset "DataSound" comes from a
 /// <see cref="DataSoundProvider"/> registered alongside.
 /// </summary>
 public static class KitResources
 {
     private static readonly ConditionalWeakTable<AudioClipData, AudioClip> Clips = new();
 
-    /// <summary>Builds the provider (sounds start synthesizing in the background now) and registers it.</summary>
+    /// <summary>Builds the provider and registers it.</summary>
     public static DictionaryResourceProvider Register(KitContent? kit = null, KitData? data = null)
     {
         var provider = Build(kit, data);
@@ -40,7 +40,7 @@ public static class KitResources
     /// <summary>The provider of "DataSound" over the shared clips.</summary>
     public static DataSoundProvider DataSound => DataSoundShared.Value;
 
-    private static readonly Lazy<DataSoundProvider> DataSoundShared = new(() => new DataSoundProvider(SoundCatalogue.Start()));
+    private static readonly Lazy<DataSoundProvider> DataSoundShared = new(() => new DataSoundProvider(SoundCatalogue.Start));
 
     /// <summary>The provider without registering it.</summary>
     public static DictionaryResourceProvider Build(KitContent? kit = null, KitData? data = null)
@@ -52,13 +52,13 @@ public static class KitResources
             provider.Add<Sprite>(name, () => kit.Get(name));
         }
 
-        var sounds = SoundCatalogue.Start();
+        // Synthesis starts with the first clip asked for (or SoundCatalogue.Start), never at registration.
         foreach (var clipName in ClipNames())
         {
             var n = clipName;
             provider.Add<AudioClip>("Sound/" + n, () =>
             {
-                var clip = sounds.GetAwaiter().GetResult().Fields.Select(f => f.Clip).FirstOrDefault(c => c.Name == n);
+                var clip = SoundCatalogue.Clips.Fields.Select(f => f.Clip).FirstOrDefault(c => c.Name == n);
                 return clip is null ? null : ToAudioClip(clip);
             });
         }

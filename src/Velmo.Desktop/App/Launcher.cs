@@ -60,6 +60,7 @@ internal static class Launcher
             crashes = new CrashReportWriter(dataDir.Path, wall);
             Log.AddSink(crashes);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            StartupTrace.Mark("command line and logs");
             if (options.PlaysGame)
             {
                 // The store's key is read or made beside the window's start-up.
@@ -67,6 +68,7 @@ internal static class Launcher
             }
 
             prefs = new SqlitePrefs(dataDir.PrefsPath);
+            StartupTrace.Mark("store opened");
             services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck, Crashes = crashes };
             if (options.PlaysGame)
             {
@@ -75,6 +77,7 @@ internal static class Launcher
             }
 
             var scene = sceneFactory(options);
+            StartupTrace.Mark("scene chosen");
             if (options.Headless)
             {
                 HeadlessHost.Run(services, scene);

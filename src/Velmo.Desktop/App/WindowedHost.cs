@@ -16,8 +16,10 @@ internal static class WindowedHost
         var options = services.Options;
         var size = options.Size ?? new Cli.WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
         using var window = new RaylibWindow(size.Width, size.Height, "Velmo", verbose: options.LogLevel == LogLevel.Debug);
+        StartupTrace.Mark("window open");
         var icon = AppIcon.Render(128);
         RaylibWindow.SetIcon(icon.Pixels, icon.Width, icon.Height);
+        StartupTrace.Mark("icon");
 
         // A size on the command line or a replay's own size wins; otherwise the window opens where it was left.
         var remember = options.Size is null && options.ReplayPath is null;
@@ -28,16 +30,20 @@ internal static class WindowedHost
         }
 
         using var font = RaylibFont.Load();
+        StartupTrace.Mark("font");
         var previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new RaylibTextMeasurer(font);
         using var renderer = new RaylibRenderer(font);
+        StartupTrace.Mark("renderer");
         using var audio = RaylibAudioBackend.Open();
+        StartupTrace.Mark("audio");
         var capture = new RaylibScreenCapture(renderer);
         services.Audio = audio;
         services.ScreenCapture = capture;
         services.DisplayRefreshRate = RaylibWindow.RefreshRate;
         var input = new RaylibInput();
         using var app = new GameApp(services, scene, renderer, window.Size);
+        StartupTrace.Mark("scene built");
         var tape = services.Tape;
         tape?.Attach(app);
         var replaying = tape?.IsReplaying == true;
@@ -149,6 +155,11 @@ internal static class WindowedHost
                 }
 
                 RaylibWindow.EndFrame();
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first frame drawn");
+                }
+
                 if (frames == 0 && stats is not null)
                 {
                     Log.Info($"Stats: {FrameStats.StartUpLine()}.");

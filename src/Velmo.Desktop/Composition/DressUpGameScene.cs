@@ -35,12 +35,28 @@ internal sealed class DressUpGameScene : IGameScene
         var ui = ScreensBuilder.Build(canvas.Node);
         var settings = services.ServiceSettings()
             .With(new ServiceSettingsOverrides { RemoteConfigAddress = services.Options.RemoteConfig });
+        StartupTrace.Mark("navigator and settings");
         var local = InstallServices(world, canvas, services, settings);
+        StartupTrace.Mark("local services");
         InstallMedia(canvas, services, settings);
         // What the audience may say of a look comes from the styles of the sets it wears.
         world.Services.Set<ILookTraits>(new OutfitLookTraits(ModelContent.Shared.Data.Styles));
+        StartupTrace.Mark("media and traits");
         var kitData = Resources.Load<KitData>("KitData");
-        var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
+        StartupTrace.Mark("kit data");
+        var stages = GameScreensBuilder.BuildStaged(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
+        StartupTrace.Mark("loading screen");
+        if (services.Options.MonkeySeed is { } monkeySeed)
+        {
+            canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
+        }
+
+        // The players and tours that need every screen join once the stages behind the loading bar have built them.
+        stages.WhenBuilt(screens => AddScreenUsers(canvas, services, local, screens));
+    }
+
+    private void AddScreenUsers(Canvas canvas, AppServices services, LocalServices? local, GameScreens screens)
+    {
         var screen = screens.DressUp;
         if (OpenClub)
         {
@@ -65,11 +81,6 @@ internal sealed class DressUpGameScene : IGameScene
                 t.screens = screens;
                 t.settled = services.RequestStop;
             });
-        }
-
-        if (options.MonkeySeed is { } monkeySeed)
-        {
-            canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
         }
 
         if (options.StopAt is { } stopAt)
