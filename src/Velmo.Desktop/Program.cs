@@ -27,7 +27,9 @@ internal static class Program
 
     private static VelmoGameScene GameScene(DressUpGameScene screens)
     {
-        // The loading screen's pictures are drawn beside the window's start-up; the rest wait for the first frame.
+        // The content's catalogues are read and the loading screen's pictures drawn beside the window's start-up;
+        // the rest waits for the first frame.
+        ContentRegistry.StartPreparing();
         ContentRegistry.StartDrawing(LoadingScreenBuilder.Pictures);
         return new VelmoGameScene(screens);
     }

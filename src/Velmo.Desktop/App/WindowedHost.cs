@@ -15,6 +15,9 @@ internal static class WindowedHost
     {
         var options = services.Options;
         var size = options.Size ?? new Cli.WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+
+        // Finding and rasterising the font needs no window: it runs on a worker while the window opens.
+        var fontPreparation = FontPreparation.Start();
         using var window = new RaylibWindow(size.Width, size.Height, "Velmo", verbose: options.LogLevel == LogLevel.Debug);
         StartupTrace.Mark("window open");
         var icon = AppIcon.Render(128);
@@ -29,7 +32,7 @@ internal static class WindowedHost
             RaylibWindow.Place(placement.X, placement.Y, placement.Width, placement.Height, placement.Maximized);
         }
 
-        using var font = RaylibFont.Load();
+        using var font = RaylibFont.Load(fontPreparation);
         StartupTrace.Mark("font");
         var previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new RaylibTextMeasurer(font);

@@ -12,9 +12,15 @@ internal static class ContentRegistry
     // A second game started at the same moment waits until the content is really there.
     private static readonly Lazy<bool> Registration = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    // The catalogues (picture lists, authored JSON, outfit data) are read on a worker while the window opens.
+    private static readonly Lazy<Task<DictionaryResourceProvider[]>> Providers = new(() => Task.Run(BuildProviders), LazyThreadSafetyMode.ExecutionAndPublication);
+
     private static readonly Lazy<Task> KitWarmUp = new(() => KitContent.Shared.WarmUpAsync(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static void RegisterOnce() => _ = Registration.Value;
+
+    /// <summary>Starts reading the content's catalogues on a worker, once per process (<see cref="RegisterOnce"/> waits for them).</summary>
+    public static void StartPreparing() => _ = Providers.Value;
 
     /// <summary>
     /// Starts drawing the pictures of <paramref name="names"/> on a worker, once each: the loading screen's art,
@@ -22,11 +28,12 @@ internal static class ContentRegistry
     /// </summary>
     public static void StartDrawing(IEnumerable<string> names)
     {
-        var kit = KitContent.Shared;
-        foreach (var name in names.Where(kit.Contains))
+        var list = names.ToList();
+        _ = Task.Run(() =>
         {
-            _ = Task.Run(() => kit.Get(name));
-        }
+            var kit = KitContent.Shared;
+            Parallel.ForEach(list.Where(kit.Contains), name => kit.Get(name));
+        });
     }
 
     /// <summary>
@@ -45,7 +52,18 @@ internal static class ContentRegistry
     private static bool Register()
     {
         // Pictures are drawn and sounds synthesised on first use or by StartBackgroundWork: this costs no frame time.
-        KitResources.Register();
+        foreach (var provider in Providers.Value.GetAwaiter().GetResult())
+        {
+            Resources.Register(provider);
+        }
+
+        Resources.Register(KitResources.DataSound);
+        return true;
+    }
+
+    private static DictionaryResourceProvider[] BuildProviders()
+    {
+        var kit = KitResources.Build();
         var model = ModelContent.Shared;
         var provider = new DictionaryResourceProvider();
         foreach (var (path, load) in model.ResourceEntries())
@@ -55,8 +73,10 @@ internal static class ContentRegistry
 
         // The sets the view counter pays out, one piece per milestone (authored defaults: beauty sets 13 to 16).
         provider.Add(SO_RewardView.ResourcePath, new SO_RewardView());
-        Resources.Register(provider);
-        return true;
+
+        // Touched here so the outfit data is read on this worker too.
+        _ = model.Data;
+        return [kit, provider];
     }
 
     /// <summary>

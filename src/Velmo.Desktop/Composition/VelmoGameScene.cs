@@ -61,8 +61,9 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
             stages.beforeFirstStage = () => StartBackgroundWork(fixedStep);
 
             // A screen built while the workers still draw would wait for its art on the main thread: the bar
-            // would stall. Fixed steps have waited for it all by then.
-            stages.readyToBuild = static () => ContentRegistry.BackgroundDone;
+            // would stall. On a slow machine they go ahead from half the bar, so its end is never one long frame.
+            // Fixed steps have waited for it all by then.
+            stages.readyToBuild = () => ContentRegistry.BackgroundDone || (stages.loading?.imageLine?.FillAmount ?? 1f) >= 0.5f;
         }
         else
         {

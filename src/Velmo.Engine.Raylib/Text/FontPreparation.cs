@@ -1,0 +1,37 @@
+using Velmo.Engine.Diagnostics;
+
+namespace Velmo.Engine.Raylib.Text;
+
+/// <summary>
+/// The part of loading the font that needs no window, started on a worker: finding the font files (fontconfig runs
+/// a process per family tried) and rasterising the measuring size. <see cref="RaylibFont.Load(FontPreparation)"/>
+/// finishes it on the window's thread by uploading the atlas.
+/// </summary>
+public sealed class FontPreparation
+{
+    private readonly Task<Result> work;
+
+    private FontPreparation(string? path) => work = Task.Run(() => Prepare(path));
+
+    /// <summary>Starts preparing the font at <paramref name="path"/>, or the best system font when null.</summary>
+    public static FontPreparation Start(string? path = null) => new(path);
+
+    internal Result Take() => work.GetAwaiter().GetResult();
+
+    private static Result Prepare(string? path)
+    {
+        if (path is not null && !File.Exists(path))
+        {
+            Log.Warn($"Font file {path} does not exist; using the system font.");
+            path = null;
+        }
+
+        path ??= FontLocator.Find();
+        var fallback = path is null ? null : FontLocator.FindSymbolFallback(path);
+        var codepoints = RaylibFont.BuildCodepoints();
+        var measure = path is null ? null : FontRaster.Rasterise(path, RaylibFont.MeasureSize, codepoints);
+        return new Result(path, fallback, codepoints, measure);
+    }
+
+    internal sealed record Result(string? Path, string? FallbackPath, int[] Codepoints, FontRaster? Measure);
+}
