@@ -61,12 +61,6 @@ internal static class Launcher
             Log.AddSink(crashes);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             StartupTrace.Mark("command line and logs");
-            if (options.PlaysGame)
-            {
-                // The store's key is read or made beside the window's start-up.
-                Velmo.Services.Store.InstallationKeyPreload.Start(Path.Combine(dataDir.Path, Velmo.Services.Store.InstallationKey.FileName));
-            }
-
             // SQLite opens (and checks or restores the store) on a worker while the window opens.
             var prefsPath = dataDir.PrefsPath;
             prefsOpening = Task.Run<IPrefs>(() => new SqlitePrefs(prefsPath));

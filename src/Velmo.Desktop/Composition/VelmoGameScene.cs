@@ -56,9 +56,10 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         // The content the loading screen does not show is made after the first frame, while the screens are built
         // behind the bar; a scene without stages starts it now.
         var fixedStep = services.Options.FixedStep;
+        var keyPath = Path.Combine(services.DataDirectory, Velmo.Services.Store.InstallationKey.FileName);
         if (canvas.Node.GetComponent<ScreenStages>() is { } stages)
         {
-            stages.beforeFirstStage = () => StartBackgroundWork(fixedStep);
+            stages.beforeFirstStage = () => StartBackgroundWork(fixedStep, keyPath);
 
             // A screen built while the workers still draw would wait for its art on the main thread: the bar
             // would stall. On a slow machine they go ahead from half the bar, so its end is never one long frame.
@@ -67,7 +68,7 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         }
         else
         {
-            StartBackgroundWork(fixedStep);
+            StartBackgroundWork(fixedStep, keyPath);
         }
 
         if (services.Prefs is SqlitePrefs { RestoredFromBackupUtc: { } restored })
@@ -76,9 +77,12 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         }
     }
 
-    private static void StartBackgroundWork(bool fixedStep)
+    private static void StartBackgroundWork(bool fixedStep, string keyPath)
     {
         ContentRegistry.StartBackgroundWork();
+
+        // The store's key is read (or on a first launch made) on a worker before the store first signs or verifies.
+        Velmo.Services.Store.InstallationKeyPreload.Start(keyPath);
         if (fixedStep)
         {
             // Fixed steps take no real time: the art is waited for here, on the same frame every run, so the frame

@@ -199,11 +199,14 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         }
 
         BuildPlayers();
-        SetMusicVolumn(GameContext.Prefs.HasKey(KEY_MUSIC) ? GameContext.Prefs.GetFloat(KEY_MUSIC, 1f) : 1f);
-        SetSoundVolumn(GameContext.Prefs.HasKey(KEY_SOUND) ? GameContext.Prefs.GetFloat(KEY_SOUND, 1f) : 1f);
+
+        // Stored as when the player sets them, but flushed with the next save: the store's first write (and its
+        // first backup) has no place before the first frame.
+        SetVolume(KEY_MUSIC, "Music", GameContext.Prefs.HasKey(KEY_MUSIC) ? GameContext.Prefs.GetFloat(KEY_MUSIC, 1f) : 1f, flush: false);
+        SetVolume(KEY_SOUND, "Sound", GameContext.Prefs.HasKey(KEY_SOUND) ? GameContext.Prefs.GetFloat(KEY_SOUND, 1f) : 1f, flush: false);
     }
 
-    private void SetVolume(string key, string parameter, float volume)
+    private void SetVolume(string key, string parameter, float volume, bool flush = true)
     {
         if (!float.IsFinite(volume))
         {
@@ -214,7 +217,11 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         }
 
         GameContext.Prefs.SetFloat(key, volume);
-        GameContext.Prefs.Save();
+        if (flush)
+        {
+            GameContext.Prefs.Save();
+        }
+
         SetStatusAudio(parameter, GameContext.Prefs.GetFloat(key, 1f));
     }
 
