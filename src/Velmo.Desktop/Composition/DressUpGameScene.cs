@@ -98,7 +98,8 @@ internal sealed class DressUpGameScene : IGameScene
     private static void InstallMedia(Canvas canvas, AppServices services, ServiceSettings settings)
     {
         MediaServices.Codec = new SkiaImageCodec();
-        MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
+        // A window run's capture exists once the window is open, which may be after this build.
+        MediaServices.Capture = services.Headless ? new BlankScreenCapture(() => canvas.Size) : new WindowCapture(() => services.ScreenCapture);
         var gallery = GalleryFolder.For(services.Options, services.DataDirectory, settings.GalleryFolder);
         Log.Info($"Gallery copies go to {gallery}.");
         MediaServices.Gallery = new GallerySaver(gallery);

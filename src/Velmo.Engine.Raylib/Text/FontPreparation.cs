@@ -4,7 +4,7 @@ namespace Velmo.Engine.Raylib.Text;
 
 /// <summary>
 /// The part of loading the font that needs no window, started on a worker: finding the font files (fontconfig runs
-/// a process per family tried) and rasterising the measuring size. <see cref="RaylibFont.Load(FontPreparation)"/>
+/// a process per family tried) and rasterising the sizes most text uses, mipmaps included. <see cref="RaylibFont.Load(FontPreparation)"/>
 /// finishes it on the window's thread by uploading the atlas.
 /// </summary>
 public sealed class FontPreparation
@@ -29,9 +29,20 @@ public sealed class FontPreparation
         path ??= FontLocator.Find();
         var fallback = path is null ? null : FontLocator.FindSymbolFallback(path);
         var codepoints = RaylibFont.BuildCodepoints();
-        var measure = path is null ? null : FontRaster.Rasterise(path, RaylibFont.MeasureSize, codepoints);
-        return new Result(path, fallback, codepoints, measure);
+        var rasters = new List<FontRaster>();
+        if (path is not null)
+        {
+            foreach (var size in RaylibFont.PreparedSizes)
+            {
+                if (FontRaster.Rasterise(path, size, codepoints) is { } raster)
+                {
+                    rasters.Add(raster);
+                }
+            }
+        }
+
+        return new Result(path, fallback, codepoints, rasters);
     }
 
-    internal sealed record Result(string? Path, string? FallbackPath, int[] Codepoints, FontRaster? Measure);
+    internal sealed record Result(string? Path, string? FallbackPath, int[] Codepoints, IReadOnlyList<FontRaster> Rasters);
 }

@@ -61,6 +61,10 @@ internal sealed unsafe class FontRaster
 
             Rectangle* recs = null;
             var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, size, padding, 0);
+
+            // The mipmaps are made here too: made by the GPU driver they cost the window's thread (software GL
+            // builds them on the CPU anyway).
+            Raylib_cs.Raylib.ImageMipmaps(&atlas);
             return new FontRaster(size, padding, glyphs, recs, atlas, codes.Length);
         }
     }

@@ -16,6 +16,9 @@ public sealed class RaylibFont : IDisposable
 
     private static readonly int[] BucketSizes = [24, 48, 96, 192];
 
+    /// <summary>The sizes rasterised ahead on a worker (the largest is made when first drawn).</summary>
+    internal static readonly int[] PreparedSizes = [MeasureSize, 48, 24];
+
     /// <summary>Empty pixels around each glyph of an atlas of <paramref name="size"/> px: the widest outline it can draw in one pass.</summary>
     internal static int PaddingFor(int size) => Math.Max(4, size / 6);
     private readonly Face primary;
@@ -26,8 +29,8 @@ public sealed class RaylibFont : IDisposable
     {
         FilePath = prepared.Path;
         var codepoints = prepared.Codepoints;
-        primary = new Face(prepared.Path, codepoints, prepared.Measure);
-        fallback = prepared.Path is not null && prepared.FallbackPath is not null ? new Face(prepared.FallbackPath, codepoints, null) : null;
+        primary = new Face(prepared.Path, codepoints, prepared.Rasters);
+        fallback = prepared.Path is not null && prepared.FallbackPath is not null ? new Face(prepared.FallbackPath, codepoints, []) : null;
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
@@ -140,9 +143,9 @@ public sealed class RaylibFont : IDisposable
     }
 
     /// <summary>One font file at its rasterised sizes.</summary>
-    private sealed class Face(string? path, int[] codepoints, FontRaster? prepared) : IDisposable
+    private sealed class Face(string? path, int[] codepoints, IReadOnlyList<FontRaster> prepared) : IDisposable
     {
-        private FontRaster? pending = prepared;
+        private readonly List<FontRaster> pending = [.. prepared];
         private readonly FontAtlas?[] atlases = new FontAtlas?[BucketSizes.Length];
         private FontAtlas? builtIn;
 
@@ -161,10 +164,14 @@ public sealed class RaylibFont : IDisposable
                 return existing;
             }
 
-            var raster = pending is { } ready && ready.Size == size ? ready : FontRaster.Rasterise(path, size, codepoints);
-            if (ReferenceEquals(raster, pending))
+            var raster = pending.Find(r => r.Size == size);
+            if (raster is not null)
             {
-                pending = null;
+                pending.Remove(raster);
+            }
+            else
+            {
+                raster = FontRaster.Rasterise(path, size, codepoints);
             }
 
             var font = raster?.Upload() ?? default;
@@ -174,7 +181,11 @@ public sealed class RaylibFont : IDisposable
                 return BuiltIn();
             }
 
-            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+            if (font.Texture.Mipmaps <= 1)
+            {
+                Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+            }
+
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Raylib_cs.Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
             return atlases[i] = new FontAtlas(font, owned: true);
