@@ -199,14 +199,11 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         }
 
         BuildPlayers();
-
-        // Stored as when the player sets them, but flushed with the next save: the store's first write (and its
-        // first backup) has no place before the first frame.
-        SetVolume(KEY_MUSIC, "Music", GameContext.Prefs.HasKey(KEY_MUSIC) ? GameContext.Prefs.GetFloat(KEY_MUSIC, 1f) : 1f, flush: false);
-        SetVolume(KEY_SOUND, "Sound", GameContext.Prefs.HasKey(KEY_SOUND) ? GameContext.Prefs.GetFloat(KEY_SOUND, 1f) : 1f, flush: false);
+        SetMusicVolumn(GameContext.Prefs.HasKey(KEY_MUSIC) ? GameContext.Prefs.GetFloat(KEY_MUSIC, 1f) : 1f);
+        SetSoundVolumn(GameContext.Prefs.HasKey(KEY_SOUND) ? GameContext.Prefs.GetFloat(KEY_SOUND, 1f) : 1f);
     }
 
-    private void SetVolume(string key, string parameter, float volume, bool flush = true)
+    private void SetVolume(string key, string parameter, float volume)
     {
         if (!float.IsFinite(volume))
         {
@@ -217,11 +214,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         }
 
         GameContext.Prefs.SetFloat(key, volume);
-        if (flush)
-        {
-            GameContext.Prefs.Save();
-        }
-
+        GameContext.Prefs.Save();
         SetStatusAudio(parameter, GameContext.Prefs.GetFloat(key, 1f));
     }
 
