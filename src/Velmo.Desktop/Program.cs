@@ -12,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTrace.MainEntered();
         if (ContentCommands.TryRun(args, out var exitCode))
         {
             return exitCode;

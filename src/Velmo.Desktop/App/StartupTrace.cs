@@ -12,6 +12,10 @@ internal static class StartupTrace
 {
     private static readonly DateTime ProcessStart = ReadStart();
     private static double lastMs;
+    private static double mainMs = -1;
+
+    /// <summary>Notes when Main was entered (logged with the first mark, once the log level is known).</summary>
+    public static void MainEntered() => mainMs = (DateTime.Now - ProcessStart).TotalMilliseconds;
 
     /// <summary>Logs a mark for a step that just finished.</summary>
     public static void Mark(string what)
@@ -19,6 +23,13 @@ internal static class StartupTrace
         if (Log.Level > LogLevel.Debug)
         {
             return;
+        }
+
+        if (mainMs >= 0)
+        {
+            Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Start-up: runtime started, Main entered at {mainMs:0} ms"));
+            lastMs = mainMs;
+            mainMs = -1;
         }
 
         var ms = (DateTime.Now - ProcessStart).TotalMilliseconds;
