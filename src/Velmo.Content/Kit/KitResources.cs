@@ -46,6 +46,15 @@ public static class KitResources
     public static DictionaryResourceProvider Build(KitContent? kit = null, KitData? data = null)
     {
         kit ??= KitContent.Shared;
+        var provider = BuildPictures(kit);
+        AddData(provider, kit, data ?? TryLoadData(kit));
+        return provider;
+    }
+
+    /// <summary>The pictures and sounds alone (no authored data is read): what a first frame may need.</summary>
+    public static DictionaryResourceProvider BuildPictures(KitContent? kit = null)
+    {
+        kit ??= KitContent.Shared;
         var provider = new DictionaryResourceProvider();
         foreach (var name in kit.Names)
         {
@@ -63,36 +72,49 @@ public static class KitResources
             });
         }
 
-        data ??= TryLoadData(kit);
-        if (data is not null)
+        return provider;
+    }
+
+    /// <summary>The authored data (KitData, topics, achievements, collection marks, the holiday) read and put in a provider of its own.</summary>
+    public static DictionaryResourceProvider BuildData(KitContent? kit = null)
+    {
+        kit ??= KitContent.Shared;
+        var provider = new DictionaryResourceProvider();
+        AddData(provider, kit, TryLoadData(kit));
+        return provider;
+    }
+
+    private static void AddData(DictionaryResourceProvider provider, KitContent kit, KitData? data)
+    {
+        if (data is null)
         {
-            provider.Add("KitData", data);
-            foreach (var topic in data.Topics)
-            {
-                var t = topic;
-                provider.Add($"SO_Topic/Topic_{t.Id}", () => new SO_TopicPK
-                {
-                    id = t.Id,
-                    key = t.Key,
-                    name = t.Name,
-                    _spriteNameTopic = kit.TryGet(t.TitleSprite),
-                    _spriteTopic = kit.TryGet(t.IllustrationSprite),
-                    _spriteTile = kit.TryGet(t.TileSprite),
-                    _decriptionTopic = t.Description,
-                });
-            }
-
-            foreach (var step in data.Achievements)
-            {
-                provider.Add($"SO_Achive/{step.Name}", step);
-            }
-
-            provider.Add(CollectionMarks.ResourcePath, new CollectionMarks([.. data.Skins.Select(static m => m.Ads)], [.. data.Avatars.Select(static m => m.Ads)]));
-            provider.Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(data.HolidayStart, data.HolidayEnd,
-                [.. data.HolidayRewards.Select(static r => new NoelRewardData(r.Index, r.Id, r.Height))]));
+            return;
         }
 
-        return provider;
+        provider.Add("KitData", data);
+        foreach (var topic in data.Topics)
+        {
+            var t = topic;
+            provider.Add($"SO_Topic/Topic_{t.Id}", () => new SO_TopicPK
+            {
+                id = t.Id,
+                key = t.Key,
+                name = t.Name,
+                _spriteNameTopic = kit.TryGet(t.TitleSprite),
+                _spriteTopic = kit.TryGet(t.IllustrationSprite),
+                _spriteTile = kit.TryGet(t.TileSprite),
+                _decriptionTopic = t.Description,
+            });
+        }
+
+        foreach (var step in data.Achievements)
+        {
+            provider.Add($"SO_Achive/{step.Name}", step);
+        }
+
+        provider.Add(CollectionMarks.ResourcePath, new CollectionMarks([.. data.Skins.Select(static m => m.Ads)], [.. data.Avatars.Select(static m => m.Ads)]));
+        provider.Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(data.HolidayStart, data.HolidayEnd,
+            [.. data.HolidayRewards.Select(static r => new NoelRewardData(r.Index, r.Id, r.Height))]));
     }
 
     /// <summary>The engine clip for synthesized samples (one instance per clip, so players can compare clips).</summary>

@@ -12,15 +12,22 @@ internal static class ContentRegistry
     // A second game started at the same moment waits until the content is really there.
     private static readonly Lazy<bool> Registration = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    // The catalogues (picture lists, authored JSON, outfit data) are read on a worker while the window opens.
-    private static readonly Lazy<Task<DictionaryResourceProvider[]>> Providers = new(() => Task.Run(BuildProviders), LazyThreadSafetyMode.ExecutionAndPublication);
+    // The kit's picture list is read on a worker while the window opens.
+    private static readonly Lazy<Task<DictionaryResourceProvider>> Pictures = new(() => Task.Run(() => KitResources.BuildPictures()), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    // The authored data and the model's catalogue (JSON read and checked) wait for the first frame, or the first lookup.
+    private static readonly DeferredResourceProvider Data = new(BuildDataProviders, InKitPictureFolder);
+
+    private static readonly Lazy<HashSet<string>> KitFolders = new(
+        () => [.. KitContent.Shared.Names.Select(Folder).Where(static f => f.Length > 0)],
+        LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static readonly Lazy<Task> KitWarmUp = new(() => KitContent.Shared.WarmUpAsync(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static void RegisterOnce() => _ = Registration.Value;
 
-    /// <summary>Starts reading the content's catalogues on a worker, once per process (<see cref="RegisterOnce"/> waits for them).</summary>
-    public static void StartPreparing() => _ = Providers.Value;
+    /// <summary>Starts reading the kit's picture list on a worker, once per process (<see cref="RegisterOnce"/> waits for it).</summary>
+    public static void StartPreparing() => _ = Pictures.Value;
 
     /// <summary>
     /// Starts drawing the pictures of <paramref name="names"/> on a worker, once each: the loading screen's art,
@@ -44,6 +51,7 @@ internal static class ContentRegistry
     /// </summary>
     public static void StartBackgroundWork()
     {
+        Data.Start();
         _ = KitWarmUp.Value;
         ModelContent.Shared.StartLoading();
         _ = SoundCatalogue.Start();
@@ -52,18 +60,19 @@ internal static class ContentRegistry
     private static bool Register()
     {
         // Pictures are drawn and sounds synthesised on first use or by StartBackgroundWork: this costs no frame time.
-        foreach (var provider in Providers.Value.GetAwaiter().GetResult())
-        {
-            Resources.Register(provider);
-        }
-
+        Resources.Register(Pictures.Value.GetAwaiter().GetResult());
+        Resources.Register(Data);
         Resources.Register(KitResources.DataSound);
         return true;
     }
 
-    private static DictionaryResourceProvider[] BuildProviders()
+    private static string Folder(string path) => path.IndexOf('/', StringComparison.Ordinal) is > 0 and var slash ? path[..slash] : string.Empty;
+
+    private static bool InKitPictureFolder(string path) => KitFolders.Value.Contains(Folder(path));
+
+    private static IResourceProvider[] BuildDataProviders()
     {
-        var kit = KitResources.Build();
+        var kit = KitResources.BuildData();
         var model = ModelContent.Shared;
         var provider = new DictionaryResourceProvider();
         foreach (var (path, load) in model.ResourceEntries())
@@ -73,9 +82,6 @@ internal static class ContentRegistry
 
         // The sets the view counter pays out, one piece per milestone (authored defaults: beauty sets 13 to 16).
         provider.Add(SO_RewardView.ResourcePath, new SO_RewardView());
-
-        // Touched here so the outfit data is read on this worker too.
-        _ = model.Data;
         return [kit, provider];
     }
 
@@ -88,7 +94,7 @@ internal static class ContentRegistry
         get
         {
             var model = ModelContent.Shared;
-            return KitWarmUp is { IsValueCreated: true, Value.IsCompleted: true }
+            return KitWarmUp is { IsValueCreated: true, Value.IsCompleted: true } && Data.IsDone
                 && (model.CharacterAsset.IsLoaded || model.CharacterAsset.IsFailed)
                 && (model.MascotAsset.IsLoaded || model.MascotAsset.IsFailed);
         }

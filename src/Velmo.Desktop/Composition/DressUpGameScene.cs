@@ -39,12 +39,17 @@ internal sealed class DressUpGameScene : IGameScene
         var local = InstallServices(world, canvas, services, settings);
         StartupTrace.Mark("local services");
         InstallMedia(canvas, services, settings);
-        // What the audience may say of a look comes from the styles of the sets it wears.
-        world.Services.Set<ILookTraits>(new OutfitLookTraits(ModelContent.Shared.Data.Styles));
+        // What the audience may say of a look comes from the styles of the sets it wears (read when first asked).
+        world.Services.Set<ILookTraits>(new DeferredLookTraits(static () => new OutfitLookTraits(ModelContent.Shared.Data.Styles)));
         StartupTrace.Mark("media and traits");
-        var kitData = Resources.Load<KitData>("KitData");
-        StartupTrace.Mark("kit data");
-        var stages = GameScreensBuilder.BuildStaged(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
+        var stages = GameScreensBuilder.BuildStaged(canvas.Node);
+
+        // The authored comments and achievements are read behind the bar, when the screens using them are built.
+        stages.contentSource = static () =>
+        {
+            var kitData = Resources.Load<KitData>("KitData");
+            return (kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
+        };
         StartupTrace.Mark("loading screen");
         if (services.Options.MonkeySeed is { } monkeySeed)
         {

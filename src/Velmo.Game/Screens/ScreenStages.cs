@@ -44,6 +44,12 @@ public sealed class ScreenStages : Component
     public Action? beforeFirstStage;
 
     /// <summary>
+    /// Where the audience's comments and the achievements' heart thresholds come from, asked when the screens that use
+    /// them are built (authored data need not be read before the first frame); used when none were given.
+    /// </summary>
+    public Func<(IReadOnlyList<string>? Comments, IReadOnlyList<int>? HeartThresholds)>? contentSource;
+
+    /// <summary>
     /// Asked before each stage: false holds building back (the art it would wait for is still being made); null
     /// builds one stage every frame. The landing builds whatever is left regardless.
     /// </summary>
@@ -165,6 +171,11 @@ public sealed class ScreenStages : Component
     private void Build(int stage)
     {
         var navigator = ui ?? throw new InvalidOperationException("The screen stages have no navigator.");
+        if (stage == 0 && contentSource is { } source && comments is null && heartThresholds is null)
+        {
+            (comments, heartThresholds) = source();
+        }
+
         switch (stage)
         {
             case 0:
