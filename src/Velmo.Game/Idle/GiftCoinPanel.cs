@@ -115,7 +115,13 @@ public sealed class GiftCoinPanel : Popup, IGiftCoinScreen
             var price = PurchaseManager.Instance?.GetPrice(PurchaseManager.productSpecialOffer) ?? string.Empty;
             textPriceOffer.Text = string.IsNullOrEmpty(price) ? "Buy" : price;
         }
+
+        // The club's native card would sit under the offer: off while it is open.
+        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
     }
+
+    /// <inheritdoc />
+    protected override void OnHide() => ImmersiveManager.Instance?.ActiveImmersiveAds(true);
 
     private void GrantSets()
     {

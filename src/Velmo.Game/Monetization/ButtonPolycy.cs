@@ -30,6 +30,18 @@ public sealed class ButtonPolycy : Velmo.Engine.Scene.Component
             {
                 Log.Error("Error showing privacy options form with error: " + error);
             }
+            else
+            {
+                // A changed answer counts from now on, not from the next launch.
+                if (UMPManager.Instance is { } ump)
+                {
+                    ump.OnPrivacyOptionsAnswered();
+                }
+                else
+                {
+                    UMPManager.ReportConsent(createAdapter: false);
+                }
+            }
 
             Refresh();
         });

@@ -64,12 +64,31 @@ public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>,
     private bool bannerWanted;
     private bool subscribed;
     private bool away;
+    private bool hasUserConsent;
+    private bool doNotSell;
 
-    /// <summary>Consent as the consent step reported it; personalised ads only when true.</summary>
-    public bool HasUserConsent { get; set; }
+    /// <summary>Consent as the consent step last reported it; personalised ads only when true.</summary>
+    /// <remarks>A change after the service started (the privacy options answered again) reaches it at once.</remarks>
+    public bool HasUserConsent
+    {
+        get => hasUserConsent;
+        set
+        {
+            hasUserConsent = value;
+            sdk?.SetHasUserConsent(value);
+        }
+    }
 
-    /// <summary>The user's do-not-sell choice.</summary>
-    public bool DoNotSell { get; set; }
+    /// <summary>The user's do-not-sell choice; reaches a started service at once.</summary>
+    public bool DoNotSell
+    {
+        get => doNotSell;
+        set
+        {
+            doNotSell = value;
+            sdk?.SetDoNotSell(value);
+        }
+    }
 
     /// <summary>Banner unit id.</summary>
     public string bannerAdUnitId => bannerAdUnitIDAndroid;

@@ -29,13 +29,10 @@ public sealed class RandomPKMRECSResponsive : Component
     /// <summary>True once the layout was adapted.</summary>
     public bool isResponse;
 
-    /// <summary>Whether the medium rectangle has a place on this screen in this build (the adaptation waits for it).</summary>
-    public bool placementShown = true;
-
     /// <summary>Adapts the layout once (nothing while the MREC placement is off).</summary>
     public void Responsive()
     {
-        if (!placementShown || !AdsManager.show_mrec_admob || isResponse)
+        if (!AdsManager.show_mrec_admob || isResponse)
         {
             return;
         }

@@ -93,6 +93,41 @@ public sealed class UMPManager : Component
         });
     }
 
+    /// <summary>
+    /// The privacy options were answered again: mediation gets the new answer in this run, and ads start now if
+    /// the first answer had kept them off.
+    /// </summary>
+    public void OnPrivacyOptionsAnswered()
+    {
+        if (!adsStarted && Finished && PlatformServices.Consent?.CanRequestAds == true)
+        {
+            StartAds();
+            return;
+        }
+
+        ReportConsent(createAdapter: false);
+    }
+
+    /// <summary>
+    /// Hands the user's current answer to mediation: refused, unknown or failed is never reported as given.
+    /// The adapter is created only when <paramref name="createAdapter"/> says ads are about to start.
+    /// </summary>
+    public static void ReportConsent(bool createAdapter)
+    {
+        if (!createAdapter && !MaxMediationUtils.HasInstance)
+        {
+            return;
+        }
+
+        var consent = PlatformServices.Consent;
+        var adapter = MaxMediationUtils.Instance;
+        if (adapter is not null)
+        {
+            adapter.HasUserConsent = consent is { CanRequestAds: true, HasPersonalizedConsent: true };
+            adapter.DoNotSell = consent?.DoNotSell ?? false;
+        }
+    }
+
     /// <summary>Runs the stored pause callback.</summary>
     public void PauseGame() => _pauseFunc?.Invoke();
 
@@ -120,17 +155,8 @@ public sealed class UMPManager : Component
 
         adsStarted = true;
 
-        // The user's real answer: refused, unknown or failed is never reported as given.
-        var consent = PlatformServices.Consent;
-        if (MaxMediationUtils.HasInstance || _callback is not null)
-        {
-            var adapter = MaxMediationUtils.Instance;
-            if (adapter is not null)
-            {
-                adapter.HasUserConsent = consent is { CanRequestAds: true, HasPersonalizedConsent: true };
-                adapter.DoNotSell = consent?.DoNotSell ?? false;
-            }
-        }
+        // The callback starts mediation, which reads the answer then: make sure there is an adapter to hold it.
+        ReportConsent(createAdapter: _callback is not null);
 
         try
         {

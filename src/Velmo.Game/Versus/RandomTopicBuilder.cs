@@ -26,7 +26,9 @@ internal static class RandomTopicBuilder
         UiParts.Picture(header, ScreenArt.Ribbon("violet"), L.Violet);
         VersusParts.Title(header, "Title", "Versus", new Vector2(0, 12), L.HeaderSize - new Vector2(220, 50), 72f, Color.White);
 
-        var contestants = UiParts.Child(root, "Contestants", UiParts.Centre, L.ContestantsPos, L.ContestantsSize);
+        // The contestants and the tiles share one holder, so that fitting them under the MREC moves them together.
+        var holderUI = UiParts.Stretched(root, "HolderUI");
+        var contestants = UiParts.Child(holderUI, "Contestants", UiParts.Centre, L.ContestantsPos, L.ContestantsSize);
         var player = UiParts.Child(contestants, "Player", UiParts.Centre, new Vector2(-L.PlateX, 40), L.AvatarFrameSize);
         player.AddComponent<IconPK>(p =>
         {
@@ -52,7 +54,7 @@ internal static class RandomTopicBuilder
         fireworks.LifetimeMin = 1.6f;
         fireworks.LifetimeMax = 2.6f;
 
-        var topics = UiParts.Child(root, "Topics", UiParts.Centre, L.TopicsPos, L.TopicsSize);
+        var topics = UiParts.Child(holderUI, "Topics", UiParts.Centre, L.TopicsPos, L.TopicsSize);
 
         // While the rival is drawn the tiles are not in yet; this line holds their place.
         VersusParts.Title(topics, "Searching", L.SearchingCaption, Vector2.Zero, new Vector2(900, 90), L.TopicsCaptionSize, Color.White);
@@ -74,7 +76,7 @@ internal static class RandomTopicBuilder
         var card = BuildCard(root, inGameplay: false);
         var fit = root.AddComponent<RandomPKMRECSResponsive>(r =>
         {
-            r.holderUI = contestants.Rect;
+            r.holderUI = holderUI.Rect;
             r.ListTopic = topics.Rect;
             r.holderPopup = card.board?.Node.Parent?.Rect;
             r.ListUI = [header.Rect];
@@ -163,16 +165,16 @@ internal static class RandomTopicBuilder
     private static TimelineClip DrawClip(RandomTopicPanel panel)
     {
         var clip = new TimelineClip(RandomTopicPanel.DrawClip);
-        clip.Track("Contestants/Player", TimelineProperty.AnchoredX).Key(0f, -L.PlateEnterX, Ease.OutBack).Key(L.EnterEnd, -L.PlateX);
-        clip.Track("Contestants/Bot", TimelineProperty.AnchoredX).Key(0f, L.PlateEnterX, Ease.OutBack).Key(L.EnterEnd, L.PlateX);
+        clip.Track("HolderUI/Contestants/Player", TimelineProperty.AnchoredX).Key(0f, -L.PlateEnterX, Ease.OutBack).Key(L.EnterEnd, -L.PlateX);
+        clip.Track("HolderUI/Contestants/Bot", TimelineProperty.AnchoredX).Key(0f, L.PlateEnterX, Ease.OutBack).Key(L.EnterEnd, L.PlateX);
         foreach (var axis in new[] { TimelineProperty.ScaleX, TimelineProperty.ScaleY })
         {
-            clip.Track("Contestants/VS", axis).Key(0f, 0f).Key(L.VsStart, 0f, Ease.OutBack).Key(L.VsEnd, 1f);
-            clip.Track("Topics/Grid", axis).Key(0f, 0.85f).Key(L.TopicsInStart, 0.85f, Ease.OutBack).Key(L.TopicsInEnd, 1f);
+            clip.Track("HolderUI/Contestants/VS", axis).Key(0f, 0f).Key(L.VsStart, 0f, Ease.OutBack).Key(L.VsEnd, 1f);
+            clip.Track("HolderUI/Topics/Grid", axis).Key(0f, 0.85f).Key(L.TopicsInStart, 0.85f, Ease.OutBack).Key(L.TopicsInEnd, 1f);
         }
 
-        clip.Track("Topics/Grid", TimelineProperty.Alpha).Key(0f, 0f).Key(L.TopicsInStart, 0f, Ease.OutQuad).Key(L.TopicsInEnd, 1f);
-        clip.Track("Topics/Searching", TimelineProperty.Alpha).Key(0f, 0f).Key(L.EnterEnd, 1f).Key(L.TopicsInStart, 1f).Key(L.TopicsInEnd, 0f);
+        clip.Track("HolderUI/Topics/Grid", TimelineProperty.Alpha).Key(0f, 0f).Key(L.TopicsInStart, 0f, Ease.OutQuad).Key(L.TopicsInEnd, 1f);
+        clip.Track("HolderUI/Topics/Searching", TimelineProperty.Alpha).Key(0f, 0f).Key(L.EnterEnd, 1f).Key(L.TopicsInStart, 1f).Key(L.TopicsInEnd, 0f);
         clip.Event(L.EffectAt, nameof(RandomTopicPanel.PlayEffect), panel.PlayEffect);
         clip.Event(L.BotDrawAt, nameof(RandomTopicPanel.RandomBot), panel.RandomBot);
         clip.Event(L.TopicDrawAt, nameof(RandomTopicPanel.RandomTopic), panel.RandomTopic);

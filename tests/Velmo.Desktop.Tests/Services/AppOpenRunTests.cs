@@ -63,6 +63,37 @@ public class AppOpenRunTests
         Assert.NotNull(game.Get<AppOpenAdController>()!.appOpenAd);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Whichever_way_the_start_up_ad_ends_the_player_lands_in_one_level_once(bool failsToOpen)
+    {
+        var data = SecondLaunch(failsToOpen
+            ? """{ "appOpenShowFailureRate": 1, "analyticsReadyDelaySeconds": 0 }"""
+            : """{ "analyticsReadyDelaySeconds": 0 }""");
+        var analytics = Path.Combine(data, Velmo.Services.Analytics.JsonLinesAnalytics.FileName);
+        int LevelStarts() => File.Exists(analytics) ? File.ReadLines(analytics).Count(l => l.Contains("\"start_level_", StringComparison.Ordinal)) : 0;
+        var before = LevelStarts();
+
+        using (var game = new LiveGame(data))
+        {
+            if (!failsToOpen)
+            {
+                Assert.True(game.StepUntil(() => AdOnTop(game) is { CanClose: true }, 900));
+                game.Tap(AdOnTop(game)!.CloseButton!.Node);
+            }
+
+            Assert.True(game.StepUntil(() => Landed(game), 900));
+
+            // Past the loading screen's safety wait, which must not land the player a second time.
+            game.Seconds(15);
+            Assert.Null(AdOnTop(game));
+            Assert.NotNull(game.Find("GameplayPanel"));
+        }
+
+        Assert.Equal(1, LevelStarts() - before);
+    }
+
     [Fact]
     public void Five_window_focus_returns_within_twenty_seconds_show_no_interstitial()
     {

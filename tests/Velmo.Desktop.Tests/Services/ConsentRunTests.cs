@@ -89,6 +89,50 @@ public class ConsentRunTests
     }
 
     [Theory]
+    [InlineData("Accept", "Refuse", false)]
+    [InlineData("Refuse", "Accept", true)]
+    public void An_answer_changed_through_the_privacy_button_reaches_mediation_at_once_and_after_a_restart(string first, string second, bool personalised)
+    {
+        var data = DataDir("DE");
+        using (var game = new LiveGame(data))
+        {
+            Assert.True(game.StepUntil(() => game.Find("ConsentDialog") is not null, 300));
+            game.Tap(game.Find(first)!);
+            Assert.True(game.StepUntil(() => Ads(game).IsInitialized, 600));
+            Assert.Equal(!personalised, Ads(game).HasUserConsent);
+
+            OpenHome(game);
+            game.Tap(game.Find("ButtonPrivacy")!);
+            Assert.NotNull(game.Find("ConsentDialog"));
+            game.Tap(game.Find(second)!);
+            Assert.Null(game.Find("ConsentDialog"));
+
+            // The ads already running hear the new answer, not only the next launch.
+            game.Step(2);
+            Assert.Equal(personalised, Ads(game).HasUserConsent);
+            Assert.Equal(personalised, game.Get<MaxMediationUtils>()!.HasUserConsent);
+        }
+
+        using (var game = new LiveGame(data))
+        {
+            Assert.True(game.StepUntil(() => Ads(game).IsInitialized, 600));
+            Assert.Null(game.Find("ConsentDialog"));
+            Assert.Equal(personalised, Ads(game).HasUserConsent);
+        }
+    }
+
+    private static void OpenHome(LiveGame game)
+    {
+        // Home comes after the first level; go there once landed, as the home button would.
+        Assert.True(game.StepUntil(() => game.Get<Velmo.Game.Screens.LoadingPanel>()!.LandedOn != Velmo.Game.Screens.Landing.None, 900));
+        game.Seconds(2);
+        game.World.MakeCurrent();
+        game.World.FindObjectOfType<Velmo.Game.Screens.UIManager>()!.BackToHomePanel();
+        Assert.True(game.StepUntil(() => game.Find("ButtonPrivacy") is not null, 600));
+        game.Seconds(3); // the curtain lifts
+    }
+
+    [Theory]
     [InlineData("US", true)]
     [InlineData("offline", false)]
     public void Without_a_form_ads_start_at_once_and_the_privacy_button_stays_away(string region, bool expectedConsent)

@@ -141,6 +141,30 @@ public class NativeRunTests
     }
 
     [Fact]
+    public void The_club_placement_is_off_while_the_special_offer_is_open_and_fetches_anew_after()
+    {
+        var data = Paths.NewTempDir("velmo-native-offer");
+        Velmo.Desktop.Tests.Club.ClubPlayTests.SeedLooks(data, placed: 1, waiting: 0);
+        using var game = new Velmo.Desktop.Tests.Club.ClubGame(data, new DateTime(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc));
+        game.Land();
+        game.OpenClubFromHome();
+        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).Single(p => p.Node.Path.StartsWith(game.Club.Node.Path, StringComparison.Ordinal));
+        Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }));
+        var fetches = placement.Fetches;
+
+        var offer = game.World.FindObjectOfType<GiftCoinPanel>(includeInactive: true)!;
+        game.Driver.Tap(game.Find("ButtonGift"));
+        Assert.True(game.StepUntil(() => offer.IsFullyOpen));
+        Assert.True(placement.nativeAdHolder!.IsHidden);
+        Assert.False(placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true });
+
+        game.Driver.Tap(offer.Node.FindDeep("Close")!);
+        Assert.True(game.StepUntil(() => !offer.IsShown));
+        Assert.False(placement.nativeAdHolder.IsHidden);
+        Assert.Equal(fetches + 1, placement.Fetches);
+    }
+
+    [Fact]
     public void The_club_carries_a_placement_that_steps_aside_with_the_bar_while_a_dancer_is_held()
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-club"));

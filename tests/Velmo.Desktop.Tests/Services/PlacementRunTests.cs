@@ -105,6 +105,69 @@ public class PlacementRunTests
     }
 
     [Fact]
+    public void Remove_ads_bought_in_the_store_from_a_level_ends_every_placement_and_app_open_request_now_and_after_a_restart()
+    {
+        var data = Paths.NewTempDir("velmo-noads-bought");
+        using (var game = new LiveGame(data))
+        {
+            Assert.True(game.StepUntil(() => Placements(game).BannerView is { Node.ActiveInHierarchy: true }, 900));
+            game.Seconds(1);
+            game.Tap(game.Find("RemoveAds")!);
+            Node? sheet = null;
+            Assert.True(game.StepUntil(() => (sheet = game.Find("HouseStoreDialog")) is not null && sheet.FindDeep("Buy") is { ActiveInHierarchy: true }, 600));
+            game.Seconds(0.5);
+            game.Tap(sheet!.FindDeep("Buy")!);
+            Assert.True(game.StepUntil(() => PurchaseManager.RemoveAds, 600));
+            game.Step(2);
+            Assert.Null(Placements(game).BannerView);
+            Assert.Null(game.Find("RemoveAds"));
+            var counts = Requests(game);
+
+            // Everywhere the placements would come back: the result with its native card and MREC, home, a return to the window.
+            game.World.MakeCurrent();
+            var ui = game.World.FindObjectOfType<UIManager>()!;
+            ui.ResultPanel!.Node.SetActive(true);
+            game.Seconds(3);
+            ImmersiveManager.Instance?.ActiveImmersiveAds(true);
+            game.World.MakeCurrent();
+            Assert.False(game.Get<MaxMediationUtils>()!.ShowMrec());
+            ui.ResultPanel.Node.SetActive(false);
+            ui.BackToHomePanel();
+            game.Seconds(5);
+            game.World.SetFocused(false);
+            game.Seconds(1);
+            game.World.SetFocused(true);
+            game.Seconds(10);
+            Assert.Equal(counts, Requests(game));
+            Assert.Null(Placements(game).BannerView);
+            Assert.Null(Placements(game).MRecView);
+            Assert.Null(game.Find("HouseAd"));
+        }
+
+        using (var game = new LiveGame(data))
+        {
+            game.Seconds(12);
+            game.World.MakeCurrent();
+            game.World.FindObjectOfType<UIManager>()!.ResultPanel!.Node.SetActive(true);
+            game.Seconds(3);
+            game.World.SetFocused(false);
+            game.Seconds(1);
+            game.World.SetFocused(true);
+            game.Seconds(5);
+            Assert.Equal((0, 0, 0), Requests(game));
+            Assert.True(((HouseAdNetwork)PlatformServices.Ads!).IsInitialized, "rewarded ads still start");
+        }
+    }
+
+    /// <summary>Requests made so far of the banner/MREC, app-open and native networks.</summary>
+    private static (int Placements, int AppOpen, int Native) Requests(LiveGame game)
+    {
+        game.World.MakeCurrent();
+        return (((HousePlacements)PlatformServices.Placements!).Journal.Count, ((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal.Count,
+            ((HouseNativeAds)PlatformServices.NativeAds!).Journal.Count);
+    }
+
+    [Fact]
     public void At_the_end_of_a_level_the_result_shows_the_MREC_with_its_count_photo_and_exits_below_it()
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-mrec"), "--autoplay");

@@ -126,6 +126,29 @@ public class RemoteConfigRunTests
         Assert.Equal(1, server.Requests);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(100000, false)]
+    public void A_fetched_ADS_INTERVAL_paces_the_interstitials_of_the_same_run(int interval, bool shown)
+    {
+        var data = Paths.NewTempDir("velmo-remote-pacing");
+        File.WriteAllText(Path.Combine(data, "remote.json"), $$"""{ "ADS_INTERVAL": {{interval}}, "LOCK_SHOW_INTER_BEFORE_LEVEL2": false }""");
+        File.WriteAllText(Path.Combine(data, "services.json"), """{ "adNoFillRate": 0, "adFailureRate": 0 }""");
+        using var game = new LiveGame(data, "--autoplay", "--remote-config", "file:remote.json");
+        Assert.True(game.StepUntil(() => game.Get<FirebaseRemoveConfigHandle>()!.Answered, 300));
+        game.World.MakeCurrent();
+        Assert.Equal(interval, Velmo.Game.Core.Settings.ABTestManager.ADS_INTERVAL);
+        var interstitials = 0;
+        Velmo.Game.Platform.PlatformServices.Ads!.InterstitialDisplayed += (_, _) => interstitials++;
+
+        // Three levels played by the autoplay player, each ending at a natural break for an interstitial.
+        int Finished() => Velmo.Game.DressUp.DressUpStats.Of(game.World).LevelsFinished;
+        Assert.True(game.StepUntil(() => Finished() >= 3, 60 * 600));
+        game.Seconds(5);
+        Assert.Equal(shown, interstitials >= 2);
+        Assert.Equal(shown, interstitials > 0);
+    }
+
     [Fact]
     public void The_shipped_example_names_every_key_with_a_value_that_is_written()
     {

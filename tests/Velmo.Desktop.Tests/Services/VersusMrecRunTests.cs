@@ -1,4 +1,6 @@
+using System.Numerics;
 using Velmo.Desktop.Tests.Support;
+using Velmo.Engine.Scene;
 using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
@@ -38,4 +40,48 @@ public class VersusMrecRunTests
         game.Tap(card.buttonStartPK!.Node);
         Assert.False(mediation.MrecShown);
     }
+
+    [Fact]
+    public void Under_the_MREC_the_draw_keeps_its_tiles_contestants_and_card_apart_and_below_it()
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-versus-mrec-fit"));
+        Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
+        game.Seconds(3);
+        game.World.MakeCurrent();
+        var draw = game.Get<RandomTopicPanel>()!;
+        game.World.FindObjectOfType<UIManager>()!.PlayRandomTopicPanel();
+        var card = draw._aboutTopicPopup!;
+        Assert.True(game.StepUntil(() => card.IsFullyOpen, 1800));
+        game.World.MakeCurrent();
+        var mrec = ((HousePlacements)PlatformServices.Placements!).MRecView;
+        Assert.True(mrec is { Node.ActiveInHierarchy: true }, "the MREC is on screen over the draw");
+        var cardBottom = Box(mrec!.Node).Min.Y;
+
+        var tiles = Enumerable.Range(1, 6).Select(i => draw.Node.FindDeep("Topic" + i)!).ToList();
+        var people = new[] { "Player", "Bot" }.SelectMany(who => new[] { draw.Node.FindDeep(who)!.Find("Frame")!, draw.Node.FindDeep(who)!.Find("NamePlate")! }).ToList();
+        var caption = draw.Node.FindDeep("Caption")!;
+        foreach (var node in tiles.Concat(people).Append(caption).Append(card.board!.Node))
+        {
+            Assert.True(Box(node).Max.Y <= cardBottom + 0.5f, $"{node.Path} reaches up to {Box(node).Max.Y} over the MREC's bottom {cardBottom}");
+        }
+
+        foreach (var tile in tiles.Append(caption))
+        {
+            foreach (var person in people)
+            {
+                Assert.False(Overlap(Box(tile), Box(person)), $"{tile.Path} lies over {person.Path}");
+            }
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(Node node)
+    {
+        var r = node.Rect.Rect;
+        var a = node.Rect.TransformPoint(new Vector2(r.X, r.Y));
+        var b = node.Rect.TransformPoint(new Vector2(r.X + r.Width, r.Y + r.Height));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

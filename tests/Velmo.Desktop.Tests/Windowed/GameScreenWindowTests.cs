@@ -28,6 +28,16 @@ public class GameScreenWindowTests(VirtualDisplay display)
         // From home the first visit is a versus match: the draw's card, then the end screen after the scoring.
         { "topic-card", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at topic-card --frames 3000 --size 540x960", ["Holder/Board", "Board/NameTopic", "Board/ImageTopic", "Board/Decription", "ButtonStartPK/Label"] },
         { "versus-end", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at versus-end --frames 6000 --size 540x960", ["EndPKPanel/Background", "EndPKPanel/Banner", "Skeleton/Model", "EndPKPanel/Breakdown", "CanvasReward/ButtonX2", "ButtonX2/Label", "EndPKPanel/Hearts"] },
+
+        // The same card with every ad filled: the draw fitted under the MREC, the banner at the bottom.
+        { "versus-mrec", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at topic-card --frames 3000 --size 540x960", ["Canvas/HouseMRec", "HouseMRec/Product", "HouseMRec/Name", "HouseMRec/Shop", "HouseBanner/Card", "Holder/Board", "Board/ImageTopic", "ButtonStartPK/Label"] },
+    };
+
+    /// <summary>Ad settings for the later start of a row; the rest find no ad, so no app-open ad waits for a close.</summary>
+    private static readonly Dictionary<string, string> LaterServices = new()
+    {
+        // Autoplay closes the app-open ad this start shows.
+        ["versus-mrec"] = """{ "adNoFillRate": 0, "adFailureRate": 0 }""",
     };
 
     [WindowedTheory]
@@ -44,7 +54,7 @@ public class GameScreenWindowTests(VirtualDisplay display)
 
             // A later start opens with an app-open ad that waits for a close nobody makes here; with no ad to fill
             // it lands straight on its screen, as it would offline.
-            File.WriteAllText(Path.Combine(data, "services.json"), """{ "adNoFillRate": 1, "adFailureRate": 0 }""");
+            File.WriteAllText(Path.Combine(data, "services.json"), LaterServices.GetValueOrDefault(screen, """{ "adNoFillRate": 1, "adFailureRate": 0 }"""));
         }
 
         // The same data twice: the headless run works on a copy, so both start from the same saved state.

@@ -64,7 +64,6 @@ public sealed class TopicCardTests
     {
         using var game = new VersusGame();
         var fit = game.Screens.Versus.Draw._randomPKMRECSResponsive!;
-        fit.placementShown = true;
         var topicsY = fit.ListTopic!.AnchoredPosition.Y;
         var h = game.UI.SizeCanVas.Y;
 
