@@ -86,7 +86,7 @@ internal static class ContentRegistry
     }
 
     /// <summary>
-    /// True once the background work has finished (well or not): the kit's pictures, the model and the mascot.
+    /// True once the background work has finished (well or not): the data, the kit's pictures, the model, the mascot and the sounds.
     /// Screens built after it find their art ready instead of waiting on workers that are busy with the rest.
     /// </summary>
     public static bool BackgroundDone
@@ -94,7 +94,7 @@ internal static class ContentRegistry
         get
         {
             var model = ModelContent.Shared;
-            return KitWarmUp is { IsValueCreated: true, Value.IsCompleted: true } && Data.IsDone
+            return KitWarmUp is { IsValueCreated: true, Value.IsCompleted: true } && Data.IsDone && SoundCatalogue.Start().IsCompleted
                 && (model.CharacterAsset.IsLoaded || model.CharacterAsset.IsFailed)
                 && (model.MascotAsset.IsLoaded || model.MascotAsset.IsFailed);
         }
@@ -122,5 +122,15 @@ internal static class ContentRegistry
         var model = ModelContent.Shared;
         model.CharacterAsset.GetSkeletonData(true);
         model.MascotAsset.GetSkeletonData(true);
+
+        // The sounds too: the landing's music would otherwise wait for their synthesis on the main thread.
+        try
+        {
+            _ = SoundCatalogue.Clips;
+        }
+        catch (Exception ex)
+        {
+            Velmo.Engine.Diagnostics.Log.Exception(ex, "synthesising the sounds");
+        }
     }
 }

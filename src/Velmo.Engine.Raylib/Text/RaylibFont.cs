@@ -164,15 +164,7 @@ public sealed class RaylibFont : IDisposable
                 return existing;
             }
 
-            var raster = pending.Find(r => r.Size == size);
-            if (raster is not null)
-            {
-                pending.Remove(raster);
-            }
-            else
-            {
-                raster = FontRaster.Rasterise(path, size, codepoints);
-            }
+            var raster = TakePending(size) ?? FontRaster.Rasterise(path, size, codepoints);
 
             var font = raster?.Upload() ?? default;
             if (font.GlyphCount == 0 || font.Texture.Id == 0)
@@ -189,6 +181,22 @@ public sealed class RaylibFont : IDisposable
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Raylib_cs.Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
             return atlases[i] = new FontAtlas(font, owned: true);
+        }
+
+        // A plain loop: a lambda over the size would allocate on every call of Atlas, which runs for each text run drawn.
+        private FontRaster? TakePending(int size)
+        {
+            for (var i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].Size == size)
+                {
+                    var raster = pending[i];
+                    pending.RemoveAt(i);
+                    return raster;
+                }
+            }
+
+            return null;
         }
 
         public void Dispose()
