@@ -41,6 +41,7 @@ internal sealed class DressUpGameScene : IGameScene
         InstallMedia(canvas, services, settings);
         // What the audience may say of a look comes from the styles of the sets it wears (read when first asked).
         world.Services.Set<ILookTraits>(new DeferredLookTraits(static () => new OutfitLookTraits(ModelContent.Shared.Data.Styles)));
+        world.Services.Set<ISetNames>(new DeferredSetNames(static () => new OutfitSetNames(ModelContent.Shared.Data.Styles)));
         StartupTrace.Mark("media and traits");
         var stages = GameScreensBuilder.BuildStaged(canvas.Node);
 
