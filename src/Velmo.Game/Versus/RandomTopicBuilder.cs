@@ -150,7 +150,7 @@ internal static class RandomTopicBuilder
         var outline = UiParts.Child(node, "Outline", UiParts.Centre, Vector2.Zero, L.TileOutlineSize);
         UiParts.Picture(outline, "Topic/tile_outline", L.Gold);
         outline.SetActive(false);
-        VersusParts.Title(node, "Name", topic?.name ?? string.Empty, L.TileNamePos, new Vector2(280, 56), L.TileNameSize, Color.White);
+        VersusParts.Title(node, "Name", topic?.name ?? string.Empty, L.TileNamePos, new Vector2(300, 66), L.TileNameSize, Color.White);
         node.AddComponent<TopicPK>(t =>
         {
             t._outline = outline;
