@@ -11,7 +11,8 @@ namespace Velmo.Game.Automation;
 /// <summary>
 /// Walks to one collection screen the way a person would (lands home, taps its button, types, claims) and stays
 /// there, so a screenshot shows it: "skins", "profile" (typing a name), "achievements" (after an unlock) or
-/// "holiday" (two rewards claimed) or "result" (a finished look with the holiday widget). It seeds its own progress first, so it belongs in a run of its own data folder.
+/// "holiday" (two rewards claimed), "result" (a finished look with the holiday widget), "settings", "store" (the
+/// store sheet over home), "club-slots" or "club-offer" (the club's slot and special offers). It seeds its own progress first, so it belongs in a run of its own data folder.
 /// </summary>
 public sealed class ScreenTour : Component
 {
@@ -112,6 +113,23 @@ public sealed class ScreenTour : Component
                     yield return Wait.Until(() => screens.UI.RewardPopup is RewardPopup { IsShown: false });
                 }
 
+                break;
+            case "settings":
+                Tap(world, home.Node.Find("ButtonSettings"));
+                yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
+                break;
+            case "store":
+                // The store's own sheet, as the remove-ads button brings it up.
+                Tap(world, home._buttonRemoveAds?.Node);
+                yield return Wait.RealSeconds(2.0);
+                break;
+            case "club-slots":
+            case "club-offer":
+                Tap(world, home._buttonLive?.Node);
+                yield return Wait.Until(() => screens.Idle.Node.ActiveInHierarchy && screens.UI.TransitionPanel is not { IsRunning: true });
+                yield return Wait.RealSeconds(1.0);
+                Tap(world, target == "club-slots" ? screens.Idle.Node.GetComponentInChildren<Idle.ButtonBuySlot>()?.Node : screens.Idle.Node.FindDeep("ButtonGift"));
+                yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
                 break;
             case "result":
                 // A finished look straight onto the result screen, tapped along until its exits show.
