@@ -14,22 +14,53 @@ internal static class BodyArt
         var skin = t.Skin;
         yield return new Piece("leg_l", "leg_l", new Box(-72, 30, 8, 545), c => Leg(c, skin, -1));
         yield return new Piece("leg_r", "leg_r", new Box(-8, 30, 72, 545), c => Leg(c, skin, 1));
-        yield return new Piece("foot_l", "foot_l", new Box(-56, -2, -6, 62), c => Foot(c, skin, -1));
-        yield return new Piece("foot_r", "foot_r", new Box(6, -2, 56, 62), c => Foot(c, skin, 1));
+        yield return new Piece("foot_l", "foot_l", FootBox(new Box(-56, -2, -6, 62)), c => Foot(c, skin, -1));
+        yield return new Piece("foot_r", "foot_r", FootBox(new Box(6, -2, 56, 62)), c => Foot(c, skin, 1));
         yield return new Piece("neck", "neck", new Box(-24, 800, 24, 885), c => Neck(c, skin));
         yield return new Piece("torso", "torso", new Box(-80, 490, 80, 845), c => Torso(c, skin));
         yield return new Piece("head", "head", new Box(-92, 852, 92, 1046), c => Head(c, skin), PieceRenderer.FaceDensity);
         yield return new Piece("eyes", "eyes", new Box(-76, 890, 76, 978), c => Eyes(c, t, false), PieceRenderer.FaceDensity);
         yield return new Piece("eyes", "eyes_closed", new Box(-76, 890, 76, 978), c => Eyes(c, t, true), PieceRenderer.FaceDensity);
         yield return new Piece("brows", "brows", new Box(-60, 964, 60, 992), c => Brows(c, t.Brow), PieceRenderer.FaceDensity);
-        yield return new Piece("mouth", "mouth", new Box(-20, 874, 20, 896), c => Mouth(c, t), PieceRenderer.FaceDensity);
+        yield return new Piece("mouth", "mouth", MouthArt.Area, c => MouthArt.Closed(c, t.Lip, t.Skin), PieceRenderer.FaceDensity);
+        yield return new Piece("mouth", MouthArt.OpenMouthName, MouthArt.Area, c => MouthArt.Open(c, t.Lip, t.Skin), PieceRenderer.FaceDensity);
         foreach (var side in new[] { -1, 1 })
         {
             var n = side < 0 ? "l" : "r";
             yield return new Piece("arm_upper_" + n, "arm_upper_" + n, Mx(side, -92, 655, -56, 822), c => UpperArm(c, skin, side));
             yield return new Piece("arm_lower_" + n, "arm_lower_" + n, Mx(side, -104, 532, -72, 684), c => LowerArm(c, skin, side));
-            yield return new Piece("hand_" + n, "hand_" + n, Mx(side, -112, 478, -72, 558), c => Hand(c, skin, side));
+            yield return new Piece("hand_" + n, "hand_" + n, Mx(side, -112, 460, -70, 564), c => Hand(c, skin, side));
         }
+    }
+
+    /// <summary>
+    /// Feet and shoes are authored small and drawn this much larger about the sole under the ankle, so every shoe
+    /// keeps fitting the foot it was drawn for.
+    /// </summary>
+    public const float FootScale = 1.32f;
+
+    /// <summary>Where the foot's growth is centred: under the ankle, at the soles' line, so the doll keeps standing on the floor.</summary>
+    public const float AnkleX = 31;
+
+    public const float SoleY = -6;
+
+    /// <summary>How far the grown feet sit outwards, so the pair stands a little apart.</summary>
+    public const float FootOut = 4;
+
+    /// <summary>Draws what follows at foot scale for <paramref name="side"/> (boots grow less in height: their shaft is already long).</summary>
+    public static void ScaleFoot(SKCanvas c, int side, float heightScale = FootScale)
+    {
+        c.Translate(side * (AnkleX + FootOut), SoleY);
+        c.Scale(FootScale, heightScale);
+        c.Translate(-side * AnkleX, -SoleY);
+    }
+
+    /// <summary>The box an authored foot-sized box covers once drawn at foot scale.</summary>
+    public static Box FootBox(Box b, float heightScale = FootScale)
+    {
+        var cx = b.CX < 0 ? -AnkleX : AnkleX;
+        var shift = MathF.Sign(cx) * FootOut;
+        return new Box(cx + shift + ((b.X0 - cx) * FootScale), SoleY + ((b.Y0 - SoleY) * heightScale), cx + shift + ((b.X1 - cx) * FootScale), SoleY + ((b.Y1 - SoleY) * heightScale));
     }
 
     /// <summary>A box given for the left side, mirrored for the right.</summary>
@@ -61,8 +92,10 @@ internal static class BodyArt
 
     private static void Foot(SKCanvas c, SKColor skin, int side)
     {
+        ScaleFoot(c, side);
         using var p = FootPath(side);
-        Ink.Cel(c, p, skin);
+        // The leg runs into the instep without a line across the ankle.
+        Ink.CelJoined(c, p, new Fabric(skin), P(side * 30.5f, 60), 11);
         var toe = Tone.Alpha(Tone.Outline(skin), 0.5f);
         for (var i = 0; i < 3; i++)
         {
@@ -213,13 +246,6 @@ internal static class BodyArt
         }
     }
 
-    private static void Mouth(SKCanvas c, SkinTone t)
-    {
-        using var lips = Smooth(P(-12, 886), P(-5, 890), P(0, 888), P(5, 890), P(12, 886), P(5, 878), P(-5, 878));
-        Ink.Cel(c, lips, Tone.Mix(t.Lip, t.Skin, 0.35f), 2.2f, 0.3f);
-        Ink.Line(c, Tone.Outline(t.Lip), 1.8f, P(-11, 886), P(0, 884), P(11, 886));
-    }
-
     private static void UpperArm(SKCanvas c, SKColor skin, int side)
     {
         using var p = Limb([P(side * 72, 808), P(side * 80, 740), P(side * 86, 668)], [30, 25, 21]);
@@ -232,14 +258,31 @@ internal static class BodyArt
         Ink.CelJoined(c, p, new Fabric(skin), P(side * 86, 676), 13);
     }
 
+    /// <summary>
+    /// A relaxed hand seen from the outside: the palm narrows into four fingers that hang together and curl a little
+    /// towards the body, the thumb apart in front. (Drawn for the right side; <paramref name="side"/> mirrors it.)
+    /// </summary>
     private static void Hand(SKCanvas c, SKColor skin, int side)
     {
-        using var palm = Smooth(P(side * 84, 552), P(side * 100, 552), P(side * 104, 520), P(side * 99, 490), P(side * 92, 484), P(side * 84, 492), P(side * 82, 522));
-        using var thumb = Limb([P(side * 84, 532), P(side * 78, 512)], [10, 8]);
-        Ink.Cel(c, thumb, skin, 4.5f, 0.6f);
-        Ink.Cel(c, palm, skin, 4.5f, 0.6f);
-        var line = Tone.Alpha(Tone.Outline(skin), 0.5f);
-        Ink.Line(c, line, 1.6f, P(side * 89, 500), P(side * 89, 488));
-        Ink.Line(c, line, 1.6f, P(side * 95, 502), P(side * 95, 489));
+        var s = side;
+        using var palm = Smooth(P(s * 83, 558), P(s * 101, 558), P(s * 106, 530), P(s * 105, 506), P(s * 92, 498), P(s * 81, 506), P(s * 79, 532));
+        using var index = Limb([P(s * 83.5f, 510), P(s * 81.5f, 492), P(s * 84.5f, 476)], [9.5f, 8.5f, 7]);
+        using var middle = Limb([P(s * 90, 508), P(s * 89.5f, 486), P(s * 92, 470)], [9.5f, 8.5f, 7]);
+        using var ring = Limb([P(s * 96.5f, 508), P(s * 97.5f, 488), P(s * 99, 474)], [9, 8, 6.5f]);
+        using var pinky = Limb([P(s * 102, 510), P(s * 103.5f, 496), P(s * 103.5f, 485)], [8, 7, 6]);
+        using var fingers = Union(palm, index, middle, ring, pinky);
+        using var thumb = Limb([P(s * 84, 536), P(s * 79.5f, 522), P(s * 81, 508)], [9, 7.5f, 6]);
+        Ink.CelJoined(c, fingers, new Fabric(skin), P(s * 92, 556), 9);
+        Ink.Cel(c, thumb, skin, 4f, 0.5f);
+        var line = Tone.Alpha(Tone.Outline(skin), 0.6f);
+        // The gaps between the fingers and a knuckle crease keep the hand from reading as one lump.
+        Ink.Line(c, line, 1.8f, P(s * 87, 502), P(s * 86.5f, 484), P(s * 88.5f, 475));
+        Ink.Line(c, line, 1.8f, P(s * 93.5f, 501), P(s * 94, 484), P(s * 95.5f, 476));
+        Ink.Line(c, line, 1.6f, P(s * 100, 503), P(s * 101, 491), P(s * 101, 485));
+        Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.35f), 1.5f, P(s * 86, 512), P(s * 93, 509), P(s * 101, 512));
+        // Tiny nails catch the light on the two front fingertips.
+        using var nail = new SKPaint { IsAntialias = true, Color = Tone.Alpha(Tone.Light(skin), 0.9f) };
+        c.DrawOval(new SKRect((s * 84.5f) - 2, 475, (s * 84.5f) + 2, 480), nail);
+        c.DrawOval(new SKRect((s * 92) - 2, 469, (s * 92) + 2, 474), nail);
     }
 }

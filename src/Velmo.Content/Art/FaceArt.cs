@@ -18,7 +18,9 @@ internal static class FaceArt
         var blush = look == "blush" ? 0.6f : beauty ? 0.4f : 0.28f;
         yield return new Piece("blush", "blush", new Box(-76, 890, 76, 924), c => Blush(c, blush, beauty && look == "blush"), PieceRenderer.FaceDensity);
         var bold = look == "lipstick" || beauty;
-        yield return new Piece("lips", "lips", new Box(-26, 866, 26, 902), c => Lips(c, lips, bold), PieceRenderer.FaceDensity);
+        var lipColor = bold ? lips : Tone.Mix(lips, new SKColor(0xE8, 0xA8, 0x98), 0.5f);
+        yield return new Piece("lips", "lips", MouthArt.Area, c => MouthArt.ClosedLips(c, lipColor, bold), PieceRenderer.FaceDensity);
+        yield return new Piece("lips", MouthArt.OpenLipsName, MouthArt.Area, c => MouthArt.OpenLips(c, lipColor, bold), PieceRenderer.FaceDensity);
         if (look is "liner" or "freckles" or "glitter")
         {
             yield return new Piece("face_extra", "face_extra", new Box(-80, 880, 80, 980), c => Extra(c, look, o), PieceRenderer.FaceDensity);
@@ -56,23 +58,6 @@ internal static class FaceArt
                 Ink.Cel(c, h, new SKColor(0xFF, 0x4F, 0x9A), 1.5f, 0.2f);
             }
         }
-    }
-
-    private static void Lips(SKCanvas c, SKColor lip, bool bold)
-    {
-        c.Save();
-        c.Translate(0, 884);
-        c.Scale(1.25f);
-        c.Translate(0, -884);
-        var color = bold ? lip : Tone.Mix(lip, new SKColor(0xE8, 0xA8, 0x98), 0.5f);
-        using var upper = Smooth(P(-15, 885), P(-7, 892), P(0, 889), P(7, 892), P(15, 885), P(0, 883));
-        using var lower = Smooth(P(-15, 885), P(0, 886), P(15, 885), P(8, 875), P(-8, 875));
-        Ink.Cel(c, lower, color, 2.4f, 0.4f);
-        Ink.Cel(c, upper, Tone.Shadow(color), 2.4f, 0.3f);
-        using var gloss = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, bold ? (byte)220 : (byte)150) };
-        c.DrawOval(new SKRect(-6, 878, 3, 882.5f), gloss);
-        c.DrawCircle(6, 880, 1.2f, gloss);
-        c.Restore();
     }
 
     private static void Extra(SKCanvas c, string look, OutfitColors o)

@@ -64,7 +64,16 @@ internal static class Ink
     /// </summary>
     public static void CelJoined(SKCanvas c, SKPath path, Fabric f, SKPoint joint, float radius)
     {
+        using var gapArea = Shapes.Circle(joint.X, joint.Y, radius);
+        c.Save();
+        c.ClipPath(gapArea, SKClipOperation.Difference, true);
         Cel(c, path, f, 0);
+        c.Restore();
+        // Inside the joint the segment stays its plain fill, so its own light edge does not draw a band across the bend.
+        c.Save();
+        c.ClipPath(gapArea, SKClipOperation.Intersect, true);
+        Cel(c, path, f, 0, 0);
+        c.Restore();
         c.Save();
         using var gap = Shapes.Circle(joint.X, joint.Y, radius);
         c.ClipPath(gap, SKClipOperation.Difference, true);

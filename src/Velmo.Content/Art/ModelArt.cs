@@ -77,7 +77,10 @@ internal sealed class ModelArt
         var items = OutfitArt.Kinds.ToDictionary(k => k, k => content.Styles.Select(s => OutfitArt.Item(k, s)).ToArray());
         var scales = items.ToDictionary(kv => kv.Key, kv => IconArt.CategoryScale(kv.Value));
         var faceBase = OutfitArt.FaceBase().ToArray();
-        var feet = OutfitArt.Body(SkinTone.All[1]).Where(p => p.Slot.StartsWith("foot_", StringComparison.Ordinal)).ToArray();
+        var body = OutfitArt.Body(SkinTone.All[1]);
+        var feet = body.Where(p => p.Slot.StartsWith("foot_", StringComparison.Ordinal)).ToArray();
+        // A hairstyle is shown on a head: the face between the back and the fringe shows the cut, the length and the curls.
+        var head = body.Where(p => p.Slot == "head").ToArray();
         var faceFrame = new Box(-92, 850, 92, 1034);
         var jobs = OutfitArt.Kinds.SelectMany(k => Enumerable.Range(1, content.Styles.Count).Select(n => (Kind: k, N: n))).ToArray();
         var icons = new ConcurrentDictionary<string, Texture>();
@@ -87,7 +90,9 @@ internal sealed class ModelArt
             var name = IconArt.Name(kind, n);
             var item = items[kind][n - 1];
             icons[name] = kind == Kind.face
-                ? IconArt.Render(name, item, faceBase, IconArt.Size * 0.86f / faceFrame.W, faceFrame)
+                ? IconArt.Render(name, [.. item.Where(p => p.Attachment != MouthArt.OpenLipsName)], faceBase, IconArt.Size * 0.86f / faceFrame.W, faceFrame)
+                : kind == Kind.hair
+                ? IconArt.Render(name, item, head, scales[kind], fitWith: head[0].Box, lit: true, minExtent: IconArt.HairMin)
                 : IconArt.Render(name, item, kind == Kind.shoe ? feet : [], scales[kind]);
         });
         return new Dictionary<string, Texture>(icons);

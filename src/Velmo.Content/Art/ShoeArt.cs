@@ -6,13 +6,21 @@ namespace Velmo.Content.Art;
 /// <summary>Shoes seen from the front, one piece per foot.</summary>
 internal static class ShoeArt
 {
+    /// <summary>Boots reach up the calf, so they only grow a little in height with the foot.</summary>
+    private const float BootHeightScale = 1.08f;
+
     public static IEnumerable<Piece> Pieces(string style, OutfitColors o)
     {
         foreach (var s in new[] { -1, 1 })
         {
             var n = s < 0 ? "l" : "r";
             var tall = style == "boots";
-            yield return new Piece("shoe_" + n, "shoe_" + n, BodyArt.Mx(s, -66, -10, 2, tall ? 262 : 74), c => Draw(c, style, o, s));
+            var heightScale = tall ? BootHeightScale : BodyArt.FootScale;
+            yield return new Piece("shoe_" + n, "shoe_" + n, BodyArt.FootBox(BodyArt.Mx(s, -66, -10, 2, tall ? 262 : 74), heightScale), c =>
+            {
+                BodyArt.ScaleFoot(c, s, heightScale);
+                Draw(c, style, o, s);
+            });
         }
     }
 

@@ -51,6 +51,10 @@ public static class KitWidgets
         yield return new KitPicture("Badge/counter", 72, 72, Counter);
         yield return new KitPicture("Badge/lock", 150, 150, LockBadge);
         yield return new KitPicture("Badge/winner", 300, 170, WinnerBadge);
+        foreach (var safe in KitSafeBadges.Pictures())
+        {
+            yield return safe;
+        }
         yield return new KitPicture("Bar/track", 120, 64, BarTrack, new SliceBorder(32, 31, 32, 31));
         yield return new KitPicture("Bar/marker", 64, 84, BarMarker);
         yield return new KitPicture("Frame/slot", 150, 150, c => Slot(c, false), SliceBorder.All(50));

@@ -5,7 +5,8 @@ namespace Velmo.Content.Model;
 /// <summary>
 /// The model's motion: "idle" (breathing, hair sway, a blink every 3.9–4.1 s), the two card reaches, three club
 /// dances, and the result and versus poses. Rotations are degrees added to the setup pose (counter-clockwise;
-/// "_l" bones are on the screen's left, so negative swings the left arm outwards).
+/// "_l" bones are on the screen's left, so negative swings the left arm outwards). The mouth rests in a closed smile
+/// (the slots' setup attachments) and opens only while a reach or the win plays.
 /// </summary>
 internal static class CharacterAnimations
 {
@@ -16,6 +17,9 @@ internal static class CharacterAnimations
     public const string Win = "win";
     public const string Lose = "lose";
     public static readonly string[] Dances = ["dance", "dance2", "dance3"];
+
+    /// <summary>Arms raised overhead straighten out the resting bend of the elbows (left side; the right is mirrored).</summary>
+    private const float Unbend = ModelRig.ElbowBend;
 
     public static void AddAll(SkeletonData d)
     {
@@ -62,9 +66,9 @@ internal static class CharacterAnimations
             .Move("root", (0, 0, 0), (0.2f, 0, 34), (0.4f, 0, 0), (0.8f, 0, 0))
             .Scale("torso", (0, 1, 1), (0.4f, 1.02f, 0.97f), (0.55f, 1, 1), (0.8f, 1, 1))
             .Rotate("upperarm_l", (0, -150), (0.4f, -120), (0.8f, -150))
-            .Rotate("lowerarm_l", (0, -10), (0.4f, 10), (0.8f, -10))
+            .Rotate("lowerarm_l", (0, -10 - Unbend), (0.4f, 10 - Unbend), (0.8f, -10 - Unbend))
             .Rotate("upperarm_r", (0, 150), (0.4f, 120), (0.8f, 150))
-            .Rotate("lowerarm_r", (0, 10), (0.4f, -10), (0.8f, 10))
+            .Rotate("lowerarm_r", (0, 10 + Unbend), (0.4f, -10 + Unbend), (0.8f, 10 + Unbend))
             .Rotate("thigh_l", (0, 0), (0.2f, -9), (0.4f, 0), (0.8f, 0))
             .Rotate("thigh_r", (0, 0), (0.2f, 9), (0.4f, 0), (0.8f, 0))
             .Rotate("hair_tail", (0, 0), (0.2f, -5), (0.45f, 4), (0.8f, 0))
@@ -88,9 +92,13 @@ internal static class CharacterAnimations
         new Keys(d)
             .Move("root", (0, 0, 0), (0.25f, 0, 40), (0.5f, 0, 0), (1, 0, 0))
             .Rotate("upperarm_l", (0, -150), (0.5f, -165), (1, -150))
+            .Rotate("lowerarm_l", (0, -Unbend + 10), (0.5f, -Unbend + 16), (1, -Unbend + 10))
             .Rotate("upperarm_r", (0, 150), (0.5f, 165), (1, 150))
+            .Rotate("lowerarm_r", (0, Unbend - 10), (0.5f, Unbend - 16), (1, Unbend - 10))
             .Rotate("head", (0, 0), (0.5f, 4), (1, 0))
             .Rotate("hair_tail", (0, 0), (0.25f, -6), (0.5f, 5), (1, 0))
+            .Attach("mouth", (0, Art.MouthArt.OpenMouthName))
+            .Attach("lips", (0, Art.MouthArt.OpenLipsName))
             .Build(Win, 1);
 
         new Keys(d)
@@ -114,6 +122,8 @@ internal static class CharacterAnimations
             .Rotate("torso", (0, 0), (0.6f, 0), (0.9f, -side * 3), (1.5f, 0))
             .Rotate("head", (0, 0), (0.6f, 0), (0.9f, -side * 5), (1.5f, 0))
             .Rotate("hair_tail", (0, 0), (0.6f, 0), (0.95f, -side * 4), (1.5f, 0))
+            .Attach("mouth", (0, "mouth"), (0.62f, Art.MouthArt.OpenMouthName), (1.3f, "mouth"))
+            .Attach("lips", (0, "lips"), (0.62f, Art.MouthArt.OpenLipsName), (1.3f, "lips"))
             .Build(name, 1.5f);
     }
 }

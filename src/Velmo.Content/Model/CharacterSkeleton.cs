@@ -34,6 +34,7 @@ internal static class CharacterSkeleton
             bone.X = b.WorldX - (parent?.WorldX ?? 0);
             bone.Y = b.WorldY - (parent?.WorldY ?? 0);
             bone.Length = b.Length;
+            bone.Rotation = b.Rotation;
         }
 
         foreach (var s in slots)

@@ -1,11 +1,21 @@
 namespace Velmo.Content.Model;
 
 /// <summary>
-/// The fashion model's bones and slots. Setup rotations are all zero, so setup world positions are plain sums and
-/// the art can be drawn in one model-space frame (feet at 0, top of the hair near 1100). "_l" is the screen-left side.
+/// The fashion model's bones and slots. The art is drawn in one model-space frame with the arms hanging straight
+/// (feet at 0, top of the hair near 1100); the arm bones' setup rotations then bend the elbows a little and hold the
+/// arms away from the body, carrying sleeves, hands and anything held with them. "_l" is the screen-left side.
 /// </summary>
 internal static class ModelRig
 {
+    /// <summary>Degrees the upper arms swing out from the drawn straight arm (right side; the left is mirrored).</summary>
+    public const float ArmOut = 9;
+
+    /// <summary>Degrees the forearms fold back towards the body at the elbow.</summary>
+    public const float ElbowBend = 17;
+
+    /// <summary>Degrees the hands turn at the wrist, so the fingers hang softly towards the thigh.</summary>
+    public const float WristTurn = 4;
+
     public static readonly RigBone[] Bones =
     [
         new("root", null, 0, 0),
@@ -17,12 +27,12 @@ internal static class ModelRig
         new("hair_back", "head", 0, 960, 60),
         new("hair_tail", "hair_back", 0, 1000, 200),
         new("hair_front", "head", 0, 1000, 40),
-        new("upperarm_l", "chest", -72, 806, 140),
-        new("lowerarm_l", "upperarm_l", -86, 668, 125),
-        new("hand_l", "lowerarm_l", -92, 545, 50),
-        new("upperarm_r", "chest", 72, 806, 140),
-        new("lowerarm_r", "upperarm_r", 86, 668, 125),
-        new("hand_r", "lowerarm_r", 92, 545, 50),
+        new("upperarm_l", "chest", -72, 806, 140, -ArmOut),
+        new("lowerarm_l", "upperarm_l", -86, 668, 125, ElbowBend),
+        new("hand_l", "lowerarm_l", -92, 545, 50, WristTurn),
+        new("upperarm_r", "chest", 72, 806, 140, ArmOut),
+        new("lowerarm_r", "upperarm_r", 86, 668, 125, -ElbowBend),
+        new("hand_r", "lowerarm_r", 92, 545, 50, -WristTurn),
         new("thigh_l", "hips", -32, 522, 235),
         new("shin_l", "thigh_l", -31, 290, 245),
         new("foot_l", "shin_l", -31, 44, 40),

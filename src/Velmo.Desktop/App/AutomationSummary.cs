@@ -3,6 +3,7 @@ using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
 using Velmo.Content.Data;
 using Velmo.Engine.Scene;
+using Velmo.Game.Automation;
 using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.DressUp;
@@ -17,8 +18,10 @@ internal static class AutomationSummary
     {
         var (levels, ads, placements) = world is null ? (0, 0, 0) : DressUpStats.Of(world);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, holiday rewards claimed {HolidayClaims(world)}, achievements unlocked {AchievementsUnlocked(world)}, exceptions caught {Log.ExceptionCount}.");
+            $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, holiday rewards claimed {HolidayClaims(world)}, achievements unlocked {AchievementsUnlocked(world)}, keys pressed {KeysPressed(world)}, exceptions caught {Log.ExceptionCount}.");
     }
+
+    private static int KeysPressed(World? world) => world is null ? 0 : AutomationStats.KeysPressedIn(world);
 
     // Both read what the run saved, so they count what the player keeps.
     private static int HolidayClaims(World? world) => world is null ? 0

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
 
 namespace Velmo.Engine.Particles;
 
@@ -18,6 +19,7 @@ public sealed class ParticleEmitter : Graphic
     private int seed;
     private Random random = new(0);
     private double emitCarry;
+    private float thinCarry;
     private float emitTime;
     private bool emitting;
     private bool played;
@@ -155,12 +157,27 @@ public sealed class ParticleEmitter : Graphic
     /// <summary>Removes every live particle.</summary>
     public void Clear() => count = 0;
 
-    /// <summary>Releases <paramref name="n"/> particles now (fewer when the cap is reached).</summary>
+    /// <summary>
+    /// Releases <paramref name="n"/> particles now (fewer when the cap is reached, and only the world's
+    /// <see cref="World.ParticleDensity"/> share of them, carried over so small bursts still show now and then).
+    /// </summary>
     public void Emit(int n)
     {
         if (n <= 0)
         {
             return;
+        }
+
+        if (World is { ParticleDensity: < 1f } thinned)
+        {
+            // The small allowance keeps 20 × 0.35 at 7 despite the float's rounding.
+            var share = (n * thinned.ParticleDensity) + thinCarry;
+            n = (int)(share + 1e-4f);
+            thinCarry = share - n;
+            if (n <= 0)
+            {
+                return;
+            }
         }
 
         var origin = Vector2.Zero;

@@ -27,6 +27,7 @@ public sealed class World : IDisposable
     private int updaterHoles;
     private int lateHoles;
     private float textScale = 1f;
+    private float particleDensity = 1f;
 
     /// <summary>Creates a world and makes it <see cref="Current"/> on this thread.</summary>
     public World(Clock? clock = null)
@@ -72,6 +73,22 @@ public sealed class World : IDisposable
             if (float.IsFinite(value) && value >= 0.5f && value <= 3f)
             {
                 textScale = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The share of particles every emitter of this world releases (0…1; other values are ignored): below 1 the
+    /// effects are thinned, for players who want less motion on screen.
+    /// </summary>
+    public float ParticleDensity
+    {
+        get => particleDensity;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f && value <= 1f)
+            {
+                particleDensity = value;
             }
         }
     }

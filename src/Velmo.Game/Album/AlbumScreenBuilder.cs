@@ -103,7 +103,7 @@ public static class AlbumScreenBuilder
         var caption = UiParts.Text(card, "Caption", "", AlbumLayout.CaptionPosition, AlbumLayout.CaptionSize, AlbumLayout.CaptionFontSize, Palette.Plum);
         caption.RaycastTarget = false;
         var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);
-        UiParts.Picture(badge, "Badge/new", Palette.HotPink);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/new", Palette.HotPink), SafeBadge.NewArt);
 
         var button = card.AddComponent<Button>(b =>
         {

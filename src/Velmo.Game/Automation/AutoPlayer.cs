@@ -1,4 +1,5 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
@@ -28,14 +29,18 @@ public sealed partial class AutoPlayer : Component
     public int seed = 1;
 
     private readonly PointerTaps taps = new();
+    private readonly KeyPresses keys = new();
     private Random random = new(1);
     private ClubAutoPlay? club;
     private int decidedSerial = -1;
     private double sinceAction;
     private bool triedRefresh;
 
-    /// <summary>Cards tapped.</summary>
+    /// <summary>Cards tapped (or picked with the arrow keys).</summary>
     public int CardTaps { get; private set; }
+
+    /// <summary>Keys pressed: arrows for cards, Tab and Enter for buttons, Esc to close the album.</summary>
+    public int KeyPresses => keys.Pressed;
 
     /// <summary>Consent forms answered.</summary>
     public int ConsentAnswers { get; private set; }
@@ -78,7 +83,14 @@ public sealed partial class AutoPlayer : Component
 
         taps.Tick(world);
         club?.Tick(world);
-        if (taps.Busy || club?.Busy == true)
+        if (keys.Tick(world, world.FindObjectOfType<KeyboardFocus>()) is { } unreachable)
+        {
+            // The keyboard could not reach it; a finger can.
+            taps.Tap(world, PointerTaps.CenterOf(unreachable.Node));
+            return;
+        }
+
+        if (taps.Busy || keys.Busy || club?.Busy == true)
         {
             return;
         }
@@ -125,7 +137,26 @@ public sealed partial class AutoPlayer : Component
 
         var pick = Choose(retry);
         CardTaps++;
+        if (CardTaps % 4 == 2)
+        {
+            // Now and then a card is picked the keyboard's way.
+            keys.Press(world, pick == screen.Left ? Key.Left : Key.Right);
+            return;
+        }
+
         taps.Tap(world, PointerTaps.CenterOf(pick.Node));
+    }
+
+    /// <summary>Presses a button: every third time through the focus ring (Tab, then Enter), else by a tap.</summary>
+    private void Press(World world, Button button, int turn)
+    {
+        if (turn % 3 == 1)
+        {
+            keys.FocusAndPress(button);
+            return;
+        }
+
+        taps.Tap(world, PointerTaps.CenterOf(button.Node));
     }
 
     private Option Choose(bool retry)
@@ -164,6 +195,15 @@ public sealed partial class AutoPlayer : Component
             return true;
         }
 
+        if (popup is AlbumPanel { IsFullyOpen: true, closeOnEscape: true } && sinceAction > 0.5 && albumPicks % 2 == 0)
+        {
+            // Done looking: Esc closes the album as the close button would.
+            sinceAction = 0;
+            albumPicks++;
+            keys.Press(world, Key.Escape);
+            return true;
+        }
+
         if (popup.IsFullyOpen && sinceAction > 0.5)
         {
             var target = new[] { "ButtonOK", "ButtonNoThanks", "Close" }
@@ -198,7 +238,7 @@ public sealed partial class AutoPlayer : Component
                 sinceAction = 0;
                 Log.Debug($"Autoplay leaves the result at frame {Clock.FrameCount}.");
                 ResultExits++;
-                taps.Tap(world, PointerTaps.CenterOf(exit.Node));
+                Press(world, exit, ResultExits);
             }
         }
         else if (result.canTap && sinceAction > 0.25)
@@ -276,7 +316,7 @@ public sealed partial class AutoPlayer : Component
             HomeVisits++;
             albumTried = false;
             collectionTried = false;
-            taps.Tap(world, PointerTaps.CenterOf(dressUp.Node));
+            Press(world, dressUp, HomeVisits);
         }
 
         return true;

@@ -8,7 +8,7 @@ namespace Velmo.Game.Automation;
 /// <summary>Random presses, releases, drags and keys all over the canvas, from a seeded source, to shake out faults.</summary>
 public sealed class MonkeyPlayer : Component
 {
-    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Escape, Key.Space, Key.Enter];
+    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Up, Key.Down];
 
     public int seed = 7;
 
@@ -19,6 +19,9 @@ public sealed class MonkeyPlayer : Component
 
     /// <summary>Input events sent.</summary>
     public int Events { get; private set; }
+
+    /// <summary>Keys pressed (arrows, Tab, Enter, Space, Esc).</summary>
+    public int KeysPressed { get; private set; }
 
     /// <inheritdoc />
     protected override void Awake() => random = new Random(seed);
@@ -71,6 +74,8 @@ public sealed class MonkeyPlayer : Component
             heldKey = Keys[random.Next(Keys.Length)];
             input.QueueKeyDown(heldKey.Value);
             Events++;
+            KeysPressed++;
+            AutomationStats.KeysPressed++;
         }
     }
 

@@ -10,6 +10,7 @@ using Velmo.Game.Audio;
 using Velmo.Game.Data;
 using Velmo.Game.Result;
 using L = Velmo.Game.Collection.CollectionLayout;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Collection;
 
@@ -85,6 +86,7 @@ public static class AchiveScreenBuilder
 
         var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, L.AchiveHomeButton, L.RoundSmall, "Button/round_home", L.HotPink);
         home.Node.AddComponent<PlayClickAudio>();
+        EscapeBack.On(home);
 
         return root.AddComponent<AchivePanel>(p =>
         {
@@ -123,7 +125,7 @@ public static class AchiveScreenBuilder
         var pictureImage = UiParts.Picture(picture, step._notUnlock, L.Violet);
 
         var key = UiParts.Child(card, "SpriteKey", UiParts.Centre, new Vector2(0, L.AchiveIconY), new Vector2(130, 130));
-        UiParts.Picture(key, "Badge/lock", L.Violet);
+        SafeBadge.On(UiParts.Picture(key, "Badge/lock", L.Violet), SafeBadge.LockArt, new Vector2(264, 88));
 
         var claimed = UiParts.Child(card, "Claimed", Vector2.One, new Vector2(-38, -38), new Vector2(76, 76));
         UiParts.Picture(claimed, "Icon/tick", L.Mint);

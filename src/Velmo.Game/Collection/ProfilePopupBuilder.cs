@@ -6,6 +6,7 @@ using Velmo.Engine.UI;
 using Velmo.Game.Screens;
 using Velmo.Game.Audio;
 using L = Velmo.Game.Collection.CollectionLayout;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Collection;
 
@@ -87,7 +88,7 @@ public static class ProfilePopupBuilder
         frame.SetActive(false);
 
         var badge = UiParts.Child(tile, "Ads", new Vector2(0.5f, 0f), new Vector2(0, 8), L.ProfileBadgeSize);
-        UiParts.Picture(badge, "Badge/ad", L.Gold);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/ad", L.Gold), SafeBadge.AdArt);
         badge.SetActive(ads);
 
         return tile.AddComponent<ButtonAvatar>(b =>

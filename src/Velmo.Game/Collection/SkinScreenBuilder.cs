@@ -8,6 +8,7 @@ using Velmo.Game.Screens;
 using Velmo.Game.Audio;
 using Velmo.Game.Home;
 using L = Velmo.Game.Collection.CollectionLayout;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Collection;
 
@@ -25,6 +26,7 @@ public static class SkinScreenBuilder
 
         var back = UiParts.Button(root, "ButtonX_2", UiParts.Centre, L.SkinBackButton, L.RoundSmall, "Button/round_home", L.HotPink);
         back.Node.AddComponent<PlayClickAudio>();
+        EscapeBack.On(back);
 
         var board = UiParts.Child(root, "Board", UiParts.Centre, L.SkinBoardPosition, L.SkinBoardSize);
         UiParts.Picture(board, "Panel/board", Color.White, raycast: true);
@@ -84,7 +86,7 @@ public static class SkinScreenBuilder
         frame.SetActive(false);
 
         var badge = UiParts.Child(card, "Ads", UiParts.Centre, L.SkinBadgeOffset, L.SkinBadgeSize);
-        UiParts.Picture(badge, "Badge/ad", L.Gold);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/ad", L.Gold), SafeBadge.AdArt);
         badge.SetActive(ads);
 
         return card.AddComponent<ButtonSkin>(b =>

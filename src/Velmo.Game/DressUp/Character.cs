@@ -62,15 +62,7 @@ public sealed class Character : Component
     /// <summary>Plays the reach toward the taken card: 1 the right card, 0 the left.</summary>
     public void OnPickOption(int value)
     {
-        if (skeletonCharacter?.AnimationState is { } state)
-        {
-            var entry = state.SetAnimation(0, value == 1 ? "right hand" : "left hand", false);
-            if (entry is not null)
-            {
-                entry.TrackTime = 0.6f;
-                entry.Complete += _ => state.SetAnimation(0, "idle", true);
-            }
-        }
+        ModelMoments.PlayOnce(skeletonCharacter, value == 1 ? "right hand" : "left hand", 0.6f);
 
         StartRoutine(PickVoice());
     }

@@ -219,8 +219,8 @@ public static class DressUpBuilder
             i.PreserveAspect = true;
         });
         var adsIcon = UiParts.Stretched(wobble, "AdsIcon");
-        UiParts.Tinted(adsIcon, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.AdBadgeOffset, DressUpLayout.AdBadgeSize, Color.White);
-        UiParts.Tinted(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White);
+        SafeBadge.On(UiParts.Tinted(adsIcon, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.AdBadgeOffset, DressUpLayout.AdBadgeSize, Color.White), SafeBadge.AdArt);
+        SafeBadge.On(UiParts.Tinted(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White), SafeBadge.LockArt, DressUpLayout.SafeLockSize, DressUpLayout.SafeLockOffset);
         adsIcon.SetActive(false);
         var button = card.AddComponent<Button>(b => b.TargetGraphic = backImage);
         return card.AddComponent<Option>(o =>

@@ -34,6 +34,12 @@ public static class DressUpLayout
     public static readonly Vector2 AdBadgeOffset = new(0, -190);
     public static readonly Vector2 LockSize = new(92, 92);
     public static readonly Vector2 LockOffset = new(140, 190);
+
+    /// <summary>The locked badge with its word (colour-safe badges): wider, centred along the card's top.</summary>
+    public static readonly Vector2 SafeLockSize = new(276, 92);
+
+    /// <summary>Where the worded locked badge sits.</summary>
+    public static readonly Vector2 SafeLockOffset = new(0, 190);
     public const float CardPopDuration = 0.35f;
 
     // The mascot between the cards, refresh under it.

@@ -10,6 +10,7 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Data;
 using Velmo.Game.Monetization;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.DressUp;
 
@@ -149,6 +150,7 @@ public sealed class Option : Component
     {
         AdsManager.WAS_PICK_ITEM = true;
         canPick = false;
+        CameraNudge.Kick(World, CameraNudge.PickStrength);
         StartRoutine(PickSequence());
     }
 

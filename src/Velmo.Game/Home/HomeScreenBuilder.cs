@@ -96,7 +96,7 @@ public static class HomeScreenBuilder
         privacy.AddComponent<ButtonPolycy>(b => b._privacyButton = privacyButton);
 
         var badge = UiParts.Child(album.Node, "NotifyNewItemAlbum", Vector2.One, HomeLayout.BadgePosition, HomeLayout.BadgeSize);
-        UiParts.Picture(badge, "Badge/new", Palette.HotPink);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/new", Palette.HotPink), SafeBadge.NewArt);
         badge.SetActive(false);
 
         var bgSkin = UiParts.Stretched(root, "BgSkin");

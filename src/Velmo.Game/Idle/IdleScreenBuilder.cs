@@ -159,6 +159,7 @@ public static class IdleScreenBuilder
 
         // Header: home, money, income.
         var home = UiParts.Button(root, "ButtonHome", UiParts.Centre, IdleLayout.HomePosition, IdleLayout.RoundSize, "Button/round_home", Palette.HotPink);
+        EscapeBack.On(home);
         var moneyPlate = UiParts.Child(root, "Money", UiParts.Centre, IdleLayout.MoneyPosition, IdleLayout.MoneySize);
         UiParts.Picture(moneyPlate, "Panel/plate", Color.White);
         var coin = UiParts.Child(moneyPlate, "Coin", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(92, 92));
@@ -174,7 +175,7 @@ public static class IdleScreenBuilder
         var dim = UiParts.Child(lockNode, "Dim", UiParts.Centre, new Vector2(0, -160), new Vector2(1080, 1280));
         UiParts.Picture(dim, "UI/dim", Color.Black, raycast: true).Color = new Color(0.1f, 0.02f, 0.16f, 0.62f);
         var lockIcon = UiParts.Child(lockNode, "LockIcon", UiParts.Centre, new Vector2(0, 250), new Vector2(240, 240));
-        UiParts.Picture(lockIcon, "Badge/lock", Palette.Gold);
+        SafeBadge.On(UiParts.Picture(lockIcon, "Badge/lock", Palette.Gold), SafeBadge.LockArt, new Vector2(360, 120));
         var lockTitle = UiParts.Text(UiParts.Child(lockNode, "Title", UiParts.Centre, new Vector2(0, 70), new Vector2(800, 100)), "Candy Stage", 72, Color.White, 6f);
         UiParts.Text(UiParts.Child(lockNode, "Hint", UiParts.Centre, new Vector2(-0, -10), new Vector2(800, 60)), "Open it to place more dancers", 36, Palette.Peach, 3f);
         var unlock = UiParts.Button(lockNode, "ButtonUnLock", UiParts.Centre, IdleLayout.UnlockPosition, IdleLayout.UnlockSize, "Button/pill_gold", Palette.Gold);
@@ -352,7 +353,7 @@ public static class IdleScreenBuilder
         var running = UiParts.Text(UiParts.Stretched(fadeNode, "Seconds"), "60s", 46, Palette.Gold, 4f);
         fadeNode.SetActive(false);
         var ad = UiParts.Child(button.Node, "IconAds", Vector2.One, new Vector2(-6, -8), new Vector2(96, 50));
-        UiParts.Picture(ad, "Badge/ad", Palette.Gold);
+        SafeBadge.On(UiParts.Picture(ad, "Badge/ad", Palette.Gold), SafeBadge.AdArt);
         ad.SetActive(false);
         var free = UiParts.Child(button.Node, "IconFree", Vector2.One, new Vector2(-6, -8), new Vector2(100, 48));
         UiParts.Picture(free, "Button/pill_mint", Palette.Mint);
@@ -412,7 +413,7 @@ public static class IdleScreenBuilder
         var price = UiParts.Text(UiParts.Child(pay.Node, "Price", UiParts.Centre, new Vector2(40, 4), new Vector2(330, 100)), "100K", 60, Color.White, 5f);
         var ads = UiParts.Button(content, "ButtonAds", UiParts.Centre, new Vector2(0, -300), new Vector2(520, 150), "Button/pill_violet", Palette.Violet);
         var badge = UiParts.Child(ads.Node, "Ad", new Vector2(0f, 0.5f), new Vector2(92, 4), new Vector2(110, 58));
-        UiParts.Picture(badge, "Badge/ad", Palette.Gold);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/ad", Palette.Gold), SafeBadge.AdArt);
         var more2 = UiParts.Text(UiParts.Child(ads.Node, "SlotMore", UiParts.Centre, new Vector2(50, 4), new Vector2(300, 100)), "+1", 60, Color.White, 5f);
         panel.buttonPay = pay;
         panel.buttonAds = ads;
@@ -462,7 +463,7 @@ public static class IdleScreenBuilder
         var priceLabel = UiParts.Text(UiParts.Stretched(buy.Node, "Price"), "Buy", 60, Color.White, 5f);
         var ad = UiParts.Button(content, "ButtonAd", UiParts.Centre, new Vector2(0, -390), new Vector2(560, 150), "Button/pill_violet", Palette.Violet);
         var badge = UiParts.Child(ad.Node, "Ad", new Vector2(0f, 0.5f), new Vector2(92, 4), new Vector2(110, 58));
-        UiParts.Picture(badge, "Badge/ad", Palette.Gold);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/ad", Palette.Gold), SafeBadge.AdArt);
         UiParts.Text(UiParts.Child(ad.Node, "Text", UiParts.Centre, new Vector2(50, 4), new Vector2(330, 100)), "Free", 56, Color.White, 5f);
         panel.textPriceOffer = priceLabel;
         panel.buttonPurchase = buy;

@@ -28,6 +28,18 @@ public sealed class Comment : Component
     /// <summary>From the heart's left edge to the bubble's right edge.</summary>
     public const float IconTail = 80f;
 
+    /// <summary>
+    /// How much of the bubble's height its picture leaves to the shadow and the tail (above and below the white
+    /// body), in frame units.
+    /// </summary>
+    public const float BodyInset = 46f;
+
+    /// <summary>How far the white body's middle sits above the frame's middle.</summary>
+    public const float BodyLift = 9f;
+
+    /// <summary>Room kept above and below the lines inside the white body.</summary>
+    public const float BodyMargin = 18f;
+
     /// <summary>Widest the whole bubble may get (its own units), so it stays inside the screen; the text wraps to fit.</summary>
     public float maxFrameWidth = float.PositiveInfinity;
 
@@ -114,6 +126,9 @@ public sealed class Comment : Component
         {
             _text.Text = textShow;
             Measure();
+
+            // Laid out at once as well, so the bubble is never drawn a frame at the last comment's size.
+            Layout();
         }
 
         if (_amountLike is not null)
@@ -146,7 +161,18 @@ public sealed class Comment : Component
             text.SizeDelta = new Vector2(widest, text.SizeDelta.Y);
         }
 
-        text.AnchoredPosition = new Vector2(Padding, 0f);
+        // Text taller than the white body (a wrapped comment, or the larger text sizes) makes the bubble taller, so
+        // every line sits on the white and none on the shadow.
+        var lift = 0f;
+        if (_frame is not null)
+        {
+            var needed = _text.PreferredSize.Y + BodyInset + BodyMargin;
+            var height = Math.Max(ResultLayout.CommentFrameSize.Y, needed);
+            _frame.SizeDelta = new Vector2(_frame.SizeDelta.X, height);
+            lift = height > ResultLayout.CommentFrameSize.Y ? BodyLift : 0f;
+        }
+
+        text.AnchoredPosition = new Vector2(Padding, lift);
         if (_amountLike is null)
         {
             return;

@@ -62,6 +62,7 @@ public static class ResultScreenBuilder
         var hint = UiParts.Text(counting, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, Palette.HotPink);
         hint.OutlineColor = Palette.White;
         hint.OutlineWidth = 8f;
+        hint.AutoShrink = true;
         hint.Node.AddComponent<TweenAnimation>(a =>
         {
             a.Kind = TweenKind.Scale;
@@ -251,6 +252,9 @@ public static class ResultScreenBuilder
             t.Color = Palette.HotPink;
             t.Align = TextAlign.Left;
             t.RaycastTarget = false;
+
+            // At the larger text sizes a three-digit count would spill into the heart beside it.
+            t.AutoShrink = true;
         });
         var iconNode = LeftPart(frame, "LikeIcon", Vector2.Zero, new Vector2(L.CommentLikeIconSize));
         var icon = iconNode.AddComponent<Image>(i =>

@@ -3,6 +3,7 @@ using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.DressUp;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Result;
 
@@ -68,6 +69,7 @@ public sealed class ShakeEffectResult : Component
         if (World?.Input.PointerPressed == true)
         {
             currentShake = offset;
+            CameraNudge.Kick(World, CameraNudge.TapStrength);
         }
 
         SpringFeel.CalcDampedSpringMotionParams(tDamped, Clock.DeltaTime, frequency, dampingRatio);

@@ -22,6 +22,7 @@ public static class ScreensBuilder
         var transition = TransitionPanel.Build(curtain);
 
         canvasNode.AddComponent<ScreenBannerRoom>(r => r.screens = screens);
+        canvasNode.AddComponent<CameraNudge>(n => n.layers = [screens.Rect, popups.Rect]);
         return canvasNode.AddComponent<UIManager>(ui =>
         {
             ui.ScreenLayer = screens;

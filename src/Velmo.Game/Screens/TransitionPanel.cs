@@ -5,6 +5,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
 using Velmo.Game.Style;
 
@@ -13,7 +14,9 @@ namespace Velmo.Game.Screens;
 /// <summary>
 /// The full-screen curtain that hides a screen change: the backdrop fades in and the logo slides to the middle
 /// (real time), the logo rests and slides out (game time), then the pending step runs behind the fully opaque
-/// backdrop, which then fades away. A second call before the step ran replaces the step and starts over.
+/// backdrop, which then fades away. With reduced motion the curtain is a plain crossfade instead: backdrop and
+/// resting logo fade in together, hold, and fade out after the step. A second call before the step ran replaces
+/// the step and starts over.
 /// </summary>
 public sealed class TransitionPanel : Component
 {
@@ -53,11 +56,15 @@ public sealed class TransitionPanel : Component
     /// <summary>The lean while the logo moves right, in degrees.</summary>
     public float veloRotate = TransitionLayout.VeloRotate;
 
+    /// <summary>Fades the whole curtain (backdrop and logo) for the crossfade.</summary>
+    public CanvasGroup? group;
+
     private Action? onTransitionDone;
     private Tween? bgTween;
     private Tween? logoTween;
     private bool covered;
     private int generation;
+    private bool crossfading;
 
     /// <summary>True while the curtain is shown.</summary>
     public bool IsRunning => Node is { ActiveInHierarchy: true };
@@ -68,6 +75,9 @@ public sealed class TransitionPanel : Component
     /// <summary>True while a step waits for the curtain to cover the screen.</summary>
     public bool HasPendingStep => onTransitionDone is not null;
 
+    /// <summary>True while the running change is a crossfade (reduced motion) rather than the sliding logo.</summary>
+    public bool IsCrossfade => crossfading && IsRunning;
+
     /// <summary>Covers the screen, runs <paramref name="transitionDone"/> at full cover, then uncovers.</summary>
     public void ActiveTransition(Action? transitionDone)
     {
@@ -76,7 +86,19 @@ public sealed class TransitionPanel : Component
         generation++;
         bgTween?.Kill();
         logoTween?.Kill();
+        var fadingAlready = crossfading && IsRunning;
         Node.SetActive(true);
+        if (PlayerSettings.MotionReducedNow && group is not null)
+        {
+            Crossfade(group, fadingAlready);
+            return;
+        }
+
+        crossfading = false;
+        if (group is not null)
+        {
+            group.Alpha = 1f;
+        }
 
         bgTween = bg?.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true);
         if (rectLogo is { } logo)
@@ -90,6 +112,33 @@ public sealed class TransitionPanel : Component
         {
             logoTween = Tweens.DelayedCall(TransitionLayout.SlideTime, LogoArrived, ignoreTimeScale: true);
         }
+    }
+
+    private void Crossfade(CanvasGroup fade, bool fadingAlready)
+    {
+        crossfading = true;
+        if (bg is not null)
+        {
+            bg.Color = bg.Color.WithAlpha(1f);
+        }
+
+        if (rectLogo is { } logo)
+        {
+            // The logo rests in the middle; nothing slides or leans.
+            logo.AnchoredPosition = logo.AnchoredPosition with { X = 0f };
+            logo.LocalRotation = 0f;
+            cacheVelo = 0f;
+            currentScale = velScale = currentTarget = 0f;
+        }
+
+        if (!fadingAlready)
+        {
+            // A change asked for mid-fade carries on from where the fade is.
+            fade.Alpha = 0f;
+        }
+
+        bgTween = fade.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true)
+            .OnComplete(() => logoTween = Tweens.DelayedCall(TransitionLayout.HoldTime, LogoLeft));
     }
 
     /// <summary>Builds the hidden curtain over the whole of <paramref name="parent"/>, as its last child.</summary>
@@ -122,8 +171,10 @@ public sealed class TransitionPanel : Component
             label.OutlineWidth = 6f;
         }
 
+        var fade = node.AddComponent<CanvasGroup>();
         return node.AddComponent<TransitionPanel>(t =>
         {
+            t.group = fade;
             t.bg = bgImage;
             t.rectLogo = logoNode.Rect;
         });
@@ -132,7 +183,7 @@ public sealed class TransitionPanel : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (rectLogo is not { } logo)
+        if (rectLogo is not { } logo || crossfading)
         {
             return;
         }
@@ -186,6 +237,23 @@ public sealed class TransitionPanel : Component
         }
 
         bgTween?.Kill();
+        if (crossfading && group is { } fade)
+        {
+            bgTween = fade.TweenAlpha(0f, TransitionLayout.FadeTime).SetUpdate(true).OnComplete(() =>
+            {
+                bgTween = null;
+                crossfading = false;
+                fade.Alpha = 1f;
+                if (bg is not null)
+                {
+                    bg.Color = bg.Color.WithAlpha(0f);
+                }
+
+                Node.SetActive(false);
+            });
+            return;
+        }
+
         if (bg is null)
         {
             Node.SetActive(false);

@@ -145,6 +145,40 @@ public sealed partial class UIManager : SingletonDontDestroy<UIManager>
         return false;
     }
 
+    /// <summary>
+    /// Goes back one screen, as Esc does when no popup is open: presses the back button of the screen on show
+    /// (the topmost one marked <see cref="EscapeBack"/>). Nothing happens while the curtain runs or a popup is
+    /// shown, or on a screen without a way back; true when a button was pressed.
+    /// </summary>
+    public bool GoBack()
+    {
+        if (World is null || TransitionPanel is { IsRunning: true })
+        {
+            return false;
+        }
+
+        foreach (var popup in PopupSystem.For(World).Shown)
+        {
+            // The toast only tells; any other popup is what Esc answers first.
+            if (popup is not Velmo.Game.Screens.NotEnoughMoneyPopup && popup.IsShown)
+            {
+                return false;
+            }
+        }
+
+        EscapeBack? top = null;
+        foreach (var back in ScreenLayer.GetComponentsInChildren<EscapeBack>())
+        {
+            if (back.Ready)
+            {
+                top = back;
+            }
+        }
+
+        top?.Press();
+        return top is not null;
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -163,7 +197,7 @@ public sealed partial class UIManager : SingletonDontDestroy<UIManager>
     /// <inheritdoc />
     protected override void Update()
     {
-        if (World is { } world && world.Input.GetKeyDown(Key.Escape) && CloseTopPopup())
+        if (World is { } world && world.Input.GetKeyDown(Key.Escape) && (CloseTopPopup() || GoBack()))
         {
             world.Input.UseKey(Key.Escape);
         }

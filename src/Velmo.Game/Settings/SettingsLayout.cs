@@ -6,13 +6,13 @@ namespace Velmo.Game.Settings;
 public static class SettingsLayout
 {
     /// <summary>The board.</summary>
-    public static readonly Vector2 BoardSize = new(920, 1260);
+    public static readonly Vector2 BoardSize = new(920, 1400);
 
     /// <summary>Height of the first row's centre.</summary>
-    public const float FirstRowY = 430f;
+    public const float FirstRowY = 500f;
 
     /// <summary>Distance between rows.</summary>
-    public const float RowSpacing = 134f;
+    public const float RowSpacing = 126f;
 
     /// <summary>Where a row's caption sits (its left part) and its size.</summary>
     public static readonly Vector2 CaptionPosition = new(-190, 0);
@@ -39,10 +39,10 @@ public static class SettingsLayout
     public static readonly Vector2 KnobSize = new(72, 72);
 
     /// <summary>The wide restore button at the bottom.</summary>
-    public static readonly Vector2 RestorePosition = new(0, -505);
+    public static readonly Vector2 RestorePosition = new(0, -545);
 
     /// <summary>The privacy options button, above restore (shown only where the region asks for consent).</summary>
-    public static readonly Vector2 PrivacyPosition = new(0, -375);
+    public static readonly Vector2 PrivacyPosition = new(0, -395);
 
     /// <summary>The privacy options button's size.</summary>
     public static readonly Vector2 PrivacySize = new(640, 124);

@@ -9,7 +9,8 @@ using Velmo.Game.Screens;
 namespace Velmo.Game.Settings;
 
 /// <summary>
-/// The player's settings: music and sound volume, vibration, frame rate, text size and reduced motion, each stored
+/// The player's settings: music and sound volume, vibration, frame rate, text size, reduced motion and badges that
+/// do not rely on colour, each stored
 /// at once and put into effect in the same run; and a way to get purchases back from the store.
 /// </summary>
 public sealed class SettingsPopup : Popup
@@ -37,6 +38,9 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Reduced motion on or off.</summary>
     public Button? reducedMotion;
+
+    /// <summary>Colour-vision-safe badges on or off.</summary>
+    public Button? safeBadges;
 
     /// <summary>Asks the store for owned purchases.</summary>
     public Button? restore;
@@ -115,6 +119,7 @@ public sealed class SettingsPopup : Popup
         frameRate?.OnClick.AddListener(() => Change(() => PlayerSettings.FrameRate = Next(PlayerSettings.FrameRateChoices, PlayerSettings.FrameRate)));
         textScale?.OnClick.AddListener(() => Change(() => PlayerSettings.TextScalePercent = Next(PlayerSettings.TextScales, PlayerSettings.TextScalePercent)));
         reducedMotion?.OnClick.AddListener(() => Change(() => PlayerSettings.ReducedMotion = !PlayerSettings.ReducedMotion));
+        safeBadges?.OnClick.AddListener(() => Change(() => PlayerSettings.SafeBadges = !PlayerSettings.SafeBadges));
         restore?.OnClick.AddListener(Restore);
     }
 
@@ -157,5 +162,6 @@ public sealed class SettingsPopup : Popup
         SetCaption(frameRate, FrameRateText(PlayerSettings.FrameRate));
         SetCaption(textScale, PlayerSettings.TextScalePercent + " %");
         SetCaption(reducedMotion, OnOff(PlayerSettings.ReducedMotion));
+        SetCaption(safeBadges, OnOff(PlayerSettings.SafeBadges));
     }
 }

@@ -20,7 +20,7 @@ public static class SettingsPopupBuilder
     {
         ArgumentNullException.ThrowIfNull(popupLayer);
         SettingSlider? music = null, sound = null;
-        Button? vibration = null, frameRate = null, textScale = null, motion = null, restore = null;
+        Button? vibration = null, frameRate = null, textScale = null, motion = null, safe = null, restore = null;
         return PopupBuilder.Build<SettingsPopup>(popupLayer, NodeName, "Settings", SettingsLayout.BoardSize, "violet", configure: p =>
         {
             var content = PopupBuilder.ContentOf(p)!;
@@ -40,6 +40,7 @@ public static class SettingsPopupBuilder
             frameRate = Choice(Row("FrameRate", "Frame rate"), "sky");
             textScale = Choice(Row("TextSize", "Text size"), "mint");
             motion = Choice(Row("ReducedMotion", "Reduce motion"), "violet");
+            safe = Choice(Row("SafeBadges", "Colour-safe"), "gold");
             restore = UiParts.Pill(content, "RestorePurchases", ScreenArt.Pill("gold"), "Restore purchases", SettingsLayout.RestorePosition, SettingsLayout.RestoreSize, Palette.DeepGold, SettingsLayout.ChoiceFontSize);
             FitCaption(restore);
             restore.Node.AddComponent<PlayClickAudio>();
@@ -57,6 +58,7 @@ public static class SettingsPopupBuilder
             p.frameRate = frameRate;
             p.textScale = textScale;
             p.reducedMotion = motion;
+            p.safeBadges = safe;
             p.restore = restore;
         });
     }

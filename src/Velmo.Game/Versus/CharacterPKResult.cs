@@ -48,6 +48,9 @@ public sealed class CharacterPKResult : Component, ICharacterPK
         dressPending = !VersusDress.TryDress(skeleton, DataCharacter);
     }
 
+    /// <summary>The winner cheers once (arms up, mouth open) and goes back to idling.</summary>
+    public void Cheer() => ModelMoments.PlayOnce(skeleton, ModelMoments.Win);
+
     /// <summary>Tints the model toward <paramref name="_color"/> over <paramref name="_duration"/> seconds (0: at once).</summary>
     public void SetColorSkeleton(Color _color, float _duration)
     {

@@ -82,7 +82,7 @@ internal static class EndPKBuilder
         var x2 = VersusParts.WithClick(UiParts.Button(reward, "ButtonX2", UiParts.Centre, L.MainButtonPos, L.MainButtonSize, ScreenArt.Pill("gold"), L.Gold, "x2 hearts", 54f));
         x2.Node.Find("Label")!.Rect.AnchoredPosition = new Vector2(-60, 0);
         var badge = UiParts.Child(x2.Node, "AdBadge", UiParts.Centre, new Vector2(175, 4), new Vector2(150, 76));
-        UiParts.Picture(badge, "Badge/ad", L.Gold);
+        SafeBadge.On(UiParts.Picture(badge, "Badge/ad", L.Gold), SafeBadge.AdArt);
         x2.Node.SetActive(false);
         var tryAgain = VersusParts.WithClick(UiParts.Button(reward, "ButtonTryAgain", UiParts.Centre, L.MainButtonPos, L.MainButtonSize, ScreenArt.Pill("pink"), L.HotPink, "Try again", 58f));
         tryAgain.Node.SetActive(false);

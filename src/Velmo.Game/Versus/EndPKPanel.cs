@@ -294,6 +294,10 @@ public sealed class EndPKPanel : Component, IEndPKScreen
         }
 
         (isCharacterWin ? winEffect : loseEffect)?.SetActive(true);
+        if (isCharacterWin)
+        {
+            ModelMoments.PlayOnce(skeleton, ModelMoments.Win);
+        }
     }
 
     private IEnumerator ShowNoThanksLater()

@@ -107,6 +107,7 @@ public sealed class PKAreaPanel : Component, IPKAreaScreen
         var win = isCharacterWin ? character : bot;
         var lose = isCharacterWin ? bot : character;
         win?.Node.SetAsLastSibling();
+        win?.Cheer();
         if (win is not null && posWin is not null)
         {
             win.Rect.TweenPosition(posWin.Position, MoveSeconds).SetEase(Ease.OutQuad);

@@ -50,7 +50,10 @@ public class ArtTests
                 Assert.True(pieces.Count > 0, $"set {style.Id} draws no {kind}");
                 var family = SkinNames.Prefix(kind).TrimEnd('/');
                 Assert.All(pieces, p => Assert.Equal(family, ModelRig.Slot(p.Slot).Owner));
-                Assert.All(pieces, p => Assert.Equal(p.Slot, p.Attachment));
+                // Each piece shows as soon as it is worn; an alternate (the open lips) only ever beside the resting one.
+                Assert.All(pieces, p => Assert.True(
+                    p.Attachment == p.Slot || pieces.Any(q => q.Slot == p.Slot && q.Attachment == q.Slot),
+                    $"set {style.Id} {kind}: {p.Attachment} on {p.Slot} has no resting piece"));
             }
         }
     }

@@ -21,6 +21,10 @@ public class SoakRestartTests
         var levels = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @"levels finished (\d+)").Groups[1].Value);
         Assert.True(levels >= 30, summary);
 
+        // Part of the evening is played from the keyboard (arrows for cards, Tab and Enter for buttons, Esc).
+        var keys = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @"keys pressed (\d+)").Groups[1].Value);
+        Assert.True(keys >= 100, summary);
+
         // A normal level saves a look and a photo; a versus match (every third visit home) saves neither.
         var before = Snapshot(data);
         Assert.True(before.Looks >= 20 && before.Photos >= 20 && before.Looks <= before.NormalLevels + 1, $"{before}");

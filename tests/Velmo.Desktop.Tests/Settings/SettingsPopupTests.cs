@@ -33,7 +33,7 @@ public class SettingsPopupTests
             SlideTo(game, popup.music!, 0.25f);
             game.Driver.Drag(Along(popup.sound!, 0.8f), Along(popup.sound!, -0.2f));
             Assert.Equal(0f, popup.sound!.Value);
-            foreach (var button in new[] { popup.vibration!, popup.frameRate!, popup.textScale!, popup.reducedMotion! })
+            foreach (var button in new[] { popup.vibration!, popup.frameRate!, popup.textScale!, popup.reducedMotion!, popup.safeBadges! })
             {
                 game.Driver.Tap(button.Node);
                 game.Step(0.1);
@@ -46,6 +46,7 @@ public class SettingsPopupTests
             Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_FRAME_RATE));
             Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_TEXT_SCALE));
             Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_REDUCED_MOTION));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_SAFE_BADGES));
 
             // In effect in this run: the mixer in dB, the frame rate, every label larger, motion reduced.
             AssertInEffect(game, music: 0.25f);
@@ -61,6 +62,9 @@ public class SettingsPopupTests
             Assert.Equal(0f, reopened.sound!.Value);
             Assert.Equal("Off", ChoiceText(reopened.vibration!));
             Assert.Equal("60 fps", ChoiceText(reopened.frameRate!));
+            Assert.Equal("125 %", ChoiceText(reopened.textScale!));
+            Assert.Equal("On", ChoiceText(reopened.reducedMotion!));
+            Assert.Equal("On", ChoiceText(reopened.safeBadges!));
 
             // The text size goes round to 150 % and back to 100 %.
             game.Driver.Tap(reopened.textScale!.Node);
@@ -162,5 +166,7 @@ public class SettingsPopupTests
         Assert.Equal(60, game.World.Clock.TargetFrameRate);
         Assert.Equal(1.25f, game.World.TextScale);
         Assert.True(PlayerSettings.MotionReducedNow);
+        Assert.Equal(PlayerSettings.ReducedParticleDensity, game.World.ParticleDensity);
+        Assert.True(PlayerSettings.SafeBadgesNow);
     }
 }

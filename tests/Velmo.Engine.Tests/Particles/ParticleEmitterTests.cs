@@ -109,4 +109,39 @@ public class ParticleEmitterTests
         f.Frames(2);
         Assert.True(copy.IsDestroyed);
     }
+    [Theory]
+    [InlineData(1f, 20, 3, 60)]
+    [InlineData(0.35f, 20, 3, 21)]
+    [InlineData(0.35f, 1, 6, 2)]
+    [InlineData(0f, 20, 3, 0)]
+    public void A_thinned_world_releases_its_share_of_every_burst_carrying_the_remainder(float density, int burst, int plays, int expected)
+    {
+        using var f = new TweenFixture();
+        f.World.ParticleDensity = density;
+        var emitter = f.Node.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstCount = burst;
+            e.LifetimeMin = e.LifetimeMax = 10f;
+            e.MaxParticles = 200;
+        });
+        f.Frames(1);
+        for (var i = 0; i < plays; i++)
+        {
+            emitter.Play();
+        }
+
+        Assert.Equal(expected, emitter.ParticleCount);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(1.5f)]
+    [InlineData(float.NaN)]
+    public void A_density_outside_nothing_to_all_is_ignored(float density)
+    {
+        using var f = new TweenFixture();
+        f.World.ParticleDensity = 0.5f;
+        f.World.ParticleDensity = density;
+        Assert.Equal(0.5f, f.World.ParticleDensity);
+    }
 }

@@ -19,6 +19,12 @@ public static class PlayerSettings
     /// <summary>Store key of reduced motion (1 on, 0 off).</summary>
     public const string KEY_REDUCED_MOTION = "SETTING_REDUCED_MOTION";
 
+    /// <summary>Store key of the colour-vision-safe badges (1 on, 0 off).</summary>
+    public const string KEY_SAFE_BADGES = "SETTING_SAFE_BADGES";
+
+    /// <summary>The share of particles effects release while motion is reduced.</summary>
+    public const float ReducedParticleDensity = 0.35f;
+
     /// <summary>The frame-rate choices in the order the popup cycles through them.</summary>
     public static readonly IReadOnlyList<FrameRateChoice> FrameRateChoices = [FrameRateChoice.Tuned, FrameRateChoice.Sixty, FrameRateChoice.Display];
 
@@ -26,6 +32,7 @@ public static class PlayerSettings
     public static readonly IReadOnlyList<int> TextScales = [100, 125, 150];
 
     private static readonly WorldValue<bool> reducedMotionSlot = new("PlayerSettings.reducedMotion", static () => false);
+    private static readonly WorldValue<bool> safeBadgesSlot = new("PlayerSettings.safeBadges", static () => false);
 
     /// <summary>The stored frame-rate choice.</summary>
     public static FrameRateChoice FrameRate
@@ -48,6 +55,16 @@ public static class PlayerSettings
         set => Write(KEY_REDUCED_MOTION, value ? 1 : 0);
     }
 
+    /// <summary>The stored choice of badges that carry a shape and a word (for players who tell colours apart poorly).</summary>
+    public static bool SafeBadges
+    {
+        get => SaveDataLoader.ReadInt(GameContext.Prefs, KEY_SAFE_BADGES, 0, 0, 1) == 1;
+        set => Write(KEY_SAFE_BADGES, value ? 1 : 0);
+    }
+
+    /// <summary>Whether the colour-vision-safe badges are in effect in the calling thread's world right now.</summary>
+    public static bool SafeBadgesNow => World.Current is { } world && safeBadgesSlot.In(world);
+
     /// <summary>
     /// Whether motion is reduced in the calling thread's world right now (springs settle at once, the screen does not
     /// shake). False without a world, so plain maths outside a game keeps its full motion.
@@ -62,13 +79,16 @@ public static class PlayerSettings
         _ => tuned is > 0 and <= 1000 ? tuned : 30,
     };
 
-    /// <summary>Puts every stored choice into effect in <paramref name="world"/>: frame rate, text size and motion.</summary>
+    /// <summary>Puts every stored choice into effect in <paramref name="world"/>: frame rate, text size, motion and badges.</summary>
     public static void Apply(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Clock.TargetFrameRate = FramesPerSecond(FrameRate, ABTestManager.TARGET_FRAME_RATE, world.Clock.DisplayRefreshRate);
         world.TextScale = TextScalePercent / 100f;
-        reducedMotionSlot.Set(world, ReducedMotion);
+        var reduced = ReducedMotion;
+        reducedMotionSlot.Set(world, reduced);
+        world.ParticleDensity = reduced ? ReducedParticleDensity : 1f;
+        safeBadgesSlot.Set(world, SafeBadges);
     }
 
     private static int IndexOf<T>(IReadOnlyList<T> list, T value)

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Screens;
+
+namespace Velmo.Game.Style;
+
+/// <summary>
+/// A locked, new or ad badge that follows the colour-vision setting: the kit's usual picture normally, and while
+/// the setting is on the picture that carries a shape and a word, widened to its own proportions (or set to a
+/// size and place of its own where the badge's usual box is too small for a word).
+/// </summary>
+public sealed class SafeBadge : Component
+{
+    /// <summary>The locked badge's colour-safe picture.</summary>
+    public const string LockArt = "Badge/lock_safe";
+
+    /// <summary>The new badge's colour-safe picture.</summary>
+    public const string NewArt = "Badge/new_safe";
+
+    /// <summary>The ad badge's colour-safe picture.</summary>
+    public const string AdArt = "Badge/ad_safe";
+
+    /// <summary>The badge's picture.</summary>
+    public Image? image;
+
+    /// <summary>The colour-safe picture's name.</summary>
+    public string safeArt = AdArt;
+
+    /// <summary>The size while colour-safe; zero keeps the usual height and takes the picture's proportions.</summary>
+    public Vector2 safeSize;
+
+    /// <summary>The anchored position while colour-safe, when given.</summary>
+    public Vector2? safePosition;
+
+    private Sprite? plainSprite;
+    private Color plainColor;
+    private Vector2 plainSize;
+    private Vector2 plainPosition;
+    private bool plainKept;
+    private bool? shown;
+
+    /// <summary>Whether the colour-safe picture is on show.</summary>
+    public bool ShowsSafe => shown == true;
+
+    /// <summary>Puts the mark on <paramref name="badge"/>'s picture.</summary>
+    public static SafeBadge On(Image badge, string safeArt, Vector2 safeSize = default, Vector2? safePosition = null)
+    {
+        ArgumentNullException.ThrowIfNull(badge);
+        return badge.Node.AddComponent<SafeBadge>(b =>
+        {
+            b.image = badge;
+            b.safeArt = safeArt;
+            b.safeSize = safeSize;
+            b.safePosition = safePosition;
+        });
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Follow();
+
+    /// <inheritdoc />
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        var safe = PlayerSettings.SafeBadgesNow;
+        if (shown == safe || image is null)
+        {
+            return;
+        }
+
+        shown = safe;
+        var rect = image.Rect;
+        if (!plainKept)
+        {
+            plainKept = true;
+            plainSprite = image.Sprite;
+            plainColor = image.Color;
+            plainSize = rect.SizeDelta;
+            plainPosition = rect.AnchoredPosition;
+        }
+
+        if (!safe || ScreenArt.Find(safeArt) is not { } picture)
+        {
+            image.Sprite = plainSprite;
+            image.Color = plainColor;
+            rect.SizeDelta = plainSize;
+            rect.AnchoredPosition = plainPosition;
+            return;
+        }
+
+        image.Sprite = picture;
+        image.Color = Color.White;
+        rect.SizeDelta = safeSize != Vector2.Zero ? safeSize : new Vector2(plainSize.Y * picture.NativeSize.X / Math.Max(1f, picture.NativeSize.Y), plainSize.Y);
+        rect.AnchoredPosition = safePosition ?? plainPosition;
+    }
+}
