@@ -36,7 +36,7 @@ public static class VersusLayout
     public static readonly Vector2 TopicsSize = new(1040, 820);
     public static readonly Vector2 TopicsCaptionPos = new(0, 330);
     public const string TopicsCaption = "Drawing the topic…";
-    public const float TopicsCaptionSize = 48f;
+    public const float TopicsCaptionSize = 56f;
     public const string SearchingCaption = "Finding a rival…";
     public const float TileStepX = 320f;
     public static readonly float[] TileRowsY = [110f, -230f];
