@@ -379,8 +379,6 @@ public static class KitWidgets
         KitDraw.Fill(c, path, SKColors.White);
         using var hole = KitDraw.RoundRect(40, 34, 180, 196, 6);
         KitDraw.Fill(c, hole, SKColor.Parse("#EDE4F8"));
-        using var tape = KitDraw.RoundRect(96, 2, 68, 26, 4);
-        KitDraw.Fill(c, tape, KitPalette.HotPink.WithAlpha(150));
     }
 
     private static void AvatarFrame(SKCanvas c)

@@ -39,6 +39,7 @@ internal sealed class DressUpGameScene : IGameScene
         InstallMedia(canvas, services, settings);
         // What the audience may say of a look comes from the styles of the sets it wears.
         world.Services.Set<ILookTraits>(new OutfitLookTraits(ModelContent.Shared.Data.Styles));
+        world.Services.Set<ISetNames>(new OutfitSetNames(ModelContent.Shared.Data.Styles));
         var kitData = Resources.Load<KitData>("KitData");
         var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         var screen = screens.DressUp;

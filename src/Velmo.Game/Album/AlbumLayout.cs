@@ -49,6 +49,15 @@ public static class AlbumLayout
     /// <summary>The window's centre in the card: a little high, like an instant photo's wider bottom margin.</summary>
     public static readonly Vector2 CardWindowPosition = new(0, 20);
 
+    /// <summary>The tape over a card's top edge.</summary>
+    public static readonly Vector2 TapeSize = new(128, 52);
+
+    /// <summary>The tape's centre, from the card's top edge.</summary>
+    public static readonly Vector2 TapePosition = new(0, -6);
+
+    /// <summary>How far the tape turns, one way on even cards and the other on odd ones, so a page looks stuck by hand.</summary>
+    public const float TapeTilt = 5f;
+
     /// <summary>The "new" badge.</summary>
     public static readonly Vector2 BadgeSize = new(110, 60);
 
@@ -61,8 +70,8 @@ public static class AlbumLayout
     /// <summary>The photo on the result screen (the screen's own 9:16, so the capture is not stretched).</summary>
     public static readonly Vector2 PhotoSize = new(576, 1024);
 
-    /// <summary>The photo's centre on the result screen.</summary>
-    public static readonly Vector2 PhotoPosition = new(0, 120);
+    /// <summary>The photo's centre on the result screen: low enough that it stands on the podium.</summary>
+    public static readonly Vector2 PhotoPosition = new(0, -60);
 
     /// <summary>The save-to-gallery button.</summary>
     public static readonly Vector2 SaveButtonSize = new(150, 160);

@@ -60,6 +60,10 @@ public static class AlbumScreenBuilder
             }
         }
 
+        // The board's colour over the window's corners: the cards slide under rounded corners, not square ones.
+        var corners = UiParts.Stretched(viewport, "Corners");
+        UiParts.Picture(corners, "Panel/window_corners", Color.Transparent);
+
         var scroll = viewport.AddComponent<ScrollView>(s =>
         {
             s.Content = content;
@@ -85,7 +89,7 @@ public static class AlbumScreenBuilder
         return popup;
     }
 
-    /// <summary>The card: a white tile, the photo clipped to its window, and the "new" badge.</summary>
+    /// <summary>The card: a white tile taped to the page, the photo clipped to its window, its number and the "new" badge.</summary>
     public static Prefab CardTemplate() => new("ItemAlbum", () =>
     {
         var card = new Node("ItemAlbum");
@@ -102,6 +106,9 @@ public static class AlbumScreenBuilder
 
         var caption = UiParts.Text(card, "Caption", "", AlbumLayout.CaptionPosition, AlbumLayout.CaptionSize, AlbumLayout.CaptionFontSize, Palette.Plum);
         caption.RaycastTarget = false;
+        // A strip of tape holds each photo to the page.
+        var tape = UiParts.Child(card, "Tape", new Vector2(0.5f, 1f), AlbumLayout.TapePosition, AlbumLayout.TapeSize);
+        UiParts.Picture(tape, "Deco/tape", Color.Transparent);
         var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);
         SafeBadge.On(UiParts.Picture(badge, "Badge/new", Palette.HotPink), SafeBadge.NewArt);
 
@@ -117,6 +124,7 @@ public static class AlbumScreenBuilder
             i._imageCard = photoImage;
             i._posImageCard = pos.Rect;
             i.caption = caption;
+            i.tape = tape.Rect;
         });
         return card;
     });

@@ -42,6 +42,9 @@ public sealed class ItemAlbum : Component
     /// <summary>The label on the card's bottom strip: the photo's number in the album (optional).</summary>
     public Label? caption;
 
+    /// <summary>The tape over the card's top edge (optional); it leans one way or the other by the photo's number.</summary>
+    public RectTransform? tape;
+
     /// <summary>The list's visible area; pictures load near it. Null: always load.</summary>
     public RectTransform? Viewport { get; set; }
 
@@ -65,6 +68,11 @@ public sealed class ItemAlbum : Component
         if (caption is not null)
         {
             caption.Text = "Look " + (index + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (tape is not null)
+        {
+            tape.LocalRotation = index % 2 == 0 ? -AlbumLayout.TapeTilt : AlbumLayout.TapeTilt;
         }
     }
 

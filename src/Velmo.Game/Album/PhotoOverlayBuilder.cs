@@ -28,6 +28,9 @@ public static class PhotoOverlayBuilder
         UiParts.Picture(window, null, Color.White);
         var photoNode = UiParts.Stretched(window, "Photo");
         var photo = photoNode.AddComponent<Image>(i => i.RaycastTarget = false);
+        var tape = UiParts.Child(frame, "Tape", new Vector2(0.5f, 1f), AlbumLayout.TapePosition * 2f, AlbumLayout.TapeSize * 2f);
+        tape.Rect.LocalRotation = AlbumLayout.TapeTilt;
+        UiParts.Picture(tape, "Deco/tape", Color.Transparent);
 
         // The photo drops in with a slight tilt, then zooms in slowly while it is shown.
         frame.AddComponent<TweenAnimation>(t =>
@@ -44,8 +47,8 @@ public static class PhotoOverlayBuilder
         {
             t.Kind = TweenKind.Scale;
             t.UseFrom = true;
-            t.FromVector = new Vector2(1.4f, 1.4f);
-            t.ToVector = new Vector2(0.9f, 0.9f);
+            t.FromVector = new Vector2(1.5f, 1.5f);
+            t.ToVector = Vector2.One;
             t.Duration = 0.45f;
             t.Ease = Ease.OutBack;
             t.AutoPlay = false;

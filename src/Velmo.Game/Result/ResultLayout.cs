@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
 using Velmo.Game.Style;
 
 namespace Velmo.Game.Result;
@@ -31,6 +32,17 @@ public static class ResultLayout
     public static readonly Vector2 CharacterPos = new(0, -700);
     public static readonly Vector2 CharacterSize = new(620, 1100);
     public const float CharacterScale = 0.92f;
+
+    /// <summary>The podium the model stands on, its top's middle at her feet; it stays for the photo and the exits.</summary>
+    public const string StageSprite = "Result/stage";
+    public static readonly Vector2 StageSize = new(1000, 333);
+
+    /// <summary>Where the podium's top middle sits in its picture, from the picture's centre (y up), in canvas units.</summary>
+    public static readonly Vector2 StageTopInPicture = new(0, 35);
+
+    /// <summary>The soft shadow under the model's feet.</summary>
+    public const string ShadowSprite = "FX/shadow";
+    public static readonly Vector2 ShadowSize = new(380, 110);
 
     // The view counter.
     public static readonly Vector2 CounterPlatePos = new(0, 800);
@@ -124,7 +136,7 @@ public static class ResultLayout
     public const float EffectSize = 84f;
 
     // Popups.
-    public static readonly Vector2 RewardBoardSize = new(900, 900);
+    public static readonly Vector2 RewardBoardSize = new(900, 1000);
     public static readonly Vector2 RibbonSize = new(680, 170);
     public const float RibbonY = 440f;
     public const float TitleFontSize = 68f;
@@ -133,12 +145,21 @@ public static class ResultLayout
     public static readonly Vector2 RewardItemSize = new(240, 260);
 
     /// <summary>A single won piece is shown this much larger: it is the whole point of the popup.</summary>
-    public const float RewardSingleScale = 1.6f;
-    public const float SunburstSize = 760f;
+    public const float RewardSingleScale = 2f;
+    public const float SunburstSize = 780f;
     public const float RewardItemStep = 270f;
     public const float RewardRowStep = 290f;
     public const int RewardItemsPerRow = 3;
-    public const float RewardItemsY = 40f;
+    public const float RewardItemsY = 120f;
+
+    /// <summary>The won set's name under the pieces, and the line under it.</summary>
+    public static readonly Vector2 SetNamePos = new(0, -215);
+    public static readonly Vector2 SetNameSize = new(800, 80);
+    public const float SetNameFontSize = 60f;
+    public static readonly Vector2 RewardSubtitlePos = new(0, -290);
+    public static readonly Vector2 RewardSubtitleSize = new(800, 56);
+    public const float RewardSubtitleFontSize = 40f;
+    public static readonly Vector2 RewardOkPos = new(0, -400);
     public static readonly Vector2 OkPos = new(0, -330);
     public static readonly Vector2 OkSize = new(420, 150);
     public const string RewardTitle = "New outfit!";
@@ -174,6 +195,12 @@ public static class ResultLayout
             var rect = items[i].Rect;
             rect.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), RewardItemSize);
             rect.LocalScale = new Vector2(items.Count == 1 ? RewardSingleScale : 1f);
+
+            // A single piece stands on the sunburst itself; several sit on cards so they read as separate prizes.
+            if (items[i].GetComponent<Image>() is { } card)
+            {
+                card.Enabled = items.Count > 1;
+            }
         }
     }
 }

@@ -17,10 +17,10 @@ internal static class ResultPopupsBuilder
     {
         return PopupBuilder.Build<RewardPopup>(popupLayer, "RewardPopup", "", L.RewardBoardSize, withClose: false, configure: p =>
         {
-            var content = Header(p, L.RewardBoardSize, "Panel/ribbon_pink", L.RewardTitle, Palette.HotPink, L.ClosePos);
+            var content = Header(p, L.RewardBoardSize, "Panel/ribbon_pink", L.RewardTitle, Palette.HotPink, null);
 
             // The won pieces stand on a slowly turning sunburst that fills the board.
-            var burst = UiParts.Picture(content, "Sunburst", "FX/sunburst", new Vector2(0, L.RewardItemsY), new Vector2(L.SunburstSize), Palette.Gold);
+            var burst = UiParts.Tinted(content, "Sunburst", "FX/sunburst", new Vector2(0, L.RewardItemsY), new Vector2(L.SunburstSize), Palette.Gold);
             burst.Node.AddComponent<Velmo.Engine.Animation.TweenAnimation>(a =>
             {
                 a.Kind = Velmo.Engine.Animation.TweenKind.Rotate;
@@ -30,9 +30,13 @@ internal static class ResultPopupsBuilder
                 a.Ease = Velmo.Engine.Tweening.Ease.Linear;
                 a.IgnoreTimeScale = true;
             });
-            UiParts.Text(content, "Subtitle", L.RewardSubtitle, new Vector2(0, -215), new Vector2(800, 60), 42f, Palette.Plum);
             p.parrent = UiParts.Place(content, "Items", Vector2.Zero, new Vector2(820, 600));
-            p.btnOK = UiParts.Pill(content, "ButtonOK", "Button/pill_gold", "Claim", L.OkPos, L.OkSize, Palette.DeepGold, L.ButtonFontSize);
+            p.setName = UiParts.Text(content, "SetName", "", L.SetNamePos, L.SetNameSize, L.SetNameFontSize, Palette.HotPink);
+            p.setName.AutoShrink = true;
+            UiParts.Text(content, "Subtitle", L.RewardSubtitle, L.RewardSubtitlePos, L.RewardSubtitleSize, L.RewardSubtitleFontSize, Palette.Plum);
+
+            // Claiming is the one way out: the pieces are the player's either way, so there is nothing to decline.
+            p.btnOK = UiParts.Pill(content, "ButtonOK", "Button/pill_gold", "Claim", L.RewardOkPos, L.OkSize, Palette.DeepGold, L.ButtonFontSize);
             p.effect = Confetti(p.Node);
             Streamers(p.effect.Node, "FX/confetti_strip", Palette.Violet, Palette.Mint);
             Streamers(p.effect.Node, "FX/star", Palette.White, Palette.Gold);
@@ -76,18 +80,23 @@ internal static class ResultPopupsBuilder
 
     /// <summary>
     /// The result popups' own header on the standard frame: a ribbon across the board's top edge with its title
-    /// outlined in a darker accent, and a close button inside the corner. Returns the board's content node.
+    /// outlined in a darker accent, and a close button inside the corner when <paramref name="closeAt"/> is given.
+    /// Returns the board's content node.
     /// </summary>
-    private static Node Header(Popup popup, Vector2 boardSize, string ribbon, string title, Color accent, Vector2 closeAt)
+    private static Node Header(Popup popup, Vector2 boardSize, string ribbon, string title, Color accent, Vector2? closeAt)
     {
         var board = popup.board!.Node;
         var ribbonImage = UiParts.Picture(board, "Ribbon", ribbon, new Vector2(0, (boardSize.Y / 2f) - 10f), L.RibbonSize, accent);
         var titleLabel = UiParts.Text(ribbonImage.Node, "Title", title, new Vector2(0, 12), L.RibbonSize - new Vector2(160, 40), L.TitleFontSize, Palette.White);
         titleLabel.OutlineColor = UiParts.Darken(accent);
         titleLabel.OutlineWidth = 6f;
-        var close = UiParts.Picture(board, "Close", "Button/close", closeAt, new Vector2(L.CloseSize), accent);
-        close.RaycastTarget = true;
-        close.Node.AddComponent<Button>(b => b.TargetGraphic = close).OnClick.AddListener(popup.OnExit);
+        if (closeAt is { } at)
+        {
+            var close = UiParts.Picture(board, "Close", "Button/close", at, new Vector2(L.CloseSize), accent);
+            close.RaycastTarget = true;
+            close.Node.AddComponent<Button>(b => b.TargetGraphic = close).OnClick.AddListener(popup.OnExit);
+        }
+
         return PopupBuilder.ContentOf(popup)!;
     }
 

@@ -35,6 +35,8 @@ public static class ResultScreenBuilder
         var bgFront = UiParts.Backdrop(root, "BgFront", L.Backs[0], Palette.Pink);
         var backs = L.Backs.Select(Resources.Load<Sprite>).OfType<Sprite>().ToList();
 
+        // The podium is part of the set: under the model while counting, under the photo and the exits after.
+        UiParts.Picture(root, "Stage", L.StageSprite, L.CharacterPos - L.StageTopInPicture, L.StageSize, Palette.Pink);
         var model = BuildCharacter(root);
 
         // Everything of the counting (feed, tap effects, hint) in one group, so it can leave before the photo.
@@ -169,6 +171,10 @@ public static class ResultScreenBuilder
         holder.Rect.Pivot = new Vector2(0.5f, 0f);
         holder.Rect.LocalScale = new Vector2(L.CharacterScale);
         var group = holder.AddComponent<CanvasGroup>();
+        // Her shadow on the podium leaves with her when the photo comes in.
+        var shadow = holder.CreateChild("Shadow");
+        shadow.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 6), L.ShadowSize);
+        UiParts.Picture(shadow, L.ShadowSprite, Palette.Shadow.WithAlpha(0.3f));
         // The skeleton's origin (the feet) is drawn at its rectangle's centre, so that centre sits on the holder's floor.
         var model = holder.CreateChild("Model");
         model.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, L.CharacterSize);

@@ -35,6 +35,9 @@ public sealed class RewardPopup : Popup, IRewardScreen
     /// <summary>The OK button.</summary>
     public Button? btnOK;
 
+    /// <summary>The won set's name (optional; empty when the set has no name).</summary>
+    public Label? setName;
+
     /// <summary>Confetti (optional).</summary>
     public ParticleEmitter? effect;
 
@@ -65,9 +68,18 @@ public sealed class RewardPopup : Popup, IRewardScreen
         }
 
         ResultLayout.ArrangeRewardItems(cacheReward);
+        if (setName is not null)
+        {
+            setName.Text = SetTitle(World?.Services.Find<ISetNames>()?.NameOf(_id));
+        }
+
         Node.SetActive(true);
         PlayEffects(play: true);
     }
+
+    /// <summary>The line naming the set the pieces come from; empty for a set without a name.</summary>
+    public static string SetTitle(string? name) =>
+        string.IsNullOrWhiteSpace(name) ? "" : "From the " + name.Trim() + " set";
 
     /// <summary>
     /// Counts a closing toward the rating prompt: the first three only count, the fourth asks once (the prompt

@@ -6,13 +6,18 @@ using Velmo.Engine.Rendering;
 namespace Velmo.Desktop.Tests.Look;
 
 /// <summary>
-/// What a player would see wrong with the text of one drawn frame: a label under 24 canvas units, a label cut by
-/// the canvas edge, two labels over each other. Only the top layer counts: the labels drawn after the last
-/// dimmer or backdrop that covers the whole canvas (what lies under a popup's dimmer is not read).
+/// What a player would see wrong with one drawn frame: a label under 24 canvas units, a label cut by the canvas
+/// edge, two labels over each other, a picture cut by the canvas edge. Only the top layer counts: what is drawn
+/// after the last dimmer or backdrop that covers the whole canvas (what lies under a popup's dimmer is not read).
+/// Pictures meant to run off the screen are let be: backdrops, curtains and strips as wide or as tall as the
+/// canvas, and particles (confetti flies out by design).
 /// </summary>
 internal static class LabelCheck
 {
     public const float MinFontSize = 24f;
+
+    /// <summary>How far a picture's box may pass the edge: its transparent margin (shadow, glow) is not seen.</summary>
+    public const float PictureMargin = 28f;
 
     private sealed record Drawn(string Name, string Text, RectF Box, float Size);
 
@@ -29,6 +34,7 @@ internal static class LabelCheck
         }
 
         var texts = new List<Drawn>();
+        var cutPictures = new List<string>();
         var clips = new Stack<RectF>();
         for (var i = 0; i < commands.Length; i++)
         {
@@ -45,6 +51,11 @@ internal static class LabelCheck
                     }
 
                     continue;
+            }
+
+            if (i >= top && cmd.Kind == DrawKind.Quad && cmd.Color.A >= 0.3f && CutPicture(in cmd, clips, canvas) is { } cut)
+            {
+                cutPictures.Add(cut);
             }
 
             if (i < top || cmd.Kind != DrawKind.Text || string.IsNullOrWhiteSpace(cmd.Text) || cmd.Color.A < 0.3f)
@@ -82,6 +93,11 @@ internal static class LabelCheck
             problems.Add($"{screen}: no label is drawn at all");
         }
 
+        foreach (var cut in cutPictures.Distinct())
+        {
+            problems.Add($"{screen}: the picture {cut} is cut by the screen edge");
+        }
+
         var half = canvas / 2f;
         foreach (var t in texts)
         {
@@ -108,6 +124,51 @@ internal static class LabelCheck
         }
 
         return problems;
+    }
+
+    // A picture that passes the canvas edge by more than its margin, unless it is meant to bleed; its node's path.
+    private static string? CutPicture(in DrawCommand cmd, Stack<RectF> clips, Vector2 canvas)
+    {
+        var box = Bounds(cmd.Rect, cmd.Transform);
+        if (clips.Count > 0)
+        {
+            box = Intersect(box, clips.Peek());
+        }
+
+        var half = canvas / 2f;
+        var inside = Intersect(box, new RectF(-half.X, -half.Y, canvas.X, canvas.Y));
+        if (inside.Width <= 1 || inside.Height <= 1 || box.Width >= canvas.X * 0.98f || box.Height >= canvas.Y * 0.98f)
+        {
+            return null;
+        }
+
+        var over = MathF.Max(MathF.Max(-half.X - box.X, box.XMax - half.X), MathF.Max(-half.Y - box.Y, box.YMax - half.Y));
+        if (over <= PictureMargin || cmd.Source is not { } node)
+        {
+            return null;
+        }
+
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<Velmo.Engine.Particles.ParticleEmitter>() is not null)
+            {
+                return null;
+            }
+        }
+
+        return PathOf(node);
+    }
+
+    private static string PathOf(Velmo.Engine.Scene.Node node)
+    {
+        var names = new List<string>();
+        for (var n = node; n is not null && names.Count < 4; n = n.Parent)
+        {
+            names.Add(n.Name);
+        }
+
+        names.Reverse();
+        return string.Join("/", names);
     }
 
     private static bool Covered(ReadOnlySpan<DrawCommand> commands, int index, RectF box)

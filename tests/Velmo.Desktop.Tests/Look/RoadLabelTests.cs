@@ -5,19 +5,24 @@ using Velmo.Game.Screens;
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
+using Velmo.Game.Monetization;
 using Velmo.Game.Result;
 
 namespace Velmo.Desktop.Tests.Look;
 
-/// <summary>Every screen of the road, played by taps: its text is readable, inside the screen and never on other text.</summary>
+/// <summary>
+/// Every screen of the road, played by taps: its text is readable, inside the screen and never on other text, and
+/// no picture but a backdrop or a particle runs off the screen.
+/// </summary>
 [Collection(InProcessLauncherCollection.Name)]
 public class RoadLabelTests
 {
     [Fact]
-    public void Every_screen_of_the_road_has_readable_uncut_labels_that_never_overlap()
+    public void Every_screen_of_the_road_has_readable_uncut_labels_that_never_overlap_and_no_picture_cut_by_the_edge()
     {
         var data = Paths.NewTempDir("velmo-labels");
-        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        // Ads fill, a little slowly, so the ad-loading cover shows before the house ad.
+        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"AdLoadLatencySeconds\": 0.5, \"Seed\": 3}", []);
         var problems = new List<string>();
         void Check(string screen)
         {
@@ -25,6 +30,8 @@ public class RoadLabelTests
             problems.AddRange(LabelCheck.Problems(game.App.Loop.DrawList, game.App.Canvas.Size, screen));
         }
 
+        game.Step(0.6);
+        Check("loading");
         game.Land();
         var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!.Node;
         var options = dressUp.GetComponentsInChildren<Option>(includeInactive: true);
@@ -69,6 +76,15 @@ public class RoadLabelTests
         Assert.True(game.StepUntil(() => result.ExitsShown, 20));
         Check("result exits");
         game.Driver.Tap(result.buttonHome!.Node);
+
+        // The paced interstitial comes on the way home: first its loading cover, then the house ad.
+        var cover = game.World.FindObjectOfType<AdsLoadingPanel>(includeInactive: true)!;
+        Assert.True(game.StepUntil(() => cover.Node.ActiveInHierarchy, 5), "no ad-loading cover");
+        game.Step(0.2);
+        Check("ad loading");
+        Assert.True(game.StepUntil(() => game.App.Canvas.Node.Find("HouseAd") is { ActiveInHierarchy: true }, 10), "no house ad");
+        game.Step(0.8);
+        Check("house ad");
         var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
         game.DismissAd();
         Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp && game.World.FindSystem<PopupSystem>() is not { Top: not null }, 30));
