@@ -110,7 +110,10 @@ public sealed class HousePlacementView : Component
     private static void Badge(Node parent, Vector2 anchor, Vector2 offset, HouseAdCreative creative)
     {
         var tag = OverlayNodes.Quad(parent, "AdTag", anchor, offset, new Vector2(70, 40), new Color(1f, 0.78f, 0.24f));
-        OverlayNodes.Skin(tag, "Badge/ad", Color.White);
-        OverlayNodes.Text(tag, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 40), "AD", 26, creative.Ink);
+        // The kit's badge already carries the word; a caption over it doubled the letters.
+        if (OverlayNodes.Skin(tag, "Badge/ad", Color.White).GetComponent<Image>()!.Sprite is null)
+        {
+            OverlayNodes.Text(tag, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 40), "AD", 26, creative.Ink);
+        }
     }
 }
