@@ -4,6 +4,7 @@ using Velmo.Desktop.Checks;
 using Velmo.Desktop.Composition;
 using Velmo.Desktop.StartCard;
 using Velmo.Desktop.Tools;
+using Velmo.Game.Screens;
 
 namespace Velmo.Desktop;
 
@@ -11,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTrace.MainEntered();
         if (ContentCommands.TryRun(args, out var exitCode))
         {
             return exitCode;
@@ -26,8 +28,10 @@ internal static class Program
 
     private static VelmoGameScene GameScene(DressUpGameScene screens)
     {
-        // The kit's pictures are drawn beside the window's start-up rather than one by one as screens ask.
-        ContentRegistry.StartKitWarmUp();
+        // The content's catalogues are read and the loading screen's pictures drawn beside the window's start-up;
+        // the rest waits for the first frame.
+        ContentRegistry.StartPreparing();
+        ContentRegistry.StartDrawing(LoadingScreenBuilder.Pictures);
         return new VelmoGameScene(screens);
     }
 

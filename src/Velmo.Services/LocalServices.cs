@@ -90,7 +90,16 @@ public sealed class LocalServices : IDisposable
         PlatformServices.Store = services.Store;
         PlatformServices.Analytics = services.Analytics;
         PlatformServices.Attribution = services.Attribution;
-        Purchaser.LicensePublicKey = string.IsNullOrWhiteSpace(licensePublicKey) ? services.Store.PublicKeyBase64 : licensePublicKey;
+        if (string.IsNullOrWhiteSpace(licensePublicKey))
+        {
+            var store = services.Store;
+            Purchaser.UseLicensePublicKey(() => store.PublicKeyBase64);
+        }
+        else
+        {
+            Purchaser.LicensePublicKey = licensePublicKey;
+        }
+
         return services;
     }
 

@@ -75,6 +75,11 @@ internal static class ScreensBench
             var gen2 = 0;
             for (var f = 0; f < total && !app.World.IsQuitting; f++)
             {
+                // The screens other than loading are built behind its bar: they are found once they exist.
+                dressUp ??= app.World.FindObjectOfType<GameplayPanel>(includeInactive: true);
+                result ??= app.World.FindObjectOfType<ResultPanel>(includeInactive: true);
+                home ??= app.World.FindObjectOfType<HomePanel>(includeInactive: true);
+                album ??= app.World.FindObjectOfType<Velmo.Game.Album.AlbumPanel>(includeInactive: true);
                 var onLoading = loading is { Node.ActiveInHierarchy: true };
                 loadingSeen |= onLoading;
                 if (loadingSeen && !onLoading && afterBar < 0)

@@ -14,14 +14,14 @@ namespace Velmo.Content.Kit;
 /// Puts the kit into the game's resource catalogue: every picture as a <see cref="Sprite"/> under its name,
 /// every synthesized clip as an <see cref="AudioClip"/> under "Sound/&lt;clip name&gt;", the topics under
 /// "SO_Topic/Topic_n" and the achievement track under "SO_Achive/". Pictures draw and sounds synthesize on
-/// first load, never at registration. The sound catalogue asset "DataSound" comes from a
+/// first load (or once <see cref="SoundCatalogue.Start"/> is called), never at registration. The sound catalogue asset "DataSound" comes from a
 /// <see cref="DataSoundProvider"/> registered alongside.
 /// </summary>
 public static class KitResources
 {
     private static readonly ConditionalWeakTable<AudioClipData, AudioClip> Clips = new();
 
-    /// <summary>Builds the provider (sounds start synthesizing in the background now) and registers it.</summary>
+    /// <summary>Builds the provider and registers it.</summary>
     public static DictionaryResourceProvider Register(KitContent? kit = null, KitData? data = null)
     {
         var provider = Build(kit, data);
@@ -40,10 +40,19 @@ public static class KitResources
     /// <summary>The provider of "DataSound" over the shared clips.</summary>
     public static DataSoundProvider DataSound => DataSoundShared.Value;
 
-    private static readonly Lazy<DataSoundProvider> DataSoundShared = new(() => new DataSoundProvider(SoundCatalogue.Start()));
+    private static readonly Lazy<DataSoundProvider> DataSoundShared = new(() => new DataSoundProvider(SoundCatalogue.Start));
 
     /// <summary>The provider without registering it.</summary>
     public static DictionaryResourceProvider Build(KitContent? kit = null, KitData? data = null)
+    {
+        kit ??= KitContent.Shared;
+        var provider = BuildPictures(kit);
+        AddData(provider, kit, data ?? TryLoadData(kit));
+        return provider;
+    }
+
+    /// <summary>The pictures and sounds alone (no authored data is read): what a first frame may need.</summary>
+    public static DictionaryResourceProvider BuildPictures(KitContent? kit = null)
     {
         kit ??= KitContent.Shared;
         var provider = new DictionaryResourceProvider();
@@ -52,47 +61,60 @@ public static class KitResources
             provider.Add<Sprite>(name, () => kit.Get(name));
         }
 
-        var sounds = SoundCatalogue.Start();
+        // Synthesis starts with the first clip asked for (or SoundCatalogue.Start), never at registration.
         foreach (var clipName in ClipNames())
         {
             var n = clipName;
             provider.Add<AudioClip>("Sound/" + n, () =>
             {
-                var clip = sounds.GetAwaiter().GetResult().Fields.Select(f => f.Clip).FirstOrDefault(c => c.Name == n);
+                var clip = SoundCatalogue.Clips.Fields.Select(f => f.Clip).FirstOrDefault(c => c.Name == n);
                 return clip is null ? null : ToAudioClip(clip);
             });
         }
 
-        data ??= TryLoadData(kit);
-        if (data is not null)
+        return provider;
+    }
+
+    /// <summary>The authored data (KitData, topics, achievements, collection marks, the holiday) read and put in a provider of its own.</summary>
+    public static DictionaryResourceProvider BuildData(KitContent? kit = null)
+    {
+        kit ??= KitContent.Shared;
+        var provider = new DictionaryResourceProvider();
+        AddData(provider, kit, TryLoadData(kit));
+        return provider;
+    }
+
+    private static void AddData(DictionaryResourceProvider provider, KitContent kit, KitData? data)
+    {
+        if (data is null)
         {
-            provider.Add("KitData", data);
-            foreach (var topic in data.Topics)
-            {
-                var t = topic;
-                provider.Add($"SO_Topic/Topic_{t.Id}", () => new SO_TopicPK
-                {
-                    id = t.Id,
-                    key = t.Key,
-                    name = t.Name,
-                    _spriteNameTopic = kit.TryGet(t.TitleSprite),
-                    _spriteTopic = kit.TryGet(t.IllustrationSprite),
-                    _spriteTile = kit.TryGet(t.TileSprite),
-                    _decriptionTopic = t.Description,
-                });
-            }
-
-            foreach (var step in data.Achievements)
-            {
-                provider.Add($"SO_Achive/{step.Name}", step);
-            }
-
-            provider.Add(CollectionMarks.ResourcePath, new CollectionMarks([.. data.Skins.Select(static m => m.Ads)], [.. data.Avatars.Select(static m => m.Ads)]));
-            provider.Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(data.HolidayStart, data.HolidayEnd,
-                [.. data.HolidayRewards.Select(static r => new NoelRewardData(r.Index, r.Id, r.Height))]));
+            return;
         }
 
-        return provider;
+        provider.Add("KitData", data);
+        foreach (var topic in data.Topics)
+        {
+            var t = topic;
+            provider.Add($"SO_Topic/Topic_{t.Id}", () => new SO_TopicPK
+            {
+                id = t.Id,
+                key = t.Key,
+                name = t.Name,
+                _spriteNameTopic = kit.TryGet(t.TitleSprite),
+                _spriteTopic = kit.TryGet(t.IllustrationSprite),
+                _spriteTile = kit.TryGet(t.TileSprite),
+                _decriptionTopic = t.Description,
+            });
+        }
+
+        foreach (var step in data.Achievements)
+        {
+            provider.Add($"SO_Achive/{step.Name}", step);
+        }
+
+        provider.Add(CollectionMarks.ResourcePath, new CollectionMarks([.. data.Skins.Select(static m => m.Ads)], [.. data.Avatars.Select(static m => m.Ads)]));
+        provider.Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(data.HolidayStart, data.HolidayEnd,
+            [.. data.HolidayRewards.Select(static r => new NoelRewardData(r.Index, r.Id, r.Height))]));
     }
 
     /// <summary>The engine clip for synthesized samples (one instance per clip, so players can compare clips).</summary>

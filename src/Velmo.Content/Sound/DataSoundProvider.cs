@@ -11,8 +11,14 @@ namespace Velmo.Content.Sound;
 /// synthesized clips (a clip field gets its clip, a list-of-clips field gets the list). Fields the catalogue
 /// has no clip for are left alone, so the asset type can grow fields of its own (the draw bag).
 /// </summary>
-public sealed class DataSoundProvider(Task<DataSoundClips> clips) : IResourceProvider
+public sealed class DataSoundProvider(Func<Task<DataSoundClips>> clips) : IResourceProvider
 {
+    /// <summary>A provider over clips already being made.</summary>
+    public DataSoundProvider(Task<DataSoundClips> clips)
+        : this(() => clips)
+    {
+    }
+
     /// <summary>The resource path of the catalogue.</summary>
     public const string Path = "DataSound";
 
@@ -27,7 +33,7 @@ public sealed class DataSoundProvider(Task<DataSoundClips> clips) : IResourcePro
             return false;
         }
 
-        value = _made.GetOrAdd(type, t => Fill(Activator.CreateInstance(t)!, clips.GetAwaiter().GetResult()));
+        value = _made.GetOrAdd(type, t => Fill(Activator.CreateInstance(t)!, clips().GetAwaiter().GetResult()));
         return true;
     }
 

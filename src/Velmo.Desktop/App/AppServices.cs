@@ -11,9 +11,15 @@ namespace Velmo.Desktop.App;
 internal sealed class AppServices
 {
     public AppServices(LaunchOptions options, string dataDirectory, int seed, IWallClock wallClock, IPrefs? prefs = null)
+        : this(options, dataDirectory, seed, wallClock, Task.FromResult(prefs ?? new InMemoryPrefs()))
+    {
+    }
+
+    /// <summary>Services whose store is still being opened (on a worker); it is waited for when first used.</summary>
+    public AppServices(LaunchOptions options, string dataDirectory, int seed, IWallClock wallClock, Task<IPrefs> opening)
     {
         Options = options;
-        Prefs = prefs ?? new InMemoryPrefs();
+        prefsOpening = opening;
         DataDirectory = dataDirectory;
         Seed = seed;
         Seeds = new SeedStreams(seed);
@@ -22,8 +28,11 @@ internal sealed class AppServices
 
     public LaunchOptions Options { get; }
 
-    /// <summary>The store the game's world keeps its progress in.</summary>
-    public IPrefs Prefs { get; }
+    private readonly Task<IPrefs> prefsOpening;
+    private IPrefs? prefs;
+
+    /// <summary>The store the game's world keeps its progress in (waits for it to open; an open that failed throws here).</summary>
+    public IPrefs Prefs => prefs ??= prefsOpening.GetAwaiter().GetResult();
 
     /// <summary>The world of this run, once the host has built it (its state stays readable after it ends).</summary>
     public World? World { get; set; }

@@ -71,6 +71,21 @@ internal sealed class GameApp : IDisposable
 
     public void Resize(Vector2 windowSize) => Loop.Resize(CanvasArea(windowSize));
 
+    /// <summary>
+    /// Gives the world the display's refresh rate learnt after it was built (the window opened beside the build),
+    /// putting the player's frame-rate choice into effect again when it changed.
+    /// </summary>
+    public void UseDisplayRefreshRate(int rate)
+    {
+        if (World.Clock.DisplayRefreshRate == rate)
+        {
+            return;
+        }
+
+        World.Clock.DisplayRefreshRate = rate;
+        Velmo.Game.Core.Settings.PlayerSettings.Apply(World);
+    }
+
     public void Dispose()
     {
         World.Quit();

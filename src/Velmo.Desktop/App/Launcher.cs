@@ -47,7 +47,7 @@ internal static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        SqlitePrefs? prefs = null;
+        Task<IPrefs>? prefsOpening = null;
         AppServices? services = null;
         CrashReportWriter? crashes = null;
         try
@@ -60,14 +60,11 @@ internal static class Launcher
             crashes = new CrashReportWriter(dataDir.Path, wall);
             Log.AddSink(crashes);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
-            if (options.PlaysGame)
-            {
-                // The store's key is read or made beside the window's start-up.
-                Velmo.Services.Store.InstallationKeyPreload.Start(Path.Combine(dataDir.Path, Velmo.Services.Store.InstallationKey.FileName));
-            }
-
-            prefs = new SqlitePrefs(dataDir.PrefsPath);
-            services = new AppServices(options, dataDir.Path, seed, wall, prefs) { Tape = deck, Crashes = crashes };
+            StartupTrace.Mark("command line and logs");
+            // SQLite opens (and checks or restores the store) on a worker while the window opens.
+            var prefsPath = dataDir.PrefsPath;
+            prefsOpening = Task.Run<IPrefs>(() => new SqlitePrefs(prefsPath));
+            services = new AppServices(options, dataDir.Path, seed, wall, prefsOpening) { Tape = deck, Crashes = crashes };
             if (options.PlaysGame)
             {
                 // The cold JSON of the service settings is read beside the window's start-up too.
@@ -75,6 +72,7 @@ internal static class Launcher
             }
 
             var scene = sceneFactory(options);
+            StartupTrace.Mark("scene chosen");
             if (options.Headless)
             {
                 HeadlessHost.Run(services, scene);
@@ -103,8 +101,12 @@ internal static class Launcher
         finally
         {
             // Whatever the game changed since its last flush is written before the store closes.
-            prefs?.Save();
-            prefs?.Dispose();
+            if (OpenedPrefs(prefsOpening) is { } prefs)
+            {
+                prefs.Save();
+                prefs.Dispose();
+            }
+
             if (options.Automated)
             {
                 Log.Info(AutomationSummary.Line(options, services?.World));
@@ -120,5 +122,19 @@ internal static class Launcher
         }
 
         return ExitCodes.Ok;
+    }
+
+    /// <summary>The store once its opening has ended (waiting for it), or null when it never opened.</summary>
+    private static SqlitePrefs? OpenedPrefs(Task<IPrefs>? opening)
+    {
+        try
+        {
+            return opening?.GetAwaiter().GetResult() as SqlitePrefs;
+        }
+        catch (Exception)
+        {
+            // Its failure was reported where the game first needed the store.
+            return null;
+        }
     }
 }

@@ -15,9 +15,32 @@ internal static class WindowedHost
     {
         var options = services.Options;
         var size = options.Size ?? new Cli.WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
-        using var window = new RaylibWindow(size.Width, size.Height, "Velmo", verbose: options.LogLevel == LogLevel.Debug);
+
+        // Finding and rasterising the font needs no window: it runs on a worker while the window opens.
+        var fontPreparation = FontPreparation.Start();
+        using var audio = RaylibAudioBackend.Open();
+        services.Audio = audio;
+        StartupTrace.Mark("audio");
+
+        // The world and its loading screen are built on a worker while this thread opens the window; the window's
+        // parts (renderer, measurer, refresh rate, size) join the world when both are done, before frame 1.
+        var building = Task.Run(() => new GameApp(services, scene, new NullRenderer(), new System.Numerics.Vector2(size.Width, size.Height)));
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(size.Width, size.Height, "Velmo", verbose: options.LogLevel == LogLevel.Debug);
+        }
+        catch
+        {
+            DisposeWhenBuilt(building);
+            throw;
+        }
+
+        using var openWindow = window;
+        StartupTrace.Mark("window open");
         var icon = AppIcon.Render(128);
         RaylibWindow.SetIcon(icon.Pixels, icon.Width, icon.Height);
+        StartupTrace.Mark("icon");
 
         // A size on the command line or a replay's own size wins; otherwise the window opens where it was left.
         var remember = options.Size is null && options.ReplayPath is null;
@@ -27,17 +50,25 @@ internal static class WindowedHost
             RaylibWindow.Place(placement.X, placement.Y, placement.Width, placement.Height, placement.Maximized);
         }
 
-        using var font = RaylibFont.Load();
-        var previousMeasurer = TextMetrics.Measurer;
-        TextMetrics.Measurer = new RaylibTextMeasurer(font);
+        using var font = RaylibFont.Load(fontPreparation);
+        StartupTrace.Mark("font");
         using var renderer = new RaylibRenderer(font);
-        using var audio = RaylibAudioBackend.Open();
+        StartupTrace.Mark("renderer");
         var capture = new RaylibScreenCapture(renderer);
-        services.Audio = audio;
         services.ScreenCapture = capture;
         services.DisplayRefreshRate = RaylibWindow.RefreshRate;
         var input = new RaylibInput();
-        using var app = new GameApp(services, scene, renderer, window.Size);
+        using var app = building.GetAwaiter().GetResult();
+        StartupTrace.Mark("world joined");
+
+        // Labels laid out with the stand-in measurer while building lay out again with the font's own metrics.
+        var previousMeasurer = TextMetrics.Measurer;
+        TextMetrics.Measurer = new RaylibTextMeasurer(font);
+        app.World.MakeCurrent();
+        app.Loop.Renderer = renderer;
+        app.UseDisplayRefreshRate(services.DisplayRefreshRate);
+        app.Resize(window.Size);
+        StartupTrace.Mark("scene built");
         var tape = services.Tape;
         tape?.Attach(app);
         var replaying = tape?.IsReplaying == true;
@@ -149,6 +180,11 @@ internal static class WindowedHost
                 }
 
                 RaylibWindow.EndFrame();
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first frame drawn");
+                }
+
                 if (frames == 0 && stats is not null)
                 {
                     Log.Info($"Stats: {FrameStats.StartUpLine()}.");
@@ -175,5 +211,18 @@ internal static class WindowedHost
         }
 
         Log.Info($"Window closed after {frames} frames.");
+    }
+
+    // A window that cannot open still leaves the world being built: it is closed once done.
+    private static void DisposeWhenBuilt(Task<GameApp> building)
+    {
+        try
+        {
+            building.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception ex)
+        {
+            Log.Debug($"The world built beside a failed window did not close cleanly: {ex.Message}");
+        }
     }
 }

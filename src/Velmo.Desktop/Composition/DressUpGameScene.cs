@@ -35,13 +35,34 @@ internal sealed class DressUpGameScene : IGameScene
         var ui = ScreensBuilder.Build(canvas.Node);
         var settings = services.ServiceSettings()
             .With(new ServiceSettingsOverrides { RemoteConfigAddress = services.Options.RemoteConfig });
+        StartupTrace.Mark("navigator and settings");
         var local = InstallServices(world, canvas, services, settings);
+        StartupTrace.Mark("local services");
         InstallMedia(canvas, services, settings);
-        // What the audience may say of a look comes from the styles of the sets it wears.
-        world.Services.Set<ILookTraits>(new OutfitLookTraits(ModelContent.Shared.Data.Styles));
-        world.Services.Set<ISetNames>(new OutfitSetNames(ModelContent.Shared.Data.Styles));
-        var kitData = Resources.Load<KitData>("KitData");
-        var screens = GameScreensBuilder.Build(canvas.Node, kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
+        // What the audience may say of a look comes from the styles of the sets it wears (read when first asked).
+        world.Services.Set<ILookTraits>(new DeferredLookTraits(static () => new OutfitLookTraits(ModelContent.Shared.Data.Styles)));
+        world.Services.Set<ISetNames>(new DeferredSetNames(static () => new OutfitSetNames(ModelContent.Shared.Data.Styles)));
+        StartupTrace.Mark("media and traits");
+        var stages = GameScreensBuilder.BuildStaged(canvas.Node);
+
+        // The authored comments and achievements are read behind the bar, when the screens using them are built.
+        stages.contentSource = static () =>
+        {
+            var kitData = Resources.Load<KitData>("KitData");
+            return (kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
+        };
+        StartupTrace.Mark("loading screen");
+        if (services.Options.MonkeySeed is { } monkeySeed)
+        {
+            canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
+        }
+
+        // The players and tours that need every screen join once the stages behind the loading bar have built them.
+        stages.WhenBuilt(screens => AddScreenUsers(canvas, services, local, screens));
+    }
+
+    private void AddScreenUsers(Canvas canvas, AppServices services, LocalServices? local, GameScreens screens)
+    {
         var screen = screens.DressUp;
         if (OpenClub)
         {
@@ -68,11 +89,6 @@ internal sealed class DressUpGameScene : IGameScene
             });
         }
 
-        if (options.MonkeySeed is { } monkeySeed)
-        {
-            canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
-        }
-
         if (options.StopAt is { } stopAt)
         {
             canvas.Node.AddComponent<StopAtScreen>(s =>
@@ -88,7 +104,8 @@ internal sealed class DressUpGameScene : IGameScene
     private static void InstallMedia(Canvas canvas, AppServices services, ServiceSettings settings)
     {
         MediaServices.Codec = new SkiaImageCodec();
-        MediaServices.Capture = services.ScreenCapture is { } capture ? new WindowCapture(capture) : new BlankScreenCapture(() => canvas.Size);
+        // A window run's capture exists once the window is open, which may be after this build.
+        MediaServices.Capture = services.Headless ? new BlankScreenCapture(() => canvas.Size) : new WindowCapture(() => services.ScreenCapture);
         var gallery = GalleryFolder.For(services.Options, services.DataDirectory, settings.GalleryFolder);
         Log.Info($"Gallery copies go to {gallery}.");
         MediaServices.Gallery = new GallerySaver(gallery);

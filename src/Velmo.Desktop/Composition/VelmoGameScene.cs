@@ -31,10 +31,7 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         }
 
         ContentRegistry.RegisterOnce();
-        if (services.Options.FixedStep)
-        {
-            ContentRegistry.WaitUntilBuilt();
-        }
+        StartupTrace.Mark("content registered");
 
         canvas.Node.AddComponent<DetectDeviceIpad>();
         var managers = world.CreateNode("Managers");
@@ -47,6 +44,7 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         SO_RecycleBinLogic.MoneySource = static () => Velmo.Game.Core.Money.MoneyData.Money;
         managers.CreateChild("AudioManager").AddComponent<AudioManager>();
         manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.audioClickDance);
+        StartupTrace.Mark("managers");
         screens.Build(world, canvas, services);
 
         // Navigation, popups, the toast and the curtain sit above every screen (a scene may have built them first).
@@ -55,9 +53,41 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
             ScreensBuilder.Build(canvas.Node);
         }
 
+        // The content the loading screen does not show is made after the first frame, while the screens are built
+        // behind the bar; a scene without stages starts it now.
+        var fixedStep = services.Options.FixedStep;
+        var keyPath = Path.Combine(services.DataDirectory, Velmo.Services.Store.InstallationKey.FileName);
+        if (canvas.Node.GetComponent<ScreenStages>() is { } stages)
+        {
+            stages.beforeFirstStage = () => StartBackgroundWork(fixedStep, keyPath);
+
+            // A screen built while the workers still draw would wait for its art on the main thread: the bar
+            // would stall. On a slow machine they go ahead from half the bar, so its end is never one long frame.
+            // Fixed steps have waited for it all by then.
+            stages.readyToBuild = () => ContentRegistry.BackgroundDone || (stages.loading?.imageLine?.FillAmount ?? 1f) >= 0.5f;
+        }
+        else
+        {
+            StartBackgroundWork(fixedStep, keyPath);
+        }
+
         if (services.Prefs is SqlitePrefs { RestoredFromBackupUtc: { } restored })
         {
             managers.CreateChild("RestoredProgressNotice").AddComponent<RestoredProgressNotice>(n => n.RestoredToUtc = restored);
+        }
+    }
+
+    private static void StartBackgroundWork(bool fixedStep, string keyPath)
+    {
+        ContentRegistry.StartBackgroundWork();
+
+        // The store's key is read (or on a first launch made) on a worker before the store first signs or verifies.
+        Velmo.Services.Store.InstallationKeyPreload.Start(keyPath);
+        if (fixedStep)
+        {
+            // Fixed steps take no real time: the art is waited for here, on the same frame every run, so the frame
+            // on which it lands never hangs on the machine's speed.
+            ContentRegistry.WaitUntilBuilt();
         }
     }
 }

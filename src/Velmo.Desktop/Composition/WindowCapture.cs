@@ -4,7 +4,8 @@ using Velmo.Game.Platform;
 namespace Velmo.Desktop.Composition;
 
 /// <summary>Photos read from the frame the window has just drawn.</summary>
-internal sealed class WindowCapture(RaylibScreenCapture capture) : IScreenCapture
+internal sealed class WindowCapture(Func<RaylibScreenCapture?> capture) : IScreenCapture
 {
-    public byte[] CaptureRgba(out int width, out int height) => capture.CaptureRgba(out width, out height);
+    public byte[] CaptureRgba(out int width, out int height) =>
+        (capture() ?? throw new InvalidOperationException("The window has no frame to capture yet.")).CaptureRgba(out width, out height);
 }

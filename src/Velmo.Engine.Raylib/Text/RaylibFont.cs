@@ -16,18 +16,21 @@ public sealed class RaylibFont : IDisposable
 
     private static readonly int[] BucketSizes = [24, 48, 96, 192];
 
+    /// <summary>The sizes rasterised ahead on a worker (the largest is made when first drawn).</summary>
+    internal static readonly int[] PreparedSizes = [MeasureSize, 48, 24];
+
     /// <summary>Empty pixels around each glyph of an atlas of <paramref name="size"/> px: the widest outline it can draw in one pass.</summary>
     internal static int PaddingFor(int size) => Math.Max(4, size / 6);
     private readonly Face primary;
     private readonly Face? fallback;
     private readonly Dictionary<int, bool> usesFallback = [];
 
-    private RaylibFont(string? path, string? fallbackPath)
+    private RaylibFont(FontPreparation.Result prepared)
     {
-        FilePath = path;
-        var codepoints = BuildCodepoints();
-        primary = new Face(path, codepoints);
-        fallback = path is not null && fallbackPath is not null ? new Face(fallbackPath, codepoints) : null;
+        FilePath = prepared.Path;
+        var codepoints = prepared.Codepoints;
+        primary = new Face(prepared.Path, codepoints, prepared.Rasters);
+        fallback = prepared.Path is not null && prepared.FallbackPath is not null ? new Face(prepared.FallbackPath, codepoints, []) : null;
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
@@ -37,26 +40,24 @@ public sealed class RaylibFont : IDisposable
     public bool IsBuiltIn => FilePath is null;
 
     /// <summary>Loads the font from <paramref name="path"/>, or the best system font when null. Needs an open window.</summary>
-    public static RaylibFont Load(string? path = null)
-    {
-        if (path is not null && !File.Exists(path))
-        {
-            Log.Warn($"Font file {path} does not exist; using the system font.");
-            path = null;
-        }
+    public static RaylibFont Load(string? path = null) => Load(FontPreparation.Start(path));
 
-        path ??= FontLocator.Find();
-        var font = new RaylibFont(path, path is null ? null : FontLocator.FindSymbolFallback(path));
-        if (path is null)
+    /// <summary>Finishes loading a font prepared on a worker (waiting for it when not done yet). Needs an open window.</summary>
+    public static RaylibFont Load(FontPreparation preparation)
+    {
+        ArgumentNullException.ThrowIfNull(preparation);
+        var prepared = preparation.Take();
+        var font = new RaylibFont(prepared);
+        if (prepared.Path is null)
         {
             Log.Warn("No TrueType font found; using Raylib's built-in font.");
         }
         else
         {
-            Log.Info($"Font: {path}");
+            Log.Info($"Font: {prepared.Path}");
         }
 
-        // Rasterise the measuring size up front so the first measurement does not stall a frame.
+        // The measuring size is uploaded up front so the first measurement does not stall a frame.
         _ = font.MeasureAtlas(false);
         return font;
     }
@@ -142,8 +143,9 @@ public sealed class RaylibFont : IDisposable
     }
 
     /// <summary>One font file at its rasterised sizes.</summary>
-    private sealed class Face(string? path, int[] codepoints) : IDisposable
+    private sealed class Face(string? path, int[] codepoints, IReadOnlyList<FontRaster> prepared) : IDisposable
     {
+        private readonly List<FontRaster> pending = [.. prepared];
         private readonly FontAtlas?[] atlases = new FontAtlas?[BucketSizes.Length];
         private FontAtlas? builtIn;
 
@@ -162,17 +164,39 @@ public sealed class RaylibFont : IDisposable
                 return existing;
             }
 
-            var font = LoadPadded(path, size, codepoints);
+            var raster = TakePending(size) ?? FontRaster.Rasterise(path, size, codepoints);
+
+            var font = raster?.Upload() ?? default;
             if (font.GlyphCount == 0 || font.Texture.Id == 0)
             {
                 Log.WarnOnce("font-load:" + path, $"Cannot load {path}; using Raylib's built-in font.");
                 return BuiltIn();
             }
 
-            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+            if (font.Texture.Mipmaps <= 1)
+            {
+                Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+            }
+
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Raylib_cs.Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
             return atlases[i] = new FontAtlas(font, owned: true);
+        }
+
+        // A plain loop: a lambda over the size would allocate on every call of Atlas, which runs for each text run drawn.
+        private FontRaster? TakePending(int size)
+        {
+            for (var i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].Size == size)
+                {
+                    var raster = pending[i];
+                    pending.RemoveAt(i);
+                    return raster;
+                }
+            }
+
+            return null;
         }
 
         public void Dispose()
@@ -185,49 +209,6 @@ public sealed class RaylibFont : IDisposable
                 }
 
                 atlases[i] = null;
-            }
-        }
-
-        /// <summary>
-        /// Rasterises the font like <c>LoadFontEx</c> but with a padding of <see cref="PaddingFor"/> around each
-        /// glyph, room for one-pass outlines to read around it without touching the next glyph.
-        /// </summary>
-        private static unsafe Font LoadPadded(string file, int size, int[] codes)
-        {
-            byte[] data;
-            try
-            {
-                data = File.ReadAllBytes(file);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.WarnOnce("font-read:" + file, $"Cannot read {file} ({ex.Message}).");
-                return default;
-            }
-
-            var padding = PaddingFor(size);
-            fixed (byte* bytes = data)
-            fixed (int* cps = codes)
-            {
-                var glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, size, cps, codes.Length, FontType.Default);
-                if (glyphs == null)
-                {
-                    return default;
-                }
-
-                Rectangle* recs = null;
-                var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, size, padding, 0);
-                var font = new Font
-                {
-                    BaseSize = size,
-                    GlyphCount = codes.Length,
-                    GlyphPadding = padding,
-                    Glyphs = glyphs,
-                    Recs = recs,
-                    Texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas),
-                };
-                Raylib_cs.Raylib.UnloadImage(atlas);
-                return font;
             }
         }
 

@@ -17,7 +17,7 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     public const double ReportedPriceShare = 0.6499999761581421;
 
     private static readonly WorldValue<IStoreService?> m_StoreControllerSlot = new("Purchaser.m_StoreController", static () => null);
-    private static readonly WorldValue<string> licensePublicKeySlot = new("Purchaser.LicensePublicKey", static () => "");
+    private static readonly WorldValue<Func<string>> licensePublicKeySlot = new("Purchaser.LicensePublicKey", static () => static () => "");
 
     /// <summary>The store, once it reported that it is initialised.</summary>
     public static IStoreService? m_StoreController
@@ -32,8 +32,18 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     /// </summary>
     public static string LicensePublicKey
     {
-        get => licensePublicKeySlot.Value;
-        set => licensePublicKeySlot.Value = value;
+        get => licensePublicKeySlot.Value();
+        set => licensePublicKeySlot.Value = () => value;
+    }
+
+    /// <summary>
+    /// Takes the licence key from <paramref name="resolve"/> when a receipt is first checked (a store that makes
+    /// its key on first use is not made to before then).
+    /// </summary>
+    public static void UseLicensePublicKey(Func<string> resolve)
+    {
+        var key = new Lazy<string>(resolve, LazyThreadSafetyMode.ExecutionAndPublication);
+        licensePublicKeySlot.Value = () => key.Value;
     }
 
     /// <summary>Grant callback registered with each product, by game product id.</summary>

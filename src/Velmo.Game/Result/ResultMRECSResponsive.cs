@@ -32,6 +32,12 @@ public sealed class ResultMRECSResponsive : Component
     /// <summary>How far the comment column moves down.</summary>
     public const float CommentsDown = 260f;
 
+    /// <summary>Scale of the photo beside the native card when there is no MREC.</summary>
+    public const float NativePhotoScale = 0.88f;
+
+    /// <summary>How far right the photo moves beside the native card when there is no MREC.</summary>
+    public const float NativePhotoShift = 100f;
+
     /// <summary>The photo overlay (found on the screen when not set).</summary>
     public RectTransform? photoHolder;
 
@@ -60,8 +66,14 @@ public sealed class ResultMRECSResponsive : Component
     public void ResponsiveMREC()
     {
         noel?.SetActive(ABTestManager.ACTIVE_EVENT_NOEL);
-        if (!AdsManager.show_mrec_admob || isResponse)
+        if (isResponse)
         {
+            return;
+        }
+
+        if (!AdsManager.show_mrec_admob)
+        {
+            MakeRoomForNative();
             return;
         }
 
@@ -89,6 +101,27 @@ public sealed class ResultMRECSResponsive : Component
         }
 
         isResponse = true;
+    }
+
+    // Without the MREC the photo is shown full size, which would run under the native card on its left: while the
+    // native placement is on, the photo steps right and shrinks a little so the two stand side by side.
+    private void MakeRoomForNative()
+    {
+        photoHolder ??= Node.Find("TakePhoto")?.Rect;
+        if (photoHolder is null)
+        {
+            return;
+        }
+
+        if (!AdsManager.show_immersive_admob)
+        {
+            photoHolder.LocalScale = Vector2.One;
+            photoHolder.AnchoredPosition = Vector2.Zero;
+            return;
+        }
+
+        photoHolder.LocalScale = new Vector2(NativePhotoScale);
+        photoHolder.AnchoredPosition = new Vector2(NativePhotoShift, Velmo.Game.Album.AlbumLayout.PhotoPosition.Y * (1f - NativePhotoScale));
     }
 
     // Scales a full-screen group about the top edge and moves it so its plate sits under the card.

@@ -1,12 +1,4 @@
 using Velmo.Engine.Scene;
-using Velmo.Game.Album;
-using Velmo.Game.Collection;
-using Velmo.Game.DressUp;
-using Velmo.Game.Home;
-using Velmo.Game.Idle;
-using Velmo.Game.Result;
-using Velmo.Game.Settings;
-using Velmo.Game.Versus;
 
 namespace Velmo.Game.Screens;
 
@@ -15,27 +7,31 @@ public static class GameScreensBuilder
 {
     /// <summary>
     /// The navigator first, then the dress-up level, the result with its photo, the club, the versus screens, the album, home and the collection screens, and the loading
-    /// screen last so it covers the others until it decides where the player lands.
+    /// screen last so it covers the others until it decides where the player lands. Everything is built now.
     /// </summary>
     public static GameScreens Build(Node canvasNode, IReadOnlyList<string>? comments = null, IReadOnlyList<int>? heartThresholds = null)
     {
+        var stages = BuildStaged(canvasNode, comments, heartThresholds);
+        stages.FinishNow();
+        return stages.Screens ?? throw new InvalidOperationException("The game's screens could not be built (see the log).");
+    }
+
+    /// <summary>
+    /// The navigator and the loading screen now; every other screen is built by the returned stages, one a frame
+    /// from the frame after the first drawn one, while the bar fills (the landing finishes any left). The final
+    /// drawing order is the one <see cref="Build"/> gives.
+    /// </summary>
+    public static ScreenStages BuildStaged(Node canvasNode, IReadOnlyList<string>? comments = null, IReadOnlyList<int>? heartThresholds = null)
+    {
+        ArgumentNullException.ThrowIfNull(canvasNode);
+
+        // The loading screen wakes only once it knows its stages.
+        using var scope = canvasNode.World?.Deferred();
         var ui = canvasNode.GetComponent<UIManager>() ?? ScreensBuilder.Build(canvasNode);
-        var dressUp = DressUpBuilder.Build(ui.ScreenLayer);
-        ui.GameplayPanel = dressUp.Panel;
-        var result = ResultScreenBuilder.Build(canvasNode, comments);
-        var photo = PhotoOverlayBuilder.Build(result.Node);
-        var club = IdleScreenBuilder.Build(canvasNode, refreshItem: dressUp.Channels.RefreshItem);
-        var versus = VersusScreensBuilder.Build(ui, dressUp.Panel, heartThresholds);
-        var album = AlbumScreenBuilder.Build(canvasNode);
-        var home = HomeScreenBuilder.Build(canvasNode, album);
-        home.showVersus = true;
-        home.ApplyButtonVisibility();
-        var collection = CollectionScreensBuilder.Build(ui, home, dressUp, result);
-        var settings = SettingsPopupBuilder.Build(ui.PopupLayer);
-        SettingsPopupBuilder.Gear(home.Node, settings, SettingsLayout.HomeGearPosition, SettingsLayout.GearSize);
-        SettingsPopupBuilder.Gear(dressUp.Panel.Node, settings, SettingsLayout.DressUpGearPosition, SettingsLayout.SmallGearSize);
-        var loading = LoadingScreenBuilder.Build(canvasNode, album, home);
-        KeyboardFocus.Build(canvasNode, ui.OverlayLayer);
-        return new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection, versus);
+        var loading = LoadingScreenBuilder.Build(canvasNode);
+        var stages = canvasNode.AddComponent<ScreenStages>(s => s.loading = loading);
+        stages.Configure(ui, comments, heartThresholds);
+        loading.stages = stages;
+        return stages;
     }
 }

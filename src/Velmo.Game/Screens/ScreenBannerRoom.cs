@@ -37,24 +37,33 @@ public sealed class ScreenBannerRoom : Component
         var scale = height > 0 && canvasHeight > height ? (canvasHeight - height) / canvasHeight : 1f;
         screens.Rect.Pivot = new Vector2(0.5f, 1f);
         screens.Rect.LocalScale = new Vector2(scale, scale);
-        if (backdrop is not null)
+        if (scale < 1f)
         {
-            backdrop.SetActive(scale < 1f);
+            Backdrop().SetActive(true);
         }
+        else
+        {
+            backdrop?.SetActive(false);
+        }
+    }
+
+    // Made when a banner first takes room: its full-screen picture has no business in the first frame.
+    private Node Backdrop()
+    {
+        if (backdrop is null || backdrop.IsDestroyed)
+        {
+            backdrop = Node.CreateChild("BannerBackdrop");
+            backdrop.Rect.StretchToParent();
+            UiParts.Picture(backdrop, "BG/home_1", Color.Hex("#FFD6E8"));
+            backdrop.SiblingIndex = screens!.SiblingIndex;
+        }
+
+        return backdrop;
     }
 
     /// <inheritdoc />
     protected override void Start()
     {
-        if (screens is not null)
-        {
-            backdrop = Node.CreateChild("BannerBackdrop");
-            backdrop.Rect.StretchToParent();
-            UiParts.Picture(backdrop, "BG/home_1", Color.Hex("#FFD6E8"));
-            backdrop.SiblingIndex = screens.SiblingIndex;
-            backdrop.SetActive(false);
-        }
-
         adapter = World?.FindObjectOfType<MaxMediationUtils>();
         collapsible = World?.FindObjectOfType<AdMobBanner>();
         if (adapter is not null)

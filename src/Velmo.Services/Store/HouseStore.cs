@@ -24,9 +24,11 @@ public sealed class HouseStore : IStoreService, IDisposable
     private readonly ServiceSettings settings;
     private readonly MainThreadQueue queue;
     private readonly IWallClock clock;
-    private readonly InstallationKey key;
+    private readonly Lazy<InstallationKey> installationKey;
     private readonly ReceiptBook book;
     private readonly int idSeed;
+
+    private InstallationKey Key => installationKey.Value;
     private readonly Dictionary<string, StoreProduct> catalogue = [];
     private IStoreListener? listener;
     private PurchaseDialog? dialog;
@@ -44,12 +46,14 @@ public sealed class HouseStore : IStoreService, IDisposable
         queue = MainThreadQueue.For(world);
         EventSystem.For(world);
         var keyPath = Path.Combine(dataDirectory, InstallationKey.FileName);
-        key = InstallationKeyPreload.Take(keyPath) ?? InstallationKey.LoadOrCreate(keyPath);
+        // Made on first use (a first launch generates a 2048-bit key): nothing signs or verifies before the store
+        // starts, so opening the store never waits for it.
+        installationKey = new Lazy<InstallationKey>(() => InstallationKeyPreload.Take(keyPath) ?? InstallationKey.LoadOrCreate(keyPath));
         book = new ReceiptBook(Path.Combine(dataDirectory, ReceiptBook.FileName));
     }
 
     /// <summary>The licence key that verifies this store's receipts (Base64 SubjectPublicKeyInfo).</summary>
-    public string PublicKeyBase64 => key.PublicKeyBase64;
+    public string PublicKeyBase64 => Key.PublicKeyBase64;
 
     /// <summary>The receipts issued so far.</summary>
     public IReadOnlyList<StoredReceipt> Receipts => book.All;
@@ -157,7 +161,13 @@ public sealed class HouseStore : IStoreService, IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => key.Dispose();
+    public void Dispose()
+    {
+        if (installationKey.IsValueCreated)
+        {
+            installationKey.Value.Dispose();
+        }
+    }
 
     private StoreProduct Issue(StoreProduct product)
     {
@@ -173,7 +183,7 @@ public sealed class HouseStore : IStoreService, IDisposable
             ["purchaseState"] = 0,
             ["purchaseToken"] = Hex(ids, 16).ToLowerInvariant(),
         });
-        var payload = JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = data, ["signature"] = key.Sign(data) });
+        var payload = JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = data, ["signature"] = Key.Sign(data) });
         var receipt = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["Store"] = StoreName,
@@ -194,7 +204,7 @@ public sealed class HouseStore : IStoreService, IDisposable
     }
 
     private bool Verifies(StoredReceipt stored) =>
-        ReceiptVerifier.TryVerify(stored.Receipt, key.PublicKeyBase64, stored.StoreId, out _, out _);
+        ReceiptVerifier.TryVerify(stored.Receipt, Key.PublicKeyBase64, stored.StoreId, out _, out _);
 
     private decimal? PriceOf(string storeId) =>
         storeId == PurchaseManager.storeIdRemoveAds ? settings.RemoveAdsPrice

@@ -44,6 +44,31 @@ public class NativeRunTests
         Assert.Equal(2, ((HouseNativeAds)PlatformServices.NativeAds!).Journal.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_photo_stands_clear_of_the_native_card_with_or_without_the_mrec(bool mrec)
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-native-photo"));
+        game.World.MakeCurrent();
+        AdsManager.show_mrec_admob = mrec;
+        var placement = ResultPlacementShowing(game);
+        var result = game.World.FindObjectOfType<UIManager>()!.ResultPanel!.Node;
+        result.GetComponent<Velmo.Game.Result.ResultMRECSResponsive>()!.ResponsiveMREC();
+        var frame = result.FindDeep("TakePhoto")!.FindDeep("Frame")!.Rect;
+
+        // The photo settles with a slight tilt; measure it as the player sees it.
+        frame.LocalRotation = -4f;
+        var (photoMin, photoMax) = Bounds(frame.GetWorldCorners());
+        var (cardMin, cardMax) = Bounds(placement.Node.Rect.GetWorldCorners());
+
+        var overlaps = photoMin.X < cardMax.X && cardMin.X < photoMax.X && photoMin.Y < cardMax.Y && cardMin.Y < photoMax.Y;
+        Assert.False(overlaps, $"photo {photoMin}..{photoMax} runs over the native card {cardMin}..{cardMax}");
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(System.Numerics.Vector2[] corners) =>
+        (corners.Aggregate(System.Numerics.Vector2.Min), corners.Aggregate(System.Numerics.Vector2.Max));
+
     private static NativeImmersiveAds ResultPlacementShowing(LiveGame game)
     {
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));

@@ -171,7 +171,7 @@ public class PlacementRunTests
     public void At_the_end_of_a_level_the_result_shows_the_MREC_with_its_count_photo_and_exits_below_it()
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-mrec"), "--autoplay");
-        var panel = game.Get<Velmo.Game.Result.ResultPanel>()!;
+        var panel = game.Screen<Velmo.Game.Result.ResultPanel>();
         Assert.True(game.StepUntil(() => panel.ExitsShown && Placements(game).MRecView is { Node.ActiveInHierarchy: true }, 20000));
         game.Seconds(1);
         var cardBottom = Bottom(Placements(game).MRecView!.Node);

@@ -100,6 +100,13 @@ internal sealed class LiveGame : IDisposable
 
     public T? Get<T>() where T : class => World.FindObjectOfType<T>(includeInactive: true);
 
+    /// <summary>A screen's component, running frames until the stages behind the loading bar have built it.</summary>
+    public T Screen<T>() where T : class
+    {
+        Assert.True(StepUntil(() => Get<T>() is not null, 600), $"no {typeof(T).Name} was built behind the loading bar");
+        return Get<T>()!;
+    }
+
     public void Dispose()
     {
         app.Dispose();

@@ -27,6 +27,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     public const float BannerDelay = 2f;
 
     private bool started;
+    private bool behindBuilt;
     private Tween? fillTween;
     private Tween? safety;
 
@@ -54,6 +55,9 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     /// <summary>The home screen shown when no home route is set.</summary>
     public HomePanel? homePanel;
 
+    /// <summary>The screens being built behind this one while the bar fills (null when they were all built first).</summary>
+    public ScreenStages? stages;
+
     /// <summary>True on the first launch (the key is absent).</summary>
     public static bool FIRST_OPEN_NEW => !GameContext.Prefs.HasKey(KEY_FIRST_OPEN_NEW);
 
@@ -78,6 +82,8 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     /// <summary>The bar is full: the app-open ad when the plan has one, then landing.</summary>
     public void LoadingDone()
     {
+        // Whatever the frames of the bar did not build yet is built before anything is shown.
+        FinishScreens();
         var plan = Plan ?? default;
         if (plan.UseOpenAd)
         {
@@ -139,6 +145,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
         safety?.Kill();
         safety = null;
+        FinishScreens();
         LandedOn = LoadingRules.LandingFor(GlobalFieldUtils.TIME_MAKE_UP_DONE);
         var routes = Routes();
         // Into a level only when there is a level screen to land in; home otherwise, so nobody is stranded.
@@ -168,6 +175,42 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
         started = true;
         Loading();
+        if (stages is null || stages.IsDone)
+        {
+            BuildBehind();
+        }
+    }
+
+    /// <summary>Called by the stages once every screen exists: the album cards and club dancers follow.</summary>
+    public void ScreensBuilt()
+    {
+        if (started)
+        {
+            BuildBehind();
+        }
+    }
+
+    private void FinishScreens()
+    {
+        try
+        {
+            stages?.FinishNow();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "building the screens");
+        }
+    }
+
+    /// <summary>The album's cards and the club's saved dancers, built behind the bar once.</summary>
+    private void BuildBehind()
+    {
+        if (behindBuilt)
+        {
+            return;
+        }
+
+        behindBuilt = true;
         try
         {
             (albumPanel ?? World?.FindObjectOfType<AlbumPanel>(includeInactive: true))?.LoadImpliciteOnLoading();

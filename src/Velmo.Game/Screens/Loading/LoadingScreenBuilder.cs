@@ -14,6 +14,9 @@ public static class LoadingScreenBuilder
     /// <summary>The screen's node name.</summary>
     public const string NodeName = "LoadingPanel";
 
+    /// <summary>The pictures the loading screen shows: the only art its first frame needs.</summary>
+    public static readonly IReadOnlyList<string> Pictures = ["BG/loading", "UI/logo", "Bar/track", "Bar/fill_pink", "Bar/marker"];
+
     /// <summary>
     /// Builds the loading screen on the navigator's screen layer when <paramref name="canvasNode"/> carries the
     /// navigator (and registers it there), else as the last child of <paramref name="canvasNode"/>; build it after
@@ -26,20 +29,20 @@ public static class LoadingScreenBuilder
         using var scope = canvasNode.World?.Deferred();
         var ui = canvasNode.GetComponent<UIManager>();
         var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
-        UiParts.Picture(root, "BG/loading", Palette.Pink, raycast: true);
+        UiParts.Picture(root, Pictures[0], Palette.Pink, raycast: true);
 
         var logo = UiParts.Child(root, "Logo", UiParts.Centre, LoadingLayout.LogoPosition, LoadingLayout.LogoSize);
-        UiParts.Picture(logo, "UI/logo", Color.Transparent);
+        UiParts.Picture(logo, Pictures[1], Color.Transparent);
 
         var bar = UiParts.Child(root, "Bar", UiParts.Centre, LoadingLayout.BarPosition, Vector2.Zero);
         var track = UiParts.Child(bar, "Track", UiParts.Centre, LoadingLayout.FillPosition, LoadingLayout.TrackSize);
-        UiParts.Picture(track, "Bar/track", Palette.Lavender);
+        UiParts.Picture(track, Pictures[2], Palette.Lavender);
         var fillNode = UiParts.Child(bar, "ImageLine", UiParts.Centre, LoadingLayout.FillPosition, LoadingLayout.FillSize);
-        var fill = UiParts.Picture(fillNode, "Bar/fill_pink", Palette.HotPink);
+        var fill = UiParts.Picture(fillNode, Pictures[3], Palette.HotPink);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var marker = UiParts.Child(bar, "RectSon", UiParts.Centre, new Vector2(LoadingLayoutMarkerStart(), LoadingLayout.MarkerY), LoadingLayout.MarkerSize);
-        UiParts.Picture(marker, "Bar/marker", Palette.Gold);
+        UiParts.Picture(marker, Pictures[4], Palette.Gold);
 
         var labelNode = UiParts.Child(root, "Text", UiParts.Centre, LoadingLayout.LabelPosition, LoadingLayout.LabelSize);
         var label = UiParts.Text(labelNode, "Loading.", LoadingLayout.LabelFontSize, Palette.Plum);
