@@ -28,7 +28,14 @@ internal sealed class ScreenTour : Component
     private Vector2? release;
 
     /// <inheritdoc />
-    protected override void Start() => StartRoutine(noFill ? NoFillTour() : RoadTour());
+    protected override void Start() => StartRoutine(Tour());
+
+    // The screens behind the loading bar are built over the first frames; the no-fill tour looks them up at once.
+    private IEnumerator Tour()
+    {
+        yield return Until(() => Find<ScreenStages>() is not { IsDone: false }, 30);
+        yield return noFill ? NoFillTour() : RoadTour();
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -95,6 +102,9 @@ internal sealed class ScreenTour : Component
         yield return DismissAd();
         yield return Wait.RealSeconds(1.5);
         Shot("10-home");
+
+        // The picture is read at the end of this frame: open nothing over home before it is taken.
+        yield return Wait.Frame;
 
         // The popups the road shows only now and then, opened through the navigator's own routes.
         if (!File.Exists(Path.Combine(outDir, "06-reward-popup.png")))
