@@ -47,6 +47,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int frames;
     private ClipEntry applied;
     private int clipSerial;
+    private GeometryRecording? recording;
+    private readonly CoveredQuads covered = new();
+    private bool[] hidden = new bool[256];
+
+    // The outline shader stays on across consecutive outlined lines of one colour and width (one batch for them all).
+    private bool outlineOn;
+    private Raylib_cs.Color outlineOnColor;
+    private float outlineOnRadius;
 
     /// <summary>Creates a renderer drawing text with <paramref name="font"/>. Needs an open window.</summary>
     public RaylibRenderer(RaylibFont font)
@@ -63,6 +71,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Times the last frame changed the scissor or the clip shader (each one ends a batch).</summary>
     public int Flushes { get; private set; }
+
+    /// <summary>
+    /// When set, the next frame's geometry is recorded into it (window pixels, in draw order), then the property
+    /// clears itself.
+    /// </summary>
+    public GeometryRecording? RecordNextFrame { get; set; }
+
+    /// <summary>
+    /// Whether quads that later opaque quads paint over wholly are left out (true by default; the picture is the
+    /// same either way, only the fill differs).
+    /// </summary>
+    public bool LeaveOutCovered { get; set; } = true;
+
+    /// <summary>Quads the last frame left out because later opaque quads paint over every pixel they could touch.</summary>
+    public int Covered { get; private set; }
 
     /// <summary>Number of textures currently on the GPU.</summary>
     public int TextureCount => textures.Count;
@@ -84,11 +107,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         clips.Add(new ClipEntry(vx, vy, vx + vw, vy + vh, 0, 0));
         ApplyClip();
         Flushes = 0;
+        recording = RecordNextFrame;
+        RecordNextFrame = null;
         var screen = lb.CanvasToScreenMatrix;
         var commands = list.Commands;
+        if (hidden.Length < commands.Length)
+        {
+            hidden = new bool[commands.Length * 2];
+        }
+
+        // A software rasteriser pays for every covered pixel: whole layers under an opaque one are left out.
+        if (LeaveOutCovered)
+        {
+            Covered = covered.Mark(commands, screen, (vx, vy, vx + vw, vy + vh), hidden);
+        }
+        else
+        {
+            Covered = 0;
+            hidden.AsSpan(0, commands.Length).Clear();
+        }
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
+            if (cmd.Kind != DrawKind.Text)
+            {
+                EndOutline();
+            }
+
+            if (hidden[i])
+            {
+                continue;
+            }
+
             switch (cmd.Kind)
             {
                 case DrawKind.Quad:
@@ -106,7 +156,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
+        EndOutline();
         Rlgl.DrawRenderBatchActive();
+        recording = null;
         if (ellipses.Count > 0)
         {
             EllipseClipShader.End();
@@ -213,6 +265,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        recording?.Begin(DrawMode.Triangles, textureId, color);
         for (var i = 0; i < count - 1; i++)
         {
             Vertex(centre, whole.UvAt(centre), m);
@@ -221,26 +274,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Rlgl.End();
+        recording?.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void EmitQuad(in TexturedRect q, Matrix3x2 m, uint textureId, Raylib_cs.Color color)
+    private void EmitQuad(in TexturedRect q, Matrix3x2 m, uint textureId, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        recording?.Begin(DrawMode.Quads, textureId, color);
         Vertex(new Vector2(q.X0, q.Y1), new Vector2(q.U0, q.V0), m);
         Vertex(new Vector2(q.X0, q.Y0), new Vector2(q.U0, q.V1), m);
         Vertex(new Vector2(q.X1, q.Y0), new Vector2(q.U1, q.V1), m);
         Vertex(new Vector2(q.X1, q.Y1), new Vector2(q.U1, q.V0), m);
         Rlgl.End();
+        recording?.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 local, Vector2 uv, Matrix3x2 m)
+    private void Vertex(Vector2 local, Vector2 uv, Matrix3x2 m)
     {
         var p = Vector2.Transform(local, m);
+        recording?.Vertex(p, uv);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
@@ -291,11 +348,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RaylibFont.Codepoints(line, codepoints);
             if (outline && onePass)
             {
-                outlineShader!.Begin(outlineColor, outlineRadius);
+                UseOutline(outlineColor, outlineRadius);
                 DrawRun(pixelSize, origin, size, tm, fill, outlineRadius + 1f);
-                OutlineTextShader.End();
                 continue;
             }
+
+            EndOutline();
 
             if (outline)
             {
@@ -362,11 +420,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Rlgl.SetTexture(atlas.TextureId);
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                recording?.Begin(DrawMode.Quads, atlas.TextureId, color);
                 Vertex(new Vector2(x0, y0), new Vector2(u0, v0), tm);
                 Vertex(new Vector2(x0, y1), new Vector2(u0, v1), tm);
                 Vertex(new Vector2(x1, y1), new Vector2(u1, v1), tm);
                 Vertex(new Vector2(x1, y0), new Vector2(u1, v0), tm);
                 Rlgl.End();
+                recording?.End();
                 Rlgl.SetTexture(0);
             }
 
@@ -475,8 +535,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    private void UseOutline(Raylib_cs.Color color, float radius)
+    {
+        if (outlineOn && outlineOnRadius == radius && outlineOnColor.R == color.R && outlineOnColor.G == color.G
+            && outlineOnColor.B == color.B && outlineOnColor.A == color.A)
+        {
+            return;
+        }
+
+        outlineShader!.Begin(color, radius);
+        outlineOn = true;
+        outlineOnColor = color;
+        outlineOnRadius = radius;
+    }
+
+    private void EndOutline()
+    {
+        if (outlineOn)
+        {
+            OutlineTextShader.End();
+            outlineOn = false;
+        }
+    }
+
     private void ApplyClip()
     {
+        EndOutline();
         Rlgl.DrawRenderBatchActive();
         Flushes++;
         var top = clips[^1];

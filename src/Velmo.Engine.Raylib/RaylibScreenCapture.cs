@@ -1,4 +1,8 @@
+using System.Buffers;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Velmo.Engine.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Velmo.Engine.Raylib;
@@ -17,10 +21,80 @@ public sealed unsafe class RaylibScreenCapture
         this.renderer = renderer;
     }
 
-    /// <summary>The canvas area of the current frame as RGBA8 pixels, top row first.</summary>
-    public byte[] CaptureRgba(out int width, out int height)
+    /// <summary>
+    /// The canvas area of the current frame as opaque RGBA8 pixels, top row first. Filled into <paramref name="into"/>
+    /// when it has exactly the length the picture needs (so a photo taken again and again reuses one buffer),
+    /// otherwise into a new array.
+    /// </summary>
+    public byte[] CaptureRgba(out int width, out int height, byte[]? into = null)
     {
         RaylibRenderer.Flush();
+
+        // The framebuffer may be larger than the window on high-DPI screens.
+        var renderW = RL.GetRenderWidth();
+        var renderH = RL.GetRenderHeight();
+        var lb = renderer.Letterbox;
+        var sx = lb.WindowSize.X > 0 ? renderW / lb.WindowSize.X : 1f;
+        var sy = lb.WindowSize.Y > 0 ? renderH / lb.WindowSize.Y : 1f;
+        var (vx, vy, vw, vh) = lb.ViewportPixels();
+        var x0 = Math.Clamp((int)MathF.Round(vx * sx), 0, renderW);
+        var y0 = Math.Clamp((int)MathF.Round(vy * sy), 0, renderH);
+        width = Math.Clamp((int)MathF.Round(vw * sx), 0, renderW - x0);
+        height = Math.Clamp((int)MathF.Round(vh * sy), 0, renderH - y0);
+        var length = width * height * 4;
+        var result = into is not null && into.Length == length ? into : new byte[length];
+        if (length == 0)
+        {
+            return result;
+        }
+
+        // Only the canvas rectangle, read straight into the result (GL counts rows from the bottom), then turned
+        // upright in place.
+        if (GlReadback.Read(x0, renderH - y0 - height, width, height, result))
+        {
+            FlipRows(result, width * 4, height);
+        }
+        else
+        {
+            ReadThroughRaylib(result, x0, y0, width, height);
+        }
+
+        // The back buffer's alpha is not the picture's; a screenshot is opaque.
+        var pixels = MemoryMarshal.Cast<byte, uint>(result.AsSpan());
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(pixels);
+        var mask = new Vector<uint>(alpha);
+        for (var i = 0; i < vectors.Length; i++)
+        {
+            vectors[i] |= mask;
+        }
+
+        for (var i = vectors.Length * Vector<uint>.Count; i < pixels.Length; i++)
+        {
+            pixels[i] |= alpha;
+        }
+
+        return result;
+    }
+
+    private static void FlipRows(byte[] pixels, int stride, int rows)
+    {
+        var spare = ArrayPool<byte>.Shared.Rent(stride);
+        var row = spare.AsSpan(0, stride);
+        for (int top = 0, bottom = rows - 1; top < bottom; top++, bottom--)
+        {
+            var a = pixels.AsSpan(top * stride, stride);
+            var b = pixels.AsSpan(bottom * stride, stride);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+
+        ArrayPool<byte>.Shared.Return(spare);
+    }
+
+    private static void ReadThroughRaylib(byte[] result, int x0, int y0, int width, int height)
+    {
         var image = RL.LoadImageFromScreen();
         try
         {
@@ -29,29 +103,12 @@ public sealed unsafe class RaylibScreenCapture
                 RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             }
 
-            // The framebuffer may be larger than the window on high-DPI screens.
-            var lb = renderer.Letterbox;
-            var sx = lb.WindowSize.X > 0 ? image.Width / lb.WindowSize.X : 1f;
-            var sy = lb.WindowSize.Y > 0 ? image.Height / lb.WindowSize.Y : 1f;
-            var (vx, vy, vw, vh) = lb.ViewportPixels();
-            var x0 = Math.Clamp((int)MathF.Round(vx * sx), 0, image.Width);
-            var y0 = Math.Clamp((int)MathF.Round(vy * sy), 0, image.Height);
-            width = Math.Clamp((int)MathF.Round(vw * sx), 0, image.Width - x0);
-            height = Math.Clamp((int)MathF.Round(vh * sy), 0, image.Height - y0);
-            var result = new byte[width * height * 4];
             var src = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            for (var y = 0; y < height; y++)
+            for (var y = 0; y < height && y0 + y < image.Height; y++)
             {
-                src.Slice(((y0 + y) * image.Width + x0) * 4, width * 4).CopyTo(result.AsSpan(y * width * 4));
+                var count = Math.Min(width, image.Width - x0) * 4;
+                src.Slice(((y0 + y) * image.Width + x0) * 4, count).CopyTo(result.AsSpan(y * width * 4));
             }
-
-            // The back buffer's alpha is not the picture's; a screenshot is opaque.
-            for (var i = 3; i < result.Length; i += 4)
-            {
-                result[i] = 255;
-            }
-
-            return result;
         }
         finally
         {

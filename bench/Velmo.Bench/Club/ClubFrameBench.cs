@@ -63,7 +63,9 @@ internal static class ClubFrameBench
             var nodes = app.World.Root.GetComponentsInChildren<Velmo.Engine.Scene.Component>(includeInactive: true).Select(c => c.Node).Distinct().Count();
             var tweens = app.World.GetSystem<TweenSystem>().Count;
             var routines = app.World.Routines.Count;
+            var types = Environment.GetEnvironmentVariable("VELMO_BENCH_ALLOC_TYPES") is "1" ? new Frame.AllocationTypes() : null;
             var (micros, bytes) = Measure(() => Frame(app, wall));
+            types?.Dispose();
             var commands = app.Loop.DrawList.Count;
 
             var baseline = new Frame.FrameBench.Baseline(nodes, Math.Max(tweens, 1), Math.Max(routines, 1));
@@ -77,6 +79,11 @@ internal static class ClubFrameBench
             Console.WriteLine(FormattableString.Invariant($"  club     : {micros,9:F1} µs/frame  {bytes,9:F1} B/frame allocated (update + draw list)"));
             Console.WriteLine(FormattableString.Invariant($"  baseline : {baseMicros,9:F1} µs/frame  {baseBytes,9:F1} B/frame allocated  (plain arrays, same node count)"));
             Console.WriteLine(FormattableString.Invariant($"  ratio    : {micros / Math.Max(baseMicros, 0.001),9:F1} × the plain-array loop"));
+            foreach (var (type, count) in types?.Top(15) ?? [])
+            {
+                Console.WriteLine($"  allocated: {count,5} samples of {type}");
+            }
+
             return 0;
         }
         finally

@@ -10,7 +10,10 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 using Velmo.Engine.UI;
+using Velmo.Engine.Raylib.Rendering;
 using Velmo.Game.DressUp;
+using Velmo.Game.Idle;
+using Velmo.Game.Versus;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
@@ -20,9 +23,13 @@ namespace Velmo.Bench.Frame;
 
 /// <summary>
 /// The game as the desktop composes it, in a real window, uncapped, playing itself with fixed steps: the frame cost
-/// and allocation of the level, the result's counting and home, each beside a raw Raylib loop drawing as many quads
-/// as that screen's median frame has commands; the first 60 frames after the loading bar and the photo moment's
-/// frames against the level's median. Needs a display (DISPLAY or an Xvfb of your own).
+/// and allocation of the level, the result's counting, home, the club, versus and open popups; the first 60 frames
+/// after the loading bar and the photo moment's frames against the level's median.
+/// The raw loop each screen is held against draws exactly that screen's pixels: a few of its frames are recorded as
+/// the GPU received them (every quad and triangle in window pixels, with the same GPU textures, tints and texture
+/// coordinates, in the same order) and replayed by bare Rlgl calls between a clear and the buffer swap, so both sides
+/// fill the same pixels from the same textures and the ratio is the engine's own cost: frame logic, the draw list,
+/// the renderer's work and its state changes. Needs a display (DISPLAY or an Xvfb of your own).
 /// </summary>
 internal static class ScreensBench
 {
@@ -56,7 +63,8 @@ internal static class ScreensBench
             using var renderer = new RaylibRenderer(font);
             services.ScreenCapture = new RaylibScreenCapture(renderer);
             RaylibWindow.SetTargetFrameRate(0);
-            using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), renderer, window.Size);
+            var timed = new TimedRenderer(renderer);
+            using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), timed, window.Size);
             app.World.MakeCurrent();
 
             using var types = Environment.GetEnvironmentVariable("VELMO_BENCH_ALLOC_TYPES") is "1" ? new AllocationTypes() : null;
@@ -65,10 +73,18 @@ internal static class ScreensBench
             var result = app.World.FindObjectOfType<ResultPanel>(includeInactive: true);
             var home = app.World.FindObjectOfType<HomePanel>(includeInactive: true);
             var album = app.World.FindObjectOfType<Velmo.Game.Album.AlbumPanel>(includeInactive: true);
-            var samples = new Dictionary<string, List<(double Ms, long Bytes, int Commands)>>
+            IdlePanel? club = null;
+            RandomTopicPanel? draw = null;
+            PKAreaPanel? pkArea = null;
+            var samples = new Dictionary<string, List<Sample>>
             {
-                ["level"] = [], ["result counting"] = [], ["home"] = [], ["photo moment"] = [], ["after the bar"] = [],
+                ["level"] = [], ["result counting"] = [], ["home"] = [], ["club"] = [], ["versus"] = [], ["popup"] = [],
+                ["photo moment"] = [], ["after the bar"] = [],
             };
+            var steady = new[] { "level", "result counting", "home", "club", "versus", "popup" };
+            var recordings = steady.ToDictionary(s => s, _ => new List<GeometryRecording>());
+            var drawn = steady.ToDictionary(s => s, _ => new List<GeometryRecording>());
+            var popups = new List<Popup>();
             var loadingSeen = false;
             var afterBar = -1;
             var watch = new Stopwatch();
@@ -89,18 +105,49 @@ internal static class ScreensBench
                 }
 
                 // The screen on show as the frame starts; frames of switching screens fall in none.
+                if (f % 60 == 0)
+                {
+                    popups.Clear();
+                    popups.AddRange(app.World.FindObjectsOfType<Popup>(includeInactive: true));
+                    club ??= app.World.FindObjectOfType<IdlePanel>(includeInactive: true);
+                    draw ??= app.World.FindObjectOfType<RandomTopicPanel>(includeInactive: true);
+                    pkArea ??= app.World.FindObjectOfType<PKAreaPanel>(includeInactive: true);
+                }
+
                 var phase = result?.Phase ?? ResultPhase.Hidden;
                 var name = afterBar is >= 0 and < 60 ? "after the bar"
                     : phase == ResultPhase.Counting ? "result counting"
                     : phase == ResultPhase.Photo ? "photo moment"
-                    : phase != ResultPhase.Hidden || onLoading || album is { Node.ActiveInHierarchy: true } ? null
-                    : dressUp is { Node.ActiveInHierarchy: true } && home is not { Node.ActiveInHierarchy: true } ? "level"
-                    : home is { Node.ActiveInHierarchy: true } && dressUp is not { Node.ActiveInHierarchy: true } ? "home"
+                    : onLoading ? null
+                    : popups.Exists(p => p.IsShown && p.IsFullyOpen && !p.IsClosing) ? "popup"
+                    : phase != ResultPhase.Hidden || album is { Node.ActiveInHierarchy: true } ? null
+                    : Shown(club) && !Shown(dressUp) && !Shown(home) ? "club"
+                    : (Shown(draw) || Shown(pkArea)) && !Shown(home) ? "versus"
+                    : Shown(dressUp) && !Shown(home) ? "level"
+                    : Shown(home) && !Shown(dressUp) ? "home"
                     : null;
+                // The raw loop's frames: one with every quad of the draw list (covered ones too), and the next as
+                // the window really drew it.
+                renderer.LeaveOutCovered = true;
+                if (name is not null && recordings.TryGetValue(name, out var kept) && kept.Count < RecordAt.Length && samples[name].Count == RecordAt[kept.Count])
+                {
+                    var recording = new GeometryRecording();
+                    kept.Add(recording);
+                    renderer.RecordNextFrame = recording;
+                    renderer.LeaveOutCovered = false;
+                }
+                else if (name is not null && drawn.TryGetValue(name, out var asDrawn) && asDrawn.Count < recordings[name].Count && samples[name].Count == RecordAt[asDrawn.Count] + 1)
+                {
+                    var recording = new GeometryRecording();
+                    asDrawn.Add(recording);
+                    renderer.RecordNextFrame = recording;
+                }
+
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 watch.Restart();
                 RaylibWindow.BeginFrame();
                 app.Loop.RunFrame(Step);
+                var work = watch.Elapsed.TotalMilliseconds;
                 RaylibWindow.EndFrame();
                 var ms = watch.Elapsed.TotalMilliseconds;
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -112,7 +159,7 @@ internal static class ScreensBench
 
                 if (name is not null)
                 {
-                    samples[name].Add((ms, bytes, app.Loop.DrawList.Count));
+                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes, renderer.Covered));
                 }
             }
 
@@ -121,7 +168,7 @@ internal static class ScreensBench
             Console.WriteLine($"screens at {w}x{h}: {total} frames of autoplay in the window, fixed steps, uncapped; {gen2} gen-2 collections after the bar");
             var worst = 0;
             var levelMedian = Median(samples["level"].Select(s => s.Ms));
-            foreach (var screen in new[] { "level", "result counting", "home" })
+            foreach (var screen in steady)
             {
                 var list = samples[screen];
                 if (list.Count == 0)
@@ -132,10 +179,17 @@ internal static class ScreensBench
 
                 var median = Median(list.Select(s => s.Ms));
                 var commands = (int)Median(list.Select(s => (double)s.Commands));
-                var raw = AlbumScrollBench.RawQuads(commands);
+                var kept = recordings[screen];
+                var raw = Replay(kept);
+                var asDrawn = drawn[screen];
+                var rawDrawn = Replay(asDrawn);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw.MedianMs,6:F2} ms ({median / raw.MedianMs:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
-                if (median > raw.MedianMs * 1.3)
+                    $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw,6:F2} ms ({median / raw:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {"",-16} frame logic + draw list {Median(list.Select(s => s.LogicMs)):F2} ms, renderer {Median(list.Select(s => s.RenderMs)):F2} ms, swap {Median(list.Select(s => s.SwapMs)):F2} ms, {Median(list.Select(s => (double)s.Flushes)):F0} flushes, {Median(list.Select(s => (double)s.Covered)):F0} covered quads left out"));
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {"",-16} raw loop: every quad of the draw list, {kept.Average(r => r.Count):F0} primitives from {kept.Average(r => r.TextureCount):F0} textures, {kept.Average(r => r.FilledPixels) / (w * h):F2} window fills; as the window drew it (covered left out): {asDrawn.DefaultIfEmpty().Average(r => r?.Count ?? 0):F0} primitives, {asDrawn.DefaultIfEmpty().Average(r => r?.FilledPixels ?? 0) / (w * h):F2} fills, {rawDrawn:F2} ms ({median / rawDrawn:F2}x)"));
+                if (median > raw * 1.3)
                 {
                     worst = 1;
                 }
@@ -153,6 +207,11 @@ internal static class ScreensBench
                 var max = list.Max(s => s.Ms);
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {moment,-16} {list.Count,5} frames, worst {max,6:F2} ms = {max / levelMedian:F2}x the level's median {levelMedian:F2} ms, median {Median(list.Select(s => s.Ms)):F2} ms"));
+                foreach (var s in list.Where(s => s.Ms > levelMedian * 1.5).OrderByDescending(s => s.Ms).Take(4))
+                {
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"  {"",-16} a slow frame: {s.Ms:F2} ms (logic {s.LogicMs:F2}, renderer {s.RenderMs:F2}, swap {s.SwapMs:F2}), {s.Bytes} B"));
+                }
             }
 
             foreach (var (type, count) in types?.Top(25) ?? [])
@@ -173,6 +232,50 @@ internal static class ScreensBench
             {
                 // Temp files; the system cleans them up.
             }
+        }
+    }
+
+    // Which frames of a screen (counted from its first) have their geometry recorded for the raw loop.
+    private static readonly int[] RecordAt = [30, 150, 600, 1500];
+
+    private static bool Shown(Velmo.Engine.Scene.Component? c) => c is { Node.ActiveInHierarchy: true };
+
+    /// <summary>The median frame of replaying the recordings in turn, each between a clear and the swap.</summary>
+    private static double Replay(List<GeometryRecording> recordings)
+    {
+        const int frames = 300;
+        var times = new List<double>();
+        var watch = new Stopwatch();
+        for (var f = 0; f < frames + 30 && recordings.Count > 0; f++)
+        {
+            watch.Restart();
+            RaylibWindow.BeginFrame();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+            recordings[f % recordings.Count].Replay();
+            RaylibWindow.EndFrame();
+            if (f >= 30)
+            {
+                times.Add(watch.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        return Median(times);
+    }
+
+    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered);
+
+    /// <summary>Times the renderer's part of a frame (issuing the draw list to GL).</summary>
+    private sealed class TimedRenderer(RaylibRenderer inner) : IRenderer
+    {
+        private readonly Stopwatch watch = new();
+
+        public double LastMs { get; private set; }
+
+        public void Render(DrawList list, Vector2 canvasSize)
+        {
+            watch.Restart();
+            inner.Render(list, canvasSize);
+            LastMs = watch.Elapsed.TotalMilliseconds;
         }
     }
 

@@ -21,6 +21,7 @@ internal sealed class FrameStats
     private double worstMs;
     private long commands;
     private long flushes;
+    private long covered;
     private long bytes;
 
     /// <summary>The last window's line (empty before the first is done).</summary>
@@ -49,8 +50,8 @@ internal sealed class FrameStats
         watch.Restart();
     }
 
-    /// <summary>Call just after the frame's work with what it drew.</summary>
-    public void End(int drawCommands, int batchFlushes)
+    /// <summary>Call just after the frame's work with what it drew (and the quads left out as covered).</summary>
+    public void End(int drawCommands, int batchFlushes, int coveredQuads)
     {
         var ms = watch.Elapsed.TotalMilliseconds;
         bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
@@ -58,6 +59,7 @@ internal sealed class FrameStats
         worstMs = Math.Max(worstMs, ms);
         commands += drawCommands;
         flushes += batchFlushes;
+        covered += coveredQuads;
         if (++frames < Window)
         {
             return;
@@ -66,11 +68,11 @@ internal sealed class FrameStats
         // Only this line allocates, once per window, and its own bytes fall outside the frames it reports.
         Summary = string.Create(
             CultureInfo.InvariantCulture,
-            $"frame {totalMs / frames:0.00} ms (worst {worstMs:0.00}), {commands / frames} draw commands, {flushes / frames} flushes, {bytes / frames} B allocated/frame, {GC.CollectionCount(2) - startGen2} gen-2 GCs");
+            $"frame {totalMs / frames:0.00} ms (worst {worstMs:0.00}), {commands / frames} draw commands ({covered / frames} covered), {flushes / frames} flushes, {bytes / frames} B allocated/frame, {GC.CollectionCount(2) - startGen2} gen-2 GCs");
         Log.Info($"Stats: {Summary}");
         WindowsLogged++;
         frames = 0;
         totalMs = worstMs = 0;
-        commands = flushes = bytes = 0;
+        commands = flushes = covered = bytes = 0;
     }
 }

@@ -52,7 +52,11 @@ internal static class WindowedHost
 
         using var font = RaylibFont.Load(fontPreparation);
         StartupTrace.Mark("font");
-        using var renderer = new RaylibRenderer(font);
+        using var renderer = new RaylibRenderer(font)
+        {
+            // For comparing pictures: with this set, quads under opaque ones are drawn as well.
+            LeaveOutCovered = Environment.GetEnvironmentVariable("VELMO_DRAW_COVERED") is not "1",
+        };
         StartupTrace.Mark("renderer");
         var capture = new RaylibScreenCapture(renderer);
         services.ScreenCapture = capture;
@@ -173,7 +177,7 @@ internal static class WindowedHost
                 RaylibWindow.BeginFrame();
                 stats?.Begin();
                 FrameStepper.Step(app, RaylibWindow.FrameTime);
-                stats?.End(app.Loop.DrawList.Count, renderer.Flushes);
+                stats?.End(app.Loop.DrawList.Count, renderer.Flushes, renderer.Covered);
                 if (stats is { Summary.Length: > 0 })
                 {
                     RaylibWindow.DrawOverlayText(stats.Summary);

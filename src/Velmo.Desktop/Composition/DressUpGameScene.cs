@@ -79,7 +79,7 @@ internal sealed class DressUpGameScene : IGameScene
             });
         }
 
-        if (options.Scene is "skins" or "profile" or "achievements" or "holiday" or "result")
+        if (options.Scene is "skins" or "profile" or "achievements" or "holiday" or "result" or "settings" or "store" or "club-slots" or "club-offer" or "versus-draw" or "versus-scoring")
         {
             canvas.Node.AddComponent<ScreenTour>(t =>
             {

@@ -6,6 +6,6 @@ namespace Velmo.Desktop.Composition;
 /// <summary>Photos read from the frame the window has just drawn.</summary>
 internal sealed class WindowCapture(Func<RaylibScreenCapture?> capture) : IScreenCapture
 {
-    public byte[] CaptureRgba(out int width, out int height) =>
-        (capture() ?? throw new InvalidOperationException("The window has no frame to capture yet.")).CaptureRgba(out width, out height);
+    public byte[] CaptureRgba(out int width, out int height, byte[]? into = null) =>
+        (capture() ?? throw new InvalidOperationException("The window has no frame to capture yet.")).CaptureRgba(out width, out height, into);
 }

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Velmo.Engine.Raylib.Rendering;
 
@@ -9,6 +11,32 @@ namespace Velmo.Engine.Raylib.Rendering;
 /// </summary>
 internal static class AlphaBleed
 {
+    /// <summary>Whether any pixel is fully transparent (only then is there anything to bleed into).</summary>
+    public static bool HasTransparent(ReadOnlySpan<byte> rgba)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba[..(rgba.Length / 4 * 4)]);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(pixels);
+        var mask = new Vector<uint>(alpha);
+        foreach (var v in vectors)
+        {
+            if (Vector.EqualsAny(v & mask, Vector<uint>.Zero))
+            {
+                return true;
+            }
+        }
+
+        for (var i = vectors.Length * Vector<uint>.Count; i < pixels.Length; i++)
+        {
+            if ((pixels[i] & alpha) == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A copy of <paramref name="rgba"/> with colour spread <paramref name="passes"/> pixels into transparency (alpha untouched).</summary>
     public static byte[] Apply(byte[] rgba, int width, int height, int passes = 4)
     {

@@ -36,6 +36,24 @@ internal sealed class OutlineTextShader : IDisposable
         uniform vec4 outlineColor;
         uniform float radius;
         out vec4 finalColor;
+        // The ring's sixteen directions, k·22.5°; worked out once here, not twice per pixel with cos and sin.
+        const vec2 ring[16] = vec2[16](
+            vec2(1.00000000, 0.00000000),
+            vec2(0.92387953, 0.38268343),
+            vec2(0.70710678, 0.70710678),
+            vec2(0.38268343, 0.92387953),
+            vec2(0.00000000, 1.00000000),
+            vec2(-0.38268343, 0.92387953),
+            vec2(-0.70710678, 0.70710678),
+            vec2(-0.92387953, 0.38268343),
+            vec2(-1.00000000, 0.00000000),
+            vec2(-0.92387953, -0.38268343),
+            vec2(-0.70710678, -0.70710678),
+            vec2(-0.38268343, -0.92387953),
+            vec2(-0.00000000, -1.00000000),
+            vec2(0.38268343, -0.92387953),
+            vec2(0.70710678, -0.70710678),
+            vec2(0.92387953, -0.38268343));
         void main()
         {
             vec2 texel = radius / vec2(textureSize(texture0, 0));
@@ -43,8 +61,7 @@ internal sealed class OutlineTextShader : IDisposable
             float edge = fill;
             for (int k = 0; k < 16; k++)
             {
-                float a = 0.39269908 * float(k);
-                vec2 d = vec2(cos(a), sin(a)) * texel;
+                vec2 d = ring[k] * texel;
                 edge = max(edge, texture(texture0, fragTexCoord + d).a);
                 edge = max(edge, texture(texture0, fragTexCoord + d * 0.5).a);
             }

@@ -209,10 +209,13 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// The pixels to upload: smooth textures get their transparent edges bled into a pooled buffer (the engine copy
-    /// is untouched); hand them to <see cref="Release"/> once the GPU has them.
+    /// is untouched); hand them to <see cref="Release"/> once the GPU has them. Pictures without a transparent pixel
+    /// (photos, backgrounds) have nothing to bleed and go up as they are, with no copy.
     /// </summary>
     private static byte[] Prepared(Texture texture) =>
-        texture.Smooth ? AlphaBleed.ApplyPooled(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
+        texture.Smooth && AlphaBleed.HasTransparent(texture.Pixels)
+            ? AlphaBleed.ApplyPooled(texture.Pixels, texture.Width, texture.Height)
+            : texture.Pixels;
 
     private static void Release(Texture texture, byte[] prepared)
     {

@@ -6,6 +6,8 @@ namespace Velmo.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private bool? opaque;
+
     /// <summary>Wraps pixels (length must be width × height × 4).</summary>
     public Texture(string name, int width, int height, byte[] rgba)
     {
@@ -37,6 +39,12 @@ public sealed class Texture
     /// <summary>RGBA8 pixels, top row first.</summary>
     public byte[] Pixels { get; private set; }
 
+    /// <summary>
+    /// Whether every pixel is fully opaque (worked out on first ask and again after <see cref="Update"/>): a backend
+    /// may leave out what such a picture covers.
+    /// </summary>
+    public bool IsOpaque => opaque ??= AllOpaque(Pixels);
+
     /// <summary>Bumped whenever the pixels change, so backends re-upload.</summary>
     public int Version { get; private set; }
 
@@ -55,7 +63,21 @@ public sealed class Texture
         }
 
         Pixels = rgba;
+        opaque = null;
         Version++;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A 1×1 opaque white texture, for flat colour quads.</summary>

@@ -9,13 +9,15 @@ namespace Velmo.Engine.Scene;
 public sealed class WorldValue<T>
 {
     private readonly string name;
-    private readonly Func<T> initial;
+    private readonly Func<StrongBox<T>> make;
 
     /// <summary>Creates the slot; <paramref name="name"/> names it in the error a thread without a world gets.</summary>
     public WorldValue(string name, Func<T> initial)
     {
         this.name = name;
-        this.initial = initial;
+
+        // Made once: a lambda written at the call below would be a new delegate on every read.
+        make = () => new StrongBox<T>(initial());
     }
 
     /// <summary>The value in the current world; throws <see cref="InvalidOperationException"/> on a thread without one.</summary>
@@ -31,5 +33,5 @@ public sealed class WorldValue<T>
     /// <summary>Sets the value in <paramref name="world"/>.</summary>
     public void Set(World world, T value) => Cell(world).Value = value;
 
-    private StrongBox<T> Cell(World world) => world.Services.GetOrAddKeyed(this, () => new StrongBox<T>(initial()));
+    private StrongBox<T> Cell(World world) => world.Services.GetOrAddKeyed(this, make);
 }

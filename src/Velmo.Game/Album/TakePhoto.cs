@@ -70,6 +70,11 @@ public sealed class TakePhoto : Component, IPhoto
 
     private PhotoWrite? photoWrite;
 
+    // The pixels of the last photo once nothing reads them any more: the next capture fills them again instead of
+    // taking a new window-sized array (a large-object allocation) for every photo.
+    private byte[]? spare;
+    private PhotoWrite? spareWrite;
+
     /// <summary>Whether the last photo reached the album (false: logged, album unchanged).</summary>
     public bool? LastAlbumSave { get; private set; }
 
@@ -103,6 +108,12 @@ public sealed class TakePhoto : Component, IPhoto
             canvasGroup.Alpha = 0f;
             canvasGroup.Interactable = false;
             canvasGroup.BlocksRaycasts = false;
+        }
+
+        if (photoScreenShot is { } old)
+        {
+            spare = old.Pixels;
+            spareWrite = photoWrite;
         }
 
         photoScreenShot = null;
@@ -159,7 +170,11 @@ public sealed class TakePhoto : Component, IPhoto
     {
         buttonSaveImage?.Node.SetActive(true);
         var capture = MediaServices.Capture ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
-        var rgba = capture.CaptureRgba(out var w, out var h);
+        // An earlier photo's pixels are only reused once its file is written (the encoder reads them meanwhile).
+        var reuse = spare is not null && spareWrite is not { IsDone: false } ? spare : null;
+        spare = null;
+        spareWrite = null;
+        var rgba = capture.CaptureRgba(out var w, out var h, reuse);
         photoScreenShot = new Texture("photo", w, h, rgba);
 
         // The PNG is encoded and written beside the game; the record follows at the reveal, in order.

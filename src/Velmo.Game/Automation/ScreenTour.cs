@@ -3,6 +3,7 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Game.Collection;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.DressUp;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 
@@ -11,7 +12,9 @@ namespace Velmo.Game.Automation;
 /// <summary>
 /// Walks to one collection screen the way a person would (lands home, taps its button, types, claims) and stays
 /// there, so a screenshot shows it: "skins", "profile" (typing a name), "achievements" (after an unlock) or
-/// "holiday" (two rewards claimed) or "result" (a finished look with the holiday widget). It seeds its own progress first, so it belongs in a run of its own data folder.
+/// "holiday" (two rewards claimed), "result" (a finished look with the holiday widget), "settings", "store" (the
+/// store sheet over home), "club-slots" or "club-offer" (the club's slot and special offers), "versus-draw" (the topic
+/// tiles flickering) or "versus-scoring" (a match played to its scoring). It seeds its own progress first, so it belongs in a run of its own data folder.
 /// </summary>
 public sealed class ScreenTour : Component
 {
@@ -112,6 +115,53 @@ public sealed class ScreenTour : Component
                     yield return Wait.Until(() => screens.UI.RewardPopup is RewardPopup { IsShown: false });
                 }
 
+                break;
+            case "settings":
+                Tap(world, home.Node.Find("ButtonSettings"));
+                yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
+                break;
+            case "store":
+                // The store's own sheet, as the remove-ads button brings it up.
+                Tap(world, home._buttonRemoveAds?.Node);
+                yield return Wait.RealSeconds(2.0);
+                break;
+            case "club-slots":
+            case "club-offer":
+                Tap(world, home._buttonLive?.Node);
+                yield return Wait.Until(() => screens.Idle.Node.ActiveInHierarchy && screens.UI.TransitionPanel is not { IsRunning: true });
+                yield return Wait.RealSeconds(1.0);
+                Tap(world, target == "club-slots" ? screens.Idle.Node.GetComponentInChildren<Idle.ButtonBuySlot>()?.Node : screens.Idle.Node.FindDeep("ButtonGift"));
+                yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
+                break;
+            case "versus-draw":
+            case "versus-scoring":
+                Tap(world, home._buttonPK?.Node);
+                yield return Wait.Until(() => screens.Versus.Draw.Node.ActiveInHierarchy && screens.UI.TransitionPanel is not { IsRunning: true });
+                if (target == "versus-draw")
+                {
+                    // The tiles flickering, before the topic card comes up.
+                    yield return Wait.RealSeconds(2.2);
+                    break;
+                }
+
+                var card = screens.Versus.Draw._aboutTopicPopup;
+                yield return Wait.Until(() => card is null || card.IsFullyOpen);
+                yield return Wait.RealSeconds(0.5);
+                Tap(world, card?.buttonStartPK?.Node);
+                var dress = screens.DressUp;
+                while (!screens.Versus.Area.Node.ActiveInHierarchy)
+                {
+                    if (Option.canPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f)
+                    {
+                        Tap(world, dress.Left.Node);
+                    }
+
+                    yield return Wait.RealSeconds(0.4);
+                }
+
+                // The stars flying in and the points counting up.
+                yield return Wait.Until(() => screens.UI.TransitionPanel is not { IsRunning: true });
+                yield return Wait.RealSeconds(2.5);
                 break;
             case "result":
                 // A finished look straight onto the result screen, tapped along until its exits show.

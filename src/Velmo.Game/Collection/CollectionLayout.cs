@@ -67,14 +67,14 @@ public static class CollectionLayout
     public static readonly Vector2 NoelBoardSize = new(960, 1580);
     public static readonly Vector2 NoelTimePosition = new(0, 660);
     public static readonly Vector2 NoelViewportPosition = new(0, -10);
-    public static readonly Vector2 NoelViewportSize = new(900, 1220);
+    public static readonly Vector2 NoelViewportSize = new(840, 1220);
     public const float NoelBarBottom = 120f;
     public const float NoelBarX = -330f;
     public const float NoelBarWidth = 44f;
     public const float NoelTopPad = 160f;
-    public static readonly Vector2 NoelEntrySize = new(640, 210);
-    public const float NoelEntryX = 90f;
-    public const float NoelIconCell = 96f;
+    public static readonly Vector2 NoelEntrySize = new(620, 216);
+    public const float NoelEntryX = 80f;
+    public const float NoelIconCell = 104f;
     public static readonly Vector2 NoelPointsPosition = new(0, -700);
     public static readonly Vector2 NoelClaimSize = new(230, 96);
 

@@ -30,7 +30,8 @@ public static class NoelEventBuilder
         var timeLabel = UiParts.Text(time, "Time Left : ", 40f, L.Plum);
 
         var viewport = UiParts.Child(content, "Viewport", UiParts.Centre, L.NoelViewportPosition, L.NoelViewportSize);
-        UiParts.Picture(viewport, null, Color.Hex("#EAF6FF"), raycast: true);
+        // Inside the board's white with rounded corners, so the list reads as a well in the panel, not a sheet over it.
+        UiParts.Picture(viewport, null, Color.Hex("#EAF6FF"), raycast: true).Sprite = ScreenArt.Rounded(36);
         viewport.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
 
         var heights = rewards.Select(static x => x.height).ToArray();
@@ -144,7 +145,7 @@ public static class NoelEventBuilder
 
         Image Cell(string name, int column, int row)
         {
-            var cell = UiParts.Child(node, name, new Vector2(0f, 0.5f), new Vector2(70 + (column * L.NoelIconCell), 46 - (row * L.NoelIconCell)), new Vector2(L.NoelIconCell));
+            var cell = UiParts.Child(node, name, new Vector2(0f, 0.5f), new Vector2(66 + (column * L.NoelIconCell), 52 - (row * L.NoelIconCell)), new Vector2(L.NoelIconCell));
             var holder = UiParts.Child(cell, "Holder", UiParts.Centre, Vector2.Zero, new Vector2(NoelIconBox));
             holder.Rect.LocalScale = new Vector2(L.NoelIconCell / RewardUINoel.IconBox * 0.95f);
             var icon = UiParts.Child(holder, "Icon", UiParts.Centre, Vector2.Zero, new Vector2(NoelIconBox));

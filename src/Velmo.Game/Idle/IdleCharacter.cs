@@ -282,7 +282,8 @@ public sealed class IdleCharacter : Component, IIdleCharacter, IPointerDownHandl
                 yield break;
             }
 
-            if (Node.ActiveInHierarchy)
+            // The money runs on for every stage; only the shown stage's dancers pop it (another stage's would rise off screen).
+            if (Node.ActiveInHierarchy && (club is null || club.indexCurrentStage == StageIndex))
             {
                 Pop(moneyClick: false);
             }

@@ -425,6 +425,15 @@ public sealed class IdlePanel : Component, IIdleScreen, IIdleStageView
         }
 
         var width = Rect.Width > 0 ? Rect.Width : UIManager.Instance?.SizeCanVas.X ?? 1080f;
+
+        // Pages far enough apart that a neighbour never peeks in at the side: with the banner's room the screen is
+        // drawn smaller than the canvas, which leaves a strip beside the shown stage.
+        var scale = MathF.Abs(Rect.WorldMatrix.M11);
+        if (stages.Length > 0 && scale > 0.01f && UIManager.Instance?.SizeCanVas.X is { } canvasWidth and > 0)
+        {
+            width = MathF.Max(width, ((canvasWidth / scale) + stages[0].Rect.Width) / 2f);
+        }
+
         for (var i = 0; i < stages.Length; i++)
         {
             var to = new Vector2(width * (i - indexCurrentStage), 0);

@@ -7,11 +7,14 @@ using Velmo.Game.Core.Pooling;
 
 namespace Velmo.Game.Idle;
 
-/// <summary>One "+50" that grows from nothing while it rises, then goes back to its pool.</summary>
+/// <summary>One "+50" that grows from half size while it rises, then goes back to its pool.</summary>
 public sealed class MoneyEarn : Component
 {
     /// <summary>Yellow of a tap pop-up (255, 235, 4).</summary>
     public static readonly Color TapYellow = new(1f, 0.92156863f, 0.015686275f);
+
+    /// <summary>The size a pop starts its rise at (its label at 50 units is then 25 units tall).</summary>
+    public const float StartScale = 0.5f;
 
     /// <summary>The amount label.</summary>
     public Label? text;
@@ -38,7 +41,8 @@ public sealed class MoneyEarn : Component
     protected override void OnEnable()
     {
         Tweens.Kill(Rect);
-        Rect.LocalScale = System.Numerics.Vector2.Zero;
+        // From half size, so even the first frames of the rise stay readable.
+        Rect.LocalScale = new System.Numerics.Vector2(StartScale);
         Rect.TweenScale(1f, timeMove);
         Rect.TweenPositionY(Rect.Position.Y + offsetMove, timeMove).OnComplete(() =>
         {

@@ -104,7 +104,7 @@ public sealed class SO_ActionIdleCharacter : SO_Base
             node.SetAsLastSibling();
         }
 
-        node.Rect.LocalScale = Vector2.Zero;
+        node.Rect.LocalScale = new Vector2(MoneyEarn.StartScale);
         var earn = node.GetComponent<MoneyEarn>();
         earn?.SetNumberMoneyEarn(money, moneyClick);
         return earn;

@@ -14,13 +14,13 @@ public sealed class BlankScreenCapture : IScreenCapture
     }
 
     /// <inheritdoc />
-    public byte[] CaptureRgba(out int width, out int height)
+    public byte[] CaptureRgba(out int width, out int height, byte[]? into = null)
     {
         var s = size();
         // A minimised window measures 0; a photo still needs at least one pixel.
         width = Math.Max(1, float.IsFinite(s.X) ? (int)MathF.Round(s.X) : 1);
         height = Math.Max(1, float.IsFinite(s.Y) ? (int)MathF.Round(s.Y) : 1);
-        var pixels = new byte[width * height * 4];
+        var pixels = into is not null && into.Length == width * height * 4 ? into : new byte[width * height * 4];
         Array.Fill(pixels, (byte)255);
         return pixels;
     }

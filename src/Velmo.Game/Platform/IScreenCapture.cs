@@ -3,6 +3,9 @@ namespace Velmo.Game.Platform;
 /// <summary>Reads the frame that was just drawn (called at the end of a frame).</summary>
 public interface IScreenCapture
 {
-    /// <summary>The canvas area as straight-alpha RGBA8 pixels, top row first.</summary>
-    byte[] CaptureRgba(out int width, out int height);
+    /// <summary>
+    /// The canvas area as straight-alpha RGBA8 pixels, top row first: written into <paramref name="into"/> when its
+    /// length is exactly the picture's, otherwise into a new array.
+    /// </summary>
+    byte[] CaptureRgba(out int width, out int height, byte[]? into = null);
 }

@@ -15,10 +15,10 @@ public static class SettingsLayout
     public const float RowSpacing = 126f;
 
     /// <summary>Where a row's caption sits (its left part) and its size.</summary>
-    public static readonly Vector2 CaptionPosition = new(-215, 0);
+    public static readonly Vector2 CaptionPosition = new(-190, 0);
 
     /// <summary>The caption's box.</summary>
-    public static readonly Vector2 CaptionSize = new(370, 100);
+    public static readonly Vector2 CaptionSize = new(350, 100);
 
     /// <summary>The icon before a caption.</summary>
     public static readonly Vector2 IconPosition = new(-360, 0);

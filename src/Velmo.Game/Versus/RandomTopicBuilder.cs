@@ -56,8 +56,9 @@ internal static class RandomTopicBuilder
 
         var topics = UiParts.Child(holderUI, "Topics", UiParts.Centre, L.TopicsPos, L.TopicsSize);
 
-        // While the rival is drawn the tiles are not in yet; this line holds their place.
-        VersusParts.Title(topics, "Searching", L.SearchingCaption, Vector2.Zero, new Vector2(900, 90), L.TopicsCaptionSize, Color.White);
+        // While the rival is drawn the tiles are not in yet; this line holds their place, where the grid's own caption
+        // comes in (the two cross-fade in one spot instead of one line fading over the tiles).
+        VersusParts.Title(topics, "Searching", L.SearchingCaption, L.TopicsCaptionPos, new Vector2(900, 80), L.TopicsCaptionSize, Color.White);
         var grid = UiParts.Stretched(topics, "Grid");
         grid.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         VersusParts.Title(grid, "Caption", L.TopicsCaption, L.TopicsCaptionPos, new Vector2(900, 80), L.TopicsCaptionSize, Color.White);
@@ -150,7 +151,7 @@ internal static class RandomTopicBuilder
         var outline = UiParts.Child(node, "Outline", UiParts.Centre, Vector2.Zero, L.TileOutlineSize);
         UiParts.Picture(outline, "Topic/tile_outline", L.Gold);
         outline.SetActive(false);
-        VersusParts.Title(node, "Name", topic?.name ?? string.Empty, L.TileNamePos, new Vector2(280, 56), L.TileNameSize, Color.White);
+        VersusParts.Title(node, "Name", topic?.name ?? string.Empty, L.TileNamePos, new Vector2(300, 66), L.TileNameSize, Color.White);
         node.AddComponent<TopicPK>(t =>
         {
             t._outline = outline;

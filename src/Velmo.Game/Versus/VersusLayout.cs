@@ -36,14 +36,14 @@ public static class VersusLayout
     public static readonly Vector2 TopicsSize = new(1040, 820);
     public static readonly Vector2 TopicsCaptionPos = new(0, 330);
     public const string TopicsCaption = "Drawing the topic…";
-    public const float TopicsCaptionSize = 48f;
+    public const float TopicsCaptionSize = 56f;
     public const string SearchingCaption = "Finding a rival…";
     public const float TileStepX = 320f;
     public static readonly float[] TileRowsY = [110f, -230f];
     public static readonly Vector2 TileSize = new(260, 260);
     public static readonly Vector2 TileOutlineSize = new(300, 300);
     public static readonly Vector2 TileNamePos = new(0, -158);
-    public const float TileNameSize = 36f;
+    public const float TileNameSize = 44f;
     public const float TimeDelayFast = 0.06f;
     public const float TimeDelaySlow = 0.16f;
 
@@ -62,9 +62,9 @@ public static class VersusLayout
     public static readonly Vector2 CardTitlePos = new(0, 560);
     public static readonly Vector2 CardArtPos = new(0, 190);
     public static readonly Vector2 CardArtSize = new(760, 570);
-    public static readonly Vector2 CardTextPos = new(0, -260);
-    public static readonly Vector2 CardTextSize = new(760, 240);
-    public const float CardTextFontSize = 40f;
+    public static readonly Vector2 CardTextPos = new(0, -255);
+    public static readonly Vector2 CardTextSize = new(780, 290);
+    public const float CardTextFontSize = 46f;
     public static readonly Vector2 CardButtonPos = new(0, -500);
     public static readonly Vector2 CardButtonSize = new(520, 170);
 

@@ -32,19 +32,20 @@ public sealed class PurchaseDialog : Component
         var root = OverlayNodes.FullScreen(canvas, "HouseStoreDialog", 0.6f);
         var center = new Vector2(0.5f, 0.5f);
         var ink = new Color(0.22f, 0.18f, 0.3f);
-        var card = OverlayNodes.Quad(root, "Card", center, Vector2.Zero, new Vector2(860, 760), new Color(0.99f, 0.95f, 0.97f), raycast: true);
+        var card = OverlayNodes.Quad(root, "Card", center, Vector2.Zero, new Vector2(860, 820), new Color(0.99f, 0.95f, 0.97f), raycast: true);
         OverlayNodes.Skin(card, "Panel/card", Color.White);
-        OverlayNodes.Text(card, "Store", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(760, 70), "Velmo Store", 44, ink.WithAlpha(0.7f));
-        OverlayNodes.Text(card, "Title", center, new Vector2(0, 150), new Vector2(760, 120), title, 72, ink);
-        OverlayNodes.Text(card, "Price", center, new Vector2(0, 20), new Vector2(760, 100), price, 88, new Color(0.85f, 0.35f, 0.55f));
+        OverlayNodes.Text(card, "Store", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(760, 70), "Velmo Store", 44, ink.WithAlpha(0.7f));
+        OverlayNodes.Text(card, "Title", center, new Vector2(0, 170), new Vector2(760, 120), title, 72, ink);
+        OverlayNodes.Text(card, "Price", center, new Vector2(0, 40), new Vector2(760, 100), price, 88, new Color(0.85f, 0.35f, 0.55f));
         var dialog = root.AddComponent<PurchaseDialog>();
-        dialog.BuyButton = OverlayNodes.Button(card, "Buy", new Vector2(0.5f, 0), new Vector2(170, 130), new Vector2(320, 130),
+        dialog.BuyButton = OverlayNodes.Button(card, "Buy", new Vector2(0.5f, 0), new Vector2(170, 200), new Vector2(320, 130),
             new Color(0.95f, 0.5f, 0.68f), "Buy", Color.White, () => dialog.Answer(true));
         OverlayNodes.Skin(dialog.BuyButton.Node, "Button/pill_pink", Color.White);
-        dialog.CancelButton = OverlayNodes.Button(card, "Cancel", new Vector2(0.5f, 0), new Vector2(-170, 130), new Vector2(320, 130),
+        dialog.CancelButton = OverlayNodes.Button(card, "Cancel", new Vector2(0.5f, 0), new Vector2(-170, 200), new Vector2(320, 130),
             new Color(0.85f, 0.83f, 0.88f), "Cancel", ink, () => dialog.Answer(false));
         OverlayNodes.Skin(dialog.CancelButton.Node, "Button/pill_grey", Color.White);
-        dialog.RestoreButton = OverlayNodes.Button(card, "Restore", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(520, 60),
+        // The link sits on the card, under the buttons (the card's picture has a soft margin, so it is kept clear of the edge).
+        dialog.RestoreButton = OverlayNodes.Button(card, "Restore", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(520, 60),
             Color.White.WithAlpha(0f), "Restore purchases", ink.WithAlpha(0.75f), () =>
             {
                 dialog.Answer(false);

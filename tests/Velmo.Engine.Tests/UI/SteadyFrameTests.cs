@@ -53,5 +53,55 @@ public sealed class SteadyFrameTests : IDisposable
         Assert.True(scene.Root.FindDeep("label")!.GetComponent<Label>()!.Lines.Count > 1);
     }
 
+    [Fact]
+    public void Per_world_values_and_the_covered_quad_pass_allocate_nothing_frame_to_frame()
+    {
+        // Every per-world static of the game reads through a world value, many times a frame.
+        var value = new Velmo.Engine.Scene.WorldValue<int>("SteadyFrameTests.value", static () => 7);
+        var world = new Velmo.Engine.Scene.World();
+        var commands = new DrawCommand[301];
+        commands[300] = new DrawCommand { Kind = DrawKind.Quad, Transform = Matrix3x2.Identity, Rect = new(0, 0, 540, 960), Color = Color.White, FillAmount = 1f };
+        for (var i = 0; i < 300; i++)
+        {
+            commands[i] = i % 50 == 0
+                ? new DrawCommand { Kind = DrawKind.PushClip, Transform = Matrix3x2.Identity, Rect = new(0, 0, 400, 400) }
+                : i % 50 == 49
+                    ? new DrawCommand { Kind = DrawKind.PopClip }
+                    : new DrawCommand { Kind = DrawKind.Quad, Transform = Matrix3x2.Identity, Rect = new(i, i, 100, 100), Color = Color.White, FillAmount = 1f };
+        }
+
+        var covered = new CoveredQuads();
+        var hidden = new bool[commands.Length];
+        var sum = 0;
+        void Frame()
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                value.Set(world, value.In(world) + 1);
+                sum += value.In(world);
+            }
+
+            sum += covered.Mark(commands, Matrix3x2.Identity, (0, 0, 540, 960), hidden);
+        }
+
+        Frame();
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 5 && quietest > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                Frame();
+            }
+
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, quietest);
+        Assert.True(sum > 0);
+        Assert.Contains(true, hidden);
+        world.Dispose();
+    }
+
     public void Dispose() => scene.Dispose();
 }

@@ -18,6 +18,9 @@ internal sealed class FakeCodec(FakePhotoStore store) : IImageCodec
     /// <summary>When set, encoding waits for it (as a slow encode would), at most 10 s.</summary>
     public ManualResetEventSlim? Gate { get; set; }
 
+    /// <summary>The first byte of every picture encoded, read once the gate let the encode through.</summary>
+    public List<byte> FirstBytes { get; } = [];
+
     /// <summary>The managed thread of the last encode.</summary>
     public int EncodeThread { get; private set; }
 
@@ -30,6 +33,11 @@ internal sealed class FakeCodec(FakePhotoStore store) : IImageCodec
         }
 
         Encoded++;
+        lock (FirstBytes)
+        {
+            FirstBytes.Add(rgba[0]);
+        }
+
         var bytes = new byte[Magic.Length + 8];
         Magic.CopyTo(bytes, 0);
         BitConverter.GetBytes(width).CopyTo(bytes, Magic.Length);

@@ -37,6 +37,40 @@ public sealed class PhotoWriteTests : IDisposable
     }
 
     [Fact]
+    public void A_new_photo_reuses_the_last_ones_pixels_only_once_its_file_is_written()
+    {
+        var capture = new CountingCapture();
+        Velmo.Game.Platform.MediaServices.Capture = capture;
+        var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
+        fx.Step(0.1);
+        using var gate = new ManualResetEventSlim(false);
+        fx.Codec.Gate = gate;
+
+        // The first photo's encode is held; the player leaves before it shows and a second photo is taken.
+        overlay.TakeScreenShotNow(null, null, new DataCharacter());
+        Assert.True(fx.Game.Driver.StepUntil(() => overlay.photoScreenShot is not null, 1));
+        var first = overlay.photoScreenShot!.Pixels;
+        overlay.Node.SetActive(false);
+        overlay.Node.SetActive(true);
+        _ = Task.Delay(300).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
+        var delayed = false;
+        overlay.TakeScreenShotNow(null, () => delayed = true, new DataCharacter());
+        Assert.True(fx.Game.Driver.StepUntil(() => delayed, 5));
+        var second = overlay.photoScreenShot!.Pixels;
+        Assert.NotSame(first, second);
+
+        // Written by now: the third photo fills the second one's pixels instead of a new array.
+        overlay.Node.SetActive(false);
+        overlay.Node.SetActive(true);
+        fx.TakePhoto(overlay, new DataCharacter());
+        Assert.Same(second, overlay.photoScreenShot!.Pixels);
+
+        // Each file holds its own picture: the held encode read the first photo, not the one taken meanwhile.
+        Assert.Equal([1, 2, 3], fx.Codec.FirstBytes);
+        Assert.Equal(3, capture.Count);
+    }
+
+    [Fact]
     public void A_photo_whose_number_was_taken_meanwhile_is_left_out_and_the_album_keeps_its_order()
     {
         var texture = new Engine.Rendering.Texture("p", 4, 4, new byte[64]);
@@ -46,5 +80,20 @@ public sealed class PhotoWriteTests : IDisposable
         Assert.False(fx.Album.FinishNewItemAlbum(new DataCharacter { idHair = 2 }, early));
         Assert.Equal([1], fx.Album.dataAlbum.dataItemsAlbum.Select(i => i.dataCharacter.idHair));
         Assert.Equal(1, fx.Album.countItemAlbum);
+    }
+
+    /// <summary>Each capture is filled with its own number, into the buffer offered when it fits.</summary>
+    private sealed class CountingCapture : Velmo.Game.Platform.IScreenCapture
+    {
+        public int Count { get; private set; }
+
+        public byte[] CaptureRgba(out int width, out int height, byte[]? into = null)
+        {
+            width = 8;
+            height = 8;
+            var pixels = into is { Length: 256 } ? into : new byte[256];
+            Array.Fill(pixels, (byte)++Count);
+            return pixels;
+        }
     }
 }

@@ -88,7 +88,7 @@ public sealed class SkinScreenTests
         prefs.SetInt(CharacterHome.KEY_SAVE_ID_SKIN, stored);
         using var log = new CapturedLog();
         using var game = new CollectionGame(prefs);
-        var before = Log.ExceptionCount;
+        var before = Log.ThreadExceptionCount;
 
         var skins = OpenSkins(game);
 
@@ -96,7 +96,7 @@ public sealed class SkinScreenTests
         Assert.True(skins.listButtonSkin[0].frameClicking!.ActiveSelf);
         Assert.Contains(log.Lines, l => l.Message.Contains($"Stored skin {stored}", StringComparison.Ordinal));
         Assert.Equal(stored, prefs.GetInt(CharacterHome.KEY_SAVE_ID_SKIN, 0));
-        Assert.Equal(before, Log.ExceptionCount);
+        Assert.Equal(before, Log.ThreadExceptionCount);
     }
 
     [Fact]
