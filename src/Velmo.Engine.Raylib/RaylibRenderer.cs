@@ -171,6 +171,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             textures.MakeRequestedMipmaps(MipmapsPerFrame);
         }
 
+        // Pictures about to be shown are made ready on workers and uploaded, one a frame, before they are drawn.
+        foreach (var texture in list.Warm)
+        {
+            textures.Prepare(texture);
+        }
+
+        textures.UploadPrepared(1);
+
         if (++frames % BatchSweepFrames == 0)
         {
             textures.Sweep();

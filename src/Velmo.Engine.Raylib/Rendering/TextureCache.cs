@@ -19,6 +19,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly ConditionalWeakTable<Texture, Entry> table = new();
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
     private readonly Queue<Entry> mipmapQueue = new();
+    private readonly List<Preparing> preparing = [];
 
     public int Count => all.Count;
 
@@ -82,6 +83,100 @@ internal sealed unsafe class TextureCache : IDisposable
         table.Add(texture, entry);
         all.Add((new WeakReference<Texture>(texture), entry));
         return gpu;
+    }
+
+    /// <summary>
+    /// Starts preparing a picture that is about to be drawn: its edge bleed and whole mipmap chain are made on a
+    /// worker and uploaded by <see cref="UploadPrepared"/> once ready, so neither lands on the frame that draws it.
+    /// </summary>
+    public void Prepare(Texture texture)
+    {
+        if (table.TryGetValue(texture, out _) || texture.Width <= 0 || texture.Height <= 0)
+        {
+            return;
+        }
+
+        foreach (var p in preparing)
+        {
+            if (ReferenceEquals(p.Texture, texture))
+            {
+                return;
+            }
+        }
+
+        var pixels = texture.Pixels;
+        int width = texture.Width, height = texture.Height;
+        var smooth = texture.Smooth;
+        var mipmaps = smooth && width >= MipmapMinSide && height >= MipmapMinSide;
+        var work = Task.Run(() =>
+        {
+            var bled = smooth ? AlphaBleed.Apply(pixels, width, height) : pixels;
+            return mipmaps ? MipChain.Build(bled, width, height) : bled;
+        });
+        preparing.Add(new Preparing(texture, texture.Version, mipmaps ? MipChain.Levels(width, height) : 1, work));
+    }
+
+    /// <summary>Uploads up to <paramref name="budget"/> pictures whose preparation has finished.</summary>
+    public void UploadPrepared(int budget)
+    {
+        for (var i = preparing.Count - 1; i >= 0 && budget > 0; i--)
+        {
+            var p = preparing[i];
+            if (!p.Work.IsCompleted)
+            {
+                continue;
+            }
+
+            preparing.RemoveAt(i);
+            if (!p.Work.IsCompletedSuccessfully)
+            {
+                Log.Warn($"Cannot prepare texture {p.Texture.Name}: {p.Work.Exception?.GetBaseException().Message}");
+                continue;
+            }
+
+            // Drawn (or changed) meanwhile: the ordinary upload already holds it.
+            if (table.TryGetValue(p.Texture, out _) || p.Texture.Version != p.Version)
+            {
+                continue;
+            }
+
+            Upload(p.Texture, p.Work.Result, p.Levels);
+            budget--;
+        }
+    }
+
+    private void Upload(Texture texture, byte[] chain, int levels)
+    {
+        Texture2D gpu;
+        fixed (byte* data = chain)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+
+        if (gpu.Id == 0)
+        {
+            Log.WarnOnce("texture-upload:" + texture.Name, $"Cannot upload texture {texture.Name} ({texture.Width}×{texture.Height}).");
+        }
+
+        RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+        var entry = new Entry
+        {
+            Gpu = gpu,
+            Version = texture.Version,
+            CanMipmap = gpu.Id != 0 && levels > 1,
+            MipmapQueued = levels > 1,
+        };
+        table.Add(texture, entry);
+        all.Add((new WeakReference<Texture>(texture), entry));
     }
 
     /// <summary>
@@ -154,6 +249,8 @@ internal sealed unsafe class TextureCache : IDisposable
         all.Clear();
         table.Clear();
     }
+
+    private sealed record Preparing(Texture Texture, int Version, int Levels, Task<byte[]> Work);
 
     private sealed class Entry
     {

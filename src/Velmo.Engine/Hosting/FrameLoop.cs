@@ -12,6 +12,8 @@ namespace Velmo.Engine.Hosting;
 /// </summary>
 public sealed class FrameLoop
 {
+    private const int WarmPerFrame = 1;
+
     /// <summary>Creates a loop over a world and its root canvas.</summary>
     public FrameLoop(World world, Canvas canvas, IRenderer? renderer = null)
     {
@@ -42,6 +44,8 @@ public sealed class FrameLoop
         // Only the canvas shows on screen: what lies outside it is not drawn.
         var size = Canvas.Size;
         DrawListBuilder.Build(Canvas.Node, DrawList, new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y));
+        // One picture a frame at most, so warming never makes a frame of its own stall.
+        World.Services.Find<TextureWarmup>()?.Take(DrawList.Warm, WarmPerFrame);
         Renderer.Render(DrawList, Canvas.Size);
         FrameDrawn?.Invoke();
         World.EndFrame();

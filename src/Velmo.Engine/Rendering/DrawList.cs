@@ -11,12 +11,16 @@ public sealed class DrawList
     /// <summary>The commands, valid up to <see cref="Count"/>.</summary>
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
 
+    /// <summary>Pictures not drawn this frame that the renderer should upload now (see <see cref="TextureWarmup"/>).</summary>
+    public List<Texture> Warm { get; } = [];
+
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear()
     {
         // Drop references so textures and strings of old frames can be collected.
         Array.Clear(items, 0, Count);
         Count = 0;
+        Warm.Clear();
     }
 
     /// <summary>The storage behind <see cref="Commands"/>, for in-place edits up to <see cref="Count"/>.</summary>

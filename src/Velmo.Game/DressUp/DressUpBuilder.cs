@@ -205,6 +205,12 @@ public static class DressUpBuilder
         wobble.AddComponent<SpringEffectOption>();
         var back = UiParts.Stretched(wobble, "Back");
         var backSprite = DressUpArt.Sprite(DressUpLayout.CardArt);
+        // The cards stay hidden until the first pair shows; their picture is uploaded while the loading bar runs.
+        if (root.World is { } world && backSprite is not null)
+        {
+            TextureWarmup.Of(world).Request(backSprite.Texture);
+        }
+
         var backImage = back.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = backSprite;

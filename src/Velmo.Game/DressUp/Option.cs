@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Particles;
+using Velmo.Engine.Rendering;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
@@ -76,6 +77,13 @@ public sealed class Option : Component
                 icon.SetNativeSize();
                 var scale = IconScale(sprite.NativeSize.X, sprite.NativeSize.Y);
                 icon.Node.Rect.LocalScale = new Vector2(scale, scale);
+
+                // The pair is given while its cards are still hidden: uploading the icons now keeps the frame
+                // the cards pop in from paying for them.
+                if (World is { } world)
+                {
+                    TextureWarmup.Of(world).Request(sprite.Texture);
+                }
             }
         }
 

@@ -19,6 +19,12 @@ internal sealed class LiveGame : IDisposable
     private Vector2? release;
 
     public LiveGame(string dataDir, params string[] extraArgs)
+        : this(dataDir, new NullRenderer(), extraArgs)
+    {
+    }
+
+    /// <summary>As the executable builds it, drawing into <paramref name="renderer"/>.</summary>
+    public LiveGame(string dataDir, IRenderer renderer, params string[] extraArgs)
     {
         Data = dataDir;
         var options = VelmoCommandLine.Parse(["--headless", "--fixed-step", "--seed", "5", "--data-dir", dataDir, .. extraArgs]).Options!;
@@ -26,7 +32,7 @@ internal sealed class LiveGame : IDisposable
         var wall = new FixedWallClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         Crashes = new Velmo.Services.Crashes.CrashReportWriter(dataDir, wall);
         var services = new AppServices(options, dataDir, 5, wall, prefs) { Crashes = Crashes };
-        app = new GameApp(services, Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
+        app = new GameApp(services, Program.SceneFor(options), renderer, new Vector2(540, 960));
     }
 
     public string Data { get; }
