@@ -41,12 +41,12 @@ public class AccessibilityTests
             Assert.Equal([SafeBadge.AdArt, SafeBadge.LockArt, SafeBadge.NewArt], badges.Select(b => b.safeArt).Distinct().Order());
             Assert.All(badges, b => Assert.NotNull(ScreenArt.Find(b.safeArt)));
 
-            var settings = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
-            Assert.Equal("Off", ChoiceText(settings.safeBadges!));
+            var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+            Assert.Equal("Off", SettingsPopupSteps.ChoiceText(settings.safeBadges!));
             game.Driver.Tap(settings.safeBadges!.Node);
             game.Step(0.1);
             Assert.Equal(1, GameContext.Prefs.GetInt(PlayerSettings.KEY_SAFE_BADGES));
-            Assert.Equal("On", ChoiceText(settings.safeBadges));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(settings.safeBadges));
             Close(game, settings);
 
             // A locked card shown now carries the word too.
@@ -69,7 +69,7 @@ public class AccessibilityTests
             var plainArt = Resources.Load<Sprite>("Badge/new");
 
             // Switched off and on again from home: the badge follows in the same frame the popup shows it.
-            settings = Open(game, home.Node);
+            settings = SettingsPopupSteps.Open(game, home.Node);
             game.Driver.Tap(settings.safeBadges!.Node);
             game.Step(0.05);
             Assert.Same(plainArt, newBadge.GetComponent<Image>()!.Sprite);
@@ -107,7 +107,7 @@ public class AccessibilityTests
     {
         using var game = new ClubGame(Paths.NewTempDir("velmo-nudge"), Now);
         game.Land();
-        var settings = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+        var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
         if (!vibration)
         {
             game.Driver.Tap(settings.vibration!.Node);
@@ -174,7 +174,7 @@ public class AccessibilityTests
         using var game = new ClubGame(Paths.NewTempDir("velmo-crossfade"), Now);
         game.Land();
         Assert.Equal(1f, game.World.ParticleDensity);
-        var settings = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+        var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
         game.Driver.Tap(settings.reducedMotion!.Node);
         Close(game, settings);
         Assert.Equal(PlayerSettings.ReducedParticleDensity, game.World.ParticleDensity);
@@ -203,7 +203,7 @@ public class AccessibilityTests
 
         // Motion back on: the next change slides the logo in from the side again, with every particle.
         game.DismissAd();
-        settings = Open(game, home.Node);
+        settings = SettingsPopupSteps.Open(game, home.Node);
         game.Driver.Tap(settings.reducedMotion!.Node);
         Close(game, settings);
         Assert.Equal(1f, game.World.ParticleDensity);
@@ -354,24 +354,12 @@ public class AccessibilityTests
         Assert.Equal(native.X / native.Y, box.X / box.Y, 0.35f);
     }
 
-    private static SettingsPopup Open(ClubGame game, Node screen)
-    {
-        var popup = game.World.FindObjectOfType<SettingsPopup>(includeInactive: true)!;
-        Assert.True(game.StepUntil(() => screen.ActiveInHierarchy && game.CurtainUp, 20));
-        game.DismissAd();
-        game.Driver.Tap(screen.Find("ButtonSettings")!);
-        Assert.True(game.StepUntil(() => popup.IsFullyOpen, 5));
-        return popup;
-    }
-
     private static void Close(ClubGame game, SettingsPopup popup)
     {
         game.Driver.Tap(popup.Node.FindDeep("Close")!);
         Assert.True(game.StepUntil(() => !popup.IsShown, 5));
         game.Step(0.2);
     }
-
-    private static string ChoiceText(Button button) => button.Node.FindDeep("Label")!.GetComponent<Label>()!.Text;
 
     private static void Press(ClubGame game, Key key)
     {

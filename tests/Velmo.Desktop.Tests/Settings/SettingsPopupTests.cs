@@ -25,7 +25,7 @@ public class SettingsPopupTests
         try
         {
             game.Land();
-            var popup = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+            var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
             var caption = popup.Node.FindDeep("TextSize")!.Find("Caption")!.GetComponent<Label>()!;
             var captionSize = caption.EffectiveFontSize;
 
@@ -51,27 +51,27 @@ public class SettingsPopupTests
             // In effect in this run: the mixer in dB, the frame rate, every label larger, motion reduced.
             AssertInEffect(game, music: 0.25f);
             Assert.Equal(captionSize * 1.25f, caption.EffectiveFontSize, 2f);
-            Assert.Equal("On", ChoiceText(popup.reducedMotion!));
-            Assert.Equal("125 %", ChoiceText(popup.textScale!));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(popup.reducedMotion!));
+            Assert.Equal("125 %", SettingsPopupSteps.ChoiceText(popup.textScale!));
 
             game = game.Restart(Now.AddHours(1));
             game.Land();
             AssertInEffect(game, music: 0.25f);
-            var reopened = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+            var reopened = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
             Assert.InRange(reopened.music!.Value, 0.22f, 0.28f);
             Assert.Equal(0f, reopened.sound!.Value);
-            Assert.Equal("Off", ChoiceText(reopened.vibration!));
-            Assert.Equal("60 fps", ChoiceText(reopened.frameRate!));
-            Assert.Equal("125 %", ChoiceText(reopened.textScale!));
-            Assert.Equal("On", ChoiceText(reopened.reducedMotion!));
-            Assert.Equal("On", ChoiceText(reopened.safeBadges!));
+            Assert.Equal("Off", SettingsPopupSteps.ChoiceText(reopened.vibration!));
+            Assert.Equal("60 fps", SettingsPopupSteps.ChoiceText(reopened.frameRate!));
+            Assert.Equal("125 %", SettingsPopupSteps.ChoiceText(reopened.textScale!));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.reducedMotion!));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.safeBadges!));
 
             // The text size goes round to 150 % and back to 100 %.
             game.Driver.Tap(reopened.textScale!.Node);
             Assert.Equal(1.5f, game.World.TextScale);
             game.Driver.Tap(reopened.textScale.Node);
             Assert.Equal(1f, game.World.TextScale);
-            Assert.Equal("100 %", ChoiceText(reopened.textScale));
+            Assert.Equal("100 %", SettingsPopupSteps.ChoiceText(reopened.textScale));
         }
         finally
         {
@@ -90,7 +90,7 @@ public class SettingsPopupTests
             game.PlayLevel();
             game = game.Restart(Now.AddHours(1));
             game.Land();
-            var popup = Open(game, game.World.FindObjectOfType<Velmo.Game.Home.HomePanel>(includeInactive: true)!.Node);
+            var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<Velmo.Game.Home.HomePanel>(includeInactive: true)!.Node);
             game.Driver.Tap(popup.restore!.Node);
             Assert.True(game.StepUntil(() => Toast.LastMessage == SettingsPopup.RestoredText, 5), Toast.LastMessage);
 
@@ -108,7 +108,7 @@ public class SettingsPopupTests
     {
         using var game = new ClubGame(Paths.NewTempDir("velmo-settings-motion"), Now);
         game.Land();
-        var popup = Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+        var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
         game.Driver.Tap(popup.reducedMotion!.Node);
         game.Driver.Tap(popup.Node.FindDeep("Close")!);
         Assert.True(game.StepUntil(() => !popup.IsShown, 5));
@@ -132,16 +132,6 @@ public class SettingsPopupTests
         Assert.All(options, o => Assert.Equal(0f, o.currentPos));
     }
 
-    private static SettingsPopup Open(ClubGame game, Node screen)
-    {
-        var popup = game.World.FindObjectOfType<SettingsPopup>(includeInactive: true)!;
-        Assert.True(game.StepUntil(() => screen.ActiveInHierarchy && game.CurtainUp, 20));
-        game.DismissAd();
-        game.Driver.Tap(screen.Find("ButtonSettings")!);
-        Assert.True(game.StepUntil(() => popup.IsFullyOpen, 5));
-        return popup;
-    }
-
     private static Vector2 Along(SettingSlider slider, float fraction)
     {
         var box = slider.Rect.Rect;
@@ -153,8 +143,6 @@ public class SettingsPopupTests
         game.Driver.Tap(Along(slider, fraction));
         game.Step(0.1);
     }
-
-    private static string ChoiceText(Button button) => button.Node.FindDeep("Label")!.GetComponent<Label>()!.Text;
 
     private static void AssertInEffect(ClubGame game, float music)
     {
