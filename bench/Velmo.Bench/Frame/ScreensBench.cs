@@ -180,9 +180,9 @@ internal static class ScreensBench
                 var median = Median(list.Select(s => s.Ms));
                 var commands = (int)Median(list.Select(s => (double)s.Commands));
                 var kept = recordings[screen];
-                var raw = Replay(kept);
+                var raw = RecordedReplay.MedianMs(kept);
                 var asDrawn = drawn[screen];
-                var rawDrawn = Replay(asDrawn);
+                var rawDrawn = RecordedReplay.MedianMs(asDrawn);
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw,6:F2} ms ({median / raw:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
                 Console.WriteLine(FormattableString.Invariant(
@@ -240,44 +240,7 @@ internal static class ScreensBench
 
     private static bool Shown(Velmo.Engine.Scene.Component? c) => c is { Node.ActiveInHierarchy: true };
 
-    /// <summary>The median frame of replaying the recordings in turn, each between a clear and the swap.</summary>
-    private static double Replay(List<GeometryRecording> recordings)
-    {
-        const int frames = 300;
-        var times = new List<double>();
-        var watch = new Stopwatch();
-        for (var f = 0; f < frames + 30 && recordings.Count > 0; f++)
-        {
-            watch.Restart();
-            RaylibWindow.BeginFrame();
-            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
-            recordings[f % recordings.Count].Replay();
-            RaylibWindow.EndFrame();
-            if (f >= 30)
-            {
-                times.Add(watch.Elapsed.TotalMilliseconds);
-            }
-        }
-
-        return Median(times);
-    }
-
     private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered);
-
-    /// <summary>Times the renderer's part of a frame (issuing the draw list to GL).</summary>
-    private sealed class TimedRenderer(RaylibRenderer inner) : IRenderer
-    {
-        private readonly Stopwatch watch = new();
-
-        public double LastMs { get; private set; }
-
-        public void Render(DrawList list, Vector2 canvasSize)
-        {
-            watch.Restart();
-            inner.Render(list, canvasSize);
-            LastMs = watch.Elapsed.TotalMilliseconds;
-        }
-    }
 
     private static double Median(IEnumerable<double> values)
     {
