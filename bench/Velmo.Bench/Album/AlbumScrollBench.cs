@@ -176,6 +176,7 @@ internal static class AlbumScrollBench
             var work = watch.Elapsed.TotalMilliseconds;
             RaylibWindow.EndFrame();
             var ms = watch.Elapsed.TotalMilliseconds;
+            // Recording frames allocate the recording itself: they are not counted.
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             renderer.LeaveOutCovered = true;
             if (f >= Warmup && !recorded)
@@ -184,17 +185,17 @@ internal static class AlbumScrollBench
                 logic.Add(work - timed.LastMs);
                 renders.Add(timed.LastMs);
                 swaps.Add(ms - work);
+                bytes += allocated;
             }
 
             if (f >= Warmup)
             {
-                bytes += allocated;
                 commands += loop.DrawList.Count;
                 flushes += renderer.Flushes;
             }
         }
 
-        return new Sample(Median(times), Median(logic), Median(renders), Median(swaps), times.Max(), commands / (double)Frames, flushes / (double)Frames, bytes / (double)Frames, every, asDrawn);
+        return new Sample(Median(times), Median(logic), Median(renders), Median(swaps), times.Max(), commands / (double)Frames, flushes / (double)Frames, bytes / (double)times.Count, every, asDrawn);
     }
 
     private static void Print(string label, Sample s) =>
