@@ -143,6 +143,9 @@ internal static class ScreensBench
                     renderer.RecordNextFrame = recording;
                 }
 
+                // Recording frames allocate the recording itself and draw covered quads: they count for no figure.
+                var recorded = renderer.RecordNextFrame is not null;
+                var pictures = renderer.TextureCount;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 watch.Restart();
                 RaylibWindow.BeginFrame();
@@ -159,7 +162,8 @@ internal static class ScreensBench
 
                 if (name is not null)
                 {
-                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes, renderer.Covered));
+                    var firstShow = renderer.TextureCount > pictures || bytes > FirstShowBytes;
+                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes, renderer.Covered, firstShow, recorded));
                 }
             }
 
@@ -170,7 +174,7 @@ internal static class ScreensBench
             var levelMedian = Median(samples["level"].Select(s => s.Ms));
             foreach (var screen in steady)
             {
-                var list = samples[screen];
+                var list = samples[screen].Where(s => !s.Recorded).ToList();
                 if (list.Count == 0)
                 {
                     Console.WriteLine($"  {screen,-16} not reached");
@@ -185,6 +189,10 @@ internal static class ScreensBench
                 var rawDrawn = RecordedReplay.MedianMs(asDrawn);
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw,6:F2} ms ({median / raw:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
+                var steadyFrames = list.Where(s => !s.FirstShow).ToList();
+                var firstBytes = list.Where(s => s.FirstShow).Sum(s => s.Bytes);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {"",-16} steady frames {steadyFrames.DefaultIfEmpty().Average(s => s.Bytes),5:F0} B/frame mean, p90 {Percentile(steadyFrames.Select(s => (double)s.Bytes), 0.9):F0} B; {list.Count - steadyFrames.Count} first-show frames (a picture's first upload, or over {FirstShowBytes / 1024} KB: a text atlas, a level's pieces) hold {firstBytes / (double)Math.Max(1, list.Sum(s => s.Bytes)):P0} of the bytes"));
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {"",-16} frame logic + draw list {Median(list.Select(s => s.LogicMs)):F2} ms, renderer {Median(list.Select(s => s.RenderMs)):F2} ms, swap {Median(list.Select(s => s.SwapMs)):F2} ms, {Median(list.Select(s => (double)s.Flushes)):F0} flushes, {Median(list.Select(s => (double)s.Covered)):F0} covered quads left out"));
                 Console.WriteLine(FormattableString.Invariant(
@@ -240,7 +248,16 @@ internal static class ScreensBench
 
     private static bool Shown(Velmo.Engine.Scene.Component? c) => c is { Node.ActiveInHierarchy: true };
 
-    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered);
+    // A frame that allocates this much is building something for the first time, not throwing away per-frame garbage.
+    private const long FirstShowBytes = 64 * 1024;
+
+    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered, bool FirstShow, bool Recorded);
+
+    private static double Percentile(IEnumerable<double> values, double share)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+    }
 
     private static double Median(IEnumerable<double> values)
     {
