@@ -34,8 +34,12 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     /// <summary>Card pictures decoded per frame at most.</summary>
     public const int DecodesPerFrame = 4;
 
-    /// <summary>Card pictures let go and kept to decode the next ones into, at most.</summary>
-    public const int SparePhotos = 4;
+    /// <summary>
+    /// Card pictures let go and kept to decode the next ones into, at most. A new picture is made only when none is
+    /// kept, so the album never holds more pictures than at its fullest band of cards; the band's size moves by a
+    /// few rows while scrolling (and more at the ends of the list), and all of that is kept rather than remade.
+    /// </summary>
+    public const int SparePhotos = 16;
 
     private readonly List<Pending> pending = [];
     private readonly List<Sprite> spares = [];
