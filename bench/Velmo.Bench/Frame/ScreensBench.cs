@@ -35,7 +35,7 @@ internal static class ScreensBench
 {
     private const double Step = 1 / 60.0;
 
-    /// <summary>Arguments: [WxH [frames]]. Returns 1 when a screen costs more than 1.3× its raw loop, 2 without a display.</summary>
+    /// <summary>Arguments: [WxH [frames [scene]]] (a scene as <c>--scene</c> takes it, e.g. club: the game goes there once landed). Returns 1 when a screen costs more than 1.3× its raw loop, 2 without a display.</summary>
     public static int Run(string[] args)
     {
         var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture)) : (540, 960);
@@ -52,7 +52,8 @@ internal static class ScreensBench
         Log.Level = LogLevel.Error;
         try
         {
-            var options = VelmoCommandLine.Parse(["--fixed-step", "--autoplay", "--seed", "3", "--data-dir", dir]).Options!;
+            string[] scene = args.Length > 2 ? ["--scene", args[2]] : [];
+            var options = VelmoCommandLine.Parse(["--fixed-step", "--autoplay", "--seed", "3", "--data-dir", dir, .. scene]).Options!;
             using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
             var wall = new FixedWallClock(new DateTime(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc));
             var services = new AppServices(options, dir, 3, wall, prefs);
