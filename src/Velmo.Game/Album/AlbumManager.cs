@@ -261,6 +261,12 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
         }
         else
         {
+            // A kept picture of another size (the window changed, or an odd photo) is let go rather than offered again.
+            if (spare is not null)
+            {
+                spares.RemoveAt(spares.Count - 1);
+            }
+
             image.Sprite = ConvertTextureToSprite(texture);
         }
 

@@ -14,13 +14,14 @@ public sealed class AlbumPhotoTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    /// <summary>An album of <paramref name="photos"/> photos with every card built, not yet on show.</summary>
-    private AlbumPanel BuiltAlbum(int photos)
+    /// <summary>An album of <paramref name="photos"/> photos (screen-shaped, or square where <paramref name="square"/> says) with every card built, not yet on show.</summary>
+    private AlbumPanel BuiltAlbum(int photos, Func<int, bool>? square = null)
     {
         var texture = new Engine.Rendering.Texture("p", 108, 192, new byte[108 * 192 * 4]);
+        var squareTexture = new Engine.Rendering.Texture("q", 120, 120, new byte[120 * 120 * 4]);
         for (var i = 0; i < photos; i++)
         {
-            Assert.True(fx.Album.SaveNewItemAlbum(Look(i), texture));
+            Assert.True(fx.Album.SaveNewItemAlbum(Look(i), square?.Invoke(i) == true ? squareTexture : texture));
         }
 
         var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
@@ -192,7 +193,9 @@ public sealed class AlbumPhotoTests : IDisposable
     [Fact]
     public void Dragging_through_a_long_album_decodes_into_the_pictures_it_let_go_and_each_card_shows_its_own_photo()
     {
-        var album = BuiltAlbum(200);
+        // Now and then a photo of another shape: its card gets a picture of its own size.
+        static bool Square(int photo) => photo % 37 == 5;
+        var album = BuiltAlbum(200, Square);
         album.Node.SetActive(true);
         fx.Step(2);
         var driver = fx.Game.Driver;
@@ -207,6 +210,7 @@ public sealed class AlbumPhotoTests : IDisposable
                 held++;
                 var picture = card._imageCard!.Sprite!.Texture;
                 Assert.Equal(FakeCodec.Mark(AlbumManager.ShortPath(card.Index)), picture.Pixels[0]);
+                Assert.Equal(Square(card.Index), picture.Width == picture.Height);
                 // A picture decoded again for another card is marked changed, so the window uploads it again.
                 if (pictures.TryGetValue(picture, out var before) && before.Index != card.Index)
                 {
@@ -238,8 +242,9 @@ public sealed class AlbumPhotoTests : IDisposable
             Assert.True(album.Cards[end].HasPhoto, $"the drags never reached card {end}");
         }
 
-        // Hundreds of cards passed by; a screenful of pictures and the few kept aside served them all.
-        Assert.InRange(pictures.Count, mostHeld, mostHeld + AlbumManager.SparePhotos);
+        // Hundreds of cards passed by; a screenful of pictures and the few kept aside served them all (the odd
+        // shapes need one each time they come).
+        Assert.InRange(pictures.Count, mostHeld, mostHeld + AlbumManager.SparePhotos + 12);
         // Without reuse every card passed would make a new 100 KB picture.
         Assert.InRange(bytes / frames, 0, 4096);
 
