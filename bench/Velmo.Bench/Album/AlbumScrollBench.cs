@@ -29,7 +29,9 @@ namespace Velmo.Bench.Album;
 internal static class AlbumScrollBench
 {
     private const int Frames = 600;
-    private const int Warmup = 120;
+    // The warm-up is one whole scroll down and back: the first time through, the album makes the pictures its
+    // fullest band of cards needs (that pass's allocation is printed apart); the timed frames are the second.
+    private const int Warmup = 600;
     private const int Rounds = 3;
 
     // Which timed frames have their geometry recorded (every quad), the next one as drawn: spread over the scroll.
@@ -141,6 +143,7 @@ internal static class AlbumScrollBench
         long commands = 0;
         long flushes = 0;
         long bytes = 0;
+        long firstPassBytes = 0;
         var watch = new Stopwatch();
         for (var f = 0; f < Warmup + Frames; f++)
         {
@@ -188,6 +191,11 @@ internal static class AlbumScrollBench
                 bytes += allocated;
             }
 
+            if (f < Warmup)
+            {
+                firstPassBytes += allocated;
+            }
+
             if (f >= Warmup)
             {
                 commands += loop.DrawList.Count;
@@ -195,12 +203,12 @@ internal static class AlbumScrollBench
             }
         }
 
-        return new Sample(Median(times), Median(logic), Median(renders), Median(swaps), times.Max(), commands / (double)Frames, flushes / (double)Frames, bytes / (double)times.Count, every, asDrawn);
+        return new Sample(Median(times), Median(logic), Median(renders), Median(swaps), times.Max(), commands / (double)Frames, flushes / (double)Frames, bytes / (double)times.Count, firstPassBytes / (double)Warmup, every, asDrawn);
     }
 
     private static void Print(string label, Sample s) =>
         Console.WriteLine(FormattableString.Invariant(
-            $"  {label,-12} median {s.MedianMs,6:F2} ms/frame (logic + draw list {s.LogicMs:F2}, renderer {s.RenderMs:F2}, swap {s.SwapMs:F2}; worst {s.WorstMs:F1}), {s.Commands,4:F0} draw commands, {s.Flushes:F1} flushes, {s.Bytes,6:F0} B allocated/frame"));
+            $"  {label,-12} median {s.MedianMs,6:F2} ms/frame (logic + draw list {s.LogicMs:F2}, renderer {s.RenderMs:F2}, swap {s.SwapMs:F2}; worst {s.WorstMs:F1}), {s.Commands,4:F0} draw commands, {s.Flushes:F1} flushes, {s.Bytes,6:F0} B allocated/frame (the first time through {s.FirstPassBytes:F0} B)"));
 
     private static double Median(List<double> values)
     {
@@ -208,5 +216,5 @@ internal static class AlbumScrollBench
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
-    private sealed record Sample(double MedianMs, double LogicMs, double RenderMs, double SwapMs, double WorstMs, double Commands, double Flushes, double Bytes, List<GeometryRecording> Every, List<GeometryRecording> AsDrawn);
+    private sealed record Sample(double MedianMs, double LogicMs, double RenderMs, double SwapMs, double WorstMs, double Commands, double Flushes, double Bytes, double FirstPassBytes, List<GeometryRecording> Every, List<GeometryRecording> AsDrawn);
 }
