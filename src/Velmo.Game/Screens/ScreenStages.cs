@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
 using Velmo.Game.Collection;
@@ -246,6 +247,15 @@ public sealed class ScreenStages : Component
 
         var screens = new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection, versus);
         Screens = screens;
+
+        // Every screen's and popup's pictures go to the GPU one a frame from now on, prepared on workers, so the
+        // frame that first shows a screen or opens a popup does not also upload its art.
+        if (World is { } world)
+        {
+            var warmed = TextureWarmup.Of(world).RequestTree(world.Root);
+            Log.Debug($"Screens built: {warmed} pictures to warm up.");
+        }
+
         foreach (var action in whenBuilt)
         {
             Guard(() => action(screens), "a screen hand-over");
