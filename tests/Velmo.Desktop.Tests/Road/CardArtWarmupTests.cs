@@ -37,7 +37,7 @@ public class CardArtWarmupTests
     }
 
     [Fact]
-    public void The_photo_its_frame_and_the_won_pieces_are_warmed_before_the_result_first_draws_them()
+    public void The_photo_the_result_and_reward_art_and_the_won_pieces_are_warmed_before_they_are_first_drawn()
     {
         var renderer = new RecordingRenderer();
         using var game = new LiveGame(Paths.NewTempDir("velmo-warmup-result"), renderer, "--autoplay");
@@ -66,9 +66,9 @@ public class CardArtWarmupTests
 
         Assert.NotEmpty(photos);
         Assert.NotEmpty(won);
-        var frame = renderer.Drawn("Frame/photo");
-        var backdrop = renderer.Drawn("BG/result_back");
-        renderer.AssertWarmedBeforeDrawn([.. photos, frame, backdrop, .. won.Distinct()]);
+        // The screens' and popups' own art (warmed behind the loading bar) and what this result made or won.
+        var art = new[] { "Frame/photo", "BG/result_back", "Panel/board", "FX/sunburst" }.Select(renderer.Drawn);
+        renderer.AssertWarmedBeforeDrawn([.. art, .. photos, .. won.Distinct()]);
         Assert.Equal(1, renderer.MostWarmedInOneFrame);
     }
 
