@@ -28,6 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // A picture drawn below this share of its pixel width gets mipmaps (a few per frame, never in the first).
     private const float MipmapBelow = 0.7f;
     private const int MipmapsPerFrame = 2;
+    private const int PrimeReadFrame = 3;
 
     // Atlas pixels drawn around a plain glyph (its anti-aliased edge and filtering).
     private const float GlyphPad = 4f;
@@ -179,6 +180,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         textures.UploadPrepared(1);
+
+        // The first pixel read of a run pays for the driver's setup and the read's first compile: done early, while
+        // the loading screen shows, instead of on the frame of the first photo.
+        if (frames == PrimeReadFrame)
+        {
+            RaylibScreenCapture.Prime();
+        }
 
         if (++frames % BatchSweepFrames == 0)
         {

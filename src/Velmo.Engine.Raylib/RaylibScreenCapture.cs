@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -65,6 +67,31 @@ public sealed unsafe class RaylibScreenCapture
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// Does the first-read work of a run ahead of the first photo: the driver sets up its pixel read on the first
+    /// one (a single pixel is read and dropped) and the read's own code is compiled. Call once, early, on the render
+    /// thread (the renderer does, while the loading screen shows).
+    /// </summary>
+    internal static void Prime()
+    {
+        GlReadback.Prime();
+        const BindingFlags any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        foreach (var method in new[]
+        {
+            typeof(RaylibScreenCapture).GetMethod(nameof(CaptureRgba), any),
+            typeof(RaylibScreenCapture).GetMethod(nameof(CanvasPixels), any),
+            typeof(RaylibScreenCapture).GetMethod(nameof(FlipRows), any),
+            typeof(BgraPixels).GetMethod(nameof(BgraPixels.ToOpaqueRgba), any),
+            typeof(GlReadback).GetMethod(nameof(GlReadback.Read), any),
+        })
+        {
+            if (method is not null)
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
     }
 
     /// <summary>Bytes the next <see cref="CaptureRgba"/> fills while the window keeps its size.</summary>

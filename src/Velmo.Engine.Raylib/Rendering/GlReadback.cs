@@ -43,6 +43,13 @@ internal static unsafe class GlReadback
         return true;
     }
 
+    /// <summary>Reads one pixel and throws it away, so the driver's first-read setup happens now.</summary>
+    public static void Prime()
+    {
+        Span<byte> pixel = stackalloc byte[4];
+        Read(0, 0, 1, 1, pixel);
+    }
+
     private static Functions? Load()
     {
         string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
