@@ -341,14 +341,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // The outline's width in pixels of the atlas the glyphs come from, at most what its padding holds.
         var outlineRadius = 0f;
-        var wholeRadius = 0;
+        var outlineSteps = 0;
         if (outline)
         {
             var atlas = font.AtlasForPixels(pixelSize, false);
             outlineRadius = MathF.Min(cmd.OutlineWidth * atlas.BaseSize / size, atlas.Padding - 1f);
 
-            // Grown glyphs come in whole atlas pixels: the nearest is within half a pixel of the width asked for.
-            wholeRadius = UseOutlineAtlases && atlas.Outlines is { } grown ? Math.Clamp((int)MathF.Round(outlineRadius), 1, grown.MaxRadius) : 0;
+            // Grown glyphs come in steps of half an atlas pixel: the nearest is a quarter of a pixel from the width asked for.
+            outlineSteps = UseOutlineAtlases && atlas.Outlines is { } grown ? grown.StepsFor(outlineRadius) : 0;
         }
 
         var onePass = outline && clips[^1].EllipseCount == 0;
@@ -363,11 +363,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var width = measurer.Measure(line, size).X;
             var origin = new Vector2(TextLayout.LineX(cmd.Align, rect.Width, width), top + li * lineHeight + (lineHeight - size) / 2f);
             RaylibFont.Codepoints(line, codepoints);
-            if (outline && wholeRadius > 0 && OutlinesReady(pixelSize, wholeRadius))
+            if (outline && outlineSteps > 0 && OutlinesReady(pixelSize, outlineSteps))
             {
                 // Plain quads: every outline of the line under every fill, batched with everything else.
                 EndOutline();
-                DrawRun(pixelSize, origin, size, tm, outlineColor, wholeRadius + 1f, wholeRadius);
+                DrawRun(pixelSize, origin, size, tm, outlineColor, (outlineSteps / 2f) + 1f, outlineSteps);
                 DrawRun(pixelSize, origin, size, tm, fill, GlyphPad, 0);
                 continue;
             }
@@ -399,10 +399,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Whether every glyph of the line in <see cref="codepoints"/> has its grown copy of <paramref name="radius"/> on
-    /// the GPU (asking for those not made yet; a run that must draw alike each time waits for them here).
+    /// Whether every glyph of the line in <see cref="codepoints"/> has its copy grown by <paramref name="steps"/> half
+    /// pixels on the GPU (asking for those not made yet; a run that must draw alike each time waits for them here).
     /// </summary>
-    private bool OutlinesReady(float pixelSize, int radius)
+    private bool OutlinesReady(float pixelSize, int steps)
     {
         var needFallback = false;
         foreach (var cp in codepoints)
@@ -410,12 +410,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             needFallback |= font.UsesFallback(cp);
         }
 
-        return OutlineReady(font.AtlasForPixels(pixelSize, false), radius)
-            && (!needFallback || OutlineReady(font.AtlasForPixels(pixelSize, true), radius));
+        return OutlineReady(font.AtlasForPixels(pixelSize, false), steps)
+            && (!needFallback || OutlineReady(font.AtlasForPixels(pixelSize, true), steps));
     }
 
-    private bool OutlineReady(FontAtlas atlas, int radius) =>
-        atlas.Outlines is { } grown && radius <= grown.MaxRadius && grown.Texture(radius, WaitForOutlines) != 0;
+    private bool OutlineReady(FontAtlas atlas, int steps) =>
+        atlas.Outlines is { } grown && steps <= grown.MaxSteps && grown.Texture(steps, WaitForOutlines) != 0;
 
     /// <summary>
     /// The lines of a text as its label broke them, remembered across frames (labels rarely change). Breaking is the
@@ -437,8 +437,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return lines;
     }
 
-    /// <summary>Draws the line's glyphs, or with <paramref name="outlineRadius"/> above 0 their grown copies of that radius.</summary>
-    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color, float glyphPad, int outlineRadius)
+    /// <summary>Draws the line's glyphs, or with <paramref name="outlineSteps"/> above 0 their copies grown by that many half pixels.</summary>
+    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color, float glyphPad, int outlineSteps)
     {
         var pen = origin.X;
         foreach (var cp in codepoints)
@@ -454,7 +454,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var texH = (float)atlas.TextureHeight;
                 ref readonly var g = ref atlas.Glyph(index);
                 ref readonly var r = ref atlas.Rec(index);
-                var textureId = outlineRadius > 0 ? atlas.Outlines!.Texture(outlineRadius, false) : atlas.TextureId;
+                var textureId = outlineSteps > 0 ? atlas.Outlines!.Texture(outlineSteps, false) : atlas.TextureId;
                 var x0 = pen + (g.OffsetX - pad) * scale;
                 var y0 = origin.Y + (g.OffsetY - pad) * scale;
                 var x1 = x0 + (r.Width + 2 * pad) * scale;

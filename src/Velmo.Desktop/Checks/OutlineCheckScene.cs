@@ -28,10 +28,13 @@ internal sealed class OutlineCheckScene : IGameScene
         new OutlineSample("Small", "Small 12,345", 28, 3, Color.White, Color.FromBytes(255, 79, 154), new(0, 780), 0, Vector2.One, false),
         new OutlineSample("Counter", "98,765 views", 48, 5, Color.White, Color.FromBytes(70, 40, 150), new(0, 600), 0, Vector2.One, false),
         new OutlineSample("Title", "Winner!", 96, 8, Color.FromBytes(255, 220, 80), Color.FromBytes(150, 30, 60), new(0, 360), 0, Vector2.One, false),
-        new OutlineSample("Big", "Go", 180, 12, Color.White, Color.FromBytes(0, 120, 210), new(0, 60), 0, Vector2.One, false),
+        new OutlineSample("Big", "Go", 180, 12, Color.White, Color.FromBytes(0, 120, 210), new(0, 60), 0, new(1.5f, 1.5f), false),
         new OutlineSample("Masked", "Masked ♥ 42", 64, 6, Color.White, Color.FromBytes(210, 70, 0), new(0, -260), 0, Vector2.One, true),
         new OutlineSample("Turned", "Turned ★ 7", 56, 5, Color.White, Color.FromBytes(0, 150, 70), new(0, -600), -20, new(1.4f, 0.8f), false),
     ];
+
+    /// <summary>The ellipse mask's size: narrow enough to cut the ends of the line inside it.</summary>
+    public static readonly Vector2 MaskSize = new(560, 150);
 
     public void Build(World world, Canvas canvas, AppServices services)
     {
@@ -46,7 +49,7 @@ internal sealed class OutlineCheckScene : IGameScene
             var centre = s.Centre;
             if (s.InEllipse)
             {
-                parent = Place(root, s.Name + "Mask", s.Centre, new Vector2(1000, 320));
+                parent = Place(root, s.Name + "Mask", s.Centre, MaskSize);
                 parent.AddComponent<Mask>(m => m.Shape = ClipShape.Ellipse);
                 centre = Vector2.Zero;
             }

@@ -4,7 +4,8 @@ using Velmo.Engine.Diagnostics;
 namespace Velmo.Engine.Raylib.Text;
 
 /// <summary>
-/// The outline atlases of one glyph atlas, one per whole radius (in atlas pixels) that text has asked for: each glyph
+/// The outline atlases of one glyph atlas, one per radius that text has asked for, in steps of half an atlas pixel
+/// (whole steps would leave small text up to half a screen pixel off the width asked for): each glyph
 /// grown by that radius (<see cref="OutlineRaster"/>) at the same place, so the glyph's own rectangle and texture
 /// coordinates draw its outline. Made on a worker with CPU mipmaps the first time a radius is asked for and uploaded
 /// on the window's thread once ready; until then the caller draws outlines its older way, so no frame waits.
@@ -13,7 +14,7 @@ internal sealed unsafe class OutlineAtlases : IDisposable
 {
     private readonly Font font;
     private readonly Rectangle[] recs;
-    private readonly Dictionary<int, Entry> byRadius = [];
+    private readonly Dictionary<int, Entry> bySteps = [];
 
     public OutlineAtlases(Font font, Rectangle[] recs)
     {
@@ -21,33 +22,36 @@ internal sealed unsafe class OutlineAtlases : IDisposable
         this.recs = recs;
     }
 
-    /// <summary>The widest outline the padding holds without reaching the next glyph.</summary>
-    public int MaxRadius => font.GlyphPadding - 1;
+    /// <summary>The widest outline the padding holds without reaching the next glyph, in half pixels.</summary>
+    public int MaxSteps => 2 * (font.GlyphPadding - 1);
 
-    /// <summary>Starts making the outline atlas of <paramref name="radius"/> unless it is made or on its way.</summary>
-    public void Prepare(int radius)
+    /// <summary>The step nearest to <paramref name="radius"/> atlas pixels, at least half a pixel and at most <see cref="MaxSteps"/>.</summary>
+    public int StepsFor(float radius) => Math.Clamp((int)MathF.Round(radius * 2f, MidpointRounding.AwayFromZero), 1, MaxSteps);
+
+    /// <summary>Starts making the outline atlas of <paramref name="steps"/> half pixels unless it is made or on its way.</summary>
+    public void Prepare(int steps)
     {
-        if (radius < 1 || radius > MaxRadius || byRadius.ContainsKey(radius))
+        if (steps < 1 || steps > MaxSteps || bySteps.ContainsKey(steps))
         {
             return;
         }
 
         var width = font.Texture.Width;
         var height = font.Texture.Height;
-        var work = Task.Run(() => Build(radius, width, height));
-        byRadius[radius] = new Entry(work);
+        var work = Task.Run(() => Build(steps / 2f, width, height));
+        bySteps[steps] = new Entry(work);
     }
 
     /// <summary>
-    /// The GPU texture of the outline atlas of <paramref name="radius"/>, or 0 while it is still being made (the
-    /// first call starts it); with <paramref name="wait"/> it is finished first (runs that must draw alike each time).
+    /// The GPU texture of the outline atlas of <paramref name="steps"/> half pixels, or 0 while it is still being made
+    /// (the first call starts it); with <paramref name="wait"/> it is finished first (runs that must draw alike each time).
     /// </summary>
-    public uint Texture(int radius, bool wait)
+    public uint Texture(int steps, bool wait)
     {
-        if (!byRadius.TryGetValue(radius, out var entry))
+        if (!bySteps.TryGetValue(steps, out var entry))
         {
-            Prepare(radius);
-            if (!byRadius.TryGetValue(radius, out entry))
+            Prepare(steps);
+            if (!bySteps.TryGetValue(steps, out entry))
             {
                 return 0;
             }
@@ -68,13 +72,13 @@ internal sealed unsafe class OutlineAtlases : IDisposable
             return 0;
         }
 
-        Upload(radius, entry);
+        Upload(steps / 2f, entry);
         return entry.Texture.Id;
     }
 
     public void Dispose()
     {
-        foreach (var entry in byRadius.Values)
+        foreach (var entry in bySteps.Values)
         {
             // A worker still reads the glyph images the font owns: it finishes before the font goes.
             ((IAsyncResult)entry.Work).AsyncWaitHandle.WaitOne();
@@ -88,10 +92,10 @@ internal sealed unsafe class OutlineAtlases : IDisposable
             }
         }
 
-        byRadius.Clear();
+        bySteps.Clear();
     }
 
-    private void Upload(int radius, Entry entry)
+    private void Upload(float radius, Entry entry)
     {
         if (!entry.Work.IsCompletedSuccessfully)
         {
@@ -131,7 +135,7 @@ internal sealed unsafe class OutlineAtlases : IDisposable
         }
     }
 
-    private Image Build(int radius, int width, int height)
+    private Image Build(float radius, int width, int height)
     {
         var alpha = new byte[width * height];
         var raster = new OutlineRaster(radius, font.GlyphPadding);

@@ -1,7 +1,7 @@
 namespace Velmo.Engine.Raylib.Text;
 
 /// <summary>
-/// Grows a glyph's coverage by a whole number of atlas pixels with an anti-aliased round edge: the outline drawn
+/// Grows a glyph's coverage by a radius in atlas pixels (whole or half) with an anti-aliased round edge: the outline drawn
 /// under the glyph. Each pixel's distance to the glyph's edge is estimated from its nearest inked pixels (a pixel of
 /// coverage c puts the edge c − ½ beyond its centre), and the outline's alpha is clamp(r + ½ − distance, 0, 1), so
 /// its half-covered line runs r pixels out from the glyph's own, as a ring read r pixels around it would place it.
@@ -9,16 +9,16 @@ namespace Velmo.Engine.Raylib.Text;
 /// </summary>
 internal sealed class OutlineRaster
 {
-    private readonly int radius;
+    private readonly float radius;
     private readonly int reach;
     private readonly (int Dx, int Dy, float D)[] disc;
 
     /// <summary>An outline <paramref name="radius"/> pixels wide, spreading at most <paramref name="reach"/> pixels (the atlas padding, so it never touches the next glyph).</summary>
-    public OutlineRaster(int radius, int reach)
+    public OutlineRaster(float radius, int reach)
     {
         this.radius = radius;
         this.reach = reach;
-        disc = Disc(radius + 1);
+        disc = Disc((int)MathF.Ceiling(radius) + 1);
     }
 
     /// <summary>
@@ -28,7 +28,7 @@ internal sealed class OutlineRaster
     /// </summary>
     public void Glyph(ReadOnlySpan<byte> glyph, int w, int h, Span<byte> into, int stride, int x, int y)
     {
-        var e = Math.Min(radius + 1, reach);
+        var e = Math.Min((int)MathF.Ceiling(radius) + 1, reach);
         var ow = w + (2 * e);
         var oh = h + (2 * e);
         var distance = new float[ow * oh];
