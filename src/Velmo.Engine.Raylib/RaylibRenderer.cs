@@ -18,7 +18,8 @@ namespace Velmo.Engine.Raylib;
 /// window-aligned bounds of the transformed rectangle, intersected with the enclosing clip); ellipse masks use a
 /// small fragment shader (<c>EllipseClipShader</c>) with an anti-aliased edge. The scissor is set only when something
 /// needs it: an unturned quad under a rectangle clip is cut to the clip on the CPU, so a list of masked cards draws
-/// in one batch instead of flushing at every card.
+/// in one batch instead of flushing at every card. Outlined text is two runs of plain quads, the glyphs' grown copies
+/// tinted with the outline colour under the glyphs themselves, so outlines of any colour batch with everything else.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -347,7 +348,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var atlas = font.AtlasForPixels(pixelSize, false);
             outlineRadius = MathF.Min(cmd.OutlineWidth * atlas.BaseSize / size, atlas.Padding - 1f);
 
-            // Grown glyphs come in steps of half an atlas pixel: the nearest is a quarter of a pixel from the width asked for.
+            // Grown glyphs come in steps of half an atlas pixel: the nearest is at most a quarter of a pixel off.
             outlineSteps = UseOutlineAtlases && atlas.Outlines is { } grown ? grown.StepsFor(outlineRadius) : 0;
         }
 
