@@ -14,6 +14,7 @@ internal static class Program
         ("albumscroll", Album.AlbumScrollBench.Run),
         ("firstframe", Frame.FirstFrameBench.Run),
         ("screens", Frame.ScreensBench.Run),
+        ("outlines", Frame.OutlineTextBench.Run),
         ("gcsoak", Frame.AutoplayGcBench.Run),
         ("club", Club.ClubFrameBench.Run),
         ("killsoak", Soak.KillSoakBench.Run),

@@ -39,6 +39,7 @@ internal static class Program
     internal static IGameScene SceneFor(LaunchOptions options) => options.Scene switch
     {
         "backend-check" => new BackendCheckScene(),
+        "outline-check" => new OutlineCheckScene(),
         "start-card" => new VelmoGameScene(new StartCardScene()),
         "club" => GameScene(new DressUpGameScene { OpenClub = true }),
         _ => GameScene(new DressUpGameScene()),

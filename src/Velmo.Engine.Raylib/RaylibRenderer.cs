@@ -18,7 +18,8 @@ namespace Velmo.Engine.Raylib;
 /// window-aligned bounds of the transformed rectangle, intersected with the enclosing clip); ellipse masks use a
 /// small fragment shader (<c>EllipseClipShader</c>) with an anti-aliased edge. The scissor is set only when something
 /// needs it: an unturned quad under a rectangle clip is cut to the clip on the CPU, so a list of masked cards draws
-/// in one batch instead of flushing at every card.
+/// in one batch instead of flushing at every card. Outlined text is two runs of plain quads, the glyphs' grown copies
+/// tinted with the outline colour under the glyphs themselves, so outlines of any colour batch with everything else.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -71,7 +72,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The letterbox of the last frame drawn (input and screen capture map through it).</summary>
     public Letterbox Letterbox { get; private set; } = new(new Vector2(1080, 1920), new Vector2(540, 960));
 
-    /// <summary>Times the last frame changed the scissor or the clip shader (each one ends a batch).</summary>
+    /// <summary>Times the last frame changed the scissor or a shader (clip or outline; each one ends a batch).</summary>
     public int Flushes { get; private set; }
 
     /// <summary>
@@ -85,6 +86,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// same either way, only the fill differs).
     /// </summary>
     public bool LeaveOutCovered { get; set; } = true;
+
+    /// <summary>
+    /// Whether outlined text draws its outline from grown copies of the glyphs as plain quads (true by default) or
+    /// with the one-pass outline shader (for comparing pictures; also what is drawn until a grown copy is ready).
+    /// </summary>
+    public bool UseOutlineAtlases { get; set; } = true;
+
+    /// <summary>
+    /// Whether a grown copy of the glyphs asked for the first time is finished before the frame goes on (a run that
+    /// must draw the same picture every time) instead of drawing with the shader until it is ready.
+    /// </summary>
+    public bool WaitForOutlines { get; set; }
 
     /// <summary>Quads the last frame left out because later opaque quads paint over every pixel they could touch.</summary>
     public int Covered { get; private set; }
@@ -336,14 +349,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var fill = ToRl(cmd.Color);
         var outlineColor = ToRl(cmd.OutlineColor.WithAlpha(cmd.OutlineColor.A * cmd.Color.A));
 
-        // One pass: the outline's width in pixels of the atlas the glyphs come from, at most what its padding holds.
-        var onePass = outline && clips[^1].EllipseCount == 0 && EnsureOutlineShader();
+        // The outline's width in pixels of the atlas the glyphs come from, at most what its padding holds.
         var outlineRadius = 0f;
-        if (onePass)
+        var outlineSteps = 0;
+        if (outline)
         {
             var atlas = font.AtlasForPixels(pixelSize, false);
             outlineRadius = MathF.Min(cmd.OutlineWidth * atlas.BaseSize / size, atlas.Padding - 1f);
+
+            // Grown glyphs come in steps of half an atlas pixel: the nearest is at most a quarter of a pixel off.
+            outlineSteps = UseOutlineAtlases && atlas.Outlines is { } grown ? grown.StepsFor(outlineRadius) : 0;
         }
+
+        var onePass = outline && clips[^1].EllipseCount == 0;
         for (var li = 0; li < lines.Length; li++)
         {
             var line = lines[li];
@@ -355,10 +373,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var width = measurer.Measure(line, size).X;
             var origin = new Vector2(TextLayout.LineX(cmd.Align, rect.Width, width), top + li * lineHeight + (lineHeight - size) / 2f);
             RaylibFont.Codepoints(line, codepoints);
-            if (outline && onePass)
+            if (outline && outlineSteps > 0 && OutlinesReady(pixelSize, outlineSteps))
+            {
+                // Plain quads: every outline of the line under every fill, batched with everything else.
+                EndOutline();
+                DrawRun(pixelSize, origin, size, tm, outlineColor, (outlineSteps / 2f) + 1f, outlineSteps);
+                DrawRun(pixelSize, origin, size, tm, fill, GlyphPad, 0);
+                continue;
+            }
+
+            if (outline && onePass && EnsureOutlineShader())
             {
                 UseOutline(outlineColor, outlineRadius);
-                DrawRun(pixelSize, origin, size, tm, fill, outlineRadius + 1f);
+                DrawRun(pixelSize, origin, size, tm, fill, outlineRadius + 1f, 0);
                 continue;
             }
 
@@ -373,13 +400,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 for (var k = 0; k < steps; k++)
                 {
                     var angle = k * MathF.Tau / steps;
-                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor, GlyphPad);
+                    DrawRun(pixelSize, origin + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), size, tm, outlineColor, GlyphPad, 0);
                 }
             }
 
-            DrawRun(pixelSize, origin, size, tm, fill, GlyphPad);
+            DrawRun(pixelSize, origin, size, tm, fill, GlyphPad, 0);
         }
     }
+
+    /// <summary>
+    /// Whether every glyph of the line in <see cref="codepoints"/> has its copy grown by <paramref name="steps"/> half
+    /// pixels on the GPU (asking for those not made yet; a run that must draw alike each time waits for them here).
+    /// </summary>
+    private bool OutlinesReady(float pixelSize, int steps)
+    {
+        var needFallback = false;
+        foreach (var cp in codepoints)
+        {
+            needFallback |= font.UsesFallback(cp);
+        }
+
+        return OutlineReady(font.AtlasForPixels(pixelSize, false), steps)
+            && (!needFallback || OutlineReady(font.AtlasForPixels(pixelSize, true), steps));
+    }
+
+    private bool OutlineReady(FontAtlas atlas, int steps) =>
+        atlas.Outlines is { } grown && steps <= grown.MaxSteps && grown.Texture(steps, WaitForOutlines) != 0;
 
     /// <summary>
     /// The lines of a text as its label broke them, remembered across frames (labels rarely change). Breaking is the
@@ -408,7 +454,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return lines;
     }
 
-    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color, float glyphPad)
+    /// <summary>Draws the line's glyphs, or with <paramref name="outlineSteps"/> above 0 their copies grown by that many half pixels.</summary>
+    private void DrawRun(float pixelSize, Vector2 origin, float size, Matrix3x2 tm, Raylib_cs.Color color, float glyphPad, int outlineSteps)
     {
         var pen = origin.X;
         foreach (var cp in codepoints)
@@ -424,6 +471,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var texH = (float)atlas.TextureHeight;
                 ref readonly var g = ref atlas.Glyph(index);
                 ref readonly var r = ref atlas.Rec(index);
+                var textureId = outlineSteps > 0 ? atlas.Outlines!.Texture(outlineSteps, false) : atlas.TextureId;
                 var x0 = pen + (g.OffsetX - pad) * scale;
                 var y0 = origin.Y + (g.OffsetY - pad) * scale;
                 var x1 = x0 + (r.Width + 2 * pad) * scale;
@@ -433,10 +481,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var u1 = (r.X + r.Width + pad) / texW;
                 var v1 = (r.Y + r.Height + pad) / texH;
                 Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(atlas.TextureId);
+                Rlgl.SetTexture(textureId);
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                recording?.Begin(DrawMode.Quads, atlas.TextureId, color);
+                recording?.Begin(DrawMode.Quads, textureId, color);
                 Vertex(new Vector2(x0, y0), new Vector2(u0, v0), tm);
                 Vertex(new Vector2(x0, y1), new Vector2(u0, v1), tm);
                 Vertex(new Vector2(x1, y1), new Vector2(u1, v1), tm);
@@ -560,6 +608,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         outlineShader!.Begin(color, radius);
+        Flushes++;
         outlineOn = true;
         outlineOnColor = color;
         outlineOnRadius = radius;
@@ -570,6 +619,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (outlineOn)
         {
             OutlineTextShader.End();
+            Flushes++;
             outlineOn = false;
         }
     }
@@ -611,7 +661,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return outlineShader is not null;
     }
 
-        private bool EnsureEllipseShader()
+    private bool EnsureEllipseShader()
     {
         if (!ellipseShaderTried)
         {

@@ -56,6 +56,13 @@ internal static class WindowedHost
         {
             // For comparing pictures: with this set, quads under opaque ones are drawn as well.
             LeaveOutCovered = Environment.GetEnvironmentVariable("VELMO_DRAW_COVERED") is not "1",
+
+            // For comparing pictures: outlines from the one-pass shader instead of grown glyphs.
+            UseOutlineAtlases = Environment.GetEnvironmentVariable("VELMO_TEXT_OUTLINES") is not "shader",
+
+            // A fixed-step run draws the same picture each time: it never draws a frame with the shader's outline
+            // because a grown copy of the glyphs happened to be a little late.
+            WaitForOutlines = options.FixedStep,
         };
         StartupTrace.Mark("renderer");
         var capture = new RaylibScreenCapture(renderer);

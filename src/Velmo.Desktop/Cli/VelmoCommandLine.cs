@@ -89,10 +89,10 @@ internal static class VelmoCommandLine
         };
         var scene = new Option<string>("--scene")
         {
-            Description = "What to show: the game (start), the game opening the club once it has landed (club), the plain start card (start-card), the drawing check used by the windowed tests (backend-check), or the game walked to one screen for a screenshot (skins, profile, achievements, holiday, result, settings, store, club-slots, club-offer, versus-draw, versus-scoring).",
+            Description = "What to show: the game (start), the game opening the club once it has landed (club), the plain start card (start-card), the drawing checks used by the windowed tests (backend-check, outline-check), or the game walked to one screen for a screenshot (skins, profile, achievements, holiday, result, settings, store, club-slots, club-offer, versus-draw, versus-scoring).",
             DefaultValueFactory = _ => "start",
         };
-        scene.AcceptOnlyFromAmong("start", "club", "start-card", "backend-check", "skins", "profile", "achievements", "holiday", "result", "settings", "store", "club-slots", "club-offer", "versus-draw", "versus-scoring");
+        scene.AcceptOnlyFromAmong("start", "club", "start-card", "backend-check", "outline-check", "skins", "profile", "achievements", "holiday", "result", "settings", "store", "club-slots", "club-offer", "versus-draw", "versus-scoring");
         var stopAt = new Option<string?>("--stop-at")
         {
             Description = "End the run once this screen is on show and settled (its frame is the one --screenshot and --layout keep).",

@@ -8,7 +8,9 @@ namespace Velmo.Engine.Raylib.Rendering;
 /// Outlined text in one pass: a GLSL 330 fragment shader that reads a glyph's coverage and the largest coverage on
 /// two rings around it (the outline radius in atlas pixels, and half of it), then lays the fill colour (the vertex
 /// colour) over the outline colour. Each glyph is one quad, where stamping copies around it took eight or sixteen.
-/// The glyph atlases keep a padding of at least the radius, so a ring never reaches a neighbouring glyph.
+/// The glyph atlases keep a padding of at least the radius, so a ring never reaches a neighbouring glyph. Text draws
+/// with it only until the grown glyph atlas of its radius is ready (or when asked to, for comparing): it reads 33
+/// texels a pixel and ends the batch at every change of outline colour or width.
 /// </summary>
 internal sealed class OutlineTextShader : IDisposable
 {

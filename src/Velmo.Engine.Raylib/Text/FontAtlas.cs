@@ -26,7 +26,13 @@ internal sealed unsafe class FontAtlas
         // A character the font lacks shows as a box (a question mark when even the box is missing).
         fallbackIndex = Has(RaylibFont.MissingGlyph) ? indexByCodepoint[RaylibFont.MissingGlyph]
             : indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
+
+        // Outlines need a padding to grow into; the built-in font has none.
+        Outlines = owned && font.GlyphPadding >= 2 ? new OutlineAtlases(font, recs) : null;
     }
+
+    /// <summary>The atlases of this size's glyphs grown by each outline radius asked for, or null when it has no room for them.</summary>
+    public OutlineAtlases? Outlines { get; }
 
     public Font Font { get; }
 

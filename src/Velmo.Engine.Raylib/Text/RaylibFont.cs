@@ -205,6 +205,7 @@ public sealed class RaylibFont : IDisposable
             {
                 if (atlases[i] is { Owned: true } a)
                 {
+                    a.Outlines?.Dispose();
                     Raylib_cs.Raylib.UnloadFont(a.Font);
                 }
 
