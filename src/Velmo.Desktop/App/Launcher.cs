@@ -25,12 +25,6 @@ internal static class Launcher
         }
 
         var options = parsed;
-        if (!options.Headless)
-        {
-            // The window takes most of the start-up to open: meanwhile a worker compiles what the main thread runs next.
-            _ = StartupWarmup.StartHost();
-        }
-
         var dataDir = DataDirectoryResolver.Resolve(options.DataDir, out var dirError);
         if (dataDir is null)
         {

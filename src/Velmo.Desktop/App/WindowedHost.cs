@@ -27,14 +27,9 @@ internal static class WindowedHost
         // The world and its loading screen are built on a thread of their own while this thread opens the window (the
         // pool's threads are taken by the font, the store and the loading pictures, and the build would queue behind
         // them); the window's parts (renderer, measurer, refresh rate, size) join the world when both are done, before
-        // frame 1. The components it was built with are compiled next, while the window still opens.
+        // frame 1.
         var building = Task.Factory.StartNew(
-            () =>
-            {
-                var built = new GameApp(services, scene, new NullRenderer(), new System.Numerics.Vector2(size.Width, size.Height));
-                _ = StartupWarmup.StartComponents(built.World);
-                return built;
-            },
+            () => new GameApp(services, scene, new NullRenderer(), new System.Numerics.Vector2(size.Width, size.Height)),
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default);

@@ -62,7 +62,7 @@ internal sealed class DressUpGameScene : IGameScene
         stages.WhenBuilt(screens =>
         {
             AddScreenUsers(canvas, services, local, screens);
-            _ = StartupWarmup.StartComponents(world);
+            _ = ScreensWarmup.Start(world);
         });
     }
 

@@ -1,4 +1,4 @@
-using Velmo.Desktop.App;
+using Velmo.Desktop.Composition;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Hosting;
 using Velmo.Game.DressUp;
@@ -6,8 +6,8 @@ using Velmo.Game.Screens;
 
 namespace Velmo.Desktop.Tests.Road;
 
-/// <summary>The code compiled ahead of the first frame and of the screens' first show, over the game as the executable builds it.</summary>
-public class StartupWarmupTests
+/// <summary>The code compiled ahead of the screens' first show, over the game as the executable builds it.</summary>
+public class ScreensWarmupTests
 {
     [Fact]
     public async Task Once_the_screens_exist_the_level_s_cards_are_among_the_code_compiled_ahead_and_all_of_it_compiles()
@@ -21,9 +21,8 @@ public class StartupWarmupTests
         Assert.Contains(typeof(GameplayPanel), types);
         Assert.Contains(typeof(LoadingPanel), types);
 
-        // Every type of the real world and of the window's host compiles ahead without a failure (a failing one would
-        // end its thread, and the rest would go uncompiled).
-        Assert.True(await StartupWarmup.StartComponents(game.World) >= types.Count);
-        Assert.True(await StartupWarmup.StartHost() > 0);
+        // Every type of the real world compiles ahead without a failure (a failing one would end its thread, and the
+        // rest would go uncompiled).
+        Assert.True(await ScreensWarmup.Start(game.World) >= types.Count);
     }
 }
