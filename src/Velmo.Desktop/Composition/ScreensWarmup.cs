@@ -14,7 +14,11 @@ internal static class ScreensWarmup
     [
         "Velmo.Engine.Hosting", "Velmo.Engine.Scene", "Velmo.Engine.Timing", "Velmo.Engine.Input",
         "Velmo.Engine.Routines", "Velmo.Engine.Tweening", "Velmo.Engine.Layout", "Velmo.Engine.Rendering", "Velmo.Engine.UI",
+        "Velmo.Engine.Storage",
     ];
+
+    // What the screens' components reach for besides: the game's notifications and its stored flags and settings.
+    private static readonly string[] GameNamespaces = ["Velmo.Game.Core.Events", "Velmo.Game.Core.Settings"];
 
     /// <summary>
     /// Starts compiling the components under the world's root and the engine's frame; the components are read here,
@@ -23,7 +27,8 @@ internal static class ScreensWarmup
     public static Task<int> Start(World world)
     {
         var types = CodeWarmup.ComponentTypes(world.Root);
-        var engine = CodeWarmup.TypesIn(typeof(World).Assembly, EngineNamespaces);
+        var engine = CodeWarmup.TypesIn(typeof(World).Assembly, EngineNamespaces)
+            .Concat(CodeWarmup.TypesIn(typeof(Velmo.Game.Core.GameContext).Assembly, GameNamespaces));
 
         // Not a pool thread: a long job there would hold back the short ones the game hands the pool.
         return Task.Factory.StartNew(
