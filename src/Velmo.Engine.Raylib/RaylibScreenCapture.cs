@@ -30,17 +30,7 @@ public sealed unsafe class RaylibScreenCapture
     {
         RaylibRenderer.Flush();
 
-        // The framebuffer may be larger than the window on high-DPI screens.
-        var renderW = RL.GetRenderWidth();
-        var renderH = RL.GetRenderHeight();
-        var lb = renderer.Letterbox;
-        var sx = lb.WindowSize.X > 0 ? renderW / lb.WindowSize.X : 1f;
-        var sy = lb.WindowSize.Y > 0 ? renderH / lb.WindowSize.Y : 1f;
-        var (vx, vy, vw, vh) = lb.ViewportPixels();
-        var x0 = Math.Clamp((int)MathF.Round(vx * sx), 0, renderW);
-        var y0 = Math.Clamp((int)MathF.Round(vy * sy), 0, renderH);
-        width = Math.Clamp((int)MathF.Round(vw * sx), 0, renderW - x0);
-        height = Math.Clamp((int)MathF.Round(vh * sy), 0, renderH - y0);
+        var (x0, y0, renderH) = CanvasPixels(out width, out height);
         var length = width * height * 4;
         var result = into is not null && into.Length == length ? into : new byte[length];
         if (length == 0)
@@ -48,16 +38,16 @@ public sealed unsafe class RaylibScreenCapture
             return result;
         }
 
-        // Only the canvas rectangle, read straight into the result (GL counts rows from the bottom), then turned
-        // upright in place.
+        // Only the canvas rectangle, read straight into the result in the framebuffer's own order (GL counts rows
+        // from the bottom), then turned upright and into opaque RGBA in place.
         if (GlReadback.Read(x0, renderH - y0 - height, width, height, result))
         {
             FlipRows(result, width * 4, height);
+            BgraPixels.ToOpaqueRgba(result);
+            return result;
         }
-        else
-        {
-            ReadThroughRaylib(result, x0, y0, width, height);
-        }
+
+        ReadThroughRaylib(result, x0, y0, width, height);
 
         // The back buffer's alpha is not the picture's; a screenshot is opaque.
         var pixels = MemoryMarshal.Cast<byte, uint>(result.AsSpan());
@@ -77,6 +67,35 @@ public sealed unsafe class RaylibScreenCapture
         return result;
     }
 
+    /// <summary>Bytes the next <see cref="CaptureRgba"/> fills while the window keeps its size.</summary>
+    public int CaptureLength
+    {
+        get
+        {
+            CanvasPixels(out var width, out var height);
+            return width * height * 4;
+        }
+    }
+
+    // The letterboxed canvas in framebuffer pixels: its corner from the top-left, its size and the framebuffer height.
+    private (int X0, int Y0, int RenderH) CanvasPixels(out int width, out int height)
+    {
+        // The framebuffer may be larger than the window on high-DPI screens.
+        var renderW = RL.GetRenderWidth();
+        var renderH = RL.GetRenderHeight();
+        var lb = renderer.Letterbox;
+        var sx = lb.WindowSize.X > 0 ? renderW / lb.WindowSize.X : 1f;
+        var sy = lb.WindowSize.Y > 0 ? renderH / lb.WindowSize.Y : 1f;
+        var (vx, vy, vw, vh) = lb.ViewportPixels();
+        var x0 = Math.Clamp((int)MathF.Round(vx * sx), 0, renderW);
+        var y0 = Math.Clamp((int)MathF.Round(vy * sy), 0, renderH);
+        width = Math.Clamp((int)MathF.Round(vw * sx), 0, renderW - x0);
+        height = Math.Clamp((int)MathF.Round(vh * sy), 0, renderH - y0);
+        return (x0, y0, renderH);
+    }
+
+    // Full optimisation from the first call: the first photo of a run must not run the unoptimised first compile.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void FlipRows(byte[] pixels, int stride, int rows)
     {
         var spare = ArrayPool<byte>.Shared.Rent(stride);

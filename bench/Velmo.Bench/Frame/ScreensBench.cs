@@ -180,6 +180,12 @@ internal static class ScreensBench
                 var median = Median(list.Select(s => s.Ms));
                 var commands = (int)Median(list.Select(s => (double)s.Commands));
                 var kept = recordings[screen];
+                if (kept.Count == 0)
+                {
+                    Console.WriteLine(FormattableString.Invariant($"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms: too few frames to record for the raw loop"));
+                    continue;
+                }
+
                 var raw = Replay(kept);
                 var asDrawn = drawn[screen];
                 var rawDrawn = Replay(asDrawn);

@@ -77,6 +77,10 @@ internal sealed class BackendCheckScene : IGameScene
             r.NewColour = Color.FromBytes(255, 140, 0);
         });
 
+        // Drawn at an eighth of its size: once its mipmaps are in, the black and white noise averages to an even grey
+        // instead of sampling a few pixels of it.
+        Place(root, "Minified", new Vector2(270, 380), new Vector2(128, 128)).AddComponent<CardQuad>(q => q.Texture = Noise());
+
         var text = Place(root, "Text", new Vector2(270, -750), new Vector2(400, 120));
         text.Rect.LocalRotation = -15f;
         text.AddComponent<CardText>(t =>
@@ -107,6 +111,22 @@ internal sealed class BackendCheckScene : IGameScene
         }
 
         return px;
+    }
+
+    /// <summary>512×512 pixels, each black or white at random (a fixed seed: every run draws the same).</summary>
+    private static Texture Noise()
+    {
+        const int side = 512;
+        var random = new Random(7);
+        var px = new byte[side * side * 4];
+        for (var i = 0; i < side * side; i++)
+        {
+            var v = (byte)(random.Next(2) * 255);
+            px[i * 4] = px[i * 4 + 1] = px[i * 4 + 2] = v;
+            px[i * 4 + 3] = 255;
+        }
+
+        return new Texture("check/noise", side, side, px);
     }
 
     /// <summary>8×8 pixels: a 2-pixel black frame around white.</summary>

@@ -8,4 +8,6 @@ internal sealed class WindowCapture(Func<RaylibScreenCapture?> capture) : IScree
 {
     public byte[] CaptureRgba(out int width, out int height, byte[]? into = null) =>
         (capture() ?? throw new InvalidOperationException("The window has no frame to capture yet.")).CaptureRgba(out width, out height, into);
+
+    public int CaptureLength => capture()?.CaptureLength ?? 0;
 }

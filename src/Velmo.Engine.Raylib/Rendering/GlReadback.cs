@@ -10,7 +10,7 @@ namespace Velmo.Engine.Raylib.Rendering;
 /// </summary>
 internal static unsafe class GlReadback
 {
-    private const int Rgba = 0x1908;
+    private const int Bgra = 0x80E1;
     private const int UnsignedByte = 0x1401;
     private const int PackAlignment = 0x0D05;
 
@@ -20,9 +20,11 @@ internal static unsafe class GlReadback
     public static bool IsAvailable => Loaded.Value is not null;
 
     /// <summary>
-    /// Reads <paramref name="width"/> × <paramref name="height"/> RGBA8 pixels whose lower-left corner is at
+    /// Reads <paramref name="width"/> × <paramref name="height"/> BGRA8 pixels whose lower-left corner is at
     /// (<paramref name="x"/>, <paramref name="y"/>) in framebuffer pixels (y from the bottom) into
-    /// <paramref name="target"/>, bottom row first. False when unavailable.
+    /// <paramref name="target"/>, bottom row first. BGRA is the usual window framebuffer's own order, so the driver
+    /// copies rows instead of converting every pixel (the caller swaps red and blue, many pixels at a time).
+    /// False when unavailable.
     /// </summary>
     public static bool Read(int x, int y, int width, int height, Span<byte> target)
     {
@@ -34,7 +36,7 @@ internal static unsafe class GlReadback
         gl.PixelStorei(PackAlignment, 1);
         fixed (byte* p = target)
         {
-            gl.ReadPixels(x, y, width, height, Rgba, UnsignedByte, p);
+            gl.ReadPixels(x, y, width, height, Bgra, UnsignedByte, p);
         }
 
         gl.PixelStorei(PackAlignment, 4);

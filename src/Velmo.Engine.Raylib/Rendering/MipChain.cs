@@ -20,8 +20,8 @@ internal static class MipChain
         return levels;
     }
 
-    /// <summary>Level 0 (the first width × height × 4 bytes of <paramref name="rgba"/>) followed by every smaller level.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>Bytes of the whole chain of a <paramref name="width"/> × <paramref name="height"/> picture.</summary>
+    public static int ByteCount(int width, int height)
     {
         var total = 0;
         for (int w = width, h = height, i = Levels(width, height); i > 0; i--, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
@@ -29,7 +29,30 @@ internal static class MipChain
             total += w * h * 4;
         }
 
-        var chain = new byte[total];
+        return total;
+    }
+
+    /// <summary>Level 0 (the first width × height × 4 bytes of <paramref name="rgba"/>) followed by every smaller level.</summary>
+    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var chain = new byte[ByteCount(width, height)];
+        BuildInto(rgba, width, height, chain);
+        return chain;
+    }
+
+    /// <summary>
+    /// As <see cref="Build"/>, into a buffer from the shared pool (at least <see cref="ByteCount"/> long) that the
+    /// caller gives back once uploaded: photos and large pictures then leave no large garbage behind.
+    /// </summary>
+    public static byte[] BuildPooled(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var chain = System.Buffers.ArrayPool<byte>.Shared.Rent(ByteCount(width, height));
+        BuildInto(rgba, width, height, chain);
+        return chain;
+    }
+
+    private static void BuildInto(ReadOnlySpan<byte> rgba, int width, int height, byte[] chain)
+    {
         rgba[..(width * height * 4)].CopyTo(chain);
         var from = 0;
         var to = width * height * 4;
@@ -64,7 +87,5 @@ internal static class MipChain
             sw = dw;
             sh = dh;
         }
-
-        return chain;
     }
 }

@@ -10,15 +10,16 @@ namespace Velmo.Engine.Raylib.Rendering;
 /// <summary>
 /// GPU copies of engine textures, keyed by reference. Uploaded on first use, re-uploaded when the texture's
 /// version changes; GPU memory of collected textures is freed on the render thread by <see cref="Sweep"/>.
-/// Mipmaps are made only for pictures really drawn well below their size, a few per frame after the first
-/// (<see cref="MakeRequestedMipmaps"/>), so uploading a screen's art never stalls a frame on them.
+/// Mipmaps are made only for pictures really drawn well below their size: their chains are built on workers and
+/// swapped in a few per frame after the first (<see cref="MakeRequestedMipmaps"/>), so neither uploading a screen's
+/// art nor a software GL's own mipmap pass ever stalls a frame on them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int MipmapMinSide = 64;
     private readonly ConditionalWeakTable<Texture, Entry> table = new();
     private readonly List<(WeakReference<Texture> Owner, Entry Entry)> all = [];
-    private readonly Queue<Entry> mipmapQueue = new();
+    private readonly List<Preparing> mipmapWork = [];
     private readonly List<Preparing> preparing = [];
 
     public int Count => all.Count;
@@ -104,16 +105,45 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
 
+        var mipmaps = texture.Smooth && texture.Width >= MipmapMinSide && texture.Height >= MipmapMinSide;
+        preparing.Add(new Preparing(texture, null, texture.Version, mipmaps ? MipChain.Levels(texture.Width, texture.Height) : 1, StartChain(texture, mipmaps)));
+    }
+
+    // The upload-ready pixels of a picture, made on a worker: bled if it has transparent pixels, with its whole
+    // mipmap chain when asked. Always a pooled buffer (the engine's own pixels are never handed out).
+    private static Task<byte[]> StartChain(Texture texture, bool mipmaps)
+    {
         var pixels = texture.Pixels;
         int width = texture.Width, height = texture.Height;
         var smooth = texture.Smooth;
-        var mipmaps = smooth && width >= MipmapMinSide && height >= MipmapMinSide;
-        var work = Task.Run(() =>
+        return Task.Run(() =>
         {
-            var bled = smooth ? AlphaBleed.Apply(pixels, width, height) : pixels;
-            return mipmaps ? MipChain.Build(bled, width, height) : bled;
+            var bled = smooth && AlphaBleed.HasTransparent(pixels) ? AlphaBleed.ApplyPooled(pixels, width, height) : null;
+            try
+            {
+                var source = bled ?? pixels;
+                if (mipmaps)
+                {
+                    return MipChain.BuildPooled(source, width, height);
+                }
+
+                var copy = bled ?? ArrayPool<byte>.Shared.Rent(pixels.Length);
+                if (bled is null)
+                {
+                    pixels.CopyTo(copy, 0);
+                }
+
+                bled = null;
+                return copy;
+            }
+            finally
+            {
+                if (bled is not null)
+                {
+                    ArrayPool<byte>.Shared.Return(bled);
+                }
+            }
         });
-        preparing.Add(new Preparing(texture, texture.Version, mipmaps ? MipChain.Levels(width, height) : 1, work));
     }
 
     /// <summary>Uploads up to <paramref name="budget"/> pictures whose preparation has finished.</summary>
@@ -137,15 +167,17 @@ internal sealed unsafe class TextureCache : IDisposable
             // Drawn (or changed) meanwhile: the ordinary upload already holds it.
             if (table.TryGetValue(p.Texture, out _) || p.Texture.Version != p.Version)
             {
+                ArrayPool<byte>.Shared.Return(p.Work.Result);
                 continue;
             }
 
             Upload(p.Texture, p.Work.Result, p.Levels);
+            ArrayPool<byte>.Shared.Return(p.Work.Result);
             budget--;
         }
     }
 
-    private void Upload(Texture texture, byte[] chain, int levels)
+    private static Texture2D UploadChain(Texture texture, byte[] chain, int levels)
     {
         Texture2D gpu;
         fixed (byte* data = chain)
@@ -168,6 +200,12 @@ internal sealed unsafe class TextureCache : IDisposable
 
         RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    private void Upload(Texture texture, byte[] chain, int levels)
+    {
+        var gpu = UploadChain(texture, chain, levels);
         var entry = new Entry
         {
             Gpu = gpu,
@@ -180,30 +218,58 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Asks for mipmaps of an uploaded picture that is drawn well below its size (they keep it from shimmering);
-    /// made later by <see cref="MakeRequestedMipmaps"/>.
+    /// Asks for mipmaps of an uploaded picture that is drawn well below its size (they keep it from shimmering):
+    /// the chain is built on a worker and swapped in by <see cref="MakeRequestedMipmaps"/>.
     /// </summary>
     public void RequestMipmaps(Texture texture)
     {
         if (table.TryGetValue(texture, out var entry) && entry.CanMipmap && !entry.MipmapQueued)
         {
             entry.MipmapQueued = true;
-            mipmapQueue.Enqueue(entry);
+            mipmapWork.Add(new Preparing(texture, entry, texture.Version, MipChain.Levels(texture.Width, texture.Height), StartChain(texture, mipmaps: true)));
         }
     }
 
-    /// <summary>Makes the mipmaps of up to <paramref name="budget"/> requested pictures; call between batches.</summary>
+    /// <summary>
+    /// Swaps in up to <paramref name="budget"/> finished mipmap chains (a new GPU texture each, the old one freed);
+    /// call between batches, never while geometry drawn with the old texture is still pending.
+    /// </summary>
     public void MakeRequestedMipmaps(int budget)
     {
-        while (budget-- > 0 && mipmapQueue.TryDequeue(out var entry))
+        for (var i = 0; i < mipmapWork.Count && budget > 0; i++)
         {
-            if (entry.Unloaded)
+            var p = mipmapWork[i];
+            if (!p.Work.IsCompleted)
             {
                 continue;
             }
 
-            RL.GenTextureMipmaps(ref entry.Gpu);
-            RL.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
+            mipmapWork.RemoveAt(i--);
+            var entry = p.Entry!;
+            if (!p.Work.IsCompletedSuccessfully)
+            {
+                Log.Warn($"Cannot make mipmaps of {p.Texture.Name}: {p.Work.Exception?.GetBaseException().Message}");
+                continue;
+            }
+
+            // Changed while the chain was made: the next draw that needs it asks again.
+            if (entry.Unloaded || p.Texture.Version != p.Version || entry.Version != p.Version)
+            {
+                entry.MipmapQueued = false;
+                ArrayPool<byte>.Shared.Return(p.Work.Result);
+                continue;
+            }
+
+            var gpu = UploadChain(p.Texture, p.Work.Result, p.Levels);
+            ArrayPool<byte>.Shared.Return(p.Work.Result);
+            if (gpu.Id == 0)
+            {
+                continue;
+            }
+
+            RL.UnloadTexture(entry.Gpu);
+            entry.Gpu = gpu;
+            budget--;
         }
     }
 
@@ -250,7 +316,8 @@ internal sealed unsafe class TextureCache : IDisposable
         table.Clear();
     }
 
-    private sealed record Preparing(Texture Texture, int Version, int Levels, Task<byte[]> Work);
+    // A chain being made on a worker: for a picture not yet on the GPU (no entry), or mipmaps for one that is.
+    private sealed record Preparing(Texture Texture, Entry? Entry, int Version, int Levels, Task<byte[]> Work);
 
     private sealed class Entry
     {

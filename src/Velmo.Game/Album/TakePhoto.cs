@@ -75,6 +75,10 @@ public sealed class TakePhoto : Component, IPhoto
     private byte[]? spare;
     private PhotoWrite? spareWrite;
 
+    // The first photo's buffer, made and touched on a worker while the views count: a fresh window-sized array
+    // costs the capture frame its page faults.
+    private Task<byte[]>? readied;
+
     /// <summary>Whether the last photo reached the album (false: logged, album unchanged).</summary>
     public bool? LastAlbumSave { get; private set; }
 
@@ -150,7 +154,29 @@ public sealed class TakePhoto : Component, IPhoto
     }
 
     /// <inheritdoc />
+    protected override void OnEnable() => ReadyBuffer();
+
+    /// <inheritdoc />
     protected override void OnDisable() => CleanPhoto();
+
+    private void ReadyBuffer()
+    {
+        if (spare is not null || readied is not null || MediaServices.Capture is not { } capture)
+        {
+            return;
+        }
+
+        var length = capture.CaptureLength;
+        if (length > 0)
+        {
+            readied = Task.Run(() =>
+            {
+                var buffer = GC.AllocateUninitializedArray<byte>(length);
+                Array.Fill(buffer, (byte)0xFF);
+                return buffer;
+            });
+        }
+    }
 
     private IEnumerator PhotoSequence(Action? onPhoto, Action? onPhotoDelay, DataCharacter? look)
     {
@@ -172,10 +198,22 @@ public sealed class TakePhoto : Component, IPhoto
         var capture = MediaServices.Capture ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
         // An earlier photo's pixels are only reused once its file is written (the encoder reads them meanwhile).
         var reuse = spare is not null && spareWrite is not { IsDone: false } ? spare : null;
+        if (reuse is null && readied is { IsCompletedSuccessfully: true })
+        {
+            reuse = readied.Result;
+        }
+
+        readied = null;
         spare = null;
         spareWrite = null;
         var rgba = capture.CaptureRgba(out var w, out var h, reuse);
         photoScreenShot = new Texture("photo", w, h, rgba);
+
+        // Shown half a second from now, scaled down: its upload and mipmaps are made ready meanwhile.
+        if (World is { } world)
+        {
+            TextureWarmup.Of(world).Request(photoScreenShot);
+        }
 
         // The PNG is encoded and written beside the game; the record follows at the reveal, in order.
         photoWrite = AlbumManager.Instance?.BeginNewItemAlbum(photoScreenShot);

@@ -8,4 +8,7 @@ public interface IScreenCapture
     /// length is exactly the picture's, otherwise into a new array.
     /// </summary>
     byte[] CaptureRgba(out int width, out int height, byte[]? into = null);
+
+    /// <summary>Bytes the next capture will fill if the window stays as it is (0 when unknown): a buffer can be readied before the photo.</summary>
+    int CaptureLength => 0;
 }

@@ -1,3 +1,5 @@
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
@@ -84,6 +86,19 @@ public sealed class ViewReward : Component, IViewReward
 
         ViewProgress.COUNT_REWARD_VIEW_EARNED = earned;
         saveIdReward = Sets.CURRENT_SET_REWARD;
+
+        // The reward popup shows these pieces after the photo: their pictures go up while the views count.
+        if (World is { } world)
+        {
+            foreach (var kind in listRewards)
+            {
+                var path = RewardInRewardPopup.IconPath(kind, saveIdReward);
+                if (Resources.Exists<Sprite>(path))
+                {
+                    TextureWarmup.Of(world).Request(Resources.Load<Sprite>(path)?.Texture);
+                }
+            }
+        }
 
         if (top < m)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
 using Velmo.Game.Collection;
@@ -161,6 +162,13 @@ public sealed class ScreenStages : Component
             Built = stage + 1;
         }
 
+        // The new screen's pictures go to the GPU one a frame while the bar still covers everything, prepared on
+        // workers, so the frame that first shows a screen or opens a popup does not also upload its art.
+        if (World is { } world && ui is not null)
+        {
+            TextureWarmup.Of(world).RequestTree(ui.Node);
+        }
+
         Log.Debug($"Screens: stage {stage} built in {watch.Elapsed.TotalMilliseconds:0} ms.");
         if (Built >= StageCount)
         {
@@ -246,6 +254,14 @@ public sealed class ScreenStages : Component
 
         var screens = new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection, versus);
         Screens = screens;
+
+        // Pictures given while the stages ran (and any outside the navigator) follow the screens' own.
+        if (World is { } world)
+        {
+            TextureWarmup.Of(world).RequestTree(world.Root);
+            Log.Debug($"Screens built: {TextureWarmup.Of(world).Pending} pictures still to warm up.");
+        }
+
         foreach (var action in whenBuilt)
         {
             Guard(() => action(screens), "a screen hand-over");

@@ -171,6 +171,7 @@ public sealed class HouseAdNetwork : IAdMediation
         }
 
         unit.Loading = true;
+        HouseAdArt.Warm(canvas.World);
         queue.PostAfter(settings.AdLoadLatencySeconds, () =>
         {
             unit.Loading = false;

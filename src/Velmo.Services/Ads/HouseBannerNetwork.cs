@@ -80,6 +80,7 @@ public sealed class HouseBannerNetwork : IBannerAdNetwork
 
             var collapsible = extras.TryGetValue("collapsible", out var edge) ? edge : null;
             network.journal.Add($"banner {adUnitId} {(collapsible is null ? "plain" : "collapsible=" + collapsible)}");
+            HouseAdArt.Warm(network.canvas.World);
             network.queue.PostAfter(network.settings.AdLoadLatencySeconds, () =>
             {
                 if (destroyed)

@@ -20,11 +20,13 @@ public sealed class HouseNativeAds : INativeAds
     private readonly Random random;
     private readonly Dictionary<Node, Holder> holders = [];
     private readonly List<string> journal = [];
+    private readonly World world;
 
     /// <summary>Native ads for the placements of the world.</summary>
     public HouseNativeAds(World world, ServiceSettings settings, int? seed = null)
     {
         this.settings = settings;
+        this.world = world;
         queue = MainThreadQueue.For(world);
         random = new Random((settings.Seed ?? seed ?? 0) ^ 0x4E415456);
     }
@@ -88,6 +90,7 @@ public sealed class HouseNativeAds : INativeAds
         public void Fetch()
         {
             ads.journal.Add("native " + placement.Path);
+            HouseAdArt.Warm(ads.world);
             AdRequested?.Invoke();
             ads.queue.PostAfter(ads.settings.AdLoadLatencySeconds, () =>
             {

@@ -23,11 +23,13 @@ public sealed class HousePlacements : IMediationPlacements
     private readonly Random random;
     private readonly Dictionary<string, Slot> slots = [];
     private readonly List<string> journal = [];
+    private readonly World world;
 
     /// <summary>Placements on the canvas of the world.</summary>
     public HousePlacements(World world, Node canvas, ServiceSettings settings, int? seed = null)
     {
         this.canvas = canvas;
+        this.world = world;
         this.settings = settings;
         queue = MainThreadQueue.For(world);
         random = new Random((settings.Seed ?? seed ?? 0) ^ 0x504C4143);
@@ -126,6 +128,7 @@ public sealed class HousePlacements : IMediationPlacements
         }
 
         journal.Add((slot.IsBanner ? "banner" : "mrec") + " load " + adUnitId);
+        HouseAdArt.Warm(world);
         queue.PostAfter(settings.AdLoadLatencySeconds, () =>
         {
             if (slot.Destroyed)

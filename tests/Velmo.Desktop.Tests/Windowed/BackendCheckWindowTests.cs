@@ -46,6 +46,7 @@ public class BackendCheckWindowTests(VirtualDisplay display)
         ("TiltedEllipse", new(0, 110), Bg, "inside the scissor bounds, outside the tilted mask"),
         ("HalfGroup", new(0, 0), (147, 151, 163), "white at group alpha 0.5 over the background"),
         ("Reuploaded", new(0, 0), (255, 140, 0), "texture repainted on frame 2 was uploaded again"),
+        ("Minified", new(0, 0), (128, 128, 128), "noise drawn at an eighth of its size shows its mipmaps' grey"),
     ];
 
     [WindowedFact]
@@ -55,7 +56,7 @@ public class BackendCheckWindowTests(VirtualDisplay display)
         var data = Paths.NewTempDir("velmo-check");
         var png = Path.Combine(data, "check.png");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null };
-        var result = ChildRun.Velmo(["--scene", "backend-check", "--size", "540x960", "--frames", "3", "--fixed-step", "--screenshot", png, "--data-dir", data], env);
+        var result = ChildRun.Velmo(["--scene", "backend-check", "--size", "540x960", "--frames", "30", "--fixed-step", "--screenshot", png, "--data-dir", data], env);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         var (w, h, rgba) = PngReader.Read(File.ReadAllBytes(png));
         var shot = new Screenshot(w, h, rgba, 1080f);
@@ -76,6 +77,21 @@ public class BackendCheckWindowTests(VirtualDisplay display)
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+
+        // Mipmapped, the minified noise is an even grey; sampled without them it would speckle from black to white.
+        var minified = app.Canvas.Node.FindDeep("Minified")!;
+        var greys = new List<double>();
+        for (var y = -50; y <= 50; y += 10)
+        {
+            for (var x = -50; x <= 50; x += 10)
+            {
+                greys.Add(shot.AtCanvas(minified.Rect.TransformPoint(new Vector2(x, y))).R);
+            }
+        }
+
+        var mean = greys.Average();
+        var spread = Math.Sqrt(greys.Average(g => (g - mean) * (g - mean)));
+        Assert.True(spread < 30, $"the minified noise varies by {spread:F0} levels around {mean:F0}: drawn without its mipmaps");
 
         // The tilted text is drawn (pink outline and white fill near its centre).
         var textCentre = app.Canvas.Node.FindDeep("Text")!.Rect.TransformPoint(Vector2.Zero);
