@@ -32,6 +32,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // Atlas pixels drawn around a plain glyph (its anti-aliased edge and filtering).
     private const float GlyphPad = 4f;
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
+    private readonly string[] oneLine = new string[1];
     private readonly RaylibFont font;
     private readonly TextureCache textures = new();
     private readonly List<ClipEntry> clips = [];
@@ -378,6 +379,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private string[] LinesOf(string text)
     {
+        // Most labels are one line, and counters change their text every frame: those need no array of their own.
+        if (!text.Contains('\n', StringComparison.Ordinal))
+        {
+            oneLine[0] = text;
+            return oneLine;
+        }
+
         if (!lineCache.TryGetValue(text, out var lines))
         {
             if (lineCache.Count >= LineCacheLimit)

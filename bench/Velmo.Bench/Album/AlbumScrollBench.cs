@@ -5,6 +5,7 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Input;
 using Velmo.Engine.Raylib;
+using Velmo.Engine.Raylib.Rendering;
 using Velmo.Engine.Raylib.Text;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
@@ -15,22 +16,28 @@ using Velmo.Game.Album;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Platform;
-using RL = Raylib_cs.Raylib;
 
 namespace Velmo.Bench.Album;
 
 /// <summary>
-/// The album scrolled up and down in a real window, uncapped, with 10 photos and with 1,000, beside a raw Raylib
-/// loop drawing as many textured quads as the album's frame has commands: frame time, draw commands, batch flushes
-/// and allocation per frame. Needs a display (DISPLAY or an Xvfb of your own).
+/// The album scrolled up and down in a real window, uncapped, with 10 photos and with 1,000: frame time split into
+/// frame logic + draw list, renderer and swap, draw commands, batch flushes and allocation per frame. Each album is
+/// held against a raw loop of its own frames: a few are recorded as the GPU received them (once with every quad of
+/// the draw list, once as the window drew it) and replayed with bare Rlgl calls between a clear and the swap, so both
+/// sides fill the same pixels from the same textures. Needs a display (DISPLAY or an Xvfb of your own).
 /// </summary>
 internal static class AlbumScrollBench
 {
     private const int Frames = 600;
-    private const int Warmup = 120;
+    // The warm-up is one whole scroll down and back: the first time through, the album makes the pictures its
+    // fullest band of cards needs (that pass's allocation is printed apart); the timed frames are the second.
+    private const int Warmup = 600;
     private const int Rounds = 3;
 
-    /// <summary>Arguments: [WxH [screenshot.png of the long album mid-scroll]]. Returns 1 when 1,000 photos cost more than 1.15× of 10, 2 without a display.</summary>
+    // Which timed frames have their geometry recorded (every quad), the next one as drawn: spread over the scroll.
+    private static readonly int[] RecordAt = [60, 210, 360, 510];
+
+    /// <summary>Arguments: [WxH [screenshot.png of the long album mid-scroll]]. Returns 1 when 1,000 photos cost more than 1.15× of 10 or 1.3× their raw loop, 2 without a display.</summary>
     public static int Run(string[] args)
     {
         var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture)) : (540, 960);
@@ -52,6 +59,7 @@ internal static class AlbumScrollBench
             using var font = RaylibFont.Load();
             TextMetrics.Measurer = new RaylibTextMeasurer(font);
             using var renderer = new RaylibRenderer(font);
+            var timed = new Frame.TimedRenderer(renderer);
             RaylibWindow.SetTargetFrameRate(0);
 
             // Alternating rounds, so a busy machine weighs on both sides alike; the median round of each is kept.
@@ -59,19 +67,35 @@ internal static class AlbumScrollBench
             var manys = new List<Sample>();
             for (var r = 0; r < Rounds; r++)
             {
-                fews.Add(Scroll(Path.Combine(root, "few"), codec, renderer, new Vector2(w, h)));
-                manys.Add(Scroll(Path.Combine(root, "many"), codec, renderer, new Vector2(w, h), r == 0 && args.Length > 1 ? args[1] : null));
+                fews.Add(Scroll(Path.Combine(root, "few"), codec, renderer, timed, new Vector2(w, h)));
+                manys.Add(Scroll(Path.Combine(root, "many"), codec, renderer, timed, new Vector2(w, h), r == 0 && args.Length > 1 ? args[1] : null));
             }
 
             var few = fews.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
             var many = manys.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
-            var raw = RawQuads((int)Math.Round(many.Commands));
             Console.WriteLine($"albumscroll at {w}x{h}, {Frames} frames each after {Warmup} warm-up, uncapped");
-            Print("10 photos", few);
-            Print("1000 photos", many);
-            Print("raw quads", raw);
-            Console.WriteLine($"  1000 vs 10 photos: {many.MedianMs / few.MedianMs:F2}x; 1000 photos vs the raw loop: {many.MedianMs / raw.MedianMs:F2}x");
-            return many.MedianMs > few.MedianMs * 1.15 ? 1 : 0;
+            var worst = 0.0;
+            foreach (var (label, s) in new[] { ("10 photos", few), ("1000 photos", many) })
+            {
+                // Alternate the two raw loops too, and keep the median round of each.
+                var every = new List<double>();
+                var asDrawn = new List<double>();
+                for (var r = 0; r < Rounds; r++)
+                {
+                    every.Add(Frame.RecordedReplay.MedianMs(s.Every));
+                    asDrawn.Add(Frame.RecordedReplay.MedianMs(s.AsDrawn));
+                }
+
+                var rawEvery = every.Order().ElementAt(Rounds / 2);
+                var rawDrawn = asDrawn.Order().ElementAt(Rounds / 2);
+                Print(label, s);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {"",-12} raw loop of its own frames: every quad {s.Every.Average(x => x.Count):F0} primitives from {s.Every.Average(x => x.TextureCount):F0} textures, {s.Every.Average(x => x.FilledPixels) / (w * h):F2} window fills, {rawEvery:F2} ms ({s.MedianMs / rawEvery:F2}x); as drawn {s.AsDrawn.Average(x => x.Count):F0} primitives, {s.AsDrawn.Average(x => x.FilledPixels) / (w * h):F2} fills, {rawDrawn:F2} ms ({s.MedianMs / rawDrawn:F2}x)"));
+                worst = Math.Max(worst, s.MedianMs / rawEvery);
+            }
+
+            Console.WriteLine(FormattableString.Invariant($"  1000 vs 10 photos: {many.MedianMs / few.MedianMs:F2}x"));
+            return many.MedianMs > few.MedianMs * 1.15 || worst > 1.3 ? 1 : 0;
         }
         finally
         {
@@ -87,7 +111,7 @@ internal static class AlbumScrollBench
         }
     }
 
-    private static Sample Scroll(string dir, IImageCodec codec, RaylibRenderer renderer, Vector2 windowSize, string? shot = null)
+    private static Sample Scroll(string dir, IImageCodec codec, RaylibRenderer renderer, Frame.TimedRenderer timed, Vector2 windowSize, string? shot = null)
     {
         using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
         using var world = new World();
@@ -99,7 +123,7 @@ internal static class AlbumScrollBench
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(windowSize);
         EventSystem.For(world);
-        var loop = new FrameLoop(world, canvas, renderer);
+        var loop = new FrameLoop(world, canvas, timed);
         _ = AlbumManager.Instance;
         var album = AlbumScreenBuilder.Build(canvasNode);
         album.Node.SetActive(true);
@@ -111,10 +135,15 @@ internal static class AlbumScrollBench
         }
 
         var times = new List<double>();
-        var works = new List<double>();
+        var logic = new List<double>();
+        var renders = new List<double>();
+        var swaps = new List<double>();
+        var every = new List<GeometryRecording>();
+        var asDrawn = new List<GeometryRecording>();
         long commands = 0;
         long flushes = 0;
         long bytes = 0;
+        long firstPassBytes = 0;
         var watch = new Stopwatch();
         for (var f = 0; f < Warmup + Frames; f++)
         {
@@ -125,6 +154,17 @@ internal static class AlbumScrollBench
                 var t = f % 600;
                 var offset = 8f * (t < 300 ? t : 600 - t);
                 scroll.VerticalNormalizedPosition = range > 0 ? 1f - Math.Min(1f, offset / range) : 1f;
+            }
+
+            // The raw loop's frames: one with every quad of the draw list (covered ones too), the next as drawn.
+            var timedFrame = f - Warmup;
+            var recorded = Array.IndexOf(RecordAt, timedFrame) >= 0 || Array.IndexOf(RecordAt, timedFrame - 1) >= 0;
+            renderer.LeaveOutCovered = Array.IndexOf(RecordAt, timedFrame) < 0;
+            if (recorded)
+            {
+                var recording = new GeometryRecording();
+                (renderer.LeaveOutCovered ? asDrawn : every).Add(recording);
+                renderer.RecordNextFrame = recording;
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -139,54 +179,36 @@ internal static class AlbumScrollBench
             var work = watch.Elapsed.TotalMilliseconds;
             RaylibWindow.EndFrame();
             var ms = watch.Elapsed.TotalMilliseconds;
-            if (f >= Warmup)
+            // Recording frames allocate the recording itself: they are not counted.
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            renderer.LeaveOutCovered = true;
+            if (f >= Warmup && !recorded)
             {
                 times.Add(ms);
-                works.Add(work);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                logic.Add(work - timed.LastMs);
+                renders.Add(timed.LastMs);
+                swaps.Add(ms - work);
+                bytes += allocated;
+            }
+
+            if (f < Warmup)
+            {
+                firstPassBytes += allocated;
+            }
+
+            if (f >= Warmup)
+            {
                 commands += loop.DrawList.Count;
                 flushes += renderer.Flushes;
             }
         }
 
-        return new Sample(Median(times), Median(works), times.Max(), commands / (double)Frames, flushes / (double)Frames, bytes / (double)Frames);
-    }
-
-    /// <summary>A raw Raylib loop drawing <paramref name="count"/> textured quads a frame in the open window.</summary>
-    internal static Sample RawQuads(int count)
-    {
-        var image = RL.GenImageColor(64, 64, Raylib_cs.Color.White);
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        var times = new List<double>();
-        var watch = new Stopwatch();
-        var w = RL.GetScreenWidth();
-        var h = RL.GetScreenHeight();
-        for (var f = 0; f < Warmup + Frames; f++)
-        {
-            watch.Restart();
-            RaylibWindow.BeginFrame();
-            RL.ClearBackground(Raylib_cs.Color.RayWhite);
-            for (var i = 0; i < count; i++)
-            {
-                var x = (i * 37 + f) % w;
-                var y = (i * 53) % h;
-                RL.DrawTexturePro(texture, new Raylib_cs.Rectangle(0, 0, 64, 64), new Raylib_cs.Rectangle(x, y, w / 4f, h / 8f), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            }
-
-            RaylibWindow.EndFrame();
-            if (f >= Warmup)
-            {
-                times.Add(watch.Elapsed.TotalMilliseconds);
-            }
-        }
-
-        RL.UnloadTexture(texture);
-        return new Sample(Median(times), Median(times), times.Max(), count, 0, 0);
+        return new Sample(Median(times), Median(logic), Median(renders), Median(swaps), times.Max(), commands / (double)Frames, flushes / (double)Frames, bytes / (double)times.Count, firstPassBytes / (double)Warmup, every, asDrawn);
     }
 
     private static void Print(string label, Sample s) =>
-        Console.WriteLine($"  {label,-12} median {s.MedianMs,6:F2} ms/frame (before the swap {s.WorkMs:F2}, worst {s.WorstMs:F1}), {s.Commands,6:F0} draw commands, {s.Flushes,5:F1} flushes, {s.Bytes,7:F0} B allocated/frame");
+        Console.WriteLine(FormattableString.Invariant(
+            $"  {label,-12} median {s.MedianMs,6:F2} ms/frame (logic + draw list {s.LogicMs:F2}, renderer {s.RenderMs:F2}, swap {s.SwapMs:F2}; worst {s.WorstMs:F1}), {s.Commands,4:F0} draw commands, {s.Flushes:F1} flushes, {s.Bytes,6:F0} B allocated/frame (the first time through {s.FirstPassBytes:F0} B)"));
 
     private static double Median(List<double> values)
     {
@@ -194,5 +216,5 @@ internal static class AlbumScrollBench
         return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
-    internal readonly record struct Sample(double MedianMs, double WorkMs, double WorstMs, double Commands, double Flushes, double Bytes);
+    private sealed record Sample(double MedianMs, double LogicMs, double RenderMs, double SwapMs, double WorstMs, double Commands, double Flushes, double Bytes, double FirstPassBytes, List<GeometryRecording> Every, List<GeometryRecording> AsDrawn);
 }

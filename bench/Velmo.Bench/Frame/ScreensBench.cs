@@ -35,7 +35,7 @@ internal static class ScreensBench
 {
     private const double Step = 1 / 60.0;
 
-    /// <summary>Arguments: [WxH [frames]]. Returns 1 when a screen costs more than 1.3× its raw loop, 2 without a display.</summary>
+    /// <summary>Arguments: [WxH [frames [scene]]] (a scene as <c>--scene</c> takes it, e.g. club: the game goes there once landed). Returns 1 when a screen costs more than 1.3× its raw loop, 2 without a display.</summary>
     public static int Run(string[] args)
     {
         var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture)) : (540, 960);
@@ -52,7 +52,8 @@ internal static class ScreensBench
         Log.Level = LogLevel.Error;
         try
         {
-            var options = VelmoCommandLine.Parse(["--fixed-step", "--autoplay", "--seed", "3", "--data-dir", dir]).Options!;
+            string[] scene = args.Length > 2 ? ["--scene", args[2]] : [];
+            var options = VelmoCommandLine.Parse(["--fixed-step", "--autoplay", "--seed", "3", "--data-dir", dir, .. scene]).Options!;
             using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
             var wall = new FixedWallClock(new DateTime(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc));
             var services = new AppServices(options, dir, 3, wall, prefs);
@@ -143,6 +144,9 @@ internal static class ScreensBench
                     renderer.RecordNextFrame = recording;
                 }
 
+                // Recording frames allocate the recording itself and draw covered quads: they count for no figure.
+                var recorded = renderer.RecordNextFrame is not null;
+                var pictures = renderer.TextureCount;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 watch.Restart();
                 RaylibWindow.BeginFrame();
@@ -159,7 +163,8 @@ internal static class ScreensBench
 
                 if (name is not null)
                 {
-                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes, renderer.Covered));
+                    var firstShow = renderer.TextureCount > pictures || bytes > FirstShowBytes;
+                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes, renderer.Covered, firstShow, recorded));
                 }
             }
 
@@ -170,7 +175,7 @@ internal static class ScreensBench
             var levelMedian = Median(samples["level"].Select(s => s.Ms));
             foreach (var screen in steady)
             {
-                var list = samples[screen];
+                var list = samples[screen].Where(s => !s.Recorded).ToList();
                 if (list.Count == 0)
                 {
                     Console.WriteLine($"  {screen,-16} not reached");
@@ -186,11 +191,15 @@ internal static class ScreensBench
                     continue;
                 }
 
-                var raw = Replay(kept);
+                var raw = RecordedReplay.MedianMs(kept);
                 var asDrawn = drawn[screen];
-                var rawDrawn = Replay(asDrawn);
+                var rawDrawn = RecordedReplay.MedianMs(asDrawn);
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw,6:F2} ms ({median / raw:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
+                var steadyFrames = list.Where(s => !s.FirstShow).ToList();
+                var firstBytes = list.Where(s => s.FirstShow).Sum(s => s.Bytes);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {"",-16} steady frames {steadyFrames.DefaultIfEmpty().Average(s => s.Bytes),5:F0} B/frame mean, p90 {Percentile(steadyFrames.Select(s => (double)s.Bytes), 0.9):F0} B; {list.Count - steadyFrames.Count} first-show frames (a picture's first upload, or over {FirstShowBytes / 1024} KB: a text atlas, a level's pieces) hold {firstBytes / (double)Math.Max(1, list.Sum(s => s.Bytes)):P0} of the bytes"));
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {"",-16} frame logic + draw list {Median(list.Select(s => s.LogicMs)):F2} ms, renderer {Median(list.Select(s => s.RenderMs)):F2} ms, swap {Median(list.Select(s => s.SwapMs)):F2} ms, {Median(list.Select(s => (double)s.Flushes)):F0} flushes, {Median(list.Select(s => (double)s.Covered)):F0} covered quads left out"));
                 Console.WriteLine(FormattableString.Invariant(
@@ -251,43 +260,15 @@ internal static class ScreensBench
 
     private static bool Shown(Velmo.Engine.Scene.Component? c) => c is { Node.ActiveInHierarchy: true };
 
-    /// <summary>The median frame of replaying the recordings in turn, each between a clear and the swap.</summary>
-    private static double Replay(List<GeometryRecording> recordings)
+    // A frame that allocates this much is building something for the first time, not throwing away per-frame garbage.
+    private const long FirstShowBytes = 64 * 1024;
+
+    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered, bool FirstShow, bool Recorded);
+
+    private static double Percentile(IEnumerable<double> values, double share)
     {
-        const int frames = 300;
-        var times = new List<double>();
-        var watch = new Stopwatch();
-        for (var f = 0; f < frames + 30 && recordings.Count > 0; f++)
-        {
-            watch.Restart();
-            RaylibWindow.BeginFrame();
-            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
-            recordings[f % recordings.Count].Replay();
-            RaylibWindow.EndFrame();
-            if (f >= 30)
-            {
-                times.Add(watch.Elapsed.TotalMilliseconds);
-            }
-        }
-
-        return Median(times);
-    }
-
-    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered);
-
-    /// <summary>Times the renderer's part of a frame (issuing the draw list to GL).</summary>
-    private sealed class TimedRenderer(RaylibRenderer inner) : IRenderer
-    {
-        private readonly Stopwatch watch = new();
-
-        public double LastMs { get; private set; }
-
-        public void Render(DrawList list, Vector2 canvasSize)
-        {
-            watch.Restart();
-            inner.Render(list, canvasSize);
-            LastMs = watch.Elapsed.TotalMilliseconds;
-        }
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
     }
 
     private static double Median(IEnumerable<double> values)

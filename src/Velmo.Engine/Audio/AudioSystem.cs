@@ -165,7 +165,16 @@ public sealed class AudioSystem : IWorldSystem
         }
 
         record.Add(play);
-        SafeBackend(() => backend.OnPlay(play), "OnPlay");
+        // Every sound passes here: no closure for the backend call.
+        try
+        {
+            backend.OnPlay(play);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "audio backend OnPlay");
+        }
+
         return voice;
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
 
@@ -62,19 +61,23 @@ public sealed class Node
     {
         get
         {
-            var parts = new Stack<string>();
+            // Asked for on every sound played: measure first, then write the names from the end, one string made.
+            var length = 0;
             for (var n = this; n is not null && !n.IsWorldRoot; n = n.Parent)
             {
-                parts.Push(n.Name);
+                length += n.Name.Length + 1;
             }
 
-            var sb = new StringBuilder();
-            foreach (var p in parts)
+            return length == 0 ? "/" : string.Create(length, this, static (span, node) =>
             {
-                sb.Append('/').Append(p);
-            }
-
-            return sb.Length == 0 ? "/" : sb.ToString();
+                var end = span.Length;
+                for (var n = node; n is not null && !n.IsWorldRoot; n = n.Parent)
+                {
+                    end -= n.Name.Length;
+                    n.Name.AsSpan().CopyTo(span[end..]);
+                    span[--end] = '/';
+                }
+            });
         }
     }
 

@@ -34,7 +34,15 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     /// <summary>Card pictures decoded per frame at most.</summary>
     public const int DecodesPerFrame = 4;
 
+    /// <summary>
+    /// Card pictures let go and kept to decode the next ones into, at most. A new picture is made only when none is
+    /// kept, so the album never holds more pictures than at its fullest band of cards; the band's size moves by a
+    /// few rows while scrolling (and more at the ends of the list), and all of that is kept rather than remade.
+    /// </summary>
+    public const int SparePhotos = 16;
+
     private readonly List<Pending> pending = [];
+    private readonly List<Sprite> spares = [];
     private PhotoWrite? lastWrite;
 
     /// <summary>The album, oldest photo first.</summary>
@@ -231,18 +239,58 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     /// <summary>Drops the queued loads of an image.</summary>
     public void CancelLoads(Image image) => pending.RemoveAll(p => p.Image == image);
 
-    /// <summary>Decodes photo <paramref name="index"/> now and puts it on <paramref name="image"/>; a missing or unreadable file leaves the image as it was.</summary>
+    /// <summary>
+    /// Decodes photo <paramref name="index"/> now and puts it on <paramref name="image"/>; a missing or unreadable
+    /// file leaves the image as it was. A card picture let go (<see cref="KeepSpare"/>) of the same size is decoded
+    /// into rather than a new one made.
+    /// </summary>
     public PhotoLoad LoadSprite(Image image, int index, int maxW, int maxH)
     {
-        var texture = DecodePhoto(index, maxW, maxH);
+        ArgumentNullException.ThrowIfNull(image);
+        var spare = spares.Count > 0 ? spares[^1] : null;
+        var texture = DecodePhoto(index, maxW, maxH, spare?.Texture);
         if (texture is null)
         {
             return PhotoLoad.Missing;
         }
 
-        image.Sprite = ConvertTextureToSprite(texture);
+        if (spare is not null && ReferenceEquals(texture, spare.Texture))
+        {
+            spares.RemoveAt(spares.Count - 1);
+            image.Sprite = spare;
+        }
+        else
+        {
+            // A kept picture of another size (the window changed, or an odd photo) is let go rather than offered again.
+            if (spare is not null)
+            {
+                spares.RemoveAt(spares.Count - 1);
+            }
+
+            image.Sprite = ConvertTextureToSprite(texture);
+        }
+
         return PhotoLoad.Loaded;
     }
+
+    /// <summary>
+    /// A card lets go of its photo <paramref name="photo"/> (no longer on show anywhere): a few are kept for the next
+    /// cards to decode into, so scrolling a long album does not make a new picture for every card it passes.
+    /// </summary>
+    public void KeepSpare(Sprite photo)
+    {
+        ArgumentNullException.ThrowIfNull(photo);
+        if (spares.Count < SparePhotos && !spares.Contains(photo))
+        {
+            spares.Add(photo);
+        }
+    }
+
+    /// <summary>Card pictures kept for reuse.</summary>
+    public int SpareCount => spares.Count;
+
+    /// <summary>Lets the kept card pictures go (the album closed: nothing scrolls into view to use them).</summary>
+    public void DropSpares() => spares.Clear();
 
     /// <summary>The full path of a photo file name, or null without a photo store.</summary>
     public string? ConvertShortPathToFullPath(string shortPath) => Store()?.FullPath(shortPath);
@@ -339,7 +387,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
         }
     }
 
-    private Texture? DecodePhoto(int index, int maxW, int maxH)
+    private Texture? DecodePhoto(int index, int maxW, int maxH, Texture? reuse)
     {
         var store = Store();
         var codec = MediaServices.Codec;
@@ -352,7 +400,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
         var name = ShortPath(index);
         try
         {
-            return store.Exists(name) ? codec.DecodeScaled(store.FullPath(name), Math.Max(1, maxW), Math.Max(1, maxH)) : null;
+            return store.Exists(name) ? codec.DecodeScaled(store.FullPath(name), Math.Max(1, maxW), Math.Max(1, maxH), reuse) : null;
         }
         catch (Exception ex)
         {

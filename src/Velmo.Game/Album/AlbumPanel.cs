@@ -104,8 +104,13 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     /// <inheritdoc />
     protected override void OnHide()
     {
-        // However the album goes away, the placements behind it come back.
+        // However the album goes away, the placements behind it come back; the card pictures kept for scrolling go.
         ImmersiveManager.Instance?.ActiveImmersiveAds(true);
+        if (AlbumManager.HasInstance)
+        {
+            AlbumManager.Instance?.DropSpares();
+        }
+
         if (_canvasGroup is not null)
         {
             _canvasGroup.Interactable = true;

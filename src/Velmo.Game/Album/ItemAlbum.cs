@@ -22,6 +22,8 @@ public sealed class ItemAlbum : Component
     private bool missing;
     private int index = -1;
     private Sprite? templateSprite;
+    private Sprite? photo;
+    private Action<PhotoLoad>? onLoaded;
     private Color templateColor = Color.White;
 
     /// <summary>The card's button.</summary>
@@ -157,25 +159,27 @@ public sealed class ItemAlbum : Component
         {
             requested = true;
             var size = _imageCard.Rect.Size;
-            AlbumManager.Instance!.LoadSpriteItemAlbum(_imageCard, index, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), OnLoaded);
+            AlbumManager.Instance!.LoadSpriteItemAlbum(_imageCard, index, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), onLoaded ??= OnLoaded);
         }
         else if (loaded && !near)
         {
-            ReleasePhoto();
+            ReleasePhoto(keepSpare: true);
         }
     }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        // A hidden list keeps no pictures; they come back when it is shown.
-        ReleasePhoto();
+        // A hidden list keeps no pictures; they come back when it is shown. A card parked while the list is on
+        // show hands its picture on to the cards coming into view.
+        ReleasePhoto(keepSpare: Node.Parent is { ActiveInHierarchy: true });
     }
 
     private void OnLoaded(PhotoLoad result)
     {
         requested = false;
         loaded = result == PhotoLoad.Loaded;
+        photo = loaded ? _imageCard?.Sprite : null;
         if (loaded && _imageCard is not null)
         {
             // The template may be a tinted stand-in; the photo shows as taken.
@@ -189,7 +193,7 @@ public sealed class ItemAlbum : Component
         }
     }
 
-    private void ReleasePhoto()
+    private void ReleasePhoto(bool keepSpare = false)
     {
         if (_imageCard is null)
         {
@@ -207,6 +211,12 @@ public sealed class ItemAlbum : Component
             _imageCard.Sprite = templateSprite;
             _imageCard.Color = templateColor;
             loaded = false;
+            if (keepSpare && photo is not null && !ReferenceEquals(photo, templateSprite) && AlbumManager.HasInstance)
+            {
+                AlbumManager.Instance?.KeepSpare(photo);
+            }
+
+            photo = null;
         }
     }
 

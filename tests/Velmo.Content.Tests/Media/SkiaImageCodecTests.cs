@@ -43,6 +43,29 @@ public sealed class SkiaImageCodecTests : IDisposable
         Assert.Equal(new byte[] { 138, 92, 255, 255 }, texture.Pixels.AsSpan(right, 4).ToArray());
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(50, 40)]
+    public void A_picture_of_the_decoded_size_is_decoded_into_and_marked_changed_and_another_size_is_left_alone(int width, int height)
+    {
+        var first = codec.DecodeScaled(HalfAndHalf(width, height), 200, 200)!;
+        Array.Fill(first.Pixels, (byte)7);
+        var version = first.Version;
+
+        // Same size again (the rows-at-a-time path for the large photo, the whole-picture path for the small one).
+        var again = codec.DecodeScaled(HalfAndHalf(width, height), 200, 200, reuse: first);
+        Assert.Same(first, again);
+        Assert.True(again!.Version > version);
+        Assert.Equal(new byte[] { 255, 79, 154, 255 }, again.Pixels.AsSpan((((again.Height / 2) * again.Width) + 1) * 4, 4).ToArray());
+        Assert.DoesNotContain(again.Pixels.Chunk(4), p => p.SequenceEqual(new byte[] { 7, 7, 7, 7 }));
+
+        var other = codec.DecodeScaled(HalfAndHalf(width, height / 2), 200, 200, reuse: first);
+        Assert.NotSame(first, other);
+        Assert.Equal(version + 1, first.Version);
+        Assert.Null(codec.DecodeScaled(Path.Combine(dir, "missing.png"), 200, 200, reuse: first));
+        Assert.Equal(version + 1, first.Version);
+    }
+
     [Fact]
     public void A_picture_past_the_size_limit_is_refused_and_junk_reads_as_nothing()
     {

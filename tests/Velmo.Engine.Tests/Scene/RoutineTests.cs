@@ -56,6 +56,54 @@ public sealed class RoutineTests
     private bool done;
 
     [Fact]
+    public void Routines_waiting_the_same_durations_keep_their_own_clocks_and_allocate_nothing_frame_to_frame()
+    {
+        using var world = new World();
+        var frame = 0;
+        var first = new List<int>(1024);
+        var second = new List<int>(1024);
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                frame++;
+                world.Frame(Dt);
+                world.EndFrame();
+            }
+        }
+
+        world.Routines.Start(null, Beat(first));
+        Frames(2);
+        world.Routines.Start(null, Beat(second));
+        Frames(20);
+
+        // The same waits, started two frames apart: each routine keeps its own beat of five frames.
+        Assert.Equal([0, 5, 10, 15, 20], first.Take(5));
+        Assert.Equal(first.Take(4).Select(f => f + 2), second.Take(4));
+
+        // A real per-frame allocation shows in every round; the runtime's own occasional one does not.
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 5 && quietest > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(50);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, quietest);
+
+        IEnumerator Beat(List<int> beats)
+        {
+            while (true)
+            {
+                beats.Add(frame);
+                yield return Wait.Seconds(0.3);
+                yield return Wait.RealSeconds(0.2);
+            }
+        }
+    }
+
+    [Fact]
     public void A_routine_runs_to_its_first_yield_at_once_and_stops_when_its_node_goes_inactive()
     {
         using var world = new World();

@@ -14,6 +14,21 @@ public sealed class AlbumPhotoTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
+    /// <summary>An album of <paramref name="photos"/> photos (screen-shaped, or square where <paramref name="square"/> says) with every card built, not yet on show.</summary>
+    private AlbumPanel BuiltAlbum(int photos, Func<int, bool>? square = null)
+    {
+        var texture = new Engine.Rendering.Texture("p", 108, 192, new byte[108 * 192 * 4]);
+        var squareTexture = new Engine.Rendering.Texture("q", 120, 120, new byte[120 * 120 * 4]);
+        for (var i = 0; i < photos; i++)
+        {
+            Assert.True(fx.Album.SaveNewItemAlbum(Look(i), square?.Invoke(i) == true ? squareTexture : texture));
+        }
+
+        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
+        album.LoadImpliciteOnLoading();
+        return album;
+    }
+
     private static DataCharacter Look(int n) => new() { idHair = n, idShirt = n + 1, idSkirt = n + 2, idAccessory = n + 3, idShoe = n + 4, idFace = n + 5, idSkin = 2 };
 
     [Fact]
@@ -134,14 +149,7 @@ public sealed class AlbumPhotoTests : IDisposable
     [Fact]
     public void Only_cards_near_the_visible_list_hold_a_picture()
     {
-        var texture = new Engine.Rendering.Texture("p", 108, 192, new byte[108 * 192 * 4]);
-        for (var i = 0; i < 60; i++)
-        {
-            Assert.True(fx.Album.SaveNewItemAlbum(Look(i), texture));
-        }
-
-        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
-        album.LoadImpliciteOnLoading();
+        var album = BuiltAlbum(60);
         Assert.Equal(60, album.Cards.Count);
         Assert.Empty(fx.Codec.Requests);
 
@@ -163,14 +171,7 @@ public sealed class AlbumPhotoTests : IDisposable
     [Fact]
     public void Cards_far_from_the_view_sleep_and_wake_with_their_picture_when_scrolled_to()
     {
-        var texture = new Engine.Rendering.Texture("p", 108, 192, new byte[108 * 192 * 4]);
-        for (var i = 0; i < 300; i++)
-        {
-            Assert.True(fx.Album.SaveNewItemAlbum(Look(i), texture));
-        }
-
-        var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
-        album.LoadImpliciteOnLoading();
+        var album = BuiltAlbum(300);
         album.Node.SetActive(true);
         fx.Step(2);
         var awake = album.Cards.Count(c => c.Node.ActiveSelf);
@@ -187,5 +188,67 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.False(album.Cards[^1].Node.ActiveSelf);
         Assert.False(album.Cards[^1].HasPhoto);
         Assert.Null(album.Cards[^1]._imageCard!.Sprite);
+    }
+
+    [Fact]
+    public void Dragging_through_a_long_album_decodes_into_the_pictures_it_let_go_and_each_card_shows_its_own_photo()
+    {
+        // Now and then a photo of another shape: its card gets a picture of its own size.
+        static bool Square(int photo) => photo % 37 == 5;
+        var album = BuiltAlbum(200, Square);
+        album.Node.SetActive(true);
+        fx.Step(2);
+        var driver = fx.Game.Driver;
+        var middle = Engine.Hosting.HeadlessDriver.CenterOf(album._scrollRect!.Viewport!);
+        var pictures = new Dictionary<Engine.Rendering.Texture, (int Index, int Version)>(ReferenceEqualityComparer.Instance);
+        var mostHeld = 0;
+        void Check()
+        {
+            var held = 0;
+            foreach (var card in album.Cards.Where(c => c.HasPhoto))
+            {
+                held++;
+                var picture = card._imageCard!.Sprite!.Texture;
+                Assert.Equal(FakeCodec.Mark(AlbumManager.ShortPath(card.Index)), picture.Pixels[0]);
+                Assert.Equal(Square(card.Index), picture.Width == picture.Height);
+                // A picture decoded again for another card is marked changed, so the window uploads it again.
+                if (pictures.TryGetValue(picture, out var before) && before.Index != card.Index)
+                {
+                    Assert.True(picture.Version > before.Version, $"card {card.Index} shows a picture last used by card {before.Index} unchanged");
+                }
+
+                pictures[picture] = (card.Index, picture.Version);
+            }
+
+            mostHeld = Math.Max(mostHeld, held);
+        }
+
+        // Down to the oldest photo and back to the newest, a finger's drag at a time, the cards checked after each.
+        long bytes = 0;
+        var frames = 0;
+        foreach (var (from, to, end) in new[] { (-250f, 250f, 0), (250f, -250f, 199) })
+        {
+            for (var d = 0; d < 80 && !album.Cards[end].HasPhoto; d++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                driver.Drag(middle + new System.Numerics.Vector2(0, from), middle + new System.Numerics.Vector2(0, to), 0.25);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+                frames += 16;
+                Check();
+            }
+
+            fx.Step(0.5);
+            Check();
+            Assert.True(album.Cards[end].HasPhoto, $"the drags never reached card {end}");
+        }
+
+        // Hundreds of cards passed by; a screenful of pictures and the few kept aside served them all (the odd
+        // shapes need one each time they come).
+        Assert.InRange(pictures.Count, mostHeld, mostHeld + AlbumManager.SparePhotos + 12);
+        // Without reuse every card passed would make a new 100 KB picture.
+        Assert.InRange(bytes / frames, 0, 4096);
+
+        album.Node.SetActive(false);
+        Assert.Equal(0, fx.Album.SpareCount);
     }
 }

@@ -5,7 +5,8 @@ namespace Velmo.Game.Tests.Album;
 
 /// <summary>
 /// A stand-in picture format: "FAKEPNG", width and height. Decoding reads through the fake store, scales to fit
-/// like a real codec, and remembers every size it was asked for.
+/// like a real codec, marks the first pixel byte with the file's <see cref="Mark"/> (so a test can tell which
+/// photo a card shows), and remembers every size it was asked for.
 /// </summary>
 internal sealed class FakeCodec(FakePhotoStore store) : IImageCodec
 {
@@ -45,7 +46,7 @@ internal sealed class FakeCodec(FakePhotoStore store) : IImageCodec
         return bytes;
     }
 
-    public Texture? DecodeScaled(string path, int maxW, int maxH)
+    public Texture? DecodeScaled(string path, int maxW, int maxH, Texture? reuse = null)
     {
         Requests.Add((maxW, maxH));
         var name = path.StartsWith(FakePhotoStore.Scheme, StringComparison.Ordinal) ? path[FakePhotoStore.Scheme.Length..] : path;
@@ -59,6 +60,27 @@ internal sealed class FakeCodec(FakePhotoStore store) : IImageCodec
         var scale = Math.Min(1f, Math.Min((float)maxW / w, (float)maxH / h));
         var sw = Math.Max(1, (int)(w * scale));
         var sh = Math.Max(1, (int)(h * scale));
-        return new Texture(name, sw, sh, new byte[sw * sh * 4]);
+        if (reuse is not null && reuse.Width == sw && reuse.Height == sh)
+        {
+            reuse.Pixels[0] = Mark(name);
+            reuse.Update(reuse.Pixels);
+            return reuse;
+        }
+
+        var pixels = new byte[sw * sh * 4];
+        pixels[0] = Mark(name);
+        return new Texture(name, sw, sh, pixels);
+    }
+
+    /// <summary>The byte a decoded picture of file <paramref name="name"/> starts with.</summary>
+    public static byte Mark(string name)
+    {
+        var h = 17;
+        foreach (var c in name)
+        {
+            h = unchecked((h * 31) + c);
+        }
+
+        return (byte)h;
     }
 }
