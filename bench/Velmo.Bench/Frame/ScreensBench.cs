@@ -222,6 +222,11 @@ internal static class ScreensBench
                 var max = list.Max(s => s.Ms);
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {moment,-16} {list.Count,5} frames, worst {max,6:F2} ms = {max / levelMedian:F2}x the level's median {levelMedian:F2} ms, median {Median(list.Select(s => s.Ms)):F2} ms"));
+
+                // The game's own share, apart from the GL and the swap (which a busy machine makes jump): its worst frame.
+                var heaviest = list.Select((s, i) => (Sample: s, Frame: i + 1)).MaxBy(x => x.Sample.LogicMs);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"  {"",-16} most frame logic + draw list: {heaviest.Sample.LogicMs:F2} ms on its frame {heaviest.Frame} ({heaviest.Sample.Ms:F2} ms in all, {heaviest.Sample.Bytes} B), median {Median(list.Select(s => s.LogicMs)):F2} ms"));
                 foreach (var s in list.Where(s => s.Ms > levelMedian * 1.5).OrderByDescending(s => s.Ms).Take(4))
                 {
                     Console.WriteLine(FormattableString.Invariant(

@@ -18,13 +18,21 @@ internal static class WindowedHost
 
         // Finding and rasterising the font needs no window: it runs on a worker while the window opens.
         var fontPreparation = FontPreparation.Start();
+        // The icon is drawn beside it on a thread of its own (Skia's first picture waits for its font scan).
+        var drawingIcon = Task.Factory.StartNew(() => AppIcon.Render(128), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var audio = RaylibAudioBackend.Open();
         services.Audio = audio;
         StartupTrace.Mark("audio");
 
-        // The world and its loading screen are built on a worker while this thread opens the window; the window's
-        // parts (renderer, measurer, refresh rate, size) join the world when both are done, before frame 1.
-        var building = Task.Run(() => new GameApp(services, scene, new NullRenderer(), new System.Numerics.Vector2(size.Width, size.Height)));
+        // The world and its loading screen are built on a thread of their own while this thread opens the window (the
+        // pool's threads are taken by the font, the store and the loading pictures, and the build would queue behind
+        // them); the window's parts (renderer, measurer, refresh rate, size) join the world when both are done, before
+        // frame 1.
+        var building = Task.Factory.StartNew(
+            () => new GameApp(services, scene, new NullRenderer(), new System.Numerics.Vector2(size.Width, size.Height)),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         RaylibWindow window;
         try
         {
@@ -38,7 +46,7 @@ internal static class WindowedHost
 
         using var openWindow = window;
         StartupTrace.Mark("window open");
-        var icon = AppIcon.Render(128);
+        var icon = drawingIcon.GetAwaiter().GetResult();
         RaylibWindow.SetIcon(icon.Pixels, icon.Width, icon.Height);
         StartupTrace.Mark("icon");
 

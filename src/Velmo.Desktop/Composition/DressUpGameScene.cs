@@ -57,8 +57,13 @@ internal sealed class DressUpGameScene : IGameScene
             canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
         }
 
-        // The players and tours that need every screen join once the stages behind the loading bar have built them.
-        stages.WhenBuilt(screens => AddScreenUsers(canvas, services, local, screens));
+        // The players and tours that need every screen join once the stages behind the loading bar have built them;
+        // the screens' code is compiled then, behind the rest of the bar, before any of them first shows.
+        stages.WhenBuilt(screens =>
+        {
+            AddScreenUsers(canvas, services, local, screens);
+            _ = ScreensWarmup.Start(world);
+        });
     }
 
     private void AddScreenUsers(Canvas canvas, AppServices services, LocalServices? local, GameScreens screens)

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Game.Core.Settings;
@@ -15,6 +17,7 @@ public sealed class Tutorial : Component
 
     private Action<int>? callBack;
     private Action? shown;
+    private bool seenPending;
 
     /// <summary>The hint is up, waiting for the first tap.</summary>
     public bool Running { get; private set; }
@@ -66,12 +69,25 @@ public sealed class Tutorial : Component
 
     private void OnHintSeen()
     {
-        if (!Running || !Node.ActiveInHierarchy)
+        if (!Running || !Node.ActiveInHierarchy || seenPending)
         {
             return;
         }
 
-        // Written as soon as it is seen, so a player who leaves before tapping never sees it again.
+        // Written as soon as it is seen, so a player who leaves before tapping never sees it again; on the next frame,
+        // as the frame the first pair pops in has enough to do without a write to the store.
+        seenPending = true;
+        StartRoutine(MarkSeenNextFrame());
+    }
+
+    private IEnumerator MarkSeenNextFrame()
+    {
+        yield return Wait.Frame;
+        MarkSeen();
+    }
+
+    private void MarkSeen()
+    {
         GlobalFieldUtils.FIRST_USER = true;
         if (shown is not null)
         {
@@ -81,7 +97,11 @@ public sealed class Tutorial : Component
 
     private void OnFirstTap()
     {
-        OnHintSeen();
+        if (Running && Node.ActiveInHierarchy)
+        {
+            MarkSeen();
+        }
+
         Running = false;
         if (callBack is not null)
         {

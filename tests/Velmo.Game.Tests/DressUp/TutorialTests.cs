@@ -42,6 +42,30 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_hint_counts_as_seen_on_the_frame_after_the_first_pair_pops_in_and_stays_seen_if_the_player_leaves()
+    {
+        var prefs = new InMemoryPrefs();
+        using (var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]), prefs: prefs, firstLevelDone: false))
+        {
+            fx.Start();
+            Assert.True(fx.Game.Driver.StepUntil(() => fx.Screen.Left.Node.ActiveInHierarchy && fx.Screen.Right.Node.ActiveInHierarchy, 10));
+
+            // The pop-in frame leaves the store alone; the next one writes the hint down.
+            Assert.True(GlobalFieldUtils.FIRST_USER);
+            Assert.False(prefs.HasKey("FIRST_USER"));
+            fx.Game.Driver.Frame();
+            Assert.False(GlobalFieldUtils.FIRST_USER);
+            Assert.True(prefs.HasKey("FIRST_USER"));
+        }
+
+        // Left before the first tap: the next launch shows no hint.
+        using var again = new DressUpFixture(DressUpFixture.Sets(2, [2]), prefs: prefs);
+        again.Start();
+        again.Game.Driver.Step(0.1);
+        Assert.True(again.Screen.Tutorial!.IsDestroyed);
+    }
+
+    [Fact]
     public void An_owner_of_remove_ads_never_sees_its_button()
     {
         var prefs = new InMemoryPrefs();
