@@ -17,15 +17,17 @@ internal static partial class FirstFrameBench
     private const int Rounds = 5;
 
     /// <summary>
-    /// Arguments: [path of another build's Velmo.dll that logs the same start-up line, to compare]. Returns 2
+    /// Arguments: [path of another build's Velmo.dll that logs the same start-up line, to compare [--stats: ask it to
+    /// log that line, as this game does]]. Returns 2
     /// without a display, else 0.
     /// </summary>
     public static int Run(string[] args)
     {
         var game = args.Length > 0 ? Path.GetFullPath(args[0]) : GameChild.Assembly;
 
-        // Another build is run as it is (it must log the same start-up line on its own); this one is asked to.
-        string[] stats = args.Length > 0 ? [] : ["--stats"];
+        // Another build is run as it is (it must log the same start-up line on its own, or be given --stats after its
+        // path, as a published build of this game is); this one is asked to.
+        string[] stats = args.Length == 0 || args.Contains("--stats") ? ["--stats"] : [];
         if (!RaylibWindow.HasDisplay())
         {
             Console.WriteLine("firstframe: no display (set DISPLAY); skipped");
