@@ -349,7 +349,11 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     public static Sprite ConvertTextureToSprite(Texture texture) => new(texture, texture.Name);
 
     /// <inheritdoc />
-    protected override void Awake() => LoadData();
+    protected override void Awake()
+    {
+        LoadData();
+        SaveJson.WarmUp(new DataAlbum { dataItemsAlbum = [new DataItemAlbum { dataCharacter = new DataCharacter() }] });
+    }
 
     /// <inheritdoc />
     protected override void Update()

@@ -20,6 +20,22 @@ public static class SaveJson
     /// <summary>The record as JSON text.</summary>
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>
+    /// Writes <paramref name="sample"/> once on a worker and drops the text: the serializer builds its knowledge of
+    /// the record's shape there, not on the frame that first stores a real one (a millisecond or more).
+    /// </summary>
+    public static Task WarmUp<T>(T sample) => Task.Run(() =>
+    {
+        try
+        {
+            _ = Write(sample);
+        }
+        catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException)
+        {
+            // Only a head start: the real write reports its own trouble.
+        }
+    });
+
     /// <summary>Parses stored text; null when it is not readable as T (the caller keeps a backup).</summary>
     public static T? TryRead<T>(string? text, out string? error) where T : class
     {
