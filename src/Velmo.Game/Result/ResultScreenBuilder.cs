@@ -7,6 +7,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Core.Pooling;
 using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
@@ -144,6 +145,9 @@ public static class ResultScreenBuilder
 
         var popups = ui?.PopupLayer ?? canvasNode;
         var reward = ResultPopupsBuilder.BuildRewardPopup(popups);
+
+        // A reward shows up to three pieces: their cards are made now, behind the loading bar, not when it opens.
+        SmartPool.Instance?.Preload(reward.reward, SmartPool.DEFAULT_POOL_SIZE);
         var rate = ResultPopupsBuilder.BuildRatePopup(popups);
 
         // The reward popup covers the placement: its ad steps away while the popup is open.
