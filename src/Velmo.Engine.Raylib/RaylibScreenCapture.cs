@@ -1,9 +1,8 @@
 using System.Buffers;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Velmo.Engine.Hosting;
 using Velmo.Engine.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -77,21 +76,7 @@ public sealed unsafe class RaylibScreenCapture
     internal static void Prime()
     {
         GlReadback.Prime();
-        const BindingFlags any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-        foreach (var method in new[]
-        {
-            typeof(RaylibScreenCapture).GetMethod(nameof(CaptureRgba), any),
-            typeof(RaylibScreenCapture).GetMethod(nameof(CanvasPixels), any),
-            typeof(RaylibScreenCapture).GetMethod(nameof(FlipRows), any),
-            typeof(BgraPixels).GetMethod(nameof(BgraPixels.ToOpaqueRgba), any),
-            typeof(GlReadback).GetMethod(nameof(GlReadback.Read), any),
-        })
-        {
-            if (method is not null)
-            {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            }
-        }
+        CodeWarmup.Prepare([typeof(RaylibScreenCapture), typeof(BgraPixels), typeof(GlReadback)]);
     }
 
     /// <summary>Bytes the next <see cref="CaptureRgba"/> fills while the window keeps its size.</summary>
