@@ -6,7 +6,7 @@ namespace Velmo.Desktop.Composition;
 /// <summary>Goes to the club once, as soon as the loading screen has landed the player and the curtain is up.</summary>
 internal sealed class OpenClubOnLanding : Component
 {
-    public GameScreens? screens;
+    public GameScreens? screens { get; set; }
 
     protected override void Update()
     {

@@ -6,7 +6,7 @@ namespace Velmo.Desktop.Composition;
 /// <summary>Runs an action in the first frame, once every component of the built scene is awake, then removes itself.</summary>
 internal sealed class RunOnFirstFrame : Component
 {
-    public Action? action;
+    public Action? action { get; set; }
 
     protected override void Update()
     {

@@ -21,9 +21,9 @@ namespace Velmo.Desktop.Tools;
 /// </summary>
 internal sealed class ScreenTour : Component
 {
-    public AppServices? services;
-    public string outDir = ".";
-    public bool noFill;
+    public AppServices? services { get; set; }
+    public string outDir { get; set; } = ".";
+    public bool noFill { get; set; }
 
     private Vector2? release;
 

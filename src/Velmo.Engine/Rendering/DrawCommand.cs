@@ -11,59 +11,59 @@ namespace Velmo.Engine.Rendering;
 public struct DrawCommand
 {
     /// <summary>What to draw.</summary>
-    public DrawKind Kind;
+    public DrawKind Kind { get; set; }
 
     /// <summary>Local space to canvas space.</summary>
-    public Matrix3x2 Transform;
+    public Matrix3x2 Transform { get; set; }
 
     /// <summary>The rectangle in local space.</summary>
-    public RectF Rect;
+    public RectF Rect { get; set; }
 
     /// <summary>Tint, with the group opacity already multiplied in.</summary>
-    public Color Color;
+    public Color Color { get; set; }
 
     /// <summary>Texture of a quad (null draws flat colour).</summary>
-    public Texture? Texture;
+    public Texture? Texture { get; set; }
 
     /// <summary>Normalised texture region, top-left origin.</summary>
-    public RectF Uv;
+    public RectF Uv { get; set; }
 
     /// <summary>Nine-slice border in texture pixels.</summary>
-    public SliceBorder Border;
+    public SliceBorder Border { get; set; }
 
     /// <summary>Texture pixels per canvas unit (scales the border).</summary>
-    public float PixelsPerUnit;
+    public float PixelsPerUnit { get; set; }
 
     /// <summary>Partial fill.</summary>
-    public FillMethod Fill;
+    public FillMethod Fill { get; set; }
 
     /// <summary>Fill amount 0…1.</summary>
-    public float FillAmount;
+    public float FillAmount { get; set; }
 
     /// <summary>Fill origin (0: left/bottom, 1: right/top).</summary>
-    public int FillOrigin;
+    public int FillOrigin { get; set; }
 
     /// <summary>Radial fill direction.</summary>
-    public bool FillClockwise;
+    public bool FillClockwise { get; set; }
 
     /// <summary>Text to draw, already broken into lines at '\n' (the backend never re-breaks it).</summary>
-    public string? Text;
+    public string? Text { get; set; }
 
     /// <summary>Font size in canvas units.</summary>
-    public float FontSize;
+    public float FontSize { get; set; }
 
     /// <summary>Text alignment inside <see cref="Rect"/>.</summary>
-    public TextAlign Align;
+    public TextAlign Align { get; set; }
 
     /// <summary>Outline colour of text (alpha 0 for none).</summary>
-    public Color OutlineColor;
+    public Color OutlineColor { get; set; }
 
     /// <summary>Outline width of text in canvas units.</summary>
-    public float OutlineWidth;
+    public float OutlineWidth { get; set; }
 
     /// <summary>Clip shape of a PushClip.</summary>
-    public ClipShape Clip;
+    public ClipShape Clip { get; set; }
 
     /// <summary>The node whose graphic or mask made the command (for diagnostics and layout dumps).</summary>
-    public Node? Source;
+    public Node? Source { get; set; }
 }

@@ -8,7 +8,7 @@ public abstract class CurveTimeline : Timeline
     private readonly int stride;
 
     /// <summary>Values of all keys, <c>stride</c> per key.</summary>
-    protected readonly List<float> Values = [];
+    protected List<float> Values { get; } = [];
 
     /// <summary>A timeline with <paramref name="stride"/> values per key.</summary>
     protected CurveTimeline(int stride) => this.stride = stride;

@@ -46,10 +46,10 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     private PhotoWrite? lastWrite;
 
     /// <summary>The album, oldest photo first.</summary>
-    public DataAlbum dataAlbum = new();
+    public DataAlbum dataAlbum { get; set; } = new();
 
     /// <summary>Photos written so far; always the album's length (the next photo's number).</summary>
-    public int countItemAlbum;
+    public int countItemAlbum { get; set; }
 
     /// <summary>Card loads waiting for their turn.</summary>
     public int PendingLoads => pending.Count;

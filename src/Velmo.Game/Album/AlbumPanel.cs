@@ -23,34 +23,34 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     private bool subscribed;
 
     /// <summary>The list's container.</summary>
-    public Node? _content;
+    public Node? _content { get; set; }
 
     /// <summary>The card template.</summary>
-    public Prefab? _itemAlbum;
+    public Prefab? _itemAlbum { get; set; }
 
     /// <summary>The list's scroll view.</summary>
-    public ScrollView? _scrollRect;
+    public ScrollView? _scrollRect { get; set; }
 
     /// <summary>First close button.</summary>
-    public Button? _buttonX;
+    public Button? _buttonX { get; set; }
 
     /// <summary>Second close button.</summary>
-    public Button? _buttonX_2;
+    public Button? _buttonX_2 { get; set; }
 
     /// <summary>The popup's own visibility group.</summary>
-    public CanvasGroup? _canvasGroup;
+    public CanvasGroup? _canvasGroup { get; set; }
 
     /// <summary>The album being shown.</summary>
-    public DataAlbum? _dataAlbum;
+    public DataAlbum? _dataAlbum { get; set; }
 
     /// <summary>The picked card's record, or null.</summary>
-    public DataItemAlbum? _dataItemClick;
+    public DataItemAlbum? _dataItemClick { get; set; }
 
     /// <summary>Where cards go: columns, card size and gaps.</summary>
-    public AlbumGrid grid = AlbumGrid.Default;
+    public AlbumGrid grid { get; set; } = AlbumGrid.Default;
 
     /// <summary>The screen size cards copy their aspect from.</summary>
-    public Vector2 screenSize = new(1080, 1920);
+    public Vector2 screenSize { get; set; } = new(1080, 1920);
 
     /// <summary>The cards, oldest first (index = photo number).</summary>
     public IReadOnlyList<ItemAlbum> Cards => cards;

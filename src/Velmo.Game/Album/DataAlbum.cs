@@ -6,7 +6,7 @@ namespace Velmo.Game.Album;
 public sealed class DataAlbum
 {
     /// <summary>The photos, oldest first.</summary>
-    public List<DataItemAlbum> dataItemsAlbum = [];
+    public List<DataItemAlbum> dataItemsAlbum { get; set; } = [];
 
     /// <summary>Makes parsed text safe to use: no missing list or looks, every record at its number, looks in their domains.</summary>
     public void Repair()

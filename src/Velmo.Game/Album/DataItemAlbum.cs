@@ -6,8 +6,8 @@ namespace Velmo.Game.Album;
 public sealed class DataItemAlbum
 {
     /// <summary>True until the card is first tapped.</summary>
-    public bool isNew;
+    public bool isNew { get; set; }
 
     /// <summary>The look in the photo.</summary>
-    public DataCharacter dataCharacter = new();
+    public DataCharacter dataCharacter { get; set; } = new();
 }

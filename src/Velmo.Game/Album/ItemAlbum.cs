@@ -27,25 +27,25 @@ public sealed class ItemAlbum : Component
     private Color templateColor = Color.White;
 
     /// <summary>The card's button.</summary>
-    public Button? _button;
+    public Button? _button { get; set; }
 
     /// <summary>The "new" badge.</summary>
-    public Node? _new;
+    public Node? _new { get; set; }
 
     /// <summary>The photo.</summary>
-    public Image? _imageCard;
+    public Image? _imageCard { get; set; }
 
     /// <summary>The place the photo takes inside the card.</summary>
-    public RectTransform? _posImageCard;
+    public RectTransform? _posImageCard { get; set; }
 
     /// <summary>The photo's record.</summary>
-    public DataItemAlbum? _dataItem;
+    public DataItemAlbum? _dataItem { get; set; }
 
     /// <summary>The label on the card's bottom strip: the photo's number in the album (optional).</summary>
-    public Label? caption;
+    public Label? caption { get; set; }
 
     /// <summary>The tape over the card's top edge (optional); it leans one way or the other by the photo's number.</summary>
-    public RectTransform? tape;
+    public RectTransform? tape { get; set; }
 
     /// <summary>The list's visible area; pictures load near it. Null: always load.</summary>
     public RectTransform? Viewport { get; set; }

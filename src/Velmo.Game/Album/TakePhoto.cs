@@ -45,28 +45,28 @@ public sealed class TakePhoto : Component, IPhoto
     public const float DelayedCallbackDelay = 1.5f;
 
     /// <summary>Shows the photo.</summary>
-    public Image? image;
+    public Image? image { get; set; }
 
     /// <summary>The captured photo, until the overlay is next hidden.</summary>
-    public Texture? photoScreenShot;
+    public Texture? photoScreenShot { get; set; }
 
     /// <summary>The flash (optional).</summary>
-    public ParticleEmitter? plash;
+    public ParticleEmitter? plash { get; set; }
 
     /// <summary>Every tween animation below the overlay (collected when created).</summary>
-    public List<TweenAnimation> listTweenAnimation = [];
+    public List<TweenAnimation> listTweenAnimation { get; set; } = [];
 
     /// <summary>The photo frame (optional); put back upright at scale 1 when cleaned.</summary>
-    public RectTransform? rect;
+    public RectTransform? rect { get; set; }
 
     /// <summary>The overlay's visibility.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? canvasGroup { get; set; }
 
     /// <summary>The slow zoom of the photo.</summary>
-    public TweenAnimation? zoomChill;
+    public TweenAnimation? zoomChill { get; set; }
 
     /// <summary>The save-to-gallery button (optional).</summary>
-    public Button? buttonSaveImage;
+    public Button? buttonSaveImage { get; set; }
 
     private PhotoWrite? photoWrite;
 

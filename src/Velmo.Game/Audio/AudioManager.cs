@@ -27,37 +27,37 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public const string ClickClipName = "Sound/sfx_ui_click";
 
     /// <summary>The mixer with the exposed "Music" and "Sound" volumes.</summary>
-    public AudioMixer audioMixer = null!;
+    public AudioMixer audioMixer { get; set; } = null!;
 
     /// <summary>The main (home and club) music player.</summary>
-    public AudioSource audioMain = null!;
+    public AudioSource audioMain { get; set; } = null!;
 
     /// <summary>The dress-up music player.</summary>
-    public AudioSource audioGamePlay = null!;
+    public AudioSource audioGamePlay { get; set; } = null!;
 
     /// <summary>The result music player.</summary>
-    public AudioSource audioResult = null!;
+    public AudioSource audioResult { get; set; } = null!;
 
     /// <summary>Plays every one-shot sound.</summary>
-    public AudioSource audioSoundEffect = null!;
+    public AudioSource audioSoundEffect { get; set; } = null!;
 
     /// <summary>The button click.</summary>
-    public AudioSource audioClick = null!;
+    public AudioSource audioClick { get; set; } = null!;
 
     /// <summary>Main music heard.</summary>
-    public AudioMixerSnapshot snapMain = null!;
+    public AudioMixerSnapshot snapMain { get; set; } = null!;
 
     /// <summary>Dress-up music heard.</summary>
-    public AudioMixerSnapshot snapGameplay = null!;
+    public AudioMixerSnapshot snapGameplay { get; set; } = null!;
 
     /// <summary>Result music heard.</summary>
-    public AudioMixerSnapshot snapResult = null!;
+    public AudioMixerSnapshot snapResult { get; set; } = null!;
 
     /// <summary>The main music is already playing.</summary>
-    public bool isPlayingMainMusic;
+    public bool isPlayingMainMusic { get; set; }
 
     /// <summary>The club music is already playing.</summary>
-    public bool isPlayingHomePanel;
+    public bool isPlayingHomePanel { get; set; }
 
     private static So_DataSound? Sounds => AssetsUtils.so_DataSound;
 

@@ -10,19 +10,19 @@ namespace Velmo.Game.Automation;
 public sealed partial class AutoPlayer
 {
     /// <summary>Chance of doubling the hearts with an ad after a win.</summary>
-    public double doubleChance = 0.5;
+    public double doubleChance { get; set; } = 0.5;
 
     /// <summary>Chance of trying again at once after a loss.</summary>
-    public double tryAgainChance = 0.4;
+    public double tryAgainChance { get; set; } = 0.4;
 
     /// <summary>Chance of opening the topic card during a versus level.</summary>
-    public double topicCardChance = 0.5;
+    public double topicCardChance { get; set; } = 0.5;
 
     /// <summary>Seconds a topic card stays open before its button is tapped.</summary>
-    public double cardReadSeconds = 1.5;
+    public double cardReadSeconds { get; set; } = 1.5;
 
     /// <summary>Seconds the end screen's reward is shown before a button is tapped.</summary>
-    public double endReadSeconds = 1.5;
+    public double endReadSeconds { get; set; } = 1.5;
 
     private double cardOpenFor;
     private double endReadyFor;

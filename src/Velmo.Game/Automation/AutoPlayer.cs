@@ -17,16 +17,16 @@ namespace Velmo.Game.Automation;
 public sealed partial class AutoPlayer : Component
 {
     /// <summary>Chance of taking the ad-locked card when there is one.</summary>
-    public double lockedChance = 0.35;
+    public double lockedChance { get; set; } = 0.35;
 
     /// <summary>Chance of asking for a refresh once per pair.</summary>
-    public double refreshChance = 0.08;
+    public double refreshChance { get; set; } = 0.08;
 
     /// <summary>Seconds a tap may go unanswered before the player tries again.</summary>
-    public double patience = 4.0;
+    public double patience { get; set; } = 4.0;
 
-    public DressUpScreen? screen;
-    public int seed = 1;
+    public DressUpScreen? screen { get; set; }
+    public int seed { get; set; } = 1;
 
     private readonly PointerTaps taps = new();
     private readonly KeyPresses keys = new();

@@ -10,7 +10,7 @@ public sealed class MonkeyPlayer : Component
 {
     private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Up, Key.Down];
 
-    public int seed = 7;
+    public int seed { get; set; } = 7;
 
     private Random random = new(7);
     private bool held;

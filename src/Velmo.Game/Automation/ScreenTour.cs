@@ -19,16 +19,16 @@ namespace Velmo.Game.Automation;
 public sealed class ScreenTour : Component
 {
     /// <summary>Which screen.</summary>
-    public string target = "skins";
+    public string target { get; set; } = "skins";
 
     /// <summary>The game's screens.</summary>
-    public GameScreens? screens;
+    public GameScreens? screens { get; set; }
 
     /// <summary>Called once the screen has been reached and has settled (the run may end there).</summary>
-    public Action? settled;
+    public Action? settled { get; set; }
 
     /// <summary>Real seconds the screen is left to settle (animations, a blinking caret) before it counts as settled.</summary>
-    public double settleSeconds = 1.5;
+    public double settleSeconds { get; set; } = 1.5;
 
     private readonly PointerTaps taps = new();
 

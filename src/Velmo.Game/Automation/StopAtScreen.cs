@@ -11,17 +11,17 @@ namespace Velmo.Game.Automation;
 /// </summary>
 public sealed class StopAtScreen : Component
 {
-    public GameScreens? screens;
-    public StopScreen target;
+    public GameScreens? screens { get; set; }
+    public StopScreen target { get; set; }
 
     /// <summary>How long the screen must stay settled, so springs and fades have landed.</summary>
-    public double settleSeconds = 0.5;
+    public double settleSeconds { get; set; } = 0.5;
 
     /// <summary>Whether something from outside the game (a full-screen ad) is over the screens.</summary>
-    public Func<bool>? covered;
+    public Func<bool>? covered { get; set; }
 
     /// <summary>Called once, in the frame the screen counts as reached.</summary>
-    public Action? reached;
+    public Action? reached { get; set; }
 
     private double settled;
     private bool done;

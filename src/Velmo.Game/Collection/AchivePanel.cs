@@ -27,22 +27,22 @@ public sealed class AchivePanel : Component, IAchiveScreen
     public const float LockSeconds = 1f;
 
     /// <summary>Back home.</summary>
-    public Button? _buttonHome;
+    public Button? _buttonHome { get; set; }
 
     /// <summary>The track's scroll view.</summary>
-    public ScrollView? _scrollRect;
+    public ScrollView? _scrollRect { get; set; }
 
     /// <summary>The rewards, in track order (bottom first).</summary>
-    public List<ItemAchive> itemAchives = [];
+    public List<ItemAchive> itemAchives { get; set; } = [];
 
     /// <summary>The fill.</summary>
-    public BarProgressAchive? barProgress;
+    public BarProgressAchive? barProgress { get; set; }
 
     /// <summary>The loaded track data.</summary>
-    public List<SO_ItemAchive> dataAchive = [];
+    public List<SO_ItemAchive> dataAchive { get; set; } = [];
 
     /// <summary>The heart total at the last opening.</summary>
-    public int oldHeart;
+    public int oldHeart { get; set; }
 
     private bool built;
     private bool locked;

@@ -21,25 +21,25 @@ public sealed class BarProgressAchive : Component
     public const float FillSeconds = 1f;
 
     /// <summary>The fill; its anchored y is the height of its top.</summary>
-    public RectTransform? _barFill;
+    public RectTransform? _barFill { get; set; }
 
     /// <summary>The total the fill last went to.</summary>
-    public int _curHeart;
+    public int _curHeart { get; set; }
 
     /// <summary>Height between two rewards on the track.</summary>
-    public float _lengthBetweenReward;
+    public float _lengthBetweenReward { get; set; }
 
     /// <summary>The fill's start height.</summary>
-    public float _rootPosBarY;
+    public float _rootPosBarY { get; set; }
 
     /// <summary>The thresholds, in track order.</summary>
-    public List<int> listAmountHeartToReward = [];
+    public List<int> listAmountHeartToReward { get; set; } = [];
 
     /// <summary>The reward items' places, in track order.</summary>
-    public List<RectTransform> listPosReward = [];
+    public List<RectTransform> listPosReward { get; set; } = [];
 
     /// <summary>The highest fill height reached so far.</summary>
-    public float _oldPosY;
+    public float _oldPosY { get; set; }
 
     /// <summary>True while the fill climbs.</summary>
     public bool IsFilling { get; private set; }

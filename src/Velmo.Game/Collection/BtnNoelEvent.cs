@@ -13,10 +13,10 @@ namespace Velmo.Game.Collection;
 /// </summary>
 public sealed class BtnNoelEvent : Component
 {
-    public Button? btn;
-    public CanvasGroup? canvas;
-    public Label? textTime;
-    public Routine? corTimeEvent;
+    public Button? btn { get; set; }
+    public CanvasGroup? canvas { get; set; }
+    public Label? textTime { get; set; }
+    public Routine? corTimeEvent { get; set; }
 
     /// <summary>True while the button shows and takes taps.</summary>
     public bool IsShown => Node.ActiveInHierarchy && canvas is { Alpha: > 0.5f, Interactable: true };

@@ -7,16 +7,16 @@ namespace Velmo.Game.Collection;
 public sealed class ButtonAvatar : Component
 {
     /// <summary>The selection frame.</summary>
-    public Node? frameClicking;
+    public Node? frameClicking { get; set; }
 
     /// <summary>The ad badge.</summary>
-    public Node? ads;
+    public Node? ads { get; set; }
 
     /// <summary>Choosing it costs an ad (cleared once unlocked).</summary>
-    public bool isHasAds;
+    public bool isHasAds { get; set; }
 
     /// <summary>Its button.</summary>
-    public Button? button;
+    public Button? button { get; set; }
 
     /// <summary>Switches the selection frame.</summary>
     public void ActiveFrameClicking(bool active) => frameClicking?.SetActive(active);

@@ -12,19 +12,19 @@ namespace Velmo.Game.Collection;
 public sealed class ButtonSkin : Component
 {
     /// <summary>The preview model.</summary>
-    public SkeletonGraphic? skeleton;
+    public SkeletonGraphic? skeleton { get; set; }
 
     /// <summary>The selection frame.</summary>
-    public Node? frameClicking;
+    public Node? frameClicking { get; set; }
 
     /// <summary>The ad badge.</summary>
-    public Node? ads;
+    public Node? ads { get; set; }
 
     /// <summary>Choosing it costs an ad (cleared once unlocked).</summary>
-    public bool isHasAds;
+    public bool isHasAds { get; set; }
 
     /// <summary>Its button.</summary>
-    public Button? button;
+    public Button? button { get; set; }
 
     private Routine? dressing;
     private DataCharacter? previewLook;

@@ -8,9 +8,9 @@ namespace Velmo.Game.Collection;
 /// <summary>A background that wears its holiday picture while the event is on, and its own picture otherwise.</summary>
 public sealed class ChangeBGNoel : Component
 {
-    public Image? imageChange;
-    public Sprite? noel;
-    public Sprite? spriteRoot;
+    public Image? imageChange { get; set; }
+    public Sprite? noel { get; set; }
+    public Sprite? spriteRoot { get; set; }
 
     /// <summary>True while the holiday picture shows.</summary>
     public bool ShowsHoliday => imageChange is not null && noel is not null && ReferenceEquals(imageChange.Sprite, noel);

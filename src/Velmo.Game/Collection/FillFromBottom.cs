@@ -7,10 +7,10 @@ namespace Velmo.Game.Collection;
 public sealed class FillFromBottom : Component
 {
     /// <summary>The fill (pivot at its top).</summary>
-    public RectTransform? fill;
+    public RectTransform? fill { get; set; }
 
     /// <summary>The fill's bottom, in its parent's space.</summary>
-    public float bottom;
+    public float bottom { get; set; }
 
     /// <inheritdoc />
     protected override void Update()

@@ -21,14 +21,14 @@ public sealed class InforPanel : Popup, IInforScreen
     /// <summary>Store key prefix of an unlocked avatar (followed by its 1-based id).</summary>
     public const string KEY_REMOVE_ADS_AVATAR = "REMOVE_ADS_AVATAR_";
 
-    public Button? _buttonX;
-    public Image? _curAvatar;
-    public TextInput? inputField;
-    public List<ButtonAvatar> listButtonAvatar = [];
-    public ButtonAvatar? oldButtonClick;
+    public Button? _buttonX { get; set; }
+    public Image? _curAvatar { get; set; }
+    public TextInput? inputField { get; set; }
+    public List<ButtonAvatar> listButtonAvatar { get; set; } = [];
+    public ButtonAvatar? oldButtonClick { get; set; }
 
     /// <summary>Rewarded ads (the ad facade unless replaced).</summary>
-    public IRewardedAds rewardedAds = new AdsManagerRewardedAds();
+    public IRewardedAds rewardedAds { get; set; } = new AdsManagerRewardedAds();
 
     /// <summary>The avatar picture of an id.</summary>
     public static string AvatarPath(int id) => "Avatar/" + id.ToString(CultureInfo.InvariantCulture);

@@ -24,52 +24,52 @@ public sealed class ItemAchive : Component
     public const float UnlockSeconds = 0.9f;
 
     /// <summary>The dress-up button of an unlocked reward.</summary>
-    public Button? _buttonDressUp;
+    public Button? _buttonDressUp { get; set; }
 
     /// <summary>The threshold text.</summary>
-    public Label? _textHeart;
+    public Label? _textHeart { get; set; }
 
     /// <summary>The reward picture.</summary>
-    public Image? _imageAchive;
+    public Image? _imageAchive { get; set; }
 
     /// <summary>The "unlocked" mark.</summary>
-    public Node? _claimed;
+    public Node? _claimed { get; set; }
 
     /// <summary>The lock mark.</summary>
-    public Node? _spriteKey;
+    public Node? _spriteKey { get; set; }
 
     /// <summary>The card picture of an unlocked reward.</summary>
-    public Sprite? _spriteItemUnlock;
+    public Sprite? _spriteItemUnlock { get; set; }
 
     /// <summary>Hidden whenever the item is hidden.</summary>
-    public Node? _openReward;
+    public Node? _openReward { get; set; }
 
     /// <summary>The card's own image.</summary>
-    public Image? _background;
+    public Image? _background { get; set; }
 
     /// <summary>The set's item pictures, dimmed while locked.</summary>
-    public List<Image> _previews = [];
+    public List<Image> _previews { get; set; } = [];
 
     /// <summary>Confetti of the unlock (optional).</summary>
-    public ParticleEmitter? _effect;
+    public ParticleEmitter? _effect { get; set; }
 
     /// <summary>The set it unlocks.</summary>
-    public int _idReward;
+    public int _idReward { get; set; }
 
     /// <summary>Hearts it needs.</summary>
-    public int _amountHeart;
+    public int _amountHeart { get; set; }
 
     /// <summary>Shown as unlocked (set at once when the unlock starts, so it runs once).</summary>
-    public bool isDone;
+    public bool isDone { get; set; }
 
     /// <summary>Its data.</summary>
-    public SO_ItemAchive? _data;
+    public SO_ItemAchive? _data { get; set; }
 
     /// <summary>1-based position on the track.</summary>
-    public int _indexReward;
+    public int _indexReward { get; set; }
 
     /// <summary>Runs the dress-up button (set by the screen).</summary>
-    public Action<ItemAchive>? onDressUp;
+    public Action<ItemAchive>? onDressUp { get; set; }
 
     /// <summary>Unlock animations played (each one once per item).</summary>
     public int UnlockPlays { get; private set; }

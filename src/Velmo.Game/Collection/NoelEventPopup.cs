@@ -39,37 +39,37 @@ public sealed class NoelEventPopup : Popup, INoelEventScreen
     public static readonly IReadOnlyList<int> point = [2, 6, 11, 16, 26];
 
     /// <summary>Close.</summary>
-    public Button? buttonX;
+    public Button? buttonX { get; set; }
 
     /// <summary>The reward entries, in threshold order.</summary>
-    public RewardUINoel[] rewardUINoel = [];
+    public RewardUINoel[] rewardUINoel { get; set; } = [];
 
     /// <summary>The bar length of each segment.</summary>
-    public float[] heights = [90, 120, 120, 120, 180];
+    public float[] heights { get; set; } = [90, 120, 120, 120, 180];
 
     /// <summary>The bar height after k points, at index k − 1.</summary>
-    public float[] heightCalculate = new float[MaxPoints];
+    public float[] heightCalculate { get; set; } = new float[MaxPoints];
 
     /// <summary>The bar (its height is set).</summary>
-    public RectTransform? rectBarProgress;
+    public RectTransform? rectBarProgress { get; set; }
 
     /// <summary>Scroll base of the rewards.</summary>
-    public float size = 669f;
+    public float size { get; set; } = 669f;
 
     /// <summary>The scrolled content.</summary>
-    public RectTransform? rect;
+    public RectTransform? rect { get; set; }
 
     /// <summary>The time-left label.</summary>
-    public Label? textTimeleft;
+    public Label? textTimeleft { get; set; }
 
     /// <summary>The running countdown.</summary>
-    public Routine? corTimeLeft;
+    public Routine? corTimeLeft { get; set; }
 
     /// <summary>Show the medium rectangle again when the popup closes.</summary>
-    public bool reOpenMrec;
+    public bool reOpenMrec { get; set; }
 
     /// <summary>The lowest the rewards may scroll (the top of the list at the top of the view); 0 or above is no limit.</summary>
-    public float scrollFloor;
+    public float scrollFloor { get; set; }
 
     /// <summary>Event points earned, 0 to 26 (an edited value outside reads clamped); written without a flush.</summary>
     public static int COUNT_POINT_EVENT

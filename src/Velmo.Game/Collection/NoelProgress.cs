@@ -20,17 +20,17 @@ public sealed class NoelProgress : Component, INoelProgress
     /// <summary>Seconds between reaching a reward and the popup opening.</summary>
     public const float OpenDelay = 0.7f;
 
-    public Image? imageBar;
-    public Label? textIndexReward;
-    public Label? textProgress;
-    public Image? iconActive;
-    public Button? gift;
-    public CanvasGroup? canvas;
+    public Image? imageBar { get; set; }
+    public Label? textIndexReward { get; set; }
+    public Label? textProgress { get; set; }
+    public Image? iconActive { get; set; }
+    public Button? gift { get; set; }
+    public CanvasGroup? canvas { get; set; }
 
-    public int indexReward;
-    public int y;
-    public int x;
-    public bool isWasAddPoint;
+    public int indexReward { get; set; }
+    public int y { get; set; }
+    public int x { get; set; }
+    public bool isWasAddPoint { get; set; }
 
     /// <summary>True while the widget shows.</summary>
     public bool IsShown => canvas is { Alpha: > 0.5f };

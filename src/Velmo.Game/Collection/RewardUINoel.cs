@@ -23,45 +23,45 @@ public sealed class RewardUINoel : Component
     /// <summary>Side of the box the piece icons are scaled into.</summary>
     public const float IconBox = 70f;
 
-    public Image? hair;
-    public Image? face;
-    public Image? skirt;
-    public Image? shirt;
-    public Image? shoe;
-    public Image? accessory;
+    public Image? hair { get; set; }
+    public Image? face { get; set; }
+    public Image? skirt { get; set; }
+    public Image? shirt { get; set; }
+    public Image? shoe { get; set; }
+    public Image? accessory { get; set; }
 
     /// <summary>The entry's board.</summary>
-    public Image? boardImage;
+    public Image? boardImage { get; set; }
 
     /// <summary>The board of a reached reward.</summary>
-    public Sprite? spriteBoardActive;
+    public Sprite? spriteBoardActive { get; set; }
 
     /// <summary>The entry's number (optional).</summary>
-    public Label? textRewardIndex;
+    public Label? textRewardIndex { get; set; }
 
     /// <summary>The gift picture, lit once reached.</summary>
-    public Image? activeGift;
+    public Image? activeGift { get; set; }
 
     /// <summary>Claim.</summary>
-    public Button? buttonClaim;
+    public Button? buttonClaim { get; set; }
 
     /// <summary>The grey claim button of a reward not reached yet.</summary>
-    public Node? buttonClaimGray;
+    public Node? buttonClaimGray { get; set; }
 
     /// <summary>The claimed mark.</summary>
-    public Image? tick;
+    public Image? tick { get; set; }
 
     /// <summary>Raised with the set id on claim; the level picks it up.</summary>
-    public SO_Event_Int_Chanel? so_Unlock_NoelSkin;
+    public SO_Event_Int_Chanel? so_Unlock_NoelSkin { get; set; }
 
     /// <summary>The categories a claim grants.</summary>
-    public Kind[] kindAll = [];
+    public Kind[] kindAll { get; set; } = [];
 
     /// <summary>The outfit set (24 to 28).</summary>
-    public int id;
+    public int id { get; set; }
 
     /// <summary>The number shown on the entry.</summary>
-    public int index;
+    public int index { get; set; }
 
     private Routine? shake;
 

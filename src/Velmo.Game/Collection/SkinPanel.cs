@@ -29,14 +29,14 @@ public sealed class SkinPanel : Component, ISkinScreen
     /// <summary>Seconds the board takes to slide.</summary>
     public const float SlideSeconds = 0.5f;
 
-    public RectTransform? board;
-    public Button? buttonX;
-    public Button? buttonX_2;
-    public List<ButtonSkin> listButtonSkin = [];
-    public ButtonSkin? oldButtonClick;
+    public RectTransform? board { get; set; }
+    public Button? buttonX { get; set; }
+    public Button? buttonX_2 { get; set; }
+    public List<ButtonSkin> listButtonSkin { get; set; } = [];
+    public ButtonSkin? oldButtonClick { get; set; }
 
     /// <summary>Rewarded ads (the ad facade unless replaced).</summary>
-    public IRewardedAds rewardedAds = new AdsManagerRewardedAds();
+    public IRewardedAds rewardedAds { get; set; } = new AdsManagerRewardedAds();
 
     private ICharacterHome? _characterHome;
     private bool closeReacts = true;

@@ -16,43 +16,43 @@ public sealed partial class VelmoManager
     public const int LayerDancers = 6;
 
     /// <summary>Current income per second (50 per placed dancer).</summary>
-    public int MoneyPerSecond;
+    public int MoneyPerSecond { get; set; }
 
     /// <summary>Double-money glow, one per club stage.</summary>
-    public List<Node> effectX2Money = [];
+    public List<Node> effectX2Money { get; set; } = [];
 
     /// <summary>Double money is on.</summary>
-    public bool x2Money;
+    public bool x2Money { get; set; }
 
     /// <summary>Bounced on each payout.</summary>
-    public ISpringEffect? springEffectHandle;
+    public ISpringEffect? springEffectHandle { get; set; }
 
     /// <summary>The effect played where a dancer is placed.</summary>
-    public Node? effectNewDancer;
+    public Node? effectNewDancer { get; set; }
 
     /// <summary>True while the pointer is held.</summary>
-    public bool touch;
+    public bool touch { get; set; }
 
     /// <summary>The press started over the dancers and not over a button.</summary>
-    public bool checkClick;
+    public bool checkClick { get; set; }
 
     /// <summary>Game time of the last press.</summary>
-    public float cacheTimeDown;
+    public float cacheTimeDown { get; set; }
 
     /// <summary>Quick taps counted in a row.</summary>
-    public int cacheClickCount;
+    public int cacheClickCount { get; set; }
 
     /// <summary>Most seconds between two presses that still count as one run of taps.</summary>
-    public float tapCooldown = 0.3f;
+    public float tapCooldown { get; set; } = 0.3f;
 
     /// <summary>The running tap payout, if any.</summary>
-    public Routine? clickCountDown;
+    public Routine? clickCountDown { get; set; }
 
     /// <summary>Auto-click is on.</summary>
-    public bool autoClick;
+    public bool autoClick { get; set; }
 
     /// <summary>The running auto-click stop timer.</summary>
-    public Routine? autoClickCountDown;
+    public Routine? autoClickCountDown { get; set; }
 
     private Routine? x2Routine;
 

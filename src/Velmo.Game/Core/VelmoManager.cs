@@ -29,25 +29,25 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
     public const int MaxOfflineSeconds = 10800;
 
     /// <summary>The saved looks; never null.</summary>
-    public DataSave DataSave = new();
+    public DataSave DataSave { get; set; } = new();
 
     /// <summary>The main canvas's node (the club converts pointer positions into it).</summary>
-    public Node? rectCanvas;
+    public Node? rectCanvas { get; set; }
 
     /// <summary>Raised with the displayed income per second.</summary>
-    public SO_Event_Int_Chanel? so_changeData;
+    public SO_Event_Int_Chanel? so_changeData { get; set; }
 
     /// <summary>Raised whenever the timers pay money.</summary>
-    public SO_EventChanel? so_changeMoney;
+    public SO_EventChanel? so_changeMoney { get; set; }
 
     /// <summary>Ad-locked items taken through a rewarded ad since the last result screen.</summary>
-    public int adsCount;
+    public int adsCount { get; set; }
 
     /// <summary>The categories of the set reward granted on the last result screen.</summary>
-    public List<Kind> listKinds = [];
+    public List<Kind> listKinds { get; set; } = [];
 
     /// <summary>The set of that reward.</summary>
-    public int idSetRewardSave;
+    public int idSetRewardSave { get; set; }
 
     /// <summary>Number of saved looks.</summary>
     public int LengthCharacterSave => DataSave?.dataSaveCharacter?.Count ?? 0;

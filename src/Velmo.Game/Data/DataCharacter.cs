@@ -8,13 +8,13 @@ namespace Velmo.Game.Data;
 /// </summary>
 public sealed class DataCharacter
 {
-    [JsonInclude] public int idHair;
-    [JsonInclude] public int idShirt;
-    [JsonInclude] public int idSkirt;
-    [JsonInclude] public int idAccessory;
-    [JsonInclude] public int idShoe;
-    [JsonInclude] public int idFace;
-    [JsonInclude] public int idSkin = 1;
+    [JsonInclude] public int idHair { get; set; }
+    [JsonInclude] public int idShirt { get; set; }
+    [JsonInclude] public int idSkirt { get; set; }
+    [JsonInclude] public int idAccessory { get; set; }
+    [JsonInclude] public int idShoe { get; set; }
+    [JsonInclude] public int idFace { get; set; }
+    [JsonInclude] public int idSkin { get; set; } = 1;
 
     /// <summary>The look with nothing chosen: the bare model in the given skin.</summary>
     public static DataCharacter Bare(int skin = 1) => new() { idSkin = skin };

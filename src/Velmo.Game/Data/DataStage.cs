@@ -5,6 +5,6 @@ namespace Velmo.Game.Data;
 /// <summary>One club stage: dancers placed and slots owned.</summary>
 public sealed class DataStage
 {
-    [JsonInclude] public int currentNumber;
-    [JsonInclude] public int currentMax = 3;
+    [JsonInclude] public int currentNumber { get; set; }
+    [JsonInclude] public int currentMax { get; set; } = 3;
 }

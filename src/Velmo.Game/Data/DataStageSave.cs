@@ -5,5 +5,5 @@ namespace Velmo.Game.Data;
 /// <summary>The persisted state of the three club stages, index = stage.</summary>
 public sealed class DataStageSave
 {
-    [JsonInclude] public DataStage[] dataStage = [new(), new(), new()];
+    [JsonInclude] public DataStage[] dataStage { get; set; } = [new(), new(), new()];
 }

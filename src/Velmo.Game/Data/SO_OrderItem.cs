@@ -5,7 +5,7 @@ namespace Velmo.Game.Data;
 /// <summary>The order in which a level offers the six categories.</summary>
 public sealed class SO_OrderItem
 {
-    [JsonInclude] public Kind[] orderItem = [];
+    [JsonInclude] public Kind[] orderItem { get; set; } = [];
 
     public Kind GetFirstKindItem() => orderItem.Length > 0 ? orderItem[0] : Kind.hair;
 

@@ -21,32 +21,32 @@ public sealed partial class BrevanController : Component
 {
     private static readonly WorldValue<int> versusTopicSlot = new("BrevanController.VersusTopic", static () => 1);
 
-    public Option? leftOption;
-    public Option? rightOption;
-    public Character? character;
-    public int currentIDSetUgly;
-    public int currentIDSetBeauty;
-    public DataItem? dataItem;
-    public DataItemPK? dataItemPK;
-    public DressUpChannels? channels;
-    public Kind currentKind;
-    public SkeletonGraphic? skeletonSheep;
-    public string leftEvent = "left";
-    public string rightEvent = "right";
-    public SO_DataFirstPlaySet? sO_DataFirstPlaySet;
-    public List<int> listSetBeauty = [];
-    public List<int> listSetNotBeauty = [];
-    public List<int> listSetBeautyCurrent = [];
-    public List<int> listSetNotBeautyHair = [];
-    public List<int> listSetNotBeautyShirt = [];
-    public List<int> listSetNotBeautySkirt = [];
-    public List<int> listSetNotBeautyAccessory = [];
-    public List<int> listSetNotBeautyShoe = [];
-    public List<int> listSetNotBeautyFace = [];
-    public bool isPlayerPickAds;
+    public Option? leftOption { get; set; }
+    public Option? rightOption { get; set; }
+    public Character? character { get; set; }
+    public int currentIDSetUgly { get; set; }
+    public int currentIDSetBeauty { get; set; }
+    public DataItem? dataItem { get; set; }
+    public DataItemPK? dataItemPK { get; set; }
+    public DressUpChannels? channels { get; set; }
+    public Kind currentKind { get; set; }
+    public SkeletonGraphic? skeletonSheep { get; set; }
+    public string leftEvent { get; set; } = "left";
+    public string rightEvent { get; set; } = "right";
+    public SO_DataFirstPlaySet? sO_DataFirstPlaySet { get; set; }
+    public List<int> listSetBeauty { get; set; } = [];
+    public List<int> listSetNotBeauty { get; set; } = [];
+    public List<int> listSetBeautyCurrent { get; set; } = [];
+    public List<int> listSetNotBeautyHair { get; set; } = [];
+    public List<int> listSetNotBeautyShirt { get; set; } = [];
+    public List<int> listSetNotBeautySkirt { get; set; } = [];
+    public List<int> listSetNotBeautyAccessory { get; set; } = [];
+    public List<int> listSetNotBeautyShoe { get; set; } = [];
+    public List<int> listSetNotBeautyFace { get; set; } = [];
+    public bool isPlayerPickAds { get; set; }
 
     /// <summary>The view-reward sets: which reward sets are still to be won, and the claim that unlocks one.</summary>
-    public SO_RewardView? rewardView;
+    public SO_RewardView? rewardView { get; set; }
 
     private bool initialized;
     private bool sheepHooked;
@@ -296,7 +296,9 @@ public sealed partial class BrevanController : Component
         rewardView ??= SO_RewardView.Shared;
         rewardView.OnClaimSetReward(OnClaimSetReward);
         HookSheep();
-        (dataItem ?? new DataItem()).Process(out listSetBeauty, out listSetNotBeauty);
+        (dataItem ?? new DataItem()).Process(out var beauty, out var plain);
+        listSetBeauty = beauty;
+        listSetNotBeauty = plain;
         FillListCurrentBeauty();
         foreach (var list in PlainLists())
         {

@@ -7,8 +7,8 @@ namespace Velmo.Game.DressUp;
 /// <summary>The refresh button: a rewarded ad, then a new pair for the current category.</summary>
 public sealed class ButtonRefreshItem : Component
 {
-    public Button? buttonRefesh;
-    public DressUpChannels? channels;
+    public Button? buttonRefesh { get; set; }
+    public DressUpChannels? channels { get; set; }
 
     /// <inheritdoc />
     protected override void Awake()

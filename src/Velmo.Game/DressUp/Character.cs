@@ -17,13 +17,13 @@ public sealed class Character : Component
     /// <summary>The store key of the body skin chosen on the home screen.</summary>
     public const string KEY_SAVE_ID_SKIN = "KEY_SAVE_ID_SKIN";
 
-    public DataCharacter DataCharacter = new();
-    public DataCharacter DataBot = new();
-    public DressUpChannels? channels;
-    public SkeletonGraphic? skeletonCharacter;
+    public DataCharacter DataCharacter { get; set; } = new();
+    public DataCharacter DataBot { get; set; } = new();
+    public DressUpChannels? channels { get; set; }
+    public SkeletonGraphic? skeletonCharacter { get; set; }
 
     /// <summary>Called with the finished looks when the level's closing runs (the result flow).</summary>
-    public Action<Character>? showResult;
+    public Action<Character>? showResult { get; set; }
 
     private bool dressPending = true;
 

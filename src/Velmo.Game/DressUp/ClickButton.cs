@@ -8,9 +8,9 @@ namespace Velmo.Game.DressUp;
 /// <summary>The springy click of a button: the click sound and a short squash around the button's own scale.</summary>
 public sealed class ClickButton : Component
 {
-    public Button? button;
-    public float defaultScale = 1f;
-    public float offsetSpringFeel = 0.15f;
+    public Button? button { get; set; }
+    public float defaultScale { get; set; } = 1f;
+    public float offsetSpringFeel { get; set; } = 0.15f;
 
     private readonly SquashSpring spring = new();
 

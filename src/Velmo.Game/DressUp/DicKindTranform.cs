@@ -6,8 +6,8 @@ namespace Velmo.Game.DressUp;
 /// <summary>A category paired with a place on screen (the versus screens anchor effects on the model's body parts).</summary>
 public sealed class DicKindTranform
 {
-    public Kind kind;
-    public RectTransform? pos;
+    public Kind kind { get; set; }
+    public RectTransform? pos { get; set; }
 
     public Kind GetKind() => kind;
 

@@ -31,19 +31,19 @@ public sealed class GameplayPanel : Component, IGameplayScreen
         set => pk_ModeSlot.Value = value;
     }
 
-    public DressUpChannels? channels;
-    public Button? btnHome;
-    public Button? btnRemoveAds;
-    public Button? btnPopUpPK;
-    public Node? popUpAboutTopicPK;
-    public Button? buttonSpecialOffer;
-    public Button? buttonNoel;
-    public Button? buttonRefresh;
-    public Node? turorial;
-    public BrevanController? controller;
-    public Character? character;
-    public Option? leftOption;
-    public Option? rightOption;
+    public DressUpChannels? channels { get; set; }
+    public Button? btnHome { get; set; }
+    public Button? btnRemoveAds { get; set; }
+    public Button? btnPopUpPK { get; set; }
+    public Node? popUpAboutTopicPK { get; set; }
+    public Button? buttonSpecialOffer { get; set; }
+    public Button? buttonNoel { get; set; }
+    public Button? buttonRefresh { get; set; }
+    public Node? turorial { get; set; }
+    public BrevanController? controller { get; set; }
+    public Character? character { get; set; }
+    public Option? leftOption { get; set; }
+    public Option? rightOption { get; set; }
 
     private Routine? ending;
 

@@ -13,14 +13,14 @@ namespace Velmo.Game.DressUp;
 /// <summary>The copy of the picked icon that flies from its card to its category slot, then reports the placement.</summary>
 public sealed class ItemPickAnimationUI : Component, IItemPickAnim
 {
-    public Engine.UI.Image? sprite;
-    public float timeMove = DressUpLayout.FlyTime;
-    public Ease ease = Ease.InOutQuad;
-    public List<RectTransform> listTarget = [];
-    public DressUpChannels? channels;
-    public Kind kind;
-    public int id;
-    public ParticleEmitter? effect;
+    public Engine.UI.Image? sprite { get; set; }
+    public float timeMove { get; set; } = DressUpLayout.FlyTime;
+    public Ease ease { get; set; } = Ease.InOutQuad;
+    public List<RectTransform> listTarget { get; set; } = [];
+    public DressUpChannels? channels { get; set; }
+    public Kind kind { get; set; }
+    public int id { get; set; }
+    public ParticleEmitter? effect { get; set; }
 
     private bool flying;
     private float elapsed;

@@ -9,18 +9,18 @@ namespace Velmo.Game.DressUp;
 /// <summary>One slot of the category bar: blank, waiting (the category on offer) or done (ticked, with a squash).</summary>
 public sealed class KindMakeUpUI : Component
 {
-    public Label? textKind;
-    public Engine.UI.Image? image;
-    public Engine.UI.Image? hair;
-    public Engine.UI.Image? shirt;
-    public Engine.UI.Image? pant;
-    public Engine.UI.Image? accessory;
-    public Engine.UI.Image? shoe;
-    public Engine.UI.Image? face;
-    public Engine.UI.Image? frameWait;
-    public Engine.UI.Image? frameDone;
-    public Engine.UI.Image? tickDone;
-    public SO_DataSpringFeel? so_DataSpringFeel;
+    public Label? textKind { get; set; }
+    public Engine.UI.Image? image { get; set; }
+    public Engine.UI.Image? hair { get; set; }
+    public Engine.UI.Image? shirt { get; set; }
+    public Engine.UI.Image? pant { get; set; }
+    public Engine.UI.Image? accessory { get; set; }
+    public Engine.UI.Image? shoe { get; set; }
+    public Engine.UI.Image? face { get; set; }
+    public Engine.UI.Image? frameWait { get; set; }
+    public Engine.UI.Image? frameDone { get; set; }
+    public Engine.UI.Image? tickDone { get; set; }
+    public SO_DataSpringFeel? so_DataSpringFeel { get; set; }
 
     private readonly SquashSpring squash = new();
 

@@ -6,11 +6,11 @@ namespace Velmo.Game.DressUp;
 /// <summary>The category bar: labels its slots with the level's order, marks the one on offer and ticks each placement.</summary>
 public sealed class ListKindMakeUp : Component
 {
-    public KindMakeUpUI[] kindMakeUpUIs = [];
-    public DressUpChannels? channels;
-    public IItemPickAnim? itemPickAnim;
-    public int currentIndex;
-    public bool startFirstTime = true;
+    public KindMakeUpUI[] kindMakeUpUIs { get; set; } = [];
+    public DressUpChannels? channels { get; set; }
+    public IItemPickAnim? itemPickAnim { get; set; }
+    public int currentIndex { get; set; }
+    public bool startFirstTime { get; set; } = true;
 
     /// <inheritdoc />
     protected override void Awake()

@@ -38,21 +38,21 @@ public sealed class Option : Component
         internal set => offerSerialSlot.Value = value;
     }
 
-    public Button? ButtonOption;
-    public Kind kind;
-    public int id;
-    public bool ads;
-    public Node? adsIcon;
-    public Engine.UI.Image? iconItem;
-    public IItemPickAnim? itemPickAnim;
-    public DressUpChannels? channels;
-    public SpringEffectOption? springEffectOption;
-    public bool rightOption;
-    public ParticleEmitter? bubbleEffect;
-    public SO_DataSpringFeel? so_DataSpringFeel;
+    public Button? ButtonOption { get; set; }
+    public Kind kind { get; set; }
+    public int id { get; set; }
+    public bool ads { get; set; }
+    public Node? adsIcon { get; set; }
+    public Engine.UI.Image? iconItem { get; set; }
+    public IItemPickAnim? itemPickAnim { get; set; }
+    public DressUpChannels? channels { get; set; }
+    public SpringEffectOption? springEffectOption { get; set; }
+    public bool rightOption { get; set; }
+    public ParticleEmitter? bubbleEffect { get; set; }
+    public SO_DataSpringFeel? so_DataSpringFeel { get; set; }
 
     /// <summary>The node the tap squash scales (the card itself when not set).</summary>
-    public Node? squashNode;
+    public Node? squashNode { get; set; }
 
     private readonly SquashSpring squash = new();
     private bool subscribed;

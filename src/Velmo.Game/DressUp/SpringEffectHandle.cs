@@ -9,11 +9,11 @@ public sealed class SpringEffectHandle : Component, ISpringEffect
 {
     private readonly SpringParams param = new();
 
-    public float frequency = 15f;
-    public float dampingRatio = 0.5f;
-    public float currentScale;
-    public float velScale;
-    public float strenghScale = 0.25f;
+    public float frequency { get; set; } = 15f;
+    public float dampingRatio { get; set; } = 0.5f;
+    public float currentScale { get; set; }
+    public float velScale { get; set; }
+    public float strenghScale { get; set; } = 0.25f;
 
     /// <inheritdoc />
     public void SpringNow() => currentScale = strenghScale;
@@ -27,7 +27,7 @@ public sealed class SpringEffectHandle : Component, ISpringEffect
         }
 
         SpringFeel.CalcDampedSpringMotionParams(param, (float)Clock.DeltaTime, frequency, dampingRatio);
-        SpringFeel.UpdateDampedSpringMotion(ref currentScale, ref velScale, 0f, param);
+        (currentScale, velScale) = SpringFeel.Step(currentScale, velScale, 0f, param);
         Node.Rect.LocalScale = new Vector2(1f - currentScale, 1f - currentScale);
     }
 }

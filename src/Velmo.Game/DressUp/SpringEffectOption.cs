@@ -11,10 +11,10 @@ public sealed class SpringEffectOption : Component
     private readonly SpringParams tDamped = new();
     private Routine? corEffect;
 
-    public float frequency = 15f;
-    public float dampingRatio = 0.5f;
-    public float currentPos;
-    public float vel;
+    public float frequency { get; set; } = 15f;
+    public float dampingRatio { get; set; } = 0.5f;
+    public float currentPos { get; set; }
+    public float vel { get; set; }
 
     /// <summary>Whether the wobble sequence runs.</summary>
     public bool IsWobbling => corEffect is { IsDone: false };
@@ -45,7 +45,7 @@ public sealed class SpringEffectOption : Component
     protected override void Update()
     {
         SpringFeel.CalcDampedSpringMotionParams(tDamped, (float)Clock.DeltaTime, frequency, dampingRatio);
-        SpringFeel.UpdateDampedSpringMotion(ref currentPos, ref vel, 0f, tDamped);
+        (currentPos, vel) = SpringFeel.Step(currentPos, vel, 0f, tDamped);
         Node.Rect.LocalScale = new Vector2(1f - currentPos, 1f + currentPos);
     }
 

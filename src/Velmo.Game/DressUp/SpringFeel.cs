@@ -32,4 +32,11 @@ public static class SpringFeel
 
         new SpringCoefficients(p.m_posPosCoef, p.m_posVelCoef, p.m_velPosCoef, p.m_velVelCoef).Apply(ref pos, ref vel, equilibriumPos);
     }
+
+    /// <summary>One step of <see cref="UpdateDampedSpringMotion"/> on values rather than variables.</summary>
+    public static (float Pos, float Vel) Step(float pos, float vel, float equilibriumPos, SpringParams p)
+    {
+        UpdateDampedSpringMotion(ref pos, ref vel, equilibriumPos, p);
+        return (pos, vel);
+    }
 }

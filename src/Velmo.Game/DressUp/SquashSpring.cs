@@ -11,10 +11,10 @@ public sealed class SquashSpring
     private readonly SpringParams param = new();
     private double resetAt = double.NaN;
 
-    public float frequency = 15f;
-    public float dampingRatio = 0.5f;
-    public float current;
-    public float velocity;
+    public float frequency { get; set; } = 15f;
+    public float dampingRatio { get; set; } = 0.5f;
+    public float current { get; set; }
+    public float velocity { get; set; }
 
     /// <summary>Whether the spring is away from rest.</summary>
     public bool Moving => current != 0f;
@@ -43,6 +43,6 @@ public sealed class SquashSpring
         }
 
         SpringFeel.CalcDampedSpringMotionParams(param, dt, frequency, dampingRatio);
-        SpringFeel.UpdateDampedSpringMotion(ref current, ref velocity, 0f, param);
+        (current, velocity) = SpringFeel.Step(current, velocity, 0f, param);
     }
 }

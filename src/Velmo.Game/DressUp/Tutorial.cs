@@ -10,10 +10,10 @@ namespace Velmo.Game.DressUp;
 /// <summary>The first-time hint: a pointing hand over the cards until the first tap; it never comes back.</summary>
 public sealed class Tutorial : Component
 {
-    public List<Node> unActiveObj = [];
-    public List<Node> ActiveObj = [];
-    public DressUpChannels? channels;
-    public Node? refreshItem;
+    public List<Node> unActiveObj { get; set; } = [];
+    public List<Node> ActiveObj { get; set; } = [];
+    public DressUpChannels? channels { get; set; }
+    public Node? refreshItem { get; set; }
 
     private Action<int>? callBack;
     private Action? shown;

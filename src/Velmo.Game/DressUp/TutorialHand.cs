@@ -9,8 +9,8 @@ public sealed class TutorialHand : Component
     private Vector2 rest;
     private double time;
 
-    public float amplitude = DressUpLayout.HandBob;
-    public float period = 0.9f;
+    public float amplitude { get; set; } = DressUpLayout.HandBob;
+    public float period { get; set; } = 0.9f;
 
     /// <inheritdoc />
     protected override void Awake() => rest = Node.Rect.AnchoredPosition;

@@ -27,13 +27,13 @@ public sealed class CharacterHome : Component, ICharacterHome
     private bool subscribed;
 
     /// <summary>The look worn, or null while no look has been picked.</summary>
-    public DataCharacter? _dataCharacter;
+    public DataCharacter? _dataCharacter { get; set; }
 
     /// <summary>The skeletal model (optional: without one only the stored look changes).</summary>
-    public SkeletonGraphic? skeleton;
+    public SkeletonGraphic? skeleton { get; set; }
 
     /// <summary>The sparkle made under the model on each show and each change.</summary>
-    public Prefab? effectBlink;
+    public Prefab? effectBlink { get; set; }
 
     /// <summary>Highest skin id a stored value may name; the content holds far fewer.</summary>
     public const int MaxSkinId = 999;

@@ -14,10 +14,10 @@ public sealed class HomeCounter : Component
     public const float CountSeconds = 0.8f;
 
     /// <summary>Where the value comes from.</summary>
-    public Func<int>? source;
+    public Func<int>? source { get; set; }
 
     /// <summary>The label.</summary>
-    public Label? text;
+    public Label? text { get; set; }
 
     private double shown;
     private double from;

@@ -27,73 +27,73 @@ public sealed class HomePanel : Component, IHomeScreen
     public const float ResumeAdBlockSeconds = 2f;
 
     /// <summary>Versus.</summary>
-    public Button? _buttonPK;
+    public Button? _buttonPK { get; set; }
 
     /// <summary>Dress up.</summary>
-    public Button? _buttonDressUp;
+    public Button? _buttonDressUp { get; set; }
 
     /// <summary>Skins.</summary>
-    public Button? _buttonChangeSkin;
+    public Button? _buttonChangeSkin { get; set; }
 
     /// <summary>Achievements.</summary>
-    public Button? _buttonAchivement;
+    public Button? _buttonAchivement { get; set; }
 
     /// <summary>The club ("live").</summary>
-    public Button? _buttonLive;
+    public Button? _buttonLive { get; set; }
 
     /// <summary>Profile.</summary>
-    public Button? _buttonInfor;
+    public Button? _buttonInfor { get; set; }
 
     /// <summary>Album.</summary>
-    public Button? _buttonAlbum;
+    public Button? _buttonAlbum { get; set; }
 
     /// <summary>Remove ads (optional).</summary>
-    public Button? _buttonRemoveAds;
+    public Button? _buttonRemoveAds { get; set; }
 
     /// <summary>The home model.</summary>
-    public CharacterHome? _character;
+    public CharacterHome? _character { get; set; }
 
     /// <summary>The backdrop behind the model while skins are chosen.</summary>
-    public Node? _bgSkin;
+    public Node? _bgSkin { get; set; }
 
     /// <summary>The new-photo badge on the album button.</summary>
-    public Node? _notifyNewItemAlbum;
+    public Node? _notifyNewItemAlbum { get; set; }
 
     /// <summary>The model's place at home (its parent there).</summary>
-    public Node? _posCharacterAtHome;
+    public Node? _posCharacterAtHome { get; set; }
 
     /// <summary>The first home background.</summary>
-    public Node? _background1;
+    public Node? _background1 { get; set; }
 
     /// <summary>The second home background.</summary>
-    public Node? _background2;
+    public Node? _background2 { get; set; }
 
     /// <summary>A strip of the second background whose height is fitted to the model's place after layout.</summary>
-    public RectTransform? _bgChild2_2;
+    public RectTransform? _bgChild2_2 { get; set; }
 
     /// <summary>The album popup opened when no album route is set.</summary>
-    public AlbumPanel? albumPanel;
+    public AlbumPanel? albumPanel { get; set; }
 
     /// <summary>The round buttons along the bottom, laid out centred over the visible ones.</summary>
-    public List<Button> bottomRow = [];
+    public List<Button> bottomRow { get; set; } = [];
 
     /// <summary>Distance between the centres of two bottom buttons.</summary>
-    public float bottomRowSpacing = 200f;
+    public float bottomRowSpacing { get; set; } = 200f;
 
     /// <summary>Show the club button.</summary>
-    public bool showLive;
+    public bool showLive { get; set; }
 
     /// <summary>Show the versus button.</summary>
-    public bool showVersus;
+    public bool showVersus { get; set; }
 
     /// <summary>Show the profile button.</summary>
-    public bool showProfile;
+    public bool showProfile { get; set; }
 
     /// <summary>Show the achievements button.</summary>
-    public bool showAchievements;
+    public bool showAchievements { get; set; }
 
     /// <summary>Show the skins button.</summary>
-    public bool showSkins;
+    public bool showSkins { get; set; }
 
     /// <summary>Shows or hides the buttons by their flags (remove-ads hides once owned).</summary>
     public void ApplyButtonVisibility()

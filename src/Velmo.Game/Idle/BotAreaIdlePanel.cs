@@ -8,13 +8,13 @@ namespace Velmo.Game.Idle;
 public sealed class BotAreaIdlePanel : Component
 {
     /// <summary>The bar's group.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? canvasGroup { get; set; }
 
     /// <summary>True while a dancer is held.</summary>
-    public SO_Event_Bool_Chanel? so_event_select_idle_character;
+    public SO_Event_Bool_Chanel? so_event_select_idle_character { get; set; }
 
     /// <summary>The native placement in the bar, if any.</summary>
-    public CanvasGroup? immersiveAds;
+    public CanvasGroup? immersiveAds { get; set; }
 
     /// <summary>Hides (a dancer is held) or shows the bar.</summary>
     public void OnSelect(bool held)

@@ -20,37 +20,37 @@ public abstract class ButtonBoost : ButtonCallBack
     public const string InUseText = "This Booster is in use !";
 
     /// <summary>The ring over the button that drains while the boost runs.</summary>
-    public Image? fade;
+    public Image? fade { get; set; }
 
     /// <summary>The rewarded-ad badge.</summary>
-    public Node? iconAds;
+    public Node? iconAds { get; set; }
 
     /// <summary>The "free" badge shown while the free use is back.</summary>
-    public Node? iconFree;
+    public Node? iconFree { get; set; }
 
     /// <summary>The purpose reported with the rewarded ad.</summary>
-    public RewardFor rewardFor;
+    public RewardFor rewardFor { get; set; }
 
     /// <summary>The seconds left of the running boost, on the fade.</summary>
-    public Label? textRunning;
+    public Label? textRunning { get; set; }
 
     /// <summary>The countdown to the next free use.</summary>
-    public Label? textTime;
+    public Label? textTime { get; set; }
 
     /// <summary>The key suffix of this booster's free-use moment.</summary>
-    public int id;
+    public int id { get; set; }
 
     /// <summary>How long the boost counts as in use, in seconds.</summary>
-    public int timeBoost = 30;
+    public int timeBoost { get; set; } = 30;
 
     /// <summary>False while the boost runs.</summary>
-    public bool canBoost = true;
+    public bool canBoost { get; set; } = true;
 
     /// <summary>Real time of the last boost.</summary>
-    public float timeLastBoost = -1000f;
+    public float timeLastBoost { get; set; } = -1000f;
 
     /// <summary>Where the club's screen root is (a press inside it means no ad covers the club).</summary>
-    public Node? clubRoot;
+    public Node? clubRoot { get; set; }
 
     private Routine? countdown;
     private Action? pendingReward;

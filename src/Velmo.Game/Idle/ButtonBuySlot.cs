@@ -9,10 +9,10 @@ namespace Velmo.Game.Idle;
 public sealed class ButtonBuySlot : Component
 {
     /// <summary>Its own button.</summary>
-    public Button? button;
+    public Button? button { get; set; }
 
     /// <summary>The club.</summary>
-    public IdlePanel? club;
+    public IdlePanel? club { get; set; }
 
     /// <inheritdoc />
     protected override void Awake()

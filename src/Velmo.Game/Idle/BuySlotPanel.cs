@@ -12,31 +12,31 @@ namespace Velmo.Game.Idle;
 public sealed class BuySlotPanel : Popup, IBuySlotScreen
 {
     /// <summary>Close.</summary>
-    public Button? buttonX;
+    public Button? buttonX { get; set; }
 
     /// <summary>Pay with money.</summary>
-    public Button? buttonPay;
+    public Button? buttonPay { get; set; }
 
     /// <summary>Watch an ad instead.</summary>
-    public Button? buttonAds;
+    public Button? buttonAds { get; set; }
 
     /// <summary>The stage on offer.</summary>
-    public int indexStage;
+    public int indexStage { get; set; }
 
     /// <summary>The price label.</summary>
-    public Label? textMoney;
+    public Label? textMoney { get; set; }
 
     /// <summary>"+1" or "+2" on the board.</summary>
-    public Label? textSlotMore1;
+    public Label? textSlotMore1 { get; set; }
 
     /// <summary>"+1" or "+2" on the ad button.</summary>
-    public Label? textSlotMore2;
+    public Label? textSlotMore2 { get; set; }
 
     /// <summary>The price on offer.</summary>
-    public int money;
+    public int money { get; set; }
 
     /// <summary>The stages' slots.</summary>
-    public SO_StageState? stageState;
+    public SO_StageState? stageState { get; set; }
 
     private bool done;
     private bool wired;

@@ -13,19 +13,19 @@ namespace Velmo.Game.Idle;
 public sealed class ClaimMoneyPopup : Popup, IClaimMoneyScreen
 {
     /// <summary>The amount.</summary>
-    public Label? text;
+    public Label? text { get; set; }
 
     /// <summary>Close.</summary>
-    public Button? btnX;
+    public Button? btnX { get; set; }
 
     /// <summary>Collect (closes too).</summary>
-    public Button? btnCollect;
+    public Button? btnCollect { get; set; }
 
     /// <summary>The title.</summary>
-    public Label? textTile;
+    public Label? textTile { get; set; }
 
     /// <summary>The offline statement line (hidden for a plain claim).</summary>
-    public Label? textAway;
+    public Label? textAway { get; set; }
 
     private bool wired;
 

@@ -8,10 +8,10 @@ namespace Velmo.Game.Idle;
 public sealed class ClickPanel : Component
 {
     /// <summary>The burst.</summary>
-    public ParticleEmitter? clickEffect;
+    public ParticleEmitter? clickEffect { get; set; }
 
     /// <summary>Not used.</summary>
-    public Node? particalParrent;
+    public Node? particalParrent { get; set; }
 
     /// <inheritdoc />
     protected override void Update()

@@ -13,25 +13,25 @@ namespace Velmo.Game.Idle;
 public sealed class GiftCoinPanel : Popup, IGiftCoinScreen
 {
     /// <summary>The store's price.</summary>
-    public Label? textPriceOffer;
+    public Label? textPriceOffer { get; set; }
 
     /// <summary>Buy.</summary>
-    public Button? buttonPurchase;
+    public Button? buttonPurchase { get; set; }
 
     /// <summary>Claim with an ad.</summary>
-    public Button? buttonAd;
+    public Button? buttonAd { get; set; }
 
     /// <summary>Close.</summary>
-    public Button? buttonX;
+    public Button? buttonX { get; set; }
 
     /// <summary>Raised after a grant so an open dress-up level redraws its items.</summary>
-    public SO_EventChanel? refreshItem;
+    public SO_EventChanel? refreshItem { get; set; }
 
     /// <summary>Shows that remove-ads comes with the purchase.</summary>
-    public Node? bonusRemoveAds;
+    public Node? bonusRemoveAds { get; set; }
 
     /// <summary>Whether the device is online (the desktop always is unless told otherwise).</summary>
-    public Func<bool> hasNetwork = static () => true;
+    public Func<bool> hasNetwork { get; set; } = static () => true;
 
     private bool wired;
     private bool granted;

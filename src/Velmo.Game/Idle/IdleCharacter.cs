@@ -22,40 +22,40 @@ namespace Velmo.Game.Idle;
 public sealed class IdleCharacter : Component, IIdleCharacter, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>Its record, or none while in the pool.</summary>
-    public DataSaveCharacter? dataSaveCharacter;
+    public DataSaveCharacter? dataSaveCharacter { get; set; }
 
     /// <summary>The model.</summary>
-    public SkeletonGraphic? skeleton;
+    public SkeletonGraphic? skeleton { get; set; }
 
     /// <summary>Follows the pointer.</summary>
-    public bool followCursor;
+    public bool followCursor { get; set; }
 
     /// <summary>The pointer's last local position.</summary>
-    public Vector2 vector;
+    public Vector2 vector { get; set; }
 
     /// <summary>Its running money sequence.</summary>
-    public Routine? currentMakeMoney;
+    public Routine? currentMakeMoney { get; set; }
 
     /// <summary>Just taken from the waiting list, not placed yet.</summary>
-    public bool newIdleCharacter;
+    public bool newIdleCharacter { get; set; }
 
     /// <summary>Pointer minus dancer at the press.</summary>
-    public Vector2 offsetFollow;
+    public Vector2 offsetFollow { get; set; }
 
     /// <summary>True while a dancer is held.</summary>
-    public SO_Event_Bool_Chanel? so_selectOrUnSelect;
+    public SO_Event_Bool_Chanel? so_selectOrUnSelect { get; set; }
 
     /// <summary>Whether a drop point lies over the recycle bin.</summary>
-    public SO_RecycleBinLogic? SO_RecycleBinLogic;
+    public SO_RecycleBinLogic? SO_RecycleBinLogic { get; set; }
 
     /// <summary>Where it stood at the press.</summary>
-    public Vector2 lastPos;
+    public Vector2 lastPos { get; set; }
 
     /// <summary>The club's shared dancer rules.</summary>
-    public SO_ActionIdleCharacter? action;
+    public SO_ActionIdleCharacter? action { get; set; }
 
     /// <summary>The club it dances in.</summary>
-    public IdlePanel? club;
+    public IdlePanel? club { get; set; }
 
     private bool registered;
 

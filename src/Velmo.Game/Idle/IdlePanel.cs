@@ -33,85 +33,85 @@ public sealed class IdlePanel : Component, IIdleScreen, IIdleStageView
     public const float SlideSeconds = 0.2f;
 
     /// <summary>The waiting looks.</summary>
-    public IListIdleCharacterUnActive? _listIdleCharacterUnActive;
+    public IListIdleCharacterUnActive? _listIdleCharacterUnActive { get; set; }
 
     /// <summary>The club's home button.</summary>
-    public Button? btnNext;
+    public Button? btnNext { get; set; }
 
     /// <summary>The dance areas.</summary>
-    public Node[] rectAreaIdleCharacterActive = [];
+    public Node[] rectAreaIdleCharacterActive { get; set; } = [];
 
     /// <summary>The money label.</summary>
-    public Label? textTotalMoney;
+    public Label? textTotalMoney { get; set; }
 
     /// <summary>The income label.</summary>
-    public Label? textMoneyPerSecond;
+    public Label? textMoneyPerSecond { get; set; }
 
     /// <summary>Carries the income per second.</summary>
-    public SO_Event_Int_Chanel? so_Change_MoneyPerSecond;
+    public SO_Event_Int_Chanel? so_Change_MoneyPerSecond { get; set; }
 
     /// <summary>Raised when the money changes.</summary>
-    public SO_EventChanel? so_changeMoney;
+    public SO_EventChanel? so_changeMoney { get; set; }
 
     /// <summary>One dancer container per stage.</summary>
-    public Node[] parretCharacterIdle = [];
+    public Node[] parretCharacterIdle { get; set; } = [];
 
     /// <summary>The draw-order sorters, one per stage in stage order.</summary>
-    public IUpdateLayer[] iUpdateLayer = [];
+    public IUpdateLayer[] iUpdateLayer { get; set; } = [];
 
     /// <summary>The shown stage's slot label.</summary>
-    public Label? textNumberIdleCurrent;
+    public Label? textNumberIdleCurrent { get; set; }
 
     /// <summary>The stage backgrounds, same order as the containers.</summary>
-    public Node[] stages = [];
+    public Node[] stages { get; set; } = [];
 
     /// <summary>Page right.</summary>
-    public Button? buttonNextStage;
+    public Button? buttonNextStage { get; set; }
 
     /// <summary>Page left.</summary>
-    public Button? buttonPreviousStage;
+    public Button? buttonPreviousStage { get; set; }
 
     /// <summary>The lock overlay of a closed stage.</summary>
-    public CanvasGroup? canvasGroupLock;
+    public CanvasGroup? canvasGroupLock { get; set; }
 
     /// <summary>The stage's own controls and contents.</summary>
-    public CanvasGroup? canvasGroupAll;
+    public CanvasGroup? canvasGroupAll { get; set; }
 
     /// <summary>Buys the shown stage.</summary>
-    public Button? buttonUnLock;
+    public Button? buttonUnLock { get; set; }
 
     /// <summary>The shown stage's price.</summary>
-    public Label? textPriceStage;
+    public Label? textPriceStage { get; set; }
 
     /// <summary>The stage name on the lock overlay.</summary>
-    public Label? textLockTitle;
+    public Label? textLockTitle { get; set; }
 
     /// <summary>The running show-dancers sequence.</summary>
-    public Routine? cor;
+    public Routine? cor { get; set; }
 
     /// <summary>The dance-area re-anchoring components.</summary>
-    public ResetAnchorForAreaDancer[] list = [];
+    public ResetAnchorForAreaDancer[] list { get; set; } = [];
 
     /// <summary>The stages' dancers and slots (the scene's one instance).</summary>
-    public SO_StageState? stageState;
+    public SO_StageState? stageState { get; set; }
 
     /// <summary>The dancers' shared rules.</summary>
-    public SO_ActionIdleCharacter? action;
+    public SO_ActionIdleCharacter? action { get; set; }
 
     /// <summary>The dancer template, pooled.</summary>
-    public Prefab? dancerTemplate;
+    public Prefab? dancerTemplate { get; set; }
 
     /// <summary>Played where a new dancer is placed.</summary>
-    public ParticleEmitter? effectNewDancer;
+    public ParticleEmitter? effectNewDancer { get; set; }
 
     /// <summary>The stage title on the header.</summary>
-    public Label? textStageName;
+    public Label? textStageName { get; set; }
 
     /// <summary>The stage names, in order.</summary>
-    public string[] stageNames = ["Neon Stage", "Candy Stage", "Gold Stage"];
+    public string[] stageNames { get; set; } = ["Neon Stage", "Candy Stage", "Gold Stage"];
 
     /// <summary>The double-money glow of each stage, handed to the manager.</summary>
-    public List<Node> x2Effects = [];
+    public List<Node> x2Effects { get; set; } = [];
 
     private bool loadStarted;
     private bool awake;

@@ -16,28 +16,28 @@ namespace Velmo.Game.Idle;
 public sealed class ListIdleCharacterUnActive : Component, IListIdleCharacterUnActive, IPointerDownHandler
 {
     /// <summary>The waiting count.</summary>
-    public Label? textNumberIdleCharacterUnActive;
+    public Label? textNumberIdleCharacterUnActive { get; set; }
 
     /// <summary>The look offered next (the newest waiting one).</summary>
-    public DataSaveCharacter? dataFirstIdleCharacter;
+    public DataSaveCharacter? dataFirstIdleCharacter { get; set; }
 
     /// <summary>The preview model.</summary>
-    public SkeletonGraphic? skeleton;
+    public SkeletonGraphic? skeleton { get; set; }
 
     /// <summary>The list's visibility group.</summary>
-    public CanvasGroup? _canvasGroup;
+    public CanvasGroup? _canvasGroup { get; set; }
 
     /// <summary>The press does nothing while false.</summary>
-    public bool active = true;
+    public bool active { get; set; } = true;
 
     /// <summary>True while a dancer is held.</summary>
-    public SO_Event_Bool_Chanel? SO_Event_Bool_Chanel;
+    public SO_Event_Bool_Chanel? SO_Event_Bool_Chanel { get; set; }
 
     /// <summary>The club (its stage containers, the dancer pool and the shown stage).</summary>
-    public IdlePanel? club;
+    public IdlePanel? club { get; set; }
 
     /// <summary>The club's shared dancer rules.</summary>
-    public SO_ActionIdleCharacter? action;
+    public SO_ActionIdleCharacter? action { get; set; }
 
     /// <summary>How many looks wait.</summary>
     public int WaitingCount { get; private set; }

@@ -17,13 +17,13 @@ public sealed class MoneyEarn : Component
     public const float StartScale = 0.5f;
 
     /// <summary>The amount label.</summary>
-    public Label? text;
+    public Label? text { get; set; }
 
     /// <summary>How far it rises, in canvas units.</summary>
-    public float offsetMove = 120f;
+    public float offsetMove { get; set; } = 120f;
 
     /// <summary>How long it rises, in seconds.</summary>
-    public float timeMove = 0.9f;
+    public float timeMove { get; set; } = 0.9f;
 
     /// <summary>Writes "+" and the amount; white, or yellow for a tap.</summary>
     public void SetNumberMoneyEarn(int money, bool moneyClick)

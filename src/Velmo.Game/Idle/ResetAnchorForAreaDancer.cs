@@ -9,16 +9,16 @@ namespace Velmo.Game.Idle;
 public sealed class ResetAnchorForAreaDancer : Component
 {
     /// <summary>Re-anchor only; stay under the same parent.</summary>
-    public bool special;
+    public bool special { get; set; }
 
     /// <summary>The anchor point to take.</summary>
-    public AnchorPresets textAnchor = AnchorPresets.MiddleCenter;
+    public AnchorPresets textAnchor { get; set; } = AnchorPresets.MiddleCenter;
 
     /// <summary>The new parent (world position kept).</summary>
-    public Node? parrentNew;
+    public Node? parrentNew { get; set; }
 
     /// <summary>Already done.</summary>
-    public bool wasReset;
+    public bool wasReset { get; set; }
 
     /// <summary>Re-anchors now.</summary>
     public void Force()

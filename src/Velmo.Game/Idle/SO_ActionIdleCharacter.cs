@@ -16,13 +16,13 @@ public sealed class SO_ActionIdleCharacter : SO_Base
     private readonly List<Action> clickListeners = [];
 
     /// <summary>The dance areas; the first is where a stray dancer is pulled back to.</summary>
-    public Node[] rectArea = [];
+    public Node[] rectArea { get; set; } = [];
 
     /// <summary>The money pop-up template.</summary>
-    public Prefab? moneyEarn;
+    public Prefab? moneyEarn { get; set; }
 
     /// <summary>Where a pop-up goes: the shown stage's sorter.</summary>
-    public Func<IUpdateLayer?>? currentLayer;
+    public Func<IUpdateLayer?>? currentLayer { get; set; }
 
     /// <summary>Keeps the dance areas.</summary>
     public void SetAreaIdleCharacterAct(Node[] rect) => rectArea = rect ?? [];

@@ -9,7 +9,7 @@ namespace Velmo.Game.Idle;
 public sealed class TextNumberIdleUnActive : Component
 {
     /// <summary>The label (this object's own).</summary>
-    public Label? text;
+    public Label? text { get; set; }
 
     /// <summary>Writes the waiting count in plain decimal.</summary>
     public void UpdateText()

@@ -11,19 +11,19 @@ public sealed class TutorialIdlePanel : Component
     public const string KEY_TUT_IDLE_PANEL = "KEY_TUT_IDLE_PANEL";
 
     /// <summary>Where the hand starts.</summary>
-    public Node? rect;
+    public Node? rect { get; set; }
 
     /// <summary>The parent of <see cref="rect"/> when the hint was made.</summary>
-    public Node? rectParrent;
+    public Node? rectParrent { get; set; }
 
     /// <summary>The hand.</summary>
-    public Node? hand;
+    public Node? hand { get; set; }
 
     /// <summary>Where the hand goes.</summary>
-    public Node? rectStage;
+    public Node? rectStage { get; set; }
 
     /// <summary>The running hand tween.</summary>
-    public Tween? tween;
+    public Tween? tween { get; set; }
 
     /// <inheritdoc />
     protected override void Awake() => rectParrent = rect?.Parent;

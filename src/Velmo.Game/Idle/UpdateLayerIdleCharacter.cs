@@ -6,7 +6,7 @@ namespace Velmo.Game.Idle;
 public sealed class UpdateLayerIdleCharacter : Component, IUpdateLayer
 {
     /// <summary>The stage's dancers.</summary>
-    public readonly List<Node> characters = [];
+    public List<Node> characters { get; } = [];
 
     /// <inheritdoc />
     public void AddCharacter(Node character)

@@ -19,28 +19,28 @@ public sealed class AdMobBanner : SingletonDontDestroy<AdMobBanner>
     public const int RetryCap = 4;
 
     /// <summary>The banner ad unit (build setting).</summary>
-    public string ANDROID_AD_UNIT_ID = "velmo-collapsible-banner";
+    public string ANDROID_AD_UNIT_ID { get; set; } = "velmo-collapsible-banner";
 
     /// <summary>Use the network's test unit (a build setting, off by default).</summary>
-    public bool IsDebug;
+    public bool IsDebug { get; set; }
 
     /// <summary>The edge (build setting).</summary>
-    public BANNER_POSITION _bannerPosition = BANNER_POSITION.BOTTOM;
+    public BANNER_POSITION _bannerPosition { get; set; } = BANNER_POSITION.BOTTOM;
 
     /// <summary>The unit in use, chosen when the view is created.</summary>
-    public string _adUnitId = "";
+    public string _adUnitId { get; set; } = "";
 
     /// <summary>The current view.</summary>
-    public IBannerAdView? _bannerView;
+    public IBannerAdView? _bannerView { get; set; }
 
     /// <summary>The running reload countdown.</summary>
-    public Routine? _countDownReloadAd;
+    public Routine? _countDownReloadAd { get; set; }
 
     /// <summary>Game seconds since the last load request; the first request is never refused by the interval.</summary>
-    public float _countdownTime = float.MaxValue;
+    public float _countdownTime { get; set; } = float.MaxValue;
 
     /// <summary>Failed loads since the last success.</summary>
-    public int retryAttemptCollap;
+    public int retryAttemptCollap { get; set; }
 
     /// <summary>Seconds from a load request to the next automatic reload.</summary>
     public static int TIME_RELOAD_COLLAP_AD

@@ -58,13 +58,13 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     }
 
     /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
-    public Action? onRewarded;
+    public Action? onRewarded { get; set; }
 
     /// <summary>Purpose of the last rewarded ad requested.</summary>
-    public RewardFor rewardFor;
+    public RewardFor rewardFor { get; set; }
 
     /// <summary>While true no resume ad is shown.</summary>
-    public bool blockResumeAd;
+    public bool blockResumeAd { get; set; }
 
     private int guardFramesLeft;
     private bool focused = true;

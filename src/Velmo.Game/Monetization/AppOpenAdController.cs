@@ -27,22 +27,22 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     public const string ImpressionUnitName = "AdValue";
 
     /// <summary>First app-open ad unit (build setting).</summary>
-    public string adUnitIdAndroid = "velmo-app-open";
+    public string adUnitIdAndroid { get; set; } = "velmo-app-open";
 
     /// <summary>Second app-open ad unit, used while <see cref="Is_open_ads"/> is not 0 (build setting).</summary>
-    public string adUnitIdLiftoff = "velmo-app-open-2";
+    public string adUnitIdLiftoff { get; set; } = "velmo-app-open-2";
 
     /// <summary>The ad held for showing.</summary>
-    public IAppOpenAdView? appOpenAd;
+    public IAppOpenAdView? appOpenAd { get; set; }
 
     /// <summary>Wall-clock instant the held ad stops counting as available.</summary>
-    public DateTime _expireTime;
+    public DateTime _expireTime { get; set; }
 
     /// <summary>Run once when the ad closes or a show finds nothing to show.</summary>
-    public Action? onCloseOpenAds;
+    public Action? onCloseOpenAds { get; set; }
 
     /// <summary>The running load loop.</summary>
-    public Routine? corLoadAds;
+    public Routine? corLoadAds { get; set; }
 
     private bool requestPending;
     private bool onScreen;

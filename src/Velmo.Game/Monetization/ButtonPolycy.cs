@@ -11,7 +11,7 @@ namespace Velmo.Game.Monetization;
 public sealed class ButtonPolycy : Velmo.Engine.Scene.Component
 {
     /// <summary>The button (may be absent).</summary>
-    public Button? _privacyButton;
+    public Button? _privacyButton { get; set; }
 
     private bool wired;
 

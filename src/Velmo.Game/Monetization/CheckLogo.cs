@@ -11,10 +11,10 @@ namespace Velmo.Game.Monetization;
 public sealed class CheckLogo : Component
 {
     /// <summary>The holder (the nearest placement's when not set).</summary>
-    public INativeAdHolder? nativeAdHolder;
+    public INativeAdHolder? nativeAdHolder { get; set; }
 
     /// <summary>The big image's group.</summary>
-    public CanvasGroup? bigImgCanvasGrp;
+    public CanvasGroup? bigImgCanvasGrp { get; set; }
 
     /// <inheritdoc />
     protected override void Start()

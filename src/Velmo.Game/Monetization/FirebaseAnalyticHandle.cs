@@ -21,16 +21,16 @@ public sealed class FirebaseAnalyticHandle : Component, ISdkFirebase
     }
 
     /// <summary>True once the analytics service is usable.</summary>
-    public bool firebaseInitialized;
+    public bool firebaseInitialized { get; set; }
 
     /// <summary>The status the dependency check gave.</summary>
-    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    public DependencyStatus dependencyStatus { get; set; } = DependencyStatus.UnavailableOther;
 
     /// <summary>
     /// Runs the dependency check itself on start. The services manager that hands the result to every handle
     /// turns this off.
     /// </summary>
-    public bool checkDependenciesOnStart = true;
+    public bool checkDependenciesOnStart { get; set; } = true;
 
     private static bool Ready => ins is { firebaseInitialized: true, IsDestroyed: false } && PlatformServices.Analytics is not null;
 

@@ -15,7 +15,7 @@ public sealed class FirebaseMesssagesHandle : Component, ISdkFirebase
     public const string NotificationPermission = "android.permission.POST_NOTIFICATIONS";
 
     /// <summary>The status the dependency check gave.</summary>
-    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    public DependencyStatus dependencyStatus { get; set; } = DependencyStatus.UnavailableOther;
 
     private IPushMessages? push;
 

@@ -13,13 +13,13 @@ namespace Velmo.Game.Monetization;
 public sealed class FirebaseRemoveConfigHandle : Component, ISdkFirebase
 {
     /// <summary>Run after the values were written (the game sets none).</summary>
-    public Action? onFetchRemoteConfigDone;
+    public Action? onFetchRemoteConfigDone { get; set; }
 
     /// <summary>The status the dependency check gave.</summary>
-    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    public DependencyStatus dependencyStatus { get; set; } = DependencyStatus.UnavailableOther;
 
     /// <summary>The service, once the dependency check found it.</summary>
-    public IRemoteConfig? app;
+    public IRemoteConfig? app { get; set; }
 
     /// <summary>What the last application wrote, missed and refused.</summary>
     public RemoteApplyReport? LastReport { get; private set; }

@@ -8,7 +8,7 @@ public sealed class ImmersiveManager : Component
     private static readonly WorldValue<ImmersiveManager?> instanceSlot = new("ImmersiveManager.Instance", static () => null);
 
     /// <summary>The placements currently shown.</summary>
-    public readonly List<NativeImmersiveAds> _listImmersiveAds = [];
+    public List<NativeImmersiveAds> _listImmersiveAds { get; } = [];
 
     /// <summary>The manager; set when it is created.</summary>
     public static ImmersiveManager? Instance

@@ -30,31 +30,31 @@ public sealed class MaxMediationUtils : SingletonDontDestroy<MaxMediationUtils>,
     public const int CountedShows = 20;
 
     /// <summary>Failed banner loads since the last success.</summary>
-    public int retryAttemptBanner;
+    public int retryAttemptBanner { get; set; }
 
     /// <summary>Purpose of the last rewarded request.</summary>
-    public RewardFor rewardFor;
+    public RewardFor rewardFor { get; set; }
 
     /// <summary>Turns on the service's debuggers; a build setting, off by default.</summary>
-    public bool isDebug;
+    public bool isDebug { get; set; }
 
     /// <summary>Banner ad unit (build setting).</summary>
-    public string bannerAdUnitIDAndroid = "velmo-banner";
+    public string bannerAdUnitIDAndroid { get; set; } = "velmo-banner";
 
     /// <summary>Interstitial ad unit (build setting).</summary>
-    public string interAdUnitIDAndroid = "velmo-interstitial";
+    public string interAdUnitIDAndroid { get; set; } = "velmo-interstitial";
 
     /// <summary>Rewarded ad unit (build setting).</summary>
-    public string rewardAdUnitIDAndroid = "velmo-rewarded";
+    public string rewardAdUnitIDAndroid { get; set; } = "velmo-rewarded";
 
     /// <summary>MREC ad unit (build setting).</summary>
-    public string mrecAdUnitIDAndroid = "velmo-mrec";
+    public string mrecAdUnitIDAndroid { get; set; } = "velmo-mrec";
 
     /// <summary>Failed interstitial loads (and not-ready shows) since the last success.</summary>
-    public int retryAttemptInter;
+    public int retryAttemptInter { get; set; }
 
     /// <summary>Failed rewarded loads (and not-ready shows) since the last success.</summary>
-    public int retryAttempt;
+    public int retryAttempt { get; set; }
 
     private IAdMediation? sdk;
     private IMediationPlacements? placements;

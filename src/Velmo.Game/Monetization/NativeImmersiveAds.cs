@@ -14,16 +14,20 @@ namespace Velmo.Game.Monetization;
 public sealed class NativeImmersiveAds : Component
 {
     /// <summary>The placement's ad holder (the service's holder for this node when not set).</summary>
-    public INativeAdHolder? nativeAdHolder;
+    public INativeAdHolder? nativeAdHolder { get; set; }
 
     /// <summary>The previous ad's textures, freed once the next ad has loaded.</summary>
-    public Texture? prevLoadedAdIconTex, prevLoadedBigImgTex, prevLoadedAdChoicesTex;
+    public Texture? prevLoadedAdIconTex { get; set; }
+
+    public Texture? prevLoadedBigImgTex { get; set; }
+
+    public Texture? prevLoadedAdChoicesTex { get; set; }
 
     /// <summary>The placeholder shown while the placement is on.</summary>
-    public Node? _placeHolder;
+    public Node? _placeHolder { get; set; }
 
     /// <summary>Game seconds waited after a fetch.</summary>
-    public float _timePeriod = 15f;
+    public float _timePeriod { get; set; } = 15f;
 
     private Routine? fetching;
     private bool subscribed;
@@ -130,18 +134,20 @@ public sealed class NativeImmersiveAds : Component
 
     private void OnAdLoaded()
     {
-        Free(ref prevLoadedAdIconTex);
-        Free(ref prevLoadedBigImgTex);
-        Free(ref prevLoadedAdChoicesTex);
+        prevLoadedAdIconTex = Free(prevLoadedAdIconTex);
+        prevLoadedBigImgTex = Free(prevLoadedBigImgTex);
+        prevLoadedAdChoicesTex = Free(prevLoadedAdChoicesTex);
     }
 
-    private void Free(ref Texture? texture)
+    // Gives the texture back to the ad holder; what is left is nothing.
+    private Texture? Free(Texture? texture)
     {
         if (texture is not null)
         {
             nativeAdHolder?.DestroyTexture(texture);
-            texture = null;
         }
+
+        return null;
     }
 
     private static void Clear(Velmo.Engine.UI.Image? image)

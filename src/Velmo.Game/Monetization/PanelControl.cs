@@ -11,13 +11,13 @@ namespace Velmo.Game.Monetization;
 public sealed class PanelControl : Component
 {
     /// <summary>Which state of the panel hides the ad: true hides it while the panel is open.</summary>
-    public bool isPanelActive = true;
+    public bool isPanelActive { get; set; } = true;
 
     /// <summary>The panel watched.</summary>
-    public Node? panel;
+    public Node? panel { get; set; }
 
     /// <summary>The holder controlled (the nearest placement's when not set).</summary>
-    public INativeAdHolder? adHolder;
+    public INativeAdHolder? adHolder { get; set; }
 
     private bool? lastOpen;
 

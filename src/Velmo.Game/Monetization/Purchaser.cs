@@ -47,13 +47,13 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     }
 
     /// <summary>Grant callback registered with each product, by game product id.</summary>
-    public readonly Dictionary<string, Action<bool>> productCallbackDict = [];
+    public Dictionary<string, Action<bool>> productCallbackDict { get; } = [];
 
     /// <summary>Callback of the screen that started the current purchase of a product, by game product id.</summary>
-    public readonly Dictionary<string, Action<bool>> productCallbackRuntimeDict = [];
+    public Dictionary<string, Action<bool>> productCallbackRuntimeDict { get; } = [];
 
     /// <summary>Game product id of the last purchase started in this run.</summary>
-    public string? currentProductID;
+    public string? currentProductID { get; set; }
 
     private readonly List<ProductDefinition> _builder = [];
     private bool initializing;

@@ -15,19 +15,19 @@ namespace Velmo.Game.Monetization;
 public sealed class RandomPKMRECSResponsive : Component
 {
     /// <summary>The draw screen's popup holder.</summary>
-    public RectTransform? holderPopup;
+    public RectTransform? holderPopup { get; set; }
 
     /// <summary>The draw screen's main holder.</summary>
-    public RectTransform? holderUI;
+    public RectTransform? holderUI { get; set; }
 
     /// <summary>The topic list.</summary>
-    public RectTransform? ListTopic;
+    public RectTransform? ListTopic { get; set; }
 
     /// <summary>Further elements of the screen (left as they are).</summary>
-    public List<RectTransform> ListUI = [];
+    public List<RectTransform> ListUI { get; set; } = [];
 
     /// <summary>True once the layout was adapted.</summary>
-    public bool isResponse;
+    public bool isResponse { get; set; }
 
     /// <summary>Adapts the layout once (nothing while the MREC placement is off).</summary>
     public void Responsive()

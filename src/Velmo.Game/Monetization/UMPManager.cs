@@ -14,10 +14,10 @@ public sealed class UMPManager : Component
     private static readonly WorldValue<UMPManager?> instanceSlot = new("UMPManager.Instance", static () => null);
 
     /// <summary>Treat the user as in the EEA (a build setting, off by default).</summary>
-    public bool _isDebug;
+    public bool _isDebug { get; set; }
 
     /// <summary>Hashed ids of test devices, used only with <see cref="_isDebug"/>.</summary>
-    public List<string> _testDeviceIds = [];
+    public List<string> _testDeviceIds { get; set; } = [];
 
     private Action? _callback;
     private Action? _pauseFunc;

@@ -14,13 +14,13 @@ public sealed class CharacterResult : Component, ICharacterResult
     public const int HolidayIdsAbove = 23;
 
     /// <summary>The look shown (starts bare, skin 1).</summary>
-    public DataCharacter DataCharacter = new();
+    public DataCharacter DataCharacter { get; set; } = new();
 
     /// <summary>The skeletal model.</summary>
-    public SkeletonGraphic? skeleton;
+    public SkeletonGraphic? skeleton { get; set; }
 
     /// <summary>The model's opacity group.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? canvasGroup { get; set; }
 
     /// <inheritdoc />
     public void ShowResult(DataCharacter? _data)

@@ -19,13 +19,13 @@ public sealed class ClaimCoinEffect : Component
     public const float timeSmooth = 0.2f;
 
     /// <summary>The flying icons (inactive at first).</summary>
-    public List<Node> coinChild = [];
+    public List<Node> coinChild { get; set; } = [];
 
     /// <summary>The amount paid out.</summary>
-    public int coinCache;
+    public int coinCache { get; set; }
 
     /// <summary>The "+N" text.</summary>
-    public Label? textNumber;
+    public Label? textNumber { get; set; }
 
     private bool credited;
     private int shownFrom;

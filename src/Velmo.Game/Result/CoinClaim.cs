@@ -11,13 +11,13 @@ namespace Velmo.Game.Result;
 public sealed class CoinClaim : Component
 {
     /// <summary>Its image.</summary>
-    public Image? icon;
+    public Image? icon { get; set; }
 
     /// <summary>Played on arrival.</summary>
-    public AudioClip? audioCoin;
+    public AudioClip? audioCoin { get; set; }
 
     /// <summary>Its authored scale.</summary>
-    public float endScale = 1f;
+    public float endScale { get; set; } = 1f;
 
     /// <inheritdoc />
     protected override void Start()

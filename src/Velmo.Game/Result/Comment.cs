@@ -41,28 +41,28 @@ public sealed class Comment : Component
     public const float BodyMargin = 18f;
 
     /// <summary>Widest the whole bubble may get (its own units), so it stays inside the screen; the text wraps to fit.</summary>
-    public float maxFrameWidth = float.PositiveInfinity;
+    public float maxFrameWidth { get; set; } = float.PositiveInfinity;
 
     /// <summary>The bubble.</summary>
-    public RectTransform? _frame;
+    public RectTransform? _frame { get; set; }
 
     /// <summary>The comment text (sized to its text up to <see cref="maxWidth"/>).</summary>
-    public Label? _text;
+    public Label? _text { get; set; }
 
     /// <summary>The like count.</summary>
-    public Label? _amountLike;
+    public Label? _amountLike { get; set; }
 
     /// <summary>The like icon.</summary>
-    public Image? _icon;
+    public Image? _icon { get; set; }
 
     /// <summary>The reaction icons of the bubble.</summary>
-    public List<Image> _listIcon = [];
+    public List<Image> _listIcon { get; set; } = [];
 
     /// <summary>The pictures the icons are drawn from (shared with the template; never changed here).</summary>
-    public List<Sprite> listSpritesIcon = [];
+    public List<Sprite> listSpritesIcon { get; set; } = [];
 
     /// <summary>Whether the text is sized to its content (switched off once it is cut to the widest).</summary>
-    public bool fitToText = true;
+    public bool fitToText { get; set; } = true;
 
     private float laidOutScale = 1f;
 

@@ -25,28 +25,28 @@ public sealed class CommentController : Component
     public const float EffectInterval = 0.3f;
 
     /// <summary>The comment texts.</summary>
-    public List<string> listCommentText = [];
+    public List<string> listCommentText { get; set; } = [];
 
     /// <summary>The bubble template (carries a <see cref="Comment"/>).</summary>
-    public Prefab? comment;
+    public Prefab? comment { get; set; }
 
     /// <summary>Interval between bubbles, seconds.</summary>
-    public float timeDelay = 1f;
+    public float timeDelay { get; set; } = 1f;
 
     /// <summary>Where bubbles appear.</summary>
-    public RectTransform? posSpawn;
+    public RectTransform? posSpawn { get; set; }
 
     /// <summary>The height bubbles rise to, and where effects fly.</summary>
-    public RectTransform? posTargetEffect;
+    public RectTransform? posTargetEffect { get; set; }
 
     /// <summary>The reaction effect templates.</summary>
-    public List<Prefab> Effects = [];
+    public List<Prefab> Effects { get; set; } = [];
 
     /// <summary>Where effects start.</summary>
-    public RectTransform? posSpawnEffect;
+    public RectTransform? posSpawnEffect { get; set; }
 
     /// <summary>Where the effects fly (drawn under the bubbles); the feed itself when unset.</summary>
-    public Node? effectParent;
+    public Node? effectParent { get; set; }
 
     private Routine? bubbles;
     private Routine? effects;

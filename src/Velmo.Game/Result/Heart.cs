@@ -8,7 +8,7 @@ namespace Velmo.Game.Result;
 public sealed class Heart : Component
 {
     /// <summary>The text.</summary>
-    public Label? _amountHeart;
+    public Label? _amountHeart { get; set; }
 
     /// <summary>Writes the plain decimal total.</summary>
     public void SetAmountHeart(int value)

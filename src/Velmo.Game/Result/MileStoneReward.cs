@@ -8,19 +8,19 @@ namespace Velmo.Game.Result;
 public sealed class MileStoneReward : Component, IMileStoneReward
 {
     /// <summary>The lit gift.</summary>
-    public Image? imageActive;
+    public Image? imageActive { get; set; }
 
     /// <summary>The dim gift.</summary>
-    public Image? imageUnActive;
+    public Image? imageUnActive { get; set; }
 
     /// <summary>The heart shown on a lit gift.</summary>
-    public Image? iconHeartActive;
+    public Image? iconHeartActive { get; set; }
 
     /// <summary>True once the "reached" animation has played on this scale.</summary>
-    public bool process;
+    public bool process { get; set; }
 
     /// <summary>The authored animations of the marker (empty means all found on the marker).</summary>
-    public List<TweenAnimation> animations = [];
+    public List<TweenAnimation> animations { get; set; } = [];
 
     /// <inheritdoc />
     public void SetActive(bool _active) => Node.SetActive(_active);

@@ -12,37 +12,37 @@ namespace Velmo.Game.Result;
 public sealed class RatePopup : Popup, IRateScreen
 {
     /// <summary>Star buttons 1…5.</summary>
-    public Button? btnStars1;
+    public Button? btnStars1 { get; set; }
 
     /// <summary>Star button 2.</summary>
-    public Button? btnStars2;
+    public Button? btnStars2 { get; set; }
 
     /// <summary>Star button 3.</summary>
-    public Button? btnStars3;
+    public Button? btnStars3 { get; set; }
 
     /// <summary>Star button 4.</summary>
-    public Button? btnStars4;
+    public Button? btnStars4 { get; set; }
 
     /// <summary>Star button 5.</summary>
-    public Button? btnStars5;
+    public Button? btnStars5 { get; set; }
 
     /// <summary>The confirm button.</summary>
-    public Button? btnLike;
+    public Button? btnLike { get; set; }
 
     /// <summary>The dismiss button.</summary>
-    public Button? buttonNoThanks;
+    public Button? buttonNoThanks { get; set; }
 
     /// <summary>The lit star images, first star first.</summary>
-    public List<Image> starImage = [];
+    public List<Image> starImage { get; set; } = [];
 
     /// <summary>The chosen rating.</summary>
-    public int currentStar = 5;
+    public int currentStar { get; set; } = 5;
 
     /// <summary>The store page address the id is appended to (a build setting).</summary>
-    public string storePageAddress = StoreLink.DefaultPageAddress;
+    public string storePageAddress { get; set; } = StoreLink.DefaultPageAddress;
 
     /// <summary>The game's application id in the store (a build setting).</summary>
-    public string appId = StoreLink.DefaultAppId;
+    public string appId { get; set; } = StoreLink.DefaultAppId;
 
     /// <summary>Sets the rating and lights the stars up to it.</summary>
     public void ClickStar(int star)

@@ -39,28 +39,28 @@ public sealed class ResultMRECSResponsive : Component
     public const float NativePhotoShift = 100f;
 
     /// <summary>The photo overlay (found on the screen when not set).</summary>
-    public RectTransform? photoHolder;
+    public RectTransform? photoHolder { get; set; }
 
     /// <summary>The model's holder (scaled on its feet).</summary>
-    public RectTransform? character;
+    public RectTransform? character { get; set; }
 
     /// <summary>The exits (left where they are, at the bottom).</summary>
-    public RectTransform? holderLastArea;
+    public RectTransform? holderLastArea { get; set; }
 
     /// <summary>The live counter, bar and likes.</summary>
-    public RectTransform? viewCounter;
+    public RectTransform? viewCounter { get; set; }
 
     /// <summary>The final count shown with the exits.</summary>
-    public RectTransform? newRecord;
+    public RectTransform? newRecord { get; set; }
 
     /// <summary>The rising comments.</summary>
-    public RectTransform? comments;
+    public RectTransform? comments { get; set; }
 
     /// <summary>The holiday progress, if the screen has one.</summary>
-    public Node? noel;
+    public Node? noel { get; set; }
 
     /// <summary>True once the layout was adapted.</summary>
-    public bool isResponse;
+    public bool isResponse { get; set; }
 
     /// <summary>Adapts the layout to the MREC once (nothing while the MREC placement is off).</summary>
     public void ResponsiveMREC()

@@ -34,82 +34,82 @@ public sealed class ResultPanel : Component, IResultScreen
     private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => Collection.NoelEventPopup.isShowPopup);
 
     /// <summary>The next-level exit.</summary>
-    public Button? buttonNext;
+    public Button? buttonNext { get; set; }
 
     /// <summary>The home exit.</summary>
-    public Button? buttonHome;
+    public Button? buttonHome { get; set; }
 
     /// <summary>The club exit.</summary>
-    public Button? buttonIdle;
+    public Button? buttonIdle { get; set; }
 
     /// <summary>Effect templates released on taps.</summary>
-    public List<Prefab> effects = [];
+    public List<Prefab> effects { get; set; } = [];
 
     /// <summary>Interval of the automatic effect loop, seconds.</summary>
-    public float offsetTimeShowEffect = ResultLayout.EffectInterval;
+    public float offsetTimeShowEffect { get; set; } = ResultLayout.EffectInterval;
 
     /// <summary>The tap hint.</summary>
-    public Node? textTaptap;
+    public Node? textTaptap { get; set; }
 
     /// <summary>Length of the tap phase, seconds (game time).</summary>
-    public float timeProgess = ResultLayout.TapPhaseSeconds;
+    public float timeProgess { get; set; } = ResultLayout.TapPhaseSeconds;
 
     /// <summary>True during the tap phase only.</summary>
-    public bool canTap;
+    public bool canTap { get; set; }
 
     /// <summary>The backdrop shown behind the photo.</summary>
-    public Image? bgBack;
+    public Image? bgBack { get; set; }
 
     /// <summary>The backdrop of the live model (bounces on taps).</summary>
-    public Image? bgFront;
+    public Image? bgFront { get; set; }
 
     /// <summary>Backdrop pictures, one drawn per result.</summary>
-    public List<Sprite> backs = [];
+    public List<Sprite> backs { get; set; } = [];
 
     /// <summary>The group of the exits.</summary>
-    public CanvasGroup? lastArea;
+    public CanvasGroup? lastArea { get; set; }
 
     /// <summary>The final count, shown with the exits (optional).</summary>
-    public CanvasGroup? recordArea;
+    public CanvasGroup? recordArea { get; set; }
 
     /// <summary>Dancers waiting to be placed in the club.</summary>
-    public Label? text;
+    public Label? text { get; set; }
 
     /// <summary>The newest waiting dancer (optional).</summary>
-    public SkeletonGraphic? skeletonNew;
+    public SkeletonGraphic? skeletonNew { get; set; }
 
     /// <summary>Where released effects are drawn (the screen itself when unset).</summary>
-    public Node? effectLayer;
+    public Node? effectLayer { get; set; }
 
     /// <summary>The comment feed, tap effects and hint of the counting; faded out before the photo (optional).</summary>
-    public CanvasGroup? countingLayer;
+    public CanvasGroup? countingLayer { get; set; }
 
     /// <summary>The photo component.</summary>
-    public IPhoto? photo;
+    public IPhoto? photo { get; set; }
 
     /// <summary>The view counter.</summary>
-    public IViewFeature? viewFeature;
+    public IViewFeature? viewFeature { get; set; }
 
     /// <summary>The milestone bar.</summary>
-    public IViewReward? viewReward;
+    public IViewReward? viewReward { get; set; }
 
     /// <summary>The holiday progress (later; skipped when absent).</summary>
-    public INoelProgress? iNoelProgress;
+    public INoelProgress? iNoelProgress { get; set; }
 
     /// <summary>Bounce spring: angular frequency.</summary>
-    public float frequency = 15f;
+    public float frequency { get; set; } = 15f;
 
     /// <summary>Bounce spring: damping ratio.</summary>
-    public float dampingRatio = 0.5f;
+    public float dampingRatio { get; set; } = 0.5f;
 
     /// <summary>Velocity one tap gives the bounce.</summary>
-    public float strenghScale = 0.25f;
+    public float strenghScale { get; set; } = 0.25f;
 
     /// <summary>Bounce state: scale offset.</summary>
-    public float currentScale;
+    public float currentScale { get; set; }
 
     /// <summary>Bounce state: velocity.</summary>
-    public float velScale;
+    public float velScale { get; set; }
 
     private ICharacterResult? iCharacterResult;
     private readonly SpringParams param = new();
@@ -277,7 +277,7 @@ public sealed class ResultPanel : Component, IResultScreen
         }
 
         SpringFeel.CalcDampedSpringMotionParams(param, Clock.DeltaTime, frequency, dampingRatio);
-        SpringFeel.UpdateDampedSpringMotion(ref currentScale, ref velScale, 0f, param);
+        (currentScale, velScale) = SpringFeel.Step(currentScale, velScale, 0f, param);
         if (bgFront is not null)
         {
             bgFront.Rect.LocalScale = new Vector2(1f + currentScale);

@@ -18,7 +18,7 @@ public sealed class RewardInRewardPopup : Component
     public const float GlyphBox = 150f;
 
     /// <summary>The icon.</summary>
-    public Image? imageIcon;
+    public Image? imageIcon { get; set; }
 
     /// <summary>The resource path of an item icon ("itemicon/shoe_13").</summary>
     public static string IconPath(Kind kind, int id) => "itemicon/" + kind + "_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -27,25 +27,25 @@ public sealed class RewardPopup : Popup, IRewardScreen
     public const int CountedClosings = 3;
 
     /// <summary>The item template.</summary>
-    public Prefab? reward;
+    public Prefab? reward { get; set; }
 
     /// <summary>Where the items go.</summary>
-    public Node? parrent;
+    public Node? parrent { get; set; }
 
     /// <summary>The OK button.</summary>
-    public Button? btnOK;
+    public Button? btnOK { get; set; }
 
     /// <summary>The won set's name (optional; empty when the set has no name).</summary>
-    public Label? setName;
+    public Label? setName { get; set; }
 
     /// <summary>Confetti (optional).</summary>
-    public ParticleEmitter? effect;
+    public ParticleEmitter? effect { get; set; }
 
     /// <summary>What runs after closing (cleared once it ran).</summary>
-    public Action? callback;
+    public Action? callback { get; set; }
 
     /// <summary>The items shown now.</summary>
-    public List<Node> cacheReward = [];
+    public List<Node> cacheReward { get; set; } = [];
 
     /// <summary>Shows the pieces <paramref name="_kinds"/> of set <paramref name="_id"/>.</summary>
     public void ActiveWithReward(Kind[] _kinds, int _id, Action? _callBack)

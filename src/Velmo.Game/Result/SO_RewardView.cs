@@ -30,10 +30,10 @@ public sealed class SO_RewardView
     private Action<int>? onClaimReward;
 
     /// <summary>The reward set ids in the order they are given (the first four are used).</summary>
-    public int[] idSet = [13, 14, 15, 16];
+    public int[] idSet { get; set; } = [13, 14, 15, 16];
 
     /// <summary>The category given at each milestone 0…5.</summary>
-    public Kind[] kinds = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+    public Kind[] kinds { get; set; } = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
 
     /// <summary>The asset of this run: the authored one when the catalogue has it, else the built-in sets.</summary>
     public static SO_RewardView Shared

@@ -14,34 +14,34 @@ namespace Velmo.Game.Result;
 public sealed class ShakeEffectResult : Component
 {
     /// <summary>The result screen on the same object (found when created).</summary>
-    public ResultPanel? resultPanel;
+    public ResultPanel? resultPanel { get; set; }
 
     /// <summary>The spring's step coefficients.</summary>
-    public SpringParams tDamped = new();
+    public SpringParams tDamped { get; set; } = new();
 
     /// <summary>Angular frequency of the spring.</summary>
-    public float frequency = 15f;
+    public float frequency { get; set; } = 15f;
 
     /// <summary>Damping ratio of the spring.</summary>
-    public float dampingRatio = 0.5f;
+    public float dampingRatio { get; set; } = 0.5f;
 
     /// <summary>Spring position (the pulse).</summary>
-    public float currentShake;
+    public float currentShake { get; set; }
 
     /// <summary>Spring velocity.</summary>
-    public float vel;
+    public float vel { get; set; }
 
     /// <summary>The pulse a tap gives.</summary>
-    public float offset = 0.2f;
+    public float offset { get; set; } = 0.2f;
 
     /// <summary>Parts that swell with the pulse (scale 1 + s).</summary>
-    public List<RectTransform> shakes = [];
+    public List<RectTransform> shakes { get; set; } = [];
 
     /// <summary>Images that flash with the pulse.</summary>
-    public List<Image> images = [];
+    public List<Image> images { get; set; } = [];
 
     /// <summary>The model, which swells a twentieth as much.</summary>
-    public RectTransform? character;
+    public RectTransform? character { get; set; }
 
     private bool running;
 
@@ -73,7 +73,7 @@ public sealed class ShakeEffectResult : Component
         }
 
         SpringFeel.CalcDampedSpringMotionParams(tDamped, Clock.DeltaTime, frequency, dampingRatio);
-        SpringFeel.UpdateDampedSpringMotion(ref currentShake, ref vel, 0f, tDamped);
+        (currentShake, vel) = SpringFeel.Step(currentShake, vel, 0f, tDamped);
         Show(currentShake);
     }
 

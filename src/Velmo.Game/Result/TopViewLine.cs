@@ -10,19 +10,19 @@ namespace Velmo.Game.Result;
 public sealed class TopViewLine : Component, ITextTopView
 {
     /// <summary>The marker's x at an empty bar.</summary>
-    public float minPosX;
+    public float minPosX { get; set; }
 
     /// <summary>The marker's x at a full bar.</summary>
-    public float maxPosX;
+    public float maxPosX { get; set; }
 
     /// <summary>The marker (its own rectangle when unset).</summary>
-    public RectTransform? rect;
+    public RectTransform? rect { get; set; }
 
     /// <summary>The record text.</summary>
-    public Label? textTopView;
+    public Label? textTopView { get; set; }
 
     /// <summary>The record shown.</summary>
-    public int current;
+    public int current { get; set; }
 
     /// <inheritdoc />
     public void SetTopViewCurrent(int _topView, float _ratio)

@@ -11,7 +11,7 @@ public sealed class TutorialResultPanel : Component
     public const string KEY_TUT_RESULT_PANEL = "KEY_TUT_RESULT_PANEL";
 
     /// <summary>The hand.</summary>
-    public Image? hand;
+    public Image? hand { get; set; }
 
     /// <inheritdoc />
     protected override void OnEnable()

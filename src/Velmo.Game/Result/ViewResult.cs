@@ -22,43 +22,43 @@ public sealed class ViewResult : Component, IViewFeature
     public const float SoundInterval = 0.07f;
 
     /// <summary>The view count.</summary>
-    public Label? textView;
+    public Label? textView { get; set; }
 
     /// <summary>The like count.</summary>
-    public Label? textHeart;
+    public Label? textHeart { get; set; }
 
     /// <summary>The final count (optional).</summary>
-    public Label? textNewRecord;
+    public Label? textNewRecord { get; set; }
 
     /// <summary>The counter's group.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? canvasGroup { get; set; }
 
     /// <summary>The milestone bar (found among the children when created unless set).</summary>
-    public IViewReward? viewReward;
+    public IViewReward? viewReward { get; set; }
 
     /// <summary>The level's view target.</summary>
-    public float targetReal;
+    public float targetReal { get; set; }
 
     /// <summary>What the counter moves toward now.</summary>
-    public float targetCurrent;
+    public float targetCurrent { get; set; }
 
     /// <summary>Raise of the goal per tap.</summary>
-    public float tapOffset;
+    public float tapOffset { get; set; }
 
     /// <summary>Smoothing velocity.</summary>
-    public float currentVeloView;
+    public float currentVeloView { get; set; }
 
     /// <summary>The shown value.</summary>
-    public float valueOut;
+    public float valueOut { get; set; }
 
     /// <summary>Taps counted this result.</summary>
-    public int countTap;
+    public int countTap { get; set; }
 
     /// <summary>True while counting.</summary>
-    public bool canViewUp;
+    public bool canViewUp { get; set; }
 
     /// <summary>True while the tick sound loop runs.</summary>
-    public bool stopSound;
+    public bool stopSound { get; set; }
 
     private Routine? soundLoop;
     private int shownViewsText = -1;
@@ -144,7 +144,9 @@ public sealed class ViewResult : Component, IViewFeature
             return;
         }
 
-        valueOut = SmoothDamp.Step(valueOut, targetCurrent, ref currentVeloView, SmoothTime, Clock.DeltaTime);
+        var velocity = currentVeloView;
+        valueOut = SmoothDamp.Step(valueOut, targetCurrent, ref velocity, SmoothTime, Clock.DeltaTime);
+        currentVeloView = velocity;
         if (World?.Input.PointerPressed == true)
         {
             Tap();

@@ -14,22 +14,22 @@ namespace Velmo.Game.Result;
 public sealed class ViewReward : Component, IViewReward
 {
     /// <summary>The filled bar (optional).</summary>
-    public Image? viewBar;
+    public Image? viewBar { get; set; }
 
     /// <summary>The gift markers in child order (found when created unless set).</summary>
-    public List<IMileStoneReward> mileStoneRewards = [];
+    public List<IMileStoneReward> mileStoneRewards { get; set; } = [];
 
     /// <summary>The record marker (found when created unless set).</summary>
-    public ITextTopView? textViewTop;
+    public ITextTopView? textViewTop { get; set; }
 
     /// <summary>The pieces won by the current result, in milestone order.</summary>
-    public List<Kind> listRewards = [];
+    public List<Kind> listRewards { get; set; } = [];
 
     /// <summary>The set those pieces belong to.</summary>
-    public int saveIdReward;
+    public int saveIdReward { get; set; }
 
     /// <summary>The reward sets (the shared asset unless set).</summary>
-    public SO_RewardView? rewardView;
+    public SO_RewardView? rewardView { get; set; }
 
     private SO_RewardView Sets => rewardView ??= SO_RewardView.Shared;
 

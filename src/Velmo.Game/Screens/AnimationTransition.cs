@@ -17,19 +17,19 @@ namespace Velmo.Game.Screens;
 public sealed class AnimationTransition : Component
 {
     /// <summary>Raised with the category and item of each pick.</summary>
-    public SO_Event_Kind_Chanel? so_PickOptionDone;
+    public SO_Event_Kind_Chanel? so_PickOptionDone { get; set; }
 
     /// <summary>Raised when a level starts.</summary>
-    public SO_EventChanel? so_chanel_startgame;
+    public SO_EventChanel? so_chanel_startgame { get; set; }
 
     /// <summary>The backdrop the animation fades in; cleared at once on reverse.</summary>
-    public Image? transitionBG;
+    public Image? transitionBG { get; set; }
 
     /// <summary>The authored animations, in order.</summary>
-    public List<TweenAnimation> listAnim = [];
+    public List<TweenAnimation> listAnim { get; set; } = [];
 
     /// <summary>One saved placement per element of <see cref="listAnim"/>, same order.</summary>
-    public List<ReverseAnimTransition> reverseAnimTransitions = [];
+    public List<ReverseAnimTransition> reverseAnimTransitions { get; set; } = [];
 
     /// <summary>Rebuilds every animation from its settings, then plays them all.</summary>
     public void ActiveTransition()

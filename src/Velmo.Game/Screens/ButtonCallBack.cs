@@ -8,7 +8,7 @@ namespace Velmo.Game.Screens;
 public abstract class ButtonCallBack : Component
 {
     /// <summary>The button on the same object.</summary>
-    protected Button? button;
+    protected Button? button { get; set; }
 
     /// <summary>What a click does.</summary>
     protected virtual void OnClick()

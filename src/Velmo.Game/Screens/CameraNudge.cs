@@ -22,7 +22,7 @@ public sealed class CameraNudge : Component
     public const float Duration = 0.16f;
 
     /// <summary>The layers moved together.</summary>
-    public List<RectTransform> layers = [];
+    public List<RectTransform> layers { get; set; } = [];
 
     private readonly List<Vector2> rest = [];
     private float strength;

@@ -11,7 +11,7 @@ namespace Velmo.Game.Screens;
 public sealed class EscapeBack : Component
 {
     /// <summary>The button pressed; the one on this object when not set.</summary>
-    public Button? button;
+    public Button? button { get; set; }
 
     private readonly List<RaycastHit> hits = [];
 

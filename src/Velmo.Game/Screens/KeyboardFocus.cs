@@ -23,10 +23,10 @@ public sealed class KeyboardFocus : Component
     public const float RingPadding = 14f;
 
     /// <summary>The canvas whose buttons take the focus.</summary>
-    public Node? canvas;
+    public Node? canvas { get; set; }
 
     /// <summary>The ring (drawn over everything, never hit by the pointer).</summary>
-    public RectTransform? ring;
+    public RectTransform? ring { get; set; }
 
     private readonly List<Button> candidates = [];
     private readonly List<RaycastHit> hits = [];

@@ -15,7 +15,7 @@ namespace Velmo.Game.Screens;
 public sealed class NotEnoughMoneyPopup : Popup
 {
     /// <summary>The message label.</summary>
-    public Label? text;
+    public Label? text { get; set; }
 
     private Routine? cor;
 

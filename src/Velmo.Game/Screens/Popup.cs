@@ -17,19 +17,19 @@ namespace Velmo.Game.Screens;
 public class Popup : Component
 {
     /// <summary>The panel that grows and shrinks.</summary>
-    public RectTransform? board;
+    public RectTransform? board { get; set; }
 
     /// <summary>The dimming backdrop behind the panel.</summary>
-    public Image? blackBG;
+    public Image? blackBG { get; set; }
 
     /// <summary>Open and close duration in real seconds.</summary>
-    public float timeTransition = PopupLayout.TimeTransition;
+    public float timeTransition { get; set; } = PopupLayout.TimeTransition;
 
     /// <summary>While true the game's time stands still from fully open until closed.</summary>
-    public bool unScaleTime = true;
+    public bool unScaleTime { get; set; } = true;
 
     /// <summary>Whether Esc closes this popup when it is the top one.</summary>
-    public bool closeOnEscape = true;
+    public bool closeOnEscape { get; set; } = true;
 
     private bool closing;
     private bool fullyOpen;

@@ -8,13 +8,13 @@ namespace Velmo.Game.Screens;
 public sealed class ReverseAnimTransition : Component
 {
     /// <summary>The saved anchored position (x, y, 0).</summary>
-    public Vector3 pos;
+    public Vector3 pos { get; set; }
 
     /// <summary>The saved local scale (x, y, 1).</summary>
-    public Vector3 scale = Vector3.One;
+    public Vector3 scale { get; set; } = Vector3.One;
 
     /// <summary>The element's rectangle.</summary>
-    public RectTransform? rect;
+    public RectTransform? rect { get; set; }
 
     /// <summary>Stores the element's anchored position and local scale.</summary>
     public void Save()

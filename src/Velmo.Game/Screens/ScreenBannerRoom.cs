@@ -14,7 +14,7 @@ namespace Velmo.Game.Screens;
 public sealed class ScreenBannerRoom : Component
 {
     /// <summary>The layer that is fitted (the screens).</summary>
-    public Node? screens;
+    public Node? screens { get; set; }
 
     private Node? backdrop;
     private MaxMediationUtils? adapter;

@@ -39,22 +39,22 @@ public sealed class ScreenStages : Component
     private bool building;
 
     /// <summary>The loading screen the stages are built behind (built before them).</summary>
-    public LoadingPanel? loading;
+    public LoadingPanel? loading { get; set; }
 
     /// <summary>Runs once just before the first stage (the frame after the first drawn one): background work that must not slow frame 1.</summary>
-    public Action? beforeFirstStage;
+    public Action? beforeFirstStage { get; set; }
 
     /// <summary>
     /// Where the audience's comments and the achievements' heart thresholds come from, asked when the screens that use
     /// them are built (authored data need not be read before the first frame); used when none were given.
     /// </summary>
-    public Func<(IReadOnlyList<string>? Comments, IReadOnlyList<int>? HeartThresholds)>? contentSource;
+    public Func<(IReadOnlyList<string>? Comments, IReadOnlyList<int>? HeartThresholds)>? contentSource { get; set; }
 
     /// <summary>
     /// Asked before each stage: false holds building back (the art it would wait for is still being made); null
     /// builds one stage every frame. The landing builds whatever is left regardless.
     /// </summary>
-    public Func<bool>? readyToBuild;
+    public Func<bool>? readyToBuild { get; set; }
 
     /// <summary>Stages built so far.</summary>
     public int Built { get; private set; }

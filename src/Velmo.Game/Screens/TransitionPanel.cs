@@ -21,43 +21,43 @@ namespace Velmo.Game.Screens;
 public sealed class TransitionPanel : Component
 {
     /// <summary>The logo.</summary>
-    public RectTransform? rectLogo;
+    public RectTransform? rectLogo { get; set; }
 
     /// <summary>The logo's off-screen distance to each side.</summary>
-    public float offset = TransitionLayout.LogoOffset;
+    public float offset { get; set; } = TransitionLayout.LogoOffset;
 
     /// <summary>The full-screen backdrop.</summary>
-    public Image? bg;
+    public Image? bg { get; set; }
 
     /// <summary>Whether the logo leans on a spring while it slides.</summary>
-    public bool springEnabled = true;
+    public bool springEnabled { get; set; } = true;
 
     /// <summary>The lean spring's angular frequency.</summary>
-    public float springFrequency = TransitionLayout.SpringFrequency;
+    public float springFrequency { get; set; } = TransitionLayout.SpringFrequency;
 
     /// <summary>The lean spring's damping ratio.</summary>
-    public float springDampingRatio = TransitionLayout.SpringDamping;
+    public float springDampingRatio { get; set; } = TransitionLayout.SpringDamping;
 
     /// <summary>The lean spring's coefficients for the current frame.</summary>
-    public readonly SpringParams springPram = new();
+    public SpringParams springPram { get; } = new();
 
     /// <summary>The logo's current lean in degrees.</summary>
-    public float currentScale;
+    public float currentScale { get; set; }
 
     /// <summary>The lean's velocity.</summary>
-    public float velScale;
+    public float velScale { get; set; }
 
     /// <summary>The lean the spring pulls toward.</summary>
-    public float currentTarget;
+    public float currentTarget { get; set; }
 
     /// <summary>The logo's x in the previous frame.</summary>
-    public float cacheVelo;
+    public float cacheVelo { get; set; }
 
     /// <summary>The lean while the logo moves right, in degrees.</summary>
-    public float veloRotate = TransitionLayout.VeloRotate;
+    public float veloRotate { get; set; } = TransitionLayout.VeloRotate;
 
     /// <summary>Fades the whole curtain (backdrop and logo) for the crossfade.</summary>
-    public CanvasGroup? group;
+    public CanvasGroup? group { get; set; }
 
     private Action? onTransitionDone;
     private Tween? bgTween;
@@ -191,7 +191,7 @@ public sealed class TransitionPanel : Component
         if (springEnabled)
         {
             SpringFeel.CalcDampedSpringMotionParams(springPram, Clock.DeltaTime, springFrequency, springDampingRatio);
-            SpringFeel.UpdateDampedSpringMotion(ref currentScale, ref velScale, currentTarget, springPram);
+            (currentScale, velScale) = SpringFeel.Step(currentScale, velScale, currentTarget, springPram);
             logo.LocalRotation = currentScale;
         }
 

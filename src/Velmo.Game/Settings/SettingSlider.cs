@@ -12,13 +12,13 @@ namespace Velmo.Game.Settings;
 public sealed class SettingSlider : Component, IPointerDownHandler, IDragHandler
 {
     /// <summary>The coloured part of the track, anchored at its left end.</summary>
-    public RectTransform? fill;
+    public RectTransform? fill { get; set; }
 
     /// <summary>The knob riding on the track.</summary>
-    public RectTransform? knob;
+    public RectTransform? knob { get; set; }
 
     /// <summary>Hears every new value the player sets.</summary>
-    public Action<float>? changed;
+    public Action<float>? changed { get; set; }
 
     private float value = 1f;
 

@@ -22,28 +22,28 @@ public sealed class SettingsPopup : Popup
     public const string RestoreFailedText = "The store is not reachable";
 
     /// <summary>The music volume.</summary>
-    public SettingSlider? music;
+    public SettingSlider? music { get; set; }
 
     /// <summary>The sound volume.</summary>
-    public SettingSlider? sound;
+    public SettingSlider? sound { get; set; }
 
     /// <summary>Vibration on or off.</summary>
-    public Button? vibration;
+    public Button? vibration { get; set; }
 
     /// <summary>Cycles the frame-rate choices.</summary>
-    public Button? frameRate;
+    public Button? frameRate { get; set; }
 
     /// <summary>Cycles the text sizes.</summary>
-    public Button? textScale;
+    public Button? textScale { get; set; }
 
     /// <summary>Reduced motion on or off.</summary>
-    public Button? reducedMotion;
+    public Button? reducedMotion { get; set; }
 
     /// <summary>Colour-vision-safe badges on or off.</summary>
-    public Button? safeBadges;
+    public Button? safeBadges { get; set; }
 
     /// <summary>Asks the store for owned purchases.</summary>
-    public Button? restore;
+    public Button? restore { get; set; }
 
     private bool wired;
 

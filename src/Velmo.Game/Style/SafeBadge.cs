@@ -24,16 +24,16 @@ public sealed class SafeBadge : Component
     public const string AdArt = "Badge/ad_safe";
 
     /// <summary>The badge's picture.</summary>
-    public Image? image;
+    public Image? image { get; set; }
 
     /// <summary>The colour-safe picture's name.</summary>
-    public string safeArt = AdArt;
+    public string safeArt { get; set; } = AdArt;
 
     /// <summary>The size while colour-safe; zero keeps the usual height and takes the picture's proportions.</summary>
-    public Vector2 safeSize;
+    public Vector2 safeSize { get; set; }
 
     /// <summary>The anchored position while colour-safe, when given.</summary>
-    public Vector2? safePosition;
+    public Vector2? safePosition { get; set; }
 
     private Sprite? plainSprite;
     private Color plainColor;

@@ -15,19 +15,19 @@ namespace Velmo.Game.Versus;
 public sealed class AboutTopic : Popup
 {
     /// <summary>The card's button.</summary>
-    public Button? buttonStartPK;
+    public Button? buttonStartPK { get; set; }
 
     /// <summary>The title picture.</summary>
-    public Image? nameTopic;
+    public Image? nameTopic { get; set; }
 
     /// <summary>The description.</summary>
-    public Label? decription;
+    public Label? decription { get; set; }
 
     /// <summary>The illustration.</summary>
-    public Image? imageTopic;
+    public Image? imageTopic { get; set; }
 
     /// <summary>The card sits on the gameplay screen rather than the draw screen.</summary>
-    public bool isPopUpInGamePlay;
+    public bool isPopUpInGamePlay { get; set; }
 
     /// <summary>The topic shown last.</summary>
     public int ShownTopic { get; private set; }

@@ -11,16 +11,16 @@ namespace Velmo.Game.Versus;
 public sealed class BreakdownRow : Component
 {
     /// <summary>The piece icons, in scoring order.</summary>
-    public List<Image> icons = [];
+    public List<Image> icons { get; set; } = [];
 
     /// <summary>The points under each icon.</summary>
-    public List<Label> points = [];
+    public List<Label> points { get; set; } = [];
 
     /// <summary>The on-topic stars.</summary>
-    public List<Node> stars = [];
+    public List<Node> stars { get; set; } = [];
 
     /// <summary>The row's total.</summary>
-    public Label? total;
+    public Label? total { get; set; }
 
     /// <summary>Shows the pieces.</summary>
     public void Show(IReadOnlyList<ScoredPiece> pieces)

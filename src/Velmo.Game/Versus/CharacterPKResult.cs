@@ -13,19 +13,19 @@ namespace Velmo.Game.Versus;
 public sealed class CharacterPKResult : Component, ICharacterPK
 {
     /// <summary>The look shown (never saved from here).</summary>
-    public DataCharacter DataCharacter = new();
+    public DataCharacter DataCharacter { get; set; } = new();
 
     /// <summary>The skeletal model.</summary>
-    public SkeletonGraphic? skeleton;
+    public SkeletonGraphic? skeleton { get; set; }
 
     /// <summary>Body-part anchors by category.</summary>
-    public List<DicKindTranform> listPosPartBodyPK = [];
+    public List<DicKindTranform> listPosPartBodyPK { get; set; } = [];
 
     /// <summary>The model's opacity group.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? canvasGroup { get; set; }
 
     /// <summary>The player's model (else the bot's).</summary>
-    public bool isCharacter;
+    public bool isCharacter { get; set; }
 
     private bool dressPending;
 

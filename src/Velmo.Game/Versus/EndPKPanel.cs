@@ -48,49 +48,49 @@ public sealed class EndPKPanel : Component, IEndPKScreen
     /// <summary>Seconds from the payout to leaving the screen.</summary>
     public const float LeaveDelay = 3.5f;
 
-    public Label? textReward;
-    public Button? buttonX2;
-    public Button? buttonNoThanks;
-    public Button? buttonTryAgain;
+    public Label? textReward { get; set; }
+    public Button? buttonX2 { get; set; }
+    public Button? buttonNoThanks { get; set; }
+    public Button? buttonTryAgain { get; set; }
 
     /// <summary>The heart payout effect.</summary>
-    public Prefab? effectClaimCoin;
+    public Prefab? effectClaimCoin { get; set; }
 
     /// <summary>Where the payout flies (the effect is made under it).</summary>
-    public RectTransform? targetCoin;
+    public RectTransform? targetCoin { get; set; }
 
     /// <summary>The banner (its first child's image is the notice text).</summary>
-    public Image? banner;
+    public Image? banner { get; set; }
 
-    public Sprite? bannerWin;
-    public Sprite? bannerLose;
-    public Sprite? textWin;
-    public Sprite? textLose;
+    public Sprite? bannerWin { get; set; }
+    public Sprite? bannerLose { get; set; }
+    public Sprite? textWin { get; set; }
+    public Sprite? textLose { get; set; }
 
     /// <summary>The reward and its buttons.</summary>
-    public CanvasGroup? canvasReward;
+    public CanvasGroup? canvasReward { get; set; }
 
     /// <summary>The player's look.</summary>
-    public SkeletonGraphic? skeleton;
+    public SkeletonGraphic? skeleton { get; set; }
 
-    public Node? winEffect;
-    public Node? loseEffect;
-    public Node? bgLose;
+    public Node? winEffect { get; set; }
+    public Node? loseEffect { get; set; }
+    public Node? bgLose { get; set; }
 
     /// <summary>The breakdown of both looks' points ("why this score").</summary>
-    public ScoreBreakdown? breakdown;
+    public ScoreBreakdown? breakdown { get; set; }
 
     /// <summary>The bot's look of the match just scored (for the breakdown).</summary>
-    public DataCharacter? dataBot;
+    public DataCharacter? dataBot { get; set; }
 
     /// <summary>The base payout.</summary>
-    public int _valueReward = LoseReward;
+    public int _valueReward { get; set; } = LoseReward;
 
     /// <summary>The banner's start position.</summary>
-    public Vector2 _defaultBanner;
+    public Vector2 _defaultBanner { get; set; }
 
     /// <summary>Heart totals that unlock achievements, in load order.</summary>
-    public List<int> listAmountHeart = [];
+    public List<int> listAmountHeart { get; set; } = [];
 
     private readonly List<Node> payouts = [];
     private Image? textNotify;

@@ -20,16 +20,16 @@ public sealed class IconBotPK : IconPK
     public const float StepSeconds = 0.07f;
 
     /// <summary>The authored opponent names, comma separated.</summary>
-    public string listName = "Vivian, Helen, Mia, Evelyn, Lily, Lisa, Olivia, Jasmine, Diana, Aurora, Elle, Lagan, Gabriela, Anna, Naomi, Sophia, Nolan, Alice, Clara, Ruby, Sapphire, Amber, Diva, Angela, Elizabeth, Tiffany, Dothory, Isabella, Fiona, Edna, Eva,Chloe, Finn, Uri, Erica, Aubray, Baron,Jesse, Ariel, Louedes, Steffie, Sienna, Opal, Emerald, Crystal";
+    public string listName { get; set; } = "Vivian, Helen, Mia, Evelyn, Lily, Lisa, Olivia, Jasmine, Diana, Aurora, Elle, Lagan, Gabriela, Anna, Naomi, Sophia, Nolan, Alice, Clara, Ruby, Sapphire, Amber, Diva, Angela, Elizabeth, Tiffany, Dothory, Isabella, Fiona, Edna, Eva,Chloe, Finn, Uri, Erica, Aubray, Baron,Jesse, Ariel, Louedes, Steffie, Sienna, Opal, Emerald, Crystal";
 
     /// <summary>What the slot shows before its draw.</summary>
-    public Sprite? unknownPicture;
+    public Sprite? unknownPicture { get; set; }
 
     /// <summary>The avatar pictures, loaded once (numbered names in numeric order).</summary>
-    public Sprite[]? SpritesRandom;
+    public Sprite[]? SpritesRandom { get; set; }
 
     /// <summary>The names, split once (the blank after each comma kept).</summary>
-    public string[]? NameRandom;
+    public string[]? NameRandom { get; set; }
 
     private Routine? spin;
 

@@ -10,10 +10,10 @@ namespace Velmo.Game.Versus;
 public class IconPK : Component
 {
     /// <summary>The avatar picture.</summary>
-    public Image? _icon;
+    public Image? _icon { get; set; }
 
     /// <summary>The name.</summary>
-    public Label? _name;
+    public Label? _name { get; set; }
 
     /// <summary>Shows a picture and a (shortened) name.</summary>
     public void Show(Sprite? picture, string name)

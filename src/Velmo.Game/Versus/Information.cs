@@ -9,16 +9,16 @@ namespace Velmo.Game.Versus;
 public sealed class Information : Component
 {
     /// <summary>The avatar picture.</summary>
-    public Image? _avatar;
+    public Image? _avatar { get; set; }
 
     /// <summary>The name.</summary>
-    public Label? _name;
+    public Label? _name { get; set; }
 
     /// <summary>The player's plate (else the opponent's).</summary>
-    public bool isCharacter;
+    public bool isCharacter { get; set; }
 
     /// <summary>The longest name shown whole.</summary>
-    public int maxLength = NamePlates.MaxLength;
+    public int maxLength { get; set; } = NamePlates.MaxLength;
 
     /// <summary>Shows the current name and avatar.</summary>
     public void Refresh()

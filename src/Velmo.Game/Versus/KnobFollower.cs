@@ -8,7 +8,7 @@ namespace Velmo.Game.Versus;
 public sealed class KnobFollower : Component
 {
     /// <summary>The split point followed.</summary>
-    public RectTransform? follow;
+    public RectTransform? follow { get; set; }
 
     /// <inheritdoc />
     protected override void LateUpdate()

@@ -18,22 +18,22 @@ public sealed class ListTopicPK : Component
     public const float AnnounceDelay = 1.25f;
 
     /// <summary>The tiles (taken from the children on first use).</summary>
-    public TopicPK[]? listTopicPK;
+    public TopicPK[]? listTopicPK { get; set; }
 
     /// <summary>Seconds per step of the fast phase.</summary>
-    public float timeDelayFast = 0.06f;
+    public float timeDelayFast { get; set; } = 0.06f;
 
     /// <summary>Seconds per step of the slow phase.</summary>
-    public float timeDelaySlow = 0.16f;
+    public float timeDelaySlow { get; set; } = 0.16f;
 
     /// <summary>Index of the drawn tile.</summary>
-    public int indexTopicRan;
+    public int indexTopicRan { get; set; }
 
     /// <summary>Tile indices still in the bag.</summary>
-    public List<int> listIDRandom = [];
+    public List<int> listIDRandom { get; set; } = [];
 
     /// <summary>The tick of every step.</summary>
-    public AudioClip? tick;
+    public AudioClip? tick { get; set; }
 
     private Routine? draw;
 

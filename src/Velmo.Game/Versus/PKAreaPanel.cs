@@ -27,57 +27,57 @@ public sealed class PKAreaPanel : Component, IPKAreaScreen
     public const float WinnerSeconds = 3f;
 
     /// <summary>The player's model.</summary>
-    public CharacterPKResult? character;
+    public CharacterPKResult? character { get; set; }
 
     /// <summary>The bot's model.</summary>
-    public CharacterPKResult? bot;
+    public CharacterPKResult? bot { get; set; }
 
     /// <summary>Runs the scoring.</summary>
-    public PointController? pointController;
+    public PointController? pointController { get; set; }
 
     /// <summary>The band holding the scores and stars during scoring.</summary>
-    public RectTransform? botArea;
+    public RectTransform? botArea { get; set; }
 
     /// <summary>Reference point for the band's height.</summary>
-    public RectTransform? playerPos;
+    public RectTransform? playerPos { get; set; }
 
     /// <summary>The end screen.</summary>
-    public EndPKPanel? endPKPanel;
+    public EndPKPanel? endPKPanel { get; set; }
 
     /// <summary>Where the winner goes.</summary>
-    public RectTransform? posWin;
+    public RectTransform? posWin { get; set; }
 
     /// <summary>Where the bot goes when it loses.</summary>
-    public RectTransform? posLoseLeft;
+    public RectTransform? posLoseLeft { get; set; }
 
     /// <summary>Where the player goes when they lose.</summary>
-    public RectTransform? posLoseRight;
+    public RectTransform? posLoseRight { get; set; }
 
     /// <summary>The winner's scale.</summary>
-    public float scaleWin = 1.15f;
+    public float scaleWin { get; set; } = 1.15f;
 
     /// <summary>The loser's scale.</summary>
-    public float scaleLose = 0.7f;
+    public float scaleLose { get; set; } = 0.7f;
 
     /// <summary>The winner badge.</summary>
-    public RectTransform? winner;
+    public RectTransform? winner { get; set; }
 
     /// <summary>The loser's tint.</summary>
-    public Color blackColor = new(0.35f, 0.3f, 0.42f, 1f);
+    public Color blackColor { get; set; } = new(0.35f, 0.3f, 0.42f, 1f);
 
     /// <summary>Celebration effects.</summary>
-    public List<ParticleEmitter> particles = [];
+    public List<ParticleEmitter> particles { get; set; } = [];
 
     /// <summary>The player's look, kept for the end screen.</summary>
-    public DataCharacter _dataCharacter = new();
+    public DataCharacter _dataCharacter { get; set; } = new();
 
     /// <summary>The bot's look, kept for the end screen's breakdown.</summary>
-    public DataCharacter _dataBot = new();
+    public DataCharacter _dataBot { get; set; } = new();
 
-    public Vector2 _defaultPosCharacter;
-    public Vector2 _defaultPosBot;
-    public Vector2 _defaultScaleCharacter = Vector2.One;
-    public Vector2 _defaultScaleBot = Vector2.One;
+    public Vector2 _defaultPosCharacter { get; set; }
+    public Vector2 _defaultPosBot { get; set; }
+    public Vector2 _defaultScaleCharacter { get; set; } = Vector2.One;
+    public Vector2 _defaultScaleBot { get; set; } = Vector2.One;
 
     private bool recorded;
     private Routine? ending;

@@ -31,46 +31,46 @@ public sealed class PointController : Component
     public const float CountStepSeconds = 0.05f;
 
     /// <summary>The player's score.</summary>
-    public Label? _textPointCharacter;
+    public Label? _textPointCharacter { get; set; }
 
     /// <summary>The bot's score.</summary>
-    public Label? _textPointBot;
+    public Label? _textPointBot { get; set; }
 
     /// <summary>The player's star.</summary>
-    public Prefab? starTrailPlayer;
+    public Prefab? starTrailPlayer { get; set; }
 
     /// <summary>The bot's star.</summary>
-    public Prefab? starTrailBot;
+    public Prefab? starTrailBot { get; set; }
 
     /// <summary>Candidate control points of the player's curves.</summary>
-    public RectTransform[] controlBezierPointPlayer = [];
+    public RectTransform[] controlBezierPointPlayer { get; set; } = [];
 
     /// <summary>Candidate control points of the bot's curves.</summary>
-    public RectTransform[] controlBezierPointBot = [];
+    public RectTransform[] controlBezierPointBot { get; set; } = [];
 
     /// <summary>The tug bar.</summary>
-    public ProgressBarPK? progressBar;
+    public ProgressBarPK? progressBar { get; set; }
 
     /// <summary>The time curve of a flight.</summary>
-    public Ease _animationCurve = Ease.InOutSine;
+    public Ease _animationCurve { get; set; } = Ease.InOutSine;
 
     /// <summary>The player's look.</summary>
-    public DataCharacter dataCharacter = new();
+    public DataCharacter dataCharacter { get; set; } = new();
 
     /// <summary>The bot's look.</summary>
-    public DataCharacter dataBot = new();
+    public DataCharacter dataBot { get; set; } = new();
 
     /// <summary>The player's total.</summary>
-    public int pointCharacter;
+    public int pointCharacter { get; set; }
 
     /// <summary>The bot's total.</summary>
-    public int pointBot;
+    public int pointBot { get; set; }
 
     /// <summary>The player's model.</summary>
-    public ICharacterPK? _character;
+    public ICharacterPK? _character { get; set; }
 
     /// <summary>The bot's model.</summary>
-    public ICharacterPK? _bot;
+    public ICharacterPK? _bot { get; set; }
 
     /// <summary>Categories a matching piece earns 20 in (the scoring rule's own list).</summary>
     public IReadOnlyList<Kind> listKindsHave20Points => VersusScore.KindsHave20Points;

@@ -9,13 +9,13 @@ namespace Velmo.Game.Versus;
 public sealed class ProgressBarPK : Component
 {
     /// <summary>The marker's full travel.</summary>
-    public float _lengthBar = 760f;
+    public float _lengthBar { get; set; } = 760f;
 
     /// <summary>Seconds a move takes.</summary>
-    public float _timeMoveBar = 0.5f;
+    public float _timeMoveBar { get; set; } = 0.5f;
 
     /// <summary>The moving element.</summary>
-    public RectTransform? _parent;
+    public RectTransform? _parent { get; set; }
 
     /// <summary>The marker's x for the player's share <paramref name="rateCurPoint"/> (0.5: the middle).</summary>
     public float CaculateNewPosXParent(float rateCurPoint) => (rateCurPoint - 0.5f) * _lengthBar;

@@ -26,22 +26,22 @@ public sealed class RandomTopicPanel : Component, IRandomTopicScreen
     public const float MrecDelay = 1f;
 
     /// <summary>The topic card.</summary>
-    public AboutTopic? _aboutTopicPopup;
+    public AboutTopic? _aboutTopicPopup { get; set; }
 
     /// <summary>The opponent's slot.</summary>
-    public IconBotPK? _iconBotPK;
+    public IconBotPK? _iconBotPK { get; set; }
 
     /// <summary>The topic tiles.</summary>
-    public ListTopicPK? _randomTopic;
+    public ListTopicPK? _randomTopic { get; set; }
 
     /// <summary>Fireworks when the contestants meet.</summary>
-    public ParticleEmitter? _effectFireWork;
+    public ParticleEmitter? _effectFireWork { get; set; }
 
     /// <summary>Fits the screen under the medium rectangle.</summary>
-    public RandomPKMRECSResponsive? _randomPKMRECSResponsive;
+    public RandomPKMRECSResponsive? _randomPKMRECSResponsive { get; set; }
 
     /// <summary>The screen's authored animation; its events call the draw steps.</summary>
-    public TimelineAnimator? _animator;
+    public TimelineAnimator? _animator { get; set; }
 
     private Routine? mrec;
 

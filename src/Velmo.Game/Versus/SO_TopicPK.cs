@@ -11,25 +11,25 @@ public sealed class SO_TopicPK
     public const string ResourcePrefix = "SO_Topic/Topic_";
 
     /// <summary>The topic id (1 … 6).</summary>
-    public int id;
+    public int id { get; set; }
 
     /// <summary>The name the topic is reported under ("beach").</summary>
-    public string key = string.Empty;
+    public string key { get; set; } = string.Empty;
 
     /// <summary>The name shown under its tile ("Beach").</summary>
-    public string name = string.Empty;
+    public string name { get; set; } = string.Empty;
 
     /// <summary>Picture of the topic's title.</summary>
-    public Sprite? _spriteNameTopic;
+    public Sprite? _spriteNameTopic { get; set; }
 
     /// <summary>The illustration.</summary>
-    public Sprite? _spriteTopic;
+    public Sprite? _spriteTopic { get; set; }
 
     /// <summary>The tile picture of the draw.</summary>
-    public Sprite? _spriteTile;
+    public Sprite? _spriteTile { get; set; }
 
     /// <summary>The description.</summary>
-    public string _decriptionTopic = string.Empty;
+    public string _decriptionTopic { get; set; } = string.Empty;
 
     /// <summary>The resource path of topic <paramref name="id"/>.</summary>
     public static string PathOf(int id) => ResourcePrefix + id.ToString(CultureInfo.InvariantCulture);

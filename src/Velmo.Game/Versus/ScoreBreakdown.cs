@@ -10,10 +10,10 @@ namespace Velmo.Game.Versus;
 public sealed class ScoreBreakdown : Component
 {
     /// <summary>The player's row.</summary>
-    public BreakdownRow? playerRow;
+    public BreakdownRow? playerRow { get; set; }
 
     /// <summary>The opponent's row.</summary>
-    public BreakdownRow? botRow;
+    public BreakdownRow? botRow { get; set; }
 
     /// <summary>The player's pieces as last shown.</summary>
     public IReadOnlyList<ScoredPiece> PlayerPieces { get; private set; } = [];

@@ -12,13 +12,13 @@ public sealed class TopicPK : Component
     public const float BlinkSeconds = 0.2f;
 
     /// <summary>The highlight.</summary>
-    public Node? _outline;
+    public Node? _outline { get; set; }
 
     /// <summary>The picture inside the tile.</summary>
-    public Image? _imageTopic;
+    public Image? _imageTopic { get; set; }
 
     /// <summary>The tile's own image (its picture is the topic's).</summary>
-    public Image? _image;
+    public Image? _image { get; set; }
 
     private Routine? blink;
 

@@ -17,7 +17,7 @@ public sealed class SpringTests
         for (var frame = 0; frame < 30; frame++) // half a second at 60 frames a second
         {
             SpringFeel.CalcDampedSpringMotionParams(p, 1f / 60f, 15f, damping);
-            SpringFeel.UpdateDampedSpringMotion(ref pos, ref vel, 0f, p);
+            (pos, vel) = SpringFeel.Step(pos, vel, 0f, p);
             lowest = Math.Min(lowest, pos);
             if (Math.Sign(pos) != Math.Sign(previous) && previous != 0)
             {
@@ -42,7 +42,7 @@ public sealed class SpringTests
         var p = new SpringParams();
         SpringFeel.CalcDampedSpringMotionParams(p, 1f / 60f, 0f, 0.5f);
         float pos = 0.2f, vel = 1f;
-        SpringFeel.UpdateDampedSpringMotion(ref pos, ref vel, 0f, p);
+        (pos, vel) = SpringFeel.Step(pos, vel, 0f, p);
         Assert.Equal(0.2f + 0f, pos, 5);
         Assert.Equal(1f, vel, 5);
     }

@@ -6,8 +6,8 @@ namespace Velmo.Game.Tests.Screens;
 /// <summary>A stand-in for a screen another part of the game provides; it counts what the navigator asks of it.</summary>
 internal sealed class FakeGameplay : Component, IGameplayScreen
 {
-    public int Starts;
-    public int PkStarts;
+    public int Starts { get; set; }
+    public int PkStarts { get; set; }
 
     public void StartGame() => Starts++;
 

@@ -8,7 +8,7 @@ namespace Velmo.Game.Core.Pooling;
 public sealed class DeSpawnByTime : Component
 {
     /// <summary>Seconds of scaled game time before the object goes back.</summary>
-    public float time = 1f;
+    public float time { get; set; } = 1f;
 
     /// <inheritdoc />
     protected override void OnEnable() => StartRoutine(DespawnLater());

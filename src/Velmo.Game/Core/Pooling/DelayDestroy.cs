@@ -8,7 +8,7 @@ namespace Velmo.Game.Core.Pooling;
 public sealed class DelayDestroy : Component
 {
     /// <summary>Seconds of scaled game time before the object is destroyed.</summary>
-    public float timeDelay = 1f;
+    public float timeDelay { get; set; } = 1f;
 
     /// <inheritdoc />
     protected override void Start() => StartRoutine(DestroyLater());

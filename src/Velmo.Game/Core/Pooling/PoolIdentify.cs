@@ -6,5 +6,5 @@ namespace Velmo.Game.Core.Pooling;
 public sealed class PoolIdentify : Component
 {
     /// <summary>The pool that made the object.</summary>
-    public Pool? pool;
+    public Pool? pool { get; set; }
 }

@@ -8,13 +8,13 @@ namespace Velmo.Game.Core.Pooling;
 public sealed class RecycleBin : Component
 {
     /// <summary>The shared bin logic the dancers ask on drop.</summary>
-    public SO_RecycleBinLogic? sO_RecycleBinLogic;
+    public SO_RecycleBinLogic? sO_RecycleBinLogic { get; set; }
 
     /// <summary>The dancer-selected channel (true when one is picked up, false when dropped).</summary>
-    public SO_Event_Bool_Chanel? SO_Event_Bool_Chanel;
+    public SO_Event_Bool_Chanel? SO_Event_Bool_Chanel { get; set; }
 
     /// <summary>The group whose opacity shows or hides the bin (this node's group when not set).</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? canvasGroup { get; set; }
 
     /// <summary>Shows (opacity 1) or hides (opacity 0) the bin.</summary>
     public void Active(bool active)

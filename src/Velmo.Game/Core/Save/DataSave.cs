@@ -4,5 +4,5 @@ namespace Velmo.Game.Core.Save;
 public sealed class DataSave
 {
     /// <summary>The saved looks.</summary>
-    public List<DataSaveCharacter> dataSaveCharacter = [];
+    public List<DataSaveCharacter> dataSaveCharacter { get; set; } = [];
 }

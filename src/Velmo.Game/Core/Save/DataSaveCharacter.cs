@@ -6,14 +6,14 @@ namespace Velmo.Game.Core.Save;
 public sealed class DataSaveCharacter
 {
     /// <summary>Placed as a dancer in the club (false while it waits in the list).</summary>
-    public bool show;
+    public bool show { get; set; }
 
     /// <summary>Local position on its stage.</summary>
-    public SavePosition pos = new();
+    public SavePosition pos { get; set; } = new();
 
     /// <summary>The look.</summary>
-    public DataCharacter data = new();
+    public DataCharacter data { get; set; } = new();
 
     /// <summary>Stage index 0…2.</summary>
-    public int stage;
+    public int stage { get; set; }
 }

@@ -4,13 +4,13 @@ namespace Velmo.Game.Core.Save;
 public sealed class SavePosition
 {
     /// <summary>Horizontal position.</summary>
-    public float x;
+    public float x { get; set; }
 
     /// <summary>Vertical position.</summary>
-    public float y;
+    public float y { get; set; }
 
     /// <summary>Depth (kept for the stored form).</summary>
-    public float z;
+    public float z { get; set; }
 
     /// <summary>Replaces non-finite coordinates (an edited save) by 0.</summary>
     public void Sanitize()

@@ -32,31 +32,31 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     private Tween? safety;
 
     /// <summary>Seconds the bar takes to fill (game time).</summary>
-    public float timeLoading = 3f;
+    public float timeLoading { get; set; } = 3f;
 
     /// <summary>The bar (filled image).</summary>
-    public Image? imageLine;
+    public Image? imageLine { get; set; }
 
     /// <summary>The marker riding on the bar.</summary>
-    public RectTransform? rectSon;
+    public RectTransform? rectSon { get; set; }
 
     /// <summary>The "Loading." label.</summary>
-    public Label? text;
+    public Label? text { get; set; }
 
     /// <summary>Frame counter of the label, 0…89.</summary>
-    public int indexTextLoading;
+    public int indexTextLoading { get; set; }
 
     /// <summary>Real seconds the app-open ad may take before the player lands anyway.</summary>
-    public float openAdTimeout = 5f;
+    public float openAdTimeout { get; set; } = 5f;
 
     /// <summary>The album popup whose cards are built behind this screen.</summary>
-    public AlbumPanel? albumPanel;
+    public AlbumPanel? albumPanel { get; set; }
 
     /// <summary>The home screen shown when no home route is set.</summary>
-    public HomePanel? homePanel;
+    public HomePanel? homePanel { get; set; }
 
     /// <summary>The screens being built behind this one while the bar fills (null when they were all built first).</summary>
-    public ScreenStages? stages;
+    public ScreenStages? stages { get; set; }
 
     /// <summary>True on the first launch (the key is absent).</summary>
     public static bool FIRST_OPEN_NEW => !GameContext.Prefs.HasKey(KEY_FIRST_OPEN_NEW);
