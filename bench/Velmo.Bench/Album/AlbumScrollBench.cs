@@ -63,16 +63,16 @@ internal static class AlbumScrollBench
             RaylibWindow.SetTargetFrameRate(0);
 
             // Alternating rounds, so a busy machine weighs on both sides alike; the median round of each is kept.
-            var fews = new List<Sample>();
-            var manys = new List<Sample>();
+            var fewPhotos = new List<Sample>();
+            var manyPhotos = new List<Sample>();
             for (var r = 0; r < Rounds; r++)
             {
-                fews.Add(Scroll(Path.Combine(root, "few"), codec, renderer, timed, new Vector2(w, h)));
-                manys.Add(Scroll(Path.Combine(root, "many"), codec, renderer, timed, new Vector2(w, h), r == 0 && args.Length > 1 ? args[1] : null));
+                fewPhotos.Add(Scroll(Path.Combine(root, "few"), codec, renderer, timed, new Vector2(w, h)));
+                manyPhotos.Add(Scroll(Path.Combine(root, "many"), codec, renderer, timed, new Vector2(w, h), r == 0 && args.Length > 1 ? args[1] : null));
             }
 
-            var few = fews.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
-            var many = manys.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
+            var few = fewPhotos.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
+            var many = manyPhotos.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
             Console.WriteLine($"albumscroll at {w}x{h}, {Frames} frames each after {Warmup} warm-up, uncapped");
             var worst = 0.0;
             foreach (var (label, s) in new[] { ("10 photos", few), ("1000 photos", many) })
@@ -118,7 +118,7 @@ internal static class AlbumScrollBench
         GameContext.Install(world, prefs, SystemWallClock.Instance, seed: 1);
         MediaServices.Codec = codec;
         MediaServices.Photos = new DirectoryPhotoStore(dir);
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
+        ProgressFlags.TimeMakeUpDone = 1;
         var canvasNode = world.CreateNode("Canvas");
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(windowSize);
@@ -148,7 +148,7 @@ internal static class AlbumScrollBench
         for (var f = 0; f < Warmup + Frames; f++)
         {
             // A steady scroll of 8 units a frame, down 2,400 units and back up, as a finger would drag.
-            if (album._scrollRect is { } scroll && album._content is { } content && scroll.Viewport is { } view)
+            if (album.ScrollRect is { } scroll && album.Content is { } content && scroll.Viewport is { } view)
             {
                 var range = content.Rect.Size.Y - view.Rect.Size.Y;
                 var t = f % 600;

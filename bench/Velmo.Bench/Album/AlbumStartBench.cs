@@ -105,7 +105,7 @@ internal static class AlbumStartBench
     {
         Directory.CreateDirectory(dir);
         var store = new DirectoryPhotoStore(dir);
-        var album = new DataAlbum();
+        var album = new AlbumRecord();
         long total = 0;
         var rgba = new byte[PhotoWidth * PhotoHeight * 4];
         for (var i = 0; i < photos; i++)
@@ -126,12 +126,12 @@ internal static class AlbumStartBench
             var png = codec.EncodePng(rgba, PhotoWidth, PhotoHeight);
             total += png.Length;
             store.Write(AlbumManager.ShortPath(i), png);
-            album.dataItemsAlbum.Add(new DataItemAlbum { isNew = i % 3 == 0, dataCharacter = new DataCharacter { idHair = i % 46 + 1, idSkin = 1 } });
+            album.DataItemsAlbum.Add(new AlbumEntry { IsNew = i % 3 == 0, DataCharacter = new LookData { IdHair = i % 46 + 1, IdSkin = 1 } });
         }
 
         using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
-        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, SaveJson.Write(album));
-        prefs.SetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, photos);
+        prefs.SetString(AlbumManager.KeySaveDataAlbum, SaveJson.Write(album));
+        prefs.SetInt(AlbumManager.KeySaveCountItemAlbum, photos);
         prefs.SetInt("TIME_MAKE_UP_DONE", 1);
         prefs.Save();
         return total;
@@ -151,7 +151,7 @@ internal static class AlbumStartBench
         MediaServices.Codec = codec;
         MediaServices.Photos = new DirectoryPhotoStore(dir);
         MediaServices.Capture = new BlankScreenCapture(() => new Vector2(1080, 1920));
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
+        ProgressFlags.TimeMakeUpDone = 1;
         var canvasNode = world.CreateNode("Canvas");
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(new Vector2(1080, 1920));
@@ -172,14 +172,14 @@ internal static class AlbumStartBench
         album.Node.SetActive(true);
         driver.StepUntil(() => !album.IsFilling, 10);
         driver.Step(1);
-        if (album._scrollRect is { } scroll)
+        if (album.ScrollRect is { } scroll)
         {
             scroll.VerticalNormalizedPosition = 0f;
         }
 
         driver.Step(2);
         var held = album.Cards.Count(c => c.HasPhoto);
-        var cardPixels = album.Cards.Count == 0 ? 0 : album.Cards[0]._imageCard!.Rect.Size.X * album.Cards[0]._imageCard!.Rect.Size.Y;
+        var cardPixels = album.Cards.Count == 0 ? 0 : album.Cards[0].ImageCard!.Rect.Size.X * album.Cards[0].ImageCard!.Rect.Size.Y;
         var openBytes = GC.GetTotalMemory(forceFullCollection: true) - before;
         GC.KeepAlive(loading);
         return new Sample(firstFrame, toHome, homeBytes, openBytes, album.Cards.Count, held, cardPixels * 4.0 * album.Cards.Count);

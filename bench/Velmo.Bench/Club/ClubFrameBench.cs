@@ -40,11 +40,11 @@ internal static class ClubFrameBench
             var services = new AppServices(options, dir, 1, wall, prefs);
             using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
             app.World.MakeCurrent();
-            IdlePanel? club = null;
+            ClubPanel? club = null;
             for (var i = 0; i < 60 * 20 && club is not { DancersLoaded: true, Node.ActiveInHierarchy: true }; i++)
             {
                 Frame(app, wall);
-                club = app.World.FindObjectOfType<IdlePanel>();
+                club = app.World.FindObjectOfType<ClubPanel>();
             }
 
             if (club is null)
@@ -59,7 +59,7 @@ internal static class ClubFrameBench
             }
 
             var dancers = Enumerable.Range(0, 3).Sum(s => club.DancersOn(s).Count());
-            var shown = club.DancersOn(club.indexCurrentStage).Count();
+            var shown = club.DancersOn(club.IndexCurrentStage).Count();
             var nodes = app.World.Root.GetComponentsInChildren<Velmo.Engine.Scene.Component>(includeInactive: true).Select(c => c.Node).Distinct().Count();
             var tweens = app.World.GetSystem<TweenSystem>().Count;
             var routines = app.World.Routines.Count;
@@ -126,21 +126,21 @@ internal static class ClubFrameBench
     private static void Seed(string dir)
     {
         using var prefs = new SqlitePrefs(Path.Combine(dir, "prefs.db"));
-        var save = new DataSave();
+        var save = new SaveData();
         for (var i = 0; i < 24; i++)
         {
-            save.dataSaveCharacter.Add(new DataSaveCharacter
+            save.DataSaveCharacter.Add(new SavedLook
             {
-                show = true,
-                stage = i / 8,
-                pos = new SavePosition { x = -400 + (i % 8 * 115), y = -380 - (i % 2 * 150) },
-                data = new DataCharacter { idHair = 1 + (i % 5), idShirt = 1 + (i % 4), idSkirt = 1 + (i % 3), idAccessory = 1, idShoe = 1, idFace = 1 },
+                Show = true,
+                Stage = i / 8,
+                Pos = new SavePosition { X = -400 + (i % 8 * 115), Y = -380 - (i % 2 * 150) },
+                Data = new LookData { IdHair = 1 + (i % 5), IdShirt = 1 + (i % 4), IdSkirt = 1 + (i % 3), IdAccessory = 1, IdShoe = 1, IdFace = 1 },
             });
         }
 
         prefs.SetString("KEY_SAVE_CHARACTER", SaveJson.Write(save));
-        prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, """{"dataStage":[{"currentNumber":8,"currentMax":8},{"currentNumber":8,"currentMax":8},{"currentNumber":8,"currentMax":8}]}""");
-        prefs.SetInt(IdlePanel.KEY_CURRENT_STAGE_UNLOCK, 2);
+        prefs.SetString(StageState.KeySaveDataStage, """{"dataStage":[{"currentNumber":8,"currentMax":8},{"currentNumber":8,"currentMax":8},{"currentNumber":8,"currentMax":8}]}""");
+        prefs.SetInt(ClubPanel.KeyCurrentStageUnlock, 2);
         prefs.SetInt("TIME_MAKE_UP_DONE", 24);
         prefs.SetInt("TIME_START_GAME_LEVEL", 24);
         prefs.SetInt("KEY_TUT_IDLE_PANEL", 1);

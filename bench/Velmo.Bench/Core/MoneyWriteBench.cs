@@ -51,13 +51,13 @@ internal static class MoneyWriteBench
     private static double Measure(string path, int looks, int iterations)
     {
         using var prefs = new SqlitePrefs(path);
-        var save = new DataSave();
+        var save = new SaveData();
         for (var i = 0; i < looks; i++)
         {
-            save.dataSaveCharacter.Add(new DataSaveCharacter { show = i % 2 == 0, data = new DataCharacter { idHair = i % 46 + 1 } });
+            save.DataSaveCharacter.Add(new SavedLook { Show = i % 2 == 0, Data = new LookData { IdHair = i % 46 + 1 } });
         }
 
-        prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, SaveJson.Write(save));
+        prefs.SetString(VelmoManager.KeySaveCharacter, SaveJson.Write(save));
         prefs.Save();
         using var world = new World();
         GameContext.Install(world, prefs, SystemWallClock.Instance, seed: null);

@@ -70,13 +70,13 @@ internal static class ScreensBench
 
             using var types = Environment.GetEnvironmentVariable("VELMO_BENCH_ALLOC_TYPES") is "1" ? new AllocationTypes() : null;
             var loading = app.World.FindObjectOfType<LoadingPanel>(includeInactive: true);
-            var dressUp = app.World.FindObjectOfType<GameplayPanel>(includeInactive: true);
+            var dressUp = app.World.FindObjectOfType<DressUpPanel>(includeInactive: true);
             var result = app.World.FindObjectOfType<ResultPanel>(includeInactive: true);
             var home = app.World.FindObjectOfType<HomePanel>(includeInactive: true);
             var album = app.World.FindObjectOfType<Velmo.Game.Album.AlbumPanel>(includeInactive: true);
-            IdlePanel? club = null;
-            RandomTopicPanel? draw = null;
-            PKAreaPanel? pkArea = null;
+            ClubPanel? club = null;
+            VersusDrawPanel? draw = null;
+            VersusScoringPanel? versusArea = null;
             var samples = new Dictionary<string, List<Sample>>
             {
                 ["level"] = [], ["result counting"] = [], ["home"] = [], ["club"] = [], ["versus"] = [], ["popup"] = [],
@@ -93,7 +93,7 @@ internal static class ScreensBench
             for (var f = 0; f < total && !app.World.IsQuitting; f++)
             {
                 // The screens other than loading are built behind its bar: they are found once they exist.
-                dressUp ??= app.World.FindObjectOfType<GameplayPanel>(includeInactive: true);
+                dressUp ??= app.World.FindObjectOfType<DressUpPanel>(includeInactive: true);
                 result ??= app.World.FindObjectOfType<ResultPanel>(includeInactive: true);
                 home ??= app.World.FindObjectOfType<HomePanel>(includeInactive: true);
                 album ??= app.World.FindObjectOfType<Velmo.Game.Album.AlbumPanel>(includeInactive: true);
@@ -110,9 +110,9 @@ internal static class ScreensBench
                 {
                     popups.Clear();
                     popups.AddRange(app.World.FindObjectsOfType<Popup>(includeInactive: true));
-                    club ??= app.World.FindObjectOfType<IdlePanel>(includeInactive: true);
-                    draw ??= app.World.FindObjectOfType<RandomTopicPanel>(includeInactive: true);
-                    pkArea ??= app.World.FindObjectOfType<PKAreaPanel>(includeInactive: true);
+                    club ??= app.World.FindObjectOfType<ClubPanel>(includeInactive: true);
+                    draw ??= app.World.FindObjectOfType<VersusDrawPanel>(includeInactive: true);
+                    versusArea ??= app.World.FindObjectOfType<VersusScoringPanel>(includeInactive: true);
                 }
 
                 var phase = result?.Phase ?? ResultPhase.Hidden;
@@ -123,7 +123,7 @@ internal static class ScreensBench
                     : popups.Exists(p => p.IsShown && p.IsFullyOpen && !p.IsClosing) ? "popup"
                     : phase != ResultPhase.Hidden || album is { Node.ActiveInHierarchy: true } ? null
                     : Shown(club) && !Shown(dressUp) && !Shown(home) ? "club"
-                    : (Shown(draw) || Shown(pkArea)) && !Shown(home) ? "versus"
+                    : (Shown(draw) || Shown(versusArea)) && !Shown(home) ? "versus"
                     : Shown(dressUp) && !Shown(home) ? "level"
                     : Shown(home) && !Shown(dressUp) ? "home"
                     : null;

@@ -4,12 +4,12 @@ namespace Velmo.Content.Data;
 
 /// <summary>Everything the dress-up data files hold, validated.</summary>
 public sealed record OutfitContent(
-    DataItem DataItem,
-    DataItemPK DataItemPK,
-    SO_OrderItem OrderItemA,
-    SO_OrderItem OrderItemB,
-    SO_DataFirstPlaySet FirstPlaySet,
-    DataStageSave StageState,
+    OutfitSets DataItem,
+    VersusOutfitSets DataItemVersus,
+    CategoryOrder OrderItemA,
+    CategoryOrder OrderItemB,
+    FirstLevelSets FirstPlaySet,
+    ClubStages StageState,
     IReadOnlyList<OutfitStyle> Styles)
 {
     /// <summary>The style of set <paramref name="n"/> (1-based art id).</summary>

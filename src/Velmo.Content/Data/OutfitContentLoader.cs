@@ -15,7 +15,7 @@ public static class OutfitContentLoader
 
     public const string ItemsFile = "items.json";
     public const string DataItemFile = "DataItem.json";
-    public const string DataItemPKFile = "DataItemPK.json";
+    public const string DataItemVersusFile = "DataItemPK.json";
     public const string OrderAFile = "OrderItem A.json";
     public const string OrderBFile = "OrderItem B.json";
     public const string FirstPlayFile = "SO_DataFirstPlaySet.json";
@@ -41,10 +41,10 @@ public static class OutfitContentLoader
         }
 
         var dataItem = ParseDataItem("content/" + DataItemFile, Read(DataItemFile), SetCount);
-        var pk = new DataItemPK { dataAds = ParseDataItem("content/" + DataItemPKFile, Read(DataItemPKFile), VersusSetCount, exact: true).dataAds };
+        var versus = new VersusOutfitSets { DataAds = ParseDataItem("content/" + DataItemVersusFile, Read(DataItemVersusFile), VersusSetCount, exact: true).DataAds };
         var content = new OutfitContent(
             dataItem,
-            pk,
+            versus,
             ParseOrder("content/" + OrderAFile, Read(OrderAFile)),
             ParseOrder("content/" + OrderBFile, Read(OrderBFile)),
             ParseFirstPlay("content/" + FirstPlayFile, Read(FirstPlayFile)),
@@ -54,7 +54,7 @@ public static class OutfitContentLoader
         return content;
     }
 
-    public static DataItem ParseDataItem(string file, string json, int minimum, bool exact = false)
+    public static OutfitSets ParseDataItem(string file, string json, int minimum, bool exact = false)
     {
         using var doc = OutfitFields.Parse(file, json);
         var root = new OutfitFields(file, string.Empty, doc.RootElement);
@@ -64,26 +64,26 @@ public static class OutfitContentLoader
             throw root.Fail("dataAds", $"holds {list.Count} sets, {(exact ? "exactly" : "at least")} {minimum} are needed");
         }
 
-        var sets = new DataAdsInSetItem[list.Count];
+        var sets = new OutfitSetLocks[list.Count];
         for (var i = 0; i < list.Count; i++)
         {
             var f = new OutfitFields(file, "set " + (i + 1).ToString(CultureInfo.InvariantCulture), list[i]);
-            sets[i] = new DataAdsInSetItem
+            sets[i] = new OutfitSetLocks
             {
-                hair = f.Bool("hair"),
-                shirt = f.Bool("shirt"),
-                skirt = f.Bool("skirt"),
-                accessory = f.Bool("accessory"),
-                shoe = f.Bool("shoe"),
-                face = f.Bool("face"),
-                beautySet = f.Bool("beautySet"),
+                Hair = f.Bool("hair"),
+                Shirt = f.Bool("shirt"),
+                Skirt = f.Bool("skirt"),
+                Accessory = f.Bool("accessory"),
+                Shoe = f.Bool("shoe"),
+                Face = f.Bool("face"),
+                BeautySet = f.Bool("beautySet"),
             };
         }
 
-        return new DataItem { dataAds = sets };
+        return new OutfitSets { DataAds = sets };
     }
 
-    public static SO_OrderItem ParseOrder(string file, string json)
+    public static CategoryOrder ParseOrder(string file, string json)
     {
         using var doc = OutfitFields.Parse(file, json);
         var root = new OutfitFields(file, string.Empty, doc.RootElement);
@@ -95,27 +95,27 @@ public static class OutfitContentLoader
             throw root.Fail("orderItem", $"must name each of the six categories once (missing: {string.Join(", ", missing)})");
         }
 
-        return new SO_OrderItem { orderItem = kinds };
+        return new CategoryOrder { OrderItem = kinds };
     }
 
-    public static SO_DataFirstPlaySet ParseFirstPlay(string file, string json)
+    public static FirstLevelSets ParseFirstPlay(string file, string json)
     {
         using var doc = OutfitFields.Parse(file, json);
         var root = new OutfitFields(file, string.Empty, doc.RootElement);
-        return new SO_DataFirstPlaySet { set1 = root.Int("set1"), set2 = root.Int("set2") };
+        return new FirstLevelSets { Set1 = root.Int("set1"), Set2 = root.Int("set2") };
     }
 
-    public static DataStageSave ParseStage(string file, string json)
+    public static ClubStages ParseStage(string file, string json)
     {
         using var doc = OutfitFields.Parse(file, json);
         var root = new OutfitFields(file, string.Empty, doc.RootElement);
         var list = root.Array("dataStage");
-        if (list.Count != SO_StageState.numberStage)
+        if (list.Count != StageState.NumberStage)
         {
-            throw root.Fail("dataStage", $"holds {list.Count} stages, exactly {SO_StageState.numberStage} are needed");
+            throw root.Fail("dataStage", $"holds {list.Count} stages, exactly {StageState.NumberStage} are needed");
         }
 
-        var stages = new DataStage[list.Count];
+        var stages = new ClubStage[list.Count];
         for (var i = 0; i < list.Count; i++)
         {
             var f = new OutfitFields(file, "stage " + i.ToString(CultureInfo.InvariantCulture), list[i]);
@@ -131,10 +131,10 @@ public static class OutfitContentLoader
                 throw f.Fail("currentNumber", $"is {number}, expected 0…{max}");
             }
 
-            stages[i] = new DataStage { currentNumber = number, currentMax = max };
+            stages[i] = new ClubStage { CurrentNumber = number, CurrentMax = max };
         }
 
-        return new DataStageSave { dataStage = stages };
+        return new ClubStages { DataStage = stages };
     }
 
     public static IReadOnlyList<OutfitStyle> ParseStyles(string file, string json)
@@ -199,10 +199,10 @@ public static class OutfitContentLoader
     public static void Validate(OutfitContent c)
     {
         var dataFile = "content/" + DataItemFile;
-        var sets = c.DataItem.dataAds;
+        var sets = c.DataItem.DataAds;
         foreach (var id in Enumerable.Range(21, 8).Concat(Enumerable.Range(41, 6)))
         {
-            if (!sets[id - 1].beautySet)
+            if (!sets[id - 1].BeautySet)
             {
                 throw new ContentException(dataFile, $"set {id}", "field 'beautySet' must be true (reward sets are only offered from the beauty pool)");
             }
@@ -210,29 +210,29 @@ public static class OutfitContentLoader
 
         // Sets 13…16 wait for the view rewards, 21…28 for the offer and the holiday claim, 41…46 for achievements.
         var alwaysEligible = Enumerable.Range(1, sets.Length)
-            .Where(id => sets[id - 1].beautySet && id is not (>= 13 and <= 16) and not (>= 21 and <= 28) and not (>= 41 and <= 46));
+            .Where(id => sets[id - 1].BeautySet && id is not (>= 13 and <= 16) and not (>= 21 and <= 28) and not (>= 41 and <= 46));
         if (!alwaysEligible.Any())
         {
             throw new ContentException(dataFile, "dataAds", "has no beauty set that is offered from the start");
         }
 
         var firstFile = "content/" + FirstPlayFile;
-        if (c.FirstPlaySet.set1 < 1 || c.FirstPlaySet.set1 > sets.Length || sets[c.FirstPlaySet.set1 - 1].beautySet)
+        if (c.FirstPlaySet.Set1 < 1 || c.FirstPlaySet.Set1 > sets.Length || sets[c.FirstPlaySet.Set1 - 1].BeautySet)
         {
-            throw new ContentException(firstFile, "set1", $"must name a plain set (got {c.FirstPlaySet.set1})");
+            throw new ContentException(firstFile, "set1", $"must name a plain set (got {c.FirstPlaySet.Set1})");
         }
 
-        if (c.FirstPlaySet.set2 < 1 || c.FirstPlaySet.set2 > sets.Length || !sets[c.FirstPlaySet.set2 - 1].beautySet)
+        if (c.FirstPlaySet.Set2 < 1 || c.FirstPlaySet.Set2 > sets.Length || !sets[c.FirstPlaySet.Set2 - 1].BeautySet)
         {
-            throw new ContentException(firstFile, "set2", $"must name a beauty set (got {c.FirstPlaySet.set2})");
+            throw new ContentException(firstFile, "set2", $"must name a beauty set (got {c.FirstPlaySet.Set2})");
         }
 
         var itemsFile = "content/" + ItemsFile;
         foreach (var s in c.Styles)
         {
-            if (s.Beauty != sets[s.Id - 1].beautySet)
+            if (s.Beauty != sets[s.Id - 1].BeautySet)
             {
-                throw new ContentException(itemsFile, $"set {s.Id}", $"field 'beauty' is {s.Beauty.ToString().ToLowerInvariant()} but {DataItemFile} marks it {(sets[s.Id - 1].beautySet ? "beauty" : "plain")}");
+                throw new ContentException(itemsFile, $"set {s.Id}", $"field 'beauty' is {s.Beauty.ToString().ToLowerInvariant()} but {DataItemFile} marks it {(sets[s.Id - 1].BeautySet ? "beauty" : "plain")}");
             }
 
             if (s.Beauty && !s.IsDecorated)

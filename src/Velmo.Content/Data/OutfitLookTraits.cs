@@ -19,7 +19,7 @@ public sealed class OutfitLookTraits : ILookTraits
     }
 
     /// <inheritdoc />
-    public IReadOnlySet<string> Of(DataCharacter look)
+    public IReadOnlySet<string> Of(LookData look)
     {
         var traits = new HashSet<string>();
         if (look is null)
@@ -27,8 +27,8 @@ public sealed class OutfitLookTraits : ILookTraits
             return traits;
         }
 
-        var shirt = style(look.idShirt);
-        var skirt = style(look.idSkirt);
+        var shirt = style(look.IdShirt);
+        var skirt = style(look.IdSkirt);
         if ((shirt is not null && IsPink(shirt.Palette.Primary)) || (skirt is not null && IsPink(skirt.Palette.Primary)))
         {
             traits.Add("pink");
@@ -39,7 +39,7 @@ public sealed class OutfitLookTraits : ILookTraits
             traits.Add("skirt");
         }
 
-        if (style(look.idAccessory) is { } accessory)
+        if (style(look.IdAccessory) is { } accessory)
         {
             if (accessory.Accessory == "handbag")
             {
@@ -51,13 +51,13 @@ public sealed class OutfitLookTraits : ILookTraits
             }
         }
 
-        if (style(look.idShoe) is { } shoe && shoe.Shoe is "heels" or "platforms")
+        if (style(look.IdShoe) is { } shoe && shoe.Shoe is "heels" or "platforms")
         {
             traits.Add("heels");
         }
 
-        var worn = new[] { shirt, skirt, style(look.idShoe), style(look.idAccessory) };
-        if (worn.Any(s => s is not null && (s.Has("sparkle") || s.Has("sequins"))) || style(look.idFace) is { Face: "glitter" })
+        var worn = new[] { shirt, skirt, style(look.IdShoe), style(look.IdAccessory) };
+        if (worn.Any(s => s is not null && (s.Has("sparkle") || s.Has("sequins"))) || style(look.IdFace) is { Face: "glitter" })
         {
             traits.Add("sparkle");
         }

@@ -15,7 +15,7 @@ public static class KitAvatars
 
     private enum Extra { None, Bow, Glasses, Flower, Star }
 
-    private readonly record struct Look(string Bg, string Skin, string HairColour, Hair Hair, string Eyes, Extra Extra, string ExtraColour);
+    private readonly record struct Look(string Background, string Skin, string HairColour, Hair Hair, string Eyes, Extra Extra, string ExtraColour);
 
     private static readonly Look[] Looks =
     [
@@ -43,12 +43,12 @@ public static class KitAvatars
 
     private static void Draw(SKCanvas c, Look look)
     {
-        var bg = SKColor.Parse(look.Bg);
+        var background = SKColor.Parse(look.Background);
         var skin = SKColor.Parse(look.Skin);
         var hair = SKColor.Parse(look.HairColour);
         const float cx = 128;
         using var disc = KitDraw.Circle(cx, cx, 124);
-        KitDraw.FillVertical(c, disc, KitPalette.Lighten(bg, 0.35f), bg);
+        KitDraw.FillVertical(c, disc, KitPalette.Lighten(background, 0.35f), background);
         c.Save();
         c.ClipPath(disc, SKClipOperation.Intersect, true);
         KitDraw.Glow(c, 70, 60, 90, SKColors.White.WithAlpha(120));

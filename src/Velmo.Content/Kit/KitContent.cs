@@ -10,21 +10,21 @@ namespace Velmo.Content.Kit;
 public sealed class KitContent
 {
     private static readonly Lazy<KitContent> SharedInstance = new(() => new KitContent());
-    private readonly Dictionary<string, KitPicture> _pictures = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _built = new(StringComparer.Ordinal);
-    private readonly List<string> _names = [];
+    private readonly Dictionary<string, KitPicture> pictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> built = new(StringComparer.Ordinal);
+    private readonly List<string> names = [];
 
     /// <summary>A catalogue of all kit pictures.</summary>
     public KitContent()
     {
         foreach (var picture in AllPictures())
         {
-            if (!_pictures.TryAdd(picture.Name, picture))
+            if (!pictures.TryAdd(picture.Name, picture))
             {
                 throw new InvalidOperationException($"Kit picture '{picture.Name}' is defined twice.");
             }
 
-            _names.Add(picture.Name);
+            names.Add(picture.Name);
         }
     }
 
@@ -32,40 +32,40 @@ public sealed class KitContent
     public static KitContent Shared => SharedInstance.Value;
 
     /// <summary>All picture names, in definition order.</summary>
-    public IReadOnlyList<string> Names => _names;
+    public IReadOnlyList<string> Names => names;
 
     /// <summary>True when the name is a kit picture.</summary>
-    public bool Contains(string name) => _pictures.ContainsKey(name);
+    public bool Contains(string name) => pictures.ContainsKey(name);
 
     /// <summary>The sprite of a picture, drawing it on first use.</summary>
     public Sprite Get(string name)
     {
-        if (!_pictures.TryGetValue(name, out var picture))
+        if (!pictures.TryGetValue(name, out var picture))
         {
             throw new KeyNotFoundException($"No kit picture named '{name}'.");
         }
 
-        return _built.GetOrAdd(name, _ => new Lazy<Sprite>(picture.Build, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return built.GetOrAdd(name, _ => new Lazy<Sprite>(picture.Build, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
     /// <summary>The sprite of a picture, or null when the name is unknown.</summary>
-    public Sprite? TryGet(string name) => _pictures.ContainsKey(name) ? Get(name) : null;
+    public Sprite? TryGet(string name) => pictures.ContainsKey(name) ? Get(name) : null;
 
     /// <summary>Names under a folder ("Avatar/"), numbered names in numeric order.</summary>
     public IReadOnlyList<string> Under(string folder) =>
-        _names.Where(n => n.StartsWith(folder, StringComparison.Ordinal))
+        names.Where(n => n.StartsWith(folder, StringComparison.Ordinal))
             .OrderBy(n => int.TryParse(n.AsSpan(folder.Length), out var id) ? id : int.MaxValue)
             .ThenBy(n => n, StringComparer.Ordinal)
             .ToList();
 
     /// <summary>Draws every picture not drawn yet, spread over all cores.</summary>
-    public void WarmUp() => Parallel.ForEach(_names, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, n => Get(n));
+    public void WarmUp() => Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, n => Get(n));
 
     /// <summary>Starts <see cref="WarmUp"/> in the background.</summary>
     public Task WarmUpAsync() => Task.Run(WarmUp);
 
     /// <summary>Bytes of pixels held by the pictures drawn so far.</summary>
-    public long TextureBytes => _built.Values.Where(l => l.IsValueCreated).Sum(l => (long)l.Value.Texture.Pixels.Length);
+    public long TextureBytes => built.Values.Where(l => l.IsValueCreated).Sum(l => (long)l.Value.Texture.Pixels.Length);
 
     private static IEnumerable<KitPicture> AllPictures()
     {

@@ -95,15 +95,15 @@ public static class KitResources
         foreach (var topic in data.Topics)
         {
             var t = topic;
-            provider.Add($"SO_Topic/Topic_{t.Id}", () => new SO_TopicPK
+            provider.Add($"SO_Topic/Topic_{t.Id}", () => new TopicArt
             {
-                id = t.Id,
-                key = t.Key,
-                name = t.Name,
-                _spriteNameTopic = kit.TryGet(t.TitleSprite),
-                _spriteTopic = kit.TryGet(t.IllustrationSprite),
-                _spriteTile = kit.TryGet(t.TileSprite),
-                _decriptionTopic = t.Description,
+                Id = t.Id,
+                Key = t.Key,
+                Name = t.Name,
+                SpriteNameTopic = kit.TryGet(t.TitleSprite),
+                SpriteTopic = kit.TryGet(t.IllustrationSprite),
+                SpriteTile = kit.TryGet(t.TileSprite),
+                DescriptionTopic = t.Description,
             });
         }
 
@@ -113,8 +113,8 @@ public static class KitResources
         }
 
         provider.Add(CollectionMarks.ResourcePath, new CollectionMarks([.. data.Skins.Select(static m => m.Ads)], [.. data.Avatars.Select(static m => m.Ads)]));
-        provider.Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(data.HolidayStart, data.HolidayEnd,
-            [.. data.HolidayRewards.Select(static r => new NoelRewardData(r.Index, r.Id, r.Height))]));
+        provider.Add(HolidayEvent.ResourcePath, new HolidayEvent(data.HolidayStart, data.HolidayEnd,
+            [.. data.HolidayRewards.Select(static r => new HolidayRewardEntry(r.Index, r.Id, r.Height))]));
     }
 
     /// <summary>The engine clip for synthesized samples (one instance per clip, so players can compare clips).</summary>

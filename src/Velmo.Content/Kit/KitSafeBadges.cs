@@ -31,12 +31,12 @@ public static class KitSafeBadges
 
     private static void Badge(SKCanvas c, float w, float h, string word, SKColor accent, Action<SKCanvas, float, float, float> symbol)
     {
-        const float Pad = 4f;
-        var r = (h - (Pad * 2)) / 2f;
-        using var rim = KitDraw.RoundRect(Pad, Pad, w - (Pad * 2), h - (Pad * 2), r);
+        const float pad = 4f;
+        var r = (h - (pad * 2)) / 2f;
+        using var rim = KitDraw.RoundRect(pad, pad, w - (pad * 2), h - (pad * 2), r);
         KitDraw.Shadow(c, rim, 0.3f, 110);
         KitDraw.Fill(c, rim, SKColors.White);
-        var inset = Pad + 5f;
+        var inset = pad + 5f;
         using var body = KitDraw.RoundRect(inset, inset, w - (inset * 2), h - (inset * 2), r - 5f);
         KitDraw.FillVertical(c, body, KitPalette.Lighten(KitPalette.Plum, 0.12f), KitPalette.Darken(KitPalette.Plum, 0.15f));
 

@@ -55,7 +55,7 @@ public static class ContentSheet
         return written;
     }
 
-    private static Skeleton Posed(SkeletonData data, DataCharacter look, string animation, float time, bool loop = true, int offset = 0)
+    private static Skeleton Posed(SkeletonData data, LookData look, string animation, float time, bool loop = true, int offset = 0)
     {
         var skeleton = new Skeleton(data);
         var state = new AnimationState(data);
@@ -83,7 +83,7 @@ public static class ContentSheet
             var top = 70 + ((n - 1) / cols * ch);
             sheet.Card(new SKRect(x - (cw / 2f) + 6, top + 6, x + (cw / 2f) - 6, top + ch - 8), style.Beauty ? new SKColor(0xFF, 0x4F, 0x9A) : new SKColor(0xA0, 0x98, 0xB0));
             var skin = ((n - 1) % ModelContent.SkinCount) + 1;
-            var skeleton = Posed(data, DataCharacter.FromSet(n, skin), CharacterAnimations.Idle, 0.5f);
+            var skeleton = Posed(data, LookData.FromSet(n, skin), CharacterAnimations.Idle, 0.5f);
             SkeletonPainter.Draw(sheet.Canvas, skeleton, x, top + ch - 66, 0.47f, cache);
             sheet.Label($"{n} · {(style.Beauty ? "beauty" : "plain")}", x, top + ch - 40, 20, style.Beauty ? new SKColor(0xD0, 0x2A, 0x78) : new SKColor(0x5A, 0x50, 0x66));
             sheet.Label(style.Name, x, top + ch - 18, 15);
@@ -102,7 +102,7 @@ public static class ContentSheet
         for (var i = 0; i < looks.Length; i++)
         {
             var x = (i * cw) + (cw / 2f);
-            var skeleton = Posed(data, DataCharacter.FromSet(looks[i].Set, looks[i].Skin), looks[i].Anim, looks[i].Time);
+            var skeleton = Posed(data, LookData.FromSet(looks[i].Set, looks[i].Skin), looks[i].Anim, looks[i].Time);
             SkeletonPainter.Draw(sheet.Canvas, skeleton, x, 1200, 1.0f, cache);
             sheet.Label("set " + looks[i].Set.ToString(CultureInfo.InvariantCulture), x, 1240, 26);
         }
@@ -121,7 +121,7 @@ public static class ContentSheet
         for (var k = 1; k <= tones; k++)
         {
             var x = ((k - 1) * cw) + (cw / 2f);
-            var skeleton = Posed(data, DataCharacter.Bare(k), CharacterAnimations.Idle, 0.5f);
+            var skeleton = Posed(data, LookData.Bare(k), CharacterAnimations.Idle, 0.5f);
             SkeletonPainter.Draw(sheet.Canvas, skeleton, x, 660, 0.54f, cache);
             sheet.Label("Skin/" + k.ToString(CultureInfo.InvariantCulture) + " " + SkinTone.All[k - 1].Name, x, 700, 20);
         }
@@ -151,7 +151,7 @@ public static class ContentSheet
         for (var i = 0; i < frames.Length; i++)
         {
             var x = (i * cw) + (cw / 2f);
-            var look = DataCharacter.FromSet(i < 3 ? 9 : 1 + i, 1 + (i % ModelContent.SkinCount));
+            var look = LookData.FromSet(i < 3 ? 9 : 1 + i, 1 + (i % ModelContent.SkinCount));
             var skeleton = Posed(data, look, frames[i].Anim, frames[i].Time, true, i < 3 ? 0 : SkinNames.VersusOffset);
             SkeletonPainter.Draw(sheet.Canvas, skeleton, x, 690, 0.52f, cache);
             sheet.Label(frames[i].Label, x, 735, 22);

@@ -11,11 +11,11 @@ internal sealed class SheetCanvas : IDisposable
     {
         bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         Canvas = new SKCanvas(bitmap);
-        using var bg = new SKPaint
+        using var background = new SKPaint
         {
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height), [new SKColor(0xFF, 0xD6, 0xE8), new SKColor(0xE2, 0xD4, 0xFF)], SKShaderTileMode.Clamp),
         };
-        Canvas.DrawRect(0, 0, width, height, bg);
+        Canvas.DrawRect(0, 0, width, height, background);
     }
 
     public SKCanvas Canvas { get; }

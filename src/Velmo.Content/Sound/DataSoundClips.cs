@@ -3,51 +3,51 @@ namespace Velmo.Content.Sound;
 /// <summary>The sound catalogue by the game's field names, plus the two clips the scene wires directly.</summary>
 public sealed class DataSoundClips
 {
-    public required IReadOnlyList<AudioClipData> soundCompletes { get; init; }
-    public required IReadOnlyList<AudioClipData> soundHomes { get; init; }
-    public required AudioClipData noel { get; init; }
-    public required AudioClipData soundGameplayA { get; init; }
-    public required AudioClipData soundLeft { get; init; }
-    public required AudioClipData soundRight { get; init; }
-    public required AudioClipData soundAmandaPickItem { get; init; }
-    public required AudioClipData soundTakePhoto { get; init; }
-    public required AudioClipData viewUp { get; init; }
-    public required AudioClipData bubbleBreak { get; init; }
-    public required AudioClipData audioClickDance { get; init; }
-    public required AudioClipData itemPickDone { get; init; }
-    public required AudioClipData newDancer { get; init; }
-    public required AudioClipData newItem { get; init; }
-    public required AudioClipData soundIdleAtHome { get; init; }
-    public required AudioClipData randomTopic { get; init; }
-    public required AudioClipData blinkEffect { get; init; }
-    public required AudioClipData soundClick { get; init; }
-    public required AudioClipData soundUnlockAchive { get; init; }
-    public required AudioClipData soundWinPK { get; init; }
-    public required AudioClipData soundLosePK { get; init; }
-    public required AudioClipData soundRunAchive { get; init; }
-    public required AudioClipData soundPKAvatar { get; init; }
+    public required IReadOnlyList<AudioClipData> SoundCompletes { get; init; }
+    public required IReadOnlyList<AudioClipData> SoundHomes { get; init; }
+    public required AudioClipData Holiday { get; init; }
+    public required AudioClipData SoundGameplayA { get; init; }
+    public required AudioClipData SoundLeft { get; init; }
+    public required AudioClipData SoundRight { get; init; }
+    public required AudioClipData SoundModelPickItem { get; init; }
+    public required AudioClipData SoundTakePhoto { get; init; }
+    public required AudioClipData ViewUp { get; init; }
+    public required AudioClipData BubbleBreak { get; init; }
+    public required AudioClipData AudioClickDance { get; init; }
+    public required AudioClipData ItemPickDone { get; init; }
+    public required AudioClipData NewDancer { get; init; }
+    public required AudioClipData NewItem { get; init; }
+    public required AudioClipData ClubMusic { get; init; }
+    public required AudioClipData RandomTopic { get; init; }
+    public required AudioClipData BlinkEffect { get; init; }
+    public required AudioClipData SoundClick { get; init; }
+    public required AudioClipData SoundUnlockAchievement { get; init; }
+    public required AudioClipData SoundWinVersus { get; init; }
+    public required AudioClipData SoundLoseVersus { get; init; }
+    public required AudioClipData SoundRunAchievement { get; init; }
+    public required AudioClipData SoundVersusAvatar { get; init; }
 
     /// <summary>The clip of the standard button click source.</summary>
-    public required AudioClipData uiClick { get; init; }
+    public required AudioClipData UiClick { get; init; }
 
     /// <summary>The clip played as each heart icon lands.</summary>
-    public required AudioClipData coin { get; init; }
+    public required AudioClipData Coin { get; init; }
 
     /// <summary>Every clip with its field name ("soundHomes[1]" for list entries), in field order.</summary>
     public IReadOnlyList<(string Field, AudioClipData Clip)> Fields =>
     [
-        .. soundCompletes.Select((c, i) => ($"soundCompletes[{i}]", c)),
-        .. soundHomes.Select((c, i) => ($"soundHomes[{i}]", c)),
-        (nameof(noel), noel), (nameof(soundGameplayA), soundGameplayA), (nameof(soundLeft), soundLeft),
-        (nameof(soundRight), soundRight), (nameof(soundAmandaPickItem), soundAmandaPickItem), (nameof(soundTakePhoto), soundTakePhoto),
-        (nameof(viewUp), viewUp), (nameof(bubbleBreak), bubbleBreak), (nameof(audioClickDance), audioClickDance),
-        (nameof(itemPickDone), itemPickDone), (nameof(newDancer), newDancer), (nameof(newItem), newItem),
-        (nameof(soundIdleAtHome), soundIdleAtHome), (nameof(randomTopic), randomTopic), (nameof(blinkEffect), blinkEffect),
-        (nameof(soundClick), soundClick), (nameof(soundUnlockAchive), soundUnlockAchive), (nameof(soundWinPK), soundWinPK),
-        (nameof(soundLosePK), soundLosePK), (nameof(soundRunAchive), soundRunAchive), (nameof(soundPKAvatar), soundPKAvatar),
-        (nameof(uiClick), uiClick), (nameof(coin), coin),
+        .. SoundCompletes.Select((c, i) => ($"soundCompletes[{i}]", c)),
+        .. SoundHomes.Select((c, i) => ($"soundHomes[{i}]", c)),
+        (nameof(Holiday), Holiday), (nameof(SoundGameplayA), SoundGameplayA), (nameof(SoundLeft), SoundLeft),
+        (nameof(SoundRight), SoundRight), (nameof(SoundModelPickItem), SoundModelPickItem), (nameof(SoundTakePhoto), SoundTakePhoto),
+        (nameof(ViewUp), ViewUp), (nameof(BubbleBreak), BubbleBreak), (nameof(AudioClickDance), AudioClickDance),
+        (nameof(ItemPickDone), ItemPickDone), (nameof(NewDancer), NewDancer), (nameof(NewItem), NewItem),
+        (nameof(ClubMusic), ClubMusic), (nameof(RandomTopic), RandomTopic), (nameof(BlinkEffect), BlinkEffect),
+        (nameof(SoundClick), SoundClick), (nameof(SoundUnlockAchievement), SoundUnlockAchievement), (nameof(SoundWinVersus), SoundWinVersus),
+        (nameof(SoundLoseVersus), SoundLoseVersus), (nameof(SoundRunAchievement), SoundRunAchievement), (nameof(SoundVersusAvatar), SoundVersusAvatar),
+        (nameof(UiClick), UiClick), (nameof(Coin), Coin),
     ];
 
     /// <summary>The music loops among the clips.</summary>
-    public IReadOnlyList<AudioClipData> MusicLoops => [.. soundCompletes, .. soundHomes, noel, soundGameplayA, soundIdleAtHome];
+    public IReadOnlyList<AudioClipData> MusicLoops => [.. SoundCompletes, .. SoundHomes, Holiday, SoundGameplayA, ClubMusic];
 }

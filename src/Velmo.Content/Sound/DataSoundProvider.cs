@@ -22,7 +22,7 @@ public sealed class DataSoundProvider(Func<Task<DataSoundClips>> clips) : IResou
     /// <summary>The resource path of the catalogue.</summary>
     public const string Path = "DataSound";
 
-    private readonly ConcurrentDictionary<Type, object> _made = new();
+    private readonly ConcurrentDictionary<Type, object> made = new();
 
     /// <inheritdoc />
     public bool TryLoad(string path, Type type, out object? value)
@@ -33,7 +33,7 @@ public sealed class DataSoundProvider(Func<Task<DataSoundClips>> clips) : IResou
             return false;
         }
 
-        value = _made.GetOrAdd(type, t => Fill(Activator.CreateInstance(t)!, clips().GetAwaiter().GetResult()));
+        value = made.GetOrAdd(type, t => Fill(Activator.CreateInstance(t)!, clips().GetAwaiter().GetResult()));
         return true;
     }
 
@@ -53,8 +53,8 @@ public sealed class DataSoundProvider(Func<Task<DataSoundClips>> clips) : IResou
             .ToDictionary(p => p.Name, p => (AudioClipData)p.GetValue(source)!);
         var lists = new Dictionary<string, IReadOnlyList<AudioClipData>>
         {
-            [nameof(DataSoundClips.soundCompletes)] = source.soundCompletes,
-            [nameof(DataSoundClips.soundHomes)] = source.soundHomes,
+            [nameof(DataSoundClips.SoundCompletes)] = source.SoundCompletes,
+            [nameof(DataSoundClips.SoundHomes)] = source.SoundHomes,
         };
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         foreach (var member in target.GetType().GetMembers(flags).Where(m => m is FieldInfo or PropertyInfo { CanWrite: true }))

@@ -6,21 +6,21 @@ namespace Velmo.Content.Sound;
 /// </summary>
 public struct StateVariableFilter
 {
-    private float _ic1;
-    private float _ic2;
-    private float _a1;
-    private float _a2;
-    private float _a3;
-    private float _k;
+    private float ic1;
+    private float ic2;
+    private float a1;
+    private float a2;
+    private float a3;
+    private float k;
 
     /// <summary>Sets the cutoff (Hz) and damping (1/Q: smaller rings more).</summary>
     public void Tune(float cutoff, float damping, int sampleRate)
     {
         var g = MathF.Tan(MathF.PI * Math.Clamp(cutoff, 10f, sampleRate * 0.45f) / sampleRate);
-        _k = Math.Max(0.01f, damping);
-        _a1 = 1f / (1f + g * (g + _k));
-        _a2 = g * _a1;
-        _a3 = g * _a2;
+        k = Math.Max(0.01f, damping);
+        a1 = 1f / (1f + g * (g + k));
+        a2 = g * a1;
+        a3 = g * a2;
     }
 
     /// <summary>Filters one sample; returns the band-pass output.</summary>
@@ -34,7 +34,7 @@ public struct StateVariableFilter
     public float High(float input)
     {
         Step(input, out var low, out var band);
-        return input - _k * band - low;
+        return input - k * band - low;
     }
 
     /// <summary>Filters one sample; returns the low-pass output.</summary>
@@ -46,11 +46,11 @@ public struct StateVariableFilter
 
     private void Step(float input, out float low, out float band)
     {
-        var v3 = input - _ic2;
-        var v1 = _a1 * _ic1 + _a2 * v3;
-        var v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
-        _ic1 = 2 * v1 - _ic1;
-        _ic2 = 2 * v2 - _ic2;
+        var v3 = input - ic2;
+        var v1 = a1 * ic1 + a2 * v3;
+        var v2 = ic2 + a2 * ic1 + a3 * v3;
+        ic1 = 2 * v1 - ic1;
+        ic2 = 2 * v2 - ic2;
         low = v2;
         band = v1;
     }

@@ -34,7 +34,7 @@ internal static class AutomationSummary
             return 0;
         }
 
-        var seen = GameContext.PrefsIn(world).GetInt(AchivePanel.KEY_DATA_OLD_HEART, 0);
+        var seen = GameContext.PrefsIn(world).GetInt(AchievementPanel.KeyDataOldHeart, 0);
         try
         {
             return KitDataLoader.Load().Achievements.Count(step => seen >= step.AmountHeart);

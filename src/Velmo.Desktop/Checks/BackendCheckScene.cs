@@ -19,9 +19,9 @@ internal sealed class BackendCheckScene : IGameScene
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var root = canvas.Node;
-        var bg = root.CreateChild("Background");
-        bg.Rect.StretchToParent();
-        bg.AddComponent<CardQuad>(q => q.Color = Background);
+        var background = root.CreateChild("Background");
+        background.Rect.StretchToParent();
+        background.AddComponent<CardQuad>(q => q.Color = Background);
 
         var rotated = Place(root, "Rotated", new Vector2(-270, 600), new Vector2(100, 100));
         rotated.Rect.LocalScale = new Vector2(2f, 0.5f);

@@ -39,9 +39,9 @@ internal sealed class OutlineCheckScene : IGameScene
     public void Build(World world, Canvas canvas, AppServices services)
     {
         var root = canvas.Node;
-        var bg = root.CreateChild("Background");
-        bg.Rect.StretchToParent();
-        bg.AddComponent<CardQuad>(q => q.Color = Background);
+        var background = root.CreateChild("Background");
+        background.Rect.StretchToParent();
+        background.AddComponent<CardQuad>(q => q.Color = Background);
 
         foreach (var s in Samples)
         {

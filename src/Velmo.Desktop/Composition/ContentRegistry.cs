@@ -81,7 +81,7 @@ internal static class ContentRegistry
         }
 
         // The sets the view counter pays out, one piece per milestone (authored defaults: beauty sets 13 to 16).
-        provider.Add(SO_RewardView.ResourcePath, new SO_RewardView());
+        provider.Add(ViewRewardSets.ResourcePath, new ViewRewardSets());
         return [kit, provider];
     }
 

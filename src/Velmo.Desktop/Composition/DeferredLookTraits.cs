@@ -8,5 +8,5 @@ internal sealed class DeferredLookTraits(Func<ILookTraits> make) : ILookTraits
 {
     private readonly Lazy<ILookTraits> traits = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public IReadOnlySet<string> Of(DataCharacter look) => traits.Value.Of(look);
+    public IReadOnlySet<string> Of(LookData look) => traits.Value.Of(look);
 }

@@ -46,7 +46,7 @@ internal sealed class DressUpGameScene : IGameScene
         var stages = GameScreensBuilder.BuildStaged(canvas.Node);
 
         // The authored comments and achievements are read behind the bar, when the screens using them are built.
-        stages.contentSource = static () =>
+        stages.ContentSource = static () =>
         {
             var kitData = Resources.Load<KitData>("KitData");
             return (kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
@@ -54,7 +54,7 @@ internal sealed class DressUpGameScene : IGameScene
         StartupTrace.Mark("loading screen");
         if (services.Options.MonkeySeed is { } monkeySeed)
         {
-            canvas.Node.AddComponent<MonkeyPlayer>(p => p.seed = monkeySeed);
+            canvas.Node.AddComponent<MonkeyPlayer>(p => p.Seed = monkeySeed);
         }
 
         // The players and tours that need every screen join once the stages behind the loading bar have built them;
@@ -71,7 +71,7 @@ internal sealed class DressUpGameScene : IGameScene
         var screen = screens.DressUp;
         if (OpenClub)
         {
-            canvas.Node.AddComponent<OpenClubOnLanding>(o => o.screens = screens);
+            canvas.Node.AddComponent<OpenClubOnLanding>(o => o.Screens = screens);
         }
 
         var options = services.Options;
@@ -79,8 +79,8 @@ internal sealed class DressUpGameScene : IGameScene
         {
             canvas.Node.AddComponent<AutoPlayer>(p =>
             {
-                p.screen = screen;
-                p.seed = services.Seeds.For("autoplay");
+                p.Screen = screen;
+                p.Seed = services.Seeds.For("autoplay");
             });
         }
 
@@ -88,9 +88,9 @@ internal sealed class DressUpGameScene : IGameScene
         {
             canvas.Node.AddComponent<ScreenTour>(t =>
             {
-                t.target = options.Scene;
-                t.screens = screens;
-                t.settled = services.RequestStop;
+                t.Target = options.Scene;
+                t.Screens = screens;
+                t.Settled = services.RequestStop;
             });
         }
 
@@ -98,10 +98,10 @@ internal sealed class DressUpGameScene : IGameScene
         {
             canvas.Node.AddComponent<StopAtScreen>(s =>
             {
-                s.screens = screens;
-                s.target = stopAt;
-                s.reached = services.RequestStop;
-                s.covered = () => local?.Ads.Showing is not null;
+                s.Screens = screens;
+                s.Target = stopAt;
+                s.OnReached = services.RequestStop;
+                s.Covered = () => local?.Ads.Showing is not null;
             });
         }
     }
@@ -127,7 +127,7 @@ internal sealed class DressUpGameScene : IGameScene
             MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 
             // Ads start only once the consent step allows them (the facade binds its adapter at the end of the build).
-            world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.action = () => MonetizationSetup.StartConsentStep(world));
+            world.CreateNode("InitAds").AddComponent<RunOnFirstFrame>(r => r.Action = () => MonetizationSetup.StartConsentStep(world));
             return local;
         }
         catch (Exception ex)

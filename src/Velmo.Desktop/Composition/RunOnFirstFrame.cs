@@ -6,12 +6,12 @@ namespace Velmo.Desktop.Composition;
 /// <summary>Runs an action in the first frame, once every component of the built scene is awake, then removes itself.</summary>
 internal sealed class RunOnFirstFrame : Component
 {
-    public Action? action { get; set; }
+    public Action? Action { get; set; }
 
     protected override void Update()
     {
-        var run = action;
-        action = null;
+        var run = Action;
+        Action = null;
         try
         {
             run?.Invoke();

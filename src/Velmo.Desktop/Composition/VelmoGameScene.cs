@@ -33,22 +33,22 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         ContentRegistry.RegisterOnce();
         StartupTrace.Mark("content registered");
 
-        canvas.Node.AddComponent<DetectDeviceIpad>();
+        canvas.Node.AddComponent<TabletLayout>();
         var managers = world.CreateNode("Managers");
         var manager = managers.CreateChild("VelmoManager").AddComponent<VelmoManager>(m =>
         {
-            m.rectCanvas = canvas.Node;
-            m.so_changeData = new SO_Event_Int_Chanel();
-            m.so_changeMoney = new SO_EventChanel();
+            m.RectCanvas = canvas.Node;
+            m.ChangeData = new IntEventChannel();
+            m.ChangeMoney = new EventChannel();
         });
-        SO_RecycleBinLogic.MoneySource = static () => Velmo.Game.Core.Money.MoneyData.Money;
+        RecycleBinRules.MoneySource = static () => Velmo.Game.Core.Money.MoneyData.Money;
         managers.CreateChild("AudioManager").AddComponent<AudioManager>();
-        manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.audioClickDance);
+        manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.AudioClickDance);
         StartupTrace.Mark("managers");
         screens.Build(world, canvas, services);
 
         // Navigation, popups, the toast and the curtain sit above every screen (a scene may have built them first).
-        if (canvas.Node.GetComponent<UIManager>() is null)
+        if (canvas.Node.GetComponent<ScreenNavigator>() is null)
         {
             ScreensBuilder.Build(canvas.Node);
         }
@@ -59,12 +59,12 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         var keyPath = Path.Combine(services.DataDirectory, Velmo.Services.Store.InstallationKey.FileName);
         if (canvas.Node.GetComponent<ScreenStages>() is { } stages)
         {
-            stages.beforeFirstStage = () => StartBackgroundWork(fixedStep, keyPath);
+            stages.BeforeFirstStage = () => StartBackgroundWork(fixedStep, keyPath);
 
             // A screen built while the workers still draw would wait for its art on the main thread: the bar
             // would stall. On a slow machine they go ahead from half the bar, so its end is never one long frame.
             // Fixed steps have waited for it all by then.
-            stages.readyToBuild = () => ContentRegistry.BackgroundDone || (stages.loading?.imageLine?.FillAmount ?? 1f) >= 0.5f;
+            stages.ReadyToBuild = () => ContentRegistry.BackgroundDone || (stages.Loading?.ImageLine?.FillAmount ?? 1f) >= 0.5f;
         }
         else
         {

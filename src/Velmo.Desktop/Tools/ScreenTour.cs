@@ -16,14 +16,14 @@ namespace Velmo.Desktop.Tools;
 
 /// <summary>
 /// Plays the road as a person would (taps through the pointer queue) and saves each screen and popup on the way, so
-/// all of them can be looked at side by side. With <see cref="noFill"/> the ad network has nothing to show, and the
+/// all of them can be looked at side by side. With <see cref="NoFill"/> the ad network has nothing to show, and the
 /// tour keeps the locked card and its message instead.
 /// </summary>
 internal sealed class ScreenTour : Component
 {
-    public AppServices? services { get; set; }
-    public string outDir { get; set; } = ".";
-    public bool noFill { get; set; }
+    public AppServices? Services { get; set; }
+    public string OutDir { get; set; } = ".";
+    public bool NoFill { get; set; }
 
     private Vector2? release;
 
@@ -34,7 +34,7 @@ internal sealed class ScreenTour : Component
     private IEnumerator Tour()
     {
         yield return Until(() => Find<ScreenStages>() is not { IsDone: false }, 30);
-        yield return noFill ? NoFillTour() : RoadTour();
+        yield return NoFill ? NoFillTour() : RoadTour();
     }
 
     /// <inheritdoc />
@@ -82,7 +82,7 @@ internal sealed class ScreenTour : Component
         Shot("07-result-exits");
 
         // Next: the paced interstitial comes first, behind its loading cover.
-        Tap(result.buttonNext!.Node);
+        Tap(result.ButtonNext!.Node);
         var cover = Find<AdsLoadingPanel>();
         yield return Until(() => cover is { Node.ActiveInHierarchy: true }, 5);
         yield return Wait.RealSeconds(0.3);
@@ -95,7 +95,7 @@ internal sealed class ScreenTour : Component
         // A second look, then home and the album with both photos.
         yield return PlayToResult();
         yield return FinishResult(result);
-        Tap(result.buttonHome!.Node);
+        Tap(result.ButtonHome!.Node);
         yield return DismissAd();
         var home = Find<HomePanel>()!;
         yield return Until(() => home.Node.ActiveInHierarchy && PopupOnTop() is null && HouseAd() is null, 20);
@@ -107,16 +107,16 @@ internal sealed class ScreenTour : Component
         yield return Wait.Frame;
 
         // The popups the road shows only now and then, opened through the navigator's own routes.
-        if (!File.Exists(Path.Combine(outDir, "06-reward-popup.png")))
+        if (!File.Exists(Path.Combine(OutDir, "06-reward-popup.png")))
         {
-            Find<UIManager>()?.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.hair], null);
+            Find<ScreenNavigator>()?.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.hair], null);
             yield return Wait.RealSeconds(1.0);
             Shot("06-reward-popup");
             yield return Wait.RealSeconds(0.1);
             yield return ClosePopups();
         }
 
-        Find<UIManager>()?.ShowRatePopup();
+        Find<ScreenNavigator>()?.ShowRatePopup();
         yield return Wait.RealSeconds(1.0);
         if (PopupOnTop() is not null)
         {
@@ -124,12 +124,12 @@ internal sealed class ScreenTour : Component
             yield return ClosePopups();
         }
 
-        Tap(home._buttonAlbum!.Node);
+        Tap(home.ButtonAlbum!.Node);
         yield return Until(() => Find<AlbumPanel>() is { Node.ActiveInHierarchy: true }, 10);
         yield return Wait.RealSeconds(1.5);
         Shot("12-album");
         yield return Wait.RealSeconds(0.2);
-        services?.RequestStop();
+        Services?.RequestStop();
     }
 
     private IEnumerator NoFillTour()
@@ -137,29 +137,29 @@ internal sealed class ScreenTour : Component
         // The first level has no locked card: play on, level after level, until a pair holds one.
         var result = Find<ResultPanel>()!;
         var options = Options();
-        for (var level = 0; level < 4 && !options.Any(o => o.ads && o.Node.ActiveInHierarchy); level++)
+        for (var level = 0; level < 4 && !options.Any(o => o.Ads && o.Node.ActiveInHierarchy); level++)
         {
             for (var pair = 0; pair < 6; pair++)
             {
                 yield return PairOnOffer();
-                if (result.Node.ActiveInHierarchy || options.Any(o => o.ads))
+                if (result.Node.ActiveInHierarchy || options.Any(o => o.Ads))
                 {
                     break;
                 }
 
-                var serial = Option.OfferSerial;
+                var serial = OptionCard.OfferSerial;
                 TapFree();
-                yield return Until(() => Option.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
+                yield return Until(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
             }
 
-            if (options.Any(o => o.ads) && !result.Node.ActiveInHierarchy)
+            if (options.Any(o => o.Ads) && !result.Node.ActiveInHierarchy)
             {
                 break;
             }
 
-            yield return Until(() => result.Node.ActiveInHierarchy && result.canTap, 20);
+            yield return Until(() => result.Node.ActiveInHierarchy && result.CanTap, 20);
             yield return FinishResult(result);
-            Tap(result.buttonNext!.Node);
+            Tap(result.ButtonNext!.Node);
             yield return Wait.RealSeconds(1.0);
         }
 
@@ -167,7 +167,7 @@ internal sealed class ScreenTour : Component
 
         yield return Wait.RealSeconds(0.4);
         Shot("13-dressup-locked-card");
-        if (options.FirstOrDefault(o => o.ads) is { } locked)
+        if (options.FirstOrDefault(o => o.Ads) is { } locked)
         {
             Tap(locked.Node);
             yield return Wait.RealSeconds(0.5);
@@ -175,7 +175,7 @@ internal sealed class ScreenTour : Component
         }
 
         yield return Wait.RealSeconds(0.2);
-        services?.RequestStop();
+        Services?.RequestStop();
     }
 
     private IEnumerator PlayToResult()
@@ -190,12 +190,12 @@ internal sealed class ScreenTour : Component
                 break;
             }
 
-            var serial = Option.OfferSerial;
+            var serial = OptionCard.OfferSerial;
             TapFree();
-            yield return Until(() => Option.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
+            yield return Until(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
         }
 
-        yield return Until(() => result.Node.ActiveInHierarchy && result.canTap, 20);
+        yield return Until(() => result.Node.ActiveInHierarchy && result.CanTap, 20);
     }
 
     private IEnumerator FinishResult(ResultPanel result)
@@ -211,13 +211,13 @@ internal sealed class ScreenTour : Component
     {
         var options = Options();
         var result = Find<ResultPanel>();
-        yield return Until(() => (Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true } || HouseAd() is not null, 30);
+        yield return Until(() => (OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true } || HouseAd() is not null, 30);
 
         // A paced interstitial can open over the level; close it as a player does and wait for the pair again.
         if (HouseAd() is not null)
         {
             yield return DismissAd();
-            yield return Until(() => (Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true }, 30);
+            yield return Until(() => (OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true }, 30);
         }
     }
 
@@ -264,12 +264,12 @@ internal sealed class ScreenTour : Component
         }
     }
 
-    private List<Option> Options() =>
-        Find<GameplayPanel>()?.Node.GetComponentsInChildren<Option>(includeInactive: true).ToList() ?? [];
+    private List<OptionCard> Options() =>
+        Find<DressUpPanel>()?.Node.GetComponentsInChildren<OptionCard>(includeInactive: true).ToList() ?? [];
 
     private void TapFree()
     {
-        if (Options().FirstOrDefault(o => !o.ads) is { } card)
+        if (Options().FirstOrDefault(o => !o.Ads) is { } card)
         {
             Tap(card.Node);
         }
@@ -296,11 +296,11 @@ internal sealed class ScreenTour : Component
 
     private void Shot(string name)
     {
-        var path = Path.Combine(outDir, name + ".png");
+        var path = Path.Combine(OutDir, name + ".png");
         Log.Info($"Screen tour: {name}");
-        if (services is not null)
+        if (Services is not null)
         {
-            services.ShotRequest = path;
+            Services.ShotRequest = path;
         }
     }
 }

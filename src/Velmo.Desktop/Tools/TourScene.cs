@@ -12,9 +12,9 @@ internal sealed class TourScene(IGameScene game, string outDir, bool noFill) : I
         game.Build(world, canvas, services);
         canvas.Node.AddComponent<ScreenTour>(t =>
         {
-            t.services = services;
-            t.outDir = outDir;
-            t.noFill = noFill;
+            t.Services = services;
+            t.OutDir = outDir;
+            t.NoFill = noFill;
         });
     }
 }

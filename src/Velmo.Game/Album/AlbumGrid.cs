@@ -28,7 +28,7 @@ public readonly record struct AlbumGrid(int Columns, Vector2 CardSize, float Gap
     public float ContentHeight(int rows) => rows <= 0 ? 2 * Padding : 2 * Padding + rows * CardSize.Y + (rows - 1) * Gap;
 
     /// <summary>Puts every card at its slot (newest first) and answers the number of rows.</summary>
-    public int Place(IReadOnlyList<ItemAlbum> oldestFirst)
+    public int Place(IReadOnlyList<AlbumCard> oldestFirst)
     {
         var count = oldestFirst.Count;
         for (var i = 0; i < count; i++)

@@ -14,19 +14,19 @@ namespace Velmo.Game.Album;
 /// The album for the whole run: the photo records (stored as JSON), the photo files <c>sample&lt;n&gt;</c>, and the
 /// card pictures, decoded at card size a few per frame so start-up and memory do not grow with the album.
 /// </summary>
-public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
+public sealed class AlbumManager : PersistentManager<AlbumManager>
 {
     /// <summary>The album JSON.</summary>
-    public const string KEY_SAVE_DATA_ALBUM = "KEY_SAVE_DATA_ALBUM";
+    public const string KeySaveDataAlbum = "KEY_SAVE_DATA_ALBUM";
 
     /// <summary>The number of photos written.</summary>
-    public const string KEY_SAVE_COUNT_ITEM_ALBUM = "KEY_SAVE_COUNT_ITEM_ALBUM";
+    public const string KeySaveCountItemAlbum = "KEY_SAVE_COUNT_ITEM_ALBUM";
 
     /// <summary>1 while a photo was added that the home screen has not announced.</summary>
-    public const string KEY_SAVE_CHECK_NEW_ITEM_ALBUM = "KEY_SAVE_CHECK_NEW_ITEM_ALBUM";
+    public const string KeySaveCheckNewItemAlbum = "KEY_SAVE_CHECK_NEW_ITEM_ALBUM";
 
     /// <summary>The number in the gallery file name.</summary>
-    public const string INDEX_SAVE_IMAGE = "INDEX_SAVE_IMAGE";
+    public const string IndexSaveImage = "INDEX_SAVE_IMAGE";
 
     /// <summary>Photo file names: this prefix and the photo number.</summary>
     public const string FilePrefix = "sample";
@@ -46,10 +46,10 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     private PhotoWrite? lastWrite;
 
     /// <summary>The album, oldest photo first.</summary>
-    public DataAlbum dataAlbum { get; set; } = new();
+    public AlbumRecord DataAlbum { get; set; } = new();
 
     /// <summary>Photos written so far; always the album's length (the next photo's number).</summary>
-    public int countItemAlbum { get; set; }
+    public int CountItemAlbum { get; set; }
 
     /// <summary>Card loads waiting for their turn.</summary>
     public int PendingLoads => pending.Count;
@@ -62,7 +62,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     /// record's index), then appends the record and stores the album. False (logged, album unchanged) when the
     /// picture could not be encoded or written.
     /// </summary>
-    public bool SaveNewItemAlbum(DataCharacter? data, Texture? textureItem) =>
+    public bool SaveNewItemAlbum(LookData? data, Texture? textureItem) =>
         FinishNewItemAlbum(data, BeginNewItemAlbum(textureItem));
 
     /// <summary>
@@ -84,7 +84,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
             previous.Work.Wait();
         }
 
-        var index = dataAlbum.dataItemsAlbum.Count;
+        var index = DataAlbum.DataItemsAlbum.Count;
         var shortPath = ShortPath(index);
         var codec = MediaServices.Codec;
         var store = Store();
@@ -131,7 +131,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     /// written, then appends the record and stores the album. False (logged, album unchanged) when the file could not
     /// be written or the album changed its length meanwhile.
     /// </summary>
-    public bool FinishNewItemAlbum(DataCharacter? data, PhotoWrite? write)
+    public bool FinishNewItemAlbum(LookData? data, PhotoWrite? write)
     {
         if (write is null)
         {
@@ -154,17 +154,17 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
             return false;
         }
 
-        if (write.Index != dataAlbum.dataItemsAlbum.Count)
+        if (write.Index != DataAlbum.DataItemsAlbum.Count)
         {
-            Log.Error($"Album: photo {write.Index} was written while the album grew to {dataAlbum.dataItemsAlbum.Count}; it is left out.");
+            Log.Error($"Album: photo {write.Index} was written while the album grew to {DataAlbum.DataItemsAlbum.Count}; it is left out.");
             return false;
         }
 
-        dataAlbum.dataItemsAlbum.Add(new DataItemAlbum { isNew = true, dataCharacter = LookRules.Copy(data ?? new DataCharacter()) });
-        countItemAlbum = dataAlbum.dataItemsAlbum.Count;
+        DataAlbum.DataItemsAlbum.Add(new AlbumEntry { IsNew = true, DataCharacter = LookRules.Copy(data ?? new LookData()) });
+        CountItemAlbum = DataAlbum.DataItemsAlbum.Count;
         var prefs = GameContext.Prefs;
-        prefs.SetInt(KEY_SAVE_CHECK_NEW_ITEM_ALBUM, 1);
-        prefs.SetInt(KEY_SAVE_COUNT_ITEM_ALBUM, countItemAlbum);
+        prefs.SetInt(KeySaveCheckNewItemAlbum, 1);
+        prefs.SetInt(KeySaveCountItemAlbum, CountItemAlbum);
         SaveData();
         return true;
     }
@@ -173,7 +173,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     public void SaveData()
     {
         var prefs = GameContext.Prefs;
-        prefs.SetString(KEY_SAVE_DATA_ALBUM, SaveJson.Write(dataAlbum));
+        prefs.SetString(KeySaveDataAlbum, SaveJson.Write(DataAlbum));
         prefs.Save();
     }
 
@@ -184,31 +184,31 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     public void LoadData()
     {
         var prefs = GameContext.Prefs;
-        DataAlbum? loaded = null;
-        if (prefs.HasKey(KEY_SAVE_DATA_ALBUM))
+        AlbumRecord? loaded = null;
+        if (prefs.HasKey(KeySaveDataAlbum))
         {
-            var text = prefs.GetString(KEY_SAVE_DATA_ALBUM, string.Empty);
-            loaded = SaveJson.TryRead<DataAlbum>(text, out var error);
+            var text = prefs.GetString(KeySaveDataAlbum, string.Empty);
+            loaded = SaveJson.TryRead<AlbumRecord>(text, out var error);
             if (loaded is null)
             {
-                SaveDataLoader.KeepBackup(prefs, KEY_SAVE_DATA_ALBUM, text, error);
+                SaveDataLoader.KeepBackup(prefs, KeySaveDataAlbum, text, error);
 
                 // One bad record costs only its own card: the others keep their looks and their photo numbers.
-                if (SaveJson.TryReadEach<DataItemAlbum>(text, nameof(DataAlbum.dataItemsAlbum)) is { } entries)
+                if (SaveJson.TryReadEach<AlbumEntry>(text, "dataItemsAlbum") is { } entries)
                 {
-                    loaded = new DataAlbum { dataItemsAlbum = entries! };
+                    loaded = new AlbumRecord { DataItemsAlbum = entries! };
                     Log.Warn($"Album: kept {entries.Count(e => e is not null)} of {entries.Count} records; the others keep their place with a plain look.");
                 }
             }
         }
 
-        dataAlbum = loaded ?? new DataAlbum();
-        dataAlbum.Repair();
-        countItemAlbum = dataAlbum.dataItemsAlbum.Count;
-        var stored = prefs.GetInt(KEY_SAVE_COUNT_ITEM_ALBUM, 0);
-        if (stored != countItemAlbum)
+        DataAlbum = loaded ?? new AlbumRecord();
+        DataAlbum.Repair();
+        CountItemAlbum = DataAlbum.DataItemsAlbum.Count;
+        var stored = prefs.GetInt(KeySaveCountItemAlbum, 0);
+        if (stored != CountItemAlbum)
         {
-            Log.Warn($"Album: stored photo count {stored} differs from the album's {countItemAlbum} photos; using {countItemAlbum}.");
+            Log.Warn($"Album: stored photo count {stored} differs from the album's {CountItemAlbum} photos; using {CountItemAlbum}.");
         }
     }
 
@@ -216,12 +216,12 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     public bool CheckHasNewItemAlbum()
     {
         var prefs = GameContext.Prefs;
-        if (prefs.GetInt(KEY_SAVE_CHECK_NEW_ITEM_ALBUM, 0) != 1)
+        if (prefs.GetInt(KeySaveCheckNewItemAlbum, 0) != 1)
         {
             return false;
         }
 
-        prefs.SetInt(KEY_SAVE_CHECK_NEW_ITEM_ALBUM, 0);
+        prefs.SetInt(KeySaveCheckNewItemAlbum, 0);
         prefs.Save();
         return true;
     }
@@ -352,7 +352,7 @@ public sealed class AlbumManager : SingletonDontDestroy<AlbumManager>
     protected override void Awake()
     {
         LoadData();
-        SaveJson.WarmUp(new DataAlbum { dataItemsAlbum = [new DataItemAlbum { dataCharacter = new DataCharacter() }] });
+        SaveJson.WarmUp(new AlbumRecord { DataItemsAlbum = [new AlbumEntry { DataCharacter = new LookData() }] });
     }
 
     /// <inheritdoc />

@@ -18,56 +18,56 @@ namespace Velmo.Game.Album;
 /// </summary>
 public sealed class AlbumPanel : Popup, IAlbumScreen
 {
-    private readonly List<ItemAlbum> cards = [];
+    private readonly List<AlbumCard> cards = [];
     private Routine? fill;
     private bool subscribed;
 
     /// <summary>The list's container.</summary>
-    public Node? _content { get; set; }
+    public Node? Content { get; set; }
 
     /// <summary>The card template.</summary>
-    public Prefab? _itemAlbum { get; set; }
+    public Prefab? ItemAlbum { get; set; }
 
     /// <summary>The list's scroll view.</summary>
-    public ScrollView? _scrollRect { get; set; }
+    public ScrollView? ScrollRect { get; set; }
 
     /// <summary>First close button.</summary>
-    public Button? _buttonX { get; set; }
+    public Button? ButtonX { get; set; }
 
     /// <summary>Second close button.</summary>
-    public Button? _buttonX_2 { get; set; }
+    public Button? ButtonX2 { get; set; }
 
     /// <summary>The popup's own visibility group.</summary>
-    public CanvasGroup? _canvasGroup { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
 
     /// <summary>The album being shown.</summary>
-    public DataAlbum? _dataAlbum { get; set; }
+    public AlbumRecord? DataAlbum { get; set; }
 
     /// <summary>The picked card's record, or null.</summary>
-    public DataItemAlbum? _dataItemClick { get; set; }
+    public AlbumEntry? DataItemClick { get; set; }
 
     /// <summary>Where cards go: columns, card size and gaps.</summary>
-    public AlbumGrid grid { get; set; } = AlbumGrid.Default;
+    public AlbumGrid Grid { get; set; } = AlbumGrid.Default;
 
     /// <summary>The screen size cards copy their aspect from.</summary>
-    public Vector2 screenSize { get; set; } = new(1080, 1920);
+    public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
     /// <summary>The cards, oldest first (index = photo number).</summary>
-    public IReadOnlyList<ItemAlbum> Cards => cards;
+    public IReadOnlyList<AlbumCard> Cards => cards;
 
     /// <summary>True while the list is still being filled (input is off).</summary>
     public bool IsFilling => fill is { IsDone: false };
 
     /// <summary>The album record list (the manager's).</summary>
-    public DataAlbum GetData() => _dataAlbum ??= AlbumManager.Instance?.dataAlbum ?? new DataAlbum();
+    public AlbumRecord GetData() => DataAlbum ??= AlbumManager.Instance?.DataAlbum ?? new AlbumRecord();
 
     /// <summary>Builds every missing card at once (start-up, behind the loading screen).</summary>
-    public void LoadImpliciteOnLoading()
+    public void LoadImplicitOnLoading()
     {
         var data = GetData();
-        for (var i = cards.Count; i < data.dataItemsAlbum.Count; i++)
+        for (var i = cards.Count; i < data.DataItemsAlbum.Count; i++)
         {
-            AddCard(data.dataItemsAlbum[i], i);
+            AddCard(data.DataItemsAlbum[i], i);
         }
 
         Relayout();
@@ -78,9 +78,9 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     {
         GetData();
         Subscribe();
-        _buttonX?.OnClick.AddListener(OnExit);
-        _buttonX_2?.OnClick.AddListener(OnExit);
-        _canvasGroup ??= GetComponent<CanvasGroup>();
+        ButtonX?.OnClick.AddListener(OnExit);
+        ButtonX2?.OnClick.AddListener(OnExit);
+        CanvasGroup ??= GetComponent<CanvasGroup>();
     }
 
     /// <inheritdoc />
@@ -91,13 +91,13 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     {
         base.OnShow();
         Subscribe();
-        if (_canvasGroup is not null)
+        if (CanvasGroup is not null)
         {
-            _canvasGroup.Interactable = false;
+            CanvasGroup.Interactable = false;
         }
 
-        _dataItemClick = null;
-        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
+        DataItemClick = null;
+        NativeAdSwitch.Instance?.ActiveNativeAds(false);
         fill = StartRoutine(Fill());
     }
 
@@ -105,15 +105,15 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     protected override void OnHide()
     {
         // However the album goes away, the placements behind it come back; the card pictures kept for scrolling go.
-        ImmersiveManager.Instance?.ActiveImmersiveAds(true);
+        NativeAdSwitch.Instance?.ActiveNativeAds(true);
         if (AlbumManager.HasInstance)
         {
             AlbumManager.Instance?.DropSpares();
         }
 
-        if (_canvasGroup is not null)
+        if (CanvasGroup is not null)
         {
-            _canvasGroup.Interactable = true;
+            CanvasGroup.Interactable = true;
         }
     }
 
@@ -125,11 +125,11 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
         }
 
         subscribed = true;
-        this.RegisterListener(EventID.ClickItemAlbum, param =>
+        this.RegisterListener(EventId.ClickItemAlbum, param =>
         {
-            if (param is DataItemAlbum item && Node.ActiveInHierarchy)
+            if (param is AlbumEntry item && Node.ActiveInHierarchy)
             {
-                _dataItemClick = item;
+                DataItemClick = item;
                 OnExit();
             }
         });
@@ -138,40 +138,40 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     /// <inheritdoc />
     protected override void OnExitDone()
     {
-        if (_dataItemClick is { } picked)
+        if (DataItemClick is { } picked)
         {
-            EventDispatcher.Instance.PostEvent(EventID.DoneAlbum, picked.dataCharacter);
+            EventDispatcher.Instance.PostEvent(EventId.DoneAlbum, picked.DataCharacter);
         }
     }
 
     private IEnumerator Fill()
     {
         var data = GetData();
-        for (var i = cards.Count; i < data.dataItemsAlbum.Count; i++)
+        for (var i = cards.Count; i < data.DataItemsAlbum.Count; i++)
         {
-            AddCard(data.dataItemsAlbum[i], i);
+            AddCard(data.DataItemsAlbum[i], i);
             Relayout();
             yield return Wait.EndOfFrame;
         }
 
-        if (_canvasGroup is not null)
+        if (CanvasGroup is not null)
         {
-            _canvasGroup.Interactable = true;
+            CanvasGroup.Interactable = true;
         }
     }
 
-    private void AddCard(DataItemAlbum item, int index)
+    private void AddCard(AlbumEntry item, int index)
     {
-        if (_itemAlbum is null || _content is null)
+        if (ItemAlbum is null || Content is null)
         {
             Log.WarnOnce("album:notemplate", "Album: no card template or list; photos are not listed.");
             return;
         }
 
-        var node = _itemAlbum.Instantiate(_content);
-        var card = node.GetComponent<ItemAlbum>() ?? node.AddComponent<ItemAlbum>();
-        card.Viewport = _scrollRect?.Viewport?.Rect ?? _scrollRect?.Rect;
-        card.ScreenSize = screenSize;
+        var node = ItemAlbum.Instantiate(Content);
+        var card = node.GetComponent<AlbumCard>() ?? node.AddComponent<AlbumCard>();
+        card.Viewport = ScrollRect?.Viewport?.Rect ?? ScrollRect?.Rect;
+        card.ScreenSize = ScreenSize;
         card.ResizeFitScreen();
         card.SetData(item, index);
         // Newest on top.
@@ -184,19 +184,19 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     // cards load their pictures in, so every card that would load is awake to do so.
     private void ParkFarCards()
     {
-        var view = _scrollRect?.Viewport?.Rect ?? _scrollRect?.Rect;
-        if (_content is null || view is null || cards.Count == 0)
+        var view = ScrollRect?.Viewport?.Rect ?? ScrollRect?.Rect;
+        if (Content is null || view is null || cards.Count == 0)
         {
             return;
         }
 
-        var content = _content.Rect;
+        var content = Content.Rect;
         var r = view.Rect;
         var a = content.InverseTransformPoint(view.TransformPoint(new Vector2(r.X, r.Y)));
         var b = content.InverseTransformPoint(view.TransformPoint(new Vector2(r.X + r.Width, r.Y + r.Height)));
         var low = MathF.Min(a.Y, b.Y);
         var high = MathF.Max(a.Y, b.Y);
-        var margin = 1.5f * (high - low) + grid.CardSize.Y;
+        var margin = 1.5f * (high - low) + Grid.CardSize.Y;
         for (var i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
@@ -211,13 +211,13 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
 
     private void Relayout()
     {
-        if (_content is null)
+        if (Content is null)
         {
             return;
         }
 
-        var rows = grid.Place(cards);
-        var rect = _content.Rect;
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, grid.ContentHeight(rows));
+        var rows = Grid.Place(cards);
+        var rect = Content.Rect;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, Grid.ContentHeight(rows));
     }
 }

@@ -21,11 +21,11 @@ public static class AlbumScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
-        var ui = canvasNode.GetComponent<UIManager>();
+        var ui = canvasNode.GetComponent<ScreenNavigator>();
         var popup = PopupBuilder.Build<AlbumPanel>(ui?.PopupLayer ?? canvasNode, NodeName, "Album", AlbumLayout.BoardSize, "pink", withClose: false);
         var root = popup.Node;
         var group = root.AddComponent<CanvasGroup>();
-        var board = popup.board!.Node;
+        var board = popup.Board!.Node;
         board.Rect.AnchoredPosition = AlbumLayout.BoardPosition;
 
         var close = UiParts.Button(board, "ButtonX", Vector2.One, AlbumLayout.ClosePosition, AlbumLayout.CloseSize, "Button/close", Palette.HotPink);
@@ -73,14 +73,14 @@ public static class AlbumScreenBuilder
         });
 
         var canvasSize = canvasNode.GetComponent<Canvas>()?.Size is { X: > 0, Y: > 0 } size ? size : new Vector2(1080, 1920);
-        popup._content = content;
-        popup._itemAlbum = CardTemplate();
-        popup._scrollRect = scroll;
-        popup._buttonX = close;
-        popup._buttonX_2 = closePill;
-        popup._canvasGroup = group;
-        popup.grid = new AlbumGrid(AlbumLayout.Columns, AlbumLayout.CardSize, AlbumLayout.CardGap, AlbumLayout.CardGap);
-        popup.screenSize = canvasSize;
+        popup.Content = content;
+        popup.ItemAlbum = CardTemplate();
+        popup.ScrollRect = scroll;
+        popup.ButtonX = close;
+        popup.ButtonX2 = closePill;
+        popup.CanvasGroup = group;
+        popup.Grid = new AlbumGrid(AlbumLayout.Columns, AlbumLayout.CardSize, AlbumLayout.CardGap, AlbumLayout.CardGap);
+        popup.ScreenSize = canvasSize;
         if (ui is not null)
         {
             ui.AlbumPanel = popup;
@@ -117,14 +117,14 @@ public static class AlbumScreenBuilder
             b.TargetGraphic = tile;
             b.PressScale = 0.96f;
         });
-        card.AddComponent<ItemAlbum>(i =>
+        card.AddComponent<AlbumCard>(i =>
         {
-            i._button = button;
-            i._new = badge;
-            i._imageCard = photoImage;
-            i._posImageCard = pos.Rect;
-            i.caption = caption;
-            i.tape = tape.Rect;
+            i.Button = button;
+            i.New = badge;
+            i.ImageCard = photoImage;
+            i.PosImageCard = pos.Rect;
+            i.Caption = caption;
+            i.Tape = tape.Rect;
         });
         return card;
     });

@@ -6,39 +6,39 @@ namespace Velmo.Game.Album;
 public static class LookRules
 {
     /// <summary>A copy with all seven ids.</summary>
-    public static DataCharacter Copy(DataCharacter source) => new()
+    public static LookData Copy(LookData source) => new()
     {
-        idHair = source.idHair,
-        idShirt = source.idShirt,
-        idSkirt = source.idSkirt,
-        idAccessory = source.idAccessory,
-        idShoe = source.idShoe,
-        idFace = source.idFace,
-        idSkin = source.idSkin,
+        IdHair = source.IdHair,
+        IdShirt = source.IdShirt,
+        IdSkirt = source.IdSkirt,
+        IdAccessory = source.IdAccessory,
+        IdShoe = source.IdShoe,
+        IdFace = source.IdFace,
+        IdSkin = source.IdSkin,
     };
 
     /// <summary>True when both looks wear the same seven ids.</summary>
-    public static bool SameLook(DataCharacter? a, DataCharacter? b) =>
+    public static bool SameLook(LookData? a, LookData? b) =>
         a is not null && b is not null
-        && a.idHair == b.idHair && a.idShirt == b.idShirt && a.idSkirt == b.idSkirt && a.idAccessory == b.idAccessory
-        && a.idShoe == b.idShoe && a.idFace == b.idFace && a.idSkin == b.idSkin;
+        && a.IdHair == b.IdHair && a.IdShirt == b.IdShirt && a.IdSkirt == b.IdSkirt && a.IdAccessory == b.IdAccessory
+        && a.IdShoe == b.IdShoe && a.IdFace == b.IdFace && a.IdSkin == b.IdSkin;
 
     /// <summary>
     /// The look with item ids below 0 read as nothing chosen and a skin below 1 as the first skin; a missing look
     /// becomes the empty one.
     /// </summary>
-    public static DataCharacter Sanitized(DataCharacter? look)
+    public static LookData Sanitized(LookData? look)
     {
-        look ??= new DataCharacter();
-        look.idHair = Math.Max(0, look.idHair);
-        look.idShirt = Math.Max(0, look.idShirt);
-        look.idSkirt = Math.Max(0, look.idSkirt);
-        look.idAccessory = Math.Max(0, look.idAccessory);
-        look.idShoe = Math.Max(0, look.idShoe);
-        look.idFace = Math.Max(0, look.idFace);
-        if (look.idSkin < 1)
+        look ??= new LookData();
+        look.IdHair = Math.Max(0, look.IdHair);
+        look.IdShirt = Math.Max(0, look.IdShirt);
+        look.IdSkirt = Math.Max(0, look.IdSkirt);
+        look.IdAccessory = Math.Max(0, look.IdAccessory);
+        look.IdShoe = Math.Max(0, look.IdShoe);
+        look.IdFace = Math.Max(0, look.IdFace);
+        if (look.IdSkin < 1)
         {
-            look.idSkin = 1;
+            look.IdSkin = 1;
         }
 
         return look;

@@ -14,7 +14,7 @@ namespace Velmo.Game.Album;
 public static class PhotoOverlayBuilder
 {
     /// <summary>Builds the overlay (invisible until a photo is taken) as the last child of <paramref name="parent"/>.</summary>
-    public static TakePhoto Build(Node parent)
+    public static PhotoOverlay Build(Node parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         using var scope = parent.World?.Deferred();
@@ -82,14 +82,14 @@ public static class PhotoOverlayBuilder
         var save = UiParts.Button(frame, "ButtonSaveImage", new Vector2(1f, 0f), AlbumLayout.SaveButtonPosition, AlbumLayout.SaveButtonSize, "Button/round_camera", Palette.Violet);
         save.Node.SetActive(false);
 
-        return root.AddComponent<TakePhoto>(p =>
+        return root.AddComponent<PhotoOverlay>(p =>
         {
-            p.image = photo;
-            p.plash = flash;
-            p.rect = frame.Rect;
-            p.canvasGroup = group;
-            p.zoomChill = zoom;
-            p.buttonSaveImage = save;
+            p.Image = photo;
+            p.Plash = flash;
+            p.PhotoFrame = frame.Rect;
+            p.CanvasGroup = group;
+            p.ZoomChill = zoom;
+            p.ButtonSaveImage = save;
         });
     }
 }

@@ -12,54 +12,54 @@ namespace Velmo.Game.Audio;
 /// Plays the three kinds of music and every one-shot sound through one mixer with separate music and sound
 /// volumes in dB, and keeps the volume and vibration settings.
 /// </summary>
-public sealed class AudioManager : SingletonDontDestroy<AudioManager>
+public sealed class AudioManager : PersistentManager<AudioManager>
 {
     /// <summary>Store key of the music volume.</summary>
-    public const string KEY_MUSIC = "MUSIC";
+    public const string KeyMusic = "MUSIC";
 
     /// <summary>Store key of the sound volume.</summary>
-    public const string KEY_SOUND = "SOUND";
+    public const string KeySound = "SOUND";
 
     /// <summary>Store key whose presence turns vibration off.</summary>
-    public const string KEY_VIBRATION = "VIBRATION";
+    public const string KeyVibration = "VIBRATION";
 
     /// <summary>Resource name of the button click clip.</summary>
     public const string ClickClipName = "Sound/sfx_ui_click";
 
     /// <summary>The mixer with the exposed "Music" and "Sound" volumes.</summary>
-    public AudioMixer audioMixer { get; set; } = null!;
+    public AudioMixer AudioMixer { get; set; } = null!;
 
     /// <summary>The main (home and club) music player.</summary>
-    public AudioSource audioMain { get; set; } = null!;
+    public AudioSource AudioMain { get; set; } = null!;
 
     /// <summary>The dress-up music player.</summary>
-    public AudioSource audioGamePlay { get; set; } = null!;
+    public AudioSource AudioGamePlay { get; set; } = null!;
 
     /// <summary>The result music player.</summary>
-    public AudioSource audioResult { get; set; } = null!;
+    public AudioSource AudioResult { get; set; } = null!;
 
     /// <summary>Plays every one-shot sound.</summary>
-    public AudioSource audioSoundEffect { get; set; } = null!;
+    public AudioSource AudioSoundEffect { get; set; } = null!;
 
     /// <summary>The button click.</summary>
-    public AudioSource audioClick { get; set; } = null!;
+    public AudioSource AudioClick { get; set; } = null!;
 
     /// <summary>Main music heard.</summary>
-    public AudioMixerSnapshot snapMain { get; set; } = null!;
+    public AudioMixerSnapshot SnapMain { get; set; } = null!;
 
     /// <summary>Dress-up music heard.</summary>
-    public AudioMixerSnapshot snapGameplay { get; set; } = null!;
+    public AudioMixerSnapshot SnapGameplay { get; set; } = null!;
 
     /// <summary>Result music heard.</summary>
-    public AudioMixerSnapshot snapResult { get; set; } = null!;
+    public AudioMixerSnapshot SnapResult { get; set; } = null!;
 
     /// <summary>The main music is already playing.</summary>
-    public bool isPlayingMainMusic { get; set; }
+    public bool IsPlayingMainMusic { get; set; }
 
     /// <summary>The club music is already playing.</summary>
-    public bool isPlayingHomePanel { get; set; }
+    public bool IsPlayingHomePanel { get; set; }
 
-    private static So_DataSound? Sounds => AssetsUtils.so_DataSound;
+    private static GameSounds? Sounds => SharedAssets.Sounds;
 
     /// <summary>Converts a stored volume to the mixer's dB: 20·log10 of the volume limited to 0.001…1; non-finite reads as 1.</summary>
     public static float ToDecibels(float volume)
@@ -69,26 +69,26 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     }
 
     /// <summary>Stores the music volume, flushes, and sets "Music".</summary>
-    public void SetMusicVolumn(float volume) => SetVolume(KEY_MUSIC, "Music", volume);
+    public void SetMusicVolume(float volume) => SetVolume(KeyMusic, "Music", volume);
 
     /// <summary>Stores the sound volume, flushes, and sets "Sound".</summary>
-    public void SetSoundVolumn(float volume) => SetVolume(KEY_SOUND, "Sound", volume);
+    public void SetSoundVolume(float volume) => SetVolume(KeySound, "Sound", volume);
 
     /// <summary>The stored music volume.</summary>
-    public float GetMusicVolumn() => GameContext.Prefs.GetFloat(KEY_MUSIC, 1f);
+    public float GetMusicVolume() => GameContext.Prefs.GetFloat(KeyMusic, 1f);
 
     /// <summary>The stored sound volume.</summary>
-    public float GetSoundVolumn() => GameContext.Prefs.GetFloat(KEY_SOUND, 1f);
+    public float GetSoundVolume() => GameContext.Prefs.GetFloat(KeySound, 1f);
 
     /// <summary>Sets a mixer parameter from a 0…1 volume.</summary>
-    public void SetStatusAudio(string nameAudio, float volume) => audioMixer.SetFloat(nameAudio, ToDecibels(volume));
+    public void SetStatusAudio(string nameAudio, float volume) => AudioMixer.SetFloat(nameAudio, ToDecibels(volume));
 
     /// <summary>Plays a clip once over any sound already playing; a missing clip is skipped.</summary>
-    public void PlaySoundEffect(AudioClip? _audio)
+    public void PlaySoundEffect(AudioClip? audio)
     {
-        if (_audio is not null)
+        if (audio is not null)
         {
-            audioSoundEffect.PlayOneShot(_audio);
+            AudioSoundEffect.PlayOneShot(audio);
         }
     }
 
@@ -96,17 +96,17 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public void PlayAudioClick()
     {
         // Loaded on the first click rather than at start, so the sound generation never holds up the first frame.
-        audioClick.Clip ??= Resources.Load<AudioClip>(ClickClipName);
-        if (audioClick.Clip is not null)
+        AudioClick.Clip ??= Resources.Load<AudioClip>(ClickClipName);
+        if (AudioClick.Clip is not null)
         {
-            audioClick.PlayOneShot(audioClick.Clip);
+            AudioClick.PlayOneShot(AudioClick.Clip);
         }
     }
 
     /// <summary>Starts a random home tune unless the main music already plays.</summary>
     public void PlayMusicMain()
     {
-        if (isPlayingMainMusic)
+        if (IsPlayingMainMusic)
         {
             return;
         }
@@ -114,78 +114,78 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         var clip = Sounds?.GetSoundHome();
         if (clip is not null)
         {
-            audioMain.Clip = clip;
-            audioMain.Play();
+            AudioMain.Clip = clip;
+            AudioMain.Play();
         }
 
-        snapMain.TransitionTo(1f);
-        isPlayingMainMusic = true;
-        isPlayingHomePanel = false;
+        SnapMain.TransitionTo(1f);
+        IsPlayingMainMusic = true;
+        IsPlayingHomePanel = false;
     }
 
     /// <summary>Starts the club tune unless it already plays.</summary>
-    public void PlayMusicIdelPanelHome()
+    public void PlayClubMusic()
     {
-        if (isPlayingHomePanel)
+        if (IsPlayingHomePanel)
         {
             return;
         }
 
-        var clip = Sounds?.GetSoundIdleHomePanel();
+        var clip = Sounds?.GetClubMusic();
         if (clip is not null)
         {
-            audioMain.Clip = clip;
-            audioMain.Play();
+            AudioMain.Clip = clip;
+            AudioMain.Play();
         }
 
-        snapMain.TransitionTo(1f);
-        isPlayingHomePanel = true;
-        isPlayingMainMusic = false;
+        SnapMain.TransitionTo(1f);
+        IsPlayingHomePanel = true;
+        IsPlayingMainMusic = false;
     }
 
     /// <summary>Starts the dress-up tune from the start.</summary>
     public void PlayMusicGamePlay()
     {
-        var clip = ABTestManager.audioGameplay;
+        var clip = TunableSettings.AudioGameplay;
         if (clip is not null)
         {
-            audioGamePlay.Clip = clip;
-            audioGamePlay.Play();
+            AudioGamePlay.Clip = clip;
+            AudioGamePlay.Play();
         }
 
-        snapGameplay.TransitionTo(1f);
-        isPlayingMainMusic = false;
-        isPlayingHomePanel = false;
+        SnapGameplay.TransitionTo(1f);
+        IsPlayingMainMusic = false;
+        IsPlayingHomePanel = false;
     }
 
     /// <summary>Starts the result tune (the holiday one when asked) and switches to it at once.</summary>
-    public void PlayResultMusic(bool _noel)
+    public void PlayResultMusic(bool holiday)
     {
-        var clip = _noel ? Sounds?.GetSoundNoel() : Sounds?.GetSoundComplete();
+        var clip = holiday ? Sounds?.GetSoundHoliday() : Sounds?.GetSoundComplete();
         if (clip is not null)
         {
-            audioResult.Clip = clip;
-            audioResult.Play();
+            AudioResult.Clip = clip;
+            AudioResult.Play();
         }
 
-        snapResult.TransitionTo(0f);
-        isPlayingMainMusic = false;
-        isPlayingHomePanel = false;
+        SnapResult.TransitionTo(0f);
+        IsPlayingMainMusic = false;
+        IsPlayingHomePanel = false;
     }
 
     /// <summary>True while vibration is on (the key is absent).</summary>
-    public bool CheckOnVibration() => !GameContext.Prefs.HasKey(KEY_VIBRATION);
+    public bool CheckOnVibration() => !GameContext.Prefs.HasKey(KeyVibration);
 
     /// <summary>On deletes the key, off stores 1; neither flushes.</summary>
-    public void SetVibration(bool _on)
+    public void SetVibration(bool on)
     {
-        if (_on)
+        if (on)
         {
-            GameContext.Prefs.DeleteKey(KEY_VIBRATION);
+            GameContext.Prefs.DeleteKey(KeyVibration);
         }
         else
         {
-            GameContext.Prefs.SetInt(KEY_VIBRATION, 1);
+            GameContext.Prefs.SetInt(KeyVibration, 1);
         }
     }
 
@@ -199,8 +199,8 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         }
 
         BuildPlayers();
-        SetMusicVolumn(GameContext.Prefs.HasKey(KEY_MUSIC) ? GameContext.Prefs.GetFloat(KEY_MUSIC, 1f) : 1f);
-        SetSoundVolumn(GameContext.Prefs.HasKey(KEY_SOUND) ? GameContext.Prefs.GetFloat(KEY_SOUND, 1f) : 1f);
+        SetMusicVolume(GameContext.Prefs.HasKey(KeyMusic) ? GameContext.Prefs.GetFloat(KeyMusic, 1f) : 1f);
+        SetSoundVolume(GameContext.Prefs.HasKey(KeySound) ? GameContext.Prefs.GetFloat(KeySound, 1f) : 1f);
     }
 
     private void SetVolume(string key, string parameter, float volume)
@@ -220,28 +220,28 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
 
     private void BuildPlayers()
     {
-        if (audioMixer is null)
+        if (AudioMixer is null)
         {
-            audioMixer = new AudioMixer("Velmo");
-            var music = audioMixer.AddGroup("Music");
-            var sound = audioMixer.AddGroup("Sound");
-            var main = audioMixer.AddGroup("MusicMain", music);
-            var gameplay = audioMixer.AddGroup("MusicGameplay", music);
-            var result = audioMixer.AddGroup("MusicResult", music);
-            audioMixer.ExposeVolume("Music", music);
-            audioMixer.ExposeVolume("Sound", sound);
-            snapMain = audioMixer.AddSnapshot("Main").SetGain(main, 1).SetGain(gameplay, 0).SetGain(result, 0);
-            snapGameplay = audioMixer.AddSnapshot("Gameplay").SetGain(main, 0).SetGain(gameplay, 1).SetGain(result, 0);
-            snapResult = audioMixer.AddSnapshot("Result").SetGain(main, 0).SetGain(gameplay, 0).SetGain(result, 1);
-            snapMain.TransitionTo(0f);
-            audioMain = Player("Main", main, loop: true);
-            audioGamePlay = Player("GamePlay", gameplay, loop: true);
-            audioResult = Player("Result", result, loop: true);
-            audioSoundEffect = Player("SoundEffect", sound, loop: false);
-            audioClick = Player("Click", sound, loop: false);
+            AudioMixer = new AudioMixer("Velmo");
+            var music = AudioMixer.AddGroup("Music");
+            var sound = AudioMixer.AddGroup("Sound");
+            var main = AudioMixer.AddGroup("MusicMain", music);
+            var gameplay = AudioMixer.AddGroup("MusicGameplay", music);
+            var result = AudioMixer.AddGroup("MusicResult", music);
+            AudioMixer.ExposeVolume("Music", music);
+            AudioMixer.ExposeVolume("Sound", sound);
+            SnapMain = AudioMixer.AddSnapshot("Main").SetGain(main, 1).SetGain(gameplay, 0).SetGain(result, 0);
+            SnapGameplay = AudioMixer.AddSnapshot("Gameplay").SetGain(main, 0).SetGain(gameplay, 1).SetGain(result, 0);
+            SnapResult = AudioMixer.AddSnapshot("Result").SetGain(main, 0).SetGain(gameplay, 0).SetGain(result, 1);
+            SnapMain.TransitionTo(0f);
+            AudioMain = Player("Main", main, loop: true);
+            AudioGamePlay = Player("GamePlay", gameplay, loop: true);
+            AudioResult = Player("Result", result, loop: true);
+            AudioSoundEffect = Player("SoundEffect", sound, loop: false);
+            AudioClick = Player("Click", sound, loop: false);
         }
 
-        World?.GetSystem<AudioSystem>().AddMixer(audioMixer);
+        World?.GetSystem<AudioSystem>().AddMixer(AudioMixer);
     }
 
     private AudioSource Player(string name, AudioMixerGroup group, bool loop)

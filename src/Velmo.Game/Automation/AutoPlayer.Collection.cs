@@ -39,17 +39,17 @@ public sealed partial class AutoPlayer
         if (sinceAction <= 0.6)
         {
             // Looking first: the plain popup answer must not close these before they are played.
-            return popup is NoelEventPopup || (popup is InforPanel && profileStep < 3);
+            return popup is HolidayEventPopup || (popup is ProfilePanel && profileStep < 3);
         }
 
-        if (popup is NoelEventPopup holiday)
+        if (popup is HolidayEventPopup holiday)
         {
-            var ready = holiday.rewardUINoel.FirstOrDefault(r => r.buttonClaim is { Node.ActiveInHierarchy: true });
-            if (ready?.buttonClaim is { } claim)
+            var ready = holiday.RewardUIHoliday.FirstOrDefault(r => r.ButtonClaim is { Node.ActiveInHierarchy: true });
+            if (ready?.ButtonClaim is { } claim)
             {
                 sinceAction = 0;
                 HolidayClaims++;
-                Log.Debug($"Autoplay claims holiday set {ready.id} at frame {Clock.FrameCount}.");
+                Log.Debug($"Autoplay claims holiday set {ready.Id} at frame {Clock.FrameCount}.");
                 taps.Tap(world, PointerTaps.CenterOf(claim.Node));
                 return true;
             }
@@ -57,7 +57,7 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        if (popup is InforPanel profile && profileStep < 3)
+        if (popup is ProfilePanel profile && profileStep < 3)
         {
             return PlayProfile(world, profile);
         }
@@ -72,8 +72,8 @@ public sealed partial class AutoPlayer
         {
             if (!skins.IsMoving && sinceAction > 0.8)
             {
-                var free = skins.listButtonSkin.Where(static b => !b.isHasAds).ToList();
-                var target = skinStep == 0 && free.Count > 0 ? free[random.Next(free.Count)].Node : skins.buttonX?.Node;
+                var free = skins.ListButtonSkin.Where(static b => !b.IsHasAds).ToList();
+                var target = skinStep == 0 && free.Count > 0 ? free[random.Next(free.Count)].Node : skins.ButtonX?.Node;
                 skinStep++;
                 sinceAction = 0;
                 if (target is not null)
@@ -85,15 +85,15 @@ public sealed partial class AutoPlayer
             return true;
         }
 
-        if (world.FindObjectOfType<AchivePanel>() is { Node.ActiveInHierarchy: true } track)
+        if (world.FindObjectOfType<AchievementPanel>() is { Node.ActiveInHierarchy: true } track)
         {
-            if (!track.IsLocked && track.barProgress is not { IsFilling: true } && sinceAction > 2.0)
+            if (!track.IsLocked && track.BarProgress is not { IsFilling: true } && sinceAction > 2.0)
             {
                 sinceAction = 0;
-                var unlocked = track.itemAchives.Where(static i => i._buttonDressUp is { Node.ActiveInHierarchy: true }).ToList();
+                var unlocked = track.ItemAchievements.Where(static i => i.ButtonDressUp is { Node.ActiveInHierarchy: true }).ToList();
                 var target = unlocked.Count > 0 && random.NextDouble() < 0.5
-                    ? unlocked[random.Next(unlocked.Count)]._buttonDressUp!.Node
-                    : track._buttonHome?.Node;
+                    ? unlocked[random.Next(unlocked.Count)].ButtonDressUp!.Node
+                    : track.ButtonHome?.Node;
                 if (target is not null)
                 {
                     taps.Tap(world, PointerTaps.CenterOf(target));
@@ -117,10 +117,10 @@ public sealed partial class AutoPlayer
         collectionTried = true;
         Node? target = (collectionVisits++ % 4) switch
         {
-            0 => world.FindObjectOfType<BtnNoelEvent>() is { IsShown: true } noel && noel.Node.IsDescendantOf(home.Node) ? noel.Node : null,
-            1 => home._buttonChangeSkin is { Node.ActiveInHierarchy: true } b ? b.Node : null,
-            2 => home._buttonInfor is { Node.ActiveInHierarchy: true } b ? b.Node : null,
-            _ => home._buttonAchivement is { Node.ActiveInHierarchy: true } b ? b.Node : null,
+            0 => world.FindObjectOfType<HolidayButton>() is { IsShown: true } holiday && holiday.Node.IsDescendantOf(home.Node) ? holiday.Node : null,
+            1 => home.ButtonChangeSkin is { Node.ActiveInHierarchy: true } b ? b.Node : null,
+            2 => home.ButtonProfile is { Node.ActiveInHierarchy: true } b ? b.Node : null,
+            _ => home.ButtonAchievement is { Node.ActiveInHierarchy: true } b ? b.Node : null,
         };
         if (target is null)
         {
@@ -137,12 +137,12 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    private bool PlayProfile(World world, InforPanel profile)
+    private bool PlayProfile(World world, ProfilePanel profile)
     {
         switch (profileStep)
         {
             case 0:
-                var free = profile.listButtonAvatar.Where(static b => !b.isHasAds).ToList();
+                var free = profile.ListButtonAvatar.Where(static b => !b.IsHasAds).ToList();
                 if (free.Count > 0)
                 {
                     taps.Tap(world, PointerTaps.CenterOf(free[random.Next(free.Count)].Node));
@@ -152,7 +152,7 @@ public sealed partial class AutoPlayer
                 sinceAction = 0;
                 return true;
             case 1:
-                if (profile.inputField is { } field)
+                if (profile.InputField is { } field)
                 {
                     taps.Tap(world, PointerTaps.CenterOf(field.Node));
                 }
@@ -162,7 +162,7 @@ public sealed partial class AutoPlayer
                 return true;
             default:
                 // Clear the old name, then type the new one a key at a time.
-                if (profile.inputField is not { IsFocused: true } input)
+                if (profile.InputField is not { IsFocused: true } input)
                 {
                     profileStep++;
                     return false;

@@ -10,19 +10,19 @@ namespace Velmo.Game.Automation;
 public sealed partial class AutoPlayer
 {
     /// <summary>Chance of doubling the hearts with an ad after a win.</summary>
-    public double doubleChance { get; set; } = 0.5;
+    public double DoubleChance { get; set; } = 0.5;
 
     /// <summary>Chance of trying again at once after a loss.</summary>
-    public double tryAgainChance { get; set; } = 0.4;
+    public double TryAgainChance { get; set; } = 0.4;
 
     /// <summary>Chance of opening the topic card during a versus level.</summary>
-    public double topicCardChance { get; set; } = 0.5;
+    public double TopicCardChance { get; set; } = 0.5;
 
     /// <summary>Seconds a topic card stays open before its button is tapped.</summary>
-    public double cardReadSeconds { get; set; } = 1.5;
+    public double CardReadSeconds { get; set; } = 1.5;
 
     /// <summary>Seconds the end screen's reward is shown before a button is tapped.</summary>
-    public double endReadSeconds { get; set; } = 1.5;
+    public double EndReadSeconds { get; set; } = 1.5;
 
     private double cardOpenFor;
     private double endReadyFor;
@@ -36,11 +36,11 @@ public sealed partial class AutoPlayer
     /// <summary>The versus screens: wait through the draw and the scoring, start from the card, choose at the end.</summary>
     private bool TryPlayVersus(World world)
     {
-        if (world.FindSystem<PopupSystem>() is { Top: AboutTopic card })
+        if (world.FindSystem<PopupSystem>() is { Top: TopicCard card })
         {
             // A person reads the card before tapping on.
             cardOpenFor = card.IsFullyOpen ? cardOpenFor + Clock.UnscaledDeltaTime : 0;
-            if (cardOpenFor > cardReadSeconds && card.buttonStartPK is { Node.ActiveInHierarchy: true } start)
+            if (cardOpenFor > CardReadSeconds && card.ButtonStartVersus is { Node.ActiveInHierarchy: true } start)
             {
                 sinceAction = 0;
                 cardOpenFor = 0;
@@ -51,14 +51,14 @@ public sealed partial class AutoPlayer
             return true;
         }
 
-        if (world.FindObjectOfType<RandomTopicPanel>() is { Node.ActiveInHierarchy: true }
-            || world.FindObjectOfType<PKAreaPanel>() is { Node.ActiveInHierarchy: true })
+        if (world.FindObjectOfType<VersusDrawPanel>() is { Node.ActiveInHierarchy: true }
+            || world.FindObjectOfType<VersusScoringPanel>() is { Node.ActiveInHierarchy: true })
         {
             // Nothing to tap while the draw spins and the stars fly.
             return true;
         }
 
-        if (world.FindObjectOfType<EndPKPanel>() is { Node.ActiveInHierarchy: true } end)
+        if (world.FindObjectOfType<VersusEndPanel>() is { Node.ActiveInHierarchy: true } end)
         {
             PlayEnd(world, end);
             return true;
@@ -69,11 +69,11 @@ public sealed partial class AutoPlayer
         return TryOpenTopicCard(world);
     }
 
-    private void PlayEnd(World world, EndPKPanel end)
+    private void PlayEnd(World world, VersusEndPanel end)
     {
         // The reward is read for a moment before a choice is made.
-        endReadyFor = end.canvasReward is { Interactable: true } ? endReadyFor + Clock.UnscaledDeltaTime : 0;
-        if (end.PaidOut || endReadyFor < endReadSeconds || sinceAction < 1.0)
+        endReadyFor = end.CanvasReward is { Interactable: true } ? endReadyFor + Clock.UnscaledDeltaTime : 0;
+        if (end.PaidOut || endReadyFor < EndReadSeconds || sinceAction < 1.0)
         {
             return;
         }
@@ -82,14 +82,14 @@ public sealed partial class AutoPlayer
         {
             endChoiceMade = true;
             var roll = random.NextDouble();
-            if (end.buttonX2 is { Node.ActiveInHierarchy: true } x2 && roll < doubleChance)
+            if (end.ButtonX2 is { Node.ActiveInHierarchy: true } x2 && roll < DoubleChance)
             {
                 doubleAsked = true;
                 Tap(world, x2.Node, "doubles the hearts");
                 return;
             }
 
-            if (end.buttonTryAgain is { Node.ActiveInHierarchy: true } again && roll < tryAgainChance)
+            if (end.ButtonTryAgain is { Node.ActiveInHierarchy: true } again && roll < TryAgainChance)
             {
                 Tap(world, again.Node, "tries again");
                 return;
@@ -97,7 +97,7 @@ public sealed partial class AutoPlayer
         }
 
         // Without a choice taken (or when the ad did not pay), leave with the base hearts.
-        if (end.buttonNoThanks is { Node.ActiveInHierarchy: true } noThanks && (!doubleAsked || sinceAction > patience))
+        if (end.ButtonNoThanks is { Node.ActiveInHierarchy: true } noThanks && (!doubleAsked || sinceAction > Patience))
         {
             Tap(world, noThanks.Node, "says no thanks");
         }
@@ -114,14 +114,14 @@ public sealed partial class AutoPlayer
     /// <summary>Now and then, at the first pair of a versus level, a look at the topic card (then "CONTINUE").</summary>
     private bool TryOpenTopicCard(World world)
     {
-        if (!GameplayPanel.PK_MODE || screen is null || !Option.canPick || cardCheckedSerial == Option.OfferSerial
-            || screen.Controller.PlacementsThisLevel != 0 || screen.Panel.btnPopUpPK is not { Node.ActiveInHierarchy: true } button)
+        if (!DressUpPanel.VersusMode || Screen is null || !OptionCard.CanPick || cardCheckedSerial == OptionCard.OfferSerial
+            || Screen.Controller.PlacementsThisLevel != 0 || Screen.Panel.ButtonPopUpVersus is not { Node.ActiveInHierarchy: true } button)
         {
             return false;
         }
 
-        cardCheckedSerial = Option.OfferSerial;
-        if (random.NextDouble() >= topicCardChance)
+        cardCheckedSerial = OptionCard.OfferSerial;
+        if (random.NextDouble() >= TopicCardChance)
         {
             return false;
         }

@@ -17,16 +17,16 @@ namespace Velmo.Game.Automation;
 public sealed partial class AutoPlayer : Component
 {
     /// <summary>Chance of taking the ad-locked card when there is one.</summary>
-    public double lockedChance { get; set; } = 0.35;
+    public double LockedChance { get; set; } = 0.35;
 
     /// <summary>Chance of asking for a refresh once per pair.</summary>
-    public double refreshChance { get; set; } = 0.08;
+    public double RefreshChance { get; set; } = 0.08;
 
     /// <summary>Seconds a tap may go unanswered before the player tries again.</summary>
-    public double patience { get; set; } = 4.0;
+    public double Patience { get; set; } = 4.0;
 
-    public DressUpScreen? screen { get; set; }
-    public int seed { get; set; } = 1;
+    public DressUpScreen? Screen { get; set; }
+    public int Seed { get; set; } = 1;
 
     private readonly PointerTaps taps = new();
     private readonly KeyPresses keys = new();
@@ -60,8 +60,8 @@ public sealed partial class AutoPlayer : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        random = new Random(seed);
-        club = new ClubAutoPlay(new Random(seed + 1));
+        random = new Random(Seed);
+        club = new ClubAutoPlay(new Random(Seed + 1));
     }
 
     /// <inheritdoc />
@@ -76,7 +76,7 @@ public sealed partial class AutoPlayer : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (World is not { } world || screen is null)
+        if (World is not { } world || Screen is null)
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed partial class AutoPlayer : Component
         sinceAction += Clock.UnscaledDeltaTime;
 
         // A person waits for the curtain to lift before tapping what is behind it.
-        if (UIManager.Instance?.TransitionPanel is { IsRunning: true })
+        if (ScreenNavigator.Instance?.TransitionPanel is { IsRunning: true })
         {
             sinceAction = 0;
             return;
@@ -109,29 +109,29 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        if (!Option.canPick || !screen.Left.Node.ActiveInHierarchy || !screen.Right.Node.ActiveInHierarchy || Popping())
+        if (!OptionCard.CanPick || !Screen.Left.Node.ActiveInHierarchy || !Screen.Right.Node.ActiveInHierarchy || Popping())
         {
             return;
         }
 
         // One decision per pair; when a tap went unanswered (an ad that did not fill) decide again.
-        if (decidedSerial == Option.OfferSerial && sinceAction < patience)
+        if (decidedSerial == OptionCard.OfferSerial && sinceAction < Patience)
         {
             return;
         }
 
-        var retry = decidedSerial == Option.OfferSerial;
-        if (decidedSerial != Option.OfferSerial)
+        var retry = decidedSerial == OptionCard.OfferSerial;
+        if (decidedSerial != OptionCard.OfferSerial)
         {
             triedRefresh = false;
         }
 
-        decidedSerial = Option.OfferSerial;
+        decidedSerial = OptionCard.OfferSerial;
         sinceAction = 0;
-        if (!triedRefresh && !retry && screen.Refresh.Node.ActiveInHierarchy && random.NextDouble() < refreshChance)
+        if (!triedRefresh && !retry && Screen.Refresh.Node.ActiveInHierarchy && random.NextDouble() < RefreshChance)
         {
             triedRefresh = true;
-            taps.Tap(world, PointerTaps.CenterOf(screen.Refresh.Node));
+            taps.Tap(world, PointerTaps.CenterOf(Screen.Refresh.Node));
             return;
         }
 
@@ -140,7 +140,7 @@ public sealed partial class AutoPlayer : Component
         if (CardTaps % 4 == 2)
         {
             // Now and then a card is picked the keyboard's way.
-            keys.Press(world, pick == screen.Left ? Key.Left : Key.Right);
+            keys.Press(world, pick == Screen.Left ? Key.Left : Key.Right);
             return;
         }
 
@@ -159,22 +159,22 @@ public sealed partial class AutoPlayer : Component
         taps.Tap(world, PointerTaps.CenterOf(button.Node));
     }
 
-    private Option Choose(bool retry)
+    private OptionCard Choose(bool retry)
     {
-        var left = screen!.Left;
-        var right = screen.Right;
-        var locked = left.ads ? left : right.ads ? right : null;
+        var left = Screen!.Left;
+        var right = Screen.Right;
+        var locked = left.Ads ? left : right.Ads ? right : null;
         if (locked is null)
         {
             return random.Next(2) == 0 ? left : right;
         }
 
         var free = locked == left ? right : left;
-        return !retry && random.NextDouble() < lockedChance ? locked : free;
+        return !retry && random.NextDouble() < LockedChance ? locked : free;
     }
 
     private bool Popping() =>
-        screen!.Left.Node.Rect.LocalScale.X < 0.98f || screen.Right.Node.Rect.LocalScale.X < 0.98f;
+        Screen!.Left.Node.Rect.LocalScale.X < 0.98f || Screen.Right.Node.Rect.LocalScale.X < 0.98f;
 
     /// <summary>A popup on top (a reward, the rating prompt): claim or close it once it is fully open.</summary>
     private bool TryAnswerPopup(World world)
@@ -195,7 +195,7 @@ public sealed partial class AutoPlayer : Component
             return true;
         }
 
-        if (popup is AlbumPanel { IsFullyOpen: true, closeOnEscape: true } && sinceAction > 0.5 && albumPicks % 2 == 0)
+        if (popup is AlbumPanel { IsFullyOpen: true, CloseOnEscape: true } && sinceAction > 0.5 && albumPicks % 2 == 0)
         {
             // Done looking: Esc closes the album as the close button would.
             sinceAction = 0;
@@ -229,8 +229,8 @@ public sealed partial class AutoPlayer : Component
 
         // The exits take turns, so the way home and back is played as much as the next level; every fourth
         // result goes to the club.
-        var toClub = ResultExits % 4 == 3 && result.buttonIdle is { Node.ActiveInHierarchy: true };
-        var exit = toClub ? result.buttonIdle : ResultExits % 2 == 0 ? result.buttonNext : result.buttonHome ?? result.buttonNext;
+        var toClub = ResultExits % 4 == 3 && result.ButtonClub is { Node.ActiveInHierarchy: true };
+        var exit = toClub ? result.ButtonClub : ResultExits % 2 == 0 ? result.ButtonNext : result.ButtonHome ?? result.ButtonNext;
         if (result.ExitsShown && exit is { Node.ActiveInHierarchy: true })
         {
             if (sinceAction > 1.0)
@@ -241,7 +241,7 @@ public sealed partial class AutoPlayer : Component
                 Press(world, exit, ResultExits);
             }
         }
-        else if (result.canTap && sinceAction > 0.25)
+        else if (result.CanTap && sinceAction > 0.25)
         {
             sinceAction = 0;
             taps.Tap(world, PointerTaps.CenterOf(result.Node));
@@ -251,7 +251,7 @@ public sealed partial class AutoPlayer : Component
     }
 
     /// <summary>A full-screen ad on top: wait for its countdown, then tap its close button.</summary>
-    private static ItemAlbum? VisibleCard(World world, AlbumPanel album)
+    private static AlbumCard? VisibleCard(World world, AlbumPanel album)
     {
         var events = Velmo.Engine.Input.EventSystem.For(world);
         foreach (var card in album.Cards)
@@ -289,7 +289,7 @@ public sealed partial class AutoPlayer : Component
         }
 
         // Every other visit home opens the album first and wears a photo's look, then goes on dressing up.
-        if (HomeVisits % 2 == 1 && !albumTried && home._buttonAlbum is { Node.ActiveInHierarchy: true } albumButton)
+        if (HomeVisits % 2 == 1 && !albumTried && home.ButtonAlbum is { Node.ActiveInHierarchy: true } albumButton)
         {
             albumTried = true;
             albumPicks = 0;
@@ -300,7 +300,7 @@ public sealed partial class AutoPlayer : Component
         }
 
         // Every third visit home is a versus match.
-        if (HomeVisits % 3 == 0 && home._buttonPK is { Node.ActiveInHierarchy: true } versus)
+        if (HomeVisits % 3 == 0 && home.ButtonVersus is { Node.ActiveInHierarchy: true } versus)
         {
             sinceAction = 0;
             HomeVisits++;
@@ -310,7 +310,7 @@ public sealed partial class AutoPlayer : Component
             return true;
         }
 
-        if (home._buttonDressUp is { Node.ActiveInHierarchy: true } dressUp)
+        if (home.ButtonDressUp is { Node.ActiveInHierarchy: true } dressUp)
         {
             sinceAction = 0;
             HomeVisits++;
@@ -325,7 +325,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>The consent form on top: a person reads it, then accepts or refuses (either, at random).</summary>
     private bool TryAnswerConsent(World world)
     {
-        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        var canvas = Screen!.Root.GetComponentInParent<Canvas>()?.Node;
         if (canvas is not { ChildCount: > 0 } || canvas.GetChild(canvas.ChildCount - 1) is not { Name: "ConsentDialog" } form)
         {
             return false;
@@ -350,7 +350,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>A collapsible banner opened large over the screen: a person collapses it first.</summary>
     private bool TryCollapseBanner(World world)
     {
-        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        var canvas = Screen!.Root.GetComponentInParent<Canvas>()?.Node;
         if (canvas?.Find("HouseCollapsible")?.FindDeep("Collapse") is not { ActiveInHierarchy: true } collapse)
         {
             return false;
@@ -367,7 +367,7 @@ public sealed partial class AutoPlayer : Component
 
     private bool TryCloseAd(World world)
     {
-        var canvas = screen!.Root.GetComponentInParent<Canvas>()?.Node;
+        var canvas = Screen!.Root.GetComponentInParent<Canvas>()?.Node;
         if (canvas is not { ChildCount: > 0 } || canvas.GetChild(canvas.ChildCount - 1) is not { Name: "HouseAd" } ad)
         {
             return false;

@@ -62,7 +62,7 @@ internal sealed class ClubAutoPlay(Random random)
     /// <summary>Plays one step in the club; false when the club is not on screen.</summary>
     public bool Play(World world, double delta)
     {
-        if (world.FindObjectOfType<IdlePanel>() is not { Node.ActiveInHierarchy: true } club)
+        if (world.FindObjectOfType<ClubPanel>() is not { Node.ActiveInHierarchy: true } club)
         {
             inside = false;
             return false;
@@ -95,7 +95,7 @@ internal sealed class ClubAutoPlay(Random random)
 
         if (inClub > 25 || actions > 12)
         {
-            if (club.btnNext is { } home)
+            if (club.ButtonNext is { } home)
             {
                 Log.Debug("Autoplay leaves the club.");
                 taps.Tap(world, PointerTaps.CenterOf(home.Node));
@@ -105,19 +105,19 @@ internal sealed class ClubAutoPlay(Random random)
         }
 
         actions++;
-        var stage = club.indexCurrentStage;
-        var stages = club.stageState!;
-        var placed = club.DancersOn(stage).Where(static d => d.dataSaveCharacter is { show: true }).ToList();
-        var list = club._listIdleCharacterUnActive as ListIdleCharacterUnActive;
+        var stage = club.IndexCurrentStage;
+        var stages = club.StageState!;
+        var placed = club.DancersOn(stage).Where(static d => d.DataSaveCharacter is { Show: true }).ToList();
+        var list = club.ListDancerInactive as WaitingLooks;
 
         // Stages first: a better stage is worth more than a slot once the money is there.
-        if (IdlePanel.CURRENT_STAGE_UNLOCK < 2 && MoneyData.Money > PriceOfNextStage() + 100_000)
+        if (ClubPanel.CurrentStageUnlock < 2 && MoneyData.Money > PriceOfNextStage() + 100_000)
         {
-            if (stage <= IdlePanel.CURRENT_STAGE_UNLOCK && club.buttonNextStage is { Node.ActiveInHierarchy: true } next)
+            if (stage <= ClubPanel.CurrentStageUnlock && club.ButtonNextStage is { Node.ActiveInHierarchy: true } next)
             {
                 taps.Tap(world, PointerTaps.CenterOf(next.Node));
             }
-            else if (club.buttonUnLock is { Node.ActiveInHierarchy: true } unlock)
+            else if (club.ButtonUnlock is { Node.ActiveInHierarchy: true } unlock)
             {
                 StagesBought++;
                 Log.Debug("Autoplay buys a stage.");
@@ -127,7 +127,7 @@ internal sealed class ClubAutoPlay(Random random)
             return true;
         }
 
-        if (stage > IdlePanel.CURRENT_STAGE_UNLOCK && club.buttonPreviousStage is { Node.ActiveInHierarchy: true } back)
+        if (stage > ClubPanel.CurrentStageUnlock && club.ButtonPreviousStage is { Node.ActiveInHierarchy: true } back)
         {
             taps.Tap(world, PointerTaps.CenterOf(back.Node));
             return true;
@@ -136,10 +136,10 @@ internal sealed class ClubAutoPlay(Random random)
         if (boostersUsed < 3 && random.NextDouble() < 0.5 && Booster(club, boostersUsed) is { } booster)
         {
             boostersUsed++;
-            if (booster.canBoost && !booster.AdPending)
+            if (booster.CanBoost && !booster.AdPending)
             {
                 Boosts++;
-                Log.Debug($"Autoplay uses booster {booster.id} at frame {world.Clock.FrameCount}.");
+                Log.Debug($"Autoplay uses booster {booster.Id} at frame {world.Clock.FrameCount}.");
                 taps.Tap(world, PointerTaps.CenterOf(booster.Node));
                 return true;
             }
@@ -202,13 +202,13 @@ internal sealed class ClubAutoPlay(Random random)
             return false;
         }
 
-        if (MoneyData.Money > offer.money && offer.buttonPay is { } pay)
+        if (MoneyData.Money > offer.Money && offer.ButtonPay is { } pay)
         {
             SlotsBought++;
             Log.Debug($"Autoplay buys a slot at frame {world.Clock.FrameCount}.");
             taps.Tap(world, PointerTaps.CenterOf(pay.Node));
         }
-        else if (offer.board?.Node.Find("Close") is { } close)
+        else if (offer.Board?.Node.Find("Close") is { } close)
         {
             taps.Tap(world, PointerTaps.CenterOf(close));
         }
@@ -216,18 +216,18 @@ internal sealed class ClubAutoPlay(Random random)
         return true;
     }
 
-    private static int PriceOfNextStage() => IdlePanel.CURRENT_STAGE_UNLOCK == 0 ? ABTestManager.PRICE_STAGE_1 : ABTestManager.PRICE_STAGE_2;
+    private static int PriceOfNextStage() => ClubPanel.CurrentStageUnlock == 0 ? TunableSettings.PriceStage1 : TunableSettings.PriceStage2;
 
-    private static ButtonBoost? Booster(IdlePanel club, int index) => index switch
+    private static BoostButton? Booster(ClubPanel club, int index) => index switch
     {
-        0 => club.Node.GetComponentInChildren<ButtonX2Money>(),
-        1 => club.Node.GetComponentInChildren<ButtonMoney>(),
-        _ => club.Node.GetComponentInChildren<ButtonAutoClick>(),
+        0 => club.Node.GetComponentInChildren<DoubleMoneyButton>(),
+        1 => club.Node.GetComponentInChildren<MoneyBoostButton>(),
+        _ => club.Node.GetComponentInChildren<AutoTapButton>(),
     };
 
-    private Vector2 AreaPoint(IdlePanel club)
+    private Vector2 AreaPoint(ClubPanel club)
     {
-        var area = club.rectAreaIdleCharacterActive[0].Rect;
+        var area = club.RectAreaDancerActive[0].Rect;
         var x = (float)((random.NextDouble() - 0.5) * area.Width * 0.8);
         var y = (float)((random.NextDouble() - 0.5) * area.Height * 0.7);
         return area.TransformPoint(new Vector2(x, y));

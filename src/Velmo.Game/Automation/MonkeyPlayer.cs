@@ -10,7 +10,7 @@ public sealed class MonkeyPlayer : Component
 {
     private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Up, Key.Down];
 
-    public int seed { get; set; } = 7;
+    public int Seed { get; set; } = 7;
 
     private Random random = new(7);
     private bool held;
@@ -24,7 +24,7 @@ public sealed class MonkeyPlayer : Component
     public int KeysPressed { get; private set; }
 
     /// <inheritdoc />
-    protected override void Awake() => random = new Random(seed);
+    protected override void Awake() => random = new Random(Seed);
 
     /// <inheritdoc />
     protected override void Update()

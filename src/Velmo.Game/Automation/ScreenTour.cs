@@ -19,16 +19,16 @@ namespace Velmo.Game.Automation;
 public sealed class ScreenTour : Component
 {
     /// <summary>Which screen.</summary>
-    public string target { get; set; } = "skins";
+    public string Target { get; set; } = "skins";
 
     /// <summary>The game's screens.</summary>
-    public GameScreens? screens { get; set; }
+    public GameScreens? Screens { get; set; }
 
     /// <summary>Called once the screen has been reached and has settled (the run may end there).</summary>
-    public Action? settled { get; set; }
+    public Action? Settled { get; set; }
 
     /// <summary>Real seconds the screen is left to settle (animations, a blinking caret) before it counts as settled.</summary>
-    public double settleSeconds { get; set; } = 1.5;
+    public double SettleSeconds { get; set; } = 1.5;
 
     private readonly PointerTaps taps = new();
 
@@ -39,16 +39,16 @@ public sealed class ScreenTour : Component
     protected override void Awake()
     {
         // A player who has dressed up before lands home.
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = Math.Max(1, GlobalFieldUtils.TIME_MAKE_UP_DONE);
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = Math.Max(1, GlobalFieldUtils.TIME_START_GAME_LEVEL);
-        if (target == "achievements")
+        ProgressFlags.TimeMakeUpDone = Math.Max(1, ProgressFlags.TimeMakeUpDone);
+        ProgressFlags.TimeStartGameLevel = Math.Max(1, ProgressFlags.TimeStartGameLevel);
+        if (Target == "achievements")
         {
             HeartData.HEART = 1200;
         }
 
-        if (target is "holiday" or "result")
+        if (Target is "holiday" or "result")
         {
-            NoelEventPopup.COUNT_POINT_EVENT = 7;
+            HolidayEventPopup.CountPointEvent = 7;
         }
     }
 
@@ -66,21 +66,21 @@ public sealed class ScreenTour : Component
 
     private IEnumerator Walk()
     {
-        if (screens is null || World is not { } world)
+        if (Screens is null || World is not { } world)
         {
             yield break;
         }
 
-        var home = screens.Home;
-        yield return Wait.Until(() => home.Node.ActiveInHierarchy && screens.UI.TransitionPanel is not { IsRunning: true });
+        var home = Screens.Home;
+        yield return Wait.Until(() => home.Node.ActiveInHierarchy && Screens.UI.TransitionPanel is not { IsRunning: true });
         yield return Wait.RealSeconds(0.8);
-        var c = screens.Collection;
-        switch (target)
+        var c = Screens.Collection;
+        switch (Target)
         {
             case "profile":
-                Tap(world, home._buttonInfor?.Node);
+                Tap(world, home.ButtonProfile?.Node);
                 yield return Wait.Until(() => c.Profile.IsFullyOpen);
-                Tap(world, c.Profile.inputField?.Node);
+                Tap(world, c.Profile.InputField?.Node);
                 yield return Wait.RealSeconds(0.3);
                 for (var i = 0; i < 8; i++)
                 {
@@ -98,7 +98,7 @@ public sealed class ScreenTour : Component
 
                 break;
             case "achievements":
-                Tap(world, home._buttonAchivement?.Node);
+                Tap(world, home.ButtonAchievement?.Node);
                 yield return Wait.Until(() => c.Achievements.Node.ActiveInHierarchy);
                 yield return Wait.RealSeconds(3.0);
                 break;
@@ -108,11 +108,11 @@ public sealed class ScreenTour : Component
                 for (var i = 0; i < 2; i++)
                 {
                     yield return Wait.RealSeconds(0.6);
-                    Tap(world, c.Holiday.rewardUINoel[i].buttonClaim?.Node);
-                    yield return Wait.Until(() => screens.UI.RewardPopup is RewardPopup { IsFullyOpen: true });
+                    Tap(world, c.Holiday.RewardUIHoliday[i].ButtonClaim?.Node);
+                    yield return Wait.Until(() => Screens.UI.RewardPopup is RewardPopup { IsFullyOpen: true });
                     yield return Wait.RealSeconds(0.8);
-                    Tap(world, screens.UI.RewardPopup!.Node.FindDeep("ButtonOK"));
-                    yield return Wait.Until(() => screens.UI.RewardPopup is RewardPopup { IsShown: false });
+                    Tap(world, Screens.UI.RewardPopup!.Node.FindDeep("ButtonOK"));
+                    yield return Wait.Until(() => Screens.UI.RewardPopup is RewardPopup { IsShown: false });
                 }
 
                 break;
@@ -122,36 +122,36 @@ public sealed class ScreenTour : Component
                 break;
             case "store":
                 // The store's own sheet, as the remove-ads button brings it up.
-                Tap(world, home._buttonRemoveAds?.Node);
+                Tap(world, home.ButtonRemoveAds?.Node);
                 yield return Wait.RealSeconds(2.0);
                 break;
             case "club-slots":
             case "club-offer":
-                Tap(world, home._buttonLive?.Node);
-                yield return Wait.Until(() => screens.Idle.Node.ActiveInHierarchy && screens.UI.TransitionPanel is not { IsRunning: true });
+                Tap(world, home.ButtonLive?.Node);
+                yield return Wait.Until(() => Screens.Club.Node.ActiveInHierarchy && Screens.UI.TransitionPanel is not { IsRunning: true });
                 yield return Wait.RealSeconds(1.0);
-                Tap(world, target == "club-slots" ? screens.Idle.Node.GetComponentInChildren<Idle.ButtonBuySlot>()?.Node : screens.Idle.Node.FindDeep("ButtonGift"));
+                Tap(world, Target == "club-slots" ? Screens.Club.Node.GetComponentInChildren<Idle.BuySlotButton>()?.Node : Screens.Club.Node.FindDeep("ButtonGift"));
                 yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
                 break;
             case "versus-draw":
             case "versus-scoring":
-                Tap(world, home._buttonPK?.Node);
-                yield return Wait.Until(() => screens.Versus.Draw.Node.ActiveInHierarchy && screens.UI.TransitionPanel is not { IsRunning: true });
-                if (target == "versus-draw")
+                Tap(world, home.ButtonVersus?.Node);
+                yield return Wait.Until(() => Screens.Versus.Draw.Node.ActiveInHierarchy && Screens.UI.TransitionPanel is not { IsRunning: true });
+                if (Target == "versus-draw")
                 {
                     // The tiles flickering, before the topic card comes up.
                     yield return Wait.RealSeconds(2.2);
                     break;
                 }
 
-                var card = screens.Versus.Draw._aboutTopicPopup;
+                var card = Screens.Versus.Draw.AboutTopicPopup;
                 yield return Wait.Until(() => card is null || card.IsFullyOpen);
                 yield return Wait.RealSeconds(0.5);
-                Tap(world, card?.buttonStartPK?.Node);
-                var dress = screens.DressUp;
-                while (!screens.Versus.Area.Node.ActiveInHierarchy)
+                Tap(world, card?.ButtonStartVersus?.Node);
+                var dress = Screens.DressUp;
+                while (!Screens.Versus.Area.Node.ActiveInHierarchy)
                 {
-                    if (Option.canPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f)
+                    if (OptionCard.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f)
                     {
                         Tap(world, dress.Left.Node);
                     }
@@ -160,18 +160,18 @@ public sealed class ScreenTour : Component
                 }
 
                 // The stars flying in and the points counting up.
-                yield return Wait.Until(() => screens.UI.TransitionPanel is not { IsRunning: true });
+                yield return Wait.Until(() => Screens.UI.TransitionPanel is not { IsRunning: true });
                 yield return Wait.RealSeconds(2.5);
                 break;
             case "result":
                 // A finished look straight onto the result screen, tapped along until its exits show.
-                screens.UI.ShowResult(new Data.DataCharacter { idHair = 24, idShirt = 24, idSkirt = 24, idShoe = 24, idAccessory = 24, idFace = 24, idSkin = 2 });
+                Screens.UI.ShowResult(new Data.LookData { IdHair = 24, IdShirt = 24, IdSkirt = 24, IdShoe = 24, IdAccessory = 24, IdFace = 24, IdSkin = 2 });
                 home.Node.SetActive(false);
-                while (!screens.Result.ExitsShown)
+                while (!Screens.Result.ExitsShown)
                 {
-                    if (screens.Result.canTap)
+                    if (Screens.Result.CanTap)
                     {
-                        Tap(world, screens.Result.Node);
+                        Tap(world, Screens.Result.Node);
                     }
 
                     yield return Wait.RealSeconds(0.3);
@@ -179,16 +179,16 @@ public sealed class ScreenTour : Component
 
                 break;
             default:
-                Tap(world, home._buttonChangeSkin?.Node);
+                Tap(world, home.ButtonChangeSkin?.Node);
                 yield return Wait.Until(() => c.Skins.Node.ActiveInHierarchy && !c.Skins.IsMoving);
                 yield return Wait.RealSeconds(0.3);
-                Tap(world, c.Skins.listButtonSkin[Math.Min(2, c.Skins.listButtonSkin.Count - 1)].Node);
+                Tap(world, c.Skins.ListButtonSkin[Math.Min(2, c.Skins.ListButtonSkin.Count - 1)].Node);
                 break;
         }
 
         Arrived = true;
-        yield return Wait.RealSeconds(settleSeconds);
-        settled?.Invoke();
+        yield return Wait.RealSeconds(SettleSeconds);
+        Settled?.Invoke();
     }
 
     private void Tap(World world, Node? node)

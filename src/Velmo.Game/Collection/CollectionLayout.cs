@@ -18,7 +18,7 @@ public static class CollectionLayout
     public static readonly Vector2 SkinBadgeSize = new(120, 61);
     public static readonly Vector2 SkinBadgeOffset = new(0, -128);
     public static readonly Vector2 SkinBackButton = new(-455, 720);
-    public static readonly Vector2 AchiveHomeButton = new(-455, 860);
+    public static readonly Vector2 AchievementHomeButton = new(-455, 860);
     public static readonly Vector2 RoundSmall = new(140, 148);
     public const float SkinTitleY = 235f;
     public static readonly Vector2 SkinRibbonSize = new(520, 130);
@@ -41,49 +41,49 @@ public static class CollectionLayout
     public static readonly Vector2 ProfileOkSize = new(380, 130);
 
     // Achievements.
-    public static readonly Vector2 AchiveTitle = new(0, 830);
-    public static readonly Vector2 AchiveTitleSize = new(720, 170);
-    public static readonly Vector2 AchiveHearts = new(0, 680);
-    public static readonly Vector2 AchiveHeartsSize = new(380, 110);
-    public static readonly Vector2 AchiveViewportPosition = new(0, -150);
-    public static readonly Vector2 AchiveViewportSize = new(1040, 1500);
-    public const float AchiveBottom = 230f;
-    public const float AchiveStep = 400f;
-    public const float AchiveTop = 280f;
-    public const float AchiveTubeWidth = 52f;
-    public const float AchiveFillWidth = 36f;
-    public const float AchiveFillStart = 60f;
-    public static readonly Vector2 AchiveCardSize = new(440, 330);
-    public const float AchiveCardX = 262f;
-    public const float AchiveMarkerSize = 96f;
-    public static readonly Vector2 AchiveIconSize = new(120, 120);
-    public const float AchiveIconStep = 130f;
-    public const float AchiveIconY = 50f;
-    public static readonly Vector2 AchiveButtonPosition = new(0, -112);
-    public static readonly Vector2 AchiveButtonSize = new(300, 96);
-    public static readonly Vector2 AchiveThresholdPosition = new(0, -112);
+    public static readonly Vector2 AchievementTitle = new(0, 830);
+    public static readonly Vector2 AchievementTitleSize = new(720, 170);
+    public static readonly Vector2 AchievementHearts = new(0, 680);
+    public static readonly Vector2 AchievementHeartsSize = new(380, 110);
+    public static readonly Vector2 AchievementViewportPosition = new(0, -150);
+    public static readonly Vector2 AchievementViewportSize = new(1040, 1500);
+    public const float AchievementBottom = 230f;
+    public const float AchievementStep = 400f;
+    public const float AchievementTop = 280f;
+    public const float AchievementTubeWidth = 52f;
+    public const float AchievementFillWidth = 36f;
+    public const float AchievementFillStart = 60f;
+    public static readonly Vector2 AchievementCardSize = new(440, 330);
+    public const float AchievementCardX = 262f;
+    public const float AchievementMarkerSize = 96f;
+    public static readonly Vector2 AchievementIconSize = new(120, 120);
+    public const float AchievementIconStep = 130f;
+    public const float AchievementIconY = 50f;
+    public static readonly Vector2 AchievementButtonPosition = new(0, -112);
+    public static readonly Vector2 AchievementButtonSize = new(300, 96);
+    public static readonly Vector2 AchievementThresholdPosition = new(0, -112);
 
     // Holiday popup.
-    public static readonly Vector2 NoelBoardSize = new(960, 1580);
-    public static readonly Vector2 NoelTimePosition = new(0, 660);
-    public static readonly Vector2 NoelViewportPosition = new(0, -10);
-    public static readonly Vector2 NoelViewportSize = new(840, 1220);
-    public const float NoelBarBottom = 120f;
-    public const float NoelBarX = -330f;
-    public const float NoelBarWidth = 44f;
-    public const float NoelTopPad = 160f;
-    public static readonly Vector2 NoelEntrySize = new(620, 216);
-    public const float NoelEntryX = 80f;
-    public const float NoelIconCell = 104f;
-    public static readonly Vector2 NoelPointsPosition = new(0, -700);
-    public static readonly Vector2 NoelClaimSize = new(230, 96);
+    public static readonly Vector2 HolidayBoardSize = new(960, 1580);
+    public static readonly Vector2 HolidayTimePosition = new(0, 660);
+    public static readonly Vector2 HolidayViewportPosition = new(0, -10);
+    public static readonly Vector2 HolidayViewportSize = new(840, 1220);
+    public const float HolidayBarBottom = 120f;
+    public const float HolidayBarX = -330f;
+    public const float HolidayBarWidth = 44f;
+    public const float HolidayTopPad = 160f;
+    public static readonly Vector2 HolidayEntrySize = new(620, 216);
+    public const float HolidayEntryX = 80f;
+    public const float HolidayIconCell = 104f;
+    public static readonly Vector2 HolidayPointsPosition = new(0, -700);
+    public static readonly Vector2 HolidayClaimSize = new(230, 96);
 
     // Holiday widget on the result screen, and the holiday buttons.
-    public static readonly Vector2 NoelWidgetPosition = new(-320, 585);
-    public static readonly Vector2 NoelWidgetSize = new(400, 250);
-    public static readonly Vector2 HomeNoelButton = new(420, 560);
-    public static readonly Vector2 GameplayNoelButton = new(420, 575);
-    public static readonly Vector2 NoelCountdownSize = new(200, 44);
+    public static readonly Vector2 HolidayWidgetPosition = new(-320, 585);
+    public static readonly Vector2 HolidayWidgetSize = new(400, 250);
+    public static readonly Vector2 HomeHolidayButton = new(420, 560);
+    public static readonly Vector2 GameplayHolidayButton = new(420, 575);
+    public static readonly Vector2 HolidayCountdownSize = new(200, 44);
     public static readonly Vector2 GameplayOfferButton = new(-455, 740);
 
     // Home counters.

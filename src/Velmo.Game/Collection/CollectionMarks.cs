@@ -1,7 +1,7 @@
 namespace Velmo.Game.Collection;
 
 /// <summary>The authored skin and avatar lists: one entry per button, in id order, true where choosing it costs an ad.</summary>
-public sealed record CollectionMarks(IReadOnlyList<bool> skinAds, IReadOnlyList<bool> avatarAds)
+public sealed record CollectionMarks(IReadOnlyList<bool> SkinAds, IReadOnlyList<bool> AvatarAds)
 {
     /// <summary>Where the content puts it.</summary>
     public const string ResourcePath = "SO_CollectionMarks";

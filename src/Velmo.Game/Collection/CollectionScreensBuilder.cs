@@ -17,41 +17,41 @@ namespace Velmo.Game.Collection;
 public static class CollectionScreensBuilder
 {
     /// <summary>Builds everything on the navigator's layers and wires it into the screens given.</summary>
-    public static CollectionScreens Build(UIManager ui, HomePanel home, DressUpScreen dressUp, ResultPanel result)
+    public static CollectionScreens Build(ScreenNavigator ui, HomePanel home, DressUpScreen dressUp, ResultPanel result)
     {
         ArgumentNullException.ThrowIfNull(ui);
         using var scope = ui.Node.World?.Deferred();
         var marks = Authored(CollectionMarks.ResourcePath, CollectionMarks.Default);
-        var noel = Resources.Exists<SO_NoelEvent>(SO_NoelEvent.ResourcePath) ? Resources.Load<SO_NoelEvent>(SO_NoelEvent.ResourcePath) : null;
+        var holidayEvent = Resources.Exists<HolidayEvent>(HolidayEvent.ResourcePath) ? Resources.Load<HolidayEvent>(HolidayEvent.ResourcePath) : null;
 
-        var skins = SkinScreenBuilder.Build(ui.ScreenLayer, home._character, marks.skinAds);
-        var achievements = AchiveScreenBuilder.Build(ui.ScreenLayer);
-        var profile = ProfilePopupBuilder.Build(ui.PopupLayer, marks.avatarAds);
-        var holiday = NoelEventBuilder.BuildPopup(ui.PopupLayer, noel, dressUp.Channels.UnlockNoelSkin);
+        var skins = SkinScreenBuilder.Build(ui.ScreenLayer, home.Character, marks.SkinAds);
+        var achievements = AchievementScreenBuilder.Build(ui.ScreenLayer);
+        var profile = ProfilePopupBuilder.Build(ui.PopupLayer, marks.AvatarAds);
+        var holiday = HolidayEventBuilder.BuildPopup(ui.PopupLayer, holidayEvent, dressUp.Channels.UnlockHolidaySkin);
         // A claim opens the reward popup over the holiday popup.
         ui.RewardPopup?.Node.SetAsLastSibling();
         ui.SkinPanel = skins;
-        ui.AchivePanel = achievements;
-        ui.InforPanel = profile;
-        ui.NoelEventPopup = holiday;
+        ui.AchievementPanel = achievements;
+        ui.ProfilePanel = profile;
+        ui.HolidayEventPopup = holiday;
 
-        var widget = NoelEventBuilder.BuildWidget(result.Node);
-        result.iNoelProgress = widget;
+        var widget = HolidayEventBuilder.BuildWidget(result.Node);
+        result.IHolidayProgress = widget;
 
-        var homeButton = NoelEventBuilder.BuildButton(home.Node, L.HomeNoelButton, L.RoundSmall);
-        var playButton = NoelEventBuilder.BuildButton(dressUp.Root, L.GameplayNoelButton, new System.Numerics.Vector2(120, 127));
-        dressUp.Panel.buttonNoel = playButton.btn;
+        var homeButton = HolidayEventBuilder.BuildButton(home.Node, L.HomeHolidayButton, L.RoundSmall);
+        var playButton = HolidayEventBuilder.BuildButton(dressUp.Root, L.GameplayHolidayButton, new System.Numerics.Vector2(120, 127));
+        dressUp.Panel.ButtonHoliday = playButton.Button;
 
         Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, static () => HeartData.HEART);
         Counter(home.Node, "MoneyCounter", L.MoneyCounter, "Icon/money", L.Gold, static () => Core.Money.MoneyData.Money);
 
-        Holiday(home._background1, "BG/home_1_holiday");
-        Holiday(home._background2, "BG/home_2_holiday");
+        Holiday(home.Background1, "BG/home_1_holiday");
+        Holiday(home.Background2, "BG/home_2_holiday");
         Holiday(dressUp.Root.Find("Backdrop"), "BG/home_1_holiday");
 
-        home.showProfile = true;
-        home.showAchievements = true;
-        home.showSkins = true;
+        home.ShowProfile = true;
+        home.ShowAchievements = true;
+        home.ShowSkins = true;
         home.ApplyButtonVisibility();
         return new CollectionScreens(skins, profile, achievements, holiday, widget, homeButton, playButton);
     }
@@ -66,10 +66,10 @@ public static class CollectionScreensBuilder
             return;
         }
 
-        background.AddComponent<ChangeBGNoel>(c =>
+        background.AddComponent<HolidayBackground>(c =>
         {
-            c.imageChange = image;
-            c.noel = Resources.Load<Sprite>(picture);
+            c.ImageChange = image;
+            c.Holiday = Resources.Load<Sprite>(picture);
         });
     }
 
@@ -84,8 +84,8 @@ public static class CollectionScreensBuilder
         label.AutoShrink = true;
         plate.AddComponent<HomeCounter>(c =>
         {
-            c.source = source;
-            c.text = label;
+            c.Source = source;
+            c.Text = label;
         });
     }
 }

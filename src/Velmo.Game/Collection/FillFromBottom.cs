@@ -7,17 +7,17 @@ namespace Velmo.Game.Collection;
 public sealed class FillFromBottom : Component
 {
     /// <summary>The fill (pivot at its top).</summary>
-    public RectTransform? fill { get; set; }
+    public RectTransform? Fill { get; set; }
 
     /// <summary>The fill's bottom, in its parent's space.</summary>
-    public float bottom { get; set; }
+    public float Bottom { get; set; }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (fill is not null)
+        if (Fill is not null)
         {
-            fill.SizeDelta = fill.SizeDelta with { Y = MathF.Max(0f, fill.AnchoredPosition.Y - bottom) };
+            Fill.SizeDelta = Fill.SizeDelta with { Y = MathF.Max(0f, Fill.AnchoredPosition.Y - Bottom) };
         }
     }
 }

@@ -6,10 +6,10 @@ namespace Velmo.Game.Collection;
 public sealed class OpponentTag : IWorldSystem
 {
     /// <summary>The opponent's name.</summary>
-    public string _nameBot { get; set; } = string.Empty;
+    public string NameBot { get; set; } = string.Empty;
 
     /// <summary>The opponent's avatar id.</summary>
-    public int _idAvatarBot { get; set; } = 1;
+    public int IdAvatarBot { get; set; } = 1;
 
     /// <inheritdoc />
     public FramePhase Phase => FramePhase.EndOfFrame;

@@ -21,7 +21,7 @@ namespace Velmo.Game.Collection;
 public sealed class SkinPanel : Component, ISkinScreen
 {
     /// <summary>Store key prefix of an unlocked skin (followed by its 1-based id).</summary>
-    public const string KEY_REMOVE_ADS_SKIN = "REMOVE_ADS_SKIN_";
+    public const string KeyRemoveAdsSkin = "REMOVE_ADS_SKIN_";
 
     /// <summary>How far off screen the board waits.</summary>
     public const float OffScreen = 1400f;
@@ -29,28 +29,28 @@ public sealed class SkinPanel : Component, ISkinScreen
     /// <summary>Seconds the board takes to slide.</summary>
     public const float SlideSeconds = 0.5f;
 
-    public RectTransform? board { get; set; }
-    public Button? buttonX { get; set; }
-    public Button? buttonX_2 { get; set; }
-    public List<ButtonSkin> listButtonSkin { get; set; } = [];
-    public ButtonSkin? oldButtonClick { get; set; }
+    public RectTransform? Board { get; set; }
+    public Button? ButtonX { get; set; }
+    public Button? ButtonX2 { get; set; }
+    public List<SkinButton> ListButtonSkin { get; set; } = [];
+    public SkinButton? OldButtonClick { get; set; }
 
     /// <summary>Rewarded ads (the ad facade unless replaced).</summary>
-    public IRewardedAds rewardedAds { get; set; } = new AdsManagerRewardedAds();
+    public IRewardedAds RewardedAds { get; set; } = new AdsManagerRewardedAds();
 
-    private ICharacterHome? _characterHome;
+    private IHomeModel? characterHome;
     private bool closeReacts = true;
     private bool closing;
 
     /// <summary>The home model (looked up on first use as the first active object tagged "Character").</summary>
-    public ICharacterHome? CharacterHome
+    public IHomeModel? CharacterHome
     {
-        get => _characterHome ??= World?.FindWithTag("Character") is { ActiveInHierarchy: true } n ? n.GetComponent<ICharacterHome>() : null;
-        set => _characterHome = value;
+        get => characterHome ??= World?.FindWithTag("Character") is { ActiveInHierarchy: true } n ? n.GetComponent<IHomeModel>() : null;
+        set => characterHome = value;
     }
 
     /// <summary>True while the board slides.</summary>
-    public bool IsMoving => board is not null && Tweens.IsTweening(board);
+    public bool IsMoving => Board is not null && Tweens.IsTweening(Board);
 
     /// <summary>True when the first close button reacts.</summary>
     public bool CloseReacts => closeReacts;
@@ -60,10 +60,10 @@ public sealed class SkinPanel : Component, ISkinScreen
     {
         RemoveAdsForButton();
         SetButtonLikeAsCharacterHome();
-        for (var i = 0; i < listButtonSkin.Count; i++)
+        for (var i = 0; i < ListButtonSkin.Count; i++)
         {
             var index = i;
-            listButtonSkin[i].button?.OnClick.AddListener(() => OnClickSkin(index));
+            ListButtonSkin[i].Button?.OnClick.AddListener(() => OnClickSkin(index));
         }
     }
 
@@ -71,44 +71,44 @@ public sealed class SkinPanel : Component, ISkinScreen
     public void SetSkinSkeletonButton()
     {
         var look = CharacterHome?.GetDataCharacter();
-        for (var i = 0; i < listButtonSkin.Count; i++)
+        for (var i = 0; i < ListButtonSkin.Count; i++)
         {
-            listButtonSkin[i].SetNewSkinSkeleton(look, i + 1);
+            ListButtonSkin[i].SetNewSkinSkeleton(look, i + 1);
         }
     }
 
     /// <summary>Highlights the worn skin (skin 1, logged, when the stored id is beyond the list) and clears its badge.</summary>
     public void SetButtonLikeAsCharacterHome()
     {
-        oldButtonClick?.ActiveFrameClicking(false);
-        if (listButtonSkin.Count == 0)
+        OldButtonClick?.ActiveFrameClicking(false);
+        if (ListButtonSkin.Count == 0)
         {
             return;
         }
 
-        var id = Home.CharacterHome.IDSKIN;
+        var id = Home.HomeModel.IDSKIN;
         var index = id == 0 ? 0 : id - 1;
-        if (index < 0 || index >= listButtonSkin.Count)
+        if (index < 0 || index >= ListButtonSkin.Count)
         {
             Log.WarnOnce("skins:range:" + id.ToString(CultureInfo.InvariantCulture),
-                $"Stored skin {id} is beyond the {listButtonSkin.Count} skins; showing skin 1.");
+                $"Stored skin {id} is beyond the {ListButtonSkin.Count} skins; showing skin 1.");
             index = 0;
         }
 
-        var button = listButtonSkin[index];
+        var button = ListButtonSkin[index];
         button.ActiveFrameClicking(true);
-        oldButtonClick = button;
+        OldButtonClick = button;
         button.RemoveAds();
     }
 
     /// <summary>Clears the badge of every skin already unlocked.</summary>
     public void RemoveAdsForButton()
     {
-        for (var i = 0; i < listButtonSkin.Count; i++)
+        for (var i = 0; i < ListButtonSkin.Count; i++)
         {
             if (CheckButtonRemoveAds(i))
             {
-                listButtonSkin[i].RemoveAds();
+                ListButtonSkin[i].RemoveAds();
             }
         }
     }
@@ -126,42 +126,42 @@ public sealed class SkinPanel : Component, ISkinScreen
     /// <summary>Slides the board in; the first close button reacts once it has arrived.</summary>
     public void AnimMoveOn()
     {
-        if (board is null)
+        if (Board is null)
         {
             return;
         }
 
-        Tweens.Kill(board);
-        board.TweenAnchoredPositionX(0f, SlideSeconds).SetEase(Ease.InOutBack).OnComplete(() => ActiveButtonX(true));
+        Tweens.Kill(Board);
+        Board.TweenAnchoredPositionX(0f, SlideSeconds).SetEase(Ease.InOutBack).OnComplete(() => ActiveButtonX(true));
     }
 
     /// <summary>Slides the board out to the right, then tells home and hides the screen.</summary>
     public void AnimMoveOff()
     {
-        if (board is null)
+        if (Board is null)
         {
             Closed();
             return;
         }
 
-        Tweens.Kill(board);
-        board.TweenAnchoredPositionX(OffScreen, SlideSeconds).SetEase(Ease.InOutBack).OnComplete(Closed);
+        Tweens.Kill(Board);
+        Board.TweenAnchoredPositionX(OffScreen, SlideSeconds).SetEase(Ease.InOutBack).OnComplete(Closed);
     }
 
     /// <summary>Whether the first close button reacts.</summary>
     public void ActiveButtonX(bool active)
     {
         closeReacts = active;
-        if (buttonX is not null)
+        if (ButtonX is not null)
         {
-            buttonX.Interactable = active;
+            ButtonX.Interactable = active;
         }
     }
 
     /// <summary>Either close button: stop reacting and slide out.</summary>
     public void Close()
     {
-        if (closing || (board is not null && Tweens.IsTweening(board)))
+        if (closing || (Board is not null && Tweens.IsTweening(Board)))
         {
             return;
         }
@@ -169,15 +169,15 @@ public sealed class SkinPanel : Component, ISkinScreen
         closing = true;
         ActiveButtonX(false);
         AnimMoveOff();
-        ImmersiveManager.Instance?.ActiveImmersiveAds(true);
+        NativeAdSwitch.Instance?.ActiveNativeAds(true);
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
         PutBoardLeft();
-        buttonX?.OnClick.AddListener(Close);
-        buttonX_2?.OnClick.AddListener(Close);
+        ButtonX?.OnClick.AddListener(Close);
+        ButtonX2?.OnClick.AddListener(Close);
         SetFuncButtonSkin();
     }
 
@@ -189,15 +189,15 @@ public sealed class SkinPanel : Component, ISkinScreen
         SetSkinSkeletonButton();
         AnimMoveOn();
         SetButtonLikeAsCharacterHome();
-        ImmersiveManager.Instance?.ActiveImmersiveAds(false);
+        NativeAdSwitch.Instance?.ActiveNativeAds(false);
     }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        if (board is not null)
+        if (Board is not null)
         {
-            Tweens.Kill(board);
+            Tweens.Kill(Board);
         }
 
         PutBoardLeft();
@@ -210,11 +210,11 @@ public sealed class SkinPanel : Component, ISkinScreen
             return;
         }
 
-        FirebaseAnalyticHandle.LogEvent("Skin_Select_" + i.ToString(CultureInfo.InvariantCulture));
-        var button = listButtonSkin[i];
-        if (button.isHasAds)
+        AnalyticsSender.LogEvent("Skin_Select_" + i.ToString(CultureInfo.InvariantCulture));
+        var button = ListButtonSkin[i];
+        if (button.IsHasAds)
         {
-            rewardedAds.ShowRewarded(RewardFor.PickAdsSkin, () =>
+            RewardedAds.ShowRewarded(RewardFor.PickAdsSkin, () =>
             {
                 Select(i);
                 SetRemoveAds(i);
@@ -227,27 +227,27 @@ public sealed class SkinPanel : Component, ISkinScreen
 
     private void Select(int i)
     {
-        oldButtonClick?.ActiveFrameClicking(false);
-        var button = listButtonSkin[i];
+        OldButtonClick?.ActiveFrameClicking(false);
+        var button = ListButtonSkin[i];
         button.ActiveFrameClicking(true);
         button.RemoveAds();
-        oldButtonClick = button;
+        OldButtonClick = button;
         CharacterHome?.SetNewSkin(i + 1);
     }
 
     private void Closed()
     {
-        this.PostEvent(EventID.DoneChangeSkin);
+        this.PostEvent(EventId.DoneChangeSkin);
         Node.SetActive(false);
     }
 
     private void PutBoardLeft()
     {
-        if (board is not null)
+        if (Board is not null)
         {
-            board.AnchoredPosition = board.AnchoredPosition with { X = -OffScreen };
+            Board.AnchoredPosition = Board.AnchoredPosition with { X = -OffScreen };
         }
     }
 
-    private static string Key(int index) => KEY_REMOVE_ADS_SKIN + (index + 1).ToString(CultureInfo.InvariantCulture);
+    private static string Key(int index) => KeyRemoveAdsSkin + (index + 1).ToString(CultureInfo.InvariantCulture);
 }

@@ -19,13 +19,13 @@ public static class SkinScreenBuilder
     public const string NodeName = "SkinPanel";
 
     /// <summary>Builds the screen under <paramref name="parent"/>; <paramref name="home"/> is the model it dresses.</summary>
-    public static SkinPanel Build(Node parent, ICharacterHome? home, IReadOnlyList<bool> skinAds)
+    public static SkinPanel Build(Node parent, IHomeModel? home, IReadOnlyList<bool> skinAds)
     {
         var root = UiParts.Stretched(parent, NodeName);
         root.SetActive(false);
 
         var back = UiParts.Button(root, "ButtonX_2", UiParts.Centre, L.SkinBackButton, L.RoundSmall, "Button/round_home", L.HotPink);
-        back.Node.AddComponent<PlayClickAudio>();
+        back.Node.AddComponent<ClickSound>();
         EscapeBack.On(back);
 
         var board = UiParts.Child(root, "Board", UiParts.Centre, L.SkinBoardPosition, L.SkinBoardSize);
@@ -36,10 +36,10 @@ public static class SkinScreenBuilder
         UiParts.Text(title, "Skins", 56f, Color.White, 5f);
 
         var close = UiParts.Button(board, "ButtonX", Vector2.One, new Vector2(-66, -60), new Vector2(100, 103), "Button/close", L.HotPink);
-        close.Node.AddComponent<PlayClickAudio>();
+        close.Node.AddComponent<ClickSound>();
 
         var asset = Resources.Exists<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) ? Resources.Load<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) : null;
-        var buttons = new List<ButtonSkin>();
+        var buttons = new List<SkinButton>();
         var count = skinAds.Count;
         for (var i = 0; i < count; i++)
         {
@@ -49,16 +49,16 @@ public static class SkinScreenBuilder
 
         var panel = root.AddComponent<SkinPanel>(p =>
         {
-            p.board = board.Rect;
-            p.buttonX = close;
-            p.buttonX_2 = back;
-            p.listButtonSkin = buttons;
+            p.Board = board.Rect;
+            p.ButtonX = close;
+            p.ButtonX2 = back;
+            p.ListButtonSkin = buttons;
             p.CharacterHome = home;
         });
         return panel;
     }
 
-    private static ButtonSkin Card(Node board, int index, float x, bool ads, SkeletonDataAsset? asset)
+    private static SkinButton Card(Node board, int index, float x, bool ads, SkeletonDataAsset? asset)
     {
         var card = UiParts.Child(board, "ButtonSkin" + (index + 1), UiParts.Centre, new Vector2(x, L.SkinCardY), L.SkinCardSize);
         var picture = UiParts.Picture(card, "Panel/card_pink", L.Cream, raycast: true);
@@ -67,7 +67,7 @@ public static class SkinScreenBuilder
             b.TargetGraphic = picture;
             b.PressScale = 0.94f;
         });
-        card.AddComponent<PlayClickAudio>();
+        card.AddComponent<ClickSound>();
 
         var stage = UiParts.Child(card, "Preview", new Vector2(0.5f, 0f), new Vector2(0, 22), L.SkinPreviewSize);
         stage.Rect.Pivot = new Vector2(0.5f, 0f);
@@ -89,13 +89,13 @@ public static class SkinScreenBuilder
         SafeBadge.On(UiParts.Picture(badge, "Badge/ad", L.Gold), SafeBadge.AdArt);
         badge.SetActive(ads);
 
-        return card.AddComponent<ButtonSkin>(b =>
+        return card.AddComponent<SkinButton>(b =>
         {
-            b.skeleton = graphic;
-            b.frameClicking = frame;
-            b.ads = badge;
-            b.isHasAds = ads;
-            b.button = button;
+            b.Skeleton = graphic;
+            b.FrameClicking = frame;
+            b.Ads = badge;
+            b.IsHasAds = ads;
+            b.Button = button;
         });
     }
 }

@@ -11,12 +11,12 @@ namespace Velmo.Game.Core;
 public sealed partial class VelmoManager
 {
     /// <summary>
-    /// Dresses <paramref name="skeleton"/> with <paramref name="_data"/>'s look once the model's data has loaded
+    /// Dresses <paramref name="skeleton"/> with <paramref name="data"/>'s look once the model's data has loaded
     /// (at once when it has). Nothing happens without a model or a record.
     /// </summary>
-    public void UpdateSkeletonWithData(SkeletonGraphic? skeleton, DataSaveCharacter? _data)
+    public void UpdateSkeletonWithData(SkeletonGraphic? skeleton, SavedLook? data)
     {
-        if (skeleton is null || _data?.data is not { } look)
+        if (skeleton is null || data?.Data is not { } look)
         {
             return;
         }
@@ -25,20 +25,20 @@ public sealed partial class VelmoManager
     }
 
     /// <summary>
-    /// Calls <paramref name="_callBack"/> once <paramref name="skeleton"/>'s data has loaded, checking at the end of
+    /// Calls <paramref name="callBack"/> once <paramref name="skeleton"/>'s data has loaded, checking at the end of
     /// each frame. It runs on the manager, so it completes even if the asking screen is hidden meanwhile; a model
     /// whose data fails to load, or that is destroyed, never calls back.
     /// </summary>
-    public void LoadSkeletonData(SkeletonGraphic skeleton, Action? _callBack)
+    public void LoadSkeletonData(SkeletonGraphic skeleton, Action? callBack)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
         if (skeleton.IsValid)
         {
-            Run(_callBack);
+            Run(callBack);
             return;
         }
 
-        StartRoutine(WaitForSkeleton(skeleton, _callBack));
+        StartRoutine(WaitForSkeleton(skeleton, callBack));
     }
 
     /// <summary>Dresses <paramref name="skeleton"/> with the newest look not yet placed in the club, if there is one.</summary>
@@ -46,7 +46,7 @@ public sealed partial class VelmoManager
     {
         // With every look placed the manager answers a blank record; that is no look to show.
         var newest = GetNewCharacterSave();
-        if (skeleton is null || newest.data is null || !DataSave.dataSaveCharacter.Contains(newest))
+        if (skeleton is null || newest.Data is null || !DataSave.DataSaveCharacter.Contains(newest))
         {
             return;
         }
@@ -59,7 +59,7 @@ public sealed partial class VelmoManager
     /// current animation applied once so the change shows this frame. Item ids are shifted by
     /// <paramref name="itemOffset"/> (the versus screens' art). False while the model's data is not loaded.
     /// </summary>
-    public static bool DressSkeleton(SkeletonGraphic skeleton, DataCharacter look, int itemOffset = 0)
+    public static bool DressSkeleton(SkeletonGraphic skeleton, LookData look, int itemOffset = 0)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
         ArgumentNullException.ThrowIfNull(look);

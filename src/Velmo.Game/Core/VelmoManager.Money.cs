@@ -19,48 +19,48 @@ public sealed partial class VelmoManager
     public int MoneyPerSecond { get; set; }
 
     /// <summary>Double-money glow, one per club stage.</summary>
-    public List<Node> effectX2Money { get; set; } = [];
+    public List<Node> EffectX2Money { get; set; } = [];
 
     /// <summary>Double money is on.</summary>
-    public bool x2Money { get; set; }
+    public bool X2Money { get; set; }
 
     /// <summary>Bounced on each payout.</summary>
-    public ISpringEffect? springEffectHandle { get; set; }
+    public ISpringEffect? SpringEffectHandle { get; set; }
 
     /// <summary>The effect played where a dancer is placed.</summary>
-    public Node? effectNewDancer { get; set; }
+    public Node? EffectNewDancer { get; set; }
 
     /// <summary>True while the pointer is held.</summary>
-    public bool touch { get; set; }
+    public bool Touch { get; set; }
 
     /// <summary>The press started over the dancers and not over a button.</summary>
-    public bool checkClick { get; set; }
+    public bool CheckClick { get; set; }
 
     /// <summary>Game time of the last press.</summary>
-    public float cacheTimeDown { get; set; }
+    public float CacheTimeDown { get; set; }
 
     /// <summary>Quick taps counted in a row.</summary>
-    public int cacheClickCount { get; set; }
+    public int CacheClickCount { get; set; }
 
     /// <summary>Most seconds between two presses that still count as one run of taps.</summary>
-    public float tapCooldown { get; set; } = 0.3f;
+    public float TapCooldown { get; set; } = 0.3f;
 
     /// <summary>The running tap payout, if any.</summary>
-    public Routine? clickCountDown { get; set; }
+    public Routine? ClickCountDown { get; set; }
 
     /// <summary>Auto-click is on.</summary>
-    public bool autoClick { get; set; }
+    public bool AutoClick { get; set; }
 
     /// <summary>The running auto-click stop timer.</summary>
-    public Routine? autoClickCountDown { get; set; }
+    public Routine? AutoClickCountDown { get; set; }
 
     private Routine? x2Routine;
 
     /// <summary>Whether the club screen is shown (set by the screen navigator).</summary>
-    public Func<bool>? IsIdleScreenActive { get; set; }
+    public Func<bool>? IsClubScreenActive { get; set; }
 
     /// <summary>What the club screen shows (set by the club screen).</summary>
-    public IIdleStageView? IdleStageView { get; set; }
+    public IClubStageView? ClubStageView { get; set; }
 
     /// <summary>Asks the ad facade for an interstitial (set by the ad facade).</summary>
     public Action? RequestInterstitial { get; set; }
@@ -72,13 +72,13 @@ public sealed partial class VelmoManager
     public Action? PlayTapSound { get; set; }
 
     /// <summary>Income × 2 while double money runs.</summary>
-    public int DisplayedIncome => MoneyPerSecond * (x2Money ? 2 : 1);
+    public int DisplayedIncome => MoneyPerSecond * (X2Money ? 2 : 1);
 
     /// <summary>Recomputes the income from the placed dancers and raises the displayed value.</summary>
     public void UpdateTextMoneyPerSecond()
     {
-        MoneyPerSecond = MONEY_IDLE_CHARACTER * DataSave.dataSaveCharacter.Count(c => c.show);
-        so_changeData?.Raise(DisplayedIncome);
+        MoneyPerSecond = DancerIncome * DataSave.DataSaveCharacter.Count(c => c.Show);
+        ChangeData?.Raise(DisplayedIncome);
     }
 
     /// <summary>Starts (or restarts) the 60-second double-money window.</summary>
@@ -92,23 +92,23 @@ public sealed partial class VelmoManager
     /// <summary>Shows the glow of the stage on screen while double money runs.</summary>
     public void CheckOnEffectX2()
     {
-        if (!x2Money)
+        if (!X2Money)
         {
             return;
         }
 
-        var view = IdleStageView;
-        for (var i = 0; i < effectX2Money.Count; i++)
+        var view = ClubStageView;
+        for (var i = 0; i < EffectX2Money.Count; i++)
         {
             var on = view is not null && i == view.CurrentIndexStage && i < view.StagesUnlocked;
-            effectX2Money[i].SetActive(on);
+            EffectX2Money[i].SetActive(on);
         }
     }
 
     /// <summary>Hides every double-money glow.</summary>
     public void OffEffectx2()
     {
-        foreach (var fx in effectX2Money)
+        foreach (var fx in EffectX2Money)
         {
             fx.SetActive(false);
         }
@@ -117,14 +117,14 @@ public sealed partial class VelmoManager
     /// <summary>Starts (or restarts) the 30-second auto-click window.</summary>
     public void BoostAutoClick()
     {
-        autoClick = true;
-        if (clickCountDown is null || clickCountDown.IsDone)
+        AutoClick = true;
+        if (ClickCountDown is null || ClickCountDown.IsDone)
         {
-            clickCountDown = StartRoutine(CountDownClick());
+            ClickCountDown = StartRoutine(CountDownClick());
         }
 
-        autoClickCountDown?.Stop();
-        autoClickCountDown = StartRoutine(AutoClickWindow());
+        AutoClickCountDown?.Stop();
+        AutoClickCountDown = StartRoutine(AutoClickWindow());
     }
 
     /// <summary>True when something on layer 6 is under the pointer and nothing on layer 5 is.</summary>
@@ -163,14 +163,14 @@ public sealed partial class VelmoManager
         var now = (float)Clock.Time;
         if (input.PointerPressed)
         {
-            touch = true;
-            checkClick = IsPointerOverUIElement();
-            if (now - cacheTimeDown > tapCooldown)
+            Touch = true;
+            CheckClick = IsPointerOverUIElement();
+            if (now - CacheTimeDown > TapCooldown)
             {
-                cacheClickCount = 0;
+                CacheClickCount = 0;
             }
 
-            cacheTimeDown = now;
+            CacheTimeDown = now;
         }
 
         if (!input.PointerReleased)
@@ -178,18 +178,18 @@ public sealed partial class VelmoManager
             return;
         }
 
-        touch = false;
-        var isTap = now - cacheTimeDown < 0.15f && checkClick && (IsIdleScreenActive?.Invoke() ?? false) && IsPointerOverUIElement();
+        Touch = false;
+        var isTap = now - CacheTimeDown < 0.15f && CheckClick && (IsClubScreenActive?.Invoke() ?? false) && IsPointerOverUIElement();
         if (!isTap)
         {
             return;
         }
 
-        if (clickCountDown is null || clickCountDown.IsDone)
+        if (ClickCountDown is null || ClickCountDown.IsDone)
         {
-            clickCountDown = StartRoutine(CountDownClick());
-            cacheClickCount++;
-            if (cacheClickCount >= 5)
+            ClickCountDown = StartRoutine(CountDownClick());
+            CacheClickCount++;
+            if (CacheClickCount >= 5)
             {
                 RequestInterstitial?.Invoke();
             }
@@ -200,9 +200,9 @@ public sealed partial class VelmoManager
 
     private void Pay()
     {
-        springEffectHandle?.SpringNow();
+        SpringEffectHandle?.SpringNow();
         MoneyData.AddMoney(DisplayedIncome);
-        so_changeMoney?.Raise();
+        ChangeMoney?.Raise();
     }
 
     private IEnumerator IncomeLoop()
@@ -221,7 +221,7 @@ public sealed partial class VelmoManager
             DancersClicked?.Invoke();
             Pay();
             yield return Wait.Seconds(0.15);
-            if (!autoClick)
+            if (!AutoClick)
             {
                 yield break;
             }
@@ -230,12 +230,12 @@ public sealed partial class VelmoManager
 
     private IEnumerator X2Window()
     {
-        x2Money = true;
+        X2Money = true;
         CheckOnEffectX2();
-        so_changeData?.Raise(MoneyPerSecond * 2);
+        ChangeData?.Raise(MoneyPerSecond * 2);
         yield return Wait.RealSeconds(60);
-        x2Money = false;
-        so_changeData?.Raise(MoneyPerSecond);
+        X2Money = false;
+        ChangeData?.Raise(MoneyPerSecond);
         OffEffectx2();
         x2Routine = null;
     }
@@ -243,7 +243,7 @@ public sealed partial class VelmoManager
     private IEnumerator AutoClickWindow()
     {
         yield return Wait.RealSeconds(30);
-        autoClick = false;
-        autoClickCountDown = null;
+        AutoClick = false;
+        AutoClickCountDown = null;
     }
 }

@@ -14,124 +14,124 @@ namespace Velmo.Game.Core;
 /// The one persistent game manager: the saved looks, the pending-set flags and the set reward, the last play
 /// time and offline money; the income and tap handling live in the other half of this class.
 /// </summary>
-public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
+public sealed partial class VelmoManager : PersistentManager<VelmoManager>
 {
     /// <summary>The store key of the saved looks.</summary>
-    public const string KEY_SAVE_CHARACTER = "KEY_SAVE_CHARACTER";
+    public const string KeySaveCharacter = "KEY_SAVE_CHARACTER";
 
     /// <summary>Money per second of each placed dancer.</summary>
-    public const int MONEY_IDLE_CHARACTER = 50;
+    public const int DancerIncome = 50;
 
     /// <summary>The store key of the last play time.</summary>
-    public const string KEY_LAST_PLAY = "SAVE_TIME_PLAY_LAST_VELMOS";
+    public const string KeyLastPlay = "SAVE_TIME_PLAY_LAST_VELMOS";
 
     /// <summary>Longest absence that pays offline money, in seconds.</summary>
     public const int MaxOfflineSeconds = 10800;
 
     /// <summary>The saved looks; never null.</summary>
-    public DataSave DataSave { get; set; } = new();
+    public SaveData DataSave { get; set; } = new();
 
     /// <summary>The main canvas's node (the club converts pointer positions into it).</summary>
-    public Node? rectCanvas { get; set; }
+    public Node? RectCanvas { get; set; }
 
     /// <summary>Raised with the displayed income per second.</summary>
-    public SO_Event_Int_Chanel? so_changeData { get; set; }
+    public IntEventChannel? ChangeData { get; set; }
 
     /// <summary>Raised whenever the timers pay money.</summary>
-    public SO_EventChanel? so_changeMoney { get; set; }
+    public EventChannel? ChangeMoney { get; set; }
 
     /// <summary>Ad-locked items taken through a rewarded ad since the last result screen.</summary>
-    public int adsCount { get; set; }
+    public int AdsCount { get; set; }
 
     /// <summary>The categories of the set reward granted on the last result screen.</summary>
-    public List<Kind> listKinds { get; set; } = [];
+    public List<Kind> ListKinds { get; set; } = [];
 
     /// <summary>The set of that reward.</summary>
-    public int idSetRewardSave { get; set; }
+    public int IdSetRewardSave { get; set; }
 
     /// <summary>Number of saved looks.</summary>
-    public int LengthCharacterSave => DataSave?.dataSaveCharacter?.Count ?? 0;
+    public int LengthCharacterSave => DataSave?.DataSaveCharacter?.Count ?? 0;
 
     /// <summary>Pending special-offer set 21.</summary>
-    public int SET_21 { get => GetFlag(21); set => SetFlag(21, value); }
+    public int Set21 { get => GetFlag(21); set => SetFlag(21, value); }
 
     /// <summary>Pending special-offer set 22.</summary>
-    public int SET_22 { get => GetFlag(22); set => SetFlag(22, value); }
+    public int Set22 { get => GetFlag(22); set => SetFlag(22, value); }
 
     /// <summary>Pending special-offer set 23.</summary>
-    public int SET_23 { get => GetFlag(23); set => SetFlag(23, value); }
+    public int Set23 { get => GetFlag(23); set => SetFlag(23, value); }
 
     /// <summary>Pending achievement set 41.</summary>
-    public int SET_41 { get => GetFlag(41); set => SetFlag(41, value); }
+    public int Set41 { get => GetFlag(41); set => SetFlag(41, value); }
 
     /// <summary>Pending achievement set 42.</summary>
-    public int SET_42 { get => GetFlag(42); set => SetFlag(42, value); }
+    public int Set42 { get => GetFlag(42); set => SetFlag(42, value); }
 
     /// <summary>Pending achievement set 43.</summary>
-    public int SET_43 { get => GetFlag(43); set => SetFlag(43, value); }
+    public int Set43 { get => GetFlag(43); set => SetFlag(43, value); }
 
     /// <summary>Pending achievement set 44.</summary>
-    public int SET_44 { get => GetFlag(44); set => SetFlag(44, value); }
+    public int Set44 { get => GetFlag(44); set => SetFlag(44, value); }
 
     /// <summary>Pending achievement set 45.</summary>
-    public int SET_45 { get => GetFlag(45); set => SetFlag(45, value); }
+    public int Set45 { get => GetFlag(45); set => SetFlag(45, value); }
 
     /// <summary>Pending achievement set 46.</summary>
-    public int SET_46 { get => GetFlag(46); set => SetFlag(46, value); }
+    public int Set46 { get => GetFlag(46); set => SetFlag(46, value); }
 
     /// <summary>The order in which pending sets are offered.</summary>
     public static readonly int[] PendingSetPriority = [41, 42, 43, 44, 45, 46, 23, 22, 21];
 
     /// <summary>Appends a finished look (not placed, at the origin of stage 0) and saves.</summary>
-    public void SaveCharacter(DataCharacter _data)
+    public void SaveCharacter(LookData data)
     {
-        DataSave.dataSaveCharacter.Add(new DataSaveCharacter { show = false, pos = new SavePosition(), data = _data, stage = 0 });
+        DataSave.DataSaveCharacter.Add(new SavedLook { Show = false, Pos = new SavePosition(), Data = data, Stage = 0 });
         SaveData();
     }
 
     /// <summary>Writes the saved looks, flushes the store and recomputes the income.</summary>
     public void SaveData()
     {
-        foreach (var c in DataSave.dataSaveCharacter)
+        foreach (var c in DataSave.DataSaveCharacter)
         {
-            c.pos?.Sanitize();
+            c.Pos?.Sanitize();
         }
 
-        GameContext.Prefs.SetString(KEY_SAVE_CHARACTER, SaveJson.Write(DataSave));
+        GameContext.Prefs.SetString(KeySaveCharacter, SaveJson.Write(DataSave));
         GameContext.Prefs.Save();
         UpdateTextMoneyPerSecond();
     }
 
     /// <summary>The look at an index, or null outside the list.</summary>
-    public DataSaveCharacter? GetCharacter(int _index) =>
-        _index >= 0 && _index < LengthCharacterSave ? DataSave.dataSaveCharacter[_index] : null;
+    public SavedLook? GetCharacter(int index) =>
+        index >= 0 && index < LengthCharacterSave ? DataSave.DataSaveCharacter[index] : null;
 
     /// <summary>Removes that very record (a dancer dropped on the bin) and saves.</summary>
-    public void RemoveData(DataSaveCharacter _data)
+    public void RemoveData(SavedLook data)
     {
-        if (DataSave.dataSaveCharacter.Remove(_data))
+        if (DataSave.DataSaveCharacter.Remove(data))
         {
             SaveData();
         }
     }
 
     /// <summary>The most recently saved look that is not placed yet, or a fresh empty record.</summary>
-    public DataSaveCharacter GetNewCharacterSave()
+    public SavedLook GetNewCharacterSave()
     {
-        var list = DataSave.dataSaveCharacter;
+        var list = DataSave.DataSaveCharacter;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            if (!list[i].show)
+            if (!list[i].Show)
             {
                 return list[i];
             }
         }
 
-        return new DataSaveCharacter();
+        return new SavedLook();
     }
 
     /// <summary>How many saved looks wait unplaced.</summary>
-    public int GetNumberCharacterUnactive() => DataSave.dataSaveCharacter.Count(c => !c.show);
+    public int GetNumberCharacterInactive() => DataSave.DataSaveCharacter.Count(c => !c.Show);
 
     /// <summary>Marks set <paramref name="id"/> as pending ("SET_" + id = id) and flushes.</summary>
     public void SetReward(int id)
@@ -158,13 +158,13 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
         return 0;
     }
 
-    /// <summary>Whether the last set reward covers <paramref name="_kind"/>.</summary>
-    public bool CheckReward(Kind _kind) => listKinds.Contains(_kind);
+    /// <summary>Whether the last set reward covers <paramref name="kind"/>.</summary>
+    public bool CheckReward(Kind kind) => ListKinds.Contains(kind);
 
     /// <summary>Stores the current time as the last play time, and flushes so a kill cannot lose it.</summary>
     public void SaveLastTimePlay()
     {
-        GameContext.Prefs.SetString(KEY_LAST_PLAY, PlayTimeStamp.Encode(GameContext.Wall.UtcNow).ToString(CultureInfo.InvariantCulture));
+        GameContext.Prefs.SetString(KeyLastPlay, PlayTimeStamp.Encode(GameContext.Wall.UtcNow).ToString(CultureInfo.InvariantCulture));
         GameContext.Prefs.Save();
     }
 
@@ -199,13 +199,13 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
     /// </summary>
     public long? SecondsAway()
     {
-        if (!GameContext.Prefs.HasKey(KEY_LAST_PLAY))
+        if (!GameContext.Prefs.HasKey(KeyLastPlay))
         {
             return null;
         }
 
         var wall = GameContext.Wall;
-        if (!PlayTimeStamp.TryDecode(GameContext.Prefs.GetString(KEY_LAST_PLAY, string.Empty), wall.Zone, out var then))
+        if (!PlayTimeStamp.TryDecode(GameContext.Prefs.GetString(KeyLastPlay, string.Empty), wall.Zone, out var then))
         {
             Log.Warn("The stored last play time is unreadable; no offline money is paid.");
             return null;
@@ -226,14 +226,14 @@ public sealed partial class VelmoManager : SingletonDontDestroy<VelmoManager>
         }
 
         // The player's own choices (frame rate, text size, motion) win over the tuned frame rate.
-        Clock.TargetFrameRate = ABTestManager.TARGET_FRAME_RATE;
+        Clock.TargetFrameRate = TunableSettings.TargetFrameRate;
         if (World is { } world)
         {
             PlayerSettings.Apply(world);
         }
 
         StartRoutine(IncomeLoop());
-        var loaded = SaveDataLoader.Load(GameContext.Prefs, KEY_SAVE_CHARACTER);
+        var loaded = SaveDataLoader.Load(GameContext.Prefs, KeySaveCharacter);
         if (loaded is not null)
         {
             DataSave = loaded;

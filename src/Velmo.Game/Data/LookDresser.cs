@@ -10,7 +10,7 @@ public static class LookDresser
     /// Builds the skin "new-skin" from the look's part skins (a later part wins a shared slot). A part whose skin the
     /// data does not hold is left out, and said once in the log.
     /// </summary>
-    public static Skin BuildSkin(SkeletonData data, DataCharacter look, int itemOffset = 0)
+    public static Skin BuildSkin(SkeletonData data, LookData look, int itemOffset = 0)
     {
         var skin = new Skin("new-skin");
         foreach (var name in SkinNames.For(look, itemOffset))
@@ -32,7 +32,7 @@ public static class LookDresser
     /// Dresses the model: sets the combined skin, puts the slots back to their setup attachments, and applies the
     /// current animation once so the change shows in this frame.
     /// </summary>
-    public static void Dress(Skeleton skeleton, DataCharacter? look, AnimationState? state = null, int itemOffset = 0)
+    public static void Dress(Skeleton skeleton, LookData? look, AnimationState? state = null, int itemOffset = 0)
     {
         if (look is null)
         {

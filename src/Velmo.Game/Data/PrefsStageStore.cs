@@ -7,26 +7,26 @@ namespace Velmo.Game.Data;
 /// <summary>The club stages' record in the preference store under "KEY_SAVE_DATA_STAGE", flushed on every write.</summary>
 public sealed class PrefsStageStore : IStageStore
 {
-    private static readonly WorldValue<SO_StageState?> shared = new("PrefsStageStore.Shared", static () => null);
+    private static readonly WorldValue<StageState?> shared = new("PrefsStageStore.Shared", static () => null);
 
     /// <summary>The stage state of this world over the game's store, made on first use.</summary>
-    public static SO_StageState Shared => shared.Value ??= new SO_StageState(new PrefsStageStore());
+    public static StageState Shared => shared.Value ??= new StageState(new PrefsStageStore());
 
     /// <inheritdoc />
     public string? Read() =>
-        GameContext.Prefs.HasKey(SO_StageState.KEY_SAVE_DATA_STAGE) ? GameContext.Prefs.GetString(SO_StageState.KEY_SAVE_DATA_STAGE) : null;
+        GameContext.Prefs.HasKey(StageState.KeySaveDataStage) ? GameContext.Prefs.GetString(StageState.KeySaveDataStage) : null;
 
     /// <inheritdoc />
     public void Write(string json)
     {
-        GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, json);
+        GameContext.Prefs.SetString(StageState.KeySaveDataStage, json);
         GameContext.Prefs.Save();
     }
 
     /// <inheritdoc />
-    public void Stage(string json) => GameContext.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, json);
+    public void Stage(string json) => GameContext.Prefs.SetString(StageState.KeySaveDataStage, json);
 
     /// <inheritdoc />
     public void KeepUnreadable(string text) =>
-        SaveDataLoader.KeepBackup(GameContext.Prefs, SO_StageState.KEY_SAVE_DATA_STAGE, text, "not a stage record");
+        SaveDataLoader.KeepBackup(GameContext.Prefs, StageState.KeySaveDataStage, text, "not a stage record");
 }

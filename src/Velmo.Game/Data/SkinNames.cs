@@ -14,22 +14,22 @@ public static class SkinNames
     /// a category gets the bare part there: id 0 for hair, shoe, skirt and shirt, the bare face Face/1, and no
     /// accessory at all — so the bare look is Hair/0, Face/1, Shoe/0, Pant/0, Shirt/0, Skin/k.
     /// </summary>
-    public static IReadOnlyList<string> For(DataCharacter look, int itemOffset = 0)
+    public static IReadOnlyList<string> For(LookData look, int itemOffset = 0)
     {
         var names = new List<string>(7)
         {
-            Item("Hair/", look.idHair, itemOffset),
-            look.idFace > 0 ? Item("Face/", look.idFace, itemOffset) : "Face/1",
-            Item("Shoe/", look.idShoe, itemOffset),
+            Item("Hair/", look.IdHair, itemOffset),
+            look.IdFace > 0 ? Item("Face/", look.IdFace, itemOffset) : "Face/1",
+            Item("Shoe/", look.IdShoe, itemOffset),
         };
-        if (look.idAccessory > 0)
+        if (look.IdAccessory > 0)
         {
-            names.Add(Item("Accessories/", look.idAccessory, itemOffset));
+            names.Add(Item("Accessories/", look.IdAccessory, itemOffset));
         }
 
-        names.Add(Item("Pant/", look.idSkirt, itemOffset));
-        names.Add(Item("Shirt/", look.idShirt, itemOffset));
-        names.Add("Skin/" + look.idSkin.ToString(CultureInfo.InvariantCulture));
+        names.Add(Item("Pant/", look.IdSkirt, itemOffset));
+        names.Add(Item("Shirt/", look.IdShirt, itemOffset));
+        names.Add("Skin/" + look.IdSkin.ToString(CultureInfo.InvariantCulture));
         return names;
     }
 

@@ -14,21 +14,21 @@ namespace Velmo.Game.DressUp;
 /// <summary>Builds the dress-up screen in code under a parent that covers the canvas; every number is in <see cref="DressUpLayout"/>.</summary>
 public static class DressUpBuilder
 {
-    /// <summary>Builds the screen (shown; call <see cref="GameplayPanel.StartGame"/> to start a level).</summary>
+    /// <summary>Builds the screen (shown; call <see cref="DressUpPanel.StartGame"/> to start a level).</summary>
     public static DressUpScreen Build(Node parent, DressUpChannels? channels = null)
     {
         channels ??= new DressUpChannels();
-        var spring = new SO_DataSpringFeel();
+        var spring = new SpringFeelSettings();
         var root = parent.CreateChild("GameplayPanel");
         root.Rect.StretchToParent();
 
         var backdrop = root.CreateChild("Backdrop");
         backdrop.Rect.StretchToParent();
-        var bgSprite = DressUpArt.Sprite(DressUpLayout.BackdropArt);
+        var backgroundSprite = DressUpArt.Sprite(DressUpLayout.BackdropArt);
         backdrop.AddComponent<Engine.UI.Image>(i =>
         {
-            i.Sprite = bgSprite;
-            i.Color = bgSprite is null ? Palette.Pink : Color.White;
+            i.Sprite = backgroundSprite;
+            i.Color = backgroundSprite is null ? Palette.Pink : Color.White;
             i.RaycastTarget = false;
         });
 
@@ -42,10 +42,10 @@ public static class DressUpBuilder
             g.StartingLoop = true;
             g.RaycastTarget = false;
         });
-        var character = model.AddComponent<Character>(c =>
+        var character = model.AddComponent<DressUpModel>(c =>
         {
-            c.channels = channels;
-            c.skeletonCharacter = modelGraphic;
+            c.Channels = channels;
+            c.SkeletonCharacter = modelGraphic;
         });
 
         var (bar, slots) = BuildBar(root, channels, spring);
@@ -65,10 +65,10 @@ public static class DressUpBuilder
         });
 
         var refresh = RoundButton(root, "Refresh", DressUpLayout.RefreshArt, DressUpLayout.Refresh, DressUpLayout.RefreshSize);
-        refresh.Node.AddComponent<ButtonRefreshItem>(b =>
+        refresh.Node.AddComponent<RefreshButton>(b =>
         {
-            b.buttonRefesh = refresh;
-            b.channels = channels;
+            b.ButtonRefresh = refresh;
+            b.Channels = channels;
         });
         var home = RoundButton(root, "Home", DressUpLayout.HomeArt, DressUpLayout.HomeButton, DressUpLayout.CornerButtonSize);
         var removeAds = RoundButton(root, "RemoveAds", DressUpLayout.RemoveAdsArt, DressUpLayout.RemoveAdsButton, DressUpLayout.CornerButtonSize);
@@ -86,37 +86,37 @@ public static class DressUpBuilder
             i.Enabled = false;
         });
         var arrival = Emitter(root, "Arrival", DressUpLayout.SparkleArt, burst: 16, size: 40f, speed: 260f);
-        var itemPick = flying.AddComponent<ItemPickAnimationUI>(a =>
+        var itemPick = flying.AddComponent<ItemPickAnimation>(a =>
         {
-            a.sprite = flyingImage;
-            a.channels = channels;
-            a.effect = arrival;
+            a.Sprite = flyingImage;
+            a.Channels = channels;
+            a.Effect = arrival;
         });
         itemPick.SetListTarget([.. slots.Select(s => s.Node.Rect)]);
-        left.itemPickAnim = itemPick;
-        right.itemPickAnim = itemPick;
-        bar.itemPickAnim = itemPick;
+        left.ItemPickAnim = itemPick;
+        right.ItemPickAnim = itemPick;
+        bar.ItemPickAnim = itemPick;
 
-        var controller = root.AddComponent<BrevanController>(b =>
+        var controller = root.AddComponent<DressUpController>(b =>
         {
-            b.channels = channels;
-            b.leftOption = left;
-            b.rightOption = right;
-            b.character = character;
-            b.skeletonSheep = sheepGraphic;
+            b.Channels = channels;
+            b.LeftOption = left;
+            b.RightOption = right;
+            b.Character = character;
+            b.SkeletonSheep = sheepGraphic;
         });
-        var panel = root.AddComponent<GameplayPanel>(p =>
+        var panel = root.AddComponent<DressUpPanel>(p =>
         {
-            p.channels = channels;
-            p.btnHome = home;
-            p.btnRemoveAds = removeAds;
-            p.btnPopUpPK = topic;
-            p.buttonRefresh = refresh;
-            p.turorial = tutorial;
-            p.controller = controller;
-            p.character = character;
-            p.leftOption = left;
-            p.rightOption = right;
+            p.Channels = channels;
+            p.ButtonHome = home;
+            p.ButtonRemoveAds = removeAds;
+            p.ButtonPopUpVersus = topic;
+            p.ButtonRefresh = refresh;
+            p.Tutorial = tutorial;
+            p.Controller = controller;
+            p.Character = character;
+            p.LeftOption = left;
+            p.RightOption = right;
         });
         // The cards stay active until they wake (the controller hides them before the first pair).
         return new DressUpScreen
@@ -138,10 +138,10 @@ public static class DressUpBuilder
         };
     }
 
-    private static (ListKindMakeUp Bar, List<KindMakeUpUI> Slots) BuildBar(Node root, DressUpChannels channels, SO_DataSpringFeel spring)
+    private static (CategoryBar Bar, List<CategorySlot> Slots) BuildBar(Node root, DressUpChannels channels, SpringFeelSettings spring)
     {
         var barNode = UiParts.Place(root, "CategoryBar", DressUpLayout.BarPosition, new Vector2(DressUpLayout.SlotSpacing * 6, DressUpLayout.SlotSize.Y + 60));
-        var slots = new List<KindMakeUpUI>();
+        var slots = new List<CategorySlot>();
         for (var i = 0; i < 6; i++)
         {
             var x = (i - 2.5f) * DressUpLayout.SlotSpacing;
@@ -165,27 +165,27 @@ public static class DressUpBuilder
                 l.RaycastTarget = false;
                 l.AutoShrink = true;
             });
-            slots.Add(slot.AddComponent<KindMakeUpUI>(k =>
+            slots.Add(slot.AddComponent<CategorySlot>(k =>
             {
-                k.textKind = label;
-                k.image = frame;
-                k.hair = glyphs[Kind.hair];
-                k.shirt = glyphs[Kind.shirt];
-                k.pant = glyphs[Kind.skirt];
-                k.accessory = glyphs[Kind.accessory];
-                k.shoe = glyphs[Kind.shoe];
-                k.face = glyphs[Kind.face];
-                k.frameWait = wait;
-                k.frameDone = done;
-                k.tickDone = tick;
-                k.so_DataSpringFeel = spring;
+                k.TextKind = label;
+                k.Image = frame;
+                k.Hair = glyphs[Kind.hair];
+                k.Shirt = glyphs[Kind.shirt];
+                k.Pant = glyphs[Kind.skirt];
+                k.Accessory = glyphs[Kind.accessory];
+                k.Shoe = glyphs[Kind.shoe];
+                k.Face = glyphs[Kind.face];
+                k.FrameWait = wait;
+                k.FrameDone = done;
+                k.TickDone = tick;
+                k.DataSpringFeel = spring;
             }));
         }
 
-        var bar = barNode.AddComponent<ListKindMakeUp>(b =>
+        var bar = barNode.AddComponent<CategoryBar>(b =>
         {
-            b.kindMakeUpUIs = [.. slots];
-            b.channels = channels;
+            b.KindMakeUpUIs = [.. slots];
+            b.Channels = channels;
         });
         bar.SetOrderListItem();
         foreach (var slot in slots)
@@ -196,7 +196,7 @@ public static class DressUpBuilder
         return (bar, slots);
     }
 
-    private static Option BuildCard(Node root, string tag, Vector2 at, bool isRight, DressUpChannels channels, SO_DataSpringFeel spring, ParticleEmitter bubble)
+    private static OptionCard BuildCard(Node root, string tag, Vector2 at, bool isRight, DressUpChannels channels, SpringFeelSettings spring, ParticleEmitter bubble)
     {
         var card = UiParts.Place(root, tag, at, DressUpLayout.CardSize);
         card.Tag = tag;
@@ -229,16 +229,16 @@ public static class DressUpBuilder
         SafeBadge.On(UiParts.Tinted(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White), SafeBadge.LockArt, DressUpLayout.SafeLockSize, DressUpLayout.SafeLockOffset);
         adsIcon.SetActive(false);
         var button = card.AddComponent<Button>(b => b.TargetGraphic = backImage);
-        return card.AddComponent<Option>(o =>
+        return card.AddComponent<OptionCard>(o =>
         {
             o.ButtonOption = button;
-            o.iconItem = icon;
-            o.adsIcon = adsIcon;
-            o.channels = channels;
-            o.rightOption = isRight;
-            o.bubbleEffect = bubble;
-            o.so_DataSpringFeel = spring;
-            o.squashNode = squash;
+            o.IconItem = icon;
+            o.AdsIcon = adsIcon;
+            o.Channels = channels;
+            o.RightOption = isRight;
+            o.BubbleEffect = bubble;
+            o.DataSpringFeel = spring;
+            o.SquashNode = squash;
         });
     }
 
@@ -255,10 +255,10 @@ public static class DressUpBuilder
         hand.AddComponent<TutorialHand>();
         node.AddComponent<Tutorial>(t =>
         {
-            t.channels = channels;
-            t.refreshItem = refresh;
-            t.unActiveObj = [refresh];
-            t.ActiveObj = [hand];
+            t.Channels = channels;
+            t.RefreshItem = refresh;
+            t.InactiveObject = [refresh];
+            t.ActiveObject = [hand];
         });
         return node;
     }
@@ -273,7 +273,7 @@ public static class DressUpBuilder
             i.Color = sprite is null ? Palette.HotPink : Color.White;
         });
         var button = node.AddComponent<Button>(b => b.TargetGraphic = image);
-        node.AddComponent<ClickButton>(c => c.button = button);
+        node.AddComponent<SpringyButton>(c => c.Button = button);
         return button;
     }
 

@@ -9,13 +9,13 @@ public sealed class DressUpScreen
 {
     public required Node Root { get; init; }
     public required DressUpChannels Channels { get; init; }
-    public required GameplayPanel Panel { get; init; }
-    public required BrevanController Controller { get; init; }
-    public required Character Character { get; init; }
-    public required Option Left { get; init; }
-    public required Option Right { get; init; }
-    public required ListKindMakeUp Bar { get; init; }
-    public required ItemPickAnimationUI ItemPick { get; init; }
+    public required DressUpPanel Panel { get; init; }
+    public required DressUpController Controller { get; init; }
+    public required DressUpModel Character { get; init; }
+    public required OptionCard Left { get; init; }
+    public required OptionCard Right { get; init; }
+    public required CategoryBar Bar { get; init; }
+    public required ItemPickAnimation ItemPick { get; init; }
     public required SkeletonGraphic Sheep { get; init; }
     public required Button Refresh { get; init; }
     public required Button Home { get; init; }

@@ -6,6 +6,6 @@ namespace Velmo.Game.DressUp;
 /// <summary>A manager the scene already has, without making one on the way (asking for Instance would).</summary>
 internal static class Existing
 {
-    public static T? Get<T>(World? world) where T : SingletonDontDestroy<T>, new() =>
-        SingletonDontDestroy<T>.HasInstance ? SingletonDontDestroy<T>.Instance : world?.FindObjectOfType<T>();
+    public static T? Get<T>(World? world) where T : PersistentManager<T>, new() =>
+        PersistentManager<T>.HasInstance ? PersistentManager<T>.Instance : world?.FindObjectOfType<T>();
 }

@@ -9,25 +9,25 @@ public sealed class SpringEffectHandle : Component, ISpringEffect
 {
     private readonly SpringParams param = new();
 
-    public float frequency { get; set; } = 15f;
-    public float dampingRatio { get; set; } = 0.5f;
-    public float currentScale { get; set; }
-    public float velScale { get; set; }
-    public float strenghScale { get; set; } = 0.25f;
+    public float Frequency { get; set; } = 15f;
+    public float DampingRatio { get; set; } = 0.5f;
+    public float CurrentScale { get; set; }
+    public float VelScale { get; set; }
+    public float StrengthScale { get; set; } = 0.25f;
 
     /// <inheritdoc />
-    public void SpringNow() => currentScale = strenghScale;
+    public void SpringNow() => CurrentScale = StrengthScale;
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (currentScale == 0f)
+        if (CurrentScale == 0f)
         {
             return;
         }
 
-        SpringFeel.CalcDampedSpringMotionParams(param, (float)Clock.DeltaTime, frequency, dampingRatio);
-        (currentScale, velScale) = SpringFeel.Step(currentScale, velScale, 0f, param);
-        Node.Rect.LocalScale = new Vector2(1f - currentScale, 1f - currentScale);
+        SpringFeel.CalcDampedSpringMotionParams(param, (float)Clock.DeltaTime, Frequency, DampingRatio);
+        (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, 0f, param);
+        Node.Rect.LocalScale = new Vector2(1f - CurrentScale, 1f - CurrentScale);
     }
 }

@@ -9,21 +9,21 @@ namespace Velmo.Game.DressUp;
 public sealed class SpringEffectOption : Component
 {
     private readonly SpringParams tDamped = new();
-    private Routine? corEffect;
+    private Routine? routineEffect;
 
-    public float frequency { get; set; } = 15f;
-    public float dampingRatio { get; set; } = 0.5f;
-    public float currentPos { get; set; }
-    public float vel { get; set; }
+    public float Frequency { get; set; } = 15f;
+    public float DampingRatio { get; set; } = 0.5f;
+    public float CurrentPos { get; set; }
+    public float Vel { get; set; }
 
     /// <summary>Whether the wobble sequence runs.</summary>
-    public bool IsWobbling => corEffect is { IsDone: false };
+    public bool IsWobbling => routineEffect is { IsDone: false };
 
     /// <summary>Starts the wobble (again from the start when it already runs).</summary>
     public void MakeEffect()
     {
-        StopRoutine(corEffect);
-        corEffect = StartRoutine(Wobble());
+        StopRoutine(routineEffect);
+        routineEffect = StartRoutine(Wobble());
     }
 
     /// <summary>Left empty on purpose: hiding the card is what ends the wobble.</summary>
@@ -34,19 +34,19 @@ public sealed class SpringEffectOption : Component
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        StopRoutine(corEffect);
-        corEffect = null;
-        currentPos = 0f;
-        vel = 0f;
+        StopRoutine(routineEffect);
+        routineEffect = null;
+        CurrentPos = 0f;
+        Vel = 0f;
         Node.Rect.LocalScale = Vector2.One;
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        SpringFeel.CalcDampedSpringMotionParams(tDamped, (float)Clock.DeltaTime, frequency, dampingRatio);
-        (currentPos, vel) = SpringFeel.Step(currentPos, vel, 0f, tDamped);
-        Node.Rect.LocalScale = new Vector2(1f - currentPos, 1f + currentPos);
+        SpringFeel.CalcDampedSpringMotionParams(tDamped, (float)Clock.DeltaTime, Frequency, DampingRatio);
+        (CurrentPos, Vel) = SpringFeel.Step(CurrentPos, Vel, 0f, tDamped);
+        Node.Rect.LocalScale = new Vector2(1f - CurrentPos, 1f + CurrentPos);
     }
 
     private IEnumerator Wobble()
@@ -55,7 +55,7 @@ public sealed class SpringEffectOption : Component
         {
             for (var i = 0; i < 5; i++)
             {
-                currentPos = 0.03f;
+                CurrentPos = 0.03f;
                 yield return Wait.Frame;
             }
 

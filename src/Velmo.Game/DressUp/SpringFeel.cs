@@ -12,10 +12,10 @@ public static class SpringFeel
     public static void CalcDampedSpringMotionParams(SpringParams p, float deltaTime, float angularFrequency, float dampingRatio)
     {
         var c = SpringCoefficients.For(deltaTime, angularFrequency, dampingRatio);
-        p.m_posPosCoef = c.PosPos;
-        p.m_posVelCoef = c.PosVel;
-        p.m_velPosCoef = c.VelPos;
-        p.m_velVelCoef = c.VelVel;
+        p.PosPosCoef = c.PosPos;
+        p.PosVelCoef = c.PosVel;
+        p.VelPosCoef = c.VelPos;
+        p.VelVelCoef = c.VelVel;
     }
 
     /// <summary>Advances <paramref name="pos"/> and <paramref name="vel"/> one step toward <paramref name="equilibriumPos"/>.</summary>
@@ -30,7 +30,7 @@ public static class SpringFeel
             return;
         }
 
-        new SpringCoefficients(p.m_posPosCoef, p.m_posVelCoef, p.m_velPosCoef, p.m_velVelCoef).Apply(ref pos, ref vel, equilibriumPos);
+        new SpringCoefficients(p.PosPosCoef, p.PosVelCoef, p.VelPosCoef, p.VelVelCoef).Apply(ref pos, ref vel, equilibriumPos);
     }
 
     /// <summary>One step of <see cref="UpdateDampedSpringMotion"/> on values rather than variables.</summary>

@@ -11,18 +11,18 @@ public sealed class SquashSpring
     private readonly SpringParams param = new();
     private double resetAt = double.NaN;
 
-    public float frequency { get; set; } = 15f;
-    public float dampingRatio { get; set; } = 0.5f;
-    public float current { get; set; }
-    public float velocity { get; set; }
+    public float Frequency { get; set; } = 15f;
+    public float DampingRatio { get; set; } = 0.5f;
+    public float Current { get; set; }
+    public float Velocity { get; set; }
 
     /// <summary>Whether the spring is away from rest.</summary>
-    public bool Moving => current != 0f;
+    public bool Moving => Current != 0f;
 
     /// <summary>Sets the position to <paramref name="offset"/>; it is cleared 1 s (game time) later.</summary>
     public void Kick(float offset, Clock clock)
     {
-        current = offset;
+        Current = offset;
         resetAt = clock.Time + 1.0;
     }
 
@@ -32,17 +32,17 @@ public sealed class SquashSpring
         if (!double.IsNaN(resetAt) && clock.Time >= resetAt)
         {
             resetAt = double.NaN;
-            current = 0f;
-            velocity = 0f;
+            Current = 0f;
+            Velocity = 0f;
             return;
         }
 
-        if (current == 0f)
+        if (Current == 0f)
         {
             return;
         }
 
-        SpringFeel.CalcDampedSpringMotionParams(param, dt, frequency, dampingRatio);
-        (current, velocity) = SpringFeel.Step(current, velocity, 0f, param);
+        SpringFeel.CalcDampedSpringMotionParams(param, dt, Frequency, DampingRatio);
+        (Current, Velocity) = SpringFeel.Step(Current, Velocity, 0f, param);
     }
 }

@@ -10,10 +10,10 @@ namespace Velmo.Game.DressUp;
 /// <summary>The first-time hint: a pointing hand over the cards until the first tap; it never comes back.</summary>
 public sealed class Tutorial : Component
 {
-    public List<Node> unActiveObj { get; set; } = [];
-    public List<Node> ActiveObj { get; set; } = [];
-    public DressUpChannels? channels { get; set; }
-    public Node? refreshItem { get; set; }
+    public List<Node> InactiveObject { get; set; } = [];
+    public List<Node> ActiveObject { get; set; } = [];
+    public DressUpChannels? Channels { get; set; }
+    public Node? RefreshItem { get; set; }
 
     private Action<int>? callBack;
     private Action? shown;
@@ -37,33 +37,33 @@ public sealed class Tutorial : Component
             return;
         }
 
-        if (GlobalFieldUtils.FIRST_USER)
+        if (ProgressFlags.FirstUser)
         {
             if (callBack is not null)
             {
-                channels?.ClickPick.Subscribe(callBack, this);
+                Channels?.ClickPick.Subscribe(callBack, this);
             }
 
             // The screen is built (and enabled) behind the first loading bar: the hint only counts as seen once the
             // first pair shows beside it, so a player who quits before that gets it on the next launch.
             if (shown is not null)
             {
-                channels?.ShowItem.Subscribe(shown, this);
+                Channels?.ShowItem.Subscribe(shown, this);
             }
 
             Running = true;
-            Switch(unActiveObj, false);
-            Switch(ActiveObj, true);
+            Switch(InactiveObject, false);
+            Switch(ActiveObject, true);
             return;
         }
 
-        if (refreshItem is not null)
+        if (RefreshItem is not null)
         {
-            refreshItem.Rect.LocalScale = Vector2.One;
+            RefreshItem.Rect.LocalScale = Vector2.One;
         }
 
-        Switch(unActiveObj, true);
-        Switch(ActiveObj, false);
+        Switch(InactiveObject, true);
+        Switch(ActiveObject, false);
         Node.Destroy();
     }
 
@@ -88,10 +88,10 @@ public sealed class Tutorial : Component
 
     private void MarkSeen()
     {
-        GlobalFieldUtils.FIRST_USER = true;
+        ProgressFlags.FirstUser = true;
         if (shown is not null)
         {
-            channels?.ShowItem.Unsubscribe(shown);
+            Channels?.ShowItem.Unsubscribe(shown);
         }
     }
 
@@ -105,17 +105,17 @@ public sealed class Tutorial : Component
         Running = false;
         if (callBack is not null)
         {
-            channels?.ClickPick.Unsubscribe(callBack);
+            Channels?.ClickPick.Unsubscribe(callBack);
         }
 
-        if (refreshItem is not null)
+        if (RefreshItem is not null)
         {
-            refreshItem.SetActive(true);
-            refreshItem.Rect.LocalScale = Vector2.Zero;
-            refreshItem.Rect.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+            RefreshItem.SetActive(true);
+            RefreshItem.Rect.LocalScale = Vector2.Zero;
+            RefreshItem.Rect.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
         }
 
-        Switch(ActiveObj, false);
+        Switch(ActiveObject, false);
     }
 
     private static void Switch(List<Node> nodes, bool on)

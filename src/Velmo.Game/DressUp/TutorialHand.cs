@@ -9,8 +9,8 @@ public sealed class TutorialHand : Component
     private Vector2 rest;
     private double time;
 
-    public float amplitude { get; set; } = DressUpLayout.HandBob;
-    public float period { get; set; } = 0.9f;
+    public float Amplitude { get; set; } = DressUpLayout.HandBob;
+    public float Period { get; set; } = 0.9f;
 
     /// <inheritdoc />
     protected override void Awake() => rest = Node.Rect.AnchoredPosition;
@@ -19,7 +19,7 @@ public sealed class TutorialHand : Component
     protected override void Update()
     {
         time += Clock.DeltaTime;
-        var phase = (float)(0.5 - 0.5 * Math.Cos(time / period * Math.Tau));
-        Node.Rect.AnchoredPosition = rest + new Vector2(-0.4f, -1f) * (amplitude * phase);
+        var phase = (float)(0.5 - 0.5 * Math.Cos(time / Period * Math.Tau));
+        Node.Rect.AnchoredPosition = rest + new Vector2(-0.4f, -1f) * (Amplitude * phase);
     }
 }

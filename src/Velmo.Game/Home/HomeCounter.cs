@@ -14,10 +14,10 @@ public sealed class HomeCounter : Component
     public const float CountSeconds = 0.8f;
 
     /// <summary>Where the value comes from.</summary>
-    public Func<int>? source { get; set; }
+    public Func<int>? Source { get; set; }
 
     /// <summary>The label.</summary>
-    public Label? text { get; set; }
+    public Label? Text { get; set; }
 
     private double shown;
     private double from;
@@ -74,7 +74,7 @@ public sealed class HomeCounter : Component
     {
         try
         {
-            return source?.Invoke() ?? 0;
+            return Source?.Invoke() ?? 0;
         }
         catch (Exception ex)
         {
@@ -85,9 +85,9 @@ public sealed class HomeCounter : Component
 
     private void Write()
     {
-        if (text is not null)
+        if (Text is not null)
         {
-            text.Text = Format(Shown);
+            Text.Text = Format(Shown);
         }
     }
 }

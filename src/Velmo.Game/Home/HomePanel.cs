@@ -27,92 +27,92 @@ public sealed class HomePanel : Component, IHomeScreen
     public const float ResumeAdBlockSeconds = 2f;
 
     /// <summary>Versus.</summary>
-    public Button? _buttonPK { get; set; }
+    public Button? ButtonVersus { get; set; }
 
     /// <summary>Dress up.</summary>
-    public Button? _buttonDressUp { get; set; }
+    public Button? ButtonDressUp { get; set; }
 
     /// <summary>Skins.</summary>
-    public Button? _buttonChangeSkin { get; set; }
+    public Button? ButtonChangeSkin { get; set; }
 
     /// <summary>Achievements.</summary>
-    public Button? _buttonAchivement { get; set; }
+    public Button? ButtonAchievement { get; set; }
 
     /// <summary>The club ("live").</summary>
-    public Button? _buttonLive { get; set; }
+    public Button? ButtonLive { get; set; }
 
     /// <summary>Profile.</summary>
-    public Button? _buttonInfor { get; set; }
+    public Button? ButtonProfile { get; set; }
 
     /// <summary>Album.</summary>
-    public Button? _buttonAlbum { get; set; }
+    public Button? ButtonAlbum { get; set; }
 
     /// <summary>Remove ads (optional).</summary>
-    public Button? _buttonRemoveAds { get; set; }
+    public Button? ButtonRemoveAds { get; set; }
 
     /// <summary>The home model.</summary>
-    public CharacterHome? _character { get; set; }
+    public HomeModel? Character { get; set; }
 
     /// <summary>The backdrop behind the model while skins are chosen.</summary>
-    public Node? _bgSkin { get; set; }
+    public Node? BackgroundSkin { get; set; }
 
     /// <summary>The new-photo badge on the album button.</summary>
-    public Node? _notifyNewItemAlbum { get; set; }
+    public Node? NotifyNewItemAlbum { get; set; }
 
     /// <summary>The model's place at home (its parent there).</summary>
-    public Node? _posCharacterAtHome { get; set; }
+    public Node? PosCharacterAtHome { get; set; }
 
     /// <summary>The first home background.</summary>
-    public Node? _background1 { get; set; }
+    public Node? Background1 { get; set; }
 
     /// <summary>The second home background.</summary>
-    public Node? _background2 { get; set; }
+    public Node? Background2 { get; set; }
 
     /// <summary>A strip of the second background whose height is fitted to the model's place after layout.</summary>
-    public RectTransform? _bgChild2_2 { get; set; }
+    public RectTransform? BackgroundChild22 { get; set; }
 
     /// <summary>The album popup opened when no album route is set.</summary>
-    public AlbumPanel? albumPanel { get; set; }
+    public AlbumPanel? AlbumPanel { get; set; }
 
     /// <summary>The round buttons along the bottom, laid out centred over the visible ones.</summary>
-    public List<Button> bottomRow { get; set; } = [];
+    public List<Button> BottomRow { get; set; } = [];
 
     /// <summary>Distance between the centres of two bottom buttons.</summary>
-    public float bottomRowSpacing { get; set; } = 200f;
+    public float BottomRowSpacing { get; set; } = 200f;
 
     /// <summary>Show the club button.</summary>
-    public bool showLive { get; set; }
+    public bool ShowLive { get; set; }
 
     /// <summary>Show the versus button.</summary>
-    public bool showVersus { get; set; }
+    public bool ShowVersus { get; set; }
 
     /// <summary>Show the profile button.</summary>
-    public bool showProfile { get; set; }
+    public bool ShowProfile { get; set; }
 
     /// <summary>Show the achievements button.</summary>
-    public bool showAchievements { get; set; }
+    public bool ShowAchievements { get; set; }
 
     /// <summary>Show the skins button.</summary>
-    public bool showSkins { get; set; }
+    public bool ShowSkins { get; set; }
 
     /// <summary>Shows or hides the buttons by their flags (remove-ads hides once owned).</summary>
     public void ApplyButtonVisibility()
     {
-        _buttonLive?.Node.SetActive(showLive);
-        _buttonPK?.Node.SetActive(showVersus);
-        _buttonInfor?.Node.SetActive(showProfile);
-        _buttonAchivement?.Node.SetActive(showAchievements);
-        _buttonChangeSkin?.Node.SetActive(showSkins);
-        if (_buttonRemoveAds is not null && PurchaseManager.RemoveAds)
+        ButtonLive?.Node.SetActive(ShowLive);
+        ButtonVersus?.Node.SetActive(ShowVersus);
+        ButtonProfile?.Node.SetActive(ShowProfile);
+        ButtonAchievement?.Node.SetActive(ShowAchievements);
+        ButtonChangeSkin?.Node.SetActive(ShowSkins);
+        if (ButtonRemoveAds is not null && PurchaseManager.RemoveAds)
         {
-            _buttonRemoveAds.Node.SetActive(false);
+            ButtonRemoveAds.Node.SetActive(false);
         }
 
-        var visible = bottomRow.Where(static b => b.Node.ActiveSelf).ToList();
+        var visible = BottomRow.Where(static b => b.Node.ActiveSelf).ToList();
         for (var i = 0; i < visible.Count; i++)
         {
             var rect = visible[i].Rect;
-            rect.AnchoredPosition = new System.Numerics.Vector2((i - (visible.Count - 1) / 2f) * bottomRowSpacing, rect.AnchoredPosition.Y);
+            rect.AnchoredPosition = new System.Numerics.Vector2((i - (visible.Count - 1) / 2f) * BottomRowSpacing, rect.AnchoredPosition.Y);
         }
     }
 
@@ -126,7 +126,7 @@ public sealed class HomePanel : Component, IHomeScreen
 
         Run(() =>
         {
-            if (MonetLink.Ads() is { } ads)
+            if (MonetizationLink.Ads() is { } ads)
             {
                 ads.WaitAndCanShowAdsResume();
             }
@@ -140,7 +140,7 @@ public sealed class HomePanel : Component, IHomeScreen
         StartRoutine(AllowResumeAdLater());
         Run(() => Routes().PurchaseRemoveAds(() =>
         {
-            _buttonRemoveAds?.Node.SetActive(false);
+            ButtonRemoveAds?.Node.SetActive(false);
             ApplyButtonVisibility();
         }), "remove ads");
     }
@@ -148,42 +148,42 @@ public sealed class HomePanel : Component, IHomeScreen
     /// <inheritdoc />
     protected override void Awake()
     {
-        Wire(_buttonDressUp, "UI_Click_DressUp", () => Run(() => Routes().PlayDressUp(), "dress up"));
-        Wire(_buttonLive, "UI_Click_Live", () => Run(() => Routes().ShowIdle(), "club"));
-        Wire(_buttonPK, "UI_Click_PK", () => Run(() => Routes().PlayRandomTopic(), "versus"));
-        Wire(_buttonInfor, "UI_Click_Infor", () =>
+        Wire(ButtonDressUp, "UI_Click_DressUp", () => Run(() => Routes().PlayDressUp(), "dress up"));
+        Wire(ButtonLive, "UI_Click_Live", () => Run(() => Routes().ShowClub(), "club"));
+        Wire(ButtonVersus, "UI_Click_PK", () => Run(() => Routes().PlayRandomTopic(), "versus"));
+        Wire(ButtonProfile, "UI_Click_Infor", () =>
         {
             Run(() => Routes().OpenProfile(), "profile");
 
             // Debug builds only: the adapter does nothing unless its debug setting is on.
-            World?.FindObjectOfType<Velmo.Game.Monetization.MaxMediationUtils>()?.ShowCreativeDebugger();
+            World?.FindObjectOfType<Velmo.Game.Monetization.MediationAdapter>()?.ShowCreativeDebugger();
         });
-        Wire(_buttonAlbum, "UI_Click_Album", OpenAlbum);
-        Wire(_buttonAchivement, "UI_Click_Achivement", () =>
+        Wire(ButtonAlbum, "UI_Click_Album", OpenAlbum);
+        Wire(ButtonAchievement, "UI_Click_Achivement", () =>
         {
             Run(() =>
             {
-                GameServices.Ads.ShowInter();
+                GameServices.Ads.ShowInterstitial();
                 return true;
             }, "interstitial");
             Run(() => Routes().OpenAchievements(), "achievements");
         });
-        Wire(_buttonChangeSkin, "UI_Click_Skin", OpenSkins);
-        _buttonRemoveAds?.OnClick.AddListener(OnClickRemoveAds);
+        Wire(ButtonChangeSkin, "UI_Click_Skin", OpenSkins);
+        ButtonRemoveAds?.OnClick.AddListener(OnClickRemoveAds);
 
-        this.RegisterListener(EventID.DoneChangeSkin, _ =>
+        this.RegisterListener(EventId.DoneChangeSkin, _ =>
         {
-            if (_character is not null && _posCharacterAtHome is not null)
+            if (Character is not null && PosCharacterAtHome is not null)
             {
-                _character.Node.SetParent(_posCharacterAtHome, worldPositionStays: true);
+                Character.Node.SetParent(PosCharacterAtHome, worldPositionStays: true);
             }
 
-            _bgSkin?.SetActive(false);
+            BackgroundSkin?.SetActive(false);
         });
 
-        var first = ABTestManager.BACK_GROUND_HOME;
-        _background1?.SetActive(first);
-        _background2?.SetActive(!first);
+        var first = TunableSettings.BackGroundHome;
+        Background1?.SetActive(first);
+        Background2?.SetActive(!first);
         ApplyButtonVisibility();
         StartRoutine(FitBackground());
     }
@@ -193,27 +193,27 @@ public sealed class HomePanel : Component, IHomeScreen
     {
         if (AudioManager.HasInstance)
         {
-            AudioManager.Instance?.PlayMusicIdelPanelHome();
+            AudioManager.Instance?.PlayClubMusic();
         }
 
         if (AlbumManager.Instance?.CheckHasNewItemAlbum() == true)
         {
-            _notifyNewItemAlbum?.SetActive(true);
+            NotifyNewItemAlbum?.SetActive(true);
         }
     }
 
     private void OpenAlbum()
     {
-        _notifyNewItemAlbum?.SetActive(false);
+        NotifyNewItemAlbum?.SetActive(false);
         Run(() => Routes().OpenAlbum(), "album");
     }
 
     private void OpenSkins()
     {
-        _bgSkin?.SetActive(true);
-        if (_character is not null && _bgSkin is not null)
+        BackgroundSkin?.SetActive(true);
+        if (Character is not null && BackgroundSkin is not null)
         {
-            _character.Node.SetParent(_bgSkin, worldPositionStays: true);
+            Character.Node.SetParent(BackgroundSkin, worldPositionStays: true);
         }
 
         Run(() => Routes().OpenSkins(), "skins");
@@ -224,9 +224,9 @@ public sealed class HomePanel : Component, IHomeScreen
         yield return Wait.Seconds(ResumeAdBlockSeconds);
         Run(() =>
         {
-            if (MonetLink.Ads() is { } ads)
+            if (MonetizationLink.Ads() is { } ads)
             {
-                ads.blockResumeAd = false;
+                ads.BlockResumeAd = false;
             }
             else
             {
@@ -240,20 +240,20 @@ public sealed class HomePanel : Component, IHomeScreen
     private IEnumerator FitBackground()
     {
         yield return Wait.EndOfFrame;
-        if (_bgChild2_2 is null || _posCharacterAtHome is null)
+        if (BackgroundChild22 is null || PosCharacterAtHome is null)
         {
             yield break;
         }
 
         var a = Rect.Height;
-        var b = _bgChild2_2.AnchoredPosition.Y;
-        var c = _posCharacterAtHome.Rect.AnchoredPosition.Y;
-        _bgChild2_2.SizeDelta = new System.Numerics.Vector2(_bgChild2_2.SizeDelta.X, MathF.Abs(c - (b - a / 2)));
+        var b = BackgroundChild22.AnchoredPosition.Y;
+        var c = PosCharacterAtHome.Rect.AnchoredPosition.Y;
+        BackgroundChild22.SizeDelta = new System.Numerics.Vector2(BackgroundChild22.SizeDelta.X, MathF.Abs(c - (b - a / 2)));
     }
 
     /// <summary>The world's own routes when it registered some, else the navigator above this screen.</summary>
     private IHomeRoutes Routes() =>
-        World?.Services.Find<IHomeRoutes>() ?? new NavigatorHomeRoutes(Node.GetComponentInParent<UIManager>(), albumPanel);
+        World?.Services.Find<IHomeRoutes>() ?? new NavigatorHomeRoutes(Node.GetComponentInParent<ScreenNavigator>(), AlbumPanel);
 
     private static bool Online()
     {

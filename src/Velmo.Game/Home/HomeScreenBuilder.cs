@@ -32,7 +32,7 @@ public static class HomeScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
-        var ui = canvasNode.GetComponent<UIManager>();
+        var ui = canvasNode.GetComponent<ScreenNavigator>();
         var parent = ui?.ScreenLayer ?? canvasNode;
         var root = UiParts.Stretched(parent, NodeName);
         root.SetActive(false);
@@ -88,48 +88,48 @@ public static class HomeScreenBuilder
         var achievements = Round("ButtonAchivement", "achievements", Palette.Gold);
         var skins = Round("ButtonChangeSkin", "skins", Palette.HotPink);
         var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Mint);
-        removeAds.Node.AddComponent<BtnRemoveAds>();
+        removeAds.Node.AddComponent<RemoveAdsButton>();
 
         // The privacy options: shown where the consent service says they must stay reachable.
         var privacy = UiParts.Child(root, "PrivacyHolder", UiParts.Centre, HomeLayout.PrivacyPosition, HomeLayout.PrivacySize);
         var privacyButton = UiParts.Button(privacy, "ButtonPrivacy", UiParts.Centre, Vector2.Zero, HomeLayout.PrivacySize, "Button/round_settings", Color.Hex("#8A5CFF"));
-        privacy.AddComponent<ButtonPolycy>(b => b._privacyButton = privacyButton);
+        privacy.AddComponent<PrivacyButton>(b => b.OptionsButton = privacyButton);
 
         var badge = UiParts.Child(album.Node, "NotifyNewItemAlbum", Vector2.One, HomeLayout.BadgePosition, HomeLayout.BadgeSize);
         SafeBadge.On(UiParts.Picture(badge, "Badge/new", Palette.HotPink), SafeBadge.NewArt);
         badge.SetActive(false);
 
-        var bgSkin = UiParts.Stretched(root, "BgSkin");
-        UiParts.Picture(bgSkin, "BG/skins", Palette.Lavender);
-        bgSkin.SetActive(false);
+        var backgroundSkin = UiParts.Stretched(root, "BgSkin");
+        UiParts.Picture(backgroundSkin, "BG/skins", Palette.Lavender);
+        backgroundSkin.SetActive(false);
 
-        var character = model.AddComponent<CharacterHome>(c =>
+        var character = model.AddComponent<HomeModel>(c =>
         {
-            c.skeleton = graphic;
-            c.effectBlink = BlinkTemplate();
+            c.Skeleton = graphic;
+            c.EffectBlink = BlinkTemplate();
         });
 
         var home = root.AddComponent<HomePanel>(p =>
         {
-            p._buttonPK = versus;
-            p._buttonDressUp = dressUp;
-            p._buttonChangeSkin = skins;
-            p._buttonAchivement = achievements;
-            p._buttonLive = live;
-            p.showLive = true;
-            p._buttonInfor = profile;
-            p._buttonAlbum = album;
-            p._buttonRemoveAds = removeAds;
-            p._character = character;
-            p._bgSkin = bgSkin;
-            p._notifyNewItemAlbum = badge;
-            p._posCharacterAtHome = pos;
-            p._background1 = background1;
-            p._background2 = background2;
-            p._bgChild2_2 = floor.Rect;
-            p.albumPanel = albumPanel;
-            p.bottomRow = row;
-            p.bottomRowSpacing = HomeLayout.BottomRowSpacing;
+            p.ButtonVersus = versus;
+            p.ButtonDressUp = dressUp;
+            p.ButtonChangeSkin = skins;
+            p.ButtonAchievement = achievements;
+            p.ButtonLive = live;
+            p.ShowLive = true;
+            p.ButtonProfile = profile;
+            p.ButtonAlbum = album;
+            p.ButtonRemoveAds = removeAds;
+            p.Character = character;
+            p.BackgroundSkin = backgroundSkin;
+            p.NotifyNewItemAlbum = badge;
+            p.PosCharacterAtHome = pos;
+            p.Background1 = background1;
+            p.Background2 = background2;
+            p.BackgroundChild22 = floor.Rect;
+            p.AlbumPanel = albumPanel;
+            p.BottomRow = row;
+            p.BottomRowSpacing = HomeLayout.BottomRowSpacing;
         });
         if (ui is not null)
         {
@@ -160,7 +160,7 @@ public static class HomeScreenBuilder
             e.PlayOnEnable = true;
             e.RaycastTarget = false;
         });
-        node.AddComponent<DelayDestroy>(d => d.timeDelay = 1.5f);
+        node.AddComponent<DestroyAfter>(d => d.TimeDelay = 1.5f);
         return node;
     });
 

@@ -10,7 +10,7 @@ public interface IHomeRoutes
     bool PlayDressUp();
 
     /// <summary>Opens the club.</summary>
-    bool ShowIdle();
+    bool ShowClub();
 
     /// <summary>Opens the versus topic draw.</summary>
     bool PlayRandomTopic();

@@ -4,17 +4,17 @@ using Velmo.Game.Screens;
 namespace Velmo.Game.Home;
 
 /// <summary>The home routes of the real game: the navigator above the screen, the album beside it, the purchase manager.</summary>
-internal sealed class NavigatorHomeRoutes(UIManager? ui, AlbumPanel? album) : IHomeRoutes
+internal sealed class NavigatorHomeRoutes(ScreenNavigator? ui, AlbumPanel? album) : IHomeRoutes
 {
     public bool PlayDressUp() => Through(static u => u.PlayDressUp());
 
-    public bool ShowIdle() => Through(static u => u.ShowIdle());
+    public bool ShowClub() => Through(static u => u.ShowClub());
 
     public bool PlayRandomTopic() => Through(static u => u.PlayRandomTopicPanel());
 
-    public bool OpenProfile() => Through(static u => u.ActiveInforPanel(true));
+    public bool OpenProfile() => Through(static u => u.ActiveProfilePanel(true));
 
-    public bool OpenAchievements() => Through(static u => u.ShowAchivePanel());
+    public bool OpenAchievements() => Through(static u => u.ShowAchievementPanel());
 
     public bool OpenSkins() => Through(static u => u.ActiveSkinPanel(true));
 
@@ -31,7 +31,7 @@ internal sealed class NavigatorHomeRoutes(UIManager? ui, AlbumPanel? album) : IH
 
     public bool PurchaseRemoveAds(Action bought)
     {
-        if (MonetLink.Purchases() is not { } shop)
+        if (MonetizationLink.Purchases() is not { } shop)
         {
             return false;
         }
@@ -46,7 +46,7 @@ internal sealed class NavigatorHomeRoutes(UIManager? ui, AlbumPanel? album) : IH
         return true;
     }
 
-    private bool Through(Action<UIManager> route)
+    private bool Through(Action<ScreenNavigator> route)
     {
         if (ui is null)
         {

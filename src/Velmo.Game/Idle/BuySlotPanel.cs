@@ -12,31 +12,31 @@ namespace Velmo.Game.Idle;
 public sealed class BuySlotPanel : Popup, IBuySlotScreen
 {
     /// <summary>Close.</summary>
-    public Button? buttonX { get; set; }
+    public Button? ButtonX { get; set; }
 
     /// <summary>Pay with money.</summary>
-    public Button? buttonPay { get; set; }
+    public Button? ButtonPay { get; set; }
 
     /// <summary>Watch an ad instead.</summary>
-    public Button? buttonAds { get; set; }
+    public Button? ButtonAds { get; set; }
 
     /// <summary>The stage on offer.</summary>
-    public int indexStage { get; set; }
+    public int IndexStage { get; set; }
 
     /// <summary>The price label.</summary>
-    public Label? textMoney { get; set; }
+    public Label? TextMoney { get; set; }
 
     /// <summary>"+1" or "+2" on the board.</summary>
-    public Label? textSlotMore1 { get; set; }
+    public Label? TextSlotMore1 { get; set; }
 
     /// <summary>"+1" or "+2" on the ad button.</summary>
-    public Label? textSlotMore2 { get; set; }
+    public Label? TextSlotMore2 { get; set; }
 
     /// <summary>The price on offer.</summary>
-    public int money { get; set; }
+    public int Money { get; set; }
 
     /// <summary>The stages' slots.</summary>
-    public SO_StageState? stageState { get; set; }
+    public StageState? StageState { get; set; }
 
     private bool done;
     private bool wired;
@@ -44,28 +44,28 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
     /// <summary>Fills and opens the offer for a stage.</summary>
     public void ActiveWithDataStageIndex(int index)
     {
-        if (stageState is null)
+        if (StageState is null)
         {
             return;
         }
 
         Wire();
-        indexStage = index;
-        money = stageState.GetMoneyBuySlotNext(index);
-        if (textMoney is not null)
+        IndexStage = index;
+        Money = StageState.GetMoneyBuySlotNext(index);
+        if (TextMoney is not null)
         {
-            textMoney.Text = money.numberFormat();
+            TextMoney.Text = Money.NumberFormat();
         }
 
-        var more = "+" + stageState.GetSlotMoreNext(index).ToString(CultureInfo.InvariantCulture);
-        if (textSlotMore1 is not null)
+        var more = "+" + StageState.GetSlotMoreNext(index).ToString(CultureInfo.InvariantCulture);
+        if (TextSlotMore1 is not null)
         {
-            textSlotMore1.Text = more;
+            TextSlotMore1.Text = more;
         }
 
-        if (textSlotMore2 is not null)
+        if (TextSlotMore2 is not null)
         {
-            textSlotMore2.Text = more;
+            TextSlotMore2.Text = more;
         }
 
         done = false;
@@ -73,7 +73,7 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
     }
 
     /// <summary>Adds the slot step.</summary>
-    public void BuySuccess() => stageState?.SuccessAddSlot(indexStage);
+    public void BuySuccess() => StageState?.SuccessAddSlot(IndexStage);
 
     /// <summary>Pay.</summary>
     public void OnPay()
@@ -83,7 +83,7 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
             return;
         }
 
-        MoneyData.UseMoney(money, () =>
+        MoneyData.UseMoney(Money, () =>
         {
             // One step per opening, however fast the second tap comes.
             done = true;
@@ -100,10 +100,10 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
             return;
         }
 
-        var stage = indexStage;
+        var stage = IndexStage;
         ads.ShowVideo(() =>
         {
-            if (done || stage != indexStage)
+            if (done || stage != IndexStage)
             {
                 return;
             }
@@ -129,8 +129,8 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
         }
 
         wired = true;
-        buttonX?.OnClick.AddListener(OnExit);
-        buttonPay?.OnClick.AddListener(OnPay);
-        buttonAds?.OnClick.AddListener(OnAds);
+        ButtonX?.OnClick.AddListener(OnExit);
+        ButtonPay?.OnClick.AddListener(OnPay);
+        ButtonAds?.OnClick.AddListener(OnAds);
     }
 }

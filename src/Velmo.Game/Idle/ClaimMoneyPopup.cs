@@ -13,19 +13,19 @@ namespace Velmo.Game.Idle;
 public sealed class ClaimMoneyPopup : Popup, IClaimMoneyScreen
 {
     /// <summary>The amount.</summary>
-    public Label? text { get; set; }
+    public Label? Text { get; set; }
 
     /// <summary>Close.</summary>
-    public Button? btnX { get; set; }
+    public Button? ButtonX { get; set; }
 
     /// <summary>Collect (closes too).</summary>
-    public Button? btnCollect { get; set; }
+    public Button? ButtonCollect { get; set; }
 
     /// <summary>The title.</summary>
-    public Label? textTile { get; set; }
+    public Label? TextTile { get; set; }
 
     /// <summary>The offline statement line (hidden for a plain claim).</summary>
-    public Label? textAway { get; set; }
+    public Label? TextAway { get; set; }
 
     private bool wired;
 
@@ -41,23 +41,23 @@ public sealed class ClaimMoneyPopup : Popup, IClaimMoneyScreen
         Wire();
         ShownMoney = money;
         ShownOffline = offlineMoney;
-        var amount = money.numberFormat();
-        if (text is not null)
+        var amount = money.NumberFormat();
+        if (Text is not null)
         {
-            text.Text = "$" + amount;
+            Text.Text = "$" + amount;
         }
 
-        if (textTile is not null)
+        if (TextTile is not null)
         {
-            textTile.Text = offlineMoney ? "Offline Money" : "You Claim";
+            TextTile.Text = offlineMoney ? "Offline Money" : "You Claim";
         }
 
-        if (textAway is not null)
+        if (TextAway is not null)
         {
             // Read before the stamp below is renewed: the same moment the offline money was counted from.
             var away = offlineMoney ? VelmoManager.Instance?.SecondsAway() : null;
-            textAway.Node.SetActive(away is not null);
-            textAway.Text = away is { } s ? AwayTime.Statement(s, amount) : string.Empty;
+            TextAway.Node.SetActive(away is not null);
+            TextAway.Text = away is { } s ? AwayTime.Statement(s, amount) : string.Empty;
         }
 
         VelmoManager.Instance?.SaveLastTimePlay();
@@ -79,7 +79,7 @@ public sealed class ClaimMoneyPopup : Popup, IClaimMoneyScreen
         }
 
         wired = true;
-        btnX?.OnClick.AddListener(OnExit);
-        btnCollect?.OnClick.AddListener(OnExit);
+        ButtonX?.OnClick.AddListener(OnExit);
+        ButtonCollect?.OnClick.AddListener(OnExit);
     }
 }

@@ -7,6 +7,6 @@ namespace Velmo.Game.Idle;
 /// <summary>Puts a saved look on a club model through the game manager, as soon as the model's data has loaded.</summary>
 internal static class DancerLook
 {
-    public static void Dress(SkeletonGraphic? graphic, DataSaveCharacter? record) =>
+    public static void Dress(SkeletonGraphic? graphic, SavedLook? record) =>
         VelmoManager.Instance?.UpdateSkeletonWithData(graphic, record);
 }

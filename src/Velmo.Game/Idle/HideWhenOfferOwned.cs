@@ -9,7 +9,7 @@ public sealed class HideWhenOfferOwned : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (UIManager.SpecialOfferOwned())
+        if (ScreenNavigator.SpecialOfferOwned())
         {
             Node.SetActive(false);
         }

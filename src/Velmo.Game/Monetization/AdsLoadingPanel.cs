@@ -16,7 +16,7 @@ public sealed class AdsLoadingPanel : Component
     public const float TextBelowIconY = -210f;
 
     /// <summary>Switches the cover's object on or off.</summary>
-    public void ActivePanel(bool _active) => Node.SetActive(_active);
+    public void ActivePanel(bool active) => Node.SetActive(active);
 
     /// <summary>
     /// Builds a plain cover (dim screen and a "Loading ad..." line) as the last child of the parent so it draws

@@ -18,13 +18,13 @@ namespace Velmo.Game.Monetization;
 /// moved on, or after a later request without a callback — so the callback itself must check that what it
 /// grants is still on offer and not granted already.
 /// </remarks>
-public sealed class AdsManager : SingletonDontDestroy<AdsManager>
+public sealed class AdsManager : PersistentManager<AdsManager>
 {
     /// <summary>Rendered (focused) frames the resume guard lasts.</summary>
     public const int GuardFrames = 70;
 
     /// <summary>Real seconds between the cover and the interstitial.</summary>
-    public const double InterDelaySeconds = 1.2;
+    public const double InterstitialDelaySeconds = 1.2;
 
     /// <summary>Real seconds the cover stays after the interstitial was asked for.</summary>
     public const double CoverAfterSeconds = 0.25;
@@ -32,54 +32,54 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     /// <summary>What the player is told when a rewarded ad was asked for and none is ready.</summary>
     public const string NoVideoText = "No video right now. Try again soon!";
 
-    private static readonly WorldValue<IAds?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
-    private static readonly WorldValue<float> lastTimeShowInterSlot = new("AdsManager.lastTimeShowInter", static () => default);
-    private static readonly WorldValue<IOpenAdsHandle?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
+    private static readonly WorldValue<IMediationAdapter?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
+    private static readonly WorldValue<float> LastTimeShowInterstitialSlot = new("AdsManager.lastTimeShowInter", static () => default);
+    private static readonly WorldValue<IAppOpenAdController?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
 
     /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
-    public static IAds? adsMediation
+    public static IMediationAdapter? AdsMediation
     {
         get => adsMediationSlot.Value;
         set => adsMediationSlot.Value = value;
     }
 
     /// <summary>Game-clock seconds of the last displayed interstitial; 0 at start.</summary>
-    public static float lastTimeShowInter
+    public static float LastTimeShowInterstitial
     {
-        get => lastTimeShowInterSlot.Value;
-        set => lastTimeShowInterSlot.Value = value;
+        get => LastTimeShowInterstitialSlot.Value;
+        set => LastTimeShowInterstitialSlot.Value = value;
     }
 
     /// <summary>The app-open controller, once it exists; without it the resume path shows nothing.</summary>
-    public static IOpenAdsHandle? openAdsHandle
+    public static IAppOpenAdController? OpenAdsHandle
     {
         get => openAdsHandleSlot.Value;
         set => openAdsHandleSlot.Value = value;
     }
 
     /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
-    public Action? onRewarded { get; set; }
+    public Action? OnRewardedCallback { get; set; }
 
     /// <summary>Purpose of the last rewarded ad requested.</summary>
-    public RewardFor rewardFor { get; set; }
+    public RewardFor RewardFor { get; set; }
 
     /// <summary>While true no resume ad is shown.</summary>
-    public bool blockResumeAd { get; set; }
+    public bool BlockResumeAd { get; set; }
 
     private int guardFramesLeft;
     private bool focused = true;
     private bool paused;
-    private Routine? corResume;
+    private Routine? routineResume;
 
     /// <summary>Interstitials actually shown since installation.</summary>
-    public static int NUMBER_INTER_SHOW
+    public static int NumberInterstitialShow
     {
         get => Math.Max(0, GameContext.Prefs.GetInt("NUMBER_INTER_SHOW", 0));
         set => StoreFlags.SetInt("NUMBER_INTER_SHOW", value);
     }
 
     /// <summary>Present once the player picked any option card; any write stores "W" and flushes.</summary>
-    public static bool WAS_PICK_ITEM
+    public static bool WasPickItem
     {
         get => GameContext.Prefs.HasKey("WAS_PICK_ITEM11");
         set
@@ -90,27 +90,27 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     }
 
     /// <summary>MREC placements allowed (always false once ads are removed).</summary>
-    public static bool show_mrec_admob
+    public static bool ShowMrecNetwork
     {
         get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_mrec_admob", 1);
         set => StoreFlags.SetFlag("show_mrec_admob", value);
     }
 
     /// <summary>Native placements allowed (always false once ads are removed).</summary>
-    public static bool show_immersive_admob
+    public static bool ShowNativeNetwork
     {
         get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_immersive_admob", 1);
         set => StoreFlags.SetFlag("show_immersive_admob", value);
     }
 
     /// <summary>The please-wait panel, if the scene has one (the first in the world, inactive included).</summary>
-    public IPlsWaitPanel? plsWaitPanel => World?.FindObjectOfType<IPlsWaitPanel>(includeInactive: true);
+    public IPleaseWaitPanel? PleaseWaitPanel => World?.FindObjectOfType<IPleaseWaitPanel>(includeInactive: true);
 
     /// <summary>The ads-loading cover, if the scene has one (the first in the world, inactive included).</summary>
     public AdsLoadingPanel? AdsLoadingPanel => World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
 
     /// <summary>Earliest game-clock second the next interstitial may show.</summary>
-    public float timeCanShowInter => lastTimeShowInter + ABTestManager.ADS_INTERVAL;
+    public float TimeCanShowInterstitial => LastTimeShowInterstitial + TunableSettings.AdsInterval;
 
     /// <summary>Frames the running guard period still waits (0 when none runs).</summary>
     public int GuardFramesLeft => guardFramesLeft;
@@ -123,59 +123,59 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         Log.Info("init mediation !");
 
         // The scene may ask before this facade woke up (a deferred build), so bind here as well.
-        adsMediation ??= MaxMediationUtils.Instance;
-        adsMediation?.InitMediation();
+        AdsMediation ??= MediationAdapter.Instance;
+        AdsMediation?.InitMediation();
     }
 
     /// <summary>The interstitial gate: remove-ads, the early-level lock and the interval.</summary>
-    public bool CanShowInter()
+    public bool CanShowInterstitial()
     {
         if (PurchaseManager.RemoveAdsPack)
         {
             return false;
         }
 
-        var early = ABTestManager.LOCK_SHOW_INTER_BEFORE_LEVEL2 && GlobalFieldUtils.TIME_START_GAME_LEVEL < 2;
-        var due = GameClock >= timeCanShowInter;
+        var early = TunableSettings.LockShowInterstitialBeforeLevel2 && ProgressFlags.TimeStartGameLevel < 2;
+        var due = GameClock >= TimeCanShowInterstitial;
         Log.Debug("Time.time >= timeCanShowInter " + (due ? "True" : "False"));
         return due && !early;
     }
 
     /// <summary>A paced interstitial at a natural break; refused silently by the gate.</summary>
-    public void ShowInter()
+    public void ShowInterstitial()
     {
         Log.Info("Show inter call !");
-        if (!CanShowInter())
+        if (!CanShowInterstitial())
         {
             return;
         }
 
         var cover = AdsLoadingPanel;
         cover?.ActivePanel(true);
-        StartRoutine(ShowInterAfterCover(cover));
+        StartRoutine(ShowInterstitialAfterCover(cover));
     }
 
     /// <summary>
-    /// Asks for a rewarded ad. <paramref name="_onRewarded"/> replaces the pending callback when given; see the
+    /// Asks for a rewarded ad. <paramref name="onRewarded"/> replaces the pending callback when given; see the
     /// class remarks for when it runs. No ad ready, or no adapter: nothing is granted and the callback stays pending.
     /// </summary>
-    public void ShowVideo(Action? _onRewarded, RewardFor _rewardFor)
+    public void ShowVideo(Action? onRewarded, RewardFor rewardFor)
     {
-        if (_onRewarded is not null)
+        if (onRewarded is not null)
         {
-            onRewarded = _onRewarded;
+            OnRewardedCallback = onRewarded;
         }
 
-        plsWaitPanel?.ActiveWaitPanel(true);
-        rewardFor = _rewardFor;
-        if (adsMediation is not { } ads)
+        PleaseWaitPanel?.ActiveWaitPanel(true);
+        RewardFor = rewardFor;
+        if (AdsMediation is not { } ads)
         {
             Log.Warn("Rewarded ad asked for with no ad adapter bound.");
             OnRewardedUnavailable();
             return;
         }
 
-        ads.ShowVideo(_rewardFor);
+        ads.ShowVideo(rewardFor);
     }
 
     /// <summary>
@@ -191,8 +191,8 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     /// <summary>The adapter's reward hand-over: runs the pending callback once and clears it.</summary>
     public void OnRewarded()
     {
-        var callback = onRewarded;
-        onRewarded = null;
+        var callback = OnRewardedCallback;
+        OnRewardedCallback = null;
         if (callback is null)
         {
             return;
@@ -212,7 +212,7 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     public void ShowBanner()
     {
         Log.Info("---Load ad banner !---");
-        if (PurchaseManager.RemoveAdsPack || adsMediation is not { } ads)
+        if (PurchaseManager.RemoveAdsPack || AdsMediation is not { } ads)
         {
             return;
         }
@@ -222,7 +222,7 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     }
 
     /// <summary>Hides the banner.</summary>
-    public void HideBanner() => adsMediation?.HideBanner();
+    public void HideBanner() => AdsMediation?.HideBanner();
 
     /// <summary>
     /// Starts the guard period: no resume ad until <see cref="GuardFrames"/> frames were rendered while the window
@@ -230,32 +230,32 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     /// </summary>
     public void WaitAndCanShowAdsResume()
     {
-        blockResumeAd = true;
+        BlockResumeAd = true;
         guardFramesLeft = GuardFrames;
     }
 
     /// <summary>The resume ad after the app came back: app-open ad (or an interstitial), bypassing the gate.</summary>
-    public void ShowInterResume()
+    public void ShowInterstitialResume()
     {
-        if (PurchaseManager.RemoveAdsPack || !WAS_PICK_ITEM)
+        if (PurchaseManager.RemoveAdsPack || !WasPickItem)
         {
             return;
         }
 
-        StopRoutine(corResume);
-        corResume = StartRoutine(ResumeAfterTwoFrames());
+        StopRoutine(routineResume);
+        routineResume = StartRoutine(ResumeAfterTwoFrames());
     }
 
     /// <summary>Hides the please-wait panel if there is one.</summary>
-    public void UnActiveWaitPanel() => plsWaitPanel?.ActiveWaitPanel(false);
+    public void UnActiveWaitPanel() => PleaseWaitPanel?.ActiveWaitPanel(false);
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        adsMediation ??= MaxMediationUtils.Instance;
+        AdsMediation ??= MediationAdapter.Instance;
         if (VelmoManager.Instance is { } game)
         {
-            game.RequestInterstitial = () => Instance?.ShowInter();
+            game.RequestInterstitial = () => Instance?.ShowInterstitial();
         }
     }
 
@@ -268,7 +268,7 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
             guardFramesLeft--;
             if (guardFramesLeft == 0)
             {
-                blockResumeAd = false;
+                BlockResumeAd = false;
             }
         }
     }
@@ -279,14 +279,14 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     /// <inheritdoc />
     protected override void OnApplicationPause(bool pauseStatus) => paused = pauseStatus;
 
-    private IEnumerator ShowInterAfterCover(AdsLoadingPanel? cover)
+    private IEnumerator ShowInterstitialAfterCover(AdsLoadingPanel? cover)
     {
-        yield return Wait.RealSeconds(InterDelaySeconds);
+        yield return Wait.RealSeconds(InterstitialDelaySeconds);
         Log.Info("Show inter pass !");
         WaitAndCanShowAdsResume();
         try
         {
-            adsMediation?.ShowInter();
+            AdsMediation?.ShowInterstitial();
         }
         catch (Exception ex)
         {
@@ -304,16 +304,16 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     {
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
-        if (blockResumeAd)
+        if (BlockResumeAd)
         {
             yield break;
         }
 
-        if (!ABTestManager.show_open_ad_resume)
+        if (!TunableSettings.ShowOpenAdResume)
         {
-            adsMediation?.ShowInter();
+            AdsMediation?.ShowInterstitial();
         }
-        else if (openAdsHandle is { } openAds)
+        else if (OpenAdsHandle is { } openAds)
         {
             openAds.ShowAppOpenAd();
         }

@@ -12,9 +12,9 @@ namespace Velmo.Game.Monetization;
 /// Keeps one app-open ad of the second network ready, shows it over the loading screen and on return from the
 /// background, and runs a one-shot callback when it closes, fails to open or was not there to show.
 /// </summary>
-public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdController>, IOpenAdsHandle, IAppOpenAd
+public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>, IAppOpenAdController, IAppOpenAd
 {
-    /// <summary>The store key of <see cref="Is_open_ads"/>.</summary>
+    /// <summary>The store key of <see cref="IsOpenAds"/>.</summary>
     public const string KeyIsOpenAds = "Is_open_ads";
 
     /// <summary>Game seconds between two load requests while no ad is held.</summary>
@@ -27,28 +27,28 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     public const string ImpressionUnitName = "AdValue";
 
     /// <summary>First app-open ad unit (build setting).</summary>
-    public string adUnitIdAndroid { get; set; } = "velmo-app-open";
+    public string AdUnitIdAndroid { get; set; } = "velmo-app-open";
 
-    /// <summary>Second app-open ad unit, used while <see cref="Is_open_ads"/> is not 0 (build setting).</summary>
-    public string adUnitIdLiftoff { get; set; } = "velmo-app-open-2";
+    /// <summary>Second app-open ad unit, used while <see cref="IsOpenAds"/> is not 0 (build setting).</summary>
+    public string AdUnitIdLiftoff { get; set; } = "velmo-app-open-2";
 
     /// <summary>The ad held for showing.</summary>
-    public IAppOpenAdView? appOpenAd { get; set; }
+    public IAppOpenAdView? AppOpenAd { get; set; }
 
     /// <summary>Wall-clock instant the held ad stops counting as available.</summary>
-    public DateTime _expireTime { get; set; }
+    public DateTime ExpireTime { get; set; }
 
     /// <summary>Run once when the ad closes or a show finds nothing to show.</summary>
-    public Action? onCloseOpenAds { get; set; }
+    public Action? OnCloseOpenAds { get; set; }
 
     /// <summary>The running load loop.</summary>
-    public Routine? corLoadAds { get; set; }
+    public Routine? RoutineLoadAds { get; set; }
 
     private bool requestPending;
     private bool onScreen;
 
     /// <summary>Which unit to load from; a change reloads at once.</summary>
-    public static int Is_open_ads
+    public static int IsOpenAds
     {
         get => GameContext.Prefs.GetInt(KeyIsOpenAds, 0);
         set
@@ -65,10 +65,10 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     }
 
     /// <summary>The unit in use.</summary>
-    public string _adUnitId => Is_open_ads == 0 ? adUnitIdAndroid : adUnitIdLiftoff;
+    public string AdUnitId => IsOpenAds == 0 ? AdUnitIdAndroid : AdUnitIdLiftoff;
 
     /// <summary>An ad is held, the network can show it and it has not expired.</summary>
-    public bool IsAdAvailable => appOpenAd is { } ad && ad.CanShowAd() && GameContext.Wall.Now < _expireTime;
+    public bool IsAdAvailable => AppOpenAd is { } ad && ad.CanShowAd() && GameContext.Wall.Now < ExpireTime;
 
     /// <summary>True from the ad's full-screen open to its close.</summary>
     public bool IsOnScreen => onScreen;
@@ -85,34 +85,34 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
         }
 
         DestroyOpenAds();
-        StopRoutine(corLoadAds);
-        corLoadAds = StartRoutine(LoadLoop());
+        StopRoutine(RoutineLoadAds);
+        RoutineLoadAds = StartRoutine(LoadLoop());
     }
 
     /// <inheritdoc />
-    public void OnCloseOrLoadFalseOpenAds(Action? _callBack)
+    public void OnCloseOrLoadFalseOpenAds(Action? callBack)
     {
-        if (_callBack is not null)
+        if (callBack is not null)
         {
-            onCloseOpenAds = _callBack;
+            OnCloseOpenAds = callBack;
         }
     }
 
     /// <inheritdoc />
     public void ShowAppOpenAd()
     {
-        var held = appOpenAd is not null;
-        var canShow = held && appOpenAd!.CanShowAd();
+        var held = AppOpenAd is not null;
+        var canShow = held && AppOpenAd!.CanShowAd();
         Log.Info("appOpenCanShow: " + (canShow ? "True" : "False"));
         Log.Info(held ? "app Open Ad is not Null" : "app Open ad is Null");
         if (canShow)
         {
             Log.Info("Showing app open ad.");
-            appOpenAd!.Show();
+            AppOpenAd!.Show();
             return;
         }
 
-        if (onCloseOpenAds is not null)
+        if (OnCloseOpenAds is not null)
         {
             RunCallback();
             DestroyOpenAds();
@@ -123,11 +123,11 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     public void DestroyOpenAds()
     {
         onScreen = false;
-        if (appOpenAd is { } ad)
+        if (AppOpenAd is { } ad)
         {
             Unsubscribe(ad);
             ad.Destroy();
-            appOpenAd = null;
+            AppOpenAd = null;
         }
     }
 
@@ -141,16 +141,16 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     /// <inheritdoc />
     protected override void Awake()
     {
-        AdsManager.openAdsHandle = this;
+        AdsManager.OpenAdsHandle = this;
         World?.Services.Set<IAppOpenAd>(this);
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(AdsManager.openAdsHandle, this))
+        if (ReferenceEquals(AdsManager.OpenAdsHandle, this))
         {
-            AdsManager.openAdsHandle = null;
+            AdsManager.OpenAdsHandle = null;
         }
 
         if (ReferenceEquals(World?.Services.Find<IAppOpenAd>(), this))
@@ -164,20 +164,20 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
 
     private IEnumerator LoadLoop()
     {
-        while (appOpenAd is null && !PurchaseManager.RemoveAdsPack)
+        while (AppOpenAd is null && !PurchaseManager.RemoveAdsPack)
         {
             // One request at a time: a slow answer is waited for, not doubled.
             if (!requestPending && PlatformServices.AppOpenAds is { } network)
             {
                 requestPending = true;
                 Requests++;
-                network.Load(_adUnitId, OnLoaded);
+                network.Load(AdUnitId, OnLoaded);
             }
 
             yield return Wait.Seconds(RequestEverySeconds);
         }
 
-        corLoadAds = null;
+        RoutineLoadAds = null;
     }
 
     private void OnLoaded(IAppOpenAdView? ad, AdError? error)
@@ -196,11 +196,11 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
         }
 
         Log.Info("App open ad loaded with response : " + ad.ResponseInfo);
-        _expireTime = GameContext.Wall.Now + ExpireAfter;
+        ExpireTime = GameContext.Wall.Now + ExpireAfter;
 
         // A replaced ad is freed, not leaked.
         DestroyOpenAds();
-        appOpenAd = ad;
+        AppOpenAd = ad;
         ad.Paid += OnPaid;
         ad.ImpressionRecorded += OnImpression;
         ad.Clicked += OnClicked;
@@ -249,7 +249,7 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
     private IEnumerator AfterClose()
     {
         yield return Wait.EndOfFrame;
-        if (onCloseOpenAds is not null)
+        if (OnCloseOpenAds is not null)
         {
             RunCallback();
         }
@@ -261,8 +261,8 @@ public sealed class AppOpenAdController : SingletonDontDestroy<AppOpenAdControll
 
     private void RunCallback()
     {
-        var callback = onCloseOpenAds;
-        onCloseOpenAds = null;
+        var callback = OnCloseOpenAds;
+        OnCloseOpenAds = null;
         if (callback is null)
         {
             return;

@@ -13,21 +13,21 @@ public static class MonetizationSetup
     /// </summary>
     public static AdsManager AddManagers(Node managers, Node? canvas)
     {
-        managers.CreateChild("MaxMediationUtils").AddComponent<MaxMediationUtils>();
+        managers.CreateChild("MaxMediationUtils").AddComponent<MediationAdapter>();
         var ads = managers.CreateChild("AdsManager").AddComponent<AdsManager>();
         managers.CreateChild("PurchaseManager").AddComponent<PurchaseManager>();
         managers.CreateChild("AppOpenAdController").AddComponent<AppOpenAdController>();
-        managers.CreateChild("UMPManager").AddComponent<UMPManager>();
-        managers.CreateChild("ImmersiveManager").AddComponent<ImmersiveManager>();
+        managers.CreateChild("UMPManager").AddComponent<ConsentFlow>();
+        managers.CreateChild("ImmersiveManager").AddComponent<NativeAdSwitch>();
         var collapsible = managers.CreateChild("CollapsibleBannerAdmob");
-        collapsible.AddComponent<CollapsibleBannerAdmob>();
-        collapsible.AddComponent<AdMobBanner>();
+        collapsible.AddComponent<CollapsibleBannerHost>();
+        collapsible.AddComponent<BannerController>();
         var suite = managers.CreateChild("FirebaseManager");
-        suite.CreateChild("FirebaseAnalyticHandle").AddComponent<FirebaseAnalyticHandle>();
-        suite.CreateChild("FirebaseCrashlyticHandle").AddComponent<FirebaseCrashlyticHandle>();
-        suite.CreateChild("FirebaseMesssagesHandle").AddComponent<FirebaseMesssagesHandle>();
-        suite.CreateChild("FirebaseRemoveConfigHandle").AddComponent<FirebaseRemoveConfigHandle>();
-        suite.AddComponent<FirebaseManager>();
+        suite.CreateChild("FirebaseAnalyticHandle").AddComponent<AnalyticsSender>();
+        suite.CreateChild("FirebaseCrashlyticHandle").AddComponent<CrashReporting>();
+        suite.CreateChild("FirebaseMesssagesHandle").AddComponent<PushMessageHandler>();
+        suite.CreateChild("FirebaseRemoveConfigHandle").AddComponent<RemoteConfigHandler>();
+        suite.AddComponent<ServiceSuite>();
         if (canvas is not null)
         {
             AdsLoadingPanel.Build(canvas);
@@ -42,7 +42,7 @@ public static class MonetizationSetup
     /// </summary>
     public static void StartConsentStep(World world)
     {
-        var ump = world.FindObjectOfType<UMPManager>(includeInactive: true);
+        var consent = world.FindObjectOfType<ConsentFlow>(includeInactive: true);
         var ads = world.FindObjectOfType<AdsManager>(includeInactive: true);
         var openAds = world.FindObjectOfType<AppOpenAdController>(includeInactive: true);
         void StartAds()
@@ -51,13 +51,13 @@ public static class MonetizationSetup
             ads?.InitMediation();
         }
 
-        if (ump is null)
+        if (consent is null)
         {
             StartAds();
             return;
         }
 
         var popups = PopupSystem.For(world);
-        ump.InitUMP(StartAds, () => popups.Hold(ump), () => popups.Release(ump));
+        consent.InitConsent(StartAds, () => popups.Hold(consent), () => popups.Release(consent));
     }
 }

@@ -11,7 +11,7 @@ namespace Velmo.Game.Monetization;
 internal static class NativePlacementBuilder
 {
     /// <summary>A placement centred at <paramref name="position"/> in <paramref name="parent"/>.</summary>
-    public static NativeImmersiveAds Build(Node parent, string name, Vector2 position, Vector2 size)
+    public static NativeAdPlacement Build(Node parent, string name, Vector2 position, Vector2 size)
     {
         var native = parent.CreateChild(name);
         native.Rect.Place(new Vector2(0.5f, 0.5f), position, size);
@@ -19,6 +19,6 @@ internal static class NativePlacementBuilder
         var placeholder = UiParts.Picture(native, "PlaceHolder", "Panel/card", Vector2.Zero, size, Palette.White).Node;
         UiParts.Picture(placeholder, "Gift", "Icon/gift", new Vector2(0, size.Y * 0.085f), new Vector2(MathF.Min(120, size.X * 0.42f)), Palette.HotPink);
         UiParts.Text(placeholder, "Caption", "Sponsored", new Vector2(0, -size.Y * 0.15f), new Vector2(size.X - 30, 60), 34f, Palette.Violet).AutoShrink = true;
-        return native.AddComponent<NativeImmersiveAds>(n => n._placeHolder = placeholder);
+        return native.AddComponent<NativeAdPlacement>(n => n.PlaceHolder = placeholder);
     }
 }

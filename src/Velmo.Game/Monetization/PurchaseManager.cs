@@ -9,27 +9,27 @@ namespace Velmo.Game.Monetization;
 /// The two one-time products and their entitlements: registers them with the store at start, offers the buy
 /// operations and the price text to the screens, and grants what a confirmed (and verified) purchase bought.
 /// </summary>
-public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
+public sealed class PurchaseManager : PersistentManager<PurchaseManager>
 {
     /// <summary>Store key of the remove-ads entitlement.</summary>
-    public const string REMOVE_ADS = "REMOVE_ADS";
+    public const string RemoveAdsId = "REMOVE_ADS";
 
     /// <summary>Store key of the special-offer entitlement.</summary>
-    public const string SPECIAL_OFFER = "SpecialOffer1";
+    public const string SpecialOfferId = "SpecialOffer1";
 
     /// <summary>The game's id of remove-ads.</summary>
-    public const string productRemoveAds = "Remove_Ads";
+    public const string ProductRemoveAds = "Remove_Ads";
 
     /// <summary>The game's id of the special offer.</summary>
-    public const string productSpecialOffer = "Special_Offer";
+    public const string ProductSpecialOffer = "Special_Offer";
 
     private static readonly WorldValue<Action?> destroyCollapsibleBannerSlot = new("PurchaseManager.DestroyCollapsibleBanner", static () => null);
 
     /// <summary>Store identifier of remove-ads (build setting; the same for every store).</summary>
-    public static readonly string storeIdRemoveAds = "com.velmo.dressup.removeads";
+    public static readonly string StoreIdRemoveAds = "com.velmo.dressup.removeads";
 
     /// <summary>Store identifier of the special offer (build setting).</summary>
-    public static readonly string storeIdSpecialOffer = "com.velmo.dressup.specialoffer";
+    public static readonly string StoreIdSpecialOffer = "com.velmo.dressup.specialoffer";
 
     /// <summary>Destroys the collapsible banner view once ads are removed (set by that banner when it exists).</summary>
     public static Action? DestroyCollapsibleBanner
@@ -41,17 +41,17 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
     /// <summary>Ads removed. Writing true hides the banners first; writing false deletes the key. Both flush.</summary>
     public static bool RemoveAdsPack
     {
-        get => GameContext.Prefs.HasKey(REMOVE_ADS);
+        get => GameContext.Prefs.HasKey(RemoveAdsId);
         set
         {
             if (value)
             {
                 HideBanners();
-                GameContext.Prefs.SetInt(REMOVE_ADS, 1);
+                GameContext.Prefs.SetInt(RemoveAdsId, 1);
             }
             else
             {
-                GameContext.Prefs.DeleteKey(REMOVE_ADS);
+                GameContext.Prefs.DeleteKey(RemoveAdsId);
             }
 
             GameContext.Prefs.Save();
@@ -64,16 +64,16 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
     /// <summary>Special offer taken (bought, or claimed with a rewarded ad).</summary>
     public static bool SpecialOffer
     {
-        get => GameContext.Prefs.HasKey(SPECIAL_OFFER);
+        get => GameContext.Prefs.HasKey(SpecialOfferId);
         set
         {
             if (value)
             {
-                GameContext.Prefs.SetInt(SPECIAL_OFFER, 1);
+                GameContext.Prefs.SetInt(SpecialOfferId, 1);
             }
             else
             {
-                GameContext.Prefs.DeleteKey(SPECIAL_OFFER);
+                GameContext.Prefs.DeleteKey(SpecialOfferId);
             }
 
             GameContext.Prefs.Save();
@@ -84,10 +84,10 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
     public string GetPrice(string product) => Purchaser.Instance?.GetLocalizedPriceString(product) ?? "";
 
     /// <summary>Buys remove-ads; <paramref name="callback"/> runs with true once the purchase is confirmed.</summary>
-    public void PurchaseRemoveAds(Action<bool>? callback, bool _isShop = false) => Buy(productRemoveAds, callback);
+    public void PurchaseRemoveAds(Action<bool>? callback, bool isShop = false) => Buy(ProductRemoveAds, callback);
 
     /// <summary>Buys the special offer; <paramref name="callback"/> runs with true once the purchase is confirmed.</summary>
-    public void PurchaseSpecialOffer(Action<bool>? callback, bool _isShop = false) => Buy(productSpecialOffer, callback);
+    public void PurchaseSpecialOffer(Action<bool>? callback, bool isShop = false) => Buy(ProductSpecialOffer, callback);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -97,8 +97,8 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
             return;
         }
 
-        purchaser.AddProductNonConsume(productRemoveAds, storeIdRemoveAds, storeIdRemoveAds, GrantRemoveAds);
-        purchaser.AddProductNonConsume(productSpecialOffer, storeIdSpecialOffer, storeIdSpecialOffer, GrantSpecialOffer);
+        purchaser.AddProductNonConsume(ProductRemoveAds, StoreIdRemoveAds, StoreIdRemoveAds, GrantRemoveAds);
+        purchaser.AddProductNonConsume(ProductSpecialOffer, StoreIdSpecialOffer, StoreIdSpecialOffer, GrantSpecialOffer);
         purchaser.Init();
     }
 
@@ -109,7 +109,7 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
             return;
         }
 
-        purchaser.currentProductID = product;
+        purchaser.CurrentProductId = product;
         purchaser.BuyProductID(product, callback);
     }
 
@@ -147,9 +147,9 @@ public sealed class PurchaseManager : SingletonDontDestroy<PurchaseManager>
         // Everything but rewarded ads goes: the placements are destroyed, the held app-open ad freed.
         if (World.Current is { } world)
         {
-            world.FindObjectOfType<MaxMediationUtils>()?.DestroyPlacements();
+            world.FindObjectOfType<MediationAdapter>()?.DestroyPlacements();
             world.FindObjectOfType<AppOpenAdController>()?.DestroyOpenAds();
-            world.FindObjectOfType<ImmersiveManager>()?.ActiveImmersiveAds(false);
+            world.FindObjectOfType<NativeAdSwitch>()?.ActiveNativeAds(false);
         }
     }
 

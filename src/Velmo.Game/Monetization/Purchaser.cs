@@ -11,19 +11,19 @@ namespace Velmo.Game.Monetization;
 /// confirmed purchase's receipt, runs the grant and the screen callbacks and reports the purchase to the
 /// attribution service.
 /// </summary>
-public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
+public sealed class Purchaser : PersistentManager<Purchaser>, IStoreListener
 {
     /// <summary>The single-precision 0.65 widened to double: the share of the price reported for validation.</summary>
     public const double ReportedPriceShare = 0.6499999761581421;
 
-    private static readonly WorldValue<IStoreService?> m_StoreControllerSlot = new("Purchaser.m_StoreController", static () => null);
+    private static readonly WorldValue<IStoreService?> StoreControllerSlot = new("Purchaser.m_StoreController", static () => null);
     private static readonly WorldValue<Func<string>> licensePublicKeySlot = new("Purchaser.LicensePublicKey", static () => static () => "");
 
     /// <summary>The store, once it reported that it is initialised.</summary>
-    public static IStoreService? m_StoreController
+    public static IStoreService? StoreController
     {
-        get => m_StoreControllerSlot.Value;
-        set => m_StoreControllerSlot.Value = value;
+        get => StoreControllerSlot.Value;
+        set => StoreControllerSlot.Value = value;
     }
 
     /// <summary>
@@ -47,34 +47,34 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     }
 
     /// <summary>Grant callback registered with each product, by game product id.</summary>
-    public Dictionary<string, Action<bool>> productCallbackDict { get; } = [];
+    public Dictionary<string, Action<bool>> ProductCallbackDict { get; } = [];
 
     /// <summary>Callback of the screen that started the current purchase of a product, by game product id.</summary>
-    public Dictionary<string, Action<bool>> productCallbackRuntimeDict { get; } = [];
+    public Dictionary<string, Action<bool>> ProductCallbackRuntimeDict { get; } = [];
 
     /// <summary>Game product id of the last purchase started in this run.</summary>
-    public string? currentProductID { get; set; }
+    public string? CurrentProductId { get; set; }
 
-    private readonly List<ProductDefinition> _builder = [];
+    private readonly List<ProductDefinition> builder = [];
     private bool initializing;
 
     /// <summary>The products registered so far.</summary>
-    public IReadOnlyList<ProductDefinition> Products => _builder;
+    public IReadOnlyList<ProductDefinition> Products => builder;
 
     /// <summary>Adds a product once, with its grant callback.</summary>
     public void AddProductType(ProductType type, string id, string idStoreGoogle, string idStoreApple, Action<bool>? callbackPurchase)
     {
-        if (_builder.Any(p => p.Id == id))
+        if (builder.Any(p => p.Id == id))
         {
             Log.Warn($"Product '{id}' is already registered.");
             return;
         }
 
         // Both stores use the same identifier on this platform.
-        _builder.Add(new ProductDefinition(id, string.IsNullOrEmpty(idStoreGoogle) ? idStoreApple : idStoreGoogle, type));
+        builder.Add(new ProductDefinition(id, string.IsNullOrEmpty(idStoreGoogle) ? idStoreApple : idStoreGoogle, type));
         if (callbackPurchase is not null)
         {
-            productCallbackDict[id] = callbackPurchase;
+            ProductCallbackDict[id] = callbackPurchase;
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     /// <summary>Starts the store unless it is already up.</summary>
     public void Init()
     {
-        if (m_StoreController is null)
+        if (StoreController is null)
         {
             InitializePurchasing();
         }
@@ -114,25 +114,25 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
         }
 
         initializing = true;
-        store.Initialize(_builder.ToList(), this);
+        store.Initialize(builder.ToList(), this);
     }
 
     /// <summary>True once the store is ready.</summary>
-    public bool IsInitialized() => m_StoreController is not null;
+    public bool IsInitialized() => StoreController is not null;
 
     /// <summary>Starts buying a game product; <paramref name="callback"/> replaces (or, when null, clears) the screen's callback.</summary>
     public void BuyProductID(string productId, Action<bool>? callback)
     {
         if (callback is not null)
         {
-            productCallbackRuntimeDict[productId] = callback;
+            ProductCallbackRuntimeDict[productId] = callback;
         }
         else
         {
-            productCallbackRuntimeDict.Remove(productId);
+            ProductCallbackRuntimeDict.Remove(productId);
         }
 
-        if (m_StoreController is not { } store)
+        if (StoreController is not { } store)
         {
             Log.Info("BuyProductID FAIL. Not initialized.");
             return;
@@ -160,7 +160,7 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     public string GetIsoCurrencyCode(string pPackageId) => FindProduct(pPackageId)?.IsoCurrencyCode ?? "";
 
     /// <summary>The product's transaction id, or empty text.</summary>
-    public string GetTransitionID(StoreProduct _product) => _product.TransactionId ?? "";
+    public string GetTransitionID(StoreProduct product) => product.TransactionId ?? "";
 
     /// <summary>Asks the store to deliver owned purchases again (they arrive through <see cref="ProcessPurchase"/>).</summary>
     public void RestorePurchases() => RestorePurchases(null);
@@ -171,7 +171,7 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     /// </summary>
     public void RestorePurchases(Action<bool>? done)
     {
-        if (m_StoreController is not { } store)
+        if (StoreController is not { } store)
         {
             Log.Info("RestorePurchases FAIL. Not initialized.");
             done?.Invoke(false);
@@ -198,7 +198,7 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
     {
         Log.Info("OnInitialized: PASS");
         initializing = false;
-        m_StoreController = store;
+        StoreController = store;
 
         // Entitlements follow the store's receipts: one lost from the preference store comes back at every start.
         RestorePurchases();
@@ -226,7 +226,7 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
             return PurchaseResult.Complete;
         }
 
-        if (productCallbackDict.TryGetValue(id, out var grant))
+        if (ProductCallbackDict.TryGetValue(id, out var grant))
         {
             Run(grant, "grant " + id);
         }
@@ -235,7 +235,7 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
             Log.Warn($"Purchase of unregistered product '{id}'.");
         }
 
-        if (!productCallbackRuntimeDict.Remove(id, out var screen))
+        if (!ProductCallbackRuntimeDict.Remove(id, out var screen))
         {
             return PurchaseResult.Complete;
         }
@@ -244,8 +244,8 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
         Run(screen, "purchase callback " + id);
         var price = ((double)product.LocalizedPrice * ReportedPriceShare).ToString(CultureInfo.InvariantCulture);
         var currency = product.IsoCurrencyCode;
-        Log.Info($"{currentProductID} {id}");
-        if (id == currentProductID)
+        Log.Info($"{CurrentProductId} {id}");
+        if (id == CurrentProductId)
         {
             Log.Info("validate passed!");
             try
@@ -264,12 +264,12 @@ public sealed class Purchaser : SingletonDontDestroy<Purchaser>, IStoreListener
 
     private StoreProduct? FindProduct(string gameProductId)
     {
-        if (m_StoreController is not { } store)
+        if (StoreController is not { } store)
         {
             return null;
         }
 
-        var definition = _builder.FirstOrDefault(p => p.Id == gameProductId);
+        var definition = builder.FirstOrDefault(p => p.Id == gameProductId);
         return definition is null ? null : store.GetProduct(definition.StoreId);
     }
 

@@ -4,7 +4,7 @@ namespace Velmo.Game.Platform;
 public interface IAdRequests
 {
     /// <summary>Asks for an interstitial (paced by the facade; never delays the caller).</summary>
-    void ShowInter();
+    void ShowInterstitial();
 
     /// <summary>Shows the medium rectangle placement.</summary>
     void ShowMrec();

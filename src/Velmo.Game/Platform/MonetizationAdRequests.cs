@@ -15,7 +15,7 @@ public sealed class MonetizationAdRequests : IAdRequests
     private static AdsManager? Ads => World.Current?.FindObjectOfType<AdsManager>() is { IsDestroyed: false } ads ? ads : null;
 
     /// <inheritdoc />
-    public void ShowInter() => Ads?.ShowInter();
+    public void ShowInterstitial() => Ads?.ShowInterstitial();
 
     /// <inheritdoc />
     public void ShowMrec() => Adapter?.ShowMrec();
@@ -23,7 +23,7 @@ public sealed class MonetizationAdRequests : IAdRequests
     /// <inheritdoc />
     public void HideMrec() => Adapter?.HideMrec();
 
-    private static MaxMediationUtils? Adapter => World.Current?.FindObjectOfType<MaxMediationUtils>() is { IsDestroyed: false } adapter ? adapter : null;
+    private static MediationAdapter? Adapter => World.Current?.FindObjectOfType<MediationAdapter>() is { IsDestroyed: false } adapter ? adapter : null;
 
     /// <inheritdoc />
     public void WaitAndCanShowAdsResume() => Ads?.WaitAndCanShowAdsResume();
@@ -33,7 +33,7 @@ public sealed class MonetizationAdRequests : IAdRequests
     {
         if (Ads is { } ads)
         {
-            ads.blockResumeAd = false;
+            ads.BlockResumeAd = false;
         }
     }
 }

@@ -9,8 +9,8 @@ public sealed class MonetizationGameEvents : IGameEvents
     public static readonly MonetizationGameEvents Instance = new();
 
     /// <inheritdoc />
-    public void LogEvent(string eventName) => FirebaseAnalyticHandle.LogEvent(eventName);
+    public void LogEvent(string eventName) => AnalyticsSender.LogEvent(eventName);
 
     /// <inheritdoc />
-    public void SendAttributionEvent(string eventName) => AppflyerTrackingEvent.SendEventApsflyer(eventName);
+    public void SendAttributionEvent(string eventName) => AttributionEvents.SendEventAttribution(eventName);
 }

@@ -14,7 +14,7 @@ namespace Velmo.Game.Result;
 public sealed class Comment : Component
 {
     /// <summary>The widest the text may get before it wraps.</summary>
-    public const float maxWidth = 600f;
+    public const float MaxWidth = 600f;
 
     /// <summary>Left padding of the text.</summary>
     public const float Padding = 60f;
@@ -41,28 +41,28 @@ public sealed class Comment : Component
     public const float BodyMargin = 18f;
 
     /// <summary>Widest the whole bubble may get (its own units), so it stays inside the screen; the text wraps to fit.</summary>
-    public float maxFrameWidth { get; set; } = float.PositiveInfinity;
+    public float MaxFrameWidth { get; set; } = float.PositiveInfinity;
 
     /// <summary>The bubble.</summary>
-    public RectTransform? _frame { get; set; }
+    public RectTransform? Frame { get; set; }
 
-    /// <summary>The comment text (sized to its text up to <see cref="maxWidth"/>).</summary>
-    public Label? _text { get; set; }
+    /// <summary>The comment text (sized to its text up to <see cref="MaxWidth"/>).</summary>
+    public Label? Text { get; set; }
 
     /// <summary>The like count.</summary>
-    public Label? _amountLike { get; set; }
+    public Label? AmountLike { get; set; }
 
     /// <summary>The like icon.</summary>
-    public Image? _icon { get; set; }
+    public Image? Icon { get; set; }
 
     /// <summary>The reaction icons of the bubble.</summary>
-    public List<Image> _listIcon { get; set; } = [];
+    public List<Image> ListIcon { get; set; } = [];
 
     /// <summary>The pictures the icons are drawn from (shared with the template; never changed here).</summary>
-    public List<Sprite> listSpritesIcon { get; set; } = [];
+    public List<Sprite> ListSpritesIcon { get; set; } = [];
 
     /// <summary>Whether the text is sized to its content (switched off once it is cut to the widest).</summary>
-    public bool fitToText { get; set; } = true;
+    public bool FitToText { get; set; } = true;
 
     private float laidOutScale = 1f;
 
@@ -76,8 +76,8 @@ public sealed class Comment : Component
     /// <summary>Gives each icon a different picture, drawn from this bubble's own copy of the pictures.</summary>
     public void RandomIconSprite()
     {
-        var pool = new List<Sprite>(listSpritesIcon);
-        foreach (var image in _listIcon)
+        var pool = new List<Sprite>(ListSpritesIcon);
+        foreach (var image in ListIcon)
         {
             if (pool.Count == 0)
             {
@@ -96,9 +96,9 @@ public sealed class Comment : Component
     protected override void LateUpdate()
     {
         // A new text size in the settings sizes a bubble on show to its text again.
-        if (_text is { Text.Length: > 0 } && World is { } world && world.TextScale != laidOutScale)
+        if (Text is { Text.Length: > 0 } && World is { } world && world.TextScale != laidOutScale)
         {
-            fitToText = true;
+            FitToText = true;
             Measure();
             Layout();
         }
@@ -106,34 +106,34 @@ public sealed class Comment : Component
 
     private void Measure()
     {
-        if (_text is null)
+        if (Text is null)
         {
             return;
         }
 
         laidOutScale = World?.TextScale ?? 1f;
-        if (fitToText)
+        if (FitToText)
         {
-            _text.Wrap = false;
-            _text.AutoShrink = false;
-            _text.Rect.SizeDelta = new Vector2(_text.MeasuredWidth, _text.Rect.SizeDelta.Y);
+            Text.Wrap = false;
+            Text.AutoShrink = false;
+            Text.Rect.SizeDelta = new Vector2(Text.MeasuredWidth, Text.Rect.SizeDelta.Y);
         }
     }
 
     private IEnumerator StartSetData(string textShow)
     {
-        if (_text is not null)
+        if (Text is not null)
         {
-            _text.Text = textShow;
+            Text.Text = textShow;
             Measure();
 
             // Laid out at once as well, so the bubble is never drawn a frame at the last comment's size.
             Layout();
         }
 
-        if (_amountLike is not null)
+        if (AmountLike is not null)
         {
-            _amountLike.Text = GameContext.Random.For(GameStreams.Comments).Range(100, 700).ToString(CultureInfo.InvariantCulture);
+            AmountLike.Text = GameContext.Random.For(GameStreams.Comments).Range(100, 700).ToString(CultureInfo.InvariantCulture);
         }
 
         // The text is measured by the end of the frame.
@@ -144,52 +144,52 @@ public sealed class Comment : Component
     /// <summary>Places the parts around the measured text.</summary>
     public void Layout()
     {
-        if (_text is null)
+        if (Text is null)
         {
             return;
         }
 
-        var text = _text.Rect;
-        var widest = Math.Min(maxWidth, maxFrameWidth - Padding - LikeGap - LikeStep - IconTail);
+        var text = Text.Rect;
+        var widest = Math.Min(MaxWidth, MaxFrameWidth - Padding - LikeGap - LikeStep - IconTail);
         if (text.SizeDelta.X > widest)
         {
-            fitToText = false;
-            _text.Wrap = true;
+            FitToText = false;
+            Text.Wrap = true;
 
             // Two lines of the largest text sizes are taller than the bubble: they shrink into it.
-            _text.AutoShrink = true;
+            Text.AutoShrink = true;
             text.SizeDelta = new Vector2(widest, text.SizeDelta.Y);
         }
 
         // Text taller than the white body (a wrapped comment, or the larger text sizes) makes the bubble taller, so
         // every line sits on the white and none on the shadow.
         var lift = 0f;
-        if (_frame is not null)
+        if (Frame is not null)
         {
-            var needed = _text.PreferredSize.Y + BodyInset + BodyMargin;
+            var needed = Text.PreferredSize.Y + BodyInset + BodyMargin;
             var height = Math.Max(ResultLayout.CommentFrameSize.Y, needed);
-            _frame.SizeDelta = new Vector2(_frame.SizeDelta.X, height);
+            Frame.SizeDelta = new Vector2(Frame.SizeDelta.X, height);
             lift = height > ResultLayout.CommentFrameSize.Y ? BodyLift : 0f;
         }
 
         text.AnchoredPosition = new Vector2(Padding, lift);
-        if (_amountLike is null)
+        if (AmountLike is null)
         {
             return;
         }
 
-        var like = _amountLike.Rect;
+        var like = AmountLike.Rect;
         like.AnchoredPosition = new Vector2(text.AnchoredPosition.X + text.SizeDelta.X + LikeGap, text.AnchoredPosition.Y);
-        if (_icon is null)
+        if (Icon is null)
         {
             return;
         }
 
-        var icon = _icon.Rect;
+        var icon = Icon.Rect;
         icon.AnchoredPosition = new Vector2(like.AnchoredPosition.X + LikeStep, like.AnchoredPosition.Y);
-        if (_frame is not null && _frame.LocalScale.X != 0f)
+        if (Frame is not null && Frame.LocalScale.X != 0f)
         {
-            _frame.SizeDelta = new Vector2((icon.AnchoredPosition.X + IconTail) / _frame.LocalScale.X, _frame.SizeDelta.Y);
+            Frame.SizeDelta = new Vector2((icon.AnchoredPosition.X + IconTail) / Frame.LocalScale.X, Frame.SizeDelta.Y);
         }
     }
 }

@@ -8,12 +8,12 @@ namespace Velmo.Game.Result;
 public static class HeartData
 {
     /// <summary>The store key.</summary>
-    public const string KEY_HEART = "HEART_HEART";
+    public const string KeyHeart = "HEART_HEART";
 
     private static readonly WorldValue<List<Action<int>>> listeners = new("HeartData.changeHeart", static () => []);
 
     /// <summary>Raised with the total to show after every change (and with the count-up's steps).</summary>
-    public static event Action<int> changeHeart
+    public static event Action<int> ChangeHeart
     {
         add => listeners.Value.Add(value);
         remove => listeners.Value.Remove(value);
@@ -22,10 +22,10 @@ public static class HeartData
     /// <summary>The total (a negative or unreadable stored value reads as 0).</summary>
     public static int HEART
     {
-        get => Math.Max(0, RewardStore.ReadInt(KEY_HEART, 0));
+        get => Math.Max(0, RewardStore.ReadInt(KeyHeart, 0));
         set
         {
-            GameContext.Prefs.SetInt(KEY_HEART, value);
+            GameContext.Prefs.SetInt(KeyHeart, value);
             GameContext.Prefs.Save();
             Announce(value);
         }

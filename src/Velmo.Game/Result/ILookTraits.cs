@@ -6,5 +6,5 @@ namespace Velmo.Game.Result;
 public interface ILookTraits
 {
     /// <summary>The traits <paramref name="look"/> has; empty when nothing is known of its pieces.</summary>
-    IReadOnlySet<string> Of(DataCharacter look);
+    IReadOnlySet<string> Of(LookData look);
 }

@@ -6,10 +6,10 @@ namespace Velmo.Game.Result;
 public interface IPhoto
 {
     /// <summary>
-    /// Takes the photo at the end of the frame; <paramref name="_callBack"/> runs when the photo shows and
-    /// <paramref name="_callBackDelay"/> a little later.
+    /// Takes the photo at the end of the frame; <paramref name="callBack"/> runs when the photo shows and
+    /// <paramref name="callBackDelay"/> a little later.
     /// </summary>
-    void TakeScreenShotNow(Action? _callBack, Action? _callBackDelay, DataCharacter _dataCharacterShow);
+    void TakeScreenShotNow(Action? callBack, Action? callBackDelay, LookData dataCharacterShow);
 
     /// <summary>Takes the photo off the screen.</summary>
     void CleanPhoto();

@@ -6,7 +6,7 @@ namespace Velmo.Game.Result;
 public interface IResultNavigator
 {
     /// <summary>Opens the idle club behind the transition.</summary>
-    void ShowIdle();
+    void ShowClub();
 
     /// <summary>Back to the home screen behind the transition.</summary>
     void BackToHomePanel();

@@ -9,48 +9,48 @@ namespace Velmo.Game.Result;
 /// Asks for a rating of one to five stars. Five stars send the player to the game's store page; fewer only
 /// record the answer in analytics. Nothing about the answer is stored.
 /// </summary>
-public sealed class RatePopup : Popup, IRateScreen
+public sealed class RatePopup : Popup, IRatingScreen
 {
     /// <summary>Star buttons 1…5.</summary>
-    public Button? btnStars1 { get; set; }
+    public Button? ButtonStars1 { get; set; }
 
     /// <summary>Star button 2.</summary>
-    public Button? btnStars2 { get; set; }
+    public Button? ButtonStars2 { get; set; }
 
     /// <summary>Star button 3.</summary>
-    public Button? btnStars3 { get; set; }
+    public Button? ButtonStars3 { get; set; }
 
     /// <summary>Star button 4.</summary>
-    public Button? btnStars4 { get; set; }
+    public Button? ButtonStars4 { get; set; }
 
     /// <summary>Star button 5.</summary>
-    public Button? btnStars5 { get; set; }
+    public Button? ButtonStars5 { get; set; }
 
     /// <summary>The confirm button.</summary>
-    public Button? btnLike { get; set; }
+    public Button? ButtonLike { get; set; }
 
     /// <summary>The dismiss button.</summary>
-    public Button? buttonNoThanks { get; set; }
+    public Button? ButtonNoThanks { get; set; }
 
     /// <summary>The lit star images, first star first.</summary>
-    public List<Image> starImage { get; set; } = [];
+    public List<Image> StarImage { get; set; } = [];
 
     /// <summary>The chosen rating.</summary>
-    public int currentStar { get; set; } = 5;
+    public int CurrentStar { get; set; } = 5;
 
     /// <summary>The store page address the id is appended to (a build setting).</summary>
-    public string storePageAddress { get; set; } = StoreLink.DefaultPageAddress;
+    public string StorePageAddress { get; set; } = StoreLink.DefaultPageAddress;
 
     /// <summary>The game's application id in the store (a build setting).</summary>
-    public string appId { get; set; } = StoreLink.DefaultAppId;
+    public string AppId { get; set; } = StoreLink.DefaultAppId;
 
     /// <summary>Sets the rating and lights the stars up to it.</summary>
     public void ClickStar(int star)
     {
-        currentStar = star;
-        for (var i = 0; i < starImage.Count; i++)
+        CurrentStar = star;
+        for (var i = 0; i < StarImage.Count; i++)
         {
-            starImage[i].Node.SetActive(star >= i + 1);
+            StarImage[i].Node.SetActive(star >= i + 1);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class RatePopup : Popup, IRateScreen
     public void Confirm()
     {
         GameServices.Ads.WaitAndCanShowAdsResume();
-        if (currentStar < 5)
+        if (CurrentStar < 5)
         {
             GameServices.Events.LogEvent("Rate_1_4_Star");
             OnExit();
@@ -66,21 +66,21 @@ public sealed class RatePopup : Popup, IRateScreen
         }
 
         OnExit();
-        StoreLink.Open(storePageAddress, appId);
+        StoreLink.Open(StorePageAddress, AppId);
         GameServices.Events.LogEvent("Rate_5_Star");
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        Button?[] stars = [btnStars1, btnStars2, btnStars3, btnStars4, btnStars5];
+        Button?[] stars = [ButtonStars1, ButtonStars2, ButtonStars3, ButtonStars4, ButtonStars5];
         for (var i = 0; i < stars.Length; i++)
         {
             var k = i + 1;
             stars[i]?.OnClick.AddListener(() => ClickStar(k));
         }
 
-        btnLike?.OnClick.AddListener(Confirm);
-        buttonNoThanks?.OnClick.AddListener(OnExit);
+        ButtonLike?.OnClick.AddListener(Confirm);
+        ButtonNoThanks?.OnClick.AddListener(OnExit);
     }
 }

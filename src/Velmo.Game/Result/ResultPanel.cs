@@ -31,91 +31,91 @@ public sealed class ResultPanel : Component, IResultScreen
     /// <summary>Longest wait for the photo's callbacks before the flow goes on without them, real seconds.</summary>
     public const float PhotoTimeout = 6f;
 
-    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => Collection.NoelEventPopup.isShowPopup);
+    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => Collection.HolidayEventPopup.IsShowPopup);
 
     /// <summary>The next-level exit.</summary>
-    public Button? buttonNext { get; set; }
+    public Button? ButtonNext { get; set; }
 
     /// <summary>The home exit.</summary>
-    public Button? buttonHome { get; set; }
+    public Button? ButtonHome { get; set; }
 
     /// <summary>The club exit.</summary>
-    public Button? buttonIdle { get; set; }
+    public Button? ButtonClub { get; set; }
 
     /// <summary>Effect templates released on taps.</summary>
-    public List<Prefab> effects { get; set; } = [];
+    public List<Prefab> Effects { get; set; } = [];
 
     /// <summary>Interval of the automatic effect loop, seconds.</summary>
-    public float offsetTimeShowEffect { get; set; } = ResultLayout.EffectInterval;
+    public float OffsetTimeShowEffect { get; set; } = ResultLayout.EffectInterval;
 
     /// <summary>The tap hint.</summary>
-    public Node? textTaptap { get; set; }
+    public Node? TextTaptap { get; set; }
 
     /// <summary>Length of the tap phase, seconds (game time).</summary>
-    public float timeProgess { get; set; } = ResultLayout.TapPhaseSeconds;
+    public float TimeProgress { get; set; } = ResultLayout.TapPhaseSeconds;
 
     /// <summary>True during the tap phase only.</summary>
-    public bool canTap { get; set; }
+    public bool CanTap { get; set; }
 
     /// <summary>The backdrop shown behind the photo.</summary>
-    public Image? bgBack { get; set; }
+    public Image? BackgroundBack { get; set; }
 
     /// <summary>The backdrop of the live model (bounces on taps).</summary>
-    public Image? bgFront { get; set; }
+    public Image? BackgroundFront { get; set; }
 
     /// <summary>Backdrop pictures, one drawn per result.</summary>
-    public List<Sprite> backs { get; set; } = [];
+    public List<Sprite> Backs { get; set; } = [];
 
     /// <summary>The group of the exits.</summary>
-    public CanvasGroup? lastArea { get; set; }
+    public CanvasGroup? LastArea { get; set; }
 
     /// <summary>The final count, shown with the exits (optional).</summary>
-    public CanvasGroup? recordArea { get; set; }
+    public CanvasGroup? RecordArea { get; set; }
 
     /// <summary>Dancers waiting to be placed in the club.</summary>
-    public Label? text { get; set; }
+    public Label? Text { get; set; }
 
     /// <summary>The newest waiting dancer (optional).</summary>
-    public SkeletonGraphic? skeletonNew { get; set; }
+    public SkeletonGraphic? SkeletonNew { get; set; }
 
     /// <summary>Where released effects are drawn (the screen itself when unset).</summary>
-    public Node? effectLayer { get; set; }
+    public Node? EffectLayer { get; set; }
 
     /// <summary>The comment feed, tap effects and hint of the counting; faded out before the photo (optional).</summary>
-    public CanvasGroup? countingLayer { get; set; }
+    public CanvasGroup? CountingLayer { get; set; }
 
     /// <summary>The photo component.</summary>
-    public IPhoto? photo { get; set; }
+    public IPhoto? Photo { get; set; }
 
     /// <summary>The view counter.</summary>
-    public IViewFeature? viewFeature { get; set; }
+    public IViewCounter? ViewFeature { get; set; }
 
     /// <summary>The milestone bar.</summary>
-    public IViewReward? viewReward { get; set; }
+    public IMilestoneBar? ViewReward { get; set; }
 
     /// <summary>The holiday progress (later; skipped when absent).</summary>
-    public INoelProgress? iNoelProgress { get; set; }
+    public IHolidayProgress? IHolidayProgress { get; set; }
 
     /// <summary>Bounce spring: angular frequency.</summary>
-    public float frequency { get; set; } = 15f;
+    public float Frequency { get; set; } = 15f;
 
     /// <summary>Bounce spring: damping ratio.</summary>
-    public float dampingRatio { get; set; } = 0.5f;
+    public float DampingRatio { get; set; } = 0.5f;
 
     /// <summary>Velocity one tap gives the bounce.</summary>
-    public float strenghScale { get; set; } = 0.25f;
+    public float StrengthScale { get; set; } = 0.25f;
 
     /// <summary>Bounce state: scale offset.</summary>
-    public float currentScale { get; set; }
+    public float CurrentScale { get; set; }
 
     /// <summary>Bounce state: velocity.</summary>
-    public float velScale { get; set; }
+    public float VelScale { get; set; }
 
-    private ICharacterResult? iCharacterResult;
+    private IResultModel? iCharacterResult;
     private readonly SpringParams param = new();
     private Routine? effectLoop;
     private Routine? waitAndEnd;
-    private DataCharacter? lastLook;
+    private LookData? lastLook;
     private bool leaving;
 
     /// <summary>True while the holiday popup shows (no MREC then); the holiday event sets it.</summary>
@@ -126,9 +126,9 @@ public sealed class ResultPanel : Component, IResultScreen
     }
 
     /// <summary>The model of the screen (found on first use).</summary>
-    public ICharacterResult? CharacterResult
+    public IResultModel? CharacterResult
     {
-        get => iCharacterResult ??= Node.GetComponentInChildren<ICharacterResult>(includeInactive: true);
+        get => iCharacterResult ??= Node.GetComponentInChildren<IResultModel>(includeInactive: true);
         set => iCharacterResult = value;
     }
 
@@ -136,151 +136,151 @@ public sealed class ResultPanel : Component, IResultScreen
     public ResultPhase Phase { get; private set; } = ResultPhase.Hidden;
 
     /// <summary>True once the exits are shown and can be pressed.</summary>
-    public bool ExitsShown => lastArea is { Alpha: >= 1f, Interactable: true };
+    public bool ExitsShown => LastArea is { Alpha: >= 1f, Interactable: true };
 
     /// <summary>
     /// The navigator's entry: shows <paramref name="look"/> with the ad-unlocked options the manager counted during
     /// the level, and sets that count back to 0.
     /// </summary>
-    public void Show(DataCharacter look)
+    public void Show(LookData look)
     {
         var manager = VelmoManager.Instance;
-        var ads = manager?.adsCount ?? 0;
+        var ads = manager?.AdsCount ?? 0;
         if (manager is not null)
         {
-            manager.adsCount = 0;
+            manager.AdsCount = 0;
         }
 
         ShowResult(look, ads);
     }
 
-    /// <summary>Shows the finished look <paramref name="_data"/>; <paramref name="_adsCount"/> options were taken through ads.</summary>
-    public void ShowResult(DataCharacter _data, int _adsCount)
+    /// <summary>Shows the finished look <paramref name="data"/>; <paramref name="adsCount"/> options were taken through ads.</summary>
+    public void ShowResult(LookData data, int adsCount)
     {
-        if (_data is null)
+        if (data is null)
         {
             Log.Warn("The result screen was asked to show no look; ignored.");
             return;
         }
 
         // Room for the MREC card the screen shows at the end of its sequence.
-        Node.GetComponent<ResultMRECSResponsive>()?.ResponsiveMREC();
+        Node.GetComponent<ResultMrecFit>()?.ResponsiveMREC();
 
         // The end of a level can be wired to call twice: one record is one result (one dancer, one count).
-        if (ReferenceEquals(_data, lastLook) && Phase != ResultPhase.Hidden)
+        if (ReferenceEquals(data, lastLook) && Phase != ResultPhase.Hidden)
         {
             Log.Warn("The result screen was asked twice for the same look; the second call is ignored.");
             return;
         }
 
-        lastLook = _data;
+        lastLook = data;
         leaving = false;
         Node.SetActive(true);
         StopRoutine(effectLoop);
         StopRoutine(waitAndEnd);
         Phase = ResultPhase.Counting;
 
-        var back = GameContext.Random.For(GameStreams.Result).Pick(backs);
-        if (bgFront is not null)
+        var back = GameContext.Random.For(GameStreams.Result).Pick(Backs);
+        if (BackgroundFront is not null)
         {
             if (back is not null)
             {
-                bgFront.Sprite = back;
+                BackgroundFront.Sprite = back;
             }
 
-            bgFront.Node.SetActive(true);
-            bgFront.Rect.LocalScale = Vector2.One;
+            BackgroundFront.Node.SetActive(true);
+            BackgroundFront.Rect.LocalScale = Vector2.One;
         }
 
-        bgBack?.Node.SetActive(false);
-        if (countingLayer is not null)
+        BackgroundBack?.Node.SetActive(false);
+        if (CountingLayer is not null)
         {
-            Tweens.Kill(countingLayer);
-            countingLayer.Alpha = 1f;
-            countingLayer.Node.SetActive(true);
+            Tweens.Kill(CountingLayer);
+            CountingLayer.Alpha = 1f;
+            CountingLayer.Node.SetActive(true);
         }
 
-        currentScale = 0f;
-        velScale = 0f;
+        CurrentScale = 0f;
+        VelScale = 0f;
         SetExits(false);
-        photo?.CleanPhoto();
+        Photo?.CleanPhoto();
 
-        Guard(() => CharacterResult?.ShowResult(_data), "character");
-        Guard(() => TellAudience(_data), "comments");
+        Guard(() => CharacterResult?.ShowResult(data), "character");
+        Guard(() => TellAudience(data), "comments");
 
-        var done = GlobalFieldUtils.TIME_MAKE_UP_DONE + 1;
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = done;
+        var done = ProgressFlags.TimeMakeUpDone + 1;
+        ProgressFlags.TimeMakeUpDone = done;
         if (done <= 20)
         {
             Guard(() => GameServices.Events.SendAttributionEvent("completed_level_" + done.ToString(CultureInfo.InvariantCulture)), "attribution");
         }
 
-        var started = GlobalFieldUtils.TIME_START_GAME_LEVEL;
+        var started = ProgressFlags.TimeStartGameLevel;
         if (started <= 100)
         {
             Guard(() => GameServices.Events.LogEvent("win_level_" + started.ToString(CultureInfo.InvariantCulture)), "analytics");
         }
 
-        var noel = CharacterResult?.ClothesNoel() ?? false;
-        Guard(() => AudioManager.Instance?.PlayResultMusic(noel), "music");
+        var holiday = CharacterResult?.ClothesHoliday() ?? false;
+        Guard(() => AudioManager.Instance?.PlayResultMusic(holiday), "music");
 
-        waitAndEnd = StartRoutine(WaitAndEnd(_data));
-        Guard(() => viewFeature?.StartFeature(_adsCount), "view counter");
+        waitAndEnd = StartRoutine(WaitAndEnd(data));
+        Guard(() => ViewFeature?.StartFeature(adsCount), "view counter");
     }
 
     /// <summary>Releases one effect near the next-level button.</summary>
     public void ShowEffect()
     {
-        if (effects.Count == 0 || buttonNext is null)
+        if (Effects.Count == 0 || ButtonNext is null)
         {
             return;
         }
 
         var unit = RectTransform.UnitsPerWorldUnit;
-        var at = buttonNext.Rect.Position + new Vector2(GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit, GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit);
-        var fx = SmartPool.Instance?.Spawn(GameContext.Random.For(GameStreams.Result).Pick(effects), at);
+        var at = ButtonNext.Rect.Position + new Vector2(GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit, GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit);
+        var fx = ObjectPools.Instance?.Spawn(GameContext.Random.For(GameStreams.Result).Pick(Effects), at);
         if (fx is null)
         {
             return;
         }
 
-        fx.SetParent(effectLayer ?? Node, worldPositionStays: true);
+        fx.SetParent(EffectLayer ?? Node, worldPositionStays: true);
         fx.Rect.LocalScale = new Vector2(0.8f);
         var spawned = fx;
-        fx.Rect.TweenPositionY(fx.Rect.Position.Y + (10f * unit), 3f).OnComplete(() => SmartPool.Instance?.Despawn(spawned));
+        fx.Rect.TweenPositionY(fx.Rect.Position.Y + (10f * unit), 3f).OnComplete(() => ObjectPools.Instance?.Despawn(spawned));
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        photo ??= Node.GetComponentInChildren<IPhoto>(includeInactive: true);
-        viewFeature ??= Node.GetComponentInChildren<IViewFeature>(includeInactive: true);
-        viewReward ??= Node.GetComponentInChildren<IViewReward>(includeInactive: true);
-        iNoelProgress ??= Node.GetComponentInChildren<INoelProgress>(includeInactive: true);
-        buttonIdle?.OnClick.AddListener(() => Leave(ResultRoutes.ShowIdle));
-        buttonHome?.OnClick.AddListener(() => Leave(ResultRoutes.BackToHomePanel));
-        buttonNext?.OnClick.AddListener(() => Leave(ResultRoutes.BackToGameplay));
+        Photo ??= Node.GetComponentInChildren<IPhoto>(includeInactive: true);
+        ViewFeature ??= Node.GetComponentInChildren<IViewCounter>(includeInactive: true);
+        ViewReward ??= Node.GetComponentInChildren<IMilestoneBar>(includeInactive: true);
+        IHolidayProgress ??= Node.GetComponentInChildren<IHolidayProgress>(includeInactive: true);
+        ButtonClub?.OnClick.AddListener(() => Leave(ResultRoutes.ShowClub));
+        ButtonHome?.OnClick.AddListener(() => Leave(ResultRoutes.BackToHomePanel));
+        ButtonNext?.OnClick.AddListener(() => Leave(ResultRoutes.BackToGameplay));
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!canTap)
+        if (!CanTap)
         {
             return;
         }
 
         if (World?.Input.PointerPressed == true)
         {
-            velScale = strenghScale;
+            VelScale = StrengthScale;
             ShowEffect();
         }
 
-        SpringFeel.CalcDampedSpringMotionParams(param, Clock.DeltaTime, frequency, dampingRatio);
-        (currentScale, velScale) = SpringFeel.Step(currentScale, velScale, 0f, param);
-        if (bgFront is not null)
+        SpringFeel.CalcDampedSpringMotionParams(param, Clock.DeltaTime, Frequency, DampingRatio);
+        (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, 0f, param);
+        if (BackgroundFront is not null)
         {
-            bgFront.Rect.LocalScale = new Vector2(1f + currentScale);
+            BackgroundFront.Rect.LocalScale = new Vector2(1f + CurrentScale);
         }
     }
 
@@ -289,7 +289,7 @@ public sealed class ResultPanel : Component, IResultScreen
     {
         // Leaving the screen ends its flow; the next result starts a fresh one.
         StopAllRoutines();
-        canTap = false;
+        CanTap = false;
         effectLoop = null;
         waitAndEnd = null;
         Phase = ResultPhase.Hidden;
@@ -297,33 +297,33 @@ public sealed class ResultPanel : Component, IResultScreen
 
     private IEnumerator ShowEffects()
     {
-        while (canTap)
+        while (CanTap)
         {
             ShowEffect();
-            yield return Wait.Seconds(offsetTimeShowEffect);
+            yield return Wait.Seconds(OffsetTimeShowEffect);
         }
     }
 
-    private IEnumerator WaitAndEnd(DataCharacter _dataShow)
+    private IEnumerator WaitAndEnd(LookData dataShow)
     {
-        canTap = true;
-        textTaptap?.SetActive(true);
+        CanTap = true;
+        TextTaptap?.SetActive(true);
         StopRoutine(effectLoop);
         effectLoop = StartRoutine(ShowEffects());
-        yield return Wait.Seconds(timeProgess);
+        yield return Wait.Seconds(TimeProgress);
 
-        canTap = false;
+        CanTap = false;
         Phase = ResultPhase.Photo;
-        Guard(() => viewFeature?.EndFeature(), "view counter end");
-        textTaptap?.SetActive(false);
+        Guard(() => ViewFeature?.EndFeature(), "view counter end");
+        TextTaptap?.SetActive(false);
         Guard(RefreshWaitingDancers, "waiting dancers");
 
         // The bubbles, stars and hint leave first: the photo and the exits come onto a clear stage.
-        if (countingLayer is not null)
+        if (CountingLayer is not null)
         {
-            countingLayer.TweenAlpha(0f, ResultLayout.CountingFadeSeconds).SetUpdate(true);
+            CountingLayer.TweenAlpha(0f, ResultLayout.CountingFadeSeconds).SetUpdate(true);
             yield return Wait.RealSeconds(ResultLayout.CountingFadeSeconds);
-            countingLayer.Node.SetActive(false);
+            CountingLayer.Node.SetActive(false);
         }
 
         var photoShown = false;
@@ -337,8 +337,8 @@ public sealed class ResultPanel : Component, IResultScreen
 
             photoShown = true;
             Guard(() => CharacterResult?.EndShow(), "model hide");
-            bgBack?.Node.SetActive(true);
-            bgFront?.Node.SetActive(false);
+            BackgroundBack?.Node.SetActive(true);
+            BackgroundFront?.Node.SetActive(false);
         }
 
         // Without a photo the live model stays on its backdrop; the rewards and the exits come all the same.
@@ -353,7 +353,7 @@ public sealed class ResultPanel : Component, IResultScreen
             ShowRewardsThenExits();
         }
 
-        if (photo is null)
+        if (Photo is null)
         {
             Log.WarnOnce("result:nophoto", "The result screen has no photo component; going on without a photo.");
             OnPhotoDelay();
@@ -362,7 +362,7 @@ public sealed class ResultPanel : Component, IResultScreen
 
         try
         {
-            photo.TakeScreenShotNow(OnPhoto, OnPhotoDelay, _dataShow);
+            Photo.TakeScreenShotNow(OnPhoto, OnPhotoDelay, dataShow);
         }
         catch (Exception ex)
         {
@@ -391,7 +391,7 @@ public sealed class ResultPanel : Component, IResultScreen
         Phase = ResultPhase.Rewards;
         try
         {
-            if (viewReward is { } bar)
+            if (ViewReward is { } bar)
             {
                 bar.ShowRewardClaim(AfterRewards);
             }
@@ -413,7 +413,7 @@ public sealed class ResultPanel : Component, IResultScreen
 
     private void AfterRewards()
     {
-        Guard(() => iNoelProgress?.ActiveProgress(), "holiday progress");
+        Guard(() => IHolidayProgress?.ActiveProgress(), "holiday progress");
         if (!HolidayPopupShowing())
         {
             Guard(GameServices.Ads.ShowMrec, "mrec");
@@ -421,10 +421,10 @@ public sealed class ResultPanel : Component, IResultScreen
     }
 
     // The feed only says what fits the look (no "pink" line on a navy outfit).
-    private void TellAudience(DataCharacter look)
+    private void TellAudience(LookData look)
     {
         var traits = World?.Services.Find<ILookTraits>()?.Of(look);
-        foreach (var feed in Node.GetComponentsInChildren<CommentController>(includeInactive: true))
+        foreach (var feed in Node.GetComponentsInChildren<CommentFeed>(includeInactive: true))
         {
             feed.SetLook(traits);
         }
@@ -437,13 +437,13 @@ public sealed class ResultPanel : Component, IResultScreen
             return;
         }
 
-        if (text is not null)
+        if (Text is not null)
         {
-            text.Text = manager.GetNumberCharacterUnactive().ToString(CultureInfo.InvariantCulture);
+            Text.Text = manager.GetNumberCharacterInactive().ToString(CultureInfo.InvariantCulture);
         }
 
         // The new dancer waiting for the club wears its look, as soon as its model has loaded.
-        manager.UpdateSkeletonNewCharacter(skeletonNew);
+        manager.UpdateSkeletonNewCharacter(SkeletonNew);
     }
 
     private void Leave(Action route)
@@ -456,42 +456,42 @@ public sealed class ResultPanel : Component, IResultScreen
         leaving = true;
         SetExits(false, keepShown: true);
         Guard(GameServices.Ads.HideMrec, "mrec");
-        Guard(GameServices.Ads.ShowInter, "interstitial");
+        Guard(GameServices.Ads.ShowInterstitial, "interstitial");
         Guard(route, "exit");
     }
 
     private void SetExits(bool on, bool keepShown = false)
     {
-        if (lastArea is null)
+        if (LastArea is null)
         {
             return;
         }
 
-        if (recordArea is not null)
+        if (RecordArea is not null)
         {
-            recordArea.Alpha = on || keepShown ? recordArea.Alpha : 0f;
+            RecordArea.Alpha = on || keepShown ? RecordArea.Alpha : 0f;
             if (on)
             {
-                recordArea.Alpha = 0f;
-                recordArea.TweenAlpha(1f, ResultLayout.ExitsPopTime).SetUpdate(true);
+                RecordArea.Alpha = 0f;
+                RecordArea.TweenAlpha(1f, ResultLayout.ExitsPopTime).SetUpdate(true);
             }
         }
 
-        lastArea.Interactable = on;
-        lastArea.BlocksRaycasts = on;
+        LastArea.Interactable = on;
+        LastArea.BlocksRaycasts = on;
         if (on)
         {
-            lastArea.Alpha = 1f;
+            LastArea.Alpha = 1f;
 
             // The buttons pop in on real time, so an open popup does not hold them back.
-            var rect = lastArea.Rect;
+            var rect = LastArea.Rect;
             Tweens.Kill(rect);
             rect.LocalScale = new Vector2(ResultLayout.ExitsPopFrom);
             rect.TweenScale(1f, ResultLayout.ExitsPopTime).SetEase(Ease.OutBack).SetUpdate(true);
         }
         else if (!keepShown)
         {
-            lastArea.Alpha = 0f;
+            LastArea.Alpha = 0f;
         }
     }
 

@@ -30,19 +30,19 @@ internal static class ResultPopupsBuilder
                 a.Ease = Velmo.Engine.Tweening.Ease.Linear;
                 a.IgnoreTimeScale = true;
             });
-            p.parrent = UiParts.Place(content, "Items", Vector2.Zero, new Vector2(820, 600));
-            p.setName = UiParts.Text(content, "SetName", "", L.SetNamePos, L.SetNameSize, L.SetNameFontSize, Palette.HotPink);
-            p.setName.AutoShrink = true;
+            p.Parent = UiParts.Place(content, "Items", Vector2.Zero, new Vector2(820, 600));
+            p.SetName = UiParts.Text(content, "SetName", "", L.SetNamePos, L.SetNameSize, L.SetNameFontSize, Palette.HotPink);
+            p.SetName.AutoShrink = true;
             UiParts.Text(content, "Subtitle", L.RewardSubtitle, L.RewardSubtitlePos, L.RewardSubtitleSize, L.RewardSubtitleFontSize, Palette.Plum);
 
             // Claiming is the one way out: the pieces are the player's either way, so there is nothing to decline.
-            p.btnOK = UiParts.Pill(content, "ButtonOK", "Button/pill_gold", "Claim", L.RewardOkPos, L.OkSize, Palette.DeepGold, L.ButtonFontSize);
-            p.effect = Confetti(p.Node);
-            Streamers(p.effect.Node, "FX/confetti_strip", Palette.Violet, Palette.Mint);
-            Streamers(p.effect.Node, "FX/star", Palette.White, Palette.Gold);
+            p.ButtonOk = UiParts.Pill(content, "ButtonOK", "Button/pill_gold", "Claim", L.RewardOkPos, L.OkSize, Palette.DeepGold, L.ButtonFontSize);
+            p.Effect = Confetti(p.Node);
+            Streamers(p.Effect.Node, "FX/confetti_strip", Palette.Violet, Palette.Mint);
+            Streamers(p.Effect.Node, "FX/star", Palette.White, Palette.Gold);
             var card = Resources.Load<Sprite>("Panel/card_gold");
             var sparkle = Resources.Load<Sprite>("FX/sparkle");
-            p.reward = new Prefab("RewardItem", () => RewardItem(card, sparkle));
+            p.Reward = new Prefab("RewardItem", () => RewardItem(card, sparkle));
         });
     }
 
@@ -67,14 +67,14 @@ internal static class ResultPopupsBuilder
                 });
             }
 
-            p.btnStars1 = buttons[0];
-            p.btnStars2 = buttons[1];
-            p.btnStars3 = buttons[2];
-            p.btnStars4 = buttons[3];
-            p.btnStars5 = buttons[4];
-            p.starImage = lit;
-            p.btnLike = UiParts.Pill(content, "ButtonRate", "Button/pill_pink", "Rate", L.RatePos, L.OkSize, Palette.HotPink, L.ButtonFontSize);
-            p.buttonNoThanks = UiParts.Pill(content, "ButtonNoThanks", "Button/pill_grey", "No thanks", L.NoThanksPos, L.NoThanksSize, Palette.Slate, L.ButtonFontSize);
+            p.ButtonStars1 = buttons[0];
+            p.ButtonStars2 = buttons[1];
+            p.ButtonStars3 = buttons[2];
+            p.ButtonStars4 = buttons[3];
+            p.ButtonStars5 = buttons[4];
+            p.StarImage = lit;
+            p.ButtonLike = UiParts.Pill(content, "ButtonRate", "Button/pill_pink", "Rate", L.RatePos, L.OkSize, Palette.HotPink, L.ButtonFontSize);
+            p.ButtonNoThanks = UiParts.Pill(content, "ButtonNoThanks", "Button/pill_grey", "No thanks", L.NoThanksPos, L.NoThanksSize, Palette.Slate, L.ButtonFontSize);
         });
     }
 
@@ -85,7 +85,7 @@ internal static class ResultPopupsBuilder
     /// </summary>
     private static Node Header(Popup popup, Vector2 boardSize, string ribbon, string title, Color accent, Vector2? closeAt)
     {
-        var board = popup.board!.Node;
+        var board = popup.Board!.Node;
         var ribbonImage = UiParts.Picture(board, "Ribbon", ribbon, new Vector2(0, (boardSize.Y / 2f) - 10f), L.RibbonSize, accent);
         var titleLabel = UiParts.Text(ribbonImage.Node, "Title", title, new Vector2(0, 12), L.RibbonSize - new Vector2(160, 40), L.TitleFontSize, Palette.White);
         titleLabel.OutlineColor = UiParts.Darken(accent);
@@ -174,13 +174,13 @@ internal static class ResultPopupsBuilder
             i.Color = sparkle is null ? Color.Transparent : Palette.White;
             i.RaycastTarget = false;
         });
-        var iconNode = UiParts.Place(node, "Icon", Vector2.Zero, new Vector2(RewardInRewardPopup.IconBox));
+        var iconNode = UiParts.Place(node, "Icon", Vector2.Zero, new Vector2(RewardPiece.IconBox));
         var icon = iconNode.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        node.AddComponent<RewardInRewardPopup>(r => r.imageIcon = icon);
+        node.AddComponent<RewardPiece>(r => r.ImageIcon = icon);
         return node;
     }
 }

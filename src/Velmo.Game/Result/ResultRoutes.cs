@@ -8,7 +8,7 @@ namespace Velmo.Game.Result;
 
 /// <summary>
 /// Where the result screens send the player: the world's registered <see cref="IResultNavigator"/> when it has one,
-/// else the screen navigator (<see cref="UIManager"/>) of the scene. Without either, the popups built with the result screen answer the popup
+/// else the screen navigator (<see cref="ScreenNavigator"/>) of the scene. Without either, the popups built with the result screen answer the popup
 /// routes and the screen routes only hide the result screen.
 /// </summary>
 public static class ResultRoutes
@@ -20,7 +20,7 @@ public static class ResultRoutes
     private static IResultNavigator? Current => World.Current is not { } world
         ? null
         : world.Services.Find<IResultNavigator>()
-            ?? (world.FindObjectOfType<UIManager>() is { IsDestroyed: false } ui ? new UIManagerNavigator(ui) : null);
+            ?? (world.FindObjectOfType<ScreenNavigator>() is { IsDestroyed: false } ui ? new NavigatorResultRoutes(ui) : null);
 
     /// <summary>The reward popup the result screen was built with (in the current world).</summary>
     public static RewardPopup? RewardPopup => World.Current?.Services.Find<RewardPopup>();
@@ -32,7 +32,7 @@ public static class ResultRoutes
     public static ResultPanel? ResultPanel => World.Current?.Services.Find<ResultPanel>();
 
     /// <summary>To the club.</summary>
-    public static void ShowIdle() => Route("ShowIdle", static n => n.ShowIdle());
+    public static void ShowClub() => Route("ShowIdle", static n => n.ShowClub());
 
     /// <summary>To home.</summary>
     public static void BackToHomePanel() => Route("BackToHomePanel", static n => n.BackToHomePanel());
@@ -68,7 +68,7 @@ public static class ResultRoutes
             return;
         }
 
-        if (ABTestManager.RATING_POPUP && RatePopup is { IsDestroyed: false } popup)
+        if (TunableSettings.RatingPopup && RatePopup is { IsDestroyed: false } popup)
         {
             popup.Node.SetActive(true);
         }

@@ -28,12 +28,12 @@ public static class ResultScreenBuilder
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
 
-        var ui = canvasNode.GetComponent<UIManager>();
+        var ui = canvasNode.GetComponent<ScreenNavigator>();
         var root = (ui?.ScreenLayer ?? canvasNode).CreateChild("ResultPanel");
         root.Rect.StretchToParent();
 
-        var bgBack = UiParts.Backdrop(root, "BgBack", L.BackAfterPhoto, Palette.Lavender);
-        var bgFront = UiParts.Backdrop(root, "BgFront", L.Backs[0], Palette.Pink);
+        var backgroundBack = UiParts.Backdrop(root, "BgBack", L.BackAfterPhoto, Palette.Lavender);
+        var backgroundFront = UiParts.Backdrop(root, "BgFront", L.Backs[0], Palette.Pink);
         var backs = L.Backs.Select(Resources.Load<Sprite>).OfType<Sprite>().ToList();
 
         // The podium is part of the set: under the model while counting, under the photo and the exits after.
@@ -92,7 +92,7 @@ public static class ResultScreenBuilder
             a.Ease = Ease.InOutSine;
         });
         hand.Node.SetActive(false);
-        tutorial.AddComponent<TutorialResultPanel>(t => t.hand = hand);
+        tutorial.AddComponent<ResultTutorial>(t => t.Hand = hand);
 
         var exits = root.CreateChild("Exits");
         exits.Rect.Place(new Vector2(0.5f, 0.5f), L.ExitsPos, L.ExitsSize);
@@ -111,47 +111,47 @@ public static class ResultScreenBuilder
 
         var panel = root.AddComponent<ResultPanel>(p =>
         {
-            p.buttonNext = next;
-            p.buttonHome = home;
-            p.buttonIdle = club;
-            p.effects = effectTemplates;
-            p.textTaptap = hint.Node;
-            p.bgBack = bgBack;
-            p.bgFront = bgFront;
-            p.backs = backs;
-            p.lastArea = exitsGroup;
-            p.recordArea = recordGroup;
-            p.text = waiting;
-            p.effectLayer = effectLayer;
-            p.countingLayer = countingGroup;
+            p.ButtonNext = next;
+            p.ButtonHome = home;
+            p.ButtonClub = club;
+            p.Effects = effectTemplates;
+            p.TextTaptap = hint.Node;
+            p.BackgroundBack = backgroundBack;
+            p.BackgroundFront = backgroundFront;
+            p.Backs = backs;
+            p.LastArea = exitsGroup;
+            p.RecordArea = recordGroup;
+            p.Text = waiting;
+            p.EffectLayer = effectLayer;
+            p.CountingLayer = countingGroup;
         });
 
-        root.AddComponent<ResultMRECSResponsive>(r =>
+        root.AddComponent<ResultMrecFit>(r =>
         {
-            r.character = model.Parent?.Rect;
-            r.holderLastArea = exits.Rect;
-            r.viewCounter = root.Find("ViewCounter")?.Rect;
-            r.newRecord = record.Rect;
-            r.comments = root.Find("Comments")?.Rect;
+            r.Character = model.Parent?.Rect;
+            r.HolderLastArea = exits.Rect;
+            r.ViewCounter = root.Find("ViewCounter")?.Rect;
+            r.NewRecord = record.Rect;
+            r.Comments = root.Find("Comments")?.Rect;
         });
 
-        root.AddComponent<ShakeEffectResult>(e =>
+        root.AddComponent<ResultPulse>(e =>
         {
-            e.shakes = pulsing.Shakes;
-            e.images = [pulsing.Glow];
-            e.character = model.Rect;
-            e.offset = L.TapPulse;
+            e.Shakes = pulsing.Shakes;
+            e.Images = [pulsing.Glow];
+            e.Character = model.Rect;
+            e.Offset = L.TapPulse;
         });
 
         var popups = ui?.PopupLayer ?? canvasNode;
         var reward = ResultPopupsBuilder.BuildRewardPopup(popups);
 
         // A reward shows up to three pieces: their cards are made now, behind the loading bar, not when it opens.
-        SmartPool.Instance?.Preload(reward.reward, SmartPool.DEFAULT_POOL_SIZE);
+        ObjectPools.Instance?.Preload(reward.Reward, ObjectPools.DefaultPoolSize);
         var rate = ResultPopupsBuilder.BuildRatePopup(popups);
 
         // The reward popup covers the placement: its ad steps away while the popup is open.
-        native.AddComponent<PanelControl>(c => c.panel = reward.Node);
+        native.AddComponent<NativeAdPanelGuard>(c => c.Panel = reward.Node);
         // The routes find the screen and its popups through the world when there is no navigator.
         var world = canvasNode.World ?? World.RequireCurrent("The result screen");
         world.Services.Set(panel);
@@ -190,15 +190,15 @@ public static class ResultScreenBuilder
             g.StartingLoop = true;
             g.RaycastTarget = false;
         });
-        holder.AddComponent<CharacterResult>(c =>
+        holder.AddComponent<ResultModel>(c =>
         {
-            c.skeleton = graphic;
-            c.canvasGroup = group;
+            c.Skeleton = graphic;
+            c.CanvasGroup = group;
         });
         return model;
     }
 
-    private static CommentController BuildComments(Node root, IReadOnlyList<string>? comments)
+    private static CommentFeed BuildComments(Node root, IReadOnlyList<string>? comments)
     {
         var feedNode = root.CreateChild("Comments");
         feedNode.Rect.StretchToParent();
@@ -212,16 +212,16 @@ public static class ResultScreenBuilder
         var heart = Resources.Load<Sprite>("Icon/heart");
         var bubble = new Prefab("CommentBubble", () => CommentBubble(frameSprite, heart, emoji));
         var texts = comments is { Count: > 0 } ? comments.ToList() : [.. L.FallbackComments];
-        return feedNode.AddComponent<CommentController>(c =>
+        return feedNode.AddComponent<CommentFeed>(c =>
         {
-            c.listCommentText = texts;
-            c.comment = bubble;
-            c.timeDelay = L.CommentInterval;
-            c.posSpawn = spawn;
-            c.posTargetEffect = target;
-            c.posSpawnEffect = spawnFx;
+            c.ListCommentText = texts;
+            c.Comment = bubble;
+            c.TimeDelay = L.CommentInterval;
+            c.PosSpawn = spawn;
+            c.PosTargetEffect = target;
+            c.PosSpawnEffect = spawnFx;
             c.Effects = [EffectTemplate("FX/heart"), EffectTemplate("FX/star")];
-            c.effectParent = fxLayer;
+            c.EffectParent = fxLayer;
         });
     }
 
@@ -275,13 +275,13 @@ public static class ResultScreenBuilder
         });
         node.AddComponent<Comment>(c =>
         {
-            c._frame = frame.Rect;
-            c._text = label;
-            c._amountLike = likes;
-            c._icon = icon;
-            c._listIcon = [avatarImage];
-            c.listSpritesIcon = emoji;
-            c.maxFrameWidth = L.CommentMaxFrameWidth;
+            c.Frame = frame.Rect;
+            c.Text = label;
+            c.AmountLike = likes;
+            c.Icon = icon;
+            c.ListIcon = [avatarImage];
+            c.ListSpritesIcon = emoji;
+            c.MaxFrameWidth = L.CommentMaxFrameWidth;
         });
         return node;
     }
@@ -325,7 +325,7 @@ public static class ResultScreenBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var markers = new List<IMileStoneReward>();
+        var markers = new List<IMilestoneGift>();
         for (var i = 0; i < ViewRules.Milestones.Length; i++)
         {
             var x = (-L.BarSize.X / 2f) + (L.BarSize.X * ViewRules.Milestones[i]);
@@ -344,32 +344,32 @@ public static class ResultScreenBuilder
         recordText.AutoShrink = true;
         recordText.OutlineColor = Palette.Plum;
         recordText.OutlineWidth = 4f;
-        var line = record.AddComponent<TopViewLine>(t =>
+        var line = record.AddComponent<RecordMarker>(t =>
         {
-            t.minPosX = -L.BarSize.X / 2f;
-            t.maxPosX = L.BarSize.X / 2f;
-            t.textTopView = recordText;
+            t.MinPosX = -L.BarSize.X / 2f;
+            t.MaxPosX = L.BarSize.X / 2f;
+            t.TextTopView = recordText;
         });
 
-        var reward = bar.AddComponent<ViewReward>(r =>
+        var reward = bar.AddComponent<MilestoneBar>(r =>
         {
-            r.viewBar = fill;
-            r.mileStoneRewards = markers;
-            r.textViewTop = line;
+            r.ViewBar = fill;
+            r.MileStoneRewards = markers;
+            r.TextViewTop = line;
         });
 
-        counter.AddComponent<ViewResult>(v =>
+        counter.AddComponent<ViewCounter>(v =>
         {
-            v.textView = views;
-            v.textHeart = likes;
-            v.textNewRecord = finalViews;
-            v.canvasGroup = group;
-            v.viewReward = reward;
+            v.TextView = views;
+            v.TextHeart = likes;
+            v.TextNewRecord = finalViews;
+            v.CanvasGroup = group;
+            v.ViewReward = reward;
         });
         return ([plate.Rect, likeIcon.Rect], glow);
     }
 
-    private static MileStoneReward BuildMarker(Node bar, int index, Vector2 pos)
+    private static MilestoneGift BuildMarker(Node bar, int index, Vector2 pos)
     {
         var node = bar.CreateChild("Milestone" + index);
         node.Rect.Place(UiParts.Centre, pos, new Vector2(L.MarkerSize));
@@ -388,12 +388,12 @@ public static class ResultScreenBuilder
             a.Ease = Ease.OutBack;
             a.AutoPlay = false;
         });
-        return node.AddComponent<MileStoneReward>(m =>
+        return node.AddComponent<MilestoneGift>(m =>
         {
-            m.imageActive = on;
-            m.imageUnActive = off;
-            m.iconHeartActive = heart;
-            m.animations = [pop];
+            m.ImageActive = on;
+            m.ImageInactive = off;
+            m.IconHeartActive = heart;
+            m.Animations = [pop];
         });
     }
 

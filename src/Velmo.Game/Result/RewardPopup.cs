@@ -18,59 +18,59 @@ namespace Velmo.Game.Result;
 public sealed class RewardPopup : Popup, IRewardScreen
 {
     /// <summary>Closings counted before the rating prompt.</summary>
-    public const string KEY_SHOW_RATE_COUNT = "SHOWRATEPOPUP1";
+    public const string KeyShowRateCount = "SHOWRATEPOPUP1";
 
     /// <summary>Present once the rating prompt was asked for.</summary>
-    public const string KEY_WAS_SHOW_RATE = "WASShowRate2";
+    public const string KeyWasShowRate = "WASShowRate2";
 
     /// <summary>Closings that only count; the next one asks.</summary>
     public const int CountedClosings = 3;
 
     /// <summary>The item template.</summary>
-    public Prefab? reward { get; set; }
+    public Prefab? Reward { get; set; }
 
     /// <summary>Where the items go.</summary>
-    public Node? parrent { get; set; }
+    public Node? Parent { get; set; }
 
     /// <summary>The OK button.</summary>
-    public Button? btnOK { get; set; }
+    public Button? ButtonOk { get; set; }
 
     /// <summary>The won set's name (optional; empty when the set has no name).</summary>
-    public Label? setName { get; set; }
+    public Label? SetName { get; set; }
 
     /// <summary>Confetti (optional).</summary>
-    public ParticleEmitter? effect { get; set; }
+    public ParticleEmitter? Effect { get; set; }
 
     /// <summary>What runs after closing (cleared once it ran).</summary>
-    public Action? callback { get; set; }
+    public Action? Callback { get; set; }
 
     /// <summary>The items shown now.</summary>
-    public List<Node> cacheReward { get; set; } = [];
+    public List<Node> CacheReward { get; set; } = [];
 
-    /// <summary>Shows the pieces <paramref name="_kinds"/> of set <paramref name="_id"/>.</summary>
-    public void ActiveWithReward(Kind[] _kinds, int _id, Action? _callBack)
+    /// <summary>Shows the pieces <paramref name="kinds"/> of set <paramref name="id"/>.</summary>
+    public void ActiveWithReward(Kind[] kinds, int id, Action? callBack)
     {
-        callback = _callBack;
-        AudioManager.Instance?.PlaySoundEffect(AssetsUtils.so_DataSound?.newItem);
+        Callback = callBack;
+        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.NewItem);
         ClearItems();
-        foreach (var kind in _kinds)
+        foreach (var kind in kinds)
         {
-            var item = SmartPool.Instance?.Spawn(reward, Vector2.Zero);
+            var item = ObjectPools.Instance?.Spawn(Reward, Vector2.Zero);
             if (item is null)
             {
                 continue;
             }
 
-            item.SetParent(parrent ?? Node);
+            item.SetParent(Parent ?? Node);
             item.Rect.LocalScale = Vector2.One;
-            item.GetComponent<RewardInRewardPopup>()?.SetData(kind, _id);
-            cacheReward.Add(item);
+            item.GetComponent<RewardPiece>()?.SetData(kind, id);
+            CacheReward.Add(item);
         }
 
-        ResultLayout.ArrangeRewardItems(cacheReward);
-        if (setName is not null)
+        ResultLayout.ArrangeRewardItems(CacheReward);
+        if (SetName is not null)
         {
-            setName.Text = SetTitle(World?.Services.Find<ISetNames>()?.NameOf(_id));
+            SetName.Text = SetTitle(World?.Services.Find<ISetNames>()?.NameOf(id));
         }
 
         Node.SetActive(true);
@@ -87,32 +87,32 @@ public sealed class RewardPopup : Popup, IRewardScreen
     /// </summary>
     public static void ShowRate()
     {
-        var count = Math.Clamp(RewardStore.ReadInt(KEY_SHOW_RATE_COUNT, 0), 0, CountedClosings);
+        var count = Math.Clamp(RewardStore.ReadInt(KeyShowRateCount, 0), 0, CountedClosings);
         if (count != CountedClosings)
         {
-            RewardStore.WriteInt(KEY_SHOW_RATE_COUNT, count + 1);
+            RewardStore.WriteInt(KeyShowRateCount, count + 1);
             return;
         }
 
-        if (GameContext.Prefs.HasKey(KEY_WAS_SHOW_RATE))
+        if (GameContext.Prefs.HasKey(KeyWasShowRate))
         {
             return;
         }
 
-        RewardStore.WriteInt(KEY_WAS_SHOW_RATE, 1);
+        RewardStore.WriteInt(KeyWasShowRate, 1);
         ResultRoutes.ShowRatePopup();
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        btnOK?.OnClick.AddListener(OnExit);
+        ButtonOk?.OnClick.AddListener(OnExit);
     }
 
     /// <inheritdoc />
     protected override void OnExitDone()
     {
-        if (cacheReward.Count > 0)
+        if (CacheReward.Count > 0)
         {
             ClearItems();
             ShowRate();
@@ -121,30 +121,30 @@ public sealed class RewardPopup : Popup, IRewardScreen
         PlayEffects(play: false);
 
         // Run once: a later popup opened without a step must not run this result's step again.
-        var step = callback;
-        callback = null;
+        var step = Callback;
+        Callback = null;
         step?.Invoke();
     }
 
     private void ClearItems()
     {
-        foreach (var item in cacheReward)
+        foreach (var item in CacheReward)
         {
-            SmartPool.Instance?.Despawn(item);
+            ObjectPools.Instance?.Despawn(item);
         }
 
-        cacheReward.Clear();
+        CacheReward.Clear();
     }
 
     // The effect may carry more emitters under it (ribbons, stars); they burst and stop together.
     private void PlayEffects(bool play)
     {
-        if (effect is null)
+        if (Effect is null)
         {
             return;
         }
 
-        foreach (var emitter in effect.Node.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        foreach (var emitter in Effect.Node.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
         {
             if (play)
             {

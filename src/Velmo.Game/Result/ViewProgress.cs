@@ -9,16 +9,16 @@ namespace Velmo.Game.Result;
 public static class ViewProgress
 {
     /// <summary>Full scale of the bar.</summary>
-    public const string KEY_MAX_VIEW_COUNT = "MAX_VIEW_COUNT";
+    public const string KeyMaxViewCount = "MAX_VIEW_COUNT";
 
     /// <summary>Step index of the next view target.</summary>
-    public const string KEY_TOP_VIEW_INDEX = "TOP_VIEW_INDEX";
+    public const string KeyTopViewIndex = "TOP_VIEW_INDEX";
 
     /// <summary>Best count reached on the current scale.</summary>
-    public const string KEY_TOP_VIEW_CURRENT = "TOP_VIEW_CURRENT";
+    public const string KeyTopViewCurrent = "TOP_VIEW_CURRENT";
 
     /// <summary>Milestones already earned on the current scale.</summary>
-    public const string KEY_COUNT_REWARD_VIEW_EARNED = "COUNT_REWARD_VIEW_EARNED";
+    public const string KeyCountRewardViewEarned = "COUNT_REWARD_VIEW_EARNED";
 
     /// <summary>The smallest scale.</summary>
     public const int FirstScale = 100000;
@@ -30,19 +30,19 @@ public static class ViewProgress
     /// Full scale M: 100000, 1000000, 10000000 or 100000000. Anything else reads as the smallest scale that holds the
     /// stored record.
     /// </summary>
-    public static int MAX_VIEW_COUNT
+    public static int MaxViewCount
     {
         get
         {
-            var stored = GameContext.Prefs.HasKey(KEY_MAX_VIEW_COUNT);
-            var m = RewardStore.ReadInt(KEY_MAX_VIEW_COUNT, 0);
+            var stored = GameContext.Prefs.HasKey(KeyMaxViewCount);
+            var m = RewardStore.ReadInt(KeyMaxViewCount, 0);
             if (ViewRules.IsScale(m))
             {
                 return m;
             }
 
             // A damaged scale must not cut a good record down to the smallest bar: take the scale the record fits.
-            var record = Math.Max(0, RewardStore.ReadInt(KEY_TOP_VIEW_CURRENT, 0));
+            var record = Math.Max(0, RewardStore.ReadInt(KeyTopViewCurrent, 0));
             var fitting = FirstScale;
             while (fitting < LastScale && fitting < record)
             {
@@ -51,33 +51,33 @@ public static class ViewProgress
 
             if (stored)
             {
-                RewardStore.OutOfRange(KEY_MAX_VIEW_COUNT, m, fitting);
+                RewardStore.OutOfRange(KeyMaxViewCount, m, fitting);
             }
 
             return fitting;
         }
 
-        set => RewardStore.WriteInt(KEY_MAX_VIEW_COUNT, value);
+        set => RewardStore.WriteInt(KeyMaxViewCount, value);
     }
 
     /// <summary>Step index of the next target (negative reads as 0).</summary>
-    public static int TOP_VIEW_INDEX
+    public static int TopViewIndex
     {
-        get => Math.Max(0, RewardStore.ReadInt(KEY_TOP_VIEW_INDEX, 0));
-        set => RewardStore.WriteInt(KEY_TOP_VIEW_INDEX, value);
+        get => Math.Max(0, RewardStore.ReadInt(KeyTopViewIndex, 0));
+        set => RewardStore.WriteInt(KeyTopViewIndex, value);
     }
 
     /// <summary>Best count on the current scale (negative reads as 0).</summary>
-    public static int TOP_VIEW_CURRENT
+    public static int TopViewCurrent
     {
-        get => Math.Max(0, RewardStore.ReadInt(KEY_TOP_VIEW_CURRENT, 0));
-        set => RewardStore.WriteInt(KEY_TOP_VIEW_CURRENT, value);
+        get => Math.Max(0, RewardStore.ReadInt(KeyTopViewCurrent, 0));
+        set => RewardStore.WriteInt(KeyTopViewCurrent, value);
     }
 
     /// <summary>Milestones earned on this scale, 0…6.</summary>
-    public static int COUNT_REWARD_VIEW_EARNED
+    public static int CountRewardViewEarned
     {
-        get => Math.Clamp(RewardStore.ReadInt(KEY_COUNT_REWARD_VIEW_EARNED, 0), 0, ViewRules.Milestones.Length);
-        set => RewardStore.WriteInt(KEY_COUNT_REWARD_VIEW_EARNED, value);
+        get => Math.Clamp(RewardStore.ReadInt(KeyCountRewardViewEarned, 0), 0, ViewRules.Milestones.Length);
+        set => RewardStore.WriteInt(KeyCountRewardViewEarned, value);
     }
 }

@@ -22,7 +22,7 @@ public sealed class CameraNudge : Component
     public const float Duration = 0.16f;
 
     /// <summary>The layers moved together.</summary>
-    public List<RectTransform> layers { get; set; } = [];
+    public List<RectTransform> Layers { get; set; } = [];
 
     private readonly List<Vector2> rest = [];
     private float strength;
@@ -52,7 +52,7 @@ public sealed class CameraNudge : Component
         if (!Moving)
         {
             rest.Clear();
-            foreach (var layer in layers)
+            foreach (var layer in Layers)
             {
                 rest.Add(layer.AnchoredPosition);
             }
@@ -115,9 +115,9 @@ public sealed class CameraNudge : Component
     private void Place(Vector2 offset)
     {
         Offset = offset;
-        for (var i = 0; i < layers.Count && i < rest.Count; i++)
+        for (var i = 0; i < Layers.Count && i < rest.Count; i++)
         {
-            layers[i].AnchoredPosition = rest[i] + offset;
+            Layers[i].AnchoredPosition = rest[i] + offset;
         }
     }
 }

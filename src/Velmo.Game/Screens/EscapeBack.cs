@@ -11,7 +11,7 @@ namespace Velmo.Game.Screens;
 public sealed class EscapeBack : Component
 {
     /// <summary>The button pressed; the one on this object when not set.</summary>
-    public Button? button { get; set; }
+    public Button? Button { get; set; }
 
     private readonly List<RaycastHit> hits = [];
 
@@ -21,7 +21,7 @@ public sealed class EscapeBack : Component
     /// </summary>
     public bool Ready => Target is { } b && b.IsInteractable() && b.Node.ActiveInHierarchy && Uncovered(b);
 
-    private Button? Target => button is { IsDestroyed: false } set ? set : GetComponent<Button>();
+    private Button? Target => Button is { IsDestroyed: false } set ? set : GetComponent<Button>();
 
     private bool Uncovered(Button target)
     {
@@ -59,6 +59,6 @@ public sealed class EscapeBack : Component
     public static EscapeBack On(Button button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        return button.Node.AddComponent<EscapeBack>(e => e.button = button);
+        return button.Node.AddComponent<EscapeBack>(e => e.Button = button);
     }
 }

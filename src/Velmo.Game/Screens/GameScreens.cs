@@ -10,13 +10,13 @@ namespace Velmo.Game.Screens;
 
 /// <summary>Every screen of the game, as the game builds them.</summary>
 public sealed record GameScreens(
-    UIManager UI,
+    ScreenNavigator UI,
     DressUpScreen DressUp,
     ResultPanel Result,
-    TakePhoto Photo,
+    PhotoOverlay Photo,
     AlbumPanel Album,
     HomePanel Home,
     LoadingPanel Loading,
-    IdlePanel Idle,
+    ClubPanel Club,
     CollectionScreens Collection,
     VersusScreens Versus);

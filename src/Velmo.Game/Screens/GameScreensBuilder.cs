@@ -27,11 +27,11 @@ public static class GameScreensBuilder
 
         // The loading screen wakes only once it knows its stages.
         using var scope = canvasNode.World?.Deferred();
-        var ui = canvasNode.GetComponent<UIManager>() ?? ScreensBuilder.Build(canvasNode);
+        var ui = canvasNode.GetComponent<ScreenNavigator>() ?? ScreensBuilder.Build(canvasNode);
         var loading = LoadingScreenBuilder.Build(canvasNode);
-        var stages = canvasNode.AddComponent<ScreenStages>(s => s.loading = loading);
+        var stages = canvasNode.AddComponent<ScreenStages>(s => s.Loading = loading);
         stages.Configure(ui, comments, heartThresholds);
-        loading.stages = stages;
+        loading.Stages = stages;
         return stages;
     }
 }

@@ -23,10 +23,10 @@ public sealed class KeyboardFocus : Component
     public const float RingPadding = 14f;
 
     /// <summary>The canvas whose buttons take the focus.</summary>
-    public Node? canvas { get; set; }
+    public Node? Canvas { get; set; }
 
     /// <summary>The ring (drawn over everything, never hit by the pointer).</summary>
-    public RectTransform? ring { get; set; }
+    public RectTransform? Ring { get; set; }
 
     private readonly List<Button> candidates = [];
     private readonly List<RaycastHit> hits = [];
@@ -38,12 +38,12 @@ public sealed class KeyboardFocus : Component
     public IReadOnlyList<Button> Reachable()
     {
         candidates.Clear();
-        if (canvas is null)
+        if (Canvas is null)
         {
             return candidates;
         }
 
-        foreach (var button in canvas.GetComponentsInChildren<Button>())
+        foreach (var button in Canvas.GetComponentsInChildren<Button>())
         {
             if (button.IsInteractable() && Uncovered(button))
             {
@@ -128,13 +128,13 @@ public sealed class KeyboardFocus : Component
 
     private bool Uncovered(Button button)
     {
-        if (canvas is null || button.Rect.Rect.Width <= 0)
+        if (Canvas is null || button.Rect.Rect.Width <= 0)
         {
             return false;
         }
 
         // What a finger on the button's centre would hit first must be the button itself or a part of it.
-        Raycaster.RaycastAll(canvas, Centre(button), hits);
+        Raycaster.RaycastAll(Canvas, Centre(button), hits);
         if (hits.Count == 0)
         {
             return false;
@@ -153,27 +153,27 @@ public sealed class KeyboardFocus : Component
 
     private void ShowRing()
     {
-        if (ring is null)
+        if (Ring is null)
         {
             return;
         }
 
         if (Focused is not { } focused)
         {
-            ring.Node.SetActive(false);
+            Ring.Node.SetActive(false);
             return;
         }
 
-        ring.Node.SetActive(true);
-        ring.Node.SetAsLastSibling();
+        Ring.Node.SetActive(true);
+        Ring.Node.SetAsLastSibling();
         var corners = focused.Rect.GetWorldCorners();
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        var parent = ring.Node.Parent!.Rect;
+        var parent = Ring.Node.Parent!.Rect;
         var centre = parent.InverseTransformPoint((min + max) / 2);
-        ring.AnchorMin = ring.AnchorMax = new Vector2(0.5f, 0.5f);
-        ring.AnchoredPosition = centre - parent.Rect.Center;
-        ring.SizeDelta = max - min + new Vector2(RingPadding * 2);
+        Ring.AnchorMin = Ring.AnchorMax = new Vector2(0.5f, 0.5f);
+        Ring.AnchoredPosition = centre - parent.Rect.Center;
+        Ring.SizeDelta = max - min + new Vector2(RingPadding * 2);
     }
 
     /// <summary>Puts the focus and its ring on <paramref name="canvasNode"/>, the ring on <paramref name="overlay"/>.</summary>
@@ -193,8 +193,8 @@ public sealed class KeyboardFocus : Component
         ringNode.SetActive(false);
         return canvasNode.AddComponent<KeyboardFocus>(f =>
         {
-            f.canvas = canvasNode;
-            f.ring = ringNode.Rect;
+            f.Canvas = canvasNode;
+            f.Ring = ringNode.Rect;
         });
     }
 }

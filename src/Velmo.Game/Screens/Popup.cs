@@ -9,7 +9,7 @@ namespace Velmo.Game.Screens;
 
 /// <summary>
 /// Base of every popup. Showing its object grows the board and fades the dimmer in on real time (the game may be
-/// paused meanwhile); once fully open it pauses the game when <see cref="unScaleTime"/> is set. <see cref="OnExit"/>
+/// paused meanwhile); once fully open it pauses the game when <see cref="UnScaleTime"/> is set. <see cref="OnExit"/>
 /// shrinks it away, then hides it. Switching the object off by any other way also gives the pause back.
 /// Subclasses put their show behaviour in <see cref="OnShow"/> (calling the base) and their hide behaviour in
 /// <see cref="OnHide"/>.
@@ -17,19 +17,19 @@ namespace Velmo.Game.Screens;
 public class Popup : Component
 {
     /// <summary>The panel that grows and shrinks.</summary>
-    public RectTransform? board { get; set; }
+    public RectTransform? Board { get; set; }
 
     /// <summary>The dimming backdrop behind the panel.</summary>
-    public Image? blackBG { get; set; }
+    public Image? BlackBackground { get; set; }
 
     /// <summary>Open and close duration in real seconds.</summary>
-    public float timeTransition { get; set; } = PopupLayout.TimeTransition;
+    public float TimeTransition { get; set; } = PopupLayout.TimeTransition;
 
     /// <summary>While true the game's time stands still from fully open until closed.</summary>
-    public bool unScaleTime { get; set; } = true;
+    public bool UnScaleTime { get; set; } = true;
 
     /// <summary>Whether Esc closes this popup when it is the top one.</summary>
-    public bool closeOnEscape { get; set; } = true;
+    public bool CloseOnEscape { get; set; } = true;
 
     private bool closing;
     private bool fullyOpen;
@@ -55,28 +55,28 @@ public class Popup : Component
         fullyOpen = false;
         KillOwnTweens();
         var duration = Duration;
-        blackBG?.TweenAlpha(0f, duration).SetUpdate(true);
-        if (board is null)
+        BlackBackground?.TweenAlpha(0f, duration).SetUpdate(true);
+        if (Board is null)
         {
             ExitDone();
             return;
         }
 
-        board.TweenScale(0f, duration).SetEase(Ease.InBack).SetUpdate(true).OnComplete(ExitDone);
+        Board.TweenScale(0f, duration).SetEase(Ease.InBack).SetUpdate(true).OnComplete(ExitDone);
     }
 
     /// <summary>The show hook: runs each time the popup is shown. Overrides call the base first.</summary>
     protected virtual void OnShow()
     {
         var duration = Duration;
-        blackBG?.TweenAlpha(PopupLayout.DimmerAlpha, duration).SetUpdate(true);
-        if (board is null)
+        BlackBackground?.TweenAlpha(PopupLayout.DimmerAlpha, duration).SetUpdate(true);
+        if (Board is null)
         {
             FullyOpened();
             return;
         }
 
-        board.TweenScale(1f, duration).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(FullyOpened);
+        Board.TweenScale(1f, duration).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(FullyOpened);
     }
 
     /// <summary>Runs when the close animation has finished, just before the popup hides.</summary>
@@ -117,14 +117,14 @@ public class Popup : Component
         fullyOpen = false;
 
         // The next opening should look like this one: grown from nothing over a clear backdrop.
-        if (board is not null)
+        if (Board is not null)
         {
-            board.LocalScale = Vector2.Zero;
+            Board.LocalScale = Vector2.Zero;
         }
 
-        if (blackBG is not null)
+        if (BlackBackground is not null)
         {
-            blackBG.Alpha = 0f;
+            BlackBackground.Alpha = 0f;
         }
 
         if (World is { } world)
@@ -144,7 +144,7 @@ public class Popup : Component
         }
     }
 
-    private float Duration => float.IsFinite(timeTransition) && timeTransition > 0f ? timeTransition : 0f;
+    private float Duration => float.IsFinite(TimeTransition) && TimeTransition > 0f ? TimeTransition : 0f;
 
     private void FullyOpened()
     {
@@ -154,7 +154,7 @@ public class Popup : Component
         }
 
         fullyOpen = true;
-        if (unScaleTime && World is { } world)
+        if (UnScaleTime && World is { } world)
         {
             PopupSystem.For(world).Hold(this);
         }
@@ -176,14 +176,14 @@ public class Popup : Component
 
     private void KillOwnTweens()
     {
-        if (board is not null)
+        if (Board is not null)
         {
-            Tweens.Kill(board);
+            Tweens.Kill(Board);
         }
 
-        if (blackBG is not null)
+        if (BlackBackground is not null)
         {
-            Tweens.Kill(blackBG);
+            Tweens.Kill(BlackBackground);
         }
     }
 }

@@ -49,8 +49,8 @@ public static class PopupBuilder
 
         var popup = root.AddComponent<T>(p =>
         {
-            p.board = boardNode.Rect;
-            p.blackBG = dimImage;
+            p.Board = boardNode.Rect;
+            p.BlackBackground = dimImage;
             configure?.Invoke(p);
         });
 
@@ -63,7 +63,7 @@ public static class PopupBuilder
     }
 
     /// <summary>The node popup content goes under.</summary>
-    public static Node? ContentOf(Popup popup) => popup.board?.Node.Find("Content");
+    public static Node? ContentOf(Popup popup) => popup.Board?.Node.Find("Content");
 
     /// <summary>A close button at the top-right corner of <paramref name="board"/> that runs <paramref name="onClick"/>.</summary>
     public static Button AddCloseButton(Node board, Action onClick)
@@ -85,7 +85,7 @@ public static class PopupBuilder
 
         var button = node.AddComponent<Button>(b => b.PressScale = 0.92f);
         button.OnClick.AddListener(onClick);
-        node.AddComponent<PlayClickAudio>();
+        node.AddComponent<ClickSound>();
         return button;
     }
 

@@ -14,11 +14,11 @@ namespace Velmo.Game.Screens;
 public sealed class ScreenBannerRoom : Component
 {
     /// <summary>The layer that is fitted (the screens).</summary>
-    public Node? screens { get; set; }
+    public Node? Screens { get; set; }
 
     private Node? backdrop;
-    private MaxMediationUtils? adapter;
-    private AdMobBanner? collapsible;
+    private MediationAdapter? adapter;
+    private BannerController? collapsible;
     private float height;
 
     /// <summary>Canvas units kept free at the bottom now.</summary>
@@ -28,15 +28,15 @@ public sealed class ScreenBannerRoom : Component
     public void Fit(float bannerHeight)
     {
         height = Math.Max(0f, bannerHeight);
-        if (screens is null || screens.IsDestroyed)
+        if (Screens is null || Screens.IsDestroyed)
         {
             return;
         }
 
         var canvasHeight = Node.Rect.Rect.Height;
         var scale = height > 0 && canvasHeight > height ? (canvasHeight - height) / canvasHeight : 1f;
-        screens.Rect.Pivot = new Vector2(0.5f, 1f);
-        screens.Rect.LocalScale = new Vector2(scale, scale);
+        Screens.Rect.Pivot = new Vector2(0.5f, 1f);
+        Screens.Rect.LocalScale = new Vector2(scale, scale);
         if (scale < 1f)
         {
             Backdrop().SetActive(true);
@@ -55,7 +55,7 @@ public sealed class ScreenBannerRoom : Component
             backdrop = Node.CreateChild("BannerBackdrop");
             backdrop.Rect.StretchToParent();
             UiParts.Picture(backdrop, "BG/home_1", Color.Hex("#FFD6E8"));
-            backdrop.SiblingIndex = screens!.SiblingIndex;
+            backdrop.SiblingIndex = Screens!.SiblingIndex;
         }
 
         return backdrop;
@@ -64,8 +64,8 @@ public sealed class ScreenBannerRoom : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        adapter = World?.FindObjectOfType<MaxMediationUtils>();
-        collapsible = World?.FindObjectOfType<AdMobBanner>();
+        adapter = World?.FindObjectOfType<MediationAdapter>();
+        collapsible = World?.FindObjectOfType<BannerController>();
         if (adapter is not null)
         {
             adapter.BannerAreaChanged += OnBannerArea;

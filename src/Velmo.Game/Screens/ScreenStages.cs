@@ -26,11 +26,11 @@ public sealed class ScreenStages : Component
     private readonly List<Action<GameScreens>> whenBuilt = [];
     private IReadOnlyList<string>? comments;
     private IReadOnlyList<int>? heartThresholds;
-    private UIManager? ui;
+    private ScreenNavigator? ui;
     private DressUpScreen? dressUp;
     private ResultPanel? result;
-    private TakePhoto? photo;
-    private IdlePanel? club;
+    private PhotoOverlay? photo;
+    private ClubPanel? club;
     private VersusScreens? versus;
     private AlbumPanel? album;
     private HomePanel? home;
@@ -39,22 +39,22 @@ public sealed class ScreenStages : Component
     private bool building;
 
     /// <summary>The loading screen the stages are built behind (built before them).</summary>
-    public LoadingPanel? loading { get; set; }
+    public LoadingPanel? Loading { get; set; }
 
     /// <summary>Runs once just before the first stage (the frame after the first drawn one): background work that must not slow frame 1.</summary>
-    public Action? beforeFirstStage { get; set; }
+    public Action? BeforeFirstStage { get; set; }
 
     /// <summary>
     /// Where the audience's comments and the achievements' heart thresholds come from, asked when the screens that use
     /// them are built (authored data need not be read before the first frame); used when none were given.
     /// </summary>
-    public Func<(IReadOnlyList<string>? Comments, IReadOnlyList<int>? HeartThresholds)>? contentSource { get; set; }
+    public Func<(IReadOnlyList<string>? Comments, IReadOnlyList<int>? HeartThresholds)>? ContentSource { get; set; }
 
     /// <summary>
     /// Asked before each stage: false holds building back (the art it would wait for is still being made); null
     /// builds one stage every frame. The landing builds whatever is left regardless.
     /// </summary>
-    public Func<bool>? readyToBuild { get; set; }
+    public Func<bool>? ReadyToBuild { get; set; }
 
     /// <summary>Stages built so far.</summary>
     public int Built { get; private set; }
@@ -65,7 +65,7 @@ public sealed class ScreenStages : Component
     /// <summary>Every screen, once built (null before, and when one of them could not be built).</summary>
     public GameScreens? Screens { get; private set; }
 
-    internal void Configure(UIManager navigator, IReadOnlyList<string>? feed, IReadOnlyList<int>? thresholds)
+    internal void Configure(ScreenNavigator navigator, IReadOnlyList<string>? feed, IReadOnlyList<int>? thresholds)
     {
         ui = navigator;
         comments = feed;
@@ -110,7 +110,7 @@ public sealed class ScreenStages : Component
         }
 
         RunBeforeFirstStage();
-        if (readyToBuild is { } ready && !Ask(ready))
+        if (ReadyToBuild is { } ready && !Ask(ready))
         {
             return;
         }
@@ -120,8 +120,8 @@ public sealed class ScreenStages : Component
 
     private void RunBeforeFirstStage()
     {
-        var before = beforeFirstStage;
-        beforeFirstStage = null;
+        var before = BeforeFirstStage;
+        BeforeFirstStage = null;
         Guard(before, "the work before the screens");
     }
 
@@ -179,7 +179,7 @@ public sealed class ScreenStages : Component
     private void Build(int stage)
     {
         var navigator = ui ?? throw new InvalidOperationException("The screen stages have no navigator.");
-        if (stage == 0 && contentSource is { } source && comments is null && heartThresholds is null)
+        if (stage == 0 && ContentSource is { } source && comments is null && heartThresholds is null)
         {
             (comments, heartThresholds) = source();
         }
@@ -197,7 +197,7 @@ public sealed class ScreenStages : Component
                 photo = result is null ? null : PhotoOverlayBuilder.Build(result.Node);
                 break;
             case 3:
-                club = IdleScreenBuilder.Build(navigator.Node, refreshItem: dressUp?.Channels.RefreshItem);
+                club = ClubScreenBuilder.Build(navigator.Node, refreshItem: dressUp?.Channels.RefreshItem);
                 break;
             case 4:
                 versus = dressUp is null ? null : VersusScreensBuilder.Build(navigator, dressUp.Panel, heartThresholds);
@@ -207,7 +207,7 @@ public sealed class ScreenStages : Component
                 break;
             case 6:
                 home = HomeScreenBuilder.Build(navigator.Node, album);
-                home.showVersus = true;
+                home.ShowVersus = true;
                 home.ApplyButtonVisibility();
                 break;
             case 7:
@@ -227,13 +227,13 @@ public sealed class ScreenStages : Component
 
                 break;
             default:
-                if (loading is not null)
+                if (Loading is not null)
                 {
-                    loading.albumPanel = album;
-                    loading.homePanel = home;
+                    Loading.AlbumPanel = album;
+                    Loading.HomePanel = home;
 
                     // It covers every screen until it lands the player, as when it was built last.
-                    loading.Node.SetAsLastSibling();
+                    Loading.Node.SetAsLastSibling();
                 }
 
                 KeyboardFocus.Build(navigator.Node, navigator.OverlayLayer);
@@ -243,8 +243,8 @@ public sealed class ScreenStages : Component
 
     private void Complete()
     {
-        loading?.ScreensBuilt();
-        if (ui is null || dressUp is null || result is null || photo is null || album is null || home is null || loading is null
+        Loading?.ScreensBuilt();
+        if (ui is null || dressUp is null || result is null || photo is null || album is null || home is null || Loading is null
             || club is null || collection is null || versus is null)
         {
             Log.Error("Some screens could not be built; the game goes on with those that were.");
@@ -252,7 +252,7 @@ public sealed class ScreenStages : Component
             return;
         }
 
-        var screens = new GameScreens(ui, dressUp, result, photo, album, home, loading, club, collection, versus);
+        var screens = new GameScreens(ui, dressUp, result, photo, album, home, Loading, club, collection, versus);
         Screens = screens;
 
         // Pictures given while the stages ran (and any outside the navigator) follow the screens' own.

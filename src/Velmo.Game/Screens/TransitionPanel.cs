@@ -21,46 +21,46 @@ namespace Velmo.Game.Screens;
 public sealed class TransitionPanel : Component
 {
     /// <summary>The logo.</summary>
-    public RectTransform? rectLogo { get; set; }
+    public RectTransform? RectLogo { get; set; }
 
     /// <summary>The logo's off-screen distance to each side.</summary>
-    public float offset { get; set; } = TransitionLayout.LogoOffset;
+    public float Offset { get; set; } = TransitionLayout.LogoOffset;
 
     /// <summary>The full-screen backdrop.</summary>
-    public Image? bg { get; set; }
+    public Image? Background { get; set; }
 
     /// <summary>Whether the logo leans on a spring while it slides.</summary>
-    public bool springEnabled { get; set; } = true;
+    public bool SpringEnabled { get; set; } = true;
 
     /// <summary>The lean spring's angular frequency.</summary>
-    public float springFrequency { get; set; } = TransitionLayout.SpringFrequency;
+    public float SpringFrequency { get; set; } = TransitionLayout.SpringFrequency;
 
     /// <summary>The lean spring's damping ratio.</summary>
-    public float springDampingRatio { get; set; } = TransitionLayout.SpringDamping;
+    public float SpringDampingRatio { get; set; } = TransitionLayout.SpringDamping;
 
     /// <summary>The lean spring's coefficients for the current frame.</summary>
-    public SpringParams springPram { get; } = new();
+    public SpringParams SpringPram { get; } = new();
 
     /// <summary>The logo's current lean in degrees.</summary>
-    public float currentScale { get; set; }
+    public float CurrentScale { get; set; }
 
     /// <summary>The lean's velocity.</summary>
-    public float velScale { get; set; }
+    public float VelScale { get; set; }
 
     /// <summary>The lean the spring pulls toward.</summary>
-    public float currentTarget { get; set; }
+    public float CurrentTarget { get; set; }
 
     /// <summary>The logo's x in the previous frame.</summary>
-    public float cacheVelo { get; set; }
+    public float CacheVelo { get; set; }
 
     /// <summary>The lean while the logo moves right, in degrees.</summary>
-    public float veloRotate { get; set; } = TransitionLayout.VeloRotate;
+    public float VeloRotate { get; set; } = TransitionLayout.VeloRotate;
 
     /// <summary>Fades the whole curtain (backdrop and logo) for the crossfade.</summary>
-    public CanvasGroup? group { get; set; }
+    public CanvasGroup? Group { get; set; }
 
     private Action? onTransitionDone;
-    private Tween? bgTween;
+    private Tween? backgroundTween;
     private Tween? logoTween;
     private bool covered;
     private int generation;
@@ -84,27 +84,27 @@ public sealed class TransitionPanel : Component
         onTransitionDone = transitionDone;
         covered = false;
         generation++;
-        bgTween?.Kill();
+        backgroundTween?.Kill();
         logoTween?.Kill();
         var fadingAlready = crossfading && IsRunning;
         Node.SetActive(true);
-        if (PlayerSettings.MotionReducedNow && group is not null)
+        if (PlayerSettings.MotionReducedNow && Group is not null)
         {
-            Crossfade(group, fadingAlready);
+            Crossfade(Group, fadingAlready);
             return;
         }
 
         crossfading = false;
-        if (group is not null)
+        if (Group is not null)
         {
-            group.Alpha = 1f;
+            Group.Alpha = 1f;
         }
 
-        bgTween = bg?.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true);
-        if (rectLogo is { } logo)
+        backgroundTween = Background?.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true);
+        if (RectLogo is { } logo)
         {
-            logo.AnchoredPosition = logo.AnchoredPosition with { X = -offset };
-            cacheVelo = -offset;
+            logo.AnchoredPosition = logo.AnchoredPosition with { X = -Offset };
+            CacheVelo = -Offset;
             logoTween = logo.TweenAnchoredPositionX(0f, TransitionLayout.SlideTime).SetEase(Ease.OutQuad).SetUpdate(true)
                 .OnComplete(LogoArrived);
         }
@@ -117,18 +117,18 @@ public sealed class TransitionPanel : Component
     private void Crossfade(CanvasGroup fade, bool fadingAlready)
     {
         crossfading = true;
-        if (bg is not null)
+        if (Background is not null)
         {
-            bg.Color = bg.Color.WithAlpha(1f);
+            Background.Color = Background.Color.WithAlpha(1f);
         }
 
-        if (rectLogo is { } logo)
+        if (RectLogo is { } logo)
         {
             // The logo rests in the middle; nothing slides or leans.
             logo.AnchoredPosition = logo.AnchoredPosition with { X = 0f };
             logo.LocalRotation = 0f;
-            cacheVelo = 0f;
-            currentScale = velScale = currentTarget = 0f;
+            CacheVelo = 0f;
+            CurrentScale = VelScale = CurrentTarget = 0f;
         }
 
         if (!fadingAlready)
@@ -137,7 +137,7 @@ public sealed class TransitionPanel : Component
             fade.Alpha = 0f;
         }
 
-        bgTween = fade.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true)
+        backgroundTween = fade.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true)
             .OnComplete(() => logoTween = Tweens.DelayedCall(TransitionLayout.HoldTime, LogoLeft));
     }
 
@@ -149,7 +149,7 @@ public sealed class TransitionPanel : Component
         node.Rect.StretchToParent();
 
         var backdrop = ScreenArt.Find(ScreenArt.CurtainBackdrop);
-        var bgImage = node.AddComponent<Image>(i =>
+        var backgroundImage = node.AddComponent<Image>(i =>
         {
             i.Sprite = backdrop;
             i.Color = (backdrop is null ? Palette.Pink : Color.White).WithAlpha(0f);
@@ -174,37 +174,37 @@ public sealed class TransitionPanel : Component
         var fade = node.AddComponent<CanvasGroup>();
         return node.AddComponent<TransitionPanel>(t =>
         {
-            t.group = fade;
-            t.bg = bgImage;
-            t.rectLogo = logoNode.Rect;
+            t.Group = fade;
+            t.Background = backgroundImage;
+            t.RectLogo = logoNode.Rect;
         });
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (rectLogo is not { } logo || crossfading)
+        if (RectLogo is not { } logo || crossfading)
         {
             return;
         }
 
-        if (springEnabled)
+        if (SpringEnabled)
         {
-            SpringFeel.CalcDampedSpringMotionParams(springPram, Clock.DeltaTime, springFrequency, springDampingRatio);
-            (currentScale, velScale) = SpringFeel.Step(currentScale, velScale, currentTarget, springPram);
-            logo.LocalRotation = currentScale;
+            SpringFeel.CalcDampedSpringMotionParams(SpringPram, Clock.DeltaTime, SpringFrequency, SpringDampingRatio);
+            (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, CurrentTarget, SpringPram);
+            logo.LocalRotation = CurrentScale;
         }
 
         var x = logo.AnchoredPosition.X;
-        currentTarget = x - cacheVelo > 0f ? veloRotate : 0f;
-        cacheVelo = x;
+        CurrentTarget = x - CacheVelo > 0f ? VeloRotate : 0f;
+        CacheVelo = x;
     }
 
     private void LogoArrived()
     {
-        if (rectLogo is { } logo)
+        if (RectLogo is { } logo)
         {
-            logoTween = logo.TweenAnchoredPositionX(offset, TransitionLayout.SlideTime).SetDelay(TransitionLayout.HoldTime)
+            logoTween = logo.TweenAnchoredPositionX(Offset, TransitionLayout.SlideTime).SetDelay(TransitionLayout.HoldTime)
                 .OnComplete(LogoLeft);
         }
         else
@@ -236,17 +236,17 @@ public sealed class TransitionPanel : Component
             return;
         }
 
-        bgTween?.Kill();
-        if (crossfading && group is { } fade)
+        backgroundTween?.Kill();
+        if (crossfading && Group is { } fade)
         {
-            bgTween = fade.TweenAlpha(0f, TransitionLayout.FadeTime).SetUpdate(true).OnComplete(() =>
+            backgroundTween = fade.TweenAlpha(0f, TransitionLayout.FadeTime).SetUpdate(true).OnComplete(() =>
             {
-                bgTween = null;
+                backgroundTween = null;
                 crossfading = false;
                 fade.Alpha = 1f;
-                if (bg is not null)
+                if (Background is not null)
                 {
-                    bg.Color = bg.Color.WithAlpha(0f);
+                    Background.Color = Background.Color.WithAlpha(0f);
                 }
 
                 Node.SetActive(false);
@@ -254,15 +254,15 @@ public sealed class TransitionPanel : Component
             return;
         }
 
-        if (bg is null)
+        if (Background is null)
         {
             Node.SetActive(false);
             return;
         }
 
-        bgTween = bg.TweenAlpha(0f, TransitionLayout.FadeTime).SetUpdate(true).OnComplete(() =>
+        backgroundTween = Background.TweenAlpha(0f, TransitionLayout.FadeTime).SetUpdate(true).OnComplete(() =>
         {
-            bgTween = null;
+            backgroundTween = null;
             Node.SetActive(false);
         });
     }

@@ -12,13 +12,13 @@ namespace Velmo.Game.Settings;
 public sealed class SettingSlider : Component, IPointerDownHandler, IDragHandler
 {
     /// <summary>The coloured part of the track, anchored at its left end.</summary>
-    public RectTransform? fill { get; set; }
+    public RectTransform? Fill { get; set; }
 
     /// <summary>The knob riding on the track.</summary>
-    public RectTransform? knob { get; set; }
+    public RectTransform? Knob { get; set; }
 
     /// <summary>Hears every new value the player sets.</summary>
-    public Action<float>? changed { get; set; }
+    public Action<float>? Changed { get; set; }
 
     private float value = 1f;
 
@@ -54,20 +54,20 @@ public sealed class SettingSlider : Component, IPointerDownHandler, IDragHandler
     {
         data.Use();
         Value = ValueAt(data.Position);
-        changed?.Invoke(value);
+        Changed?.Invoke(value);
     }
 
     private void Show()
     {
         var width = Rect.Rect.Width;
-        if (fill is not null)
+        if (Fill is not null)
         {
-            fill.SizeDelta = new Vector2(width * value, fill.SizeDelta.Y);
+            Fill.SizeDelta = new Vector2(width * value, Fill.SizeDelta.Y);
         }
 
-        if (knob is not null)
+        if (Knob is not null)
         {
-            knob.AnchoredPosition = new Vector2(width * (value - 0.5f), 0f);
+            Knob.AnchoredPosition = new Vector2(width * (value - 0.5f), 0f);
         }
     }
 }

@@ -22,28 +22,28 @@ public sealed class SettingsPopup : Popup
     public const string RestoreFailedText = "The store is not reachable";
 
     /// <summary>The music volume.</summary>
-    public SettingSlider? music { get; set; }
+    public SettingSlider? Music { get; set; }
 
     /// <summary>The sound volume.</summary>
-    public SettingSlider? sound { get; set; }
+    public SettingSlider? Sound { get; set; }
 
     /// <summary>Vibration on or off.</summary>
-    public Button? vibration { get; set; }
+    public Button? Vibration { get; set; }
 
     /// <summary>Cycles the frame-rate choices.</summary>
-    public Button? frameRate { get; set; }
+    public Button? FrameRate { get; set; }
 
     /// <summary>Cycles the text sizes.</summary>
-    public Button? textScale { get; set; }
+    public Button? TextScale { get; set; }
 
     /// <summary>Reduced motion on or off.</summary>
-    public Button? reducedMotion { get; set; }
+    public Button? ReducedMotion { get; set; }
 
     /// <summary>Colour-vision-safe badges on or off.</summary>
-    public Button? safeBadges { get; set; }
+    public Button? SafeBadges { get; set; }
 
     /// <summary>Asks the store for owned purchases.</summary>
-    public Button? restore { get; set; }
+    public Button? RestoreButton { get; set; }
 
     private bool wired;
 
@@ -96,17 +96,17 @@ public sealed class SettingsPopup : Popup
         }
 
         wired = true;
-        if (music is not null)
+        if (Music is not null)
         {
-            music.changed = v => Audio?.SetMusicVolumn(v);
+            Music.Changed = v => Audio?.SetMusicVolume(v);
         }
 
-        if (sound is not null)
+        if (Sound is not null)
         {
-            sound.changed = v => Audio?.SetSoundVolumn(v);
+            Sound.Changed = v => Audio?.SetSoundVolume(v);
         }
 
-        vibration?.OnClick.AddListener(() =>
+        Vibration?.OnClick.AddListener(() =>
         {
             if (Audio is { } audio)
             {
@@ -116,11 +116,11 @@ public sealed class SettingsPopup : Popup
 
             Refresh();
         });
-        frameRate?.OnClick.AddListener(() => Change(() => PlayerSettings.FrameRate = Next(PlayerSettings.FrameRateChoices, PlayerSettings.FrameRate)));
-        textScale?.OnClick.AddListener(() => Change(() => PlayerSettings.TextScalePercent = Next(PlayerSettings.TextScales, PlayerSettings.TextScalePercent)));
-        reducedMotion?.OnClick.AddListener(() => Change(() => PlayerSettings.ReducedMotion = !PlayerSettings.ReducedMotion));
-        safeBadges?.OnClick.AddListener(() => Change(() => PlayerSettings.SafeBadges = !PlayerSettings.SafeBadges));
-        restore?.OnClick.AddListener(Restore);
+        FrameRate?.OnClick.AddListener(() => Change(() => PlayerSettings.FrameRate = Next(PlayerSettings.FrameRateChoices, PlayerSettings.FrameRate)));
+        TextScale?.OnClick.AddListener(() => Change(() => PlayerSettings.TextScalePercent = Next(PlayerSettings.TextScales, PlayerSettings.TextScalePercent)));
+        ReducedMotion?.OnClick.AddListener(() => Change(() => PlayerSettings.ReducedMotion = !PlayerSettings.ReducedMotion));
+        SafeBadges?.OnClick.AddListener(() => Change(() => PlayerSettings.SafeBadges = !PlayerSettings.SafeBadges));
+        RestoreButton?.OnClick.AddListener(Restore);
     }
 
     private void Change(Action write)
@@ -148,20 +148,20 @@ public sealed class SettingsPopup : Popup
 
     private void Refresh()
     {
-        if (music is not null)
+        if (Music is not null)
         {
-            music.Value = Audio?.GetMusicVolumn() ?? 1f;
+            Music.Value = Audio?.GetMusicVolume() ?? 1f;
         }
 
-        if (sound is not null)
+        if (Sound is not null)
         {
-            sound.Value = Audio?.GetSoundVolumn() ?? 1f;
+            Sound.Value = Audio?.GetSoundVolume() ?? 1f;
         }
 
-        SetCaption(vibration, OnOff(Audio?.CheckOnVibration() ?? true));
-        SetCaption(frameRate, FrameRateText(PlayerSettings.FrameRate));
-        SetCaption(textScale, PlayerSettings.TextScalePercent + " %");
-        SetCaption(reducedMotion, OnOff(PlayerSettings.ReducedMotion));
-        SetCaption(safeBadges, OnOff(PlayerSettings.SafeBadges));
+        SetCaption(Vibration, OnOff(Audio?.CheckOnVibration() ?? true));
+        SetCaption(FrameRate, FrameRateText(PlayerSettings.FrameRate));
+        SetCaption(TextScale, PlayerSettings.TextScalePercent + " %");
+        SetCaption(ReducedMotion, OnOff(PlayerSettings.ReducedMotion));
+        SetCaption(SafeBadges, OnOff(PlayerSettings.SafeBadges));
     }
 }

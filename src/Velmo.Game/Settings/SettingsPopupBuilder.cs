@@ -43,23 +43,23 @@ public static class SettingsPopupBuilder
             safe = Choice(Row("SafeBadges", "Colour-safe"), "gold");
             restore = UiParts.Pill(content, "RestorePurchases", ScreenArt.Pill("gold"), "Restore purchases", SettingsLayout.RestorePosition, SettingsLayout.RestoreSize, Palette.DeepGold, SettingsLayout.ChoiceFontSize);
             FitCaption(restore);
-            restore.Node.AddComponent<PlayClickAudio>();
+            restore.Node.AddComponent<ClickSound>();
 
             // The consent service's privacy options; the button shows itself only where they are required.
             var privacyHolder = UiParts.Stretched(content, "Privacy");
             var privacy = UiParts.Pill(privacyHolder, "PrivacyOptions", ScreenArt.Pill("sky"), "Privacy options", SettingsLayout.PrivacyPosition, SettingsLayout.PrivacySize, Palette.Sky, SettingsLayout.ChoiceFontSize);
             FitCaption(privacy);
-            privacy.Node.AddComponent<PlayClickAudio>();
-            privacyHolder.AddComponent<ButtonPolycy>(b => b._privacyButton = privacy);
+            privacy.Node.AddComponent<ClickSound>();
+            privacyHolder.AddComponent<PrivacyButton>(b => b.OptionsButton = privacy);
 
-            p.music = music;
-            p.sound = sound;
-            p.vibration = vibration;
-            p.frameRate = frameRate;
-            p.textScale = textScale;
-            p.reducedMotion = motion;
-            p.safeBadges = safe;
-            p.restore = restore;
+            p.Music = music;
+            p.Sound = sound;
+            p.Vibration = vibration;
+            p.FrameRate = frameRate;
+            p.TextScale = textScale;
+            p.ReducedMotion = motion;
+            p.SafeBadges = safe;
+            p.RestoreButton = restore;
         });
     }
 
@@ -69,7 +69,7 @@ public static class SettingsPopupBuilder
         ArgumentNullException.ThrowIfNull(popup);
         var gear = UiParts.Button(parent, "ButtonSettings", UiParts.Centre, position, size, SettingsLayout.GearArt, Palette.Violet);
         gear.OnClick.AddListener(() => popup.Node.SetActive(true));
-        gear.Node.AddComponent<PlayClickAudio>();
+        gear.Node.AddComponent<ClickSound>();
         return gear;
     }
 
@@ -77,7 +77,7 @@ public static class SettingsPopupBuilder
     {
         var button = UiParts.Pill(row, "Choice", ScreenArt.Pill(accent), "", SettingsLayout.ControlPosition, SettingsLayout.ChoiceSize, Palette.Accent(accent), SettingsLayout.ChoiceFontSize);
         FitCaption(button);
-        button.Node.AddComponent<PlayClickAudio>();
+        button.Node.AddComponent<ClickSound>();
         return button;
     }
 
@@ -116,8 +116,8 @@ public static class SettingsPopupBuilder
 
         return track.AddComponent<SettingSlider>(s =>
         {
-            s.fill = fill.Rect;
-            s.knob = knob.Rect;
+            s.Fill = fill.Rect;
+            s.Knob = knob.Rect;
         });
     }
 }

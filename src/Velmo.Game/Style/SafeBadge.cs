@@ -24,16 +24,16 @@ public sealed class SafeBadge : Component
     public const string AdArt = "Badge/ad_safe";
 
     /// <summary>The badge's picture.</summary>
-    public Image? image { get; set; }
+    public Image? Image { get; set; }
 
     /// <summary>The colour-safe picture's name.</summary>
-    public string safeArt { get; set; } = AdArt;
+    public string SafeArt { get; set; } = AdArt;
 
     /// <summary>The size while colour-safe; zero keeps the usual height and takes the picture's proportions.</summary>
-    public Vector2 safeSize { get; set; }
+    public Vector2 SafeSize { get; set; }
 
     /// <summary>The anchored position while colour-safe, when given.</summary>
-    public Vector2? safePosition { get; set; }
+    public Vector2? SafePosition { get; set; }
 
     private Sprite? plainSprite;
     private Color plainColor;
@@ -51,10 +51,10 @@ public sealed class SafeBadge : Component
         ArgumentNullException.ThrowIfNull(badge);
         return badge.Node.AddComponent<SafeBadge>(b =>
         {
-            b.image = badge;
-            b.safeArt = safeArt;
-            b.safeSize = safeSize;
-            b.safePosition = safePosition;
+            b.Image = badge;
+            b.SafeArt = safeArt;
+            b.SafeSize = safeSize;
+            b.SafePosition = safePosition;
         });
     }
 
@@ -67,34 +67,34 @@ public sealed class SafeBadge : Component
     private void Follow()
     {
         var safe = PlayerSettings.SafeBadgesNow;
-        if (shown == safe || image is null)
+        if (shown == safe || Image is null)
         {
             return;
         }
 
         shown = safe;
-        var rect = image.Rect;
+        var rect = Image.Rect;
         if (!plainKept)
         {
             plainKept = true;
-            plainSprite = image.Sprite;
-            plainColor = image.Color;
+            plainSprite = Image.Sprite;
+            plainColor = Image.Color;
             plainSize = rect.SizeDelta;
             plainPosition = rect.AnchoredPosition;
         }
 
-        if (!safe || ScreenArt.Find(safeArt) is not { } picture)
+        if (!safe || ScreenArt.Find(SafeArt) is not { } picture)
         {
-            image.Sprite = plainSprite;
-            image.Color = plainColor;
+            Image.Sprite = plainSprite;
+            Image.Color = plainColor;
             rect.SizeDelta = plainSize;
             rect.AnchoredPosition = plainPosition;
             return;
         }
 
-        image.Sprite = picture;
-        image.Color = Color.White;
-        rect.SizeDelta = safeSize != Vector2.Zero ? safeSize : new Vector2(plainSize.Y * picture.NativeSize.X / Math.Max(1f, picture.NativeSize.Y), plainSize.Y);
-        rect.AnchoredPosition = safePosition ?? plainPosition;
+        Image.Sprite = picture;
+        Image.Color = Color.White;
+        rect.SizeDelta = SafeSize != Vector2.Zero ? SafeSize : new Vector2(plainSize.Y * picture.NativeSize.X / Math.Max(1f, picture.NativeSize.Y), plainSize.Y);
+        rect.AnchoredPosition = SafePosition ?? plainPosition;
     }
 }

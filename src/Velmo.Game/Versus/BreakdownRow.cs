@@ -11,16 +11,16 @@ namespace Velmo.Game.Versus;
 public sealed class BreakdownRow : Component
 {
     /// <summary>The piece icons, in scoring order.</summary>
-    public List<Image> icons { get; set; } = [];
+    public List<Image> Icons { get; set; } = [];
 
     /// <summary>The points under each icon.</summary>
-    public List<Label> points { get; set; } = [];
+    public List<Label> Points { get; set; } = [];
 
     /// <summary>The on-topic stars.</summary>
-    public List<Node> stars { get; set; } = [];
+    public List<Node> Stars { get; set; } = [];
 
     /// <summary>The row's total.</summary>
-    public Label? total { get; set; }
+    public Label? Total { get; set; }
 
     /// <summary>Shows the pieces.</summary>
     public void Show(IReadOnlyList<ScoredPiece> pieces)
@@ -30,27 +30,27 @@ public sealed class BreakdownRow : Component
         {
             var piece = pieces[i];
             sum += piece.Points;
-            if (i < icons.Count)
+            if (i < Icons.Count)
             {
                 var path = SkinNames.IconPath(piece.Kind, piece.ItemId > 0 ? piece.ItemId + SkinNames.VersusOffset : piece.ItemId);
-                icons[i].Sprite = Resources.Exists<Sprite>(path) ? Resources.Load<Sprite>(path) : null;
-                icons[i].Color = icons[i].Sprite is null ? new Color(1f, 1f, 1f, 0f) : Color.White;
+                Icons[i].Sprite = Resources.Exists<Sprite>(path) ? Resources.Load<Sprite>(path) : null;
+                Icons[i].Color = Icons[i].Sprite is null ? new Color(1f, 1f, 1f, 0f) : Color.White;
             }
 
-            if (i < points.Count)
+            if (i < Points.Count)
             {
-                points[i].Text = "+" + piece.Points.ToString(CultureInfo.InvariantCulture);
+                Points[i].Text = "+" + piece.Points.ToString(CultureInfo.InvariantCulture);
             }
 
-            if (i < stars.Count)
+            if (i < Stars.Count)
             {
-                stars[i].SetActive(piece.OnTopic);
+                Stars[i].SetActive(piece.OnTopic);
             }
         }
 
-        if (total is not null)
+        if (Total is not null)
         {
-            total.Text = sum.ToString(CultureInfo.InvariantCulture);
+            Total.Text = sum.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

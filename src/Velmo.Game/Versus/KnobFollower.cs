@@ -8,14 +8,14 @@ namespace Velmo.Game.Versus;
 public sealed class KnobFollower : Component
 {
     /// <summary>The split point followed.</summary>
-    public RectTransform? follow { get; set; }
+    public RectTransform? Follow { get; set; }
 
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (follow is not null)
+        if (Follow is not null)
         {
-            Rect.AnchoredPosition = new Vector2(follow.AnchoredPosition.X, Rect.AnchoredPosition.Y);
+            Rect.AnchoredPosition = new Vector2(Follow.AnchoredPosition.X, Rect.AnchoredPosition.Y);
         }
     }
 }

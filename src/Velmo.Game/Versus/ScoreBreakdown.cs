@@ -10,10 +10,10 @@ namespace Velmo.Game.Versus;
 public sealed class ScoreBreakdown : Component
 {
     /// <summary>The player's row.</summary>
-    public BreakdownRow? playerRow { get; set; }
+    public BreakdownRow? PlayerRow { get; set; }
 
     /// <summary>The opponent's row.</summary>
-    public BreakdownRow? botRow { get; set; }
+    public BreakdownRow? BotRow { get; set; }
 
     /// <summary>The player's pieces as last shown.</summary>
     public IReadOnlyList<ScoredPiece> PlayerPieces { get; private set; } = [];
@@ -22,11 +22,11 @@ public sealed class ScoreBreakdown : Component
     public IReadOnlyList<ScoredPiece> BotPieces { get; private set; } = [];
 
     /// <summary>Fills both rows for topic <paramref name="topic"/>.</summary>
-    public void Show(DataCharacter player, DataCharacter bot, int topic)
+    public void Show(LookData player, LookData bot, int topic)
     {
         PlayerPieces = VersusScore.Breakdown(player, topic);
         BotPieces = VersusScore.Breakdown(bot, topic);
-        playerRow?.Show(PlayerPieces);
-        botRow?.Show(BotPieces);
+        PlayerRow?.Show(PlayerPieces);
+        BotRow?.Show(BotPieces);
     }
 }

@@ -9,7 +9,7 @@ namespace Velmo.Game.Versus;
 public static class VersusDress
 {
     /// <summary>Dresses <paramref name="graphic"/> when its data has loaded; false while it has not.</summary>
-    public static bool TryDress(SkeletonGraphic? graphic, DataCharacter? look)
+    public static bool TryDress(SkeletonGraphic? graphic, LookData? look)
     {
         if (graphic is not { Skeleton: not null } || look is null)
         {

@@ -147,7 +147,7 @@ internal static class VersusParts
             var radius = 120f + (40f * (i % 3));
             var icon = UiParts.Child(node, "Heart" + i, UiParts.Centre, new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius), new Vector2(84, 84));
             UiParts.Picture(icon, "Icon/heart", L.HotPink);
-            icon.AddComponent<CoinClaim>(c => c.audioCoin = coin);
+            icon.AddComponent<PayoutIcon>(c => c.AudioCoin = coin);
             icon.SetActive(false);
             icons.Add(icon);
         }
@@ -156,10 +156,10 @@ internal static class VersusParts
         var text = UiParts.Text(textNode, "+0", 80f, L.HotPink, 6f);
         text.OutlineColor = Color.White;
         text.Alpha = 0f;
-        node.AddComponent<ClaimCoinEffect>(c =>
+        node.AddComponent<HeartPayout>(c =>
         {
-            c.coinChild = icons;
-            c.textNumber = text;
+            c.CoinChild = icons;
+            c.TextNumber = text;
         });
         return node;
     });
@@ -167,7 +167,7 @@ internal static class VersusParts
     /// <summary>Adds the click sound to a button.</summary>
     public static Button WithClick(Button button)
     {
-        button.Node.AddComponent<PlayClickAudio>();
+        button.Node.AddComponent<ClickSound>();
         return button;
     }
 }

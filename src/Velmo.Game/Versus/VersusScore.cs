@@ -36,11 +36,11 @@ public static class VersusScore
     }
 
     /// <summary>Each category of a look with its piece and points, in scoring order.</summary>
-    public static IReadOnlyList<ScoredPiece> Breakdown(DataCharacter look, int topic) =>
+    public static IReadOnlyList<ScoredPiece> Breakdown(LookData look, int topic) =>
         [.. Order.Select(k => new ScoredPiece(k, look.Get(k), PointsFor(k, look.Get(k), topic), OnTopic(look.Get(k), topic)))];
 
     /// <summary>A look's total.</summary>
-    public static int Total(DataCharacter look, int topic) => Order.Sum(k => PointsFor(k, look.Get(k), topic));
+    public static int Total(LookData look, int topic) => Order.Sum(k => PointsFor(k, look.Get(k), topic));
 
     /// <summary>The player wins ties.</summary>
     public static bool PlayerWins(int pointCharacter, int pointBot) => pointCharacter >= pointBot;

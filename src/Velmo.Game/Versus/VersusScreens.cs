@@ -1,4 +1,4 @@
 namespace Velmo.Game.Versus;
 
 /// <summary>The versus screens as built.</summary>
-public sealed record VersusScreens(RandomTopicPanel Draw, PKAreaPanel Area, EndPKPanel End, AboutTopic? GameplayCard);
+public sealed record VersusScreens(VersusDrawPanel Draw, VersusScoringPanel Area, VersusEndPanel End, TopicCard? GameplayCard);

@@ -14,23 +14,23 @@ public static class VersusScreensBuilder
     /// Builds everything hidden. <paramref name="heartThresholds"/> are the heart totals that unlock achievements
     /// (the end screen goes on to the achievements when a payout crosses one).
     /// </summary>
-    public static VersusScreens Build(UIManager ui, GameplayPanel? gameplay, IReadOnlyList<int>? heartThresholds = null)
+    public static VersusScreens Build(ScreenNavigator ui, DressUpPanel? gameplay, IReadOnlyList<int>? heartThresholds = null)
     {
         ArgumentNullException.ThrowIfNull(ui);
         using var scope = ui.Node.World?.Deferred();
         var screens = ui.ScreenLayer;
-        var draw = RandomTopicBuilder.Build(screens);
-        var end = EndPKBuilder.Build(screens, heartThresholds);
-        var area = PKAreaBuilder.Build(screens, end);
+        var draw = VersusDrawBuilder.Build(screens);
+        var end = VersusEndBuilder.Build(screens, heartThresholds);
+        var area = VersusScoringBuilder.Build(screens, end);
         ui.RandomTopicPanel = draw;
-        ui.PKAreaPanel = area;
-        ui.EndPKPanel = end;
+        ui.VersusAreaPanel = area;
+        ui.EndVersusPanel = end;
 
-        AboutTopic? card = null;
+        TopicCard? card = null;
         if (gameplay is not null)
         {
-            card = RandomTopicBuilder.BuildCard(ui.PopupLayer, inGameplay: true);
-            gameplay.popUpAboutTopicPK = card.Node;
+            card = VersusDrawBuilder.BuildCard(ui.PopupLayer, inGameplay: true);
+            gameplay.PopUpAboutTopicVersus = card.Node;
         }
 
         return new VersusScreens(draw, area, end, card);

@@ -85,7 +85,7 @@ public sealed class HousePlacementView : Component
     protected override void Update()
     {
         // A photo of the look is drawn without the ad over it.
-        SetDrawn(!Velmo.Game.Album.TakePhoto.Capturing);
+        SetDrawn(!Velmo.Game.Album.PhotoOverlay.Capturing);
 
         // Above the screens, but a full-screen ad or the consent form added later stays on top.
         if (Node.Parent is not { } parent)

@@ -207,8 +207,8 @@ public sealed class HouseStore : IStoreService, IDisposable
         ReceiptVerifier.TryVerify(stored.Receipt, Key.PublicKeyBase64, stored.StoreId, out _, out _);
 
     private decimal? PriceOf(string storeId) =>
-        storeId == PurchaseManager.storeIdRemoveAds ? settings.RemoveAdsPrice
-        : storeId == PurchaseManager.storeIdSpecialOffer ? settings.SpecialOfferPrice
+        storeId == PurchaseManager.StoreIdRemoveAds ? settings.RemoveAdsPrice
+        : storeId == PurchaseManager.StoreIdSpecialOffer ? settings.SpecialOfferPrice
         : null;
 
     private string PriceText(decimal price) => settings.CurrencyCode switch
@@ -221,8 +221,8 @@ public sealed class HouseStore : IStoreService, IDisposable
 
     private static string TitleOf(ProductDefinition definition) => definition.Id switch
     {
-        PurchaseManager.productRemoveAds => "Remove Ads",
-        PurchaseManager.productSpecialOffer => "Special Offer",
+        PurchaseManager.ProductRemoveAds => "Remove Ads",
+        PurchaseManager.ProductSpecialOffer => "Special Offer",
         var other => other.Replace('_', ' '),
     };
 

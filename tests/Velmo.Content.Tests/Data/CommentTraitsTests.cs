@@ -33,7 +33,7 @@ public class CommentTraitsTests
         var fitted = new HashSet<string>();
         for (var set = 1; set <= content.Styles.Count; set++)
         {
-            var look = DataCharacter.FromSet(set);
+            var look = LookData.FromSet(set);
             var has = traits.Of(look);
             foreach (var line in tagged)
             {
@@ -56,7 +56,7 @@ public class CommentTraitsTests
 
         // Navy everyday clothes are no "pink" look; untagged lines fit every look.
         var navy = content.Styles.First(s => s.Name.Contains("Navy", StringComparison.Ordinal));
-        Assert.DoesNotContain("pink", traits.Of(DataCharacter.FromSet(navy.Id)));
+        Assert.DoesNotContain("pink", traits.Of(LookData.FromSet(navy.Id)));
         Assert.All(lines.Where(l => l.Trait is null), l => Assert.True(l.Fits(new HashSet<string>())));
     }
 

@@ -13,18 +13,18 @@ public class OutfitContentLoaderTests
     public void The_shipped_content_loads_and_holds_the_set_plan()
     {
         var c = OutfitContentLoader.Load(ContentDir);
-        Assert.Equal(46, c.DataItem.dataAds.Length);
-        Assert.Equal(12, c.DataItemPK.dataAds.Length);
+        Assert.Equal(46, c.DataItem.DataAds.Length);
+        Assert.Equal(12, c.DataItemVersus.DataAds.Length);
         Assert.Equal(46, c.Styles.Count);
         c.DataItem.Process(out var beauty, out var plain);
-        Assert.Contains(c.FirstPlaySet.set1, plain);
-        Assert.Contains(c.FirstPlaySet.set2, beauty);
+        Assert.Contains(c.FirstPlaySet.Set1, plain);
+        Assert.Contains(c.FirstPlaySet.Set2, beauty);
         foreach (var id in Enumerable.Range(13, 16).Concat(Enumerable.Range(41, 6)))
         {
-            Assert.True(c.DataItem.dataAds[id - 1].beautySet, $"set {id} must be a beauty set");
+            Assert.True(c.DataItem.DataAds[id - 1].BeautySet, $"set {id} must be a beauty set");
         }
 
-        Assert.False(c.DataItem.IsLocked(Velmo.Game.Data.Kind.hair, c.FirstPlaySet.set1));
+        Assert.False(c.DataItem.IsLocked(Velmo.Game.Data.Kind.hair, c.FirstPlaySet.Set1));
     }
 
     [Fact]
@@ -35,11 +35,11 @@ public class OutfitContentLoaderTests
         var options = new System.Text.Json.JsonSerializerOptions { Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } };
         Assert.Equal(
             System.Text.Json.JsonSerializer.Serialize(c.DataItem),
-            System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.DataItem>(Read(OutfitContentLoader.DataItemFile))));
-        Assert.Equal(c.OrderItemB.orderItem, System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.SO_OrderItem>(Read(OutfitContentLoader.OrderBFile), options)!.orderItem);
+            System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.OutfitSets>(Read(OutfitContentLoader.DataItemFile))));
+        Assert.Equal(c.OrderItemB.OrderItem, System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.CategoryOrder>(Read(OutfitContentLoader.OrderBFile), options)!.OrderItem);
         Assert.Equal(
             System.Text.Json.JsonSerializer.Serialize(c.StageState),
-            System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.DataStageSave>(Read(OutfitContentLoader.StageFile))));
+            System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize<Velmo.Game.Data.ClubStages>(Read(OutfitContentLoader.StageFile))));
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public class OutfitContentLoaderTests
     public void The_first_level_needs_a_plain_and_a_beauty_set(int set1, int set2, string expected)
     {
         var c = OutfitContentLoader.Load(ContentDir);
-        c.DataItem.dataAds[1].beautySet = true;
-        var bad = c with { FirstPlaySet = new Velmo.Game.Data.SO_DataFirstPlaySet { set1 = set1, set2 = set2 } };
+        c.DataItem.DataAds[1].BeautySet = true;
+        var bad = c with { FirstPlaySet = new Velmo.Game.Data.FirstLevelSets { Set1 = set1, Set2 = set2 } };
         var ex = Assert.Throws<ContentException>(() => OutfitContentLoader.Validate(bad));
         Assert.Contains(expected, ex.Message);
         Assert.StartsWith("content/SO_DataFirstPlaySet.json", ex.Message);
@@ -143,7 +143,7 @@ public class OutfitContentLoaderTests
     public void A_reward_set_left_plain_is_refused()
     {
         var c = OutfitContentLoader.Load(ContentDir);
-        c.DataItem.dataAds[43].beautySet = false;
+        c.DataItem.DataAds[43].BeautySet = false;
         var ex = Assert.Throws<ContentException>(() => OutfitContentLoader.Validate(c));
         Assert.Equal("content/DataItem.json: set 44: field 'beautySet' must be true (reward sets are only offered from the beauty pool)", ex.Message);
     }

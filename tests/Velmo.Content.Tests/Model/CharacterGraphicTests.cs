@@ -23,7 +23,7 @@ public sealed class CharacterGraphicTests(ModelContentFixture f) : IClassFixture
             g.StartingLoop = true;
         });
         world.Frame(1 / 60.0);
-        LookDresser.Dress(graphic.Skeleton!, DataCharacter.FromSet(9, 3), graphic.AnimationState);
+        LookDresser.Dress(graphic.Skeleton!, LookData.FromSet(9, 3), graphic.AnimationState);
         world.Frame(1 / 60.0);
 
         var list = new DrawList();

@@ -48,7 +48,7 @@ public class ModelContentTests(ModelContentFixture f) : IClassFixture<ModelConte
     public void A_dressed_model_shows_the_sets_items_and_stands_about_1100_tall(int set)
     {
         var skeleton = new Skeleton(f.Character);
-        LookDresser.Dress(skeleton, DataCharacter.FromSet(set, 2));
+        LookDresser.Dress(skeleton, LookData.FromSet(set, 2));
         Assert.Equal(f.Character.FindSkin("Shirt/" + set)!.Entries.First().Attachment, skeleton.FindSlot("shirt_body")!.Attachment);
         Assert.NotNull(skeleton.FindSlot("eyes")!.Attachment);
 
@@ -73,13 +73,13 @@ public class ModelContentTests(ModelContentFixture f) : IClassFixture<ModelConte
     public void Redressing_drops_the_pieces_the_new_look_does_not_have()
     {
         var skeleton = new Skeleton(f.Character);
-        LookDresser.Dress(skeleton, DataCharacter.FromSet(5, 1));
+        LookDresser.Dress(skeleton, LookData.FromSet(5, 1));
         Assert.NotNull(skeleton.FindSlot("hair_tail")!.Attachment);
         Assert.NotNull(skeleton.FindSlot("pant_leg_l")!.Attachment);
-        LookDresser.Dress(skeleton, DataCharacter.FromSet(9, 1));
+        LookDresser.Dress(skeleton, LookData.FromSet(9, 1));
         Assert.Null(skeleton.FindSlot("pant_leg_l")!.Attachment);
         Assert.Same(f.Character.FindSkin("Hair/9")!.GetAttachment(f.Character.FindSlot("hair_tail")!.Index, "hair_tail"), skeleton.FindSlot("hair_tail")!.Attachment);
-        LookDresser.Dress(skeleton, DataCharacter.FromSet(1, 1));
+        LookDresser.Dress(skeleton, LookData.FromSet(1, 1));
         Assert.Null(skeleton.FindSlot("hair_tail")!.Attachment);
     }
 
@@ -98,7 +98,7 @@ public class ModelContentTests(ModelContentFixture f) : IClassFixture<ModelConte
     public void Idle_blinks_every_few_seconds()
     {
         var skeleton = new Skeleton(f.Character);
-        LookDresser.Dress(skeleton, DataCharacter.Bare(1));
+        LookDresser.Dress(skeleton, LookData.Bare(1));
         var state = new AnimationState(f.Character);
         state.SetAnimation(0, CharacterAnimations.Idle, true);
         var closedAt = new List<float>();

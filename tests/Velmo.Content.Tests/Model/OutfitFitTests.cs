@@ -134,7 +134,7 @@ public class OutfitFitTests(ModelContentFixture f) : IClassFixture<ModelContentF
     private Skeleton Dressed(int set)
     {
         var skeleton = new Skeleton(f.Character);
-        LookDresser.Dress(skeleton, DataCharacter.FromSet(set, 2));
+        LookDresser.Dress(skeleton, LookData.FromSet(set, 2));
         skeleton.UpdateWorldTransform();
         return skeleton;
     }

@@ -29,8 +29,8 @@ public class SoundCatalogueTests
         var have = Clips.Fields.Select(f => f.Field).ToHashSet();
 
         Assert.All(fields, f => Assert.Contains(f, have));
-        Assert.Equal(3, Clips.soundCompletes.Count);
-        Assert.Equal(2, Clips.soundHomes.Count);
+        Assert.Equal(3, Clips.SoundCompletes.Count);
+        Assert.Equal(2, Clips.SoundHomes.Count);
         Assert.Equal(Clips.Fields.Count, Clips.Fields.Select(f => f.Clip.Name).Distinct().Count());
     }
 
@@ -58,7 +58,7 @@ public class SoundCatalogueTests
     [Fact]
     public void The_view_tick_is_shorter_than_the_tick_interval()
     {
-        Assert.True(Clips.viewUp.Length < 0.07);
+        Assert.True(Clips.ViewUp.Length < 0.07);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class SoundCatalogueTests
     [Fact]
     public void Wav_files_carry_the_clip()
     {
-        var clip = Clips.coin;
+        var clip = Clips.Coin;
         using var stream = new MemoryStream();
         WavWriter.Write(stream, clip);
         var bytes = stream.ToArray();

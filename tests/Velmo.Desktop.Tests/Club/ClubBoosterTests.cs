@@ -21,7 +21,7 @@ public sealed class ClubBoosterTests
         {
             game.Land();
             game.OpenClubFromHome();
-            var cash = game.Club.Node.GetComponentInChildren<ButtonMoney>()!;
+            var cash = game.Club.Node.GetComponentInChildren<MoneyBoostButton>()!;
             Assert.True(cash.CheckFree());
             var before = MoneyData.Money;
             game.Driver.Tap(cash.Node);
@@ -30,10 +30,10 @@ public sealed class ClubBoosterTests
             Assert.InRange(MoneyData.Money - before, 100_000, 100_000 + 100);
             var notice = game.World.FindObjectOfType<ClaimMoneyPopup>(includeInactive: true)!;
             Assert.True(notice.IsShown);
-            Assert.Equal("You Claim", notice.textTile!.Text);
+            Assert.Equal("You Claim", notice.TextTile!.Text);
             Assert.False(cash.CheckFree());
             game.Step(1.0);
-            game.Driver.Tap(notice.btnCollect!.Node);
+            game.Driver.Tap(notice.ButtonCollect!.Node);
             game.Step(4.0);
 
             // Not free now: the ad is asked; closing it early pays nothing.
@@ -59,8 +59,8 @@ public sealed class ClubBoosterTests
             game = game.Restart(Start.AddMinutes(10).AddSeconds(-Start.Second));
             game.Land();
             game.OpenClubFromHome();
-            cash = game.Club.Node.GetComponentInChildren<ButtonMoney>()!;
-            var x2 = game.Club.Node.GetComponentInChildren<ButtonX2Money>()!;
+            cash = game.Club.Node.GetComponentInChildren<MoneyBoostButton>()!;
+            var x2 = game.Club.Node.GetComponentInChildren<DoubleMoneyButton>()!;
 
             // The run above lasted well under five minutes, so ten minutes on the stamp is free again; x2 never used is free.
             Assert.True(cash.CheckFree());
@@ -81,14 +81,14 @@ public sealed class ClubBoosterTests
         game.Land();
         game.OpenClubFromHome();
         var taps = 0;
-        game.Club.action!.SetActionClick(() => taps++);
+        game.Club.Action!.SetActionClick(() => taps++);
         game.Driver.Tap(game.Find("ButtonAutoClick"));
         game.Step(29.0);
         Assert.InRange(taps, 150, 200);
-        Assert.True(game.Manager.autoClick);
+        Assert.True(game.Manager.AutoClick);
         game.Step(2.0);
         var after = taps;
-        Assert.False(game.Manager.autoClick);
+        Assert.False(game.Manager.AutoClick);
         game.Step(3.0);
         Assert.Equal(after, taps);
     }
@@ -103,13 +103,13 @@ public sealed class ClubBoosterTests
         {
             game.Land();
             game.OpenClubFromHome();
-            var positions = game.Manager.DataSave.dataSaveCharacter.Where(r => r.show).Select(r => (r.stage, r.pos.x, r.pos.y)).ToList();
+            var positions = game.Manager.DataSave.DataSaveCharacter.Where(r => r.Show).Select(r => (r.Stage, r.Pos.X, r.Pos.Y)).ToList();
             Assert.Equal(4, positions.Count);
             var quitAt = game.Wall.UtcNow;
 
             game = game.Restart(quitAt.AddHours(2));
             game.Land();
-            Assert.All(game.Manager.DataSave.dataSaveCharacter.Where(r => r.show), r => Assert.Contains((r.stage, r.pos.x, r.pos.y), positions));
+            Assert.All(game.Manager.DataSave.DataSaveCharacter.Where(r => r.Show), r => Assert.Contains((r.Stage, r.Pos.X, r.Pos.Y), positions));
             var before = MoneyData.Money;
             var expected = game.Manager.ComputeOfflineMoney();
             game.OpenClubFromHome();
@@ -117,19 +117,19 @@ public sealed class ClubBoosterTests
             Assert.True(card.IsShown && card.ShownOffline);
             Assert.InRange(card.ShownMoney, expected, expected + (200 * 6));
             Assert.InRange(MoneyData.Money - before, card.ShownMoney, card.ShownMoney + (200 * 8));
-            Assert.Equal("Offline Money", card.textTile!.Text);
-            Assert.StartsWith("While you were away: 2 h", card.textAway!.Text);
-            Assert.EndsWith(", +" + card.ShownMoney.numberFormat(), card.textAway.Text);
-            Assert.Equal(4, game.Club.DancersOn(0).Count(d => d.dataSaveCharacter is { show: true }));
+            Assert.Equal("Offline Money", card.TextTile!.Text);
+            Assert.StartsWith("While you were away: 2 h", card.TextAway!.Text);
+            Assert.EndsWith(", +" + card.ShownMoney.NumberFormat(), card.TextAway.Text);
+            Assert.Equal(4, game.Club.DancersOn(0).Count(d => d.DataSaveCharacter is { Show: true }));
 
             game.Step(1.0);
-            game.Driver.Tap(card.btnCollect!.Node);
+            game.Driver.Tap(card.ButtonCollect!.Node);
             var collected = MoneyData.Money;
             Assert.True(game.StepUntil(() => !card.IsShown));
             Assert.InRange(MoneyData.Money - collected, 0, 200 * 3);
 
             // Home and back in the same run: no second card.
-            game.Driver.Tap(game.Club.btnNext!.Node);
+            game.Driver.Tap(game.Club.ButtonNext!.Node);
             game.OpenClubFromHome();
             game.Step(1.0);
             Assert.False(card.IsShown);
@@ -141,7 +141,7 @@ public sealed class ClubBoosterTests
     }
 
     /// <summary>Taps the booster until its ad is on screen (the first ask may find none loaded yet, as on a phone).</summary>
-    private static Node AskForAd(ClubGame game, ButtonBoost booster)
+    private static Node AskForAd(ClubGame game, BoostButton booster)
     {
         for (var i = 0; i < 5; i++)
         {

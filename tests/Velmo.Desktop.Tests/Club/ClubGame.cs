@@ -53,11 +53,11 @@ internal sealed class ClubGame : IDisposable
 
     public World World => App.World;
 
-    public UIManager UI => World.FindObjectOfType<UIManager>()!;
+    public ScreenNavigator UI => World.FindObjectOfType<ScreenNavigator>()!;
 
-    public IdlePanel Club => World.FindObjectOfType<IdlePanel>(includeInactive: true)!;
+    public ClubPanel Club => World.FindObjectOfType<ClubPanel>(includeInactive: true)!;
 
-    public ListIdleCharacterUnActive Waiting => Club.Node.GetComponentInChildren<ListIdleCharacterUnActive>(includeInactive: true)!;
+    public WaitingLooks Waiting => Club.Node.GetComponentInChildren<WaitingLooks>(includeInactive: true)!;
 
     public VelmoManager Manager => VelmoManager.Instance!;
 
@@ -111,7 +111,7 @@ internal sealed class ClubGame : IDisposable
         var home = World.FindObjectOfType<Velmo.Game.Home.HomePanel>(includeInactive: true)!;
         Assert.True(StepUntil(() => home.Node.ActiveInHierarchy && CurtainUp));
         Step(0.3);
-        Driver.Tap(home._buttonLive!.Node);
+        Driver.Tap(home.ButtonLive!.Node);
         WaitForClub();
     }
 
@@ -126,19 +126,19 @@ internal sealed class ClubGame : IDisposable
     /// <summary>Plays one level by tapping the free card of each pair, up to its result's exits.</summary>
     public ResultPanel PlayLevel()
     {
-        var dressUp = World.FindObjectOfType<GameplayPanel>(includeInactive: true)!.Node;
-        var options = dressUp.GetComponentsInChildren<Option>(includeInactive: true);
+        var dressUp = World.FindObjectOfType<DressUpPanel>(includeInactive: true)!.Node;
+        var options = dressUp.GetComponentsInChildren<OptionCard>(includeInactive: true);
         var result = World.FindObjectOfType<ResultPanel>(includeInactive: true)!;
         var placed = 0;
         for (var attempt = 0; placed < 6 && attempt < 24; attempt++)
         {
             DismissAd();
-            Assert.True(StepUntil(() => Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
-            var serial = Option.OfferSerial;
-            var card = options.First(o => !o.ads);
+            Assert.True(StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
+            var serial = OptionCard.OfferSerial;
+            var card = options.First(o => !o.Ads);
             Driver.Tap(card.Node);
-            StepUntil(() => Option.OfferSerial != serial || result.Node.ActiveInHierarchy || App.Canvas.Node.Find("HouseAd") is { ActiveInHierarchy: true }, 20);
-            if (Option.OfferSerial != serial || result.Node.ActiveInHierarchy)
+            StepUntil(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy || App.Canvas.Node.Find("HouseAd") is { ActiveInHierarchy: true }, 20);
+            if (OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy)
             {
                 placed++;
             }
@@ -149,7 +149,7 @@ internal sealed class ClubGame : IDisposable
             }
         }
 
-        Assert.True(StepUntil(() => result.Node.ActiveInHierarchy && result.canTap, 20));
+        Assert.True(StepUntil(() => result.Node.ActiveInHierarchy && result.CanTap, 20));
         for (var i = 0; i < 8; i++)
         {
             Driver.Tap(result.Node);
@@ -198,7 +198,7 @@ internal sealed class ClubGame : IDisposable
     /// <summary>A canvas point inside the dance floor, at fractions of its half-size.</summary>
     public Vector2 Floor(float fx, float fy)
     {
-        var area = Club.rectAreaIdleCharacterActive[0].Rect;
+        var area = Club.RectAreaDancerActive[0].Rect;
         return area.TransformPoint(new Vector2(fx * area.Width / 2, fy * area.Height / 2));
     }
 

@@ -23,15 +23,15 @@ public sealed class ClubOfferTests
         game.Land();
         game.OpenClubFromHome();
         var gift = game.Find("ButtonGift");
-        var offer = game.World.FindObjectOfType<GiftCoinPanel>(includeInactive: true)!;
+        var offer = game.World.FindObjectOfType<SpecialOfferPanel>(includeInactive: true)!;
         game.Driver.Tap(gift);
         Assert.True(game.StepUntil(() => offer.IsFullyOpen));
-        Assert.True(offer.buttonPurchase!.Node.ActiveInHierarchy);
-        Assert.StartsWith("$", offer.textPriceOffer!.Text);
+        Assert.True(offer.ButtonPurchase!.Node.ActiveInHierarchy);
+        Assert.StartsWith("$", offer.TextPriceOffer!.Text);
 
         if (buy)
         {
-            game.Driver.Tap(offer.buttonPurchase.Node);
+            game.Driver.Tap(offer.ButtonPurchase.Node);
             Node? dialog = null;
             Assert.True(game.StepUntil(() => (dialog = game.App.Canvas.Node.Find("HouseStoreDialog")) is { ActiveInHierarchy: true } && dialog.FindDeep("Buy") is { ActiveInHierarchy: true }, 20));
             game.Step(0.5);
@@ -39,7 +39,7 @@ public sealed class ClubOfferTests
         }
         else
         {
-            game.Driver.Tap(offer.buttonAd!.Node);
+            game.Driver.Tap(offer.ButtonAd!.Node);
             Node? ad = null;
             Assert.True(game.StepUntil(() => (ad = game.App.Canvas.Node.Find("HouseAd")) is { ActiveInHierarchy: true }, 20));
             Assert.True(game.StepUntil(() => ad!.FindDeep("Countdown")?.GetComponent<Velmo.Engine.UI.Label>()?.Text.StartsWith("Reward earned", StringComparison.Ordinal) == true, 40));
@@ -47,7 +47,7 @@ public sealed class ClubOfferTests
         }
 
         Assert.True(game.StepUntil(() => !offer.IsShown && offer.Grants == 1, 20));
-        Assert.Equal((21, 22, 23), (game.Manager.SET_21, game.Manager.SET_22, game.Manager.SET_23));
+        Assert.Equal((21, 22, 23), (game.Manager.Set21, game.Manager.Set22, game.Manager.Set23));
         Assert.True(PurchaseManager.SpecialOffer);
         Assert.Equal(buy, PurchaseManager.RemoveAds);
         game.Step(0.5);

@@ -27,41 +27,41 @@ public sealed class ClubPlayTests
         {
             var result = game.PlayLevel();
             game.Step(1.2);
-            game.Driver.Tap((level < 2 ? result.buttonNext : result.buttonIdle)!.Node);
+            game.Driver.Tap((level < 2 ? result.ButtonNext : result.ButtonClub)!.Node);
         }
 
         game.WaitForClub();
         Assert.Equal(3, game.Waiting.WaitingCount);
-        Assert.Equal(0, game.Club.indexCurrentStage);
+        Assert.Equal(0, game.Club.IndexCurrentStage);
 
         var spot = game.Floor(-0.3f, 0.1f);
         game.Drag(game.Center(game.Waiting.Node), spot);
-        var placed = Assert.Single(game.Manager.DataSave.dataSaveCharacter, r => r.show);
-        Assert.Equal(0, placed.stage);
-        var local = game.Club.parretCharacterIdle[0].Rect.InverseTransformPoint(spot);
-        Assert.Equal(local.X, placed.pos.x, 1f);
-        Assert.Equal(local.Y, placed.pos.y, 1f);
-        Assert.Equal(1, StageRecord(game).dataStage[0].currentNumber);
-        Assert.Contains("\"show\":true", Stored(game, VelmoManager.KEY_SAVE_CHARACTER));
+        var placed = Assert.Single(game.Manager.DataSave.DataSaveCharacter, r => r.Show);
+        Assert.Equal(0, placed.Stage);
+        var local = game.Club.ParentCharacterClub[0].Rect.InverseTransformPoint(spot);
+        Assert.Equal(local.X, placed.Pos.X, 1f);
+        Assert.Equal(local.Y, placed.Pos.Y, 1f);
+        Assert.Equal(1, StageRecord(game).DataStage[0].CurrentNumber);
+        Assert.Contains("\"show\":true", Stored(game, VelmoManager.KeySaveCharacter));
         Assert.Equal(2, game.Waiting.WaitingCount);
         Assert.Equal(50, game.Manager.MoneyPerSecond);
 
         Assert.All(Increments(game, 3.2), d => Assert.Equal(50, d));
         game.Driver.Tap(game.Find("ButtonX2Money"));
         game.Step(0.5);
-        Assert.True(game.Manager.x2Money);
+        Assert.True(game.Manager.X2Money);
         var doubled = Increments(game, 3.2);
         Assert.InRange(doubled.Count, 2, 4);
         Assert.All(doubled, d => Assert.Equal(100, d));
 
         // The newest waiting look onto the bin: gone from the list and the save.
-        var doomed = game.Waiting.dataFirstIdleCharacter!;
+        var doomed = game.Waiting.DataFirstDancer!;
         game.Drag(game.Center(game.Waiting.Node), game.Center(game.Find("RecycleBin").Find("Picture")!));
-        Assert.DoesNotContain(doomed, game.Manager.DataSave.dataSaveCharacter);
+        Assert.DoesNotContain(doomed, game.Manager.DataSave.DataSaveCharacter);
         Assert.Equal(2, game.Manager.LengthCharacterSave);
         Assert.Equal(1, game.Waiting.WaitingCount);
-        Assert.Equal(1, StageRecord(game).dataStage[0].currentNumber);
-        using (var stored = JsonDocument.Parse(Stored(game, VelmoManager.KEY_SAVE_CHARACTER)))
+        Assert.Equal(1, StageRecord(game).DataStage[0].CurrentNumber);
+        using (var stored = JsonDocument.Parse(Stored(game, VelmoManager.KeySaveCharacter)))
         {
             Assert.Equal(2, stored.RootElement.GetProperty("dataSaveCharacter").GetArrayLength());
         }
@@ -83,44 +83,44 @@ public sealed class ClubPlayTests
             game.Drag(game.Center(game.Waiting.Node), game.Floor(-0.6f + (0.6f * i), 0f));
         }
 
-        Assert.Equal("3/3", game.Club.textNumberIdleCurrent!.Text);
+        Assert.Equal("3/3", game.Club.TextNumberClubCurrent!.Text);
         var offer = game.World.FindObjectOfType<BuySlotPanel>(includeInactive: true)!;
         Assert.False(offer.IsShown);
         game.Drag(game.Center(game.Waiting.Node), game.Floor(0.2f, -0.4f));
         Assert.True(offer.IsShown);
         Assert.Equal(1, game.Waiting.WaitingCount);
-        Assert.Equal(3, game.Manager.DataSave.dataSaveCharacter.Count(r => r.show));
-        Assert.Equal("100K", offer.textMoney!.Text);
-        Assert.Equal("+1", offer.textSlotMore1!.Text);
+        Assert.Equal(3, game.Manager.DataSave.DataSaveCharacter.Count(r => r.Show));
+        Assert.Equal("100K", offer.TextMoney!.Text);
+        Assert.Equal("+1", offer.TextSlotMore1!.Text);
 
         MoneyData.Money = 150_000;
         game.Step(0.8);
         var before = MoneyData.Money;
-        game.Driver.Tap(offer.buttonPay!.Node);
-        game.Driver.Tap(offer.buttonPay.Node);
+        game.Driver.Tap(offer.ButtonPay!.Node);
+        game.Driver.Tap(offer.ButtonPay.Node);
         game.Step(1.0);
-        Assert.Equal(4, StageRecord(game).dataStage[0].currentMax);
+        Assert.Equal(4, StageRecord(game).DataStage[0].CurrentMax);
         Assert.InRange(before - MoneyData.Money, 100_000 - (3 * 150), 100_000);
         Assert.False(offer.IsShown);
 
         MoneyData.Money = 20_000_000;
         game.Step(0.2);
-        game.Driver.Tap(game.Club.buttonNextStage!.Node);
+        game.Driver.Tap(game.Club.ButtonNextStage!.Node);
         game.Step(0.4);
-        game.Driver.Tap(game.Club.buttonNextStage.Node);
+        game.Driver.Tap(game.Club.ButtonNextStage.Node);
         game.Step(0.4);
-        Assert.Equal(2, game.Club.indexCurrentStage);
-        Assert.True(game.Club.buttonUnLock!.Node.ActiveInHierarchy);
-        Assert.Equal("10M", game.Club.textPriceStage!.Text);
-        game.Driver.Tap(game.Club.buttonUnLock.Node);
+        Assert.Equal(2, game.Club.IndexCurrentStage);
+        Assert.True(game.Club.ButtonUnlock!.Node.ActiveInHierarchy);
+        Assert.Equal("10M", game.Club.TextPriceStage!.Text);
+        game.Driver.Tap(game.Club.ButtonUnlock.Node);
         game.Step(0.2);
-        Assert.Equal(2, IdlePanel.CURRENT_STAGE_UNLOCK);
+        Assert.Equal(2, ClubPanel.CurrentStageUnlock);
         Assert.True(game.Club.IsStageOpen(1));
         Assert.InRange(MoneyData.Money, 10_000_000, 10_000_000 + 600);
-        Assert.Equal(0f, game.Club.canvasGroupLock!.Alpha);
+        Assert.Equal(0f, game.Club.CanvasGroupLock!.Alpha);
     }
 
-    internal static DataStageSave StageRecord(ClubGame game) => SO_StageState.Repair(Stored(game, SO_StageState.KEY_SAVE_DATA_STAGE), out _);
+    internal static ClubStages StageRecord(ClubGame game) => StageState.Repair(Stored(game, StageState.KeySaveDataStage), out _);
 
     internal static string Stored(ClubGame game, string key) => GameContext.Prefs.GetString(key, string.Empty);
 
@@ -148,25 +148,25 @@ public sealed class ClubPlayTests
     internal static void SeedLooks(string data, int placed, int waiting, int money = 0, DateTime? lastPlay = null)
     {
         using var prefs = new Velmo.Engine.Storage.SqlitePrefs(Path.Combine(data, "prefs.db"));
-        var save = new DataSave();
+        var save = new SaveData();
         for (var i = 0; i < placed + waiting; i++)
         {
-            save.dataSaveCharacter.Add(new DataSaveCharacter
+            save.DataSaveCharacter.Add(new SavedLook
             {
-                show = i < placed,
-                stage = 0,
-                pos = new SavePosition { x = -300 + (i * 150), y = -470 },
-                data = new DataCharacter { idHair = 1 + (i % 5), idShirt = 1 + (i % 4), idSkirt = 2, idAccessory = 1, idShoe = 1, idFace = 1 },
+                Show = i < placed,
+                Stage = 0,
+                Pos = new SavePosition { X = -300 + (i * 150), Y = -470 },
+                Data = new LookData { IdHair = 1 + (i % 5), IdShirt = 1 + (i % 4), IdSkirt = 2, IdAccessory = 1, IdShoe = 1, IdFace = 1 },
             });
         }
 
-        prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, SaveJson.Write(save));
+        prefs.SetString(VelmoManager.KeySaveCharacter, SaveJson.Write(save));
         prefs.SetInt("TIME_MAKE_UP_DONE", placed + waiting);
         prefs.SetInt("TIME_START_GAME_LEVEL", placed + waiting);
-        prefs.SetInt(MoneyData.KEY_MONEY, money);
+        prefs.SetInt(MoneyData.KeyMoney, money);
         if (lastPlay is { } t)
         {
-            prefs.SetString(VelmoManager.KEY_LAST_PLAY, PlayTimeStamp.Encode(t).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            prefs.SetString(VelmoManager.KeyLastPlay, PlayTimeStamp.Encode(t).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         prefs.Save();

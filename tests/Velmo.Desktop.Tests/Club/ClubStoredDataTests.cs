@@ -23,16 +23,16 @@ public sealed class ClubStoredDataTests
         ClubPlayTests.SeedLooks(data, placed: 1, waiting: 0);
         using (var prefs = new SqlitePrefs(Path.Combine(data, "prefs.db")))
         {
-            prefs.SetInt(IdlePanel.KEY_CURRENT_STAGE_UNLOCK, stored);
+            prefs.SetInt(ClubPanel.KeyCurrentStageUnlock, stored);
             prefs.Save();
         }
 
         using var game = new ClubGame(data, Start);
         game.Land();
         game.OpenClubFromHome();
-        Assert.Equal(shown, game.Club.indexCurrentStage);
-        Assert.Equal(shown < 2, game.Club.buttonNextStage!.Node.ActiveSelf);
-        Assert.Equal(0f, game.Club.canvasGroupLock!.Alpha);
+        Assert.Equal(shown, game.Club.IndexCurrentStage);
+        Assert.Equal(shown < 2, game.Club.ButtonNextStage!.Node.ActiveSelf);
+        Assert.Equal(0f, game.Club.CanvasGroupLock!.Alpha);
     }
 
     [Fact]
@@ -42,21 +42,21 @@ public sealed class ClubStoredDataTests
         ClubPlayTests.SeedLooks(data, placed: 2, waiting: 1);
         using (var prefs = new SqlitePrefs(Path.Combine(data, "prefs.db")))
         {
-            prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, """{"dataStage":[{"currentNumber":3,"currentMax":3},{"currentNumber":2,"currentMax":4},{"currentNumber":0,"currentMax":3}]}""");
-            var looks = prefs.GetString(VelmoManager.KEY_SAVE_CHARACTER, "");
-            prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, looks.Replace("\"stage\":0", "\"stage\":9"));
+            prefs.SetString(StageState.KeySaveDataStage, """{"dataStage":[{"currentNumber":3,"currentMax":3},{"currentNumber":2,"currentMax":4},{"currentNumber":0,"currentMax":3}]}""");
+            var looks = prefs.GetString(VelmoManager.KeySaveCharacter, "");
+            prefs.SetString(VelmoManager.KeySaveCharacter, looks.Replace("\"stage\":0", "\"stage\":9"));
             prefs.Save();
         }
 
         using var game = new ClubGame(data, Start);
         game.Land();
         game.OpenClubFromHome();
-        var stages = ClubPlayTests.StageRecord(game).dataStage;
-        Assert.Equal([2, 0, 0], stages.Select(s => s.currentNumber));
-        Assert.Equal(4, stages[1].currentMax);
-        Assert.Equal("2/3", game.Club.textNumberIdleCurrent!.Text);
-        Assert.All(game.Manager.DataSave.dataSaveCharacter, r => Assert.Equal(0, r.stage));
-        Assert.Equal(2, game.Club.DancersOn(0).Count(d => d.dataSaveCharacter is { show: true }));
+        var stages = ClubPlayTests.StageRecord(game).DataStage;
+        Assert.Equal([2, 0, 0], stages.Select(s => s.CurrentNumber));
+        Assert.Equal(4, stages[1].CurrentMax);
+        Assert.Equal("2/3", game.Club.TextNumberClubCurrent!.Text);
+        Assert.All(game.Manager.DataSave.DataSaveCharacter, r => Assert.Equal(0, r.Stage));
+        Assert.Equal(2, game.Club.DancersOn(0).Count(d => d.DataSaveCharacter is { Show: true }));
     }
 
     [Fact]
@@ -72,17 +72,17 @@ public sealed class ClubStoredDataTests
 
         var doomed = dancers[0];
         game.Drag(doomed.Node.Rect.TransformPoint(new System.Numerics.Vector2(0, 150)), game.Center(game.Find("RecycleBin").Find("Picture")!));
-        Assert.Null(doomed.dataSaveCharacter);
+        Assert.Null(doomed.DataSaveCharacter);
         Assert.False(doomed.IsEarning);
-        Assert.Equal(2, ClubPlayTests.StageRecord(game).dataStage[0].currentNumber);
+        Assert.Equal(2, ClubPlayTests.StageRecord(game).DataStage[0].CurrentNumber);
         Assert.Equal(2, game.Manager.LengthCharacterSave);
 
         var tapPops = 0;
-        game.Club.action!.SetActionClick(() => tapPops++);
-        var yellow = CountPops(game, () => game.Driver.Tap(game.Center(game.Find("ClickArea"))), MoneyEarn.TapYellow);
+        game.Club.Action!.SetActionClick(() => tapPops++);
+        var yellow = CountPops(game, () => game.Driver.Tap(game.Center(game.Find("ClickArea"))), MoneyPop.TapYellow);
         Assert.Equal(1, tapPops);
         Assert.Equal(2, yellow);
-        Assert.Equal(2, game.Manager.MoneyPerSecond / VelmoManager.MONEY_IDLE_CHARACTER);
+        Assert.Equal(2, game.Manager.MoneyPerSecond / VelmoManager.DancerIncome);
         Assert.True(MoneyData.Money > 1000);
     }
 
@@ -93,16 +93,16 @@ public sealed class ClubStoredDataTests
         ClubPlayTests.SeedLooks(data, placed: 2, waiting: 0, money: 5000);
         using (var prefs = new SqlitePrefs(Path.Combine(data, "prefs.db")))
         {
-            prefs.SetInt(IdlePanel.KEY_CURRENT_STAGE_UNLOCK, 1);
+            prefs.SetInt(ClubPanel.KeyCurrentStageUnlock, 1);
             prefs.Save();
         }
 
         using var game = new ClubGame(data, Start);
         game.Land();
         game.OpenClubFromHome();
-        game.Driver.Tap(game.Club.buttonPreviousStage!.Node);
+        game.Driver.Tap(game.Club.ButtonPreviousStage!.Node);
         game.Step(0.5);
-        Assert.Equal(0, game.Club.indexCurrentStage);
+        Assert.Equal(0, game.Club.IndexCurrentStage);
         var dancer = game.Club.DancersOn(0).First();
         var at = dancer.Node.Rect.TransformPoint(new System.Numerics.Vector2(0, 150));
 
@@ -115,22 +115,22 @@ public sealed class ClubStoredDataTests
         game.Driver.Release(game.Center(game.Find("RecycleBin").Find("Picture")!));
         game.Step(0.5);
 
-        var stages = ClubPlayTests.StageRecord(game).dataStage;
-        Assert.Equal(1, stages[0].currentNumber);
-        Assert.Equal(0, stages[1].currentNumber);
+        var stages = ClubPlayTests.StageRecord(game).DataStage;
+        Assert.Equal(1, stages[0].CurrentNumber);
+        Assert.Equal(0, stages[1].CurrentNumber);
         Assert.Equal(1, game.Manager.LengthCharacterSave);
     }
 
     private static int CountPops(ClubGame game, Action act, Velmo.Engine.Rendering.Color color)
     {
-        var pops = new HashSet<MoneyEarn>();
+        var pops = new HashSet<MoneyPop>();
         act();
         for (var i = 0; i < 10; i++)
         {
             game.Step(game.Driver.FrameSeconds);
-            foreach (var pop in game.Club.Node.GetComponentsInChildren<MoneyEarn>())
+            foreach (var pop in game.Club.Node.GetComponentsInChildren<MoneyPop>())
             {
-                if (pop.text?.Color == color)
+                if (pop.Text?.Color == color)
                 {
                     pops.Add(pop);
                 }

@@ -41,7 +41,7 @@ public class SteadyAllocationTests
         game.Step(1);
         var homeBytes = Allocated(() => game.Step(5)) / 300;
 
-        game.Driver.Tap(home._buttonAlbum!.Node);
+        game.Driver.Tap(home.ButtonAlbum!.Node);
         var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => album.IsFullyOpen && !album.IsFilling, 10), "the album does not open");
         game.Step(1);
@@ -50,7 +50,7 @@ public class SteadyAllocationTests
         // Down to the oldest photo and back up, twice, a finger's drag at a time: cards decode their photos as they
         // come. The first time through, the album makes the pictures its fullest band of cards needs; the second
         // time, every card decodes into a picture another card let go.
-        var middle = HeadlessDriver.CenterOf(album._scrollRect!.Viewport!);
+        var middle = HeadlessDriver.CenterOf(album.ScrollRect!.Viewport!);
         var firstPass = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         var secondPass = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         long albumBytes = 0;
@@ -69,9 +69,9 @@ public class SteadyAllocationTests
                     }
 
                     var shown = album.Cards.Where(c => c.HasPhoto).ToList();
-                    (pass == 0 ? firstPass : secondPass).UnionWith(shown.Select(c => c._imageCard!.Sprite!.Texture));
+                    (pass == 0 ? firstPass : secondPass).UnionWith(shown.Select(c => c.ImageCard!.Sprite!.Texture));
                     // Each card shows its own photo (every photo is one flat shade of its own), not the last one decoded there.
-                    Assert.All(shown, c => Assert.Equal(Shade(c.Index), c._imageCard!.Sprite!.Texture.Pixels[0]));
+                    Assert.All(shown, c => Assert.Equal(Shade(c.Index), c.ImageCard!.Sprite!.Texture.Pixels[0]));
                 }
 
                 game.Step(0.5);
@@ -102,18 +102,18 @@ public class SteadyAllocationTests
         const int h = 480;
         var codec = new SkiaImageCodec();
         var store = new DirectoryPhotoStore(data);
-        var album = new DataAlbum();
+        var album = new AlbumRecord();
         var rgba = new byte[w * h * 4];
         for (var i = 0; i < Photos; i++)
         {
             Array.Fill(rgba, Shade(i));
             store.Write(AlbumManager.ShortPath(i), codec.EncodePng(rgba, w, h));
-            album.dataItemsAlbum.Add(new DataItemAlbum { dataCharacter = new DataCharacter { idHair = (i % 40) + 1, idSkin = 1 } });
+            album.DataItemsAlbum.Add(new AlbumEntry { DataCharacter = new LookData { IdHair = (i % 40) + 1, IdSkin = 1 } });
         }
 
         using var prefs = new SqlitePrefs(Path.Combine(data, DataDirectory.PrefsFileName));
-        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, SaveJson.Write(album));
-        prefs.SetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, Photos);
+        prefs.SetString(AlbumManager.KeySaveDataAlbum, SaveJson.Write(album));
+        prefs.SetInt(AlbumManager.KeySaveCountItemAlbum, Photos);
         prefs.SetInt("TIME_MAKE_UP_DONE", 1);
         prefs.Save();
     }

@@ -30,9 +30,9 @@ public class KeyboardPlayTests
         var turn = 0;
         while (!result.Node.ActiveInHierarchy)
         {
-            Assert.True(game.StepUntil(() => Option.canPick || result.Node.ActiveInHierarchy || Ad(game) is not null, 30), "a pair or the result");
+            Assert.True(game.StepUntil(() => OptionCard.CanPick || result.Node.ActiveInHierarchy || Ad(game) is not null, 30), "a pair or the result");
             CloseAd(game, focus);
-            if (Option.canPick)
+            if (OptionCard.CanPick)
             {
                 Press(game, turn++ % 2 == 0 ? Key.Left : Key.Right);
                 game.Step(0.3);
@@ -81,7 +81,7 @@ public class KeyboardPlayTests
 
         // Back into a level from home with the keyboard.
         FocusAndPress(game, focus, "ButtonDressUp");
-        var dressUp = world.FindObjectOfType<GameplayPanel>(includeInactive: true)!;
+        var dressUp = world.FindObjectOfType<DressUpPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => dressUp.Node.ActiveInHierarchy && game.CurtainUp, 30), "a new level");
     }
 

@@ -24,20 +24,20 @@ public class AlbumCardTests
             for (var level = 0; level < 2; level++)
             {
                 var result = game.PlayLevel();
-                game.Driver.Tap((level == 0 ? result.buttonNext : result.buttonHome)!.Node);
+                game.Driver.Tap((level == 0 ? result.ButtonNext : result.ButtonHome)!.Node);
                 game.DismissAd();
                 game.Step(1.5);
             }
 
             var cards = OpenAlbum(game);
-            Assert.Equal(["Look 2", "Look 1"], cards.Select(c => c.caption!.Text));
-            Assert.All(cards, c => Assert.True(c._new!.ActiveInHierarchy, c.caption!.Text + " is new"));
+            Assert.Equal(["Look 2", "Look 1"], cards.Select(c => c.Caption!.Text));
+            Assert.All(cards, c => Assert.True(c.New!.ActiveInHierarchy, c.Caption!.Text + " is new"));
 
             // Neighbouring cards lean their tape opposite ways, as if stuck on by hand.
-            Assert.NotEqual(cards[0].tape!.LocalRotation, cards[1].tape!.LocalRotation);
+            Assert.NotEqual(cards[0].Tape!.LocalRotation, cards[1].Tape!.LocalRotation);
 
             // Opening the first look clears its badge only; the album closes on the pick.
-            game.Driver.Tap(cards.Single(c => c.caption!.Text == "Look 1").Node);
+            game.Driver.Tap(cards.Single(c => c.Caption!.Text == "Look 1").Node);
             var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
             Assert.True(game.StepUntil(() => !album.IsShown, 10), "the album stays open after a pick");
             game.Step(0.5);
@@ -53,10 +53,10 @@ public class AlbumCardTests
         }
     }
 
-    private static List<string> NewOnes(List<ItemAlbum> cards) =>
-        cards.Where(c => c._new!.ActiveInHierarchy).Select(c => c.caption!.Text).ToList();
+    private static List<string> NewOnes(List<AlbumCard> cards) =>
+        cards.Where(c => c.New!.ActiveInHierarchy).Select(c => c.Caption!.Text).ToList();
 
-    private static List<ItemAlbum> OpenAlbum(ClubGame game)
+    private static List<AlbumCard> OpenAlbum(ClubGame game)
     {
         var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() =>
@@ -64,11 +64,11 @@ public class AlbumCardTests
             game.DismissAd();
             return home.Node.ActiveInHierarchy && game.CurtainUp && game.World.FindSystem<PopupSystem>() is not { Top: not null };
         }, 30), "home is not on show");
-        game.Driver.Tap(home._buttonAlbum!.Node);
+        game.Driver.Tap(home.ButtonAlbum!.Node);
         var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => album.IsFullyOpen, 10), "the album does not open");
         game.Step(1);
-        return album.Node.GetComponentsInChildren<ItemAlbum>()
+        return album.Node.GetComponentsInChildren<AlbumCard>()
             .OrderByDescending(c => c.Node.Rect.TransformPoint(c.Node.Rect.Rect.Center).Y)
             .ThenBy(c => c.Node.Rect.TransformPoint(c.Node.Rect.Rect.Center).X)
             .ToList();

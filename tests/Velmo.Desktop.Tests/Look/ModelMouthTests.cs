@@ -34,9 +34,9 @@ public class ModelMouthTests
                     continue;
                 }
 
-                var where = model.Node.GetComponentInParent<Character>() is not null ? "dress-up"
-                    : model.Node.GetComponentInParent<CharacterPKResult>() is not null ? "scoring"
-                    : model.Node.GetComponentInParent<EndPKPanel>() is not null ? "versus end"
+                var where = model.Node.GetComponentInParent<DressUpModel>() is not null ? "dress-up"
+                    : model.Node.GetComponentInParent<VersusModel>() is not null ? "scoring"
+                    : model.Node.GetComponentInParent<VersusEndPanel>() is not null ? "versus end"
                     : "elsewhere";
                 seen.Add(new Seen(frame, model, track.Animation.Name, mouth.Attachment?.Name, where));
             }

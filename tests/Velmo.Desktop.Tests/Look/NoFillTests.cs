@@ -20,39 +20,39 @@ public class NoFillTests
 
         // The first level has no locked card; play it and go on to the next until a pair holds one.
         var result = game.PlayLevel();
-        game.Driver.Tap(result.buttonNext!.Node);
-        var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!.Node;
-        var options = dressUp.GetComponentsInChildren<Option>(includeInactive: true);
-        Option? locked = null;
+        game.Driver.Tap(result.ButtonNext!.Node);
+        var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!.Node;
+        var options = dressUp.GetComponentsInChildren<OptionCard>(includeInactive: true);
+        OptionCard? locked = null;
         for (var pair = 0; pair < 6 && locked is null; pair++)
         {
-            Assert.True(game.StepUntil(() => Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
-            locked = options.FirstOrDefault(o => o.ads);
+            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
+            locked = options.FirstOrDefault(o => o.Ads);
             if (locked is null)
             {
-                var serial = Option.OfferSerial;
-                game.Driver.Tap(options.First(o => !o.ads).Node);
-                Assert.True(game.StepUntil(() => Option.OfferSerial != serial, 20));
+                var serial = OptionCard.OfferSerial;
+                game.Driver.Tap(options.First(o => !o.Ads).Node);
+                Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial, 20));
             }
         }
 
         Assert.NotNull(locked);
-        var offer = Option.OfferSerial;
-        var before = (locked.kind, locked.id);
-        var toast = game.World.FindObjectOfType<NotEnoughMoneyPopup>(includeInactive: true)!;
+        var offer = OptionCard.OfferSerial;
+        var before = (locked.Kind, locked.Id);
+        var toast = game.World.FindObjectOfType<ToastPopup>(includeInactive: true)!;
         game.Driver.Tap(locked.Node);
 
         Assert.True(game.StepUntil(() => toast.Node.ActiveInHierarchy, 1.0), "no message within a second");
         Assert.Equal(AdsManager.NoVideoText, Toast.LastMessage);
-        Assert.Equal(offer, Option.OfferSerial);
-        Assert.Equal(before, (locked.kind, locked.id));
-        Assert.True(locked.ads, "the card lost its lock without an ad");
+        Assert.Equal(offer, OptionCard.OfferSerial);
+        Assert.Equal(before, (locked.Kind, locked.Id));
+        Assert.True(locked.Ads, "the card lost its lock without an ad");
 
         // The dimmer is gone with the message, and the same pair still takes a pick.
-        var wait = game.World.FindObjectOfType<PlsWaitPanel>(includeInactive: true);
+        var wait = game.World.FindObjectOfType<PleaseWaitPanel>(includeInactive: true);
         Assert.True(game.StepUntil(() => wait is null || !wait.Node.ActiveInHierarchy, 1.0));
-        Assert.True(Option.canPick);
-        game.Driver.Tap(options.First(o => !o.ads).Node);
-        Assert.True(game.StepUntil(() => Option.OfferSerial != offer, 20), "the pair no longer takes a pick");
+        Assert.True(OptionCard.CanPick);
+        game.Driver.Tap(options.First(o => !o.Ads).Node);
+        Assert.True(game.StepUntil(() => OptionCard.OfferSerial != offer, 20), "the pair no longer takes a pick");
     }
 }

@@ -73,41 +73,41 @@ public class OffRoadLabelTests
 
     private static void Versus(ClubGame game, HomePanel home, Action<string> check)
     {
-        var draw = game.World.FindObjectOfType<RandomTopicPanel>(includeInactive: true)!;
-        game.Driver.Tap(home._buttonPK!.Node);
+        var draw = game.World.FindObjectOfType<VersusDrawPanel>(includeInactive: true)!;
+        game.Driver.Tap(home.ButtonVersus!.Node);
         Assert.True(game.StepUntil(() => draw.Node.ActiveInHierarchy && game.CurtainUp, 20));
         game.DismissAd();
         game.Step(1.5);
         check("versus draw");
-        var card = draw._aboutTopicPopup!;
+        var card = draw.AboutTopicPopup!;
         Assert.True(game.StepUntil(() => card.IsFullyOpen, 30));
         game.Step(0.5);
         check("versus topic card");
-        game.Driver.Tap(card.buttonStartPK!.Node);
+        game.Driver.Tap(card.ButtonStartVersus!.Node);
 
-        var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!.Node;
-        var options = dressUp.GetComponentsInChildren<Option>(includeInactive: true);
-        var area = game.World.FindObjectOfType<PKAreaPanel>(includeInactive: true)!;
+        var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!.Node;
+        var options = dressUp.GetComponentsInChildren<OptionCard>(includeInactive: true);
+        var area = game.World.FindObjectOfType<VersusScoringPanel>(includeInactive: true)!;
         for (var pair = 0; pair < 6 && !area.Node.ActiveInHierarchy; pair++)
         {
             game.DismissAd();
-            Assert.True(game.StepUntil(() => Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
+            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
             if (pair == 1)
             {
                 check("versus dress-up");
             }
 
-            var serial = Option.OfferSerial;
-            game.Driver.Tap(options.First(o => !o.ads).Node);
-            Assert.True(game.StepUntil(() => Option.OfferSerial != serial || area.Node.ActiveInHierarchy, 20));
+            var serial = OptionCard.OfferSerial;
+            game.Driver.Tap(options.First(o => !o.Ads).Node);
+            Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial || area.Node.ActiveInHierarchy, 20));
         }
 
         Assert.True(game.StepUntil(() => area.Node.ActiveInHierarchy && game.CurtainUp, 20));
         game.Step(3.0);
         check("versus scoring");
-        var end = game.World.FindObjectOfType<EndPKPanel>(includeInactive: true)!;
-        Assert.True(game.StepUntil(() => end.Node.ActiveInHierarchy && end.canvasReward is { Interactable: true }, 40));
-        game.Step(EndPKPanel.NoThanksDelay + 0.5);
+        var end = game.World.FindObjectOfType<VersusEndPanel>(includeInactive: true)!;
+        Assert.True(game.StepUntil(() => end.Node.ActiveInHierarchy && end.CanvasReward is { Interactable: true }, 40));
+        game.Step(VersusEndPanel.NoThanksDelay + 0.5);
         check("versus end");
     }
 
@@ -118,7 +118,7 @@ public class OffRoadLabelTests
         Assert.True(game.StepUntil(() => away.IsFullyOpen, 10));
         game.Step(0.5);
         check("club offline money");
-        game.Driver.Tap(away.btnCollect!.Node);
+        game.Driver.Tap(away.ButtonCollect!.Node);
         Assert.True(game.StepUntil(() => !away.IsShown && NoPopup(game), 10));
         game.Step(1.0);
         check("club");
@@ -128,19 +128,19 @@ public class OffRoadLabelTests
         Assert.True(game.StepUntil(() => away.IsFullyOpen, 10));
         game.Step(0.5);
         check("club claim money");
-        game.Driver.Tap(away.btnCollect!.Node);
+        game.Driver.Tap(away.ButtonCollect!.Node);
         Assert.True(game.StepUntil(() => NoPopup(game), 10));
         game.Step(0.5);
         check("club with boosters running");
 
         var slots = game.World.FindObjectOfType<BuySlotPanel>(includeInactive: true)!;
-        game.Driver.Tap(game.Club.Node.GetComponentInChildren<ButtonBuySlot>()!.Node);
+        game.Driver.Tap(game.Club.Node.GetComponentInChildren<BuySlotButton>()!.Node);
         Assert.True(game.StepUntil(() => slots.IsFullyOpen, 10));
         game.Step(0.3);
         check("club slot offer");
         ClosePopups(game);
 
-        var offer = game.World.FindObjectOfType<GiftCoinPanel>(includeInactive: true)!;
+        var offer = game.World.FindObjectOfType<SpecialOfferPanel>(includeInactive: true)!;
         game.Driver.Tap(game.Find("ButtonGift"));
         Assert.True(game.StepUntil(() => offer.IsFullyOpen, 10));
         game.Step(0.3);
@@ -155,7 +155,7 @@ public class OffRoadLabelTests
     private static void Collection(ClubGame game, HomePanel home, Action<string> check)
     {
         var skins = game.World.FindObjectOfType<SkinPanel>(includeInactive: true)!;
-        game.Driver.Tap(home._buttonChangeSkin!.Node);
+        game.Driver.Tap(home.ButtonChangeSkin!.Node);
         Assert.True(game.StepUntil(() => skins.Node.ActiveInHierarchy && !skins.IsMoving && game.CurtainUp, 20));
         game.Step(0.5);
         check("skins");
@@ -163,10 +163,10 @@ public class OffRoadLabelTests
         Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && NoPopup(game) && game.CurtainUp, 20));
         game.Step(0.8);
 
-        var profile = game.World.FindObjectOfType<InforPanel>(includeInactive: true)!;
-        game.Driver.Tap(home._buttonInfor!.Node);
+        var profile = game.World.FindObjectOfType<ProfilePanel>(includeInactive: true)!;
+        game.Driver.Tap(home.ButtonProfile!.Node);
         Assert.True(game.StepUntil(() => profile.IsFullyOpen, 10), "the profile did not open");
-        game.Driver.Tap(profile.inputField!.Node);
+        game.Driver.Tap(profile.InputField!.Node);
         game.Step(0.2);
         foreach (var ch in "Stella Starlight")
         {
@@ -179,8 +179,8 @@ public class OffRoadLabelTests
         ClosePopups(game);
         Assert.True(game.StepUntil(() => NoPopup(game), 10));
 
-        var achievements = game.World.FindObjectOfType<AchivePanel>(includeInactive: true)!;
-        game.Driver.Tap(home._buttonAchivement!.Node);
+        var achievements = game.World.FindObjectOfType<AchievementPanel>(includeInactive: true)!;
+        game.Driver.Tap(home.ButtonAchievement!.Node);
         Assert.True(game.StepUntil(() => achievements.Node.ActiveInHierarchy && game.CurtainUp, 20));
         game.Step(3.0);
         ClosePopups(game);
@@ -189,9 +189,9 @@ public class OffRoadLabelTests
         Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp && NoPopup(game), 20));
         game.Step(0.5);
 
-        var holiday = game.World.FindObjectOfType<NoelEventPopup>(includeInactive: true)!;
-        NoelEventPopup.COUNT_POINT_EVENT = 7;
-        game.Driver.Tap(game.World.FindObjectOfType<BtnNoelEvent>()!.Node);
+        var holiday = game.World.FindObjectOfType<HolidayEventPopup>(includeInactive: true)!;
+        HolidayEventPopup.CountPointEvent = 7;
+        game.Driver.Tap(game.World.FindObjectOfType<HolidayButton>()!.Node);
         Assert.True(game.StepUntil(() => holiday.IsFullyOpen, 10));
         game.Step(0.5);
         check("holiday");
@@ -207,7 +207,7 @@ public class OffRoadLabelTests
         ClosePopups(game);
         Assert.True(game.StepUntil(() => NoPopup(game), 10));
 
-        game.Driver.Tap(home._buttonRemoveAds!.Node);
+        game.Driver.Tap(home.ButtonRemoveAds!.Node);
         Node? sheet = null;
         Assert.True(game.StepUntil(() => (sheet = game.App.Canvas.Node.Find("HouseStoreDialog")) is { ActiveInHierarchy: true } && sheet.FindDeep("Buy") is { ActiveInHierarchy: true }, 20));
         game.Step(0.5);

@@ -29,21 +29,21 @@ public class RewardPopupTests
         game.UI.ActiveRewardPopup(set, kinds, () => closed++);
         Assert.True(game.StepUntil(() => popup.IsFullyOpen, 5), "the popup does not open");
 
-        Assert.Equal(line, popup.setName!.Text);
+        Assert.Equal(line, popup.SetName!.Text);
         Assert.Null(popup.Node.FindDeep("Close"));
-        Assert.Equal(kinds.Length, popup.cacheReward.Count);
+        Assert.Equal(kinds.Length, popup.CacheReward.Count);
 
         // A lone piece stands large on the sunburst; several sit on cards of their own.
-        foreach (var item in popup.cacheReward)
+        foreach (var item in popup.CacheReward)
         {
             Assert.Equal(kinds.Length > 1, item.GetComponent<Image>()!.Enabled);
             Assert.Equal(kinds.Length == 1 ? ResultLayout.RewardSingleScale : 1f, item.Rect.LocalScale.X);
         }
 
-        game.Driver.Tap(popup.btnOK!.Node);
+        game.Driver.Tap(popup.ButtonOk!.Node);
         Assert.True(game.StepUntil(() => !popup.IsShown, 5), "Claim does not close the popup");
         game.Step(0.5);
         Assert.Equal(1, closed);
-        Assert.Empty(popup.cacheReward);
+        Assert.Empty(popup.CacheReward);
     }
 }

@@ -33,24 +33,24 @@ public class RoadLabelTests
         game.Step(0.6);
         Check("loading");
         game.Land();
-        var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!.Node;
-        var options = dressUp.GetComponentsInChildren<Option>(includeInactive: true);
+        var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!.Node;
+        var options = dressUp.GetComponentsInChildren<OptionCard>(includeInactive: true);
         var result = game.World.FindObjectOfType<ResultPanel>(includeInactive: true)!;
         for (var pair = 0; pair < 6; pair++)
         {
-            Assert.True(game.StepUntil(() => Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
+            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
             if (pair == 1)
             {
                 Check("dress-up");
             }
 
-            var serial = Option.OfferSerial;
-            game.Driver.Tap(options.First(o => !o.ads).Node);
-            Assert.True(game.StepUntil(() => Option.OfferSerial != serial || result.Node.ActiveInHierarchy, 20));
+            var serial = OptionCard.OfferSerial;
+            game.Driver.Tap(options.First(o => !o.Ads).Node);
+            Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy, 20));
         }
 
         // The counting with bubbles out: tap along, as a player does.
-        Assert.True(game.StepUntil(() => result.Node.ActiveInHierarchy && result.canTap, 20));
+        Assert.True(game.StepUntil(() => result.Node.ActiveInHierarchy && result.CanTap, 20));
         for (var i = 0; i < 20; i++)
         {
             game.Driver.Tap(result.Node);
@@ -75,7 +75,7 @@ public class RoadLabelTests
 
         Assert.True(game.StepUntil(() => result.ExitsShown, 20));
         Check("result exits");
-        game.Driver.Tap(result.buttonHome!.Node);
+        game.Driver.Tap(result.ButtonHome!.Node);
 
         // The paced interstitial comes on the way home: first its loading cover, then the house ad.
         var cover = game.World.FindObjectOfType<AdsLoadingPanel>(includeInactive: true)!;
@@ -104,7 +104,7 @@ public class RoadLabelTests
         ClosePopups(game);
         Assert.True(game.StepUntil(() => game.World.FindSystem<PopupSystem>() is not { Top: not null }, 10));
 
-        game.Driver.Tap(home._buttonAlbum!.Node);
+        game.Driver.Tap(home.ButtonAlbum!.Node);
         var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => album.Node.ActiveInHierarchy, 10));
         game.Step(1.5);

@@ -17,8 +17,8 @@ public class AlbumRepairTests
         var data = Paths.NewTempDir("velmo-album-repair");
         using (var prefs = new SqlitePrefs(Path.Combine(data, "prefs.db")))
         {
-            prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, "{\"dataItemsAlbum\":[" + Record(3) + "," + broken + "," + Record(5) + "]}");
-            prefs.SetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, 3);
+            prefs.SetString(AlbumManager.KeySaveDataAlbum, "{\"dataItemsAlbum\":[" + Record(3) + "," + broken + "," + Record(5) + "]}");
+            prefs.SetInt(AlbumManager.KeySaveCountItemAlbum, 3);
             prefs.SetInt("TIME_MAKE_UP_DONE", 3);
             prefs.Save();
         }
@@ -32,7 +32,7 @@ public class AlbumRepairTests
         var photos = 0;
         var code = WatchedGame.Run(["--headless", "--autoplay", "--fixed-step", "--frames", "20000", "--seed", "5", "--data-dir", data], (world, _) =>
         {
-            photos = AlbumManager.Instance?.dataAlbum.dataItemsAlbum.Count ?? 0;
+            photos = AlbumManager.Instance?.DataAlbum.DataItemsAlbum.Count ?? 0;
             if (photos >= 4 && File.Exists(Path.Combine(data, "sample3")))
             {
                 world.Quit();
@@ -48,7 +48,7 @@ public class AlbumRepairTests
 
         Assert.DoesNotContain(Directory.GetFiles(data, "sample*"), f => f.Contains(".old-", StringComparison.Ordinal)); // nothing moved aside
         using var stored = new SqlitePrefs(Path.Combine(data, "prefs.db"));
-        using var album = JsonDocument.Parse(stored.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM, "{}"));
+        using var album = JsonDocument.Parse(stored.GetString(AlbumManager.KeySaveDataAlbum, "{}"));
         var items = album.RootElement.GetProperty("dataItemsAlbum").EnumerateArray().ToList();
         Assert.Equal(4, items.Count);
         Assert.Equal(3, items[0].GetProperty("dataCharacter").GetProperty("idHair").GetInt32());

@@ -23,12 +23,12 @@ public class CardArtWarmupTests
         // A first launch lands on a level; the player waits for the mascot to present the pair.
         Assert.True(game.StepUntil(
             () => game.Get<LoadingPanel>() is { LandedOn: not Landing.None }
-                && game.World.FindObjectsOfType<Option>().Count(o => o.Node.ActiveInHierarchy) == 2,
+                && game.World.FindObjectsOfType<OptionCard>().Count(o => o.Node.ActiveInHierarchy) == 2,
             3000));
         game.Step(2);
 
-        var cards = game.World.FindObjectsOfType<Option>();
-        var pictures = cards.Select(c => c.iconItem!.Sprite!.Texture).ToList();
+        var cards = game.World.FindObjectsOfType<OptionCard>();
+        var pictures = cards.Select(c => c.IconItem!.Sprite!.Texture).ToList();
         Assert.Equal(2, pictures.Distinct().Count());
         renderer.AssertWarmedBeforeDrawn(pictures);
 
@@ -48,14 +48,14 @@ public class CardArtWarmupTests
         Assert.True(game.StepUntil(
             () =>
             {
-                if (game.Get<TakePhoto>()?.photoScreenShot is { } photo && !photos.Contains(photo))
+                if (game.Get<PhotoOverlay>()?.PhotoScreenShot is { } photo && !photos.Contains(photo))
                 {
                     photos.Add(photo);
                 }
 
                 if (game.Get<RewardPopup>() is { Node.ActiveInHierarchy: true } popup)
                 {
-                    won.AddRange(popup.cacheReward.SelectMany(r => r.GetComponentsInChildren<Engine.UI.Image>()).Select(i => i.Sprite?.Texture)
+                    won.AddRange(popup.CacheReward.SelectMany(r => r.GetComponentsInChildren<Engine.UI.Image>()).Select(i => i.Sprite?.Texture)
                         .OfType<Texture>().Where(t => t.Name.StartsWith("itemicon/", StringComparison.Ordinal)));
                 }
 

@@ -44,8 +44,8 @@ public class GalleryFolderTests
                 return;
             }
 
-            var photo = world.FindObjectOfType<TakePhoto>(includeInactive: true);
-            if (taps == 0 && photo is { buttonSaveImage: { Node.ActiveInHierarchy: true } save, canvasGroup: { Alpha: >= 1f, Interactable: true } })
+            var photo = world.FindObjectOfType<PhotoOverlay>(includeInactive: true);
+            if (taps == 0 && photo is { ButtonSaveImage: { Node.ActiveInHierarchy: true } save, CanvasGroup: { Alpha: >= 1f, Interactable: true } })
             {
                 // The player presses the camera button on the photo, as a person would.
                 var point = save.Node.Rect.TransformPoint(save.Node.Rect.Rect.Center);
@@ -65,6 +65,6 @@ public class GalleryFolderTests
         Assert.Equal(0, code);
         Assert.Equal(1, taps);
         var saved = Assert.Single(Directory.GetFiles(Path.Combine(data, GalleryFolder.InDataDirectory), "*.png", SearchOption.AllDirectories));
-        Assert.Equal(Path.Combine(data, GalleryFolder.InDataDirectory, TakePhoto.GalleryAlbum, "Brevan_0.png"), saved);
+        Assert.Equal(Path.Combine(data, GalleryFolder.InDataDirectory, PhotoOverlay.GalleryAlbum, "Brevan_0.png"), saved);
     }
 }

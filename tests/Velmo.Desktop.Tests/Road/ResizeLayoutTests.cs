@@ -49,7 +49,7 @@ public class ResizeLayoutTests
             frame++;
             var screen = home
                 ? world.FindObjectOfType<HomePanel>()?.Node
-                : Option.canPick ? world.FindObjectOfType<GameplayPanel>()?.Node : null;
+                : OptionCard.CanPick ? world.FindObjectOfType<DressUpPanel>()?.Node : null;
             if (resizedAt < 0 && screen is { ActiveInHierarchy: true } && frame > 300)
             {
                 // The window is dragged wider (or taller) once the screen is up and settled.
@@ -74,7 +74,7 @@ public class ResizeLayoutTests
     {
         var bounds = Bounds(canvas.Node.Rect);
         var parts = screen.GetComponentsInChildren<Button>().Select(b => b.Node)
-            .Concat(screen.GetComponentsInChildren<KindMakeUpUI>().Select(k => k.Node))
+            .Concat(screen.GetComponentsInChildren<CategorySlot>().Select(k => k.Node))
             .Concat(screen.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).Select(l => l.Node))
             .Concat(screen.FindDeep("Logo") is { ActiveInHierarchy: true } logo ? [logo] : [])
             .Distinct()

@@ -30,7 +30,7 @@ public class ResultPulseTests
                 root.FindDeep("ViewCounter")!.Find("LikeIcon")!.Rect.LocalScale.X,
                 root.FindDeep("CharacterResult")!.Find("Model")!.Rect.LocalScale.X,
                 root.FindDeep("ViewCounter")!.Find("TapGlow")!.GetComponent<Image>()!.Color.A);
-            if (result.canTap)
+            if (result.CanTap)
             {
                 during.Add(look);
             }

@@ -25,31 +25,31 @@ public class RewardSetOfferTests
             (world, _) =>
             {
                 // Forty levels, and then on until every set won so far has come round (the pool holds each set once).
-                if (GlobalFieldUtils.TIME_MAKE_UP_DONE >= 40 && WonSetsOffered(offers))
+                if (ProgressFlags.TimeMakeUpDone >= 40 && WonSetsOffered(offers))
                 {
                     world.Quit();
                     return;
                 }
 
-                if (Option.OfferSerial == serial || world.FindObjectOfType<BrevanController>(includeInactive: true) is not { } controller)
+                if (OptionCard.OfferSerial == serial || world.FindObjectOfType<DressUpController>(includeInactive: true) is not { } controller)
                 {
                     return;
                 }
 
-                serial = Option.OfferSerial;
-                var sets = SO_RewardView.Shared;
+                serial = OptionCard.OfferSerial;
+                var sets = ViewRewardSets.Shared;
                 var manager = VelmoManager.Instance;
                 var (left, right, _) = controller.CurrentPair;
                 offers.Add(new Offer(
-                    GlobalFieldUtils.TIME_START_GAME_LEVEL,
-                    controller.currentKind,
+                    ProgressFlags.TimeStartGameLevel,
+                    controller.CurrentKind,
                     left,
                     right,
-                    controller.currentIDSetBeauty,
-                    [.. sets.idSet.Where(sets.CheckIdSetReward)],
-                    manager?.CheckReward(controller.currentKind) ?? false,
-                    manager?.idSetRewardSave ?? 0,
-                    GameplayPanel.PK_MODE));
+                    controller.CurrentIdSetBeauty,
+                    [.. sets.IdSet.Where(sets.CheckIdSetReward)],
+                    manager?.CheckReward(controller.CurrentKind) ?? false,
+                    manager?.IdSetRewardSave ?? 0,
+                    DressUpPanel.VersusMode));
             });
 
         var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
@@ -57,7 +57,7 @@ public class RewardSetOfferTests
         Assert.True(offers.Select(o => o.Level).Distinct().Count() >= 40, $"only {offers.Select(o => o.Level).Distinct().Count()} levels offered pairs");
 
         // A locked reward set appears only as the milestone piece of its own category, never as a level's set.
-        var rewardSets = new SO_RewardView().idSet;
+        var rewardSets = new ViewRewardSets().IdSet;
         foreach (var o in offers.Where(o => !o.Versus))
         {
             foreach (var shown in new[] { o.Left, o.Right }.Where(o.Locked.Contains))
@@ -67,20 +67,20 @@ public class RewardSetOfferTests
         }
 
         using var prefs = new SqlitePrefs(Path.Combine(data, "prefs.db"));
-        var won = SO_RewardView.ParseIds(prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, "-1"), out _).Where(rewardSets.Contains).ToList();
+        var won = ViewRewardSets.ParseIds(prefs.GetString(ViewRewardSets.KeySetRewardUnlock, "-1"), out _).Where(rewardSets.Contains).ToList();
         Assert.NotEmpty(won);
 
         Assert.True(WonSetsOffered(offers), "a won set never became a level's set");
 
         // One entry per set, however often a set is claimed.
-        var text = prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, "-1").Split(',');
+        var text = prefs.GetString(ViewRewardSets.KeySetRewardUnlock, "-1").Split(',');
         Assert.Equal(text.Length, text.Distinct().Count());
     }
 
     // Each won set became a level's beauty set after it was won.
     private static bool WonSetsOffered(List<Offer> offers)
     {
-        var rewardSets = new SO_RewardView().idSet;
+        var rewardSets = new ViewRewardSets().IdSet;
         foreach (var set in rewardSets)
         {
             var wonAt = offers.FindIndex(o => !o.Locked.Contains(set));

@@ -29,11 +29,11 @@ public class StartupOrderTests
         var loading = game.Get<LoadingPanel>();
         Assert.NotNull(loading);
         Assert.True(loading.Node.ActiveInHierarchy);
-        Assert.Null(game.Get<GameplayPanel>());
+        Assert.Null(game.Get<DressUpPanel>());
         Assert.Null(game.Get<ResultPanel>());
         Assert.Null(game.Get<AlbumPanel>());
         Assert.Null(game.Get<HomePanel>());
-        Assert.Null(game.Get<IdlePanel>());
+        Assert.Null(game.Get<ClubPanel>());
 
         float? fillWhenBuilt = null;
         Assert.True(game.StepUntil(
@@ -45,10 +45,10 @@ public class StartupOrderTests
                     ad.Close();
                 }
 
-                if (fillWhenBuilt is null && game.Get<HomePanel>() is not null && game.Get<GameplayPanel>() is not null
-                    && game.Get<ResultPanel>() is not null && game.Get<IdlePanel>() is not null && game.Get<AlbumPanel>() is not null)
+                if (fillWhenBuilt is null && game.Get<HomePanel>() is not null && game.Get<DressUpPanel>() is not null
+                    && game.Get<ResultPanel>() is not null && game.Get<ClubPanel>() is not null && game.Get<AlbumPanel>() is not null)
                 {
-                    fillWhenBuilt = loading.imageLine!.FillAmount;
+                    fillWhenBuilt = loading.ImageLine!.FillAmount;
                 }
 
                 return loading.LandedOn != Landing.None;
@@ -59,7 +59,7 @@ public class StartupOrderTests
         Assert.NotNull(fillWhenBuilt);
         Assert.InRange(fillWhenBuilt.Value, 0f, 0.5f);
         Assert.Equal(withSave ? Landing.Home : Landing.Level, loading.LandedOn);
-        var landedOn = withSave ? game.Get<HomePanel>()!.Node : game.Get<GameplayPanel>()!.Node;
+        var landedOn = withSave ? game.Get<HomePanel>()!.Node : game.Get<DressUpPanel>()!.Node;
         Assert.True(game.StepUntil(() => landedOn.ActiveInHierarchy && !loading.Node.ActiveInHierarchy, 600));
     }
 }

@@ -53,14 +53,14 @@ public class AppOpenRunTests
         var data = SecondLaunch("""{ "appOpenShowFailureRate": 1 }""");
         using var game = new LiveGame(data);
         var loading = game.Get<LoadingPanel>()!;
-        var bar = loading.timeLoading;
-        Assert.True(game.StepUntil(() => Landed(game), (int)((bar + loading.openAdTimeout) * 60)));
+        var bar = loading.TimeLoading;
+        Assert.True(game.StepUntil(() => Landed(game), (int)((bar + loading.OpenAdTimeout) * 60)));
         Assert.Null(AdOnTop(game));
         game.World.MakeCurrent();
         var network = (HouseAppOpenNetwork)PlatformServices.AppOpenAds!;
         game.Seconds(5);
         Assert.True(network.Journal.Count >= 2, "no new app-open ad was asked for after the failed show");
-        Assert.NotNull(game.Get<AppOpenAdController>()!.appOpenAd);
+        Assert.NotNull(game.Get<AppOpenAdController>()!.AppOpenAd);
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public class AppOpenRunTests
         game.Tap(AdOnTop(game)!.CloseButton!.Node);
         Assert.True(game.StepUntil(() => Landed(game), 10));
         game.World.MakeCurrent();
-        AdsManager.WAS_PICK_ITEM = true;
+        AdsManager.WasPickItem = true;
         var interstitials = 0;
         PlatformServices.Ads!.InterstitialDisplayed += (_, _) => interstitials++;
         game.Seconds(3); // the landing's own guard ends

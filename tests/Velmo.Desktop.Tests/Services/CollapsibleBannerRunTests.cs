@@ -35,7 +35,7 @@ public class CollapsibleBannerRunTests
         Assert.Equal(HousePlacementView.BannerHeight, game.Get<ScreenBannerRoom>()!.Reserved);
 
         // Its countdown brings a new collapsible request without anyone asking.
-        game.Seconds(AdMobBanner.TIME_RELOAD_COLLAP_AD + 2);
+        game.Seconds(BannerController.TimeReloadCollapsibleAd + 2);
         Assert.Equal(2, network.Journal.Count);
         Assert.EndsWith("collapsible=bottom", network.Journal[1]);
 
@@ -44,7 +44,7 @@ public class CollapsibleBannerRunTests
         game.Step(2);
         Assert.Null(network.Showing);
         Assert.Equal(0f, game.Get<ScreenBannerRoom>()!.Reserved);
-        game.Seconds(AdMobBanner.TIME_RELOAD_COLLAP_AD + 2);
+        game.Seconds(BannerController.TimeReloadCollapsibleAd + 2);
         Assert.Equal(2, network.Journal.Count);
     }
 
@@ -56,12 +56,12 @@ public class CollapsibleBannerRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-collapsible"));
         game.Step(2);
         game.World.MakeCurrent();
-        var banner = game.Get<AdMobBanner>()!;
+        var banner = game.Get<BannerController>()!;
         var network = (HouseBannerNetwork)PlatformServices.Banners!;
-        banner.LoadAd(BANNER_TYPE.NORMAL, false);
+        banner.LoadAd(BannerKind.NORMAL, false);
         Assert.EndsWith("plain", network.Journal[0]);
         game.Seconds(after);
-        banner.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
+        banner.LoadAd(BannerKind.COLLAPSIBLE, false);
         Assert.Equal(accepted ? 2 : 1, network.Journal.Count);
     }
 }

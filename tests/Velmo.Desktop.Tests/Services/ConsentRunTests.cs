@@ -43,7 +43,7 @@ public class ConsentRunTests
             Assert.True(game.StepUntil(() => Ads(game).IsInitialized, 600));
             Assert.Equal("init", Ads(game).Journal[0]);
             Assert.Equal(personalised, Ads(game).HasUserConsent);
-            Assert.Equal(personalised, game.Get<MaxMediationUtils>()!.HasUserConsent);
+            Assert.Equal(personalised, game.Get<MediationAdapter>()!.HasUserConsent);
         }
 
         // The next launch remembers: no form, ads start at once with the same answer.
@@ -67,7 +67,7 @@ public class ConsentRunTests
         Assert.True(game.StepUntil(() => game.Get<Velmo.Game.Screens.LoadingPanel>()!.LandedOn != Velmo.Game.Screens.Landing.None, 900));
         game.Seconds(2);
         game.World.MakeCurrent();
-        game.World.FindObjectOfType<Velmo.Game.Screens.UIManager>()!.BackToHomePanel();
+        game.World.FindObjectOfType<Velmo.Game.Screens.ScreenNavigator>()!.BackToHomePanel();
         Assert.True(game.StepUntil(() => game.Find("ButtonPrivacy") is not null, 600));
         game.Seconds(3); // the curtain lifts
         game.Tap(game.Find("ButtonPrivacy")!);
@@ -110,7 +110,7 @@ public class ConsentRunTests
             // The ads already running hear the new answer, not only the next launch.
             game.Step(2);
             Assert.Equal(personalised, Ads(game).HasUserConsent);
-            Assert.Equal(personalised, game.Get<MaxMediationUtils>()!.HasUserConsent);
+            Assert.Equal(personalised, game.Get<MediationAdapter>()!.HasUserConsent);
         }
 
         using (var game = new LiveGame(data))
@@ -127,7 +127,7 @@ public class ConsentRunTests
         Assert.True(game.StepUntil(() => game.Get<Velmo.Game.Screens.LoadingPanel>()!.LandedOn != Velmo.Game.Screens.Landing.None, 900));
         game.Seconds(2);
         game.World.MakeCurrent();
-        game.World.FindObjectOfType<Velmo.Game.Screens.UIManager>()!.BackToHomePanel();
+        game.World.FindObjectOfType<Velmo.Game.Screens.ScreenNavigator>()!.BackToHomePanel();
         Assert.True(game.StepUntil(() => game.Find("ButtonPrivacy") is not null, 600));
         game.Seconds(3); // the curtain lifts
     }
@@ -150,7 +150,7 @@ public class ConsentRunTests
         Assert.True(game.StepUntil(() => game.Get<Velmo.Game.Screens.LoadingPanel>()!.LandedOn != Velmo.Game.Screens.Landing.None, 900));
         game.Seconds(2);
         game.World.MakeCurrent();
-        game.World.FindObjectOfType<Velmo.Game.Screens.UIManager>()!.BackToHomePanel();
+        game.World.FindObjectOfType<Velmo.Game.Screens.ScreenNavigator>()!.BackToHomePanel();
         game.Seconds(2);
         Assert.Null(game.Find("ButtonPrivacy"));
     }

@@ -21,16 +21,16 @@ public class NativeRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-native"));
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.World.MakeCurrent();
-        var result = game.World.FindObjectOfType<UIManager>()!;
-        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.ResultPanel!.Node.Path, StringComparison.Ordinal));
+        var result = game.World.FindObjectOfType<ScreenNavigator>()!;
+        var placement = game.World.FindObjectsOfType<NativeAdPlacement>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.ResultPanel!.Node.Path, StringComparison.Ordinal));
         result.ResultPanel!.Node.SetActive(true);
         Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }, 600));
         Assert.Equal(1, placement.Fetches);
 
         // A popup switches every shown placement off; closing it fetches anew.
-        ImmersiveManager.Instance!.ActiveImmersiveAds(false);
-        Assert.True(placement.nativeAdHolder!.IsHidden);
-        ImmersiveManager.Instance.ActiveImmersiveAds(true);
+        NativeAdSwitch.Instance!.ActiveNativeAds(false);
+        Assert.True(placement.NativeAdHolder!.IsHidden);
+        NativeAdSwitch.Instance.ActiveNativeAds(true);
         Assert.Equal(2, placement.Fetches);
 
         PurchaseManager.RemoveAdsPack = true;
@@ -39,7 +39,7 @@ public class NativeRunTests
         result.ResultPanel.Node.SetActive(true);
         game.Step(2);
         Assert.False(placement.Node.ActiveSelf);
-        ImmersiveManager.Instance.ActiveImmersiveAds(true);
+        NativeAdSwitch.Instance.ActiveNativeAds(true);
         Assert.Equal(2, placement.Fetches);
         Assert.Equal(2, ((HouseNativeAds)PlatformServices.NativeAds!).Journal.Count);
     }
@@ -51,10 +51,10 @@ public class NativeRunTests
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-photo"));
         game.World.MakeCurrent();
-        AdsManager.show_mrec_admob = mrec;
+        AdsManager.ShowMrecNetwork = mrec;
         var placement = ResultPlacementShowing(game);
-        var result = game.World.FindObjectOfType<UIManager>()!.ResultPanel!.Node;
-        result.GetComponent<Velmo.Game.Result.ResultMRECSResponsive>()!.ResponsiveMREC();
+        var result = game.World.FindObjectOfType<ScreenNavigator>()!.ResultPanel!.Node;
+        result.GetComponent<Velmo.Game.Result.ResultMrecFit>()!.ResponsiveMREC();
         var frame = result.FindDeep("TakePhoto")!.FindDeep("Frame")!.Rect;
 
         // The photo settles with a slight tilt; measure it as the player sees it.
@@ -69,13 +69,13 @@ public class NativeRunTests
     private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(System.Numerics.Vector2[] corners) =>
         (corners.Aggregate(System.Numerics.Vector2.Min), corners.Aggregate(System.Numerics.Vector2.Max));
 
-    private static NativeImmersiveAds ResultPlacementShowing(LiveGame game)
+    private static NativeAdPlacement ResultPlacementShowing(LiveGame game)
     {
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(1);
         game.World.MakeCurrent();
-        var result = game.World.FindObjectOfType<UIManager>()!.ResultPanel!.Node;
-        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.Path, StringComparison.Ordinal));
+        var result = game.World.FindObjectOfType<ScreenNavigator>()!.ResultPanel!.Node;
+        var placement = game.World.FindObjectsOfType<NativeAdPlacement>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.Path, StringComparison.Ordinal));
         result.SetActive(true);
         Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }, 600));
         return placement;
@@ -92,9 +92,9 @@ public class NativeRunTests
         Popup popup = which switch
         {
             "album" => game.Get<AlbumPanel>()!,
-            "profile" => game.Get<InforPanel>()!,
-            "holiday" => game.Get<NoelEventPopup>()!,
-            _ => game.Get<Velmo.Game.Versus.RandomTopicPanel>()!._aboutTopicPopup!,
+            "profile" => game.Get<ProfilePanel>()!,
+            "holiday" => game.Get<HolidayEventPopup>()!,
+            _ => game.Get<Velmo.Game.Versus.VersusDrawPanel>()!.AboutTopicPopup!,
         };
 
         // The topic card opens over its draw screen.
@@ -103,14 +103,14 @@ public class NativeRunTests
 
         popup.Node.SetActive(true);
         game.Step();
-        Assert.True(placement.nativeAdHolder!.IsHidden);
-        Assert.False(placement._placeHolder!.ActiveSelf);
+        Assert.True(placement.NativeAdHolder!.IsHidden);
+        Assert.False(placement.PlaceHolder!.ActiveSelf);
         Assert.False(placement.Node.FindDeep("NativeAd")!.ActiveInHierarchy);
 
         popup.OnExit();
         Assert.True(game.StepUntil(() => !popup.IsShown, 120));
-        Assert.False(placement.nativeAdHolder.IsHidden);
-        Assert.True(placement._placeHolder.ActiveSelf);
+        Assert.False(placement.NativeAdHolder.IsHidden);
+        Assert.True(placement.PlaceHolder.ActiveSelf);
         Assert.Equal(fetches + 1, placement.Fetches);
     }
 
@@ -119,15 +119,15 @@ public class NativeRunTests
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-panel"));
         var placement = ResultPlacementShowing(game);
-        var control = placement.Node.GetComponent<PanelControl>()!;
-        Assert.True(control.isPanelActive);
+        var control = placement.Node.GetComponent<NativeAdPanelGuard>()!;
+        Assert.True(control.IsPanelActive);
 
-        control.panel!.SetActive(true);
+        control.Panel!.SetActive(true);
         game.Step(2);
-        Assert.True(placement.nativeAdHolder!.IsHidden);
-        control.panel.SetActive(false);
+        Assert.True(placement.NativeAdHolder!.IsHidden);
+        control.Panel.SetActive(false);
         game.Step(2);
-        Assert.False(placement.nativeAdHolder.IsHidden);
+        Assert.False(placement.NativeAdHolder.IsHidden);
         Assert.True(placement.Node.FindDeep("NativeAd")!.ActiveInHierarchy);
     }
 
@@ -136,19 +136,19 @@ public class NativeRunTests
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-logo"));
         var placement = ResultPlacementShowing(game);
-        var holder = placement.nativeAdHolder!;
+        var holder = placement.NativeAdHolder!;
         // The house cards show their big picture always; a card laid out around its logo adds the check.
-        var check = placement.Node.AddComponent<CheckLogo>();
+        var check = placement.Node.AddComponent<NativeAdLogo>();
         game.Step();
-        var group = check.bigImgCanvasGrp!;
+        var group = check.BigImageCanvasGrp!;
         var seen = new HashSet<bool>();
         var loaded = 0;
         holder.AdLoaded += () => loaded++;
         for (var i = 0; i < 24 && seen.Count < 2; i++)
         {
             var before = loaded;
-            ImmersiveManager.Instance!.ActiveImmersiveAds(false);
-            ImmersiveManager.Instance.ActiveImmersiveAds(true);
+            NativeAdSwitch.Instance!.ActiveNativeAds(false);
+            NativeAdSwitch.Instance.ActiveNativeAds(true);
             if (!game.StepUntil(() => loaded > before, 600))
             {
                 continue; // no fill this time
@@ -173,19 +173,19 @@ public class NativeRunTests
         using var game = new Velmo.Desktop.Tests.Club.ClubGame(data, new DateTime(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc));
         game.Land();
         game.OpenClubFromHome();
-        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).Single(p => p.Node.Path.StartsWith(game.Club.Node.Path, StringComparison.Ordinal));
+        var placement = game.World.FindObjectsOfType<NativeAdPlacement>(includeInactive: true).Single(p => p.Node.Path.StartsWith(game.Club.Node.Path, StringComparison.Ordinal));
         Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }));
         var fetches = placement.Fetches;
 
-        var offer = game.World.FindObjectOfType<GiftCoinPanel>(includeInactive: true)!;
+        var offer = game.World.FindObjectOfType<SpecialOfferPanel>(includeInactive: true)!;
         game.Driver.Tap(game.Find("ButtonGift"));
         Assert.True(game.StepUntil(() => offer.IsFullyOpen));
-        Assert.True(placement.nativeAdHolder!.IsHidden);
+        Assert.True(placement.NativeAdHolder!.IsHidden);
         Assert.False(placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true });
 
         game.Driver.Tap(offer.Node.FindDeep("Close")!);
         Assert.True(game.StepUntil(() => !offer.IsShown));
-        Assert.False(placement.nativeAdHolder.IsHidden);
+        Assert.False(placement.NativeAdHolder.IsHidden);
         Assert.Equal(fetches + 1, placement.Fetches);
     }
 
@@ -196,16 +196,16 @@ public class NativeRunTests
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(1);
         game.World.MakeCurrent();
-        var idle = game.Get<IdlePanel>()!;
-        var placement = game.World.FindObjectsOfType<NativeImmersiveAds>(includeInactive: true).Single(p => p.Node.Path.StartsWith(idle.Node.Path, StringComparison.Ordinal));
+        var idle = game.Get<ClubPanel>()!;
+        var placement = game.World.FindObjectsOfType<NativeAdPlacement>(includeInactive: true).Single(p => p.Node.Path.StartsWith(idle.Node.Path, StringComparison.Ordinal));
         idle.Node.SetActive(true);
         Assert.True(game.StepUntil(() => placement.Node.FindDeep("NativeAd") is { ActiveInHierarchy: true }, 600));
 
-        var bar = game.Get<BotAreaIdlePanel>()!;
+        var bar = game.Get<ClubBottomBar>()!;
         bar.OnSelect(true);
-        Assert.Equal(0f, bar.immersiveAds!.Alpha);
-        Assert.Same(placement.Node.GetComponent<CanvasGroup>(), bar.immersiveAds);
+        Assert.Equal(0f, bar.NativeAds!.Alpha);
+        Assert.Same(placement.Node.GetComponent<CanvasGroup>(), bar.NativeAds);
         bar.OnSelect(false);
-        Assert.Equal(1f, bar.immersiveAds.Alpha);
+        Assert.Equal(1f, bar.NativeAds.Alpha);
     }
 }

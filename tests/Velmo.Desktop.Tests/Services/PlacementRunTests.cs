@@ -34,7 +34,7 @@ public class PlacementRunTests
     }
 
     private static IEnumerable<Button> ScreenButtons(LiveGame game) =>
-        game.World.FindObjectOfType<UIManager>()!.ScreenLayer.GetComponentsInChildren<Button>()
+        game.World.FindObjectOfType<ScreenNavigator>()!.ScreenLayer.GetComponentsInChildren<Button>()
             .Where(b => b.Node.ActiveInHierarchy && b.Interactable);
 
     [Fact]
@@ -52,7 +52,7 @@ public class PlacementRunTests
         game.Seconds(2);
 
         // The level, then home: every button a player can tap ends above the strip.
-        foreach (var screen in new Action[] { () => { }, () => game.World.FindObjectOfType<UIManager>()!.BackToHomePanel() })
+        foreach (var screen in new Action[] { () => { }, () => game.World.FindObjectOfType<ScreenNavigator>()!.BackToHomePanel() })
         {
             game.World.MakeCurrent();
             screen();
@@ -71,7 +71,7 @@ public class PlacementRunTests
         {
             Assert.True(game.StepUntil(() => Placements(game).BannerView is not null, 900));
             game.World.MakeCurrent();
-            Assert.True(game.Get<MaxMediationUtils>()!.ShowMrec());
+            Assert.True(game.Get<MediationAdapter>()!.ShowMrec());
             Assert.True(game.StepUntil(() => Placements(game).MRecView is not null, 300));
 
             game.World.MakeCurrent();
@@ -79,16 +79,16 @@ public class PlacementRunTests
             game.Step(2);
             Assert.Null(Placements(game).BannerView);
             Assert.Null(Placements(game).MRecView);
-            Assert.Null(game.Get<AppOpenAdController>()!.appOpenAd);
+            Assert.Null(game.Get<AppOpenAdController>()!.AppOpenAd);
             var placementRequests = Placements(game).Journal.Count;
             var openRequests = ((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal.Count;
 
             // Everything the game would ask for afterwards is refused before it reaches a network.
             game.World.MakeCurrent();
             game.Get<AdsManager>()!.ShowBanner();
-            Assert.False(game.Get<MaxMediationUtils>()!.ShowMrec());
+            Assert.False(game.Get<MediationAdapter>()!.ShowMrec());
             game.Get<AppOpenAdController>()!.LoadAppOpenAd();
-            AppOpenAdController.Is_open_ads = 1;
+            AppOpenAdController.IsOpenAds = 1;
             game.Seconds(10);
             Assert.Equal(placementRequests, Placements(game).Journal.Count);
             Assert.Equal(openRequests, ((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal.Count);
@@ -125,12 +125,12 @@ public class PlacementRunTests
 
             // Everywhere the placements would come back: the result with its native card and MREC, home, a return to the window.
             game.World.MakeCurrent();
-            var ui = game.World.FindObjectOfType<UIManager>()!;
+            var ui = game.World.FindObjectOfType<ScreenNavigator>()!;
             ui.ResultPanel!.Node.SetActive(true);
             game.Seconds(3);
-            ImmersiveManager.Instance?.ActiveImmersiveAds(true);
+            NativeAdSwitch.Instance?.ActiveNativeAds(true);
             game.World.MakeCurrent();
-            Assert.False(game.Get<MaxMediationUtils>()!.ShowMrec());
+            Assert.False(game.Get<MediationAdapter>()!.ShowMrec());
             ui.ResultPanel.Node.SetActive(false);
             ui.BackToHomePanel();
             game.Seconds(5);
@@ -148,7 +148,7 @@ public class PlacementRunTests
         {
             game.Seconds(12);
             game.World.MakeCurrent();
-            game.World.FindObjectOfType<UIManager>()!.ResultPanel!.Node.SetActive(true);
+            game.World.FindObjectOfType<ScreenNavigator>()!.ResultPanel!.Node.SetActive(true);
             game.Seconds(3);
             game.World.SetFocused(false);
             game.Seconds(1);
@@ -182,6 +182,6 @@ public class PlacementRunTests
             Assert.True(Top(node!) <= cardBottom + 0.5f, $"{node!.Path} reaches up to {Top(node)} over the card's bottom {cardBottom}");
         }
 
-        Assert.True(panel.Node.GetComponent<Velmo.Game.Result.ResultMRECSResponsive>()!.isResponse);
+        Assert.True(panel.Node.GetComponent<Velmo.Game.Result.ResultMrecFit>()!.IsResponse);
     }
 }

@@ -15,15 +15,15 @@ public class PushRunTests
     {
         var data = Paths.NewTempDir("velmo-push");
         using var game = new LiveGame(data);
-        Assert.True(game.StepUntil(() => game.Get<FirebaseMesssagesHandle>()!.dependencyStatus == Velmo.Game.Platform.DependencyStatus.Available, 600));
+        Assert.True(game.StepUntil(() => game.Get<PushMessageHandler>()!.DependencyStatus == Velmo.Game.Platform.DependencyStatus.Available, 600));
 
         var output = new StringWriter();
         Assert.True(PushCommand.TryRun(["push", "--data-dir", data, "--title", "New looks!", "--body", "Three beach sets just arrived."], output, out var code));
         Assert.Equal(0, code);
         File.WriteAllText(Path.Combine(data, LocalPush.InboxName, "zz-broken.json"), "{ not json");
 
-        Assert.True(game.StepUntil(() => game.Get<FirebaseMesssagesHandle>()!.Received == 1, 180));
-        Assert.Equal("New looks!\nThree beach sets just arrived.", game.Get<NotEnoughMoneyPopup>()!.Text);
+        Assert.True(game.StepUntil(() => game.Get<PushMessageHandler>()!.Received == 1, 180));
+        Assert.Equal("New looks!\nThree beach sets just arrived.", game.Get<ToastPopup>()!.Text);
         game.Seconds(2);
         Assert.Single(Directory.GetFiles(Path.Combine(data, LocalPush.InboxName, "read")));
         Assert.Single(Directory.GetFiles(Path.Combine(data, LocalPush.InboxName, "bad")));

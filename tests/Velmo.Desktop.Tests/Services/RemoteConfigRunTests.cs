@@ -83,8 +83,8 @@ public class RemoteConfigRunTests
         {
             // A download answers in real time, off the main thread: the game is stepped until it has.
             using var game = new LiveGame(data, "--remote-config", address);
-            Assert.True(game.WaitUntil(() => game.Get<FirebaseRemoveConfigHandle>()!.Answered));
-            Assert.Null(game.Get<FirebaseRemoveConfigHandle>()!.LastReport);
+            Assert.True(game.WaitUntil(() => game.Get<RemoteConfigHandler>()!.Answered));
+            Assert.Null(game.Get<RemoteConfigHandler>()!.LastReport);
         }
         else
         {
@@ -117,7 +117,7 @@ public class RemoteConfigRunTests
 
         using (var game = new LiveGame(data, "--remote-config", server.Address))
         {
-            Assert.True(game.WaitUntil(() => game.Get<FirebaseRemoveConfigHandle>()!.Answered));
+            Assert.True(game.WaitUntil(() => game.Get<RemoteConfigHandler>()!.Answered));
             Assert.Equal(77, game.Prefs.GetInt("ADS_INTERVAL", 0));
         }
 
@@ -135,9 +135,9 @@ public class RemoteConfigRunTests
         File.WriteAllText(Path.Combine(data, "remote.json"), $$"""{ "ADS_INTERVAL": {{interval}}, "LOCK_SHOW_INTER_BEFORE_LEVEL2": false }""");
         File.WriteAllText(Path.Combine(data, "services.json"), """{ "adNoFillRate": 0, "adFailureRate": 0 }""");
         using var game = new LiveGame(data, "--autoplay", "--remote-config", "file:remote.json");
-        Assert.True(game.StepUntil(() => game.Get<FirebaseRemoveConfigHandle>()!.Answered, 300));
+        Assert.True(game.StepUntil(() => game.Get<RemoteConfigHandler>()!.Answered, 300));
         game.World.MakeCurrent();
-        Assert.Equal(interval, Velmo.Game.Core.Settings.ABTestManager.ADS_INTERVAL);
+        Assert.Equal(interval, Velmo.Game.Core.Settings.TunableSettings.AdsInterval);
         var interstitials = 0;
         Velmo.Game.Platform.PlatformServices.Ads!.InterstitialDisplayed += (_, _) => interstitials++;
 
@@ -154,8 +154,8 @@ public class RemoteConfigRunTests
     {
         var example = Path.Combine(Paths.RepoRoot, "src", "Velmo.Desktop", "remote.example.json");
         using var game = new LiveGame(Paths.NewTempDir("velmo-remote"), "--remote-config", "file:" + example);
-        Assert.True(game.StepUntil(() => game.Get<FirebaseRemoveConfigHandle>()!.Answered, 300));
-        var report = game.Get<FirebaseRemoveConfigHandle>()!.LastReport!;
+        Assert.True(game.StepUntil(() => game.Get<RemoteConfigHandler>()!.Answered, 300));
+        var report = game.Get<RemoteConfigHandler>()!.LastReport!;
         Assert.Empty(report.Missing);
         Assert.Empty(report.Refused);
         Assert.Equal(Velmo.Game.Monetization.Remote.RemoteSettingsWriter.Table.Select(t => t.Key), report.Written);

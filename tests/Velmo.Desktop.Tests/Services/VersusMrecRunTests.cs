@@ -20,14 +20,14 @@ public class VersusMrecRunTests
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(3);
         game.World.MakeCurrent();
-        var mediation = game.Get<MaxMediationUtils>()!;
-        var draw = game.Get<RandomTopicPanel>()!;
-        var fit = draw._randomPKMRECSResponsive!;
+        var mediation = game.Get<MediationAdapter>()!;
+        var draw = game.Get<VersusDrawPanel>()!;
+        var fit = draw.MrecFit!;
         var topicsY = fit.ListTopic!.AnchoredPosition.Y;
 
-        game.World.FindObjectOfType<UIManager>()!.PlayRandomTopicPanel();
+        game.World.FindObjectOfType<ScreenNavigator>()!.PlayRandomTopicPanel();
         Assert.True(game.StepUntil(() => draw.Node.ActiveInHierarchy, 600));
-        Assert.True(fit.isResponse);
+        Assert.True(fit.IsResponse);
         Assert.True(fit.ListTopic.AnchoredPosition.Y > topicsY);
         Assert.False(mediation.MrecShown);
         Assert.True(game.StepUntil(() => mediation.MrecShown, 90));
@@ -35,9 +35,9 @@ public class VersusMrecRunTests
         Assert.True(game.StepUntil(() => ((HousePlacements)PlatformServices.Placements!).MRecView is { Node.ActiveInHierarchy: true }, 600));
 
         // The draw ends on a topic card; its start button hides the MREC as the card closes.
-        var card = draw._aboutTopicPopup!;
+        var card = draw.AboutTopicPopup!;
         Assert.True(game.StepUntil(() => card.IsFullyOpen, 1800));
-        game.Tap(card.buttonStartPK!.Node);
+        game.Tap(card.ButtonStartVersus!.Node);
         Assert.False(mediation.MrecShown);
     }
 
@@ -48,9 +48,9 @@ public class VersusMrecRunTests
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(3);
         game.World.MakeCurrent();
-        var draw = game.Get<RandomTopicPanel>()!;
-        game.World.FindObjectOfType<UIManager>()!.PlayRandomTopicPanel();
-        var card = draw._aboutTopicPopup!;
+        var draw = game.Get<VersusDrawPanel>()!;
+        game.World.FindObjectOfType<ScreenNavigator>()!.PlayRandomTopicPanel();
+        var card = draw.AboutTopicPopup!;
         Assert.True(game.StepUntil(() => card.IsFullyOpen, 1800));
         game.World.MakeCurrent();
         var mrec = ((HousePlacements)PlatformServices.Placements!).MRecView;
@@ -60,7 +60,7 @@ public class VersusMrecRunTests
         var tiles = Enumerable.Range(1, 6).Select(i => draw.Node.FindDeep("Topic" + i)!).ToList();
         var people = new[] { "Player", "Bot" }.SelectMany(who => new[] { draw.Node.FindDeep(who)!.Find("Frame")!, draw.Node.FindDeep(who)!.Find("NamePlate")! }).ToList();
         var caption = draw.Node.FindDeep("Caption")!;
-        foreach (var node in tiles.Concat(people).Append(caption).Append(card.board!.Node))
+        foreach (var node in tiles.Concat(people).Append(caption).Append(card.Board!.Node))
         {
             Assert.True(Box(node).Max.Y <= cardBottom + 0.5f, $"{node.Path} reaches up to {Box(node).Max.Y} over the MREC's bottom {cardBottom}");
         }

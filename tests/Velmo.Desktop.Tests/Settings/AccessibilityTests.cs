@@ -38,19 +38,19 @@ public class AccessibilityTests
 
             // Every locked, new and ad badge of every screen has its worded picture in the kit.
             var badges = game.App.Canvas.Node.GetComponentsInChildren<SafeBadge>(includeInactive: true);
-            Assert.Equal([SafeBadge.AdArt, SafeBadge.LockArt, SafeBadge.NewArt], badges.Select(b => b.safeArt).Distinct().Order());
-            Assert.All(badges, b => Assert.NotNull(ScreenArt.Find(b.safeArt)));
+            Assert.Equal([SafeBadge.AdArt, SafeBadge.LockArt, SafeBadge.NewArt], badges.Select(b => b.SafeArt).Distinct().Order());
+            Assert.All(badges, b => Assert.NotNull(ScreenArt.Find(b.SafeArt)));
 
-            var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
-            Assert.Equal("Off", SettingsPopupSteps.ChoiceText(settings.safeBadges!));
-            game.Driver.Tap(settings.safeBadges!.Node);
+            var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
+            Assert.Equal("Off", SettingsPopupSteps.ChoiceText(settings.SafeBadges!));
+            game.Driver.Tap(settings.SafeBadges!.Node);
             game.Step(0.1);
-            Assert.Equal(1, GameContext.Prefs.GetInt(PlayerSettings.KEY_SAFE_BADGES));
-            Assert.Equal("On", SettingsPopupSteps.ChoiceText(settings.safeBadges));
+            Assert.Equal(1, GameContext.Prefs.GetInt(PlayerSettings.KeySafeBadges));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(settings.SafeBadges));
             Close(game, settings);
 
             // A locked card shown now carries the word too.
-            var lockBadge = game.World.FindObjectOfType<GameplayPanel>()!.Node.FindDeep("Lock")!;
+            var lockBadge = game.World.FindObjectOfType<DressUpPanel>()!.Node.FindDeep("Lock")!;
             lockBadge.Parent!.SetActive(true);
             game.Step(0.05);
             AssertSafe(lockBadge, SafeBadge.LockArt);
@@ -63,29 +63,29 @@ public class AccessibilityTests
             var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
             Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp, 20));
             game.DismissAd();
-            var newBadge = home._notifyNewItemAlbum!;
+            var newBadge = home.NotifyNewItemAlbum!;
             Assert.True(newBadge.ActiveInHierarchy);
             AssertSafe(newBadge, SafeBadge.NewArt);
             var plainArt = Resources.Load<Sprite>("Badge/new");
 
             // Switched off and on again from home: the badge follows in the same frame the popup shows it.
             settings = SettingsPopupSteps.Open(game, home.Node);
-            game.Driver.Tap(settings.safeBadges!.Node);
+            game.Driver.Tap(settings.SafeBadges!.Node);
             game.Step(0.05);
             Assert.Same(plainArt, newBadge.GetComponent<Image>()!.Sprite);
             Assert.False(newBadge.GetComponent<SafeBadge>()!.ShowsSafe);
-            game.Driver.Tap(settings.safeBadges.Node);
+            game.Driver.Tap(settings.SafeBadges.Node);
             game.Step(0.05);
             AssertSafe(newBadge, SafeBadge.NewArt);
             Close(game, settings);
 
             // The album's cards say "NEW" the same way.
-            game.Driver.Tap(home._buttonAlbum!.Node);
+            game.Driver.Tap(home.ButtonAlbum!.Node);
             var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
             Assert.True(game.StepUntil(() => album.IsFullyOpen, 10));
-            var cards = album.Node.GetComponentsInChildren<ItemAlbum>().Where(c => c._new is { ActiveInHierarchy: true }).ToList();
+            var cards = album.Node.GetComponentsInChildren<AlbumCard>().Where(c => c.New is { ActiveInHierarchy: true }).ToList();
             Assert.NotEmpty(cards);
-            Assert.All(cards, c => AssertSafe(c._new!, SafeBadge.NewArt));
+            Assert.All(cards, c => AssertSafe(c.New!, SafeBadge.NewArt));
         }
         finally
         {
@@ -107,15 +107,15 @@ public class AccessibilityTests
     {
         using var game = new ClubGame(Paths.NewTempDir("velmo-nudge"), Now);
         game.Land();
-        var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+        var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
         if (!vibration)
         {
-            game.Driver.Tap(settings.vibration!.Node);
+            game.Driver.Tap(settings.Vibration!.Node);
         }
 
         if (reduced)
         {
-            game.Driver.Tap(settings.reducedMotion!.Node);
+            game.Driver.Tap(settings.ReducedMotion!.Node);
         }
 
         Close(game, settings);
@@ -125,12 +125,12 @@ public class AccessibilityTests
         var furthest = 0f;
         var furthestOnResult = 0f;
         var watch = game.World.CreateNode("Watch");
-        watch.AddComponent<FrameWatch>(w => w.onFrame = () =>
+        watch.AddComponent<FrameWatch>(w => w.OnFrame = () =>
         {
             foreach (var layer in layers)
             {
                 var away = layer.AnchoredPosition.Length();
-                if (result.canTap)
+                if (result.CanTap)
                 {
                     furthestOnResult = MathF.Max(furthestOnResult, away);
                 }
@@ -142,13 +142,13 @@ public class AccessibilityTests
         });
 
         // Two pairs picked by taps, as a player does.
-        var options = game.World.FindObjectOfType<GameplayPanel>()!.Node.GetComponentsInChildren<Option>(includeInactive: true);
+        var options = game.World.FindObjectOfType<DressUpPanel>()!.Node.GetComponentsInChildren<OptionCard>(includeInactive: true);
         for (var pick = 0; pick < 2; pick++)
         {
-            Assert.True(game.StepUntil(() => Option.canPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
-            var serial = Option.OfferSerial;
-            game.Driver.Tap(options.First(o => !o.ads).Node);
-            Assert.True(game.StepUntil(() => Option.OfferSerial != serial, 20));
+            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
+            var serial = OptionCard.OfferSerial;
+            game.Driver.Tap(options.First(o => !o.Ads).Node);
+            Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial, 20));
         }
 
         // The rest of the level, then the taps that push the result's counter: each a smaller nudge.
@@ -174,26 +174,26 @@ public class AccessibilityTests
         using var game = new ClubGame(Paths.NewTempDir("velmo-crossfade"), Now);
         game.Land();
         Assert.Equal(1f, game.World.ParticleDensity);
-        var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
-        game.Driver.Tap(settings.reducedMotion!.Node);
+        var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
+        game.Driver.Tap(settings.ReducedMotion!.Node);
         Close(game, settings);
         Assert.Equal(PlayerSettings.ReducedParticleDensity, game.World.ParticleDensity);
 
         var curtain = game.UI.TransitionPanel!;
-        var logo = curtain.rectLogo!;
+        var logo = curtain.RectLogo!;
         var frames = new List<(float LogoX, float Fade, bool Crossfade)>();
         var watch = game.World.CreateNode("Watch");
-        watch.AddComponent<FrameWatch>(w => w.onFrame = () =>
+        watch.AddComponent<FrameWatch>(w => w.OnFrame = () =>
         {
             if (curtain.IsRunning)
             {
-                frames.Add((logo.AnchoredPosition.X, curtain.group!.Alpha, curtain.IsCrossfade));
+                frames.Add((logo.AnchoredPosition.X, curtain.Group!.Alpha, curtain.IsCrossfade));
             }
         });
 
         // Result → home: the curtain fades in and out around a resting logo.
         var result = game.PlayLevel();
-        game.Driver.Tap(result.buttonHome!.Node);
+        game.Driver.Tap(result.ButtonHome!.Node);
         var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp, 30));
         Assert.NotEmpty(frames);
@@ -204,12 +204,12 @@ public class AccessibilityTests
         // Motion back on: the next change slides the logo in from the side again, with every particle.
         game.DismissAd();
         settings = SettingsPopupSteps.Open(game, home.Node);
-        game.Driver.Tap(settings.reducedMotion!.Node);
+        game.Driver.Tap(settings.ReducedMotion!.Node);
         Close(game, settings);
         Assert.Equal(1f, game.World.ParticleDensity);
         frames.Clear();
-        game.Driver.Tap(home._buttonDressUp!.Node);
-        var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!;
+        game.Driver.Tap(home.ButtonDressUp!.Node);
+        var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => dressUp.Node.ActiveInHierarchy && game.CurtainUp, 30));
         Assert.Contains(frames, f => f.LogoX < -TransitionLayout.LogoOffset / 2);
         Assert.DoesNotContain(frames, f => f.Crossfade);
@@ -222,13 +222,13 @@ public class AccessibilityTests
         try
         {
             game.Land();
-            var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!;
+            var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!;
 
             // In a level Esc does nothing: the pair stays on offer, no curtain, the game goes on.
-            Assert.True(game.StepUntil(() => Option.canPick, 20));
+            Assert.True(game.StepUntil(() => OptionCard.CanPick, 20));
             Press(game, Key.Escape);
             game.Step(1);
-            Assert.True(dressUp.Node.ActiveInHierarchy && Option.canPick && game.CurtainUp && !game.World.IsQuitting);
+            Assert.True(dressUp.Node.ActiveInHierarchy && OptionCard.CanPick && game.CurtainUp && !game.World.IsQuitting);
 
             game.PlayLevel();
             game = game.Restart(Now.AddHours(1));
@@ -242,9 +242,9 @@ public class AccessibilityTests
 
             var trips = new (Button Open, Node Screen)[]
             {
-                (home._buttonLive!, game.Club.Node),
-                (home._buttonChangeSkin!, game.World.FindObjectOfType<SkinPanel>(includeInactive: true)!.Node),
-                (home._buttonAchivement!, game.World.FindObjectOfType<AchivePanel>(includeInactive: true)!.Node),
+                (home.ButtonLive!, game.Club.Node),
+                (home.ButtonChangeSkin!, game.World.FindObjectOfType<SkinPanel>(includeInactive: true)!.Node),
+                (home.ButtonAchievement!, game.World.FindObjectOfType<AchievementPanel>(includeInactive: true)!.Node),
             };
             foreach (var (open, screen) in trips)
             {
@@ -280,41 +280,41 @@ public class AccessibilityTests
     {
         using var game = new ClubGame(Paths.NewTempDir("velmo-wheel"), Now);
         game.Land();
-        var dressUp = game.World.FindObjectOfType<GameplayPanel>(includeInactive: true)!;
+        var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!;
         ResultPanel result = null!;
         for (var level = 0; level < 10; level++)
         {
             if (level > 0)
             {
-                game.Driver.Tap(result.buttonNext!.Node);
+                game.Driver.Tap(result.ButtonNext!.Node);
                 Assert.True(game.StepUntil(() => dressUp.Node.ActiveInHierarchy && game.CurtainUp, 30), $"level {level + 1}");
             }
 
             result = game.PlayLevel();
         }
 
-        game.Driver.Tap(result.buttonHome!.Node);
+        game.Driver.Tap(result.ButtonHome!.Node);
         var home = game.World.FindObjectOfType<HomePanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp, 30));
         game.Step(1);
         game.DismissAd();
 
         // The track opens at the player's progress (its bottom end).
-        game.Driver.Tap(home._buttonAchivement!.Node);
-        var achievements = game.World.FindObjectOfType<AchivePanel>(includeInactive: true)!;
+        game.Driver.Tap(home.ButtonAchievement!.Node);
+        var achievements = game.World.FindObjectOfType<AchievementPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => achievements.Node.ActiveInHierarchy && game.CurtainUp, 20));
         game.Step(1);
-        AssertWheelScrolls(game, achievements._scrollRect!, "achievements");
+        AssertWheelScrolls(game, achievements.ScrollRect!, "achievements");
         Press(game, Key.Escape);
         Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && !achievements.Node.ActiveInHierarchy && game.CurtainUp, 20));
         game.Step(0.5);
 
         // The album opens at its newest photos (the top end).
-        game.Driver.Tap(home._buttonAlbum!.Node);
+        game.Driver.Tap(home.ButtonAlbum!.Node);
         var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
         Assert.True(game.StepUntil(() => album.IsFullyOpen, 10));
         game.Step(0.5);
-        AssertWheelScrolls(game, album._scrollRect!, "album");
+        AssertWheelScrolls(game, album.ScrollRect!, "album");
     }
 
     /// <summary>

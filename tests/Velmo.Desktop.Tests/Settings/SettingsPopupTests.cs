@@ -25,53 +25,53 @@ public class SettingsPopupTests
         try
         {
             game.Land();
-            var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
+            var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
             var caption = popup.Node.FindDeep("TextSize")!.Find("Caption")!.GetComponent<Label>()!;
             var captionSize = caption.EffectiveFontSize;
 
             // Music at a quarter of its track, sound dragged to the left end.
-            SlideTo(game, popup.music!, 0.25f);
-            game.Driver.Drag(Along(popup.sound!, 0.8f), Along(popup.sound!, -0.2f));
-            Assert.Equal(0f, popup.sound!.Value);
-            foreach (var button in new[] { popup.vibration!, popup.frameRate!, popup.textScale!, popup.reducedMotion!, popup.safeBadges! })
+            SlideTo(game, popup.Music!, 0.25f);
+            game.Driver.Drag(Along(popup.Sound!, 0.8f), Along(popup.Sound!, -0.2f));
+            Assert.Equal(0f, popup.Sound!.Value);
+            foreach (var button in new[] { popup.Vibration!, popup.FrameRate!, popup.TextScale!, popup.ReducedMotion!, popup.SafeBadges! })
             {
                 game.Driver.Tap(button.Node);
                 game.Step(0.1);
             }
 
             var prefs = GameContext.Prefs;
-            Assert.InRange(prefs.GetFloat(AudioManager.KEY_MUSIC), 0.22f, 0.28f);
-            Assert.Equal(0f, prefs.GetFloat(AudioManager.KEY_SOUND));
-            Assert.True(prefs.HasKey(AudioManager.KEY_VIBRATION));
-            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_FRAME_RATE));
-            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_TEXT_SCALE));
-            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_REDUCED_MOTION));
-            Assert.Equal(1, prefs.GetInt(PlayerSettings.KEY_SAFE_BADGES));
+            Assert.InRange(prefs.GetFloat(AudioManager.KeyMusic), 0.22f, 0.28f);
+            Assert.Equal(0f, prefs.GetFloat(AudioManager.KeySound));
+            Assert.True(prefs.HasKey(AudioManager.KeyVibration));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KeyFrameRate));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KeyTextScale));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KeyReducedMotion));
+            Assert.Equal(1, prefs.GetInt(PlayerSettings.KeySafeBadges));
 
             // In effect in this run: the mixer in dB, the frame rate, every label larger, motion reduced.
             AssertInEffect(game, music: 0.25f);
             Assert.Equal(captionSize * 1.25f, caption.EffectiveFontSize, 2f);
-            Assert.Equal("On", SettingsPopupSteps.ChoiceText(popup.reducedMotion!));
-            Assert.Equal("125 %", SettingsPopupSteps.ChoiceText(popup.textScale!));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(popup.ReducedMotion!));
+            Assert.Equal("125 %", SettingsPopupSteps.ChoiceText(popup.TextScale!));
 
             game = game.Restart(Now.AddHours(1));
             game.Land();
             AssertInEffect(game, music: 0.25f);
-            var reopened = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
-            Assert.InRange(reopened.music!.Value, 0.22f, 0.28f);
-            Assert.Equal(0f, reopened.sound!.Value);
-            Assert.Equal("Off", SettingsPopupSteps.ChoiceText(reopened.vibration!));
-            Assert.Equal("60 fps", SettingsPopupSteps.ChoiceText(reopened.frameRate!));
-            Assert.Equal("125 %", SettingsPopupSteps.ChoiceText(reopened.textScale!));
-            Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.reducedMotion!));
-            Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.safeBadges!));
+            var reopened = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
+            Assert.InRange(reopened.Music!.Value, 0.22f, 0.28f);
+            Assert.Equal(0f, reopened.Sound!.Value);
+            Assert.Equal("Off", SettingsPopupSteps.ChoiceText(reopened.Vibration!));
+            Assert.Equal("60 fps", SettingsPopupSteps.ChoiceText(reopened.FrameRate!));
+            Assert.Equal("125 %", SettingsPopupSteps.ChoiceText(reopened.TextScale!));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.ReducedMotion!));
+            Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.SafeBadges!));
 
             // The text size goes round to 150 % and back to 100 %.
-            game.Driver.Tap(reopened.textScale!.Node);
+            game.Driver.Tap(reopened.TextScale!.Node);
             Assert.Equal(1.5f, game.World.TextScale);
-            game.Driver.Tap(reopened.textScale.Node);
+            game.Driver.Tap(reopened.TextScale.Node);
             Assert.Equal(1f, game.World.TextScale);
-            Assert.Equal("100 %", SettingsPopupSteps.ChoiceText(reopened.textScale));
+            Assert.Equal("100 %", SettingsPopupSteps.ChoiceText(reopened.TextScale));
         }
         finally
         {
@@ -91,7 +91,7 @@ public class SettingsPopupTests
             game = game.Restart(Now.AddHours(1));
             game.Land();
             var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<Velmo.Game.Home.HomePanel>(includeInactive: true)!.Node);
-            game.Driver.Tap(popup.restore!.Node);
+            game.Driver.Tap(popup.RestoreButton!.Node);
             Assert.True(game.StepUntil(() => Toast.LastMessage == SettingsPopup.RestoredText, 5), Toast.LastMessage);
 
             // Where no consent form is asked for there are no privacy options to reach.
@@ -108,8 +108,8 @@ public class SettingsPopupTests
     {
         using var game = new ClubGame(Paths.NewTempDir("velmo-settings-motion"), Now);
         game.Land();
-        var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<GameplayPanel>()!.Node);
-        game.Driver.Tap(popup.reducedMotion!.Node);
+        var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
+        game.Driver.Tap(popup.ReducedMotion!.Node);
         game.Driver.Tap(popup.Node.FindDeep("Close")!);
         Assert.True(game.StepUntil(() => !popup.IsShown, 5));
 
@@ -117,19 +117,19 @@ public class SettingsPopupTests
         var plate = result.Node.FindDeep("ViewCounter")!.Find("Plate")!.Rect;
         var scales = new List<float>();
         var watch = game.World.CreateNode("Watch");
-        watch.AddComponent<FrameWatch>(w => w.onFrame = () =>
+        watch.AddComponent<FrameWatch>(w => w.OnFrame = () =>
         {
-            if (result.canTap)
+            if (result.CanTap)
             {
                 scales.Add(plate.LocalScale.X);
             }
         });
-        var options = game.World.FindObjectOfType<GameplayPanel>()!.Node.GetComponentsInChildren<SpringEffectOption>(includeInactive: true);
+        var options = game.World.FindObjectOfType<DressUpPanel>()!.Node.GetComponentsInChildren<SpringEffectOption>(includeInactive: true);
         game.PlayLevel();
 
         Assert.NotEmpty(scales);
         Assert.All(scales, s => Assert.Equal(1f, s));
-        Assert.All(options, o => Assert.Equal(0f, o.currentPos));
+        Assert.All(options, o => Assert.Equal(0f, o.CurrentPos));
     }
 
     private static Vector2 Along(SettingSlider slider, float fraction)
@@ -146,7 +146,7 @@ public class SettingsPopupTests
 
     private static void AssertInEffect(ClubGame game, float music)
     {
-        var mixer = AudioManager.Instance!.audioMixer;
+        var mixer = AudioManager.Instance!.AudioMixer;
         Assert.True(mixer.GetFloat("Music", out var musicDb));
         Assert.True(mixer.GetFloat("Sound", out var soundDb));
         Assert.Equal(20f * MathF.Log10(music), musicDb, 0.5f);

@@ -33,7 +33,7 @@ public class TextFitTests
             Assert.True(game.StepUntil(() => home.Node.ActiveInHierarchy && game.CurtainUp, 20));
             game.DismissAd();
             Check(game, "home", failures);
-            game.Driver.Tap(home._buttonAlbum!.Node);
+            game.Driver.Tap(home.ButtonAlbum!.Node);
             var album = game.World.FindObjectOfType<AlbumPanel>(includeInactive: true)!;
             Assert.True(game.StepUntil(() => album.IsFullyOpen, 10));
             Check(game, "album", failures);
@@ -59,9 +59,9 @@ public class TextFitTests
         // While the taps are counted the bubbles keep coming: the text size goes round the three settings and
         // every label on show is measured at each.
         var watch = game.World.CreateNode("Watch");
-        watch.AddComponent<FrameWatch>(w => w.onFrame = () =>
+        watch.AddComponent<FrameWatch>(w => w.OnFrame = () =>
         {
-            if (!result.Node.ActiveInHierarchy || !result.canTap)
+            if (!result.Node.ActiveInHierarchy || !result.CanTap)
             {
                 return;
             }
@@ -79,7 +79,7 @@ public class TextFitTests
                 seen.Add(comment is null ? "other" : "comment");
 
                 // A comment's lines lie on the white of its bubble, not on the picture's shadow or tail.
-                if (comment?._frame is { } frame && label == comment._text && label.PreferredSize.Y > frame.SizeDelta.Y - Comment.BodyInset + 1)
+                if (comment?.Frame is { } frame && label == comment.Text && label.PreferredSize.Y > frame.SizeDelta.Y - Comment.BodyInset + 1)
                 {
                     failures.Add($"at {scale * 100:0} %: '{label.Text}' needs {label.PreferredSize.Y:0} of a bubble {frame.SizeDelta.Y:0} tall");
                 }

@@ -5,7 +5,7 @@ namespace Velmo.Desktop.Tests.Support;
 /// <summary>Calls its action in every frame after the game's own components have woken.</summary>
 internal sealed class FrameWatch : Component
 {
-    public Action? onFrame { get; set; }
+    public Action? OnFrame { get; set; }
 
-    protected override void LateUpdate() => onFrame?.Invoke();
+    protected override void LateUpdate() => OnFrame?.Invoke();
 }

@@ -40,23 +40,23 @@ internal static class PngReader
         z.CopyTo(raw);
         var bytes = raw.ToArray();
         var stride = width * channels;
-        var prev = new byte[stride];
-        var cur = new byte[stride];
+        var previous = new byte[stride];
+        var current = new byte[stride];
         var rgba = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
         {
             var filter = bytes[y * (stride + 1)];
-            Array.Copy(bytes, y * (stride + 1) + 1, cur, 0, stride);
+            Array.Copy(bytes, y * (stride + 1) + 1, current, 0, stride);
             for (var i = 0; i < stride; i++)
             {
-                int a = i >= channels ? cur[i - channels] : 0, b = prev[i], c = i >= channels ? prev[i - channels] : 0;
-                cur[i] = filter switch
+                int a = i >= channels ? current[i - channels] : 0, b = previous[i], c = i >= channels ? previous[i - channels] : 0;
+                current[i] = filter switch
                 {
-                    0 => cur[i],
-                    1 => (byte)(cur[i] + a),
-                    2 => (byte)(cur[i] + b),
-                    3 => (byte)(cur[i] + (a + b) / 2),
-                    4 => (byte)(cur[i] + Paeth(a, b, c)),
+                    0 => current[i],
+                    1 => (byte)(current[i] + a),
+                    2 => (byte)(current[i] + b),
+                    3 => (byte)(current[i] + (a + b) / 2),
+                    4 => (byte)(current[i] + Paeth(a, b, c)),
                     _ => throw new InvalidDataException($"filter {filter}"),
                 };
             }
@@ -64,13 +64,13 @@ internal static class PngReader
             for (var x = 0; x < width; x++)
             {
                 var o = (y * width + x) * 4;
-                rgba[o] = cur[x * channels];
-                rgba[o + 1] = cur[x * channels + 1];
-                rgba[o + 2] = cur[x * channels + 2];
-                rgba[o + 3] = channels == 4 ? cur[x * channels + 3] : (byte)255;
+                rgba[o] = current[x * channels];
+                rgba[o + 1] = current[x * channels + 1];
+                rgba[o + 2] = current[x * channels + 2];
+                rgba[o + 3] = channels == 4 ? current[x * channels + 3] : (byte)255;
             }
 
-            (prev, cur) = (cur, prev);
+            (previous, current) = (current, previous);
         }
 
         return (width, height, rgba);

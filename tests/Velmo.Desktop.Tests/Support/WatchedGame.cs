@@ -14,7 +14,7 @@ internal sealed class WatchedGame(IGameScene game, Action<World, Canvas> watch) 
     {
         game.Build(world, canvas, services);
         var onlooker = world.CreateNode("Onlooker");
-        onlooker.AddComponent<FrameWatch>(w => w.onFrame = () => watch(world, canvas));
+        onlooker.AddComponent<FrameWatch>(w => w.OnFrame = () => watch(world, canvas));
     }
 
     /// <summary>Runs the game for <paramref name="args"/> with <paramref name="watch"/> called once per frame.</summary>

@@ -15,7 +15,7 @@ namespace Velmo.Desktop.Tests.Windowed;
 [Collection(DisplayCollection.Name)]
 public class BackendCheckWindowTests(VirtualDisplay display)
 {
-    private static readonly (byte, byte, byte) Bg = (40, 48, 72);
+    private static readonly (byte, byte, byte) Background = (40, 48, 72);
 
     // Node, point in the node's local space, expected colour (background where a shape must NOT draw).
     public static readonly (string Node, Vector2 Local, (byte R, byte G, byte B) Colour, string Why)[] Probes =
@@ -23,27 +23,27 @@ public class BackendCheckWindowTests(VirtualDisplay display)
         ("Rotated", new(0, 0), (255, 0, 0), "centre of the rotated quad"),
         ("Rotated", new(42, 0), (255, 0, 0), "along the stretched axis"),
         ("Rotated", new(-42, 38), (255, 0, 0), "near a corner (rotation and 2×0.5 scale)"),
-        ("Rotated", new(0, 75), Bg, "beyond the squashed side"),
-        ("Rotated", new(70, 0), Bg, "beyond the stretched end"),
+        ("Rotated", new(0, 75), Background, "beyond the squashed side"),
+        ("Rotated", new(70, 0), Background, "beyond the stretched end"),
         ("EllipseContent", new(0, 0), (0, 220, 0), "inside the ellipse mask"),
         ("EllipseContent", new(0, 135), (0, 220, 0), "inside near the top of the circle"),
-        ("EllipseContent", new(125, 125), Bg, "inside the mask's rectangle but outside its circle"),
-        ("EllipseContent", new(0, 185), Bg, "outside the mask's rectangle"),
+        ("EllipseContent", new(125, 125), Background, "inside the mask's rectangle but outside its circle"),
+        ("EllipseContent", new(0, 185), Background, "outside the mask's rectangle"),
         ("RectContent", new(135, 0), (0, 80, 255), "inside the rectangle mask"),
-        ("RectContent", new(200, 0), Bg, "cut off by the rectangle mask"),
+        ("RectContent", new(200, 0), Background, "cut off by the rectangle mask"),
         ("Radial", new(70, 70), (255, 220, 0), "quarter radial fill: top right"),
-        ("Radial", new(-70, 70), Bg, "quarter radial fill: not top left"),
-        ("Radial", new(70, -70), Bg, "quarter radial fill: not bottom right"),
+        ("Radial", new(-70, 70), Background, "quarter radial fill: not top left"),
+        ("Radial", new(70, -70), Background, "quarter radial fill: not bottom right"),
         ("Horizontal", new(-100, 0), (255, 0, 255), "half horizontal fill: left"),
-        ("Horizontal", new(100, 0), Bg, "half horizontal fill: not right"),
+        ("Horizontal", new(100, 0), Background, "half horizontal fill: not right"),
         ("NineSlice", new(-190, 0), (0, 0, 0), "in the 20-unit left border"),
         ("NineSlice", new(0, 90), (0, 0, 0), "in the 20-unit top border"),
         ("NineSlice", new(-160, 0), (255, 255, 255), "interior (a plain stretch would be black here)"),
         ("NineSlice", new(0, 0), (255, 255, 255), "centre"),
         ("TiltedContent", new(0, 0), (0, 230, 230), "centre of the tilted ellipse"),
         ("TiltedEllipse", new(160, 0), (0, 230, 230), "along the tilted major axis"),
-        ("TiltedEllipse", new(150, 60), Bg, "inside the tilted rectangle, outside its ellipse"),
-        ("TiltedEllipse", new(0, 110), Bg, "inside the scissor bounds, outside the tilted mask"),
+        ("TiltedEllipse", new(150, 60), Background, "inside the tilted rectangle, outside its ellipse"),
+        ("TiltedEllipse", new(0, 110), Background, "inside the scissor bounds, outside the tilted mask"),
         ("HalfGroup", new(0, 0), (147, 151, 163), "white at group alpha 0.5 over the background"),
         ("Reuploaded", new(0, 0), (255, 140, 0), "texture repainted on frame 2 was uploaded again"),
         ("Minified", new(0, 0), (128, 128, 128), "noise drawn at an eighth of its size shows its mipmaps' grey"),

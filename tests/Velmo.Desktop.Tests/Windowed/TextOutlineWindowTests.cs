@@ -18,7 +18,7 @@ namespace Velmo.Desktop.Tests.Windowed;
 [Collection(DisplayCollection.Name)]
 public partial class TextOutlineWindowTests(VirtualDisplay display)
 {
-    private static readonly (byte R, byte G, byte B) Bg = OutlineCheckScene.Background.ToBytes() is var (r, g, b, _) ? (r, g, b) : default;
+    private static readonly (byte R, byte G, byte B) Background = OutlineCheckScene.Background.ToBytes() is var (r, g, b, _) ? (r, g, b) : default;
 
     [WindowedTheory]
     [InlineData(540, 960)]
@@ -143,7 +143,7 @@ public partial class TextOutlineWindowTests(VirtualDisplay display)
 
     /// <summary>Pixels of the box that are not background: the text with its outline.</summary>
     private static bool[] Silhouette((int W, int H, byte[] Rgba) shot, PixelBox box) =>
-        Mask(box, (x, y) => !Near(At(shot, x, y), Bg, 24));
+        Mask(box, (x, y) => !Near(At(shot, x, y), Background, 24));
 
     private static bool[] Matching((int W, int H, byte[] Rgba) shot, PixelBox box, Color colour)
     {
@@ -231,7 +231,7 @@ public partial class TextOutlineWindowTests(VirtualDisplay display)
                 var r = MathF.Sqrt(MathF.Pow(canvas.X / half.X, 2) + MathF.Pow(canvas.Y / half.Y, 2));
 
                 // A pixel's width beyond the edge: the mask's own anti-aliasing stays inside that.
-                if (r > 1f + (2f / box.Scale / half.Y) && !Near(At(shot, x, y), Bg, 24))
+                if (r > 1f + (2f / box.Scale / half.Y) && !Near(At(shot, x, y), Background, 24))
                 {
                     n++;
                 }

@@ -38,7 +38,7 @@ internal sealed class AlbumFixture : IDisposable
     public void Step(double seconds) => Game.Driver.Step(seconds);
 
     /// <summary>Takes a photo through the overlay and waits until its delayed callback ran.</summary>
-    public (bool Photo, bool Delayed) TakePhoto(TakePhoto overlay, Velmo.Game.Data.DataCharacter look)
+    public (bool Photo, bool Delayed) TakePhoto(PhotoOverlay overlay, Velmo.Game.Data.LookData look)
     {
         var photo = false;
         var delayed = false;

@@ -25,11 +25,11 @@ public sealed class AlbumPhotoTests : IDisposable
         }
 
         var album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
-        album.LoadImpliciteOnLoading();
+        album.LoadImplicitOnLoading();
         return album;
     }
 
-    private static DataCharacter Look(int n) => new() { idHair = n, idShirt = n + 1, idSkirt = n + 2, idAccessory = n + 3, idShoe = n + 4, idFace = n + 5, idSkin = 2 };
+    private static LookData Look(int n) => new() { IdHair = n, IdShirt = n + 1, IdSkirt = n + 2, IdAccessory = n + 3, IdShoe = n + 4, IdFace = n + 5, IdSkin = 2 };
 
     [Fact]
     public void Three_photos_give_three_files_a_count_of_three_and_three_new_cards_newest_first()
@@ -44,20 +44,20 @@ public sealed class AlbumPhotoTests : IDisposable
         }
 
         Assert.Equal(["sample0", "sample1", "sample2"], fx.Photos.Files.Keys.Order());
-        Assert.Equal(3, fx.Game.Prefs.GetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, 0));
-        var stored = SaveJson.TryRead<DataAlbum>(fx.Game.Prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM, ""), out _)!;
-        Assert.Equal([0, 10, 20], stored.dataItemsAlbum.Select(i => i.dataCharacter.idHair));
+        Assert.Equal(3, fx.Game.Prefs.GetInt(AlbumManager.KeySaveCountItemAlbum, 0));
+        var stored = SaveJson.TryRead<AlbumRecord>(fx.Game.Prefs.GetString(AlbumManager.KeySaveDataAlbum, ""), out _)!;
+        Assert.Equal([0, 10, 20], stored.DataItemsAlbum.Select(i => i.DataCharacter.IdHair));
 
         album.Node.SetActive(true);
         Assert.True(fx.Game.Driver.StepUntil(() => !album.IsFilling && album.Cards.All(c => c.HasPhoto), 5));
-        var content = album._content!;
-        var shown = content.Children.Select(n => n.GetComponent<ItemAlbum>()!).ToList();
+        var content = album.Content!;
+        var shown = content.Children.Select(n => n.GetComponent<AlbumCard>()!).ToList();
         Assert.Equal([2, 1, 0], shown.Select(c => c.Index));
-        Assert.All(shown, c => Assert.True(c._new!.ActiveSelf));
+        Assert.All(shown, c => Assert.True(c.New!.ActiveSelf));
         // Pictures are decoded for the card, not the screen.
-        var photo = shown[0]._imageCard!.Rect.Size;
+        var photo = shown[0].ImageCard!.Rect.Size;
         Assert.All(fx.Codec.Requests, r => Assert.True(r.MaxW <= MathF.Ceiling(photo.X) && r.MaxH <= MathF.Ceiling(photo.Y)));
-        Assert.True(shown[0]._imageCard!.Sprite!.Texture.Width <= MathF.Ceiling(photo.X));
+        Assert.True(shown[0].ImageCard!.Sprite!.Texture.Width <= MathF.Ceiling(photo.X));
 
         // A second opening adds nothing.
         album.Node.SetActive(false);
@@ -80,17 +80,17 @@ public sealed class AlbumPhotoTests : IDisposable
     public void A_photo_number_follows_the_album_not_a_stale_count()
     {
         var prefs = new InMemoryPrefs();
-        var two = new DataAlbum { dataItemsAlbum = [new() { dataCharacter = Look(1) }, new() { dataCharacter = Look(2) }] };
-        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, SaveJson.Write(two));
-        prefs.SetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, 5);
+        var two = new AlbumRecord { DataItemsAlbum = [new() { DataCharacter = Look(1) }, new() { DataCharacter = Look(2) }] };
+        prefs.SetString(AlbumManager.KeySaveDataAlbum, SaveJson.Write(two));
+        prefs.SetInt(AlbumManager.KeySaveCountItemAlbum, 5);
         using var own = new AlbumFixture(prefs);
         var manager = own.Album;
-        Assert.Equal(2, manager.countItemAlbum);
+        Assert.Equal(2, manager.CountItemAlbum);
 
         Assert.True(manager.SaveNewItemAlbum(Look(3), new Engine.Rendering.Texture("p", 4, 4, new byte[64])));
         Assert.Equal(["sample2"], own.Photos.Files.Keys);
-        Assert.Equal(3, manager.dataAlbum.dataItemsAlbum[2].dataCharacter.idHair);
-        Assert.Equal(3, prefs.GetInt(AlbumManager.KEY_SAVE_COUNT_ITEM_ALBUM, 0));
+        Assert.Equal(3, manager.DataAlbum.DataItemsAlbum[2].DataCharacter.IdHair);
+        Assert.Equal(3, prefs.GetInt(AlbumManager.KeySaveCountItemAlbum, 0));
     }
 
     public static TheoryData<string> Breakages => ["disk refuses", "no codec", "no photo store"];
@@ -119,8 +119,8 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.Equal((true, true), fx.TakePhoto(overlay, Look(1)));
 
         Assert.False(overlay.LastAlbumSave);
-        Assert.Empty(fx.Album.dataAlbum.dataItemsAlbum);
-        Assert.False(fx.Game.Prefs.HasKey(AlbumManager.KEY_SAVE_DATA_ALBUM));
+        Assert.Empty(fx.Album.DataAlbum.DataItemsAlbum);
+        Assert.False(fx.Game.Prefs.HasKey(AlbumManager.KeySaveDataAlbum));
         Assert.False(fx.Album.CheckHasNewItemAlbum());
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("album is unchanged", StringComparison.Ordinal)
             || l.Message.Contains("not written", StringComparison.Ordinal));
@@ -141,8 +141,8 @@ public sealed class AlbumPhotoTests : IDisposable
 
         Assert.Equal(2, album.Cards.Count);
         Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
-        Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
-        Assert.All(album.Cards, c => Assert.Equal(Engine.Rendering.Color.Hex("#E2D4FF"), c._imageCard!.Color));
+        Assert.All(album.Cards, c => Assert.Null(c.ImageCard!.Sprite));
+        Assert.All(album.Cards, c => Assert.Equal(Engine.Rendering.Color.Hex("#E2D4FF"), c.ImageCard!.Color));
         Assert.Equal(exceptions, Log.ThreadExceptionCount);
     }
 
@@ -161,11 +161,11 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.True(album.Cards[^1].HasPhoto);
         Assert.False(album.Cards[0].HasPhoto);
 
-        Assert.Equal(Engine.Rendering.Color.White, album.Cards[^1]._imageCard!.Color);
+        Assert.Equal(Engine.Rendering.Color.White, album.Cards[^1].ImageCard!.Color);
 
         album.Node.SetActive(false);
         Assert.All(album.Cards, c => Assert.False(c.HasPhoto));
-        Assert.All(album.Cards, c => Assert.Null(c._imageCard!.Sprite));
+        Assert.All(album.Cards, c => Assert.Null(c.ImageCard!.Sprite));
     }
 
     [Fact]
@@ -181,13 +181,13 @@ public sealed class AlbumPhotoTests : IDisposable
         Assert.All(album.Cards.Where(c => !c.Node.ActiveSelf), c => Assert.False(c.HasPhoto));
 
         // To the bottom: the oldest card wakes and shows its photo, the newest goes to sleep and lets its go.
-        album._scrollRect!.VerticalNormalizedPosition = 0f;
+        album.ScrollRect!.VerticalNormalizedPosition = 0f;
         fx.Step(2);
         Assert.True(album.Cards[0].Node.ActiveSelf);
         Assert.True(album.Cards[0].HasPhoto);
         Assert.False(album.Cards[^1].Node.ActiveSelf);
         Assert.False(album.Cards[^1].HasPhoto);
-        Assert.Null(album.Cards[^1]._imageCard!.Sprite);
+        Assert.Null(album.Cards[^1].ImageCard!.Sprite);
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public sealed class AlbumPhotoTests : IDisposable
         album.Node.SetActive(true);
         fx.Step(2);
         var driver = fx.Game.Driver;
-        var middle = Engine.Hosting.HeadlessDriver.CenterOf(album._scrollRect!.Viewport!);
+        var middle = Engine.Hosting.HeadlessDriver.CenterOf(album.ScrollRect!.Viewport!);
         var pictures = new Dictionary<Engine.Rendering.Texture, (int Index, int Version)>(ReferenceEqualityComparer.Instance);
         var mostHeld = 0;
         void Check()
@@ -208,7 +208,7 @@ public sealed class AlbumPhotoTests : IDisposable
             foreach (var card in album.Cards.Where(c => c.HasPhoto))
             {
                 held++;
-                var picture = card._imageCard!.Sprite!.Texture;
+                var picture = card.ImageCard!.Sprite!.Texture;
                 Assert.Equal(FakeCodec.Mark(AlbumManager.ShortPath(card.Index)), picture.Pixels[0]);
                 Assert.Equal(Square(card.Index), picture.Width == picture.Height);
                 // A picture decoded again for another card is marked changed, so the window uploads it again.

@@ -15,8 +15,8 @@ public sealed class AlbumPickTests : IDisposable
     public AlbumPickTests()
     {
         var texture = new Engine.Rendering.Texture("p", 4, 4, new byte[64]);
-        fx.Album.SaveNewItemAlbum(new DataCharacter { idHair = 3, idShirt = 4, idSkirt = 5, idAccessory = 6, idShoe = 7, idFace = 8, idSkin = 2 }, texture);
-        fx.Album.SaveNewItemAlbum(new DataCharacter { idHair = 13, idShirt = 14, idSkirt = 15, idAccessory = 16, idShoe = 17, idFace = 18, idSkin = 4 }, texture);
+        fx.Album.SaveNewItemAlbum(new LookData { IdHair = 3, IdShirt = 4, IdSkirt = 5, IdAccessory = 6, IdShoe = 7, IdFace = 8, IdSkin = 2 }, texture);
+        fx.Album.SaveNewItemAlbum(new LookData { IdHair = 13, IdShirt = 14, IdSkirt = 15, IdAccessory = 16, IdShoe = 17, IdFace = 18, IdSkin = 4 }, texture);
         album = AlbumScreenBuilder.Build(fx.Game.Canvas.Node);
         home = HomeScreenBuilder.Build(fx.Game.Canvas.Node, album);
         home.Node.SetActive(true);
@@ -27,7 +27,7 @@ public sealed class AlbumPickTests : IDisposable
 
     private void OpenAlbum()
     {
-        fx.Game.Driver.Tap(home._buttonAlbum!.Node);
+        fx.Game.Driver.Tap(home.ButtonAlbum!.Node);
         Assert.True(fx.Game.Driver.StepUntil(() => !album.IsFilling && album.Cards.Count == 2, 5));
         fx.Step(0.6);
     }
@@ -35,9 +35,9 @@ public sealed class AlbumPickTests : IDisposable
     [Fact]
     public void Tapping_a_card_clears_its_badge_closes_the_album_and_dresses_the_home_model()
     {
-        var character = home._character!;
+        var character = home.Character!;
         var done = new List<object?>();
-        EventDispatcher.Instance.RegisterListener(EventID.DoneAlbum, done.Add);
+        EventDispatcher.Instance.RegisterListener(EventId.DoneAlbum, done.Add);
         OpenAlbum();
         Assert.Contains("UI_Click_Album", fx.Events);
 
@@ -45,22 +45,22 @@ public sealed class AlbumPickTests : IDisposable
         fx.Game.Driver.Tap(newest.Node);
         Assert.True(fx.Game.Driver.StepUntil(() => !album.Node.ActiveSelf, 3));
 
-        Assert.False(newest._new!.ActiveSelf);
-        Assert.True(album.Cards[0]._new!.ActiveSelf);
-        var stored = SaveJson.TryRead<DataAlbum>(fx.Game.Prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM, ""), out _)!;
-        Assert.Equal([true, false], stored.dataItemsAlbum.Select(i => i.isNew));
+        Assert.False(newest.New!.ActiveSelf);
+        Assert.True(album.Cards[0].New!.ActiveSelf);
+        var stored = SaveJson.TryRead<AlbumRecord>(fx.Game.Prefs.GetString(AlbumManager.KeySaveDataAlbum, ""), out _)!;
+        Assert.Equal([true, false], stored.DataItemsAlbum.Select(i => i.IsNew));
         Assert.Contains("Album_Select_1", fx.Events);
 
         var posted = Assert.Single(done);
-        Assert.Same(fx.Album.dataAlbum.dataItemsAlbum[1].dataCharacter, posted);
+        Assert.Same(fx.Album.DataAlbum.DataItemsAlbum[1].DataCharacter, posted);
         var worn = character.GetDataCharacter()!;
-        Assert.Equal(13, worn.idHair);
+        Assert.Equal(13, worn.IdHair);
         Assert.NotSame(posted, worn);
-        Assert.Equal(4, CharacterHome.IDSKIN);
+        Assert.Equal(4, HomeModel.IDSKIN);
         Assert.Contains("Skin/4", character.WornSkins);
         Assert.Contains("Pant/15", character.WornSkins);
-        var look = SaveJson.TryRead<DataCharacter>(fx.Game.Prefs.GetString(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME, ""), out _)!;
-        Assert.Equal(18, look.idFace);
+        var look = SaveJson.TryRead<LookData>(fx.Game.Prefs.GetString(HomeModel.KeySaveDataCharacterHome, ""), out _)!;
+        Assert.Equal(18, look.IdFace);
     }
 
     [Theory]
@@ -68,16 +68,16 @@ public sealed class AlbumPickTests : IDisposable
     [InlineData("ButtonX_2")]
     public void Closing_with_either_button_leaves_the_home_model_alone(string button)
     {
-        var before = home._character!.WornSkins;
+        var before = home.Character!.WornSkins;
         OpenAlbum();
 
         var target = album.Node.FindDeep(button)!;
         fx.Game.Driver.Tap(target);
         Assert.True(fx.Game.Driver.StepUntil(() => !album.Node.ActiveSelf, 3));
 
-        Assert.Null(home._character.GetDataCharacter());
-        Assert.Equal(before, home._character.WornSkins);
-        Assert.False(fx.Game.Prefs.HasKey(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME));
-        Assert.All(album.Cards, c => Assert.True(c._new!.ActiveSelf));
+        Assert.Null(home.Character.GetDataCharacter());
+        Assert.Equal(before, home.Character.WornSkins);
+        Assert.False(fx.Game.Prefs.HasKey(HomeModel.KeySaveDataCharacterHome));
+        Assert.All(album.Cards, c => Assert.True(c.New!.ActiveSelf));
     }
 }

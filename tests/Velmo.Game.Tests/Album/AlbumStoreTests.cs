@@ -17,9 +17,9 @@ public sealed class AlbumStoreTests
     public void Unreadable_album_and_home_look_start_cleanly_and_keep_the_text(string text)
     {
         var prefs = new InMemoryPrefs();
-        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, text);
-        prefs.SetString(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME, text);
-        prefs.SetInt(CharacterHome.KEY_SAVE_ID_SKIN, 3);
+        prefs.SetString(AlbumManager.KeySaveDataAlbum, text);
+        prefs.SetString(HomeModel.KeySaveDataCharacterHome, text);
+        prefs.SetInt(HomeModel.KeySaveIdSkin, 3);
         using var fx = new AlbumFixture(prefs);
         var exceptions = Engine.Diagnostics.Log.ThreadExceptionCount;
 
@@ -29,17 +29,17 @@ public sealed class AlbumStoreTests
         album.Node.SetActive(true);
         fx.Step(0.5);
 
-        Assert.Empty(fx.Album.dataAlbum.dataItemsAlbum);
+        Assert.Empty(fx.Album.DataAlbum.DataItemsAlbum);
         Assert.Empty(album.Cards);
-        Assert.Null(home._character!.GetDataCharacter());
-        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/3"], home._character.WornSkins);
-        Assert.Equal(text, prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM + SaveDataLoader.BackupSuffix, ""));
-        Assert.Equal(text, prefs.GetString(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME + SaveDataLoader.BackupSuffix, ""));
+        Assert.Null(home.Character!.GetDataCharacter());
+        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/3"], home.Character.WornSkins);
+        Assert.Equal(text, prefs.GetString(AlbumManager.KeySaveDataAlbum + SaveDataLoader.BackupSuffix, ""));
+        Assert.Equal(text, prefs.GetString(HomeModel.KeySaveDataCharacterHome + SaveDataLoader.BackupSuffix, ""));
         Assert.Equal(exceptions, Engine.Diagnostics.Log.ThreadExceptionCount);
 
         // The next photo is the album's first.
         Assert.True(fx.Album.SaveNewItemAlbum(new(), new Engine.Rendering.Texture("p", 2, 2, new byte[16])));
-        Assert.Single(SaveJson.TryRead<DataAlbum>(prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM, ""), out _)!.dataItemsAlbum);
+        Assert.Single(SaveJson.TryRead<AlbumRecord>(prefs.GetString(AlbumManager.KeySaveDataAlbum, ""), out _)!.DataItemsAlbum);
     }
 
     [Fact]
@@ -48,21 +48,21 @@ public sealed class AlbumStoreTests
         static string Record(string hair) => "{\"isNew\":false,\"dataCharacter\":{\"idHair\":" + hair + ",\"idShirt\":9,\"idSkirt\":9,\"idAccessory\":9,\"idShoe\":9,\"idFace\":9,\"idSkin\":1}}";
         var text = "{\"dataItemsAlbum\":[" + Record("3") + "," + Record("[\"not a number\"]") + "," + Record("5") + "]}";
         var prefs = new InMemoryPrefs();
-        prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, text);
+        prefs.SetString(AlbumManager.KeySaveDataAlbum, text);
         using var fx = new AlbumFixture(prefs);
         fx.Step(0.1);
 
-        var items = fx.Album.dataAlbum.dataItemsAlbum;
+        var items = fx.Album.DataAlbum.DataItemsAlbum;
         Assert.Equal(3, items.Count);
-        Assert.Equal(3, items[0].dataCharacter!.idHair);
-        Assert.Equal(5, items[2].dataCharacter!.idHair);
-        Assert.Equal(text, prefs.GetString(AlbumManager.KEY_SAVE_DATA_ALBUM + SaveDataLoader.BackupSuffix, ""));
+        Assert.Equal(3, items[0].DataCharacter!.IdHair);
+        Assert.Equal(5, items[2].DataCharacter!.IdHair);
+        Assert.Equal(text, prefs.GetString(AlbumManager.KeySaveDataAlbum + SaveDataLoader.BackupSuffix, ""));
     }
 
     [Fact]
     public void The_album_is_stored_in_its_agreed_shape()
     {
-        var album = new DataAlbum { dataItemsAlbum = [new() { isNew = true, dataCharacter = new() { idHair = 1, idShirt = 2, idSkirt = 3, idAccessory = 4, idShoe = 5, idFace = 6, idSkin = 7 } }] };
+        var album = new AlbumRecord { DataItemsAlbum = [new() { IsNew = true, DataCharacter = new() { IdHair = 1, IdShirt = 2, IdSkirt = 3, IdAccessory = 4, IdShoe = 5, IdFace = 6, IdSkin = 7 } }] };
 
         Assert.Equal(
             "{\"dataItemsAlbum\":[{\"isNew\":true,\"dataCharacter\":{\"idHair\":1,\"idShirt\":2,\"idSkirt\":3,\"idAccessory\":4,\"idShoe\":5,\"idFace\":6,\"idSkin\":7}}]}",
@@ -108,7 +108,7 @@ public sealed class AlbumStoreTests
             var store = new DirectoryPhotoStore(dir);
             store.Write("sample0", [9, 9, 9]);
             var prefs = new InMemoryPrefs();
-            prefs.SetString(AlbumManager.KEY_SAVE_DATA_ALBUM, "garbage");
+            prefs.SetString(AlbumManager.KeySaveDataAlbum, "garbage");
             using var fx = new AlbumFixture(prefs);
             Velmo.Game.Platform.MediaServices.Photos = store;
 

@@ -28,12 +28,12 @@ public sealed class GallerySaveTests : IDisposable
         int Guards() => ads.Calls.Count(c => c == "resume-guard");
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
-        fx.TakePhoto(overlay, new Velmo.Game.Data.DataCharacter());
-        Assert.True(overlay.buttonSaveImage!.Node.ActiveSelf);
+        fx.TakePhoto(overlay, new Velmo.Game.Data.LookData());
+        Assert.True(overlay.ButtonSaveImage!.Node.ActiveSelf);
 
-        fx.Game.Driver.Tap(overlay.buttonSaveImage.Node);
+        fx.Game.Driver.Tap(overlay.ButtonSaveImage.Node);
         fx.Step(0.1);
-        Assert.False(overlay.buttonSaveImage.Node.ActiveSelf);
+        Assert.False(overlay.ButtonSaveImage.Node.ActiveSelf);
         var first = overlay.LastGalleryResult!.Value;
         overlay.SaveImageToGallery();
         fx.Step(0.1);
@@ -54,7 +54,7 @@ public sealed class GallerySaveTests : IDisposable
         MediaServices.Gallery = new GallerySaver(root);
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
-        fx.TakePhoto(overlay, new Velmo.Game.Data.DataCharacter());
+        fx.TakePhoto(overlay, new Velmo.Game.Data.LookData());
         overlay.CleanPhoto();
 
         overlay.SaveImageToGallery();

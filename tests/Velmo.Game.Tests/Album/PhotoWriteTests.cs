@@ -19,21 +19,21 @@ public sealed class PhotoWriteTests : IDisposable
         var photo = false;
         var delayed = false;
 
-        overlay.TakeScreenShotNow(() => photo = true, () => delayed = true, new DataCharacter { idHair = 7 });
-        Assert.True(fx.Game.Driver.StepUntil(() => overlay.photoScreenShot is not null, 1));
+        overlay.TakeScreenShotNow(() => photo = true, () => delayed = true, new LookData { IdHair = 7 });
+        Assert.True(fx.Game.Driver.StepUntil(() => overlay.PhotoScreenShot is not null, 1));
 
         // Frames go on while the encode is held: it does not run on the game's thread.
         fx.Step(0.2);
         Assert.NotEqual(Environment.CurrentManagedThreadId, fx.Codec.EncodeThread);
         Assert.False(photo);
-        Assert.Empty(fx.Album.dataAlbum.dataItemsAlbum);
+        Assert.Empty(fx.Album.DataAlbum.DataItemsAlbum);
 
         gate.Set();
         Assert.True(fx.Game.Driver.StepUntil(() => delayed, 5));
         Assert.True(photo);
         Assert.True(overlay.LastAlbumSave);
         Assert.Equal(["sample0"], fx.Photos.Files.Keys);
-        Assert.Equal(7, Assert.Single(fx.Album.dataAlbum.dataItemsAlbum).dataCharacter.idHair);
+        Assert.Equal(7, Assert.Single(fx.Album.DataAlbum.DataItemsAlbum).DataCharacter.IdHair);
     }
 
     [Fact]
@@ -47,23 +47,23 @@ public sealed class PhotoWriteTests : IDisposable
         fx.Codec.Gate = gate;
 
         // The first photo's encode is held; the player leaves before it shows and a second photo is taken.
-        overlay.TakeScreenShotNow(null, null, new DataCharacter());
-        Assert.True(fx.Game.Driver.StepUntil(() => overlay.photoScreenShot is not null, 1));
-        var first = overlay.photoScreenShot!.Pixels;
+        overlay.TakeScreenShotNow(null, null, new LookData());
+        Assert.True(fx.Game.Driver.StepUntil(() => overlay.PhotoScreenShot is not null, 1));
+        var first = overlay.PhotoScreenShot!.Pixels;
         overlay.Node.SetActive(false);
         overlay.Node.SetActive(true);
         _ = Task.Delay(300).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
         var delayed = false;
-        overlay.TakeScreenShotNow(null, () => delayed = true, new DataCharacter());
+        overlay.TakeScreenShotNow(null, () => delayed = true, new LookData());
         Assert.True(fx.Game.Driver.StepUntil(() => delayed, 5));
-        var second = overlay.photoScreenShot!.Pixels;
+        var second = overlay.PhotoScreenShot!.Pixels;
         Assert.NotSame(first, second);
 
         // Written by now: the third photo fills the second one's pixels instead of a new array.
         overlay.Node.SetActive(false);
         overlay.Node.SetActive(true);
-        fx.TakePhoto(overlay, new DataCharacter());
-        Assert.Same(second, overlay.photoScreenShot!.Pixels);
+        fx.TakePhoto(overlay, new LookData());
+        Assert.Same(second, overlay.PhotoScreenShot!.Pixels);
 
         // Each file holds its own picture: the held encode read the first photo, not the one taken meanwhile.
         Assert.Equal([1, 2, 3], fx.Codec.FirstBytes);
@@ -75,11 +75,11 @@ public sealed class PhotoWriteTests : IDisposable
     {
         var texture = new Engine.Rendering.Texture("p", 4, 4, new byte[64]);
         var early = fx.Album.BeginNewItemAlbum(texture);
-        Assert.True(fx.Album.SaveNewItemAlbum(new DataCharacter { idHair = 1 }, texture));
+        Assert.True(fx.Album.SaveNewItemAlbum(new LookData { IdHair = 1 }, texture));
 
-        Assert.False(fx.Album.FinishNewItemAlbum(new DataCharacter { idHair = 2 }, early));
-        Assert.Equal([1], fx.Album.dataAlbum.dataItemsAlbum.Select(i => i.dataCharacter.idHair));
-        Assert.Equal(1, fx.Album.countItemAlbum);
+        Assert.False(fx.Album.FinishNewItemAlbum(new LookData { IdHair = 2 }, early));
+        Assert.Equal([1], fx.Album.DataAlbum.DataItemsAlbum.Select(i => i.DataCharacter.IdHair));
+        Assert.Equal(1, fx.Album.CountItemAlbum);
     }
 
     /// <summary>Each capture is filled with its own number, into the buffer offered when it fits.</summary>

@@ -20,17 +20,17 @@ public sealed class ResultPhotoTests : IDisposable
         fx.Game.AddManager();
         var panel = ResultScreenBuilder.Build(fx.Game.Canvas.Node);
         var overlay = PhotoOverlayBuilder.Build(panel.Node);
-        var look = new DataCharacter { idHair = 4, idSkin = 2 };
+        var look = new LookData { IdHair = 4, IdSkin = 2 };
 
         panel.Show(look);
         Assert.True(fx.Game.Driver.StepUntil(() => panel.ExitsShown, 20));
 
-        Assert.Same(overlay, panel.photo);
+        Assert.Same(overlay, panel.Photo);
         Assert.Equal(!diskFails, overlay.LastAlbumSave);
-        Assert.Equal(diskFails ? 0 : 1, fx.Album.dataAlbum.dataItemsAlbum.Count);
+        Assert.Equal(diskFails ? 0 : 1, fx.Album.DataAlbum.DataItemsAlbum.Count);
         Assert.Equal(diskFails ? [] : ["sample0"], fx.Photos.Files.Keys);
         // The photo shows on the screen either way; only keeping it failed.
-        Assert.Equal(1f, overlay.canvasGroup!.Alpha);
-        Assert.NotNull(overlay.image!.Texture);
+        Assert.Equal(1f, overlay.CanvasGroup!.Alpha);
+        Assert.NotNull(overlay.Image!.Texture);
     }
 }

@@ -25,9 +25,9 @@ public class PerWorldStateTests
         { "EventDispatcher.Instance", static () => EventDispatcher.Instance },
         { "MoneyData.Money", static () => MoneyData.Money },
         { "HeartData.HEART", static () => HeartData.HEART },
-        { "Option.canPick", static () => Option.canPick },
-        { "GameplayPanel.pk_Mode", static () => GameplayPanel.pk_Mode },
-        { "BrevanController.VersusTopic", static () => BrevanController.VersusTopic },
+        { "Option.canPick", static () => OptionCard.CanPick },
+        { "GameplayPanel.pk_Mode", static () => DressUpPanel.VersusModeNow },
+        { "BrevanController.VersusTopic", static () => DressUpController.VersusTopic },
     };
 
     [Theory]
@@ -51,18 +51,18 @@ public class PerWorldStateTests
         using var first = new GameFixture();
         var firstManager = first.AddManager();
         MoneyData.AddMoney(120);
-        Option.canPick = true;
-        GameplayPanel.pk_Mode = true;
-        BrevanController.VersusTopic = 5;
+        OptionCard.CanPick = true;
+        DressUpPanel.VersusModeNow = true;
+        DressUpController.VersusTopic = 5;
         var heard = new List<int>();
-        HeartData.changeHeart += heard.Add;
+        HeartData.ChangeHeart += heard.Add;
 
         using var second = new GameFixture();
         var secondManager = second.AddManager();
         Assert.Equal(0, MoneyData.Money);
-        Assert.False(Option.canPick);
-        Assert.False(GameplayPanel.pk_Mode);
-        Assert.Equal(1, BrevanController.VersusTopic);
+        Assert.False(OptionCard.CanPick);
+        Assert.False(DressUpPanel.VersusModeNow);
+        Assert.Equal(1, DressUpController.VersusTopic);
         Assert.Same(secondManager, VelmoManager.Instance);
         HeartData.AddHeart(3);
         Assert.Empty(heard);
@@ -70,8 +70,8 @@ public class PerWorldStateTests
         first.World.MakeCurrent();
         Assert.Same(firstManager, VelmoManager.Instance);
         Assert.Equal(120, MoneyData.Money);
-        Assert.True(Option.canPick && GameplayPanel.pk_Mode);
-        Assert.Equal(5, BrevanController.VersusTopic);
+        Assert.True(OptionCard.CanPick && DressUpPanel.VersusModeNow);
+        Assert.Equal(5, DressUpController.VersusTopic);
         Assert.Equal(0, HeartData.HEART);
     }
 

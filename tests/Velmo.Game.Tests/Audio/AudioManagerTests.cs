@@ -7,14 +7,14 @@ namespace Velmo.Game.Tests.Audio;
 
 public sealed class AudioManagerTests
 {
-    private readonly So_DataSound sounds = new();
+    private readonly GameSounds sounds = new();
 
     public AudioManagerTests()
     {
-        sounds.soundCompletes = [Clip("result1"), Clip("result2"), Clip("result3")];
-        sounds.soundHomes = [Clip("home1"), Clip("home2")];
-        sounds.soundGameplayA = Clip("gameplay");
-        sounds.soundIdleAtHome = Clip("club");
+        sounds.SoundCompletes = [Clip("result1"), Clip("result2"), Clip("result3")];
+        sounds.SoundHomes = [Clip("home1"), Clip("home2")];
+        sounds.SoundGameplayA = Clip("gameplay");
+        sounds.ClubMusic = Clip("club");
     }
 
     private GameFixture NewGame()
@@ -32,8 +32,8 @@ public sealed class AudioManagerTests
 
         Assert.Equal(1f, game.Prefs.GetFloat("MUSIC", -1));
         Assert.Equal(1f, game.Prefs.GetFloat("SOUND", -1));
-        Assert.True(audio.audioMixer.GetFloat("Music", out var music));
-        Assert.True(audio.audioMixer.GetFloat("Sound", out var sound));
+        Assert.True(audio.AudioMixer.GetFloat("Music", out var music));
+        Assert.True(audio.AudioMixer.GetFloat("Sound", out var sound));
         Assert.Equal(0f, music, 3);
         Assert.Equal(0f, sound, 3);
     }
@@ -50,7 +50,7 @@ public sealed class AudioManagerTests
         using var game = NewGame();
         game.Prefs.SetFloat("MUSIC", stored);
         var audio = AddAudio(game);
-        audio.audioMixer.GetFloat("Music", out var db);
+        audio.AudioMixer.GetFloat("Music", out var db);
         Assert.Equal(expectedDb, db, 2);
     }
 
@@ -63,12 +63,12 @@ public sealed class AudioManagerTests
         for (var i = 0; i < 3; i++)
         {
             audio.PlayResultMusic(false);
-            heard.Add(audio.audioResult.Clip!.Name);
+            heard.Add(audio.AudioResult.Clip!.Name);
         }
 
         Assert.Equal(["result1", "result2", "result3"], heard.Order());
         audio.PlayResultMusic(false);
-        Assert.Contains(audio.audioResult.Clip!.Name, heard);
+        Assert.Contains(audio.AudioResult.Clip!.Name, heard);
     }
 
     [Fact]
@@ -92,14 +92,14 @@ public sealed class AudioManagerTests
     public void An_empty_catalogue_plays_nothing_and_does_not_fail()
     {
         using var game = NewGame();
-        sounds.soundCompletes.Clear();
-        sounds.soundHomes.Clear();
+        sounds.SoundCompletes.Clear();
+        sounds.SoundHomes.Clear();
         var audio = AddAudio(game);
         audio.PlayResultMusic(false);
         audio.PlayMusicMain();
         audio.PlaySoundEffect(null);
-        Assert.False(audio.audioResult.IsPlaying);
-        Assert.False(audio.audioMain.IsPlaying);
+        Assert.False(audio.AudioResult.IsPlaying);
+        Assert.False(audio.AudioMain.IsPlaying);
     }
 
     [Fact]

@@ -22,8 +22,8 @@ public sealed class AchievementTests
     public void The_fill_stands_between_rewards_in_proportion_and_never_leaves_the_track(int hearts, float height, int segment)
     {
         int[] thresholds = [300, 1000, 2000];
-        Assert.Equal(segment, AchiveTrack.GetIndexReward(hearts, thresholds));
-        Assert.Equal(height, AchiveTrack.FillHeight(hearts, thresholds, Places, 400f, 60f), 0.05f);
+        Assert.Equal(segment, AchievementTrack.GetIndexReward(hearts, thresholds));
+        Assert.Equal(height, AchievementTrack.FillHeight(hearts, thresholds, Places, 400f, 60f), 0.05f);
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class AchievementTests
     [InlineData(new[] { 500, 500, 500 }, 400, 230f)]
     public void Equal_or_zero_thresholds_never_divide_by_zero(int[] thresholds, int hearts, float height)
     {
-        var y = AchiveTrack.FillHeight(hearts, thresholds, Places, 400f, 60f);
+        var y = AchievementTrack.FillHeight(hearts, thresholds, Places, 400f, 60f);
         Assert.True(float.IsFinite(y));
         Assert.Equal(height, y, 0.05f);
     }
@@ -47,7 +47,7 @@ public sealed class AchievementTests
     [InlineData(10, 0, 1f)] // a last threshold of 0 does not divide
     public void The_track_opens_scrolled_to_the_last_total_as_a_share_of_the_last_threshold(int hearts, int last, float position)
     {
-        Assert.Equal(position, AchiveTrack.ScrollPosition(hearts, [100, last]), 0.001f);
+        Assert.Equal(position, AchievementTrack.ScrollPosition(hearts, [100, last]), 0.001f);
     }
 
     [Fact]
@@ -59,30 +59,30 @@ public sealed class AchievementTests
             HeartData.HEART = 1200;
             var track = Open(game);
 
-            Assert.Equal([true, true, false, false, false, false], track.itemAchives.Select(i => i.isDone));
-            Assert.Equal([true, true, false, false, false, false], track.itemAchives.Select(i => i._buttonDressUp!.Node.ActiveSelf));
+            Assert.Equal([true, true, false, false, false, false], track.ItemAchievements.Select(i => i.IsDone));
+            Assert.Equal([true, true, false, false, false, false], track.ItemAchievements.Select(i => i.ButtonDressUp!.Node.ActiveSelf));
             Assert.Equal(["Achivement_Claim_1", "Achivement_Claim_2"], Claims(game));
-            var height = prefs.GetFloat(BarProgressAchive.KEY_DATA_OLD_POSY, 0f);
-            Assert.Equal(track.itemAchives[1].Rect.AnchoredPosition.Y + (200f / 1000f * 400f), height, 0.5f);
-            Assert.Equal(height, track.barProgress!._barFill!.AnchoredPosition.Y, 0.5f);
+            var height = prefs.GetFloat(AchievementFill.KeyDataOldPosY, 0f);
+            Assert.Equal(track.ItemAchievements[1].Rect.AnchoredPosition.Y + (200f / 1000f * 400f), height, 0.5f);
+            Assert.Equal(height, track.BarProgress!.BarFill!.AnchoredPosition.Y, 0.5f);
 
             // Scrolled away, home and back at the same total: nothing plays again, the fill is where it was on the track.
-            track._scrollRect!.VerticalNormalizedPosition = 1f;
-            game.Tap(track._buttonHome!.Node);
+            track.ScrollRect!.VerticalNormalizedPosition = 1f;
+            game.Tap(track.ButtonHome!.Node);
             Assert.True(game.Driver.StepUntil(() => game.Screens.Home.Node.ActiveInHierarchy && !game.Curtain, 10));
             track = Open(game);
             Assert.Equal(2, Claims(game).Count);
-            Assert.Equal(2, track.itemAchives.Sum(i => i.UnlockPlays));
-            Assert.Equal(height, track.barProgress!._barFill!.AnchoredPosition.Y, 0.5f);
-            Assert.Equal(height, prefs.GetFloat(BarProgressAchive.KEY_DATA_OLD_POSY, 0f), 0.5f);
+            Assert.Equal(2, track.ItemAchievements.Sum(i => i.UnlockPlays));
+            Assert.Equal(height, track.BarProgress!.BarFill!.AnchoredPosition.Y, 0.5f);
+            Assert.Equal(height, prefs.GetFloat(AchievementFill.KeyDataOldPosY, 0f), 0.5f);
         }
 
         // The next run builds the track from the stored total: unlocked at once, no animation.
         using (var game = new CollectionGame(prefs.Reopen()))
         {
             var track = Open(game);
-            Assert.Equal([true, true, false, false, false, false], track.itemAchives.Select(i => i._buttonDressUp!.Node.ActiveSelf));
-            Assert.Equal(0, track.itemAchives.Sum(i => i.UnlockPlays));
+            Assert.Equal([true, true, false, false, false, false], track.ItemAchievements.Select(i => i.ButtonDressUp!.Node.ActiveSelf));
+            Assert.Equal(0, track.ItemAchievements.Sum(i => i.UnlockPlays));
             Assert.Empty(Claims(game));
         }
     }
@@ -100,10 +100,10 @@ public sealed class AchievementTests
         using var game = new CollectionGame();
         HeartData.HEART = hearts;
         var track = Open(game);
-        Assert.Equal(Enumerable.Range(0, 6).Select(i => i < unlocked), track.itemAchives.Select(i => i.isDone && i._buttonDressUp!.Node.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i < unlocked), track.ItemAchievements.Select(i => i.IsDone && i.ButtonDressUp!.Node.ActiveSelf));
         Assert.Equal(unlocked, Claims(game).Count);
-        var fill = track.barProgress!._barFill!.AnchoredPosition.Y;
-        Assert.InRange(fill, 0f, track.itemAchives[^1].Rect.AnchoredPosition.Y);
+        var fill = track.BarProgress!.BarFill!.AnchoredPosition.Y;
+        Assert.InRange(fill, 0f, track.ItemAchievements[^1].Rect.AnchoredPosition.Y);
     }
 
     [Fact]
@@ -111,9 +111,9 @@ public sealed class AchievementTests
     {
         using var game = new CollectionGame();
         var track = Open(game);
-        Assert.Equal(AchiveScreenBuilderStart, track.barProgress!._barFill!.AnchoredPosition.Y);
+        Assert.Equal(AchievementScreenBuilderStart, track.BarProgress!.BarFill!.AnchoredPosition.Y);
         Assert.DoesNotContain(game.Events, e => e.StartsWith("Achivement_Claim_", StringComparison.Ordinal));
-        Assert.All(track.itemAchives, i => Assert.False(i.isDone));
+        Assert.All(track.ItemAchievements, i => Assert.False(i.IsDone));
     }
 
     [Fact]
@@ -123,25 +123,25 @@ public sealed class AchievementTests
         using var game = new CollectionGame(prefs);
         HeartData.HEART = 400;
         var track = Open(game);
-        var reward = track.itemAchives[0];
-        Assert.Equal(41, reward._idReward);
+        var reward = track.ItemAchievements[0];
+        Assert.Equal(41, reward.IdReward);
 
-        game.Driver.Tap(reward._buttonDressUp!.Node);
+        game.Driver.Tap(reward.ButtonDressUp!.Node);
         Assert.Equal(41, prefs.GetInt("SET_41", 0));
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && Option.canPick && !game.Curtain, 15));
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !game.Curtain, 15));
         Assert.False(track.Node.ActiveInHierarchy);
-        Assert.Equal(41, game.Screens.DressUp.Controller.currentIDSetBeauty);
+        Assert.Equal(41, game.Screens.DressUp.Controller.CurrentIdSetBeauty);
         Assert.Equal(0, prefs.GetInt("SET_41", -1));
     }
 
-    private const float AchiveScreenBuilderStart = 60f;
+    private const float AchievementScreenBuilderStart = 60f;
 
-    private static AchivePanel Open(CollectionGame game)
+    private static AchievementPanel Open(CollectionGame game)
     {
-        game.Tap(game.Screens.Home._buttonAchivement!.Node);
+        game.Tap(game.Screens.Home.ButtonAchievement!.Node);
         var track = game.Collection.Achievements;
         Assert.True(game.Driver.StepUntil(() => track.Node.ActiveInHierarchy && !game.Curtain, 10));
-        Assert.True(game.Driver.StepUntil(() => !track.IsLocked && track.barProgress is { IsFilling: false }, 5));
+        Assert.True(game.Driver.StepUntil(() => !track.IsLocked && track.BarProgress is { IsFilling: false }, 5));
         game.Driver.Step(1.2);
         return track;
     }

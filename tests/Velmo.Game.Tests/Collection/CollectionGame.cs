@@ -28,22 +28,22 @@ internal sealed class CollectionGame : IDisposable
         PlatformServices.Analytics = Analytics;
         if (landHome)
         {
-            GlobalFieldUtils.TIME_MAKE_UP_DONE = Math.Max(1, GlobalFieldUtils.TIME_MAKE_UP_DONE);
-            GlobalFieldUtils.TIME_START_GAME_LEVEL = Math.Max(1, GlobalFieldUtils.TIME_START_GAME_LEVEL);
-            BrevanController.PLAY_FIRST_TIME_BV = false;
+            ProgressFlags.TimeMakeUpDone = Math.Max(1, ProgressFlags.TimeMakeUpDone);
+            ProgressFlags.TimeStartGameLevel = Math.Max(1, ProgressFlags.TimeStartGameLevel);
+            DressUpController.PlayFirstTimeBv = false;
         }
 
         using (game.World.Deferred())
         {
             game.AddManager();
-            game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+            game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
             Screens = GameScreensBuilder.Build(game.Canvas.Node);
         }
 
         game.Driver.Frame();
         Analytics.FinishCheck(DependencyStatus.Available);
-        Collection.Skins.rewardedAds = Ads;
-        Collection.Profile.rewardedAds = Ads;
+        Collection.Skins.RewardedAds = Ads;
+        Collection.Profile.RewardedAds = Ads;
         if (landHome)
         {
             Assert.True(Driver.StepUntil(() => Screens.Home.Node.ActiveInHierarchy && !Curtain, 15), "the game should land home");

@@ -26,13 +26,13 @@ public sealed class HolidayEventTests
         var wall = new Engine.Timing.FixedWallClock(DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc), TimeZoneInfo.Utc);
         using var world = Support.TestWorld.New(new InMemoryPrefs(), wall);
         world.MakeCurrent();
-        Resources.Register(new DictionaryResourceProvider().Add(SO_NoelEvent.ResourcePath, new SO_NoelEvent(
+        Resources.Register(new DictionaryResourceProvider().Add(HolidayEvent.ResourcePath, new HolidayEvent(
             authoredYear is { } y ? new DateTime(y, 12, 13, 0, 0, 0) : null,
             authoredYear is { } z ? new DateTime(z, 12, 28, 23, 59, 59) : null,
             [])));
-        Assert.Equal(on, NoelEventPopup.InTimeEvent());
-        Assert.Equal(on, ABTestManager.ACTIVE_EVENT_NOEL);
-        Assert.Equal(on, NoelEventPopup.CalculateTimeEvent().Length > 0);
+        Assert.Equal(on, HolidayEventPopup.InTimeEvent());
+        Assert.Equal(on, TunableSettings.ActiveEventHoliday);
+        Assert.Equal(on, HolidayEventPopup.CalculateTimeEvent().Length > 0);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class HolidayEventTests
     [InlineData(-5, "0d:0h:0m")]
     public void The_time_left_reads_days_hours_minutes_without_leading_zeros(long seconds, string text)
     {
-        Assert.Equal(text, NoelEventPopup.FormatTime(seconds));
+        Assert.Equal(text, HolidayEventPopup.FormatTime(seconds));
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class HolidayEventTests
     [InlineData(256, 128, 70f / 256f)]
     public void Reward_icons_are_scaled_into_the_box(float w, float h, float scale)
     {
-        Assert.Equal(scale, RewardUINoel.IconScale(w, h), 0.0001f);
+        Assert.Equal(scale, HolidayRewardRow.IconScale(w, h), 0.0001f);
     }
 
     [Theory]
@@ -65,20 +65,20 @@ public sealed class HolidayEventTests
     public void A_finished_level_adds_one_point_and_a_reached_reward_opens_the_popup(int before, string reward, string shown, string after, bool opens)
     {
         using var game = new CollectionGame();
-        NoelEventPopup.COUNT_POINT_EVENT = before;
+        HolidayEventPopup.CountPointEvent = before;
         var widget = ShowResultWidget(game);
 
         widget.ActiveProgress();
         Assert.True(widget.IsShown);
-        Assert.Equal(reward, widget.textIndexReward!.Text);
-        Assert.Equal(shown, widget.textProgress!.Text);
-        Assert.Equal(before + 1, NoelEventPopup.COUNT_POINT_EVENT);
+        Assert.Equal(reward, widget.TextIndexReward!.Text);
+        Assert.Equal(shown, widget.TextProgress!.Text);
+        Assert.Equal(before + 1, HolidayEventPopup.CountPointEvent);
 
         widget.ActiveProgress(); // the same showing: no second point
-        Assert.Equal(before + 1, NoelEventPopup.COUNT_POINT_EVENT);
+        Assert.Equal(before + 1, HolidayEventPopup.CountPointEvent);
 
         game.Driver.Step(0.6);
-        Assert.Equal(after, widget.textProgress.Text);
+        Assert.Equal(after, widget.TextProgress.Text);
         game.Driver.Step(0.9);
         Assert.Equal(opens, game.Collection.Holiday.IsShown);
     }
@@ -90,13 +90,13 @@ public sealed class HolidayEventTests
     public void The_widget_stays_hidden_once_every_point_is_earned_or_when_the_event_is_off(int stored, bool inWindow)
     {
         var prefs = new InMemoryPrefs();
-        prefs.SetInt(NoelEventPopup.KEY_COUNT_POINT_EVENT, stored);
+        prefs.SetInt(HolidayEventPopup.KeyCountPointEvent, stored);
         using var game = new CollectionGame(prefs, inWindow ? null : new DateTime(2026, 12, 29, 0, 0, 0, DateTimeKind.Utc));
         var widget = ShowResultWidget(game);
         widget.ActiveProgress();
         game.Driver.Step(1.5);
         Assert.False(widget.IsShown);
-        Assert.Equal(Math.Min(stored, 26), NoelEventPopup.COUNT_POINT_EVENT);
+        Assert.Equal(Math.Min(stored, 26), HolidayEventPopup.CountPointEvent);
         Assert.False(game.Collection.Holiday.IsShown);
     }
 
@@ -104,13 +104,13 @@ public sealed class HolidayEventTests
     public void A_level_finished_during_the_event_earns_its_point_on_the_result_screen()
     {
         using var game = new CollectionGame();
-        game.Tap(game.Screens.Home._buttonDressUp!.Node);
+        game.Tap(game.Screens.Home.ButtonDressUp!.Node);
         PlayLevel(game);
         Assert.True(game.Driver.StepUntil(() => game.Screens.Result.ExitsShown, 40));
-        Assert.Equal(1, NoelEventPopup.COUNT_POINT_EVENT);
+        Assert.Equal(1, HolidayEventPopup.CountPointEvent);
         Assert.True(game.Collection.HolidayWidget.IsShown);
         game.Driver.Step(0.6);
-        Assert.Equal("1/2", game.Collection.HolidayWidget.textProgress!.Text);
+        Assert.Equal("1/2", game.Collection.HolidayWidget.TextProgress!.Text);
     }
 
     [Theory]
@@ -126,15 +126,15 @@ public sealed class HolidayEventTests
     public void Rewards_become_claimable_at_their_thresholds_and_the_bar_stands_at_the_points(int stored, int[] claimable, int barPoints)
     {
         var prefs = new InMemoryPrefs();
-        prefs.SetInt(NoelEventPopup.KEY_COUNT_POINT_EVENT, stored);
+        prefs.SetInt(HolidayEventPopup.KeyCountPointEvent, stored);
         using var game = new CollectionGame(prefs);
         var popup = OpenPopup(game);
 
-        Assert.Equal(claimable, popup.rewardUINoel.Where(r => r.buttonClaim!.Node.ActiveSelf).Select(r => r.id));
-        Assert.Equal(popup.heightCalculate[barPoints - 1], popup.rectBarProgress!.SizeDelta.Y, 0.01f);
+        Assert.Equal(claimable, popup.RewardUIHoliday.Where(r => r.ButtonClaim!.Node.ActiveSelf).Select(r => r.Id));
+        Assert.Equal(popup.HeightCalculate[barPoints - 1], popup.RectBarProgress!.SizeDelta.Y, 0.01f);
         if (barPoints == 26)
         {
-            Assert.Equal(popup.RewardHeight(5), popup.rectBarProgress.SizeDelta.Y, 0.01f);
+            Assert.Equal(popup.RewardHeight(5), popup.RectBarProgress.SizeDelta.Y, 0.01f);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class HolidayEventTests
     public void A_claim_writes_its_set_once_shows_its_pieces_makes_it_the_next_levels_set_and_never_reruns_the_last_results_step()
     {
         var prefs = new InMemoryPrefs();
-        prefs.SetInt(NoelEventPopup.KEY_COUNT_POINT_EVENT, 6);
+        prefs.SetInt(HolidayEventPopup.KeyCountPointEvent, 6);
         using var game = new CollectionGame(prefs);
         var ui = game.Screens.UI;
         var reward = (RewardPopup)ui.RewardPopup!;
@@ -151,33 +151,33 @@ public sealed class HolidayEventTests
         var steps = 0;
         ui.ActiveRewardPopup(13, [Kind.shoe], () => steps++);
         Assert.True(game.Driver.StepUntil(() => reward.IsFullyOpen, 3));
-        game.Tap(reward.btnOK!.Node);
+        game.Tap(reward.ButtonOk!.Node);
         Assert.True(game.Driver.StepUntil(() => !reward.IsShown, 3));
         Assert.Equal(1, steps);
 
         var popup = OpenPopup(game);
-        var first = popup.rewardUINoel[0];
-        game.Tap(first.buttonClaim!.Node);
+        var first = popup.RewardUIHoliday[0];
+        game.Tap(first.ButtonClaim!.Node);
         Assert.Equal(1, prefs.Reopen().GetInt("SET_24", 0)); // stored for good at once: a kill cannot lose it
         Assert.False(prefs.HasKey("SET_25"));
-        Assert.False(first.buttonClaim.Node.ActiveSelf);
-        Assert.True(first.tick!.Enabled);
-        Assert.Equal([24], game.Screens.DressUp.Controller.listSetBeautyCurrent);
+        Assert.False(first.ButtonClaim.Node.ActiveSelf);
+        Assert.True(first.Tick!.Enabled);
+        Assert.Equal([24], game.Screens.DressUp.Controller.ListSetBeautyCurrent);
         Assert.True(game.Driver.StepUntil(() => reward.IsFullyOpen, 3));
-        Assert.Equal(6, reward.cacheReward.Count);
+        Assert.Equal(6, reward.CacheReward.Count);
 
-        game.Tap(reward.btnOK!.Node);
+        game.Tap(reward.ButtonOk!.Node);
         Assert.True(game.Driver.StepUntil(() => !reward.IsShown, 3));
         Assert.Equal(1, steps);
-        Assert.Equal(6, NoelEventPopup.COUNT_POINT_EVENT);
+        Assert.Equal(6, HolidayEventPopup.CountPointEvent);
         Assert.True(popup.IsShown);
 
         // Reopened, the claimed reward shows its tick and no claim button; the next one is still claimable.
-        game.Tap(popup.buttonX!.Node);
+        game.Tap(popup.ButtonX!.Node);
         Assert.True(game.Driver.StepUntil(() => !popup.IsShown, 3));
         popup = OpenPopup(game);
-        Assert.Equal([25], popup.rewardUINoel.Where(r => r.buttonClaim!.Node.ActiveSelf).Select(r => r.id));
-        Assert.True(popup.rewardUINoel[0].tick!.Enabled);
+        Assert.Equal([25], popup.RewardUIHoliday.Where(r => r.ButtonClaim!.Node.ActiveSelf).Select(r => r.Id));
+        Assert.True(popup.RewardUIHoliday[0].Tick!.Enabled);
     }
 
     [Theory]
@@ -189,15 +189,15 @@ public sealed class HolidayEventTests
         using var game = new CollectionGame(nowUtc: now is null ? null : DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc));
         var c = game.Collection;
         Assert.Equal(on, c.HomeHolidayButton.IsShown);
-        Assert.Equal(countdown, c.HomeHolidayButton.textTime!.Text);
-        var shown = game.Screens.Home.Node.GetComponentsInChildren<ChangeBGNoel>().Where(b => b.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(countdown, c.HomeHolidayButton.TextTime!.Text);
+        var shown = game.Screens.Home.Node.GetComponentsInChildren<HolidayBackground>().Where(b => b.Node.ActiveInHierarchy).ToList();
         Assert.NotEmpty(shown);
         Assert.All(shown, b => Assert.Equal(on, b.ShowsHoliday));
 
-        game.Tap(game.Screens.Home._buttonDressUp!.Node);
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && Option.canPick && !game.Curtain, 15));
+        game.Tap(game.Screens.Home.ButtonDressUp!.Node);
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !game.Curtain, 15));
         Assert.Equal(on, c.GameplayHolidayButton.IsShown);
-        Assert.Equal(on, game.Screens.DressUp.Root.Find("Backdrop")!.GetComponent<ChangeBGNoel>()!.ShowsHoliday);
+        Assert.Equal(on, game.Screens.DressUp.Root.Find("Backdrop")!.GetComponent<HolidayBackground>()!.ShowsHoliday);
         if (on)
         {
             game.Tap(c.GameplayHolidayButton.Node);
@@ -211,17 +211,17 @@ public sealed class HolidayEventTests
         var prefs = new InMemoryPrefs();
         prefs.SetInt("REMOVE_ADS", 1);
         using var game = new CollectionGame(prefs);
-        game.Tap(game.Screens.Home._buttonDressUp!.Node);
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && Option.canPick && !game.Curtain, 15));
+        game.Tap(game.Screens.Home.ButtonDressUp!.Node);
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !game.Curtain, 15));
         Assert.False(game.Screens.DressUp.RemoveAds.Node.ActiveSelf);
         Assert.True(game.Collection.GameplayHolidayButton.IsShown);
 
         // A versus match shows neither.
-        game.Screens.DressUp.Panel.ActiveDifferentGamePlayAndPK(false);
+        game.Screens.DressUp.Panel.ActiveDifferentGamePlayAndVersus(false);
         Assert.False(game.Collection.GameplayHolidayButton.IsShown);
     }
 
-    private static NoelProgress ShowResultWidget(CollectionGame game)
+    private static HolidayProgress ShowResultWidget(CollectionGame game)
     {
         game.Screens.Home.Node.SetActive(false);
         game.Screens.Result.Node.SetActive(true);
@@ -229,7 +229,7 @@ public sealed class HolidayEventTests
         return game.Collection.HolidayWidget;
     }
 
-    private static NoelEventPopup OpenPopup(CollectionGame game)
+    private static HolidayEventPopup OpenPopup(CollectionGame game)
     {
         game.Tap(game.Collection.HomeHolidayButton.Node);
         var popup = game.Collection.Holiday;
@@ -242,18 +242,18 @@ public sealed class HolidayEventTests
         var screen = game.Screens.DressUp;
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(game.Driver.StepUntil(() => Option.canPick && !game.Curtain && screen.Left.Node.ActiveInHierarchy && screen.Left.Node.Rect.LocalScale.X > 0.98f, 15));
-            var serial = Option.OfferSerial;
-            var card = screen.Left.ads ? screen.Right : screen.Left;
+            Assert.True(game.Driver.StepUntil(() => OptionCard.CanPick && !game.Curtain && screen.Left.Node.ActiveInHierarchy && screen.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            var serial = OptionCard.OfferSerial;
+            var card = screen.Left.Ads ? screen.Right : screen.Left;
             game.Driver.Tap(card.Node);
-            Assert.True(game.Driver.StepUntil(() => Option.OfferSerial != serial || game.Screens.Result.Node.ActiveInHierarchy, 15));
+            Assert.True(game.Driver.StepUntil(() => OptionCard.OfferSerial != serial || game.Screens.Result.Node.ActiveInHierarchy, 15));
         }
 
         Assert.True(game.Driver.StepUntil(() => game.Screens.Result.Node.ActiveInHierarchy, 10));
         for (var i = 0; i < 8 && !game.Screens.Result.ExitsShown; i++)
         {
             game.Driver.Step(0.5);
-            if (game.Screens.Result.canTap)
+            if (game.Screens.Result.CanTap)
             {
                 game.Driver.Tap(game.Screens.Result.Node);
             }

@@ -14,12 +14,12 @@ public sealed class HomeCountersTests
     public void Home_shows_where_the_player_stands_at_once_and_counts_through_a_change(string counter)
     {
         var prefs = new InMemoryPrefs();
-        prefs.SetInt(HeartData.KEY_HEART, 120);
-        prefs.SetInt(MoneyData.KEY_MONEY, 120);
+        prefs.SetInt(HeartData.KeyHeart, 120);
+        prefs.SetInt(MoneyData.KeyMoney, 120);
         using var game = new CollectionGame(prefs);
         var home = game.Screens.Home.Node;
         var count = home.FindDeep(counter)!.GetComponent<HomeCounter>()!;
-        Assert.Equal("120", count.text!.Text);
+        Assert.Equal("120", count.Text!.Text);
 
         if (counter == "HeartCounter")
         {
@@ -34,7 +34,7 @@ public sealed class HomeCountersTests
         Assert.InRange(count.Shown, 121, 12499);
         game.Driver.Step(1.0);
         Assert.Equal(12500, count.Shown);
-        Assert.Equal("12,500", count.text.Text);
+        Assert.Equal("12,500", count.Text.Text);
     }
 
     [Theory]

@@ -16,13 +16,13 @@ public sealed class ProfileTests
         using (var game = new CollectionGame(prefs))
         {
             var profile = OpenProfile(game);
-            Assert.Equal("Player", profile.inputField!.Text);
+            Assert.Equal("Player", profile.InputField!.Text);
             var closedEvents = 0;
             var listener = game.Driver.World.CreateNode("Listener").AddComponent<Listener>();
-            listener.RegisterListener(EventID.DoneChangeInfor, _ => closedEvents++);
+            listener.RegisterListener(EventId.DoneChangeProfile, _ => closedEvents++);
 
-            game.Tap(profile.inputField.Node);
-            Assert.True(profile.inputField.IsFocused);
+            game.Tap(profile.InputField.Node);
+            Assert.True(profile.InputField.IsFocused);
             for (var i = 0; i < 6; i++)
             {
                 game.Driver.Key(Key.Backspace);
@@ -31,9 +31,9 @@ public sealed class ProfileTests
             Type(game, "Stella Star\u0007s");
             game.Driver.Key(Key.Enter);
 
-            Assert.Equal("Stella Stars", InforData.NAME_CHARACTER);
-            Assert.Equal(12, InforData.NAME_CHARACTER.Length);
-            Assert.Equal("Stella St...", NameText.ForPlate(InforData.NAME_CHARACTER));
+            Assert.Equal("Stella Stars", ProfileData.NameCharacter);
+            Assert.Equal(12, ProfileData.NameCharacter.Length);
+            Assert.Equal("Stella St...", NameText.ForPlate(ProfileData.NameCharacter));
 
             game.Tap(profile.Node.FindDeep("ButtonOK"));
             Assert.True(game.Driver.StepUntil(() => !profile.Node.ActiveSelf, 3));
@@ -42,7 +42,7 @@ public sealed class ProfileTests
 
         using (var game = new CollectionGame(prefs.Reopen()))
         {
-            Assert.Equal("Stella Stars", OpenProfile(game).inputField!.Text);
+            Assert.Equal("Stella Stars", OpenProfile(game).InputField!.Text);
         }
     }
 
@@ -63,15 +63,15 @@ public sealed class ProfileTests
     {
         using var game = new CollectionGame();
         var profile = OpenProfile(game);
-        game.Tap(profile.inputField!.Node);
+        game.Tap(profile.InputField!.Node);
         for (var i = 0; i < 8; i++)
         {
             game.Driver.Key(Key.Backspace);
         }
 
         game.Driver.Key(Key.Enter);
-        Assert.Equal("Player", InforData.NAME_CHARACTER);
-        Assert.Equal("Player", profile.inputField.Text);
+        Assert.Equal("Player", ProfileData.NameCharacter);
+        Assert.Equal("Player", profile.InputField.Text);
     }
 
     [Fact]
@@ -81,32 +81,32 @@ public sealed class ProfileTests
         using (var game = new CollectionGame(prefs))
         {
             var profile = OpenProfile(game);
-            Assert.Same(profile.listButtonAvatar[0], profile.oldButtonClick);
-            Assert.Equal(10, profile.listButtonAvatar.Count);
-            var locked = profile.listButtonAvatar[8];
-            Assert.True(locked.ads!.ActiveSelf);
+            Assert.Same(profile.ListButtonAvatar[0], profile.OldButtonClick);
+            Assert.Equal(10, profile.ListButtonAvatar.Count);
+            var locked = profile.ListButtonAvatar[8];
+            Assert.True(locked.Ads!.ActiveSelf);
 
             game.Ads.Watch = false;
             game.Tap(locked.Node);
-            Assert.Equal(1, InforData.ID_AVATAR);
-            Assert.True(locked.isHasAds);
+            Assert.Equal(1, ProfileData.IdAvatar);
+            Assert.True(locked.IsHasAds);
 
-            game.Tap(profile.listButtonAvatar[2].Node);
-            Assert.Equal(3, InforData.ID_AVATAR);
+            game.Tap(profile.ListButtonAvatar[2].Node);
+            Assert.Equal(3, ProfileData.IdAvatar);
             Assert.Equal([RewardFor.PickAdsAvatar], game.Ads.Shown);
 
             game.Ads.Watch = true;
             game.Tap(locked.Node);
-            Assert.Equal(9, InforData.ID_AVATAR);
+            Assert.Equal(9, ProfileData.IdAvatar);
             Assert.Equal(1, prefs.GetInt("REMOVE_ADS_AVATAR_9", 0));
-            Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>("Avatar/9"), profile._curAvatar!.Sprite);
+            Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>("Avatar/9"), profile.CurrentAvatar!.Sprite);
         }
 
         using (var game = new CollectionGame(prefs.Reopen()))
         {
             var profile = OpenProfile(game);
-            Assert.False(profile.listButtonAvatar[8].ads!.ActiveSelf);
-            Assert.Same(profile.listButtonAvatar[8], profile.oldButtonClick);
+            Assert.False(profile.ListButtonAvatar[8].Ads!.ActiveSelf);
+            Assert.Same(profile.ListButtonAvatar[8], profile.OldButtonClick);
         }
     }
 
@@ -114,16 +114,16 @@ public sealed class ProfileTests
     public void A_stored_avatar_beyond_the_list_opens_on_avatar_one()
     {
         var prefs = new InMemoryPrefs();
-        prefs.SetInt(InforData.KEY_ID_AVATAR, 40);
+        prefs.SetInt(ProfileData.KeyIdAvatar, 40);
         using var game = new CollectionGame(prefs);
         var profile = OpenProfile(game);
-        Assert.Same(profile.listButtonAvatar[0], profile.oldButtonClick);
-        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>("Avatar/1"), profile._curAvatar!.Sprite);
+        Assert.Same(profile.ListButtonAvatar[0], profile.OldButtonClick);
+        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>("Avatar/1"), profile.CurrentAvatar!.Sprite);
     }
 
-    private static InforPanel OpenProfile(CollectionGame game)
+    private static ProfilePanel OpenProfile(CollectionGame game)
     {
-        game.Tap(game.Screens.Home._buttonInfor!.Node);
+        game.Tap(game.Screens.Home.ButtonProfile!.Node);
         var profile = game.Collection.Profile;
         Assert.True(game.Driver.StepUntil(() => profile.IsFullyOpen, 3));
         return profile;

@@ -17,17 +17,17 @@ public sealed class SkinScreenTests
         using var game = new CollectionGame();
         var skins = OpenSkins(game);
 
-        Assert.Same(skins.listButtonSkin[0], skins.oldButtonClick);
-        Assert.True(skins.listButtonSkin[0].frameClicking!.ActiveSelf);
-        Assert.False(skins.listButtonSkin[0].ads!.ActiveSelf);
-        Assert.Equal(6, skins.listButtonSkin.Count);
-        Assert.Equal([false, false, false, true, true, true], skins.listButtonSkin.Select(b => b.ads!.ActiveSelf));
-        for (var i = 0; i < skins.listButtonSkin.Count; i++)
+        Assert.Same(skins.ListButtonSkin[0], skins.OldButtonClick);
+        Assert.True(skins.ListButtonSkin[0].FrameClicking!.ActiveSelf);
+        Assert.False(skins.ListButtonSkin[0].Ads!.ActiveSelf);
+        Assert.Equal(6, skins.ListButtonSkin.Count);
+        Assert.Equal([false, false, false, true, true, true], skins.ListButtonSkin.Select(b => b.Ads!.ActiveSelf));
+        for (var i = 0; i < skins.ListButtonSkin.Count; i++)
         {
-            Assert.Equal("Skin/" + (i + 1), skins.listButtonSkin[i].PreviewSkins[^1]);
+            Assert.Equal("Skin/" + (i + 1), skins.ListButtonSkin[i].PreviewSkins[^1]);
         }
 
-        game.Tap(skins.listButtonSkin[0].Node);
+        game.Tap(skins.ListButtonSkin[0].Node);
         Assert.Contains("Skin_Select_0", game.Events);
     }
 
@@ -38,44 +38,44 @@ public sealed class SkinScreenTests
         using (var game = new CollectionGame(prefs))
         {
             var skins = OpenSkins(game);
-            var locked = skins.listButtonSkin[4];
+            var locked = skins.ListButtonSkin[4];
 
             game.Ads.Watch = false;
             game.Tap(locked.Node);
             Assert.Equal([RewardFor.PickAdsSkin], game.Ads.Shown);
-            Assert.True(locked.isHasAds);
-            Assert.True(locked.ads!.ActiveSelf);
-            Assert.Equal(1, CharacterHome.IDSKIN);
+            Assert.True(locked.IsHasAds);
+            Assert.True(locked.Ads!.ActiveSelf);
+            Assert.Equal(1, HomeModel.IDSKIN);
             Assert.False(prefs.HasKey("REMOVE_ADS_SKIN_5"));
 
             game.Ads.Watch = true;
             game.Tap(locked.Node);
             Assert.Equal(1, prefs.GetInt("REMOVE_ADS_SKIN_5", 0));
-            Assert.Equal(5, CharacterHome.IDSKIN);
-            Assert.Same(locked, skins.oldButtonClick);
-            Assert.False(locked.ads.ActiveSelf);
-            Assert.Contains("Skin/5", game.Screens.Home._character!.WornSkins);
+            Assert.Equal(5, HomeModel.IDSKIN);
+            Assert.Same(locked, skins.OldButtonClick);
+            Assert.False(locked.Ads.ActiveSelf);
+            Assert.Contains("Skin/5", game.Screens.Home.Character!.WornSkins);
 
-            game.Tap(skins.buttonX!.Node);
+            game.Tap(skins.ButtonX!.Node);
             Assert.True(game.Driver.StepUntil(() => !skins.Node.ActiveSelf, 3));
-            Assert.Same(game.Screens.Home._posCharacterAtHome, game.Screens.Home._character.Node.Parent);
+            Assert.Same(game.Screens.Home.PosCharacterAtHome, game.Screens.Home.Character.Node.Parent);
 
-            game.Tap(game.Screens.Home._buttonDressUp!.Node);
-            Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && Option.canPick, 15));
-            Assert.Equal(5, game.Screens.DressUp.Character.DataCharacter.idSkin);
+            game.Tap(game.Screens.Home.ButtonDressUp!.Node);
+            Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick, 15));
+            Assert.Equal(5, game.Screens.DressUp.Character.DataCharacter.IdSkin);
         }
 
         // After a restart the unlocked skin has no badge and needs no ad.
         using (var game = new CollectionGame(prefs.Reopen()))
         {
             var skins = OpenSkins(game);
-            Assert.False(skins.listButtonSkin[4].isHasAds);
-            Assert.Same(skins.listButtonSkin[4], skins.oldButtonClick);
+            Assert.False(skins.ListButtonSkin[4].IsHasAds);
+            Assert.Same(skins.ListButtonSkin[4], skins.OldButtonClick);
             game.Ads.Shown.Clear();
-            game.Tap(skins.listButtonSkin[2].Node);
-            game.Tap(skins.listButtonSkin[4].Node);
+            game.Tap(skins.ListButtonSkin[2].Node);
+            game.Tap(skins.ListButtonSkin[4].Node);
             Assert.Empty(game.Ads.Shown);
-            Assert.Equal(5, CharacterHome.IDSKIN);
+            Assert.Equal(5, HomeModel.IDSKIN);
         }
     }
 
@@ -85,17 +85,17 @@ public sealed class SkinScreenTests
     public void A_stored_skin_beyond_the_list_opens_the_screen_on_skin_one_with_a_log_line(int stored)
     {
         var prefs = new InMemoryPrefs();
-        prefs.SetInt(CharacterHome.KEY_SAVE_ID_SKIN, stored);
+        prefs.SetInt(HomeModel.KeySaveIdSkin, stored);
         using var log = new CapturedLog();
         using var game = new CollectionGame(prefs);
         var before = Log.ThreadExceptionCount;
 
         var skins = OpenSkins(game);
 
-        Assert.Same(skins.listButtonSkin[0], skins.oldButtonClick);
-        Assert.True(skins.listButtonSkin[0].frameClicking!.ActiveSelf);
+        Assert.Same(skins.ListButtonSkin[0], skins.OldButtonClick);
+        Assert.True(skins.ListButtonSkin[0].FrameClicking!.ActiveSelf);
         Assert.Contains(log.Lines, l => l.Message.Contains($"Stored skin {stored}", StringComparison.Ordinal));
-        Assert.Equal(stored, prefs.GetInt(CharacterHome.KEY_SAVE_ID_SKIN, 0));
+        Assert.Equal(stored, prefs.GetInt(HomeModel.KeySaveIdSkin, 0));
         Assert.Equal(before, Log.ThreadExceptionCount);
     }
 
@@ -104,21 +104,21 @@ public sealed class SkinScreenTests
     {
         using var game = new CollectionGame();
         var home = game.Screens.Home;
-        foreach (var close in new Func<SkinPanel, Engine.UI.Button?>[] { s => s.buttonX, s => s.buttonX_2 })
+        foreach (var close in new Func<SkinPanel, Engine.UI.Button?>[] { s => s.ButtonX, s => s.ButtonX2 })
         {
             var skins = OpenSkins(game);
             game.Tap(close(skins)!.Node);
             Assert.True(skins.IsMoving);
-            Assert.NotSame(home._posCharacterAtHome, home._character!.Node.Parent);
+            Assert.NotSame(home.PosCharacterAtHome, home.Character!.Node.Parent);
             Assert.True(game.Driver.StepUntil(() => !skins.Node.ActiveSelf, 3));
-            Assert.Same(home._posCharacterAtHome, home._character.Node.Parent);
-            Assert.Equal(-SkinPanel.OffScreen, skins.board!.AnchoredPosition.X);
+            Assert.Same(home.PosCharacterAtHome, home.Character.Node.Parent);
+            Assert.Equal(-SkinPanel.OffScreen, skins.Board!.AnchoredPosition.X);
         }
     }
 
     internal static SkinPanel OpenSkins(CollectionGame game)
     {
-        game.Tap(game.Screens.Home._buttonChangeSkin!.Node);
+        game.Tap(game.Screens.Home.ButtonChangeSkin!.Node);
         var skins = game.Collection.Skins;
         Assert.True(game.Driver.StepUntil(() => skins.Node.ActiveInHierarchy && !skins.IsMoving && skins.CloseReacts, 5));
         return skins;

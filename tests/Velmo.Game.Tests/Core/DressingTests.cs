@@ -10,7 +10,7 @@ namespace Velmo.Game.Tests.Core;
 /// <summary>The manager's dressing: one way for every screen, waiting for models whose data is still loading.</summary>
 public sealed class DressingTests
 {
-    private static readonly DataCharacter Look = new() { idHair = 3, idFace = 5, idShoe = 2, idAccessory = 9, idSkirt = 4, idShirt = 6, idSkin = 2 };
+    private static readonly LookData Look = new() { IdHair = 3, IdFace = 5, IdShoe = 2, IdAccessory = 9, IdSkirt = 4, IdShirt = 6, IdSkin = 2 };
 
     private static (SkeletonGraphic Graphic, TaskCompletionSource<SkeletonData> Data) Model(GameFixture game, string name)
     {
@@ -30,7 +30,7 @@ public sealed class DressingTests
         var (graphic, data) = Model(game, "dressing-a");
         game.Driver.Frame();
 
-        manager.UpdateSkeletonWithData(graphic, new DataSaveCharacter { data = Look });
+        manager.UpdateSkeletonWithData(graphic, new SavedLook { Data = Look });
         game.Driver.Frame();
         Assert.False(graphic.IsValid);
 
@@ -45,16 +45,16 @@ public sealed class DressingTests
             new[] { "hair", "face", "shoe", "acc", "pant", "top", "body" }.Select(s => Shown(graphic, s)));
     }
 
-    public static TheoryData<bool, DataSaveCharacter?> NothingToDress => new()
+    public static TheoryData<bool, SavedLook?> NothingToDress => new()
     {
-        { false, new DataSaveCharacter { data = Look } }, // no model
+        { false, new SavedLook { Data = Look } }, // no model
         { true, null },                                   // no record
-        { true, new DataSaveCharacter { data = null! } }, // a record without a look
+        { true, new SavedLook { Data = null! } }, // a record without a look
     };
 
     [Theory]
     [MemberData(nameof(NothingToDress))]
-    public void Without_a_model_or_a_look_nothing_is_dressed_and_nothing_fails(bool withModel, DataSaveCharacter? record)
+    public void Without_a_model_or_a_look_nothing_is_dressed_and_nothing_fails(bool withModel, SavedLook? record)
     {
         using var game = new GameFixture();
         var manager = game.AddManager();
@@ -82,12 +82,12 @@ public sealed class DressingTests
         manager.UpdateSkeletonNewCharacter(graphic);
         Assert.NotEqual("new-skin", graphic.Skeleton!.Skin?.Name);
 
-        manager.SaveCharacter(new DataCharacter { idHair = 0, idSkin = 2 });
+        manager.SaveCharacter(new LookData { IdHair = 0, IdSkin = 2 });
         manager.SaveCharacter(Look);
         manager.UpdateSkeletonNewCharacter(graphic);
         Assert.Equal("Hair/3@hair", Shown(graphic, "hair"));
 
-        manager.DataSave.dataSaveCharacter[^1].show = true;
+        manager.DataSave.DataSaveCharacter[^1].Show = true;
         manager.UpdateSkeletonNewCharacter(graphic);
         Assert.Equal("Hair/0@hair", Shown(graphic, "hair"));
     }

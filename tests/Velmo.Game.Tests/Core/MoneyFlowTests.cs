@@ -18,8 +18,8 @@ public sealed class MoneyFlowTests
         using var game = new GameFixture();
         var manager = WithDancers(game, 3);
         var shown = new List<int>();
-        manager.so_changeData = new SO_Event_Int_Chanel();
-        manager.so_changeData.Subscribe(shown.Add);
+        manager.ChangeData = new IntEventChannel();
+        manager.ChangeData.Subscribe(shown.Add);
 
         game.World.Clock.TimeScale = 0; // a paused game still earns
         game.Driver.Step(1.0);
@@ -32,7 +32,7 @@ public sealed class MoneyFlowTests
 
         game.Driver.Step(59.5);
         Assert.Equal(150, shown[^1]);
-        Assert.False(manager.x2Money);
+        Assert.False(manager.X2Money);
     }
 
     [Fact]
@@ -44,9 +44,9 @@ public sealed class MoneyFlowTests
         game.Driver.Step(30);
         manager.UseBoostX2Money();
         game.Driver.Step(45);
-        Assert.True(manager.x2Money);
+        Assert.True(manager.X2Money);
         game.Driver.Step(16);
-        Assert.False(manager.x2Money);
+        Assert.False(manager.X2Money);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class MoneyFlowTests
         using var game = new GameFixture();
         var manager = WithDancers(game, 2);
         var area = DancerArea(game);
-        manager.IsIdleScreenActive = () => true;
+        manager.IsClubScreenActive = () => true;
         game.Driver.Tap(HeadlessCenter(area));
         manager.BoostAutoClick();
         var before = MoneyData.Money;
@@ -78,7 +78,7 @@ public sealed class MoneyFlowTests
         using var game = new GameFixture();
         var manager = WithDancers(game, 2);
         var area = DancerArea(game);
-        manager.IsIdleScreenActive = () => true;
+        manager.IsClubScreenActive = () => true;
         var point = HeadlessCenter(area);
         for (var i = 0; i < taps; i++)
         {
@@ -96,7 +96,7 @@ public sealed class MoneyFlowTests
         using var game = new GameFixture();
         var manager = WithDancers(game, 1);
         var area = DancerArea(game);
-        manager.IsIdleScreenActive = () => true;
+        manager.IsClubScreenActive = () => true;
         var asked = new List<int>();
         var taps = 0;
         manager.RequestInterstitial = () => asked.Add(taps);
@@ -155,9 +155,9 @@ public sealed class MoneyFlowTests
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-            Assert.Equal(expected, money.numberFormat());
+            Assert.Equal(expected, money.NumberFormat());
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            Assert.Equal(expected.Replace('.', ','), money.numberFormat());
+            Assert.Equal(expected.Replace('.', ','), money.NumberFormat());
         }
         finally
         {
@@ -170,8 +170,8 @@ public sealed class MoneyFlowTests
         var manager = game.AddManager();
         for (var i = 0; i < placed; i++)
         {
-            manager.SaveCharacter(new DataCharacter { idHair = 1 });
-            manager.GetCharacter(i)!.show = true;
+            manager.SaveCharacter(new LookData { IdHair = 1 });
+            manager.GetCharacter(i)!.Show = true;
         }
 
         manager.SaveData();

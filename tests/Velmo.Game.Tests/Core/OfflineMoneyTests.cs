@@ -74,7 +74,7 @@ public sealed class OfflineMoneyTests
         game.World.SetPaused(true);
 
         IPrefs afterKill = game.Prefs.Reopen();
-        Assert.True(afterKill.HasKey(VelmoManager.KEY_LAST_PLAY));
+        Assert.True(afterKill.HasKey(VelmoManager.KeyLastPlay));
     }
 
     private static VelmoManager PlacedDancers(GameFixture game, int count, string stamp)
@@ -82,12 +82,12 @@ public sealed class OfflineMoneyTests
         var manager = game.AddManager();
         for (var i = 0; i < count; i++)
         {
-            manager.SaveCharacter(new DataCharacter { idHair = 1 });
-            manager.GetCharacter(i)!.show = true;
+            manager.SaveCharacter(new LookData { IdHair = 1 });
+            manager.GetCharacter(i)!.Show = true;
         }
 
         manager.SaveData();
-        game.Prefs.SetString(VelmoManager.KEY_LAST_PLAY, stamp);
+        game.Prefs.SetString(VelmoManager.KeyLastPlay, stamp);
         return manager;
     }
 }

@@ -8,7 +8,7 @@ namespace Velmo.Game.Tests.Core;
 
 public sealed class SaveDataTests
 {
-    private static DataCharacter Look(int id) => new() { idHair = id, idShirt = id, idSkirt = id, idAccessory = id, idShoe = id, idFace = id, idSkin = 1 };
+    private static LookData Look(int id) => new() { IdHair = id, IdShirt = id, IdSkirt = id, IdAccessory = id, IdShoe = id, IdFace = id, IdSkin = 1 };
 
     [Fact]
     public void First_start_has_no_looks_no_income_and_no_offline_money()
@@ -20,7 +20,7 @@ public sealed class SaveDataTests
         Assert.Equal(0, manager.LengthCharacterSave);
         Assert.Equal(0, manager.MoneyPerSecond);
         Assert.Equal(0, manager.GetMoneyOffLine());
-        Assert.Empty(manager.DataSave.dataSaveCharacter);
+        Assert.Empty(manager.DataSave.DataSaveCharacter);
     }
 
     [Fact]
@@ -31,11 +31,11 @@ public sealed class SaveDataTests
         manager.SaveCharacter(Look(1));
         manager.SaveCharacter(Look(2));
         manager.SaveCharacter(Look(3));
-        manager.GetCharacter(1)!.show = true;
+        manager.GetCharacter(1)!.Show = true;
         manager.SaveData();
 
-        Assert.Equal(3, manager.GetNewCharacterSave().data.idHair);
-        Assert.Equal(2, manager.GetNumberCharacterUnactive());
+        Assert.Equal(3, manager.GetNewCharacterSave().Data.IdHair);
+        Assert.Equal(2, manager.GetNumberCharacterInactive());
         Assert.Equal(50, manager.MoneyPerSecond);
         Assert.Null(manager.GetCharacter(3));
         Assert.Null(manager.GetCharacter(-1));
@@ -47,21 +47,21 @@ public sealed class SaveDataTests
         const string stored = """{"dataSaveCharacter":[{"show":true,"pos":{"x":12.5,"y":-40,"z":0},"data":{"idHair":3,"idShirt":6,"idSkirt":4,"idAccessory":9,"idShoe":2,"idFace":5,"idSkin":2},"stage":2,"extra":"ignored"}]}""";
         var game = new GameFixture();
         using var _ = game;
-        game.Prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, stored);
+        game.Prefs.SetString(VelmoManager.KeySaveCharacter, stored);
         var manager = game.AddManager();
 
-        var c = Assert.Single(manager.DataSave.dataSaveCharacter);
-        Assert.True(c.show);
-        Assert.Equal(2, c.stage);
-        Assert.Equal(12.5f, c.pos.x);
-        Assert.Equal(-40f, c.pos.y);
-        Assert.Equal(9, c.data.idAccessory);
+        var c = Assert.Single(manager.DataSave.DataSaveCharacter);
+        Assert.True(c.Show);
+        Assert.Equal(2, c.Stage);
+        Assert.Equal(12.5f, c.Pos.X);
+        Assert.Equal(-40f, c.Pos.Y);
+        Assert.Equal(9, c.Data.IdAccessory);
         Assert.Equal(50, manager.MoneyPerSecond);
 
         manager.SaveData();
         Assert.Equal(
             """{"dataSaveCharacter":[{"show":true,"pos":{"x":12.5,"y":-40,"z":0},"data":{"idHair":3,"idShirt":6,"idSkirt":4,"idAccessory":9,"idShoe":2,"idFace":5,"idSkin":2},"stage":2}]}""",
-            game.Prefs.GetString(VelmoManager.KEY_SAVE_CHARACTER));
+            game.Prefs.GetString(VelmoManager.KeySaveCharacter));
     }
 
     [Theory]
@@ -72,21 +72,21 @@ public sealed class SaveDataTests
     public void Unreadable_or_odd_saves_start_cleanly(string stored, int expectedLooks)
     {
         using var game = new GameFixture();
-        game.Prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, stored);
+        game.Prefs.SetString(VelmoManager.KeySaveCharacter, stored);
         var exceptions = Log.ThreadExceptionCount;
         var manager = game.AddManager();
         game.Driver.Step(0.1);
 
         Assert.Equal(exceptions, Log.ThreadExceptionCount);
         Assert.Equal(expectedLooks, manager.LengthCharacterSave);
-        Assert.All(manager.DataSave.dataSaveCharacter, c =>
+        Assert.All(manager.DataSave.DataSaveCharacter, c =>
         {
-            Assert.NotNull(c.data);
-            Assert.InRange(c.stage, 0, 2);
+            Assert.NotNull(c.Data);
+            Assert.InRange(c.Stage, 0, 2);
         });
         if (stored == "garbage")
         {
-            Assert.Equal("garbage", game.Prefs.GetString(VelmoManager.KEY_SAVE_CHARACTER + SaveDataLoader.BackupSuffix));
+            Assert.Equal("garbage", game.Prefs.GetString(VelmoManager.KeySaveCharacter + SaveDataLoader.BackupSuffix));
         }
     }
 
@@ -96,12 +96,12 @@ public sealed class SaveDataTests
         using var game = new GameFixture();
         var manager = game.AddManager();
         manager.SetReward(42);
-        manager.SET_21 = 21;
-        Assert.Equal(42, manager.SET_42);
+        manager.Set21 = 21;
+        Assert.Equal(42, manager.Set42);
 
         Assert.Equal(42, manager.TakePendingSet());
         Assert.Equal(21, manager.TakePendingSet());
         Assert.Equal(0, manager.TakePendingSet());
-        Assert.Equal(0, manager.SET_42);
+        Assert.Equal(0, manager.Set42);
     }
 }

@@ -12,23 +12,23 @@ public sealed class SettingsTests
     public void Fresh_install_defaults()
     {
         using var game = new GameFixture();
-        Assert.Equal(20, ABTestManager.ADS_INTERVAL);
-        Assert.Equal(30, ABTestManager.TARGET_FRAME_RATE);
-        Assert.Equal(1000000, ABTestManager.PRICE_STAGE_1);
-        Assert.Equal(10000000, ABTestManager.PRICE_STAGE_2);
-        Assert.True(ABTestManager.RESUME_ADS);
-        Assert.True(ABTestManager.show_open_ad_resume);
-        Assert.True(ABTestManager.RATING_POPUP);
-        Assert.True(ABTestManager.SHOW_OPEN_ADS);
-        Assert.True(ABTestManager.ACTIVE_EVENT_NOEL_FLAG);
-        Assert.False(ABTestManager.LOCK_SHOW_INTER_BEFORE_LEVEL2);
-        Assert.False(ABTestManager.SHOW_OPEN_ADS_FIRST_OPEN);
-        Assert.False(ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL);
-        Assert.False(ABTestManager.SHOW_COLLAPSIBLE_BANNER);
-        Assert.Equal(0, ABTestManager.ORDER_ITEM);
-        Assert.True(GlobalFieldUtils.FIRST_USER);
-        Assert.False(GlobalFieldUtils.SET_24 || GlobalFieldUtils.SET_25 || GlobalFieldUtils.SET_26 || GlobalFieldUtils.SET_27 || GlobalFieldUtils.SET_28);
-        Assert.Equal(0, GlobalFieldUtils.TIME_MAKE_UP_DONE);
+        Assert.Equal(20, TunableSettings.AdsInterval);
+        Assert.Equal(30, TunableSettings.TargetFrameRate);
+        Assert.Equal(1000000, TunableSettings.PriceStage1);
+        Assert.Equal(10000000, TunableSettings.PriceStage2);
+        Assert.True(TunableSettings.ResumeAds);
+        Assert.True(TunableSettings.ShowOpenAdResume);
+        Assert.True(TunableSettings.RatingPopup);
+        Assert.True(TunableSettings.ShowOpenAds);
+        Assert.True(TunableSettings.ActiveEventHolidayFlag);
+        Assert.False(TunableSettings.LockShowInterstitialBeforeLevel2);
+        Assert.False(TunableSettings.ShowOpenAdsFirstOpen);
+        Assert.False(TunableSettings.RemoveRewardAdFirstOpenLevel);
+        Assert.False(TunableSettings.ShowCollapsibleBanner);
+        Assert.Equal(0, TunableSettings.OrderItemIndex);
+        Assert.True(ProgressFlags.FirstUser);
+        Assert.False(ProgressFlags.Set24 || ProgressFlags.Set25 || ProgressFlags.Set26 || ProgressFlags.Set27 || ProgressFlags.Set28);
+        Assert.Equal(0, ProgressFlags.TimeMakeUpDone);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class SettingsTests
     {
         using var game = new GameFixture();
         game.Prefs.SetInt(key, stored);
-        var value = key == "RESUME_ADS" ? ABTestManager.RESUME_ADS : ABTestManager.LOCK_SHOW_INTER_BEFORE_LEVEL2;
+        var value = key == "RESUME_ADS" ? TunableSettings.ResumeAds : TunableSettings.LockShowInterstitialBeforeLevel2;
         Assert.Equal(expected, value);
     }
 
@@ -59,10 +59,10 @@ public sealed class SettingsTests
         game.Prefs.SetInt(key, stored);
         var value = key switch
         {
-            "ADS_INTERVAL" => ABTestManager.ADS_INTERVAL,
-            "TARGET_FRAME_RATE" => ABTestManager.TARGET_FRAME_RATE,
-            "PRICE_STAGE_1" => ABTestManager.PRICE_STAGE_1,
-            _ => ABTestManager.PRICE_STAGE_2,
+            "ADS_INTERVAL" => TunableSettings.AdsInterval,
+            "TARGET_FRAME_RATE" => TunableSettings.TargetFrameRate,
+            "PRICE_STAGE_1" => TunableSettings.PriceStage1,
+            _ => TunableSettings.PriceStage2,
         };
         Assert.Equal(expected, value);
     }
@@ -71,12 +71,12 @@ public sealed class SettingsTests
     public void First_user_and_holiday_sets_are_presence_flags()
     {
         using var game = new GameFixture();
-        GlobalFieldUtils.FIRST_USER = true;
-        Assert.False(GlobalFieldUtils.FIRST_USER);
-        GlobalFieldUtils.SET_26 = false;
-        Assert.True(GlobalFieldUtils.SET_26);
-        Assert.True(GlobalFieldUtils.IsHolidaySetOwned(26));
-        Assert.False(GlobalFieldUtils.IsHolidaySetOwned(27));
+        ProgressFlags.FirstUser = true;
+        Assert.False(ProgressFlags.FirstUser);
+        ProgressFlags.Set26 = false;
+        Assert.True(ProgressFlags.Set26);
+        Assert.True(ProgressFlags.IsHolidaySetOwned(26));
+        Assert.False(ProgressFlags.IsHolidaySetOwned(27));
     }
 
     [Fact]
@@ -84,11 +84,11 @@ public sealed class SettingsTests
     {
         using var game = new GameFixture();
         Assert.False(game.Prefs.HasKey("BACK_GROUND_HOME"));
-        var first = ABTestManager.BACK_GROUND_HOME;
+        var first = TunableSettings.BackGroundHome;
         Assert.True(game.Prefs.HasKey("BACK_GROUND_HOME"));
         for (var i = 0; i < 20; i++)
         {
-            Assert.Equal(first, ABTestManager.BACK_GROUND_HOME);
+            Assert.Equal(first, TunableSettings.BackGroundHome);
         }
     }
 
@@ -99,15 +99,15 @@ public sealed class SettingsTests
     public void The_category_order_follows_the_setting_and_is_kept_for_the_run(int orderItem, string expected)
     {
         using var game = new GameFixture();
-        var a = new SO_OrderItem { orderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
-        var b = new SO_OrderItem { orderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
+        var a = new CategoryOrder { OrderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
+        var b = new CategoryOrder { OrderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
         Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
-        ABTestManager.ORDER_ITEM = orderItem;
-        var chosen = ABTestManager.so_OrderItem;
+        TunableSettings.OrderItemIndex = orderItem;
+        var chosen = TunableSettings.CurrentOrder;
         Assert.Same(expected == "A" ? a : b, chosen);
 
-        ABTestManager.ORDER_ITEM = orderItem == 0 ? 1 : 0;
-        Assert.Same(chosen, ABTestManager.so_OrderItem);
+        TunableSettings.OrderItemIndex = orderItem == 0 ? 1 : 0;
+        Assert.Same(chosen, TunableSettings.CurrentOrder);
     }
 
     [Fact]
@@ -115,9 +115,9 @@ public sealed class SettingsTests
     {
         var start = new DateTime(2024, 12, 13);
         var end = new DateTime(2024, 12, 28, 23, 59, 59);
-        Assert.True(GlobalFieldUtils.IsBetween(start, start, end));
-        Assert.True(GlobalFieldUtils.IsBetween(end, start, end));
-        Assert.False(GlobalFieldUtils.IsBetween(start.AddSeconds(-1), start, end));
-        Assert.False(GlobalFieldUtils.IsBetween(end.AddSeconds(1), start, end));
+        Assert.True(ProgressFlags.IsBetween(start, start, end));
+        Assert.True(ProgressFlags.IsBetween(end, start, end));
+        Assert.False(ProgressFlags.IsBetween(start.AddSeconds(-1), start, end));
+        Assert.False(ProgressFlags.IsBetween(end.AddSeconds(1), start, end));
     }
 }

@@ -8,7 +8,7 @@ public class DataRecordTests
     [Fact]
     public void A_new_look_has_skin_1_and_no_items_and_keeps_its_saved_shape()
     {
-        var json = JsonSerializer.Serialize(new DataCharacter());
+        var json = JsonSerializer.Serialize(new LookData());
         Assert.Equal("""{"idHair":0,"idShirt":0,"idSkirt":0,"idAccessory":0,"idShoe":0,"idFace":0,"idSkin":1}""", json);
     }
 
@@ -16,31 +16,31 @@ public class DataRecordTests
     public void A_saved_look_reads_back_field_for_field()
     {
         const string json = """{"idHair":3,"idShirt":6,"idSkirt":4,"idAccessory":9,"idShoe":2,"idFace":5,"idSkin":2}""";
-        var look = JsonSerializer.Deserialize<DataCharacter>(json)!;
-        Assert.Equal((3, 6, 4, 9, 2, 5, 2), (look.idHair, look.idShirt, look.idSkirt, look.idAccessory, look.idShoe, look.idFace, look.idSkin));
+        var look = JsonSerializer.Deserialize<LookData>(json)!;
+        Assert.Equal((3, 6, 4, 9, 2, 5, 2), (look.IdHair, look.IdShirt, look.IdSkirt, look.IdAccessory, look.IdShoe, look.IdFace, look.IdSkin));
         Assert.Equal(json, JsonSerializer.Serialize(look));
     }
 
     [Fact]
     public void A_set_record_keeps_its_field_order()
     {
-        var json = JsonSerializer.Serialize(new DataAdsInSetItem { shirt = true, beautySet = true });
+        var json = JsonSerializer.Serialize(new OutfitSetLocks { Shirt = true, BeautySet = true });
         Assert.Equal("""{"hair":false,"shirt":true,"skirt":false,"accessory":false,"shoe":false,"face":false,"beautySet":true}""", json);
     }
 
     [Fact]
     public void Set_assets_and_first_level_sets_keep_their_member_names()
     {
-        Assert.Equal("""{"dataAds":[{"hair":true,"shirt":false,"skirt":false,"accessory":false,"shoe":false,"face":false,"beautySet":false}]}""", JsonSerializer.Serialize(new DataItem { dataAds = [new() { hair = true }] }));
-        Assert.Equal("""{"set1":1,"set2":17}""", JsonSerializer.Serialize(new SO_DataFirstPlaySet { set1 = 1, set2 = 17 }));
-        var stage = JsonSerializer.Deserialize<DataStageSave>("""{"dataStage":[{"currentNumber":2,"currentMax":4},{"currentNumber":0,"currentMax":3},{"currentNumber":8,"currentMax":8}]}""")!;
-        Assert.Equal([(2, 4), (0, 3), (8, 8)], stage.dataStage.Select(d => (d.currentNumber, d.currentMax)));
+        Assert.Equal("""{"dataAds":[{"hair":true,"shirt":false,"skirt":false,"accessory":false,"shoe":false,"face":false,"beautySet":false}]}""", JsonSerializer.Serialize(new OutfitSets { DataAds = [new() { Hair = true }] }));
+        Assert.Equal("""{"set1":1,"set2":17}""", JsonSerializer.Serialize(new FirstLevelSets { Set1 = 1, Set2 = 17 }));
+        var stage = JsonSerializer.Deserialize<ClubStages>("""{"dataStage":[{"currentNumber":2,"currentMax":4},{"currentNumber":0,"currentMax":3},{"currentNumber":8,"currentMax":8}]}""")!;
+        Assert.Equal([(2, 4), (0, 3), (8, 8)], stage.DataStage.Select(d => (d.CurrentNumber, d.CurrentMax)));
     }
 
     [Fact]
     public void Process_splits_beauty_and_plain_sets_in_id_order()
     {
-        var item = new DataItem { dataAds = [new() { beautySet = true }, new(), new() { beautySet = true }] };
+        var item = new OutfitSets { DataAds = [new() { BeautySet = true }, new(), new() { BeautySet = true }] };
         item.Process(out var beauty, out var plain);
         Assert.Equal([1, 3], beauty);
         Assert.Equal([2], plain);
@@ -52,7 +52,7 @@ public class DataRecordTests
     [InlineData(99)]
     public void Ad_locks_outside_the_authored_sets_read_as_unlocked(int id)
     {
-        var item = new DataItem { dataAds = [new() { hair = true }] };
+        var item = new OutfitSets { DataAds = [new() { Hair = true }] };
         Assert.False(item.IsLocked(Kind.hair, id));
         Assert.True(item.IsLocked(Kind.hair, 1));
     }
@@ -60,7 +60,7 @@ public class DataRecordTests
     [Fact]
     public void Order_answers_first_next_last_and_index()
     {
-        var order = new SO_OrderItem { orderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
+        var order = new CategoryOrder { OrderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
         Assert.Equal(Kind.face, order.GetFirstKindItem());
         Assert.Equal(Kind.shirt, order.GetNextKindItem(Kind.hair));
         Assert.True(order.CheckLastItem(Kind.accessory));
@@ -72,19 +72,19 @@ public class DataRecordTests
     [Fact]
     public void Order_lookups_out_of_range_do_not_throw()
     {
-        var order = new SO_OrderItem { orderItem = [Kind.shirt, Kind.face] };
+        var order = new CategoryOrder { OrderItem = [Kind.shirt, Kind.face] };
         Assert.Equal(Kind.hair, order.GetNextKindItem(Kind.shoe));
         Assert.Equal(0, order.GetIndexByKind(Kind.shoe));
         Assert.Equal(Kind.face, order.GetKindByIndex(7));
         Assert.Equal(Kind.shirt, order.GetKindByIndex(-2));
         Assert.Equal(Kind.face, order.GetNextKindItem(Kind.face));
-        Assert.Equal(Kind.hair, new SO_OrderItem().GetKindByIndex(0));
+        Assert.Equal(Kind.hair, new CategoryOrder().GetKindByIndex(0));
     }
 
     [Fact]
     public void Order_asset_reads_category_names()
     {
-        var order = JsonSerializer.Deserialize<SO_OrderItem>("""{"orderItem":[0,1,2,3,4,5]}""")!;
-        Assert.Equal([Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face], order.orderItem);
+        var order = JsonSerializer.Deserialize<CategoryOrder>("""{"orderItem":[0,1,2,3,4,5]}""")!;
+        Assert.Equal([Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face], order.OrderItem);
     }
 }

@@ -72,7 +72,7 @@ public class LookDresserTests
     public void A_look_shows_each_part_from_its_own_skin()
     {
         var skeleton = new Skeleton(Model("dress-a"));
-        LookDresser.Dress(skeleton, new DataCharacter { idHair = 3, idFace = 5, idShoe = 2, idAccessory = 9, idSkirt = 4, idShirt = 6, idSkin = 2 });
+        LookDresser.Dress(skeleton, new LookData { IdHair = 3, IdFace = 5, IdShoe = 2, IdAccessory = 9, IdSkirt = 4, IdShirt = 6, IdSkin = 2 });
         Assert.Equal(
             ["Hair/3@hair", "Face/5@face", "Shoe/2@shoe", "Accessories/9@acc", "Pant/4@pant", "Shirt/6@top", "Skin/2@body"],
             new[] { "hair", "face", "shoe", "acc", "pant", "top", "body" }.Select(s => Shown(skeleton, s)));
@@ -83,7 +83,7 @@ public class LookDresserTests
     public void The_shirt_is_combined_after_the_skirt_so_it_wins_a_shared_slot()
     {
         var skeleton = new Skeleton(Model("dress-b"));
-        LookDresser.Dress(skeleton, new DataCharacter { idSkirt = 7, idShirt = 7, idSkin = 2 });
+        LookDresser.Dress(skeleton, new LookData { IdSkirt = 7, IdShirt = 7, IdSkin = 2 });
         Assert.Equal("Shirt/7@top", Shown(skeleton, "top"));
         Assert.Equal("Pant/7@pant", Shown(skeleton, "pant"));
     }
@@ -92,7 +92,7 @@ public class LookDresserTests
     public void The_bare_look_shows_the_base_parts_and_no_accessory()
     {
         var skeleton = new Skeleton(Model("dress-c"));
-        LookDresser.Dress(skeleton, DataCharacter.Bare(2));
+        LookDresser.Dress(skeleton, LookData.Bare(2));
         Assert.Equal("Hair/0@hair", Shown(skeleton, "hair"));
         Assert.Equal("Face/1@face", Shown(skeleton, "face"));
         Assert.Null(Shown(skeleton, "acc"));
@@ -108,7 +108,7 @@ public class LookDresserTests
         {
             var data = Model("dress-d");
             var skeleton = new Skeleton(data);
-            var look = new DataCharacter { idHair = 3, idFace = 5, idShoe = 999, idAccessory = 9, idSkirt = 4, idShirt = 6, idSkin = 2 };
+            var look = new LookData { IdHair = 3, IdFace = 5, IdShoe = 999, IdAccessory = 9, IdSkirt = 4, IdShirt = 6, IdSkin = 2 };
             LookDresser.Dress(skeleton, look);
             LookDresser.Dress(skeleton, look);
             Assert.Null(Shown(skeleton, "shoe"));
@@ -128,7 +128,7 @@ public class LookDresserTests
     public void Dressing_with_no_look_changes_nothing()
     {
         var skeleton = new Skeleton(Model("dress-e"));
-        LookDresser.Dress(skeleton, DataCharacter.Bare(2));
+        LookDresser.Dress(skeleton, LookData.Bare(2));
         LookDresser.Dress(skeleton, null);
         Assert.Equal("Hair/0@hair", Shown(skeleton, "hair"));
     }

@@ -10,18 +10,18 @@ public sealed class PrefsStageStoreTests
     {
         using (var game = new GameFixture())
         {
-            var state = new SO_StageState(new PrefsStageStore());
+            var state = new StageState(new PrefsStageStore());
             Assert.Equal("""{"dataStage":[{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}""",
-                game.Prefs.Reopen().GetString(SO_StageState.KEY_SAVE_DATA_STAGE));
+                game.Prefs.Reopen().GetString(StageState.KeySaveDataStage));
             Assert.True(state.CheckCanShowMoreDancer(0));
         }
 
         using (var game = new GameFixture())
         {
-            game.Prefs.SetString(SO_StageState.KEY_SAVE_DATA_STAGE, "garbage");
-            var state = new SO_StageState(new PrefsStageStore());
-            Assert.Equal(3, state.dataStageSave.dataStage.Length);
-            Assert.Equal("garbage", game.Prefs.GetString(SO_StageState.KEY_SAVE_DATA_STAGE + "_BAK"));
+            game.Prefs.SetString(StageState.KeySaveDataStage, "garbage");
+            var state = new StageState(new PrefsStageStore());
+            Assert.Equal(3, state.DataStageSave.DataStage.Length);
+            Assert.Equal("garbage", game.Prefs.GetString(StageState.KeySaveDataStage + "_BAK"));
         }
     }
 }

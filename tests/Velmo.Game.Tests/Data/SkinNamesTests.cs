@@ -4,7 +4,7 @@ namespace Velmo.Game.Tests.Data;
 
 public class SkinNamesTests
 {
-    private static DataCharacter Example() => new() { idHair = 3, idFace = 5, idShoe = 2, idAccessory = 9, idSkirt = 4, idShirt = 6, idSkin = 2 };
+    private static LookData Example() => new() { IdHair = 3, IdFace = 5, IdShoe = 2, IdAccessory = 9, IdSkirt = 4, IdShirt = 6, IdSkin = 2 };
 
     [Fact]
     public void A_look_adds_its_parts_in_the_combine_order()
@@ -23,13 +23,13 @@ public class SkinNamesTests
     [InlineData(4)]
     public void The_bare_look_is_the_base_model_in_the_chosen_skin(int skin)
     {
-        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/" + skin], SkinNames.For(DataCharacter.Bare(skin)));
+        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/" + skin], SkinNames.For(LookData.Bare(skin)));
     }
 
     [Fact]
     public void A_look_with_only_some_parts_chosen_keeps_the_bare_parts_for_the_rest()
     {
-        var look = new DataCharacter { idHair = 12, idAccessory = 0, idSkin = 3 };
+        var look = new LookData { IdHair = 12, IdAccessory = 0, IdSkin = 3 };
         Assert.Equal(["Hair/12", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/3"], SkinNames.For(look));
     }
 

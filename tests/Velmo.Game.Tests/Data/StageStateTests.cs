@@ -23,7 +23,7 @@ public class StageStateTests
     public void A_fresh_install_saves_three_empty_stages_of_three_slots()
     {
         var store = new MemoryStore(null);
-        var state = new SO_StageState(store);
+        var state = new StageState(store);
         Assert.Equal("""{"dataStage":[{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}""", store.Json);
         Assert.Equal("0/3", state.UpdateTextNumberSlotStage(0));
     }
@@ -31,7 +31,7 @@ public class StageStateTests
     [Fact]
     public void Buying_slots_walks_the_price_list_up_to_eight()
     {
-        var state = new SO_StageState(new MemoryStore(null));
+        var state = new StageState(new MemoryStore(null));
         var prices = new List<int>();
         var slots = new List<int>();
         for (var i = 0; i < 3; i++)
@@ -46,16 +46,16 @@ public class StageStateTests
         Assert.True(state.CheckMaxSlot(1));
         Assert.Equal(1000000, state.GetMoneyBuySlotNext(1));
         state.SuccessAddSlot(1);
-        Assert.Equal(8, state.dataStageSave.dataStage[1].currentMax);
+        Assert.Equal(8, state.DataStageSave.DataStage[1].CurrentMax);
     }
 
     [Fact]
     public void A_bought_slot_rechecks_a_waiting_dancer_after_saving()
     {
         var store = new MemoryStore(null);
-        var state = new SO_StageState(store);
+        var state = new StageState(store);
         var writesSeen = -1;
-        state.actionNewIdleCharacterNotPassed = () => writesSeen = store.Writes;
+        state.ActionNewDancerNotPassed = () => writesSeen = store.Writes;
         state.SuccessAddSlot(0);
         Assert.Equal(2, writesSeen);
     }
@@ -66,7 +66,7 @@ public class StageStateTests
     [InlineData(2, 4, "2/4")]
     public void Slot_label(int number, int max, string text)
     {
-        var state = new SO_StageState(new MemoryStore($$"""{"dataStage":[{"currentNumber":{{number}},"currentMax":{{max}}},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}"""));
+        var state = new StageState(new MemoryStore($$"""{"dataStage":[{"currentNumber":{{number}},"currentMax":{{max}}},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}"""));
         Assert.Equal(text, state.UpdateTextNumberSlotStage(0));
     }
 
@@ -74,8 +74,8 @@ public class StageStateTests
     public void A_damaged_record_is_padded_snapped_clamped_and_saved()
     {
         var store = new MemoryStore("""{"dataStage":[{"currentNumber":9,"currentMax":5}]}""");
-        var state = new SO_StageState(store);
-        Assert.Equal(3, state.dataStageSave.dataStage.Length);
+        var state = new StageState(store);
+        Assert.Equal(3, state.DataStageSave.DataStage.Length);
         Assert.Equal("4/4", state.UpdateTextNumberSlotStage(0));
         Assert.Equal("0/3", state.UpdateTextNumberSlotStage(2));
         Assert.Equal(1, store.Writes);
@@ -89,16 +89,16 @@ public class StageStateTests
     [InlineData("")]
     public void Unreadable_records_start_over_with_empty_stages(string json)
     {
-        var state = new SO_StageState(new MemoryStore(json));
-        Assert.All(state.dataStageSave.dataStage, s => Assert.Equal((0, 3), (s.currentNumber, s.currentMax)));
+        var state = new StageState(new MemoryStore(json));
+        Assert.All(state.DataStageSave.DataStage, s => Assert.Equal((0, 3), (s.CurrentNumber, s.CurrentMax)));
     }
 
     [Fact]
     public void Dancer_counts_stay_within_zero_and_the_slots()
     {
-        var state = new SO_StageState(new MemoryStore(null));
+        var state = new StageState(new MemoryStore(null));
         state.RemoveDancerToStage(0);
-        Assert.Equal(0, state.dataStageSave.dataStage[0].currentNumber);
+        Assert.Equal(0, state.DataStageSave.DataStage[0].CurrentNumber);
         for (var i = 0; i < 5; i++)
         {
             state.AddDancerToStage(0);
@@ -113,7 +113,7 @@ public class StageStateTests
     public void Counts_follow_the_placed_dancer_records_after_loading()
     {
         var store = new MemoryStore("""{"dataStage":[{"currentNumber":3,"currentMax":3},{"currentNumber":1,"currentMax":4},{"currentNumber":0,"currentMax":3}]}""");
-        var state = new SO_StageState(store);
+        var state = new StageState(store);
         state.Reconcile([2, 1, 0]);
         Assert.Equal("2/3", state.UpdateTextNumberSlotStage(0));
         Assert.Equal(1, store.Writes);

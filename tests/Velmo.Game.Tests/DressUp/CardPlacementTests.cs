@@ -37,25 +37,25 @@ public sealed class CardPlacementTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(3, [2, 3], [.. locks]), rewardSets: [3]);
         if (removeAdsFirstLevel)
         {
-            ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL = true;
-            GlobalFieldUtils.TIME_START_GAME_LEVEL = 1; // one level started before this one
+            TunableSettings.RemoveRewardAdFirstOpenLevel = true;
+            ProgressFlags.TimeStartGameLevel = 1; // one level started before this one
         }
 
         if (rewardSet != 0)
         {
-            fx.Manager.listKinds = [Kind.hair];
-            fx.Manager.idSetRewardSave = rewardSet;
+            fx.Manager.ListKinds = [Kind.hair];
+            fx.Manager.IdSetRewardSave = rewardSet;
         }
 
         fx.Start();
         fx.WaitForPair();
 
-        Assert.Equal(left, fx.Screen.Left.id);
-        Assert.Equal(right, fx.Screen.Right.id);
-        Assert.False(fx.Screen.Left.ads);
-        Assert.Equal(rightLocked, fx.Screen.Right.ads);
-        Assert.Equal(rightLocked, fx.Screen.Right.adsIcon!.ActiveSelf);
-        Assert.False(fx.Screen.Left.adsIcon!.ActiveSelf);
+        Assert.Equal(left, fx.Screen.Left.Id);
+        Assert.Equal(right, fx.Screen.Right.Id);
+        Assert.False(fx.Screen.Left.Ads);
+        Assert.Equal(rightLocked, fx.Screen.Right.Ads);
+        Assert.Equal(rightLocked, fx.Screen.Right.AdsIcon!.ActiveSelf);
+        Assert.False(fx.Screen.Left.AdsIcon!.ActiveSelf);
     }
 
     [Fact]
@@ -63,14 +63,14 @@ public sealed class CardPlacementTests
     {
         var locks = DressUpFixture.Order.Select(k => (2, k)).ToArray();
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2], locks));
-        ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL = true;
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = 1;
+        TunableSettings.RemoveRewardAdFirstOpenLevel = true;
+        ProgressFlags.TimeStartGameLevel = 1;
         fx.Start();
-        Assert.Equal(2, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+        Assert.Equal(2, ProgressFlags.TimeStartGameLevel);
         for (var i = 0; i < 6; i++)
         {
             fx.WaitForPair();
-            Assert.False(fx.Screen.Right.ads);
+            Assert.False(fx.Screen.Right.Ads);
             fx.PlayPair(s => s.Right);
         }
     }
@@ -81,7 +81,7 @@ public sealed class CardPlacementTests
     [InlineData(200, 100, 200f / 220f)]
     [InlineData(256, 256, 220f / 256f)]
     public void Icons_are_scaled_by_their_own_size(float w, float h, float expected) =>
-        Assert.Equal(expected, Velmo.Game.DressUp.Option.IconScale(w, h), 4);
+        Assert.Equal(expected, Velmo.Game.DressUp.OptionCard.IconScale(w, h), 4);
 
     [Theory]
     [InlineData(99)]

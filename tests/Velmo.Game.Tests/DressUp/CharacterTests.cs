@@ -12,7 +12,7 @@ public sealed class CharacterTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
         fx.Start();
         fx.WaitForPair();
-        var state = fx.Screen.Character.skeletonCharacter!.AnimationState!;
+        var state = fx.Screen.Character.SkeletonCharacter!.AnimationState!;
         fx.Tap(right ? fx.Screen.Right : fx.Screen.Left);
 
         var current = state.GetCurrent(0)!;
@@ -34,11 +34,11 @@ public sealed class CharacterTests
         fx.Start();
         fx.PlayPair(s => s.Right);
 
-        var skeleton = fx.Screen.Character.skeletonCharacter!.Skeleton!;
+        var skeleton = fx.Screen.Character.SkeletonCharacter!.Skeleton!;
         Assert.Equal("new-skin", skeleton.Skin!.Name);
         Assert.Equal("Hair2", skeleton.FindSlot("Hair")!.Attachment!.Name);
         Assert.Equal("Skin3", skeleton.FindSlot("Skin")!.Attachment!.Name);
-        Assert.Equal(3, fx.Screen.Character.DataCharacter.idSkin);
+        Assert.Equal(3, fx.Screen.Character.DataCharacter.IdSkin);
         Assert.IsType<RegionAttachment>(skeleton.FindSlot("Shirt")!.Attachment); // still the bare shirt
         Assert.Equal("Shirt0", skeleton.FindSlot("Shirt")!.Attachment!.Name);
     }

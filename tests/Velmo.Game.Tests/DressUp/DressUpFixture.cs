@@ -23,29 +23,29 @@ internal sealed class DressUpFixture : IDisposable
 
     private readonly DictionaryResourceProvider provider = new();
 
-    public DressUpFixture(DataItem items, SO_DataFirstPlaySet? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, int[]? rewardSets = null, bool withScreens = false)
+    public DressUpFixture(OutfitSets items, FirstLevelSets? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, int[]? rewardSets = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
         provider.Add("DataItem", items);
-        provider.Add("DataItemPK", new DataItemPK { dataAds = [.. Enumerable.Range(0, 12).Select(_ => new DataAdsInSetItem())] });
-        provider.Add("OrderItem A", new SO_OrderItem { orderItem = Order });
-        provider.Add("OrderItem B", new SO_OrderItem { orderItem = Order });
-        provider.Add("SO_DataFirstPlaySet", firstPlay ?? new SO_DataFirstPlaySet { set1 = 1, set2 = 2 });
+        provider.Add("DataItemPK", new VersusOutfitSets { DataAds = [.. Enumerable.Range(0, 12).Select(_ => new OutfitSetLocks())] });
+        provider.Add("OrderItem A", new CategoryOrder { OrderItem = Order });
+        provider.Add("OrderItem B", new CategoryOrder { OrderItem = Order });
+        provider.Add("SO_DataFirstPlaySet", firstPlay ?? new FirstLevelSets { Set1 = 1, Set2 = 2 });
         // The view-reward sets of this data, when a test names its own; they stay out of the pool until won.
         if (rewardSets is not null)
         {
-            provider.Add(SO_RewardView.ResourcePath, new SO_RewardView { idSet = rewardSets });
+            provider.Add(ViewRewardSets.ResourcePath, new ViewRewardSets { IdSet = rewardSets });
         }
 
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
         provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
         Resources.Register(provider);
-        ABTestManager.ORDER_ITEM = 0;
-        ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL = false;
-        ABTestManager.SHOW_ADS_PK = false;
+        TunableSettings.OrderItemIndex = 0;
+        TunableSettings.RemoveRewardAdFirstOpenLevel = false;
+        TunableSettings.ShowAdsVersus = false;
         if (firstLevelDone)
         {
-            BrevanController.PLAY_FIRST_TIME_BV = true;
+            DressUpController.PlayFirstTimeBv = true;
         }
 
         Manager = Game.AddManager();
@@ -74,37 +74,37 @@ internal sealed class DressUpFixture : IDisposable
 
     public DressUpScreen Screen { get; }
 
-    public UIManager? UI { get; }
+    public ScreenNavigator? UI { get; }
 
     public ResultPanel? Result { get; }
 
     public int ExceptionsAtStart { get; }
 
-    public BrevanController Controller => Screen.Controller;
+    public DressUpController Controller => Screen.Controller;
 
     public int Placements => Controller.PlacementsThisLevel;
 
     /// <summary>Sets 1 … count, the listed ones beauty sets, with ad locks given as (set, category).</summary>
-    public static DataItem Sets(int count, int[] beauty, params (int Set, Kind Kind)[] locks)
+    public static OutfitSets Sets(int count, int[] beauty, params (int Set, Kind Kind)[] locks)
     {
-        var sets = new DataAdsInSetItem[count];
+        var sets = new OutfitSetLocks[count];
         for (var i = 0; i < count; i++)
         {
             var id = i + 1;
             var lockedKinds = locks.Where(l => l.Set == id).Select(l => l.Kind).ToHashSet();
-            sets[i] = new DataAdsInSetItem
+            sets[i] = new OutfitSetLocks
             {
-                beautySet = beauty.Contains(id),
-                hair = lockedKinds.Contains(Kind.hair),
-                shirt = lockedKinds.Contains(Kind.shirt),
-                skirt = lockedKinds.Contains(Kind.skirt),
-                accessory = lockedKinds.Contains(Kind.accessory),
-                shoe = lockedKinds.Contains(Kind.shoe),
-                face = lockedKinds.Contains(Kind.face),
+                BeautySet = beauty.Contains(id),
+                Hair = lockedKinds.Contains(Kind.hair),
+                Shirt = lockedKinds.Contains(Kind.shirt),
+                Skirt = lockedKinds.Contains(Kind.skirt),
+                Accessory = lockedKinds.Contains(Kind.accessory),
+                Shoe = lockedKinds.Contains(Kind.shoe),
+                Face = lockedKinds.Contains(Kind.face),
             };
         }
 
-        return new DataItem { dataAds = sets };
+        return new OutfitSets { DataAds = sets };
     }
 
     public void Start() => Screen.Panel.StartGame();
@@ -113,13 +113,13 @@ internal sealed class DressUpFixture : IDisposable
     public void WaitForPair()
     {
         var ok = Game.Driver.StepUntil(() =>
-            Option.canPick && Screen.Left.Node.ActiveInHierarchy && Screen.Right.Node.ActiveInHierarchy &&
+            OptionCard.CanPick && Screen.Left.Node.ActiveInHierarchy && Screen.Right.Node.ActiveInHierarchy &&
             Screen.Left.Node.Rect.LocalScale.X > 0.99f && Screen.Right.Node.Rect.LocalScale.X > 0.99f, 10);
         Assert.True(ok, "the pair was never offered");
     }
 
     /// <summary>Taps a card through the pointer, as a player would.</summary>
-    public void Tap(Option card) => Game.Driver.Tap(card.Node);
+    public void Tap(OptionCard card) => Game.Driver.Tap(card.Node);
 
     /// <summary>Steps until the level has <paramref name="count"/> placements.</summary>
     public void WaitForPlacements(int count)
@@ -129,7 +129,7 @@ internal sealed class DressUpFixture : IDisposable
     }
 
     /// <summary>Plays the current pair by tapping <paramref name="choose"/>'s card and waits for it to land.</summary>
-    public void PlayPair(Func<DressUpScreen, Option> choose)
+    public void PlayPair(Func<DressUpScreen, OptionCard> choose)
     {
         WaitForPair();
         var before = Placements;

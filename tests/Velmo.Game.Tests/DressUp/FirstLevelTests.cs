@@ -10,8 +10,8 @@ public sealed class FirstLevelTests
     {
         // set 1 plain, set 17 beauty, like the shipped first-play pair; one other set of each kind to draw from
         var items = DressUpFixture.Sets(18, beauty: [17, 18]);
-        using var fx = new DressUpFixture(items, new SO_DataFirstPlaySet { set1 = 1, set2 = 17 }, firstLevelDone: false);
-        Assert.True(BrevanController.PLAY_FIRST_TIME_BV);
+        using var fx = new DressUpFixture(items, new FirstLevelSets { Set1 = 1, Set2 = 17 }, firstLevelDone: false);
+        Assert.True(DressUpController.PlayFirstTimeBv);
         fx.Start();
         Assert.False(fx.Screen.Home.Node.ActiveSelf); // the very first level cannot be left
 
@@ -20,33 +20,33 @@ public sealed class FirstLevelTests
         {
             fx.WaitForPair();
             var kind = DressUpFixture.Order[i];
-            Assert.Equal(kind, fx.Controller.currentKind);
-            Assert.Equal([1, 17], new[] { fx.Screen.Left.id, fx.Screen.Right.id }.Order());
-            Assert.False(fx.Screen.Left.ads || fx.Screen.Right.ads);
+            Assert.Equal(kind, fx.Controller.CurrentKind);
+            Assert.Equal([1, 17], new[] { fx.Screen.Left.Id, fx.Screen.Right.Id }.Order());
+            Assert.False(fx.Screen.Left.Ads || fx.Screen.Right.Ads);
 
             // alternate between the pretty and the plain item
-            var card = (i % 2 == 0) == (fx.Screen.Left.id == 17) ? fx.Screen.Left : fx.Screen.Right;
-            picked[kind] = card.id;
+            var card = (i % 2 == 0) == (fx.Screen.Left.Id == 17) ? fx.Screen.Left : fx.Screen.Right;
+            picked[kind] = card.Id;
             fx.Tap(card);
-            Assert.False(Option.canPick); // the other card can no longer be taken
+            Assert.False(OptionCard.CanPick); // the other card can no longer be taken
             fx.WaitForPlacements(i + 1);
         }
 
         Assert.Equal(6, fx.Placements);
         Assert.False(fx.Controller.LevelRunning);
-        Assert.All(fx.Screen.Bar.kindMakeUpUIs, slot => Assert.Equal(SlotState.Done, slot.State));
+        Assert.All(fx.Screen.Bar.KindMakeUpUIs, slot => Assert.Equal(SlotState.Done, slot.State));
         var look = fx.Screen.Character.DataCharacter;
         Assert.All(DressUpFixture.Order, k => Assert.Equal(picked[k], look.Get(k)));
         Assert.True(fx.Game.Prefs.HasKey("PLAY_FIRST_TIME_BV"));
-        Assert.False(BrevanController.PLAY_FIRST_TIME_BV);
+        Assert.False(DressUpController.PlayFirstTimeBv);
 
         // with no result screen yet the look is saved and the next level starts with a fresh record
         Assert.True(fx.Game.Driver.StepUntil(() => fx.Controller.LevelRunning, 5));
-        var saved = Assert.Single(fx.Manager.DataSave.dataSaveCharacter);
-        Assert.Same(look, saved.data);
+        var saved = Assert.Single(fx.Manager.DataSave.DataSaveCharacter);
+        Assert.Same(look, saved.Data);
         Assert.NotSame(look, fx.Screen.Character.DataCharacter);
-        Assert.Equal(SlotState.Waiting, fx.Screen.Bar.kindMakeUpUIs[0].State);
-        Assert.All(fx.Screen.Bar.kindMakeUpUIs.Skip(1), slot => Assert.Equal(SlotState.Blank, slot.State));
+        Assert.Equal(SlotState.Waiting, fx.Screen.Bar.KindMakeUpUIs[0].State);
+        Assert.All(fx.Screen.Bar.KindMakeUpUIs.Skip(1), slot => Assert.Equal(SlotState.Blank, slot.State));
         fx.WaitForPair();
         Assert.True(fx.Screen.Home.Node.ActiveSelf);
         Assert.Equal(fx.ExceptionsAtStart, Engine.Diagnostics.Log.ThreadExceptionCount);
@@ -58,15 +58,15 @@ public sealed class FirstLevelTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, beauty: [2]));
         fx.Start();
         fx.WaitForPair();
-        var rightId = fx.Screen.Right.id;
+        var rightId = fx.Screen.Right.Id;
         fx.Game.Driver.Key(Engine.Input.Key.Right);
         fx.WaitForPlacements(1);
-        Assert.Equal(rightId, fx.Screen.Character.DataCharacter.idHair);
+        Assert.Equal(rightId, fx.Screen.Character.DataCharacter.IdHair);
 
         fx.WaitForPair();
-        var leftId = fx.Screen.Left.id;
+        var leftId = fx.Screen.Left.Id;
         fx.Game.Driver.Key(Engine.Input.Key.Left);
         fx.WaitForPlacements(2);
-        Assert.Equal(leftId, fx.Screen.Character.DataCharacter.idShirt);
+        Assert.Equal(leftId, fx.Screen.Character.DataCharacter.IdShirt);
     }
 }

@@ -19,9 +19,9 @@ public sealed class LevelEndTests
         Assert.True(fx.Game.Driver.StepUntil(() => fx.Result!.Node.ActiveInHierarchy, 5));
         Assert.False(fx.Screen.Root.ActiveSelf);
         Assert.True(fx.Game.Driver.StepUntil(() => fx.Result!.ExitsShown, 30));
-        var saved = Assert.Single(fx.Manager.DataSave.dataSaveCharacter);
-        Assert.Same(look, saved.data);
-        Assert.All(DressUpFixture.Order, k => Assert.Equal(2, saved.data.Get(k)));
+        var saved = Assert.Single(fx.Manager.DataSave.DataSaveCharacter);
+        Assert.Same(look, saved.Data);
+        Assert.All(DressUpFixture.Order, k => Assert.Equal(2, saved.Data.Get(k)));
 
         // a milestone reward may pop up over the result: claim it like a player
         var popups = fx.Game.World.GetSystem<PopupSystem>();
@@ -33,10 +33,10 @@ public sealed class LevelEndTests
             fx.Game.Driver.Step(1.5);
         }
 
-        fx.Game.Driver.Tap(fx.Result!.buttonNext!.Node);
+        fx.Game.Driver.Tap(fx.Result!.ButtonNext!.Node);
         Assert.True(fx.Game.Driver.StepUntil(() => fx.Screen.Root.ActiveInHierarchy && fx.Controller.LevelRunning, 10));
         fx.PlayPair(s => s.Left);
-        Assert.Equal(2, saved.data.idHair); // the look handed on is never changed by the next level
+        Assert.Equal(2, saved.Data.IdHair); // the look handed on is never changed by the next level
         Assert.Equal(fx.ExceptionsAtStart, Log.ThreadExceptionCount);
     }
 }

@@ -12,8 +12,8 @@ public sealed class LockedCardTests
         var fx = new DressUpFixture(DressUpFixture.Sets(2, [2], [.. DressUpFixture.Order.Select(k => (2, k))]));
         fx.Start();
         fx.WaitForPair();
-        Assert.True(fx.Screen.Right.ads);
-        Assert.False(fx.Screen.Left.ads);
+        Assert.True(fx.Screen.Right.Ads);
+        Assert.False(fx.Screen.Left.Ads);
         return fx;
     }
 
@@ -28,8 +28,8 @@ public sealed class LockedCardTests
 
         fx.Ads.Deliver(0);
         fx.WaitForPlacements(1);
-        Assert.Equal(2, fx.Screen.Character.DataCharacter.idHair);
-        Assert.Equal(1, fx.Manager.adsCount);
+        Assert.Equal(2, fx.Screen.Character.DataCharacter.IdHair);
+        Assert.Equal(1, fx.Manager.AdsCount);
     }
 
     [Fact]
@@ -40,10 +40,10 @@ public sealed class LockedCardTests
         fx.Game.Driver.Step(5);
 
         Assert.Equal(0, fx.Placements);
-        Assert.True(Option.canPick);
+        Assert.True(OptionCard.CanPick);
         Assert.True(fx.Screen.Left.Node.ActiveInHierarchy && fx.Screen.Right.Node.ActiveInHierarchy);
-        Assert.Equal(Kind.hair, fx.Controller.currentKind);
-        Assert.Equal(0, fx.Manager.adsCount);
+        Assert.Equal(Kind.hair, fx.Controller.CurrentKind);
+        Assert.Equal(0, fx.Manager.AdsCount);
     }
 
     [Theory]
@@ -59,10 +59,10 @@ public sealed class LockedCardTests
         fx.Game.Driver.Step(4);
 
         Assert.Equal(1, fx.Placements);
-        Assert.Equal(1, fx.Screen.Character.DataCharacter.idHair);
-        Assert.Equal(0, fx.Screen.Character.DataCharacter.idShirt);
-        Assert.Equal(0, fx.Manager.adsCount);
-        Assert.Equal(1, fx.Screen.Bar.currentIndex);
+        Assert.Equal(1, fx.Screen.Character.DataCharacter.IdHair);
+        Assert.Equal(0, fx.Screen.Character.DataCharacter.IdShirt);
+        Assert.Equal(0, fx.Manager.AdsCount);
+        Assert.Equal(1, fx.Screen.Bar.CurrentIndex);
     }
 
     [Fact]
@@ -76,6 +76,6 @@ public sealed class LockedCardTests
         fx.Game.Driver.Step(4);
 
         Assert.Equal(1, fx.Placements);
-        Assert.Equal(1, fx.Screen.Character.DataCharacter.idHair);
+        Assert.Equal(1, fx.Screen.Character.DataCharacter.IdHair);
     }
 }

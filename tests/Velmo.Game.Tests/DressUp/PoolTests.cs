@@ -9,7 +9,7 @@ public sealed class PoolTests
     [Fact]
     public void Content_with_one_plain_and_one_beauty_set_plays_six_levels()
     {
-        using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]), new SO_DataFirstPlaySet { set1 = 1, set2 = 2 }, firstLevelDone: false);
+        using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]), new FirstLevelSets { Set1 = 1, Set2 = 2 }, firstLevelDone: false);
         for (var level = 0; level < 6; level++)
         {
             Assert.True(fx.Game.Driver.StepUntil(() => fx.Controller.LevelRunning || level == 0, 5));
@@ -24,11 +24,11 @@ public sealed class PoolTests
             }
 
             Assert.Equal(6, fx.Placements);
-            Assert.Equal([1, 2], new[] { fx.Screen.Left.id, fx.Screen.Right.id }.Order());
+            Assert.Equal([1, 2], new[] { fx.Screen.Left.Id, fx.Screen.Right.Id }.Order());
         }
 
         fx.Game.Driver.Step(2);
-        Assert.Equal(6, fx.Manager.DataSave.dataSaveCharacter.Count);
+        Assert.Equal(6, fx.Manager.DataSave.DataSaveCharacter.Count);
         Assert.Equal(fx.ExceptionsAtStart, Log.ThreadExceptionCount);
     }
 
@@ -37,7 +37,7 @@ public sealed class PoolTests
     {
         // the only beauty set is a special-offer set the player does not own
         using var fx = new DressUpFixture(DressUpFixture.Sets(23, [23]));
-        Assert.Empty(fx.Controller.listSetBeautyCurrent);
+        Assert.Empty(fx.Controller.ListSetBeautyCurrent);
         Assert.Equal(23, fx.Controller.GetIdSetBeauty());
         fx.Start();
         fx.PlayPair(s => s.Right);
@@ -50,20 +50,20 @@ public sealed class PoolTests
     public void A_reward_set_stays_out_of_the_pool_until_won_and_joins_it_once_however_often_it_is_claimed(int claims)
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(4, [2, 3, 4]), rewardSets: [3, 4]);
-        Assert.Equal([2], fx.Controller.listSetBeautyCurrent);
+        Assert.Equal([2], fx.Controller.ListSetBeautyCurrent);
 
         for (var i = 0; i < claims; i++)
         {
-            SO_RewardView.Shared.ClaimSet(3);
+            ViewRewardSets.Shared.ClaimSet(3);
         }
 
-        Assert.Equal([2, 3], fx.Controller.listSetBeautyCurrent);
-        Assert.Equal("-1,3", fx.Game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, ""));
+        Assert.Equal([2, 3], fx.Controller.ListSetBeautyCurrent);
+        Assert.Equal("-1,3", fx.Game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
 
         // A refilled pool still leaves out the set not won yet.
-        fx.Controller.listSetBeautyCurrent.Clear();
+        fx.Controller.ListSetBeautyCurrent.Clear();
         fx.Controller.FillListCurrentBeauty();
-        Assert.Equal([2, 3], fx.Controller.listSetBeautyCurrent);
+        Assert.Equal([2, 3], fx.Controller.ListSetBeautyCurrent);
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public sealed class PoolTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(46, [2, 44]));
         fx.Manager.SetReward(44);
         fx.Start();
-        Assert.Equal(44, fx.Controller.currentIDSetBeauty);
-        Assert.Equal(0, fx.Manager.SET_44);
+        Assert.Equal(44, fx.Controller.CurrentIdSetBeauty);
+        Assert.Equal(0, fx.Manager.Set44);
     }
 
     [Fact]

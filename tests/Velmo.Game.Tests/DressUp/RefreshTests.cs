@@ -12,11 +12,11 @@ public sealed class RefreshTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(4, [3, 4]));
         fx.Start();
         fx.WaitForPair();
-        var serial = Option.OfferSerial;
+        var serial = OptionCard.OfferSerial;
         fx.Tap(fx.Screen.Right);
         fx.Game.Driver.Step(0.5);
         fx.Screen.Channels.RefreshItem.Raise(); // e.g. a special offer's refresh arriving mid-pick
-        Assert.Equal(serial, Option.OfferSerial);
+        Assert.Equal(serial, OptionCard.OfferSerial);
 
         fx.WaitForPlacements(1);
         for (var i = 1; i < 6; i++)
@@ -26,7 +26,7 @@ public sealed class RefreshTests
 
         Assert.Equal(6, fx.Placements);
         Assert.False(fx.Controller.LevelRunning);
-        Assert.Equal(6, fx.Screen.Bar.currentIndex);
+        Assert.Equal(6, fx.Screen.Bar.CurrentIndex);
         Assert.All(DressUpFixture.Order, k => Assert.NotEqual(0, fx.Screen.Character.DataCharacter.Get(k)));
     }
 
@@ -42,15 +42,15 @@ public sealed class RefreshTests
         Assert.Empty(fx.Ads.Requests);
 
         fx.WaitForPair();
-        var serial = Option.OfferSerial;
+        var serial = OptionCard.OfferSerial;
         fx.Game.Driver.Tap(fx.Screen.Refresh.Node);
         var request = Assert.Single(fx.Ads.Requests);
         Assert.Equal(RewardFor.RefreshItem, request.Purpose);
         fx.Ads.Deliver(0);
 
-        Assert.Equal(serial + 1, Option.OfferSerial);
-        Assert.Equal(Kind.hair, fx.Controller.currentKind);
-        Assert.False(BrevanController.PLAY_FIRST_TIME_BV);
+        Assert.Equal(serial + 1, OptionCard.OfferSerial);
+        Assert.Equal(Kind.hair, fx.Controller.CurrentKind);
+        Assert.False(DressUpController.PlayFirstTimeBv);
         fx.WaitForPair();
         Assert.Equal(0, fx.Placements);
     }
@@ -65,7 +65,7 @@ public sealed class RefreshTests
             fx.Screen.Bar.OnSelectItemDone();
         }
 
-        Assert.Equal(6, fx.Screen.Bar.currentIndex);
-        Assert.All(fx.Screen.Bar.kindMakeUpUIs, s => Assert.Equal(SlotState.Done, s.State));
+        Assert.Equal(6, fx.Screen.Bar.CurrentIndex);
+        Assert.All(fx.Screen.Bar.KindMakeUpUIs, s => Assert.Equal(SlotState.Done, s.State));
     }
 }

@@ -54,8 +54,8 @@ public sealed class SpringTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2], locks));
         fx.Start();
         fx.WaitForPair();
-        var rightWobble = fx.Screen.Right.springEffectOption!;
-        var leftWobble = fx.Screen.Left.springEffectOption!;
+        var rightWobble = fx.Screen.Right.SpringEffectOption!;
+        var leftWobble = fx.Screen.Left.SpringEffectOption!;
         Assert.True(rightWobble.IsWobbling);
         Assert.False(leftWobble.IsWobbling);
 

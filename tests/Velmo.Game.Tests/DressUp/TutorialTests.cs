@@ -16,10 +16,10 @@ public sealed class TutorialTests
         {
             var hand = fx.Screen.Tutorial!.Find("Hand")!;
             Assert.True(hand.ActiveInHierarchy);
-            Assert.True(GlobalFieldUtils.FIRST_USER); // up behind the loading bar, not seen yet
+            Assert.True(ProgressFlags.FirstUser); // up behind the loading bar, not seen yet
             fx.Start();
             fx.WaitForPair();
-            Assert.False(GlobalFieldUtils.FIRST_USER);
+            Assert.False(ProgressFlags.FirstUser);
             Assert.True(hand.ActiveInHierarchy);
             Assert.False(fx.Screen.Refresh.Node.ActiveSelf);
 
@@ -34,7 +34,7 @@ public sealed class TutorialTests
         again.Game.Driver.Step(0.1);
         Assert.True(again.Screen.Tutorial!.IsDestroyed);
         Assert.True(again.Screen.Refresh.Node.ActiveSelf);
-        again.Screen.Panel.StartDressUpPK();
+        again.Screen.Panel.StartDressUpVersus();
         Assert.False(again.Screen.Refresh.Node.ActiveSelf);
         again.Screen.Panel.StartGame();
         Assert.True(again.Screen.Refresh.Node.ActiveSelf);
@@ -51,10 +51,10 @@ public sealed class TutorialTests
             Assert.True(fx.Game.Driver.StepUntil(() => fx.Screen.Left.Node.ActiveInHierarchy && fx.Screen.Right.Node.ActiveInHierarchy, 10));
 
             // The pop-in frame leaves the store alone; the next one writes the hint down.
-            Assert.True(GlobalFieldUtils.FIRST_USER);
+            Assert.True(ProgressFlags.FirstUser);
             Assert.False(prefs.HasKey("FIRST_USER"));
             fx.Game.Driver.Frame();
-            Assert.False(GlobalFieldUtils.FIRST_USER);
+            Assert.False(ProgressFlags.FirstUser);
             Assert.True(prefs.HasKey("FIRST_USER"));
         }
 
@@ -85,13 +85,13 @@ public sealed class TutorialTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
         var analytics = new FakeAnalytics();
         PlatformServices.Analytics = analytics;
-        fx.Game.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        fx.Game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Game.Driver.Frame();
         analytics.FinishCheck(DependencyStatus.Available);
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = before;
+        ProgressFlags.TimeStartGameLevel = before;
         fx.Start();
 
-        Assert.Equal(after, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+        Assert.Equal(after, ProgressFlags.TimeStartGameLevel);
         var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
         Assert.Equal(reported is null ? [] : [reported], starts);
     }

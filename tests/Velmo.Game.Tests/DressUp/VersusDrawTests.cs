@@ -10,17 +10,17 @@ public sealed class VersusDrawTests
     public void Topic_three_draws_beauty_5_or_6_and_a_plain_set_outside_the_topic()
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(12, [2]));
-        BrevanController.VersusTopic = 3;
+        DressUpController.VersusTopic = 3;
         try
         {
-            var beauty = Enumerable.Range(0, 200).Select(_ => fx.Controller.GetIdSetBeautyTopicPK()).ToHashSet();
-            var plain = Enumerable.Range(0, 400).Select(_ => fx.Controller.GetIdSetNotBeautyTopicPK()).ToHashSet();
+            var beauty = Enumerable.Range(0, 200).Select(_ => fx.Controller.GetIdSetBeautyTopicVersus()).ToHashSet();
+            var plain = Enumerable.Range(0, 400).Select(_ => fx.Controller.GetIdSetNotBeautyTopicVersus()).ToHashSet();
             Assert.Equal([5, 6], beauty.Order());
             Assert.Equal(Enumerable.Range(1, 12).Except([5, 6]), plain.Order());
         }
         finally
         {
-            BrevanController.VersusTopic = 1;
+            DressUpController.VersusTopic = 1;
         }
     }
 
@@ -29,11 +29,11 @@ public sealed class VersusDrawTests
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(12, [2]));
         var c = fx.Controller;
-        c.currentIDSetBeauty = 6;
-        c.currentIDSetUgly = 9;
+        c.CurrentIdSetBeauty = 6;
+        c.CurrentIdSetUgly = 9;
         foreach (var kind in DressUpFixture.Order)
         {
-            c.currentKind = kind;
+            c.CurrentKind = kind;
             Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(9, c.RandomPickForBot(6)));
             Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(9, c.RandomPickForBot(9)));
         }
@@ -46,11 +46,11 @@ public sealed class VersusDrawTests
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(12, [2]));
         fx.Game.Prefs.SetInt("PLAY_FIRST_TIME_PK", 1);
-        ABTestManager.SHOW_ADS_PK = false;
+        TunableSettings.ShowAdsVersus = false;
         var c = fx.Controller;
-        c.currentIDSetBeauty = 6;
-        c.currentIDSetUgly = 9;
-        c.currentKind = Kind.face;
+        c.CurrentIdSetBeauty = 6;
+        c.CurrentIdSetUgly = 9;
+        c.CurrentKind = Kind.face;
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(bot, c.RandomPickForBot(pick)));
     }
 
@@ -58,25 +58,25 @@ public sealed class VersusDrawTests
     public void A_versus_match_offers_the_topic_items_and_the_bot_builds_a_whole_look()
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(12, [2]));
-        BrevanController.VersusTopic = 2;
+        DressUpController.VersusTopic = 2;
         try
         {
-            fx.Screen.Panel.StartDressUpPK();
+            fx.Screen.Panel.StartDressUpVersus();
             for (var i = 0; i < 6; i++)
             {
                 fx.WaitForPair();
-                Assert.Contains(fx.Controller.currentIDSetBeauty, new[] { 3, 4 });
-                Assert.Contains(fx.Controller.currentIDSetBeauty, new[] { fx.Screen.Left.id, fx.Screen.Right.id });
-                Assert.EndsWith("_" + (fx.Screen.Left.id + 28), fx.Screen.Left.IconPath);
+                Assert.Contains(fx.Controller.CurrentIdSetBeauty, new[] { 3, 4 });
+                Assert.Contains(fx.Controller.CurrentIdSetBeauty, new[] { fx.Screen.Left.Id, fx.Screen.Right.Id });
+                Assert.EndsWith("_" + (fx.Screen.Left.Id + 28), fx.Screen.Left.IconPath);
                 fx.PlayPair(s => s.Left);
             }
 
             Assert.All(DressUpFixture.Order, k => Assert.InRange(fx.Screen.Character.DataBot.Get(k), 1, 12));
-            Assert.InRange(fx.Screen.Character.DataBot.idSkin, 1, 3);
+            Assert.InRange(fx.Screen.Character.DataBot.IdSkin, 1, 3);
         }
         finally
         {
-            BrevanController.VersusTopic = 1;
+            DressUpController.VersusTopic = 1;
         }
     }
 }

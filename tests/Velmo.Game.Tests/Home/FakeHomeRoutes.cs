@@ -13,7 +13,7 @@ internal sealed class FakeHomeRoutes : IHomeRoutes
 
     public bool PlayDressUp() => Run(DressUp);
 
-    public bool ShowIdle() => false;
+    public bool ShowClub() => false;
 
     public bool PlayRandomTopic() => false;
 

@@ -40,57 +40,57 @@ public sealed class HomeScreenTests : IDisposable
     {
         var home = Start();
 
-        Assert.Null(home._character!.GetDataCharacter());
-        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/1"], home._character.WornSkins);
-        Assert.Equal(1, fx.Game.Prefs.GetInt(CharacterHome.KEY_SAVE_ID_SKIN, 0));
-        Assert.False(fx.Game.Prefs.HasKey(CharacterHome.KEY_SAVE_DATA_CHARACTER_HOME));
-        Assert.False(home._notifyNewItemAlbum!.ActiveSelf);
+        Assert.Null(home.Character!.GetDataCharacter());
+        Assert.Equal(["Hair/0", "Face/1", "Shoe/0", "Pant/0", "Shirt/0", "Skin/1"], home.Character.WornSkins);
+        Assert.Equal(1, fx.Game.Prefs.GetInt(HomeModel.KeySaveIdSkin, 0));
+        Assert.False(fx.Game.Prefs.HasKey(HomeModel.KeySaveDataCharacterHome));
+        Assert.False(home.NotifyNewItemAlbum!.ActiveSelf);
     }
 
     [Fact]
     public void A_skin_chosen_before_any_album_look_survives_a_restart()
     {
-        Start()._character!.SetNewSkin(3);
+        Start().Character!.SetNewSkin(3);
 
         Restart();
         var home = Start();
 
-        Assert.Equal(3, CharacterHome.IDSKIN);
-        Assert.Equal("Skin/3", home._character!.WornSkins[^1]);
+        Assert.Equal(3, HomeModel.IDSKIN);
+        Assert.Equal("Skin/3", home.Character!.WornSkins[^1]);
     }
 
     [Fact]
     public void A_skin_chosen_over_an_album_look_is_stored_with_the_look()
     {
         var home = Start();
-        EventDispatcher.Instance.PostEvent(EventID.DoneAlbum, new DataCharacter { idHair = 9, idSkin = 2 });
-        home._character!.SetNewSkin(5);
+        EventDispatcher.Instance.PostEvent(EventId.DoneAlbum, new LookData { IdHair = 9, IdSkin = 2 });
+        home.Character!.SetNewSkin(5);
 
         Restart();
         var again = Start();
 
-        Assert.Equal(9, again._character!.GetDataCharacter()!.idHair);
-        Assert.Equal(5, again._character.GetDataCharacter()!.idSkin);
-        Assert.Equal(5, CharacterHome.IDSKIN);
-        Assert.Contains("Hair/9", again._character.WornSkins);
+        Assert.Equal(9, again.Character!.GetDataCharacter()!.IdHair);
+        Assert.Equal(5, again.Character.GetDataCharacter()!.IdSkin);
+        Assert.Equal(5, HomeModel.IDSKIN);
+        Assert.Contains("Hair/9", again.Character.WornSkins);
     }
 
     [Fact]
     public void The_new_photo_badge_shows_once_and_goes_when_the_album_is_opened()
     {
         var home = Start();
-        fx.Album.SaveNewItemAlbum(new DataCharacter(), new Engine.Rendering.Texture("p", 2, 2, new byte[16]));
+        fx.Album.SaveNewItemAlbum(new LookData(), new Engine.Rendering.Texture("p", 2, 2, new byte[16]));
         home.Node.SetActive(false);
         home.Node.SetActive(true);
-        Assert.True(home._notifyNewItemAlbum!.ActiveSelf);
+        Assert.True(home.NotifyNewItemAlbum!.ActiveSelf);
 
-        fx.Game.Driver.Tap(home._buttonAlbum!.Node);
-        Assert.False(home._notifyNewItemAlbum.ActiveSelf);
-        Assert.True(home.albumPanel!.Node.ActiveSelf);
+        fx.Game.Driver.Tap(home.ButtonAlbum!.Node);
+        Assert.False(home.NotifyNewItemAlbum.ActiveSelf);
+        Assert.True(home.AlbumPanel!.Node.ActiveSelf);
 
         home.Node.SetActive(false);
         home.Node.SetActive(true);
-        Assert.False(home._notifyNewItemAlbum.ActiveSelf);
+        Assert.False(home.NotifyNewItemAlbum.ActiveSelf);
     }
 
     [Fact]
@@ -100,13 +100,13 @@ public sealed class HomeScreenTests : IDisposable
         fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { DressUp = () => dressUps++ });
         var home = Start();
 
-        Assert.All(new[] { home._buttonPK, home._buttonInfor, home._buttonAchivement, home._buttonChangeSkin },
+        Assert.All(new[] { home.ButtonVersus, home.ButtonProfile, home.ButtonAchievement, home.ButtonChangeSkin },
             b => Assert.False(b!.Node.ActiveSelf));
-        Assert.All(new[] { home._buttonDressUp, home._buttonLive, home._buttonAlbum, home._buttonRemoveAds }, b => Assert.True(b!.Node.ActiveSelf));
+        Assert.All(new[] { home.ButtonDressUp, home.ButtonLive, home.ButtonAlbum, home.ButtonRemoveAds }, b => Assert.True(b!.Node.ActiveSelf));
         // The visible round buttons share the row without gaps.
-        Assert.Equal(-home._buttonRemoveAds!.Rect.AnchoredPosition.X, home._buttonAlbum!.Rect.AnchoredPosition.X);
+        Assert.Equal(-home.ButtonRemoveAds!.Rect.AnchoredPosition.X, home.ButtonAlbum!.Rect.AnchoredPosition.X);
 
-        fx.Game.Driver.Tap(home._buttonDressUp!.Node);
+        fx.Game.Driver.Tap(home.ButtonDressUp!.Node);
         Assert.Equal(1, dressUps);
         Assert.Equal(["UI_Click_DressUp"], fx.Events);
     }
@@ -114,21 +114,21 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void The_skins_screen_borrows_the_model_and_gives_it_back()
     {
-        var home = Start(h => h.showSkins = true);
+        var home = Start(h => h.ShowSkins = true);
         var opened = 0;
         fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { Skins = () => opened++ });
-        var model = home._character!.Node;
+        var model = home.Character!.Node;
         var before = model.Rect.Position;
 
-        fx.Game.Driver.Tap(home._buttonChangeSkin!.Node);
+        fx.Game.Driver.Tap(home.ButtonChangeSkin!.Node);
         Assert.Equal(1, opened);
-        Assert.Same(home._bgSkin, model.Parent);
-        Assert.True(home._bgSkin!.ActiveSelf);
+        Assert.Same(home.BackgroundSkin, model.Parent);
+        Assert.True(home.BackgroundSkin!.ActiveSelf);
         Assert.Equal(before, model.Rect.Position);
 
-        EventDispatcher.Instance.PostEvent(EventID.DoneChangeSkin, null);
-        Assert.Same(home._posCharacterAtHome, model.Parent);
-        Assert.False(home._bgSkin.ActiveSelf);
+        EventDispatcher.Instance.PostEvent(EventId.DoneChangeSkin, null);
+        Assert.Same(home.PosCharacterAtHome, model.Parent);
+        Assert.False(home.BackgroundSkin.ActiveSelf);
         Assert.Equal(before, model.Rect.Position);
     }
 
@@ -137,16 +137,16 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData(false)]
     public void The_same_player_always_sees_the_same_background(bool first)
     {
-        ABTestManager.BACK_GROUND_HOME = first;
+        TunableSettings.BackGroundHome = first;
         var home = Start();
-        Assert.Equal(first, home._background1!.ActiveSelf);
-        Assert.Equal(!first, home._background2!.ActiveSelf);
+        Assert.Equal(first, home.Background1!.ActiveSelf);
+        Assert.Equal(!first, home.Background2!.ActiveSelf);
 
         Restart();
         var again = Start();
-        Assert.Equal(first, again._background1!.ActiveSelf);
+        Assert.Equal(first, again.Background1!.ActiveSelf);
         // The strip of the second background reaches from the bottom edge up to the model's feet.
-        Assert.Equal(1920 / 2f + HomeLayout.CharacterPosition.Y, again._bgChild2_2!.SizeDelta.Y, 1);
+        Assert.Equal(1920 / 2f + HomeLayout.CharacterPosition.Y, again.BackgroundChild22!.SizeDelta.Y, 1);
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public sealed class HomeScreenTests : IDisposable
         int Cleared() => ads.Calls.Count(c => c == "resume-allow");
         var home = Start();
 
-        fx.Game.Driver.Tap(home._buttonRemoveAds!.Node);
+        fx.Game.Driver.Tap(home.ButtonRemoveAds!.Node);
         Toast.Presenter = null;
         Assert.Equal(online ? [] : ["No Internet!"], toasts);
         Assert.NotNull(bought);
@@ -174,6 +174,6 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(1, Cleared());
 
         bought!();
-        Assert.False(home._buttonRemoveAds.Node.ActiveSelf);
+        Assert.False(home.ButtonRemoveAds.Node.ActiveSelf);
     }
 }

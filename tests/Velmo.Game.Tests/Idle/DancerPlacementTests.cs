@@ -17,23 +17,23 @@ public sealed class DancerPlacementTests
         using var game = new GameFixture();
         game.World.MakeCurrent();
         RoadContent.Register();
-        var save = new DataSave();
-        save.dataSaveCharacter.Add(new DataSaveCharacter { data = new DataCharacter { idHair = 1, idShirt = 1, idSkirt = 1, idAccessory = 1, idShoe = 1, idFace = 1 } });
-        game.Prefs.SetString(VelmoManager.KEY_SAVE_CHARACTER, SaveJson.Write(save));
-        IdlePanel club;
+        var save = new SaveData();
+        save.DataSaveCharacter.Add(new SavedLook { Data = new LookData { IdHair = 1, IdShirt = 1, IdSkirt = 1, IdAccessory = 1, IdShoe = 1, IdFace = 1 } });
+        game.Prefs.SetString(VelmoManager.KeySaveCharacter, SaveJson.Write(save));
+        ClubPanel club;
         using (game.World.Deferred())
         {
             game.AddManager();
             ScreensBuilder.Build(game.Canvas.Node);
-            club = IdleScreenBuilder.Build(game.Canvas.Node);
+            club = ClubScreenBuilder.Build(game.Canvas.Node);
         }
 
         game.Driver.Frame();
-        club.ActiveIdlePanel();
+        club.ActiveClubPanel();
         Assert.True(game.Driver.StepUntil(() => club.DancersLoaded, 5));
         game.Driver.Step(0.5);
-        var list = club.Node.GetComponentInChildren<ListIdleCharacterUnActive>()!;
-        var area = club.rectAreaIdleCharacterActive[0].Rect;
+        var list = club.Node.GetComponentInChildren<WaitingLooks>()!;
+        var area = club.RectAreaDancerActive[0].Rect;
         var from = Velmo.Engine.Hosting.HeadlessDriver.CenterOf(list.Node);
         var to = area.TransformPoint(System.Numerics.Vector2.Zero);
         game.Driver.Press(from);
@@ -50,10 +50,10 @@ public sealed class DancerPlacementTests
             log.Add(game.Prefs.SaveCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        var record = Assert.Single(VelmoManager.Instance!.DataSave.dataSaveCharacter);
-        Assert.True(record.show);
+        var record = Assert.Single(VelmoManager.Instance!.DataSave.DataSaveCharacter);
+        Assert.True(record.Show);
         Assert.True(game.Prefs.SaveCount - saves == 1, saves + ": " + string.Join(",", log));
-        Assert.Contains("\"currentNumber\":1", game.Prefs.GetString(SO_StageState.KEY_SAVE_DATA_STAGE));
-        Assert.Contains("\"show\":true", game.Prefs.Reopen().GetString(VelmoManager.KEY_SAVE_CHARACTER));
+        Assert.Contains("\"currentNumber\":1", game.Prefs.GetString(StageState.KeySaveDataStage));
+        Assert.Contains("\"show\":true", game.Prefs.Reopen().GetString(VelmoManager.KeySaveCharacter));
     }
 }

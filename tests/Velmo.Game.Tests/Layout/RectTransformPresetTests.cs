@@ -40,12 +40,12 @@ public sealed class RectTransformPresetTests
     [InlineData(AnchorPresets.LowerCenter, 0.5f, 0f)]
     [InlineData(AnchorPresets.LowerRight, 1f, 0f)]
     public void Each_preset_maps_to_its_point(AnchorPresets preset, float x, float y) =>
-        Assert.Equal(new Vector2(x, y), RectTransformPresetApplyUtils.ToViewportCoords(preset));
+        Assert.Equal(new Vector2(x, y), AnchorPresetApplier.ToViewportCoords(preset));
 
     [Fact]
     public void An_unknown_preset_fails_with_its_name_and_is_only_logged_when_applied()
     {
-        var ex = Assert.Throws<ArgumentException>(() => RectTransformPresetApplyUtils.ToViewportCoords((AnchorPresets)42));
+        var ex = Assert.Throws<ArgumentException>(() => AnchorPresetApplier.ToViewportCoords((AnchorPresets)42));
         Assert.Equal("Didn't account for 42", ex.Message);
 
         var rect = Child(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -73,7 +73,7 @@ public sealed class RectTransformPresetTests
 
         rect.ApplyAnchorPreset(preset);
 
-        var point = RectTransformPresetApplyUtils.ToViewportCoords(preset);
+        var point = AnchorPresetApplier.ToViewportCoords(preset);
         Assert.Equal(point, rect.AnchorMin);
         Assert.Equal(point, rect.AnchorMax);
         Assert.Equal(size, rect.Size);
@@ -111,7 +111,7 @@ public sealed class RectTransformPresetTests
 
         rect.ApplyAnchorPreset(preset, alsoSetPivot: true, alsoSetPosition: true);
 
-        var point = RectTransformPresetApplyUtils.ToViewportCoords(preset);
+        var point = AnchorPresetApplier.ToViewportCoords(preset);
         var own = rect.GetPositionOnRect(point, inWorldCoordinates: true);
         var target = parent.Rect.GetPositionOnRect(point, inWorldCoordinates: true);
         Assert.Equal(target.X, own.X, 3);

@@ -15,20 +15,20 @@ public sealed class AdPacingTests
     [InlineData(45, 44.0, false, 5, false, false)] // a fetched interval counts
     public void Interstitial_gate_follows_interval_lock_and_remove_ads(int interval, double clock, bool lockEarly, int levelsStarted, bool removeAds, bool shown)
     {
-        using var fx = new MonetFixture();
-        ABTestManager.ADS_INTERVAL = interval;
-        ABTestManager.LOCK_SHOW_INTER_BEFORE_LEVEL2 = lockEarly;
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = levelsStarted;
+        using var fx = new MonetizationFixture();
+        TunableSettings.AdsInterval = interval;
+        TunableSettings.LockShowInterstitialBeforeLevel2 = lockEarly;
+        ProgressFlags.TimeStartGameLevel = levelsStarted;
         PurchaseManager.RemoveAdsPack = removeAds;
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
 
         fx.Driver.Step(clock);
         Assert.Equal(clock, ads.Clock.Time);
-        ads.ShowInter();
+        ads.ShowInterstitial();
         fx.Driver.Step(2);
 
-        Assert.Equal(shown ? 1 : 0, adapter.Inters);
+        Assert.Equal(shown ? 1 : 0, adapter.Interstitials);
     }
 
     [Theory]
@@ -36,17 +36,17 @@ public sealed class AdPacingTests
     [InlineData(20.0, 1)]
     public void The_interval_runs_from_the_last_displayed_interstitial(double afterShow, int expected)
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         fx.Driver.Step(100);
-        fx.Mediation.FillInter(fx.InterUnit);
-        fx.Mediation.ShowInterstitial(fx.InterUnit); // displayed at game clock 100
-        fx.Mediation.CloseInter(fx.InterUnit);
-        fx.Mediation.FillInter(fx.InterUnit);
+        fx.Mediation.FillInterstitial(fx.InterstitialUnit);
+        fx.Mediation.ShowInterstitial(fx.InterstitialUnit); // displayed at game clock 100
+        fx.Mediation.CloseInterstitial(fx.InterstitialUnit);
+        fx.Mediation.FillInterstitial(fx.InterstitialUnit);
         var showsBefore = fx.Mediation.Shows.Count;
 
         fx.Driver.Step(afterShow);
-        ads.ShowInter();
+        ads.ShowInterstitial();
         fx.Driver.Step(2);
 
         Assert.Equal(expected, fx.Mediation.Shows.Count - showsBefore);
@@ -55,14 +55,14 @@ public sealed class AdPacingTests
     [Fact]
     public void A_request_that_found_no_ad_does_not_move_the_interval()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         fx.Driver.Step(25);
-        ads.ShowInter(); // nothing loaded yet
+        ads.ShowInterstitial(); // nothing loaded yet
         fx.Driver.Step(2);
-        fx.Mediation.FillInter(fx.InterUnit);
+        fx.Mediation.FillInterstitial(fx.InterstitialUnit);
 
-        ads.ShowInter();
+        ads.ShowInterstitial();
         fx.Driver.Step(2);
 
         Assert.Single(fx.Mediation.Shows);
@@ -71,18 +71,18 @@ public sealed class AdPacingTests
     [Fact]
     public void Interstitial_shows_the_loading_cover_then_hides_it()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var cover = AdsLoadingPanel.Build(fx.Game.Canvas.Node);
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
         fx.Driver.Step(20);
 
-        ads.ShowInter();
+        ads.ShowInterstitial();
         Assert.True(cover.Node.ActiveSelf);
         fx.Driver.Step(1);
-        Assert.Equal(0, adapter.Inters); // not before 1.2 s
+        Assert.Equal(0, adapter.Interstitials); // not before 1.2 s
         fx.Driver.Step(0.5);
-        Assert.Equal(1, adapter.Inters);
+        Assert.Equal(1, adapter.Interstitials);
         fx.Driver.Step(0.5);
         Assert.False(cover.Node.ActiveSelf);
     }
@@ -90,30 +90,30 @@ public sealed class AdPacingTests
     [Fact]
     public void Remove_ads_stops_interstitials_banner_and_placements_but_not_rewarded()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
         PurchaseManager.RemoveAdsPack = true;
         fx.Driver.Step(30);
 
-        ads.ShowInter();
+        ads.ShowInterstitial();
         ads.ShowBanner();
         ads.ShowVideo(() => { }, RewardFor.RefreshItem);
         fx.Driver.Step(2);
 
-        Assert.False(ads.CanShowInter());
-        Assert.Equal(0, adapter.Inters);
+        Assert.False(ads.CanShowInterstitial());
+        Assert.Equal(0, adapter.Interstitials);
         Assert.Equal(0, adapter.Banners);
         Assert.Equal([RewardFor.RefreshItem], adapter.Videos);
-        Assert.False(AdsManager.show_mrec_admob);
-        Assert.False(AdsManager.show_immersive_admob);
+        Assert.False(AdsManager.ShowMrecNetwork);
+        Assert.False(AdsManager.ShowNativeNetwork);
         Assert.Equal(1, GameContext.Prefs.GetInt("show_mrec_admob", 1));
     }
 
     [Fact]
     public void Game_manager_interstitial_request_goes_through_the_facade()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var adapter = new RecordingAds();
         fx.StartAds(adapter);
         fx.Driver.Step(20);
@@ -121,46 +121,46 @@ public sealed class AdPacingTests
         VelmoManager.Instance!.RequestInterstitial!();
         fx.Driver.Step(2);
 
-        Assert.Equal(1, adapter.Inters);
+        Assert.Equal(1, adapter.Interstitials);
     }
 
     [Fact]
     public void No_adapter_bound_is_no_ad_and_no_crash()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAds();
-        AdsManager.adsMediation = null;
+        AdsManager.AdsMediation = null;
         var granted = 0;
         fx.Driver.Step(20);
 
-        ads.ShowInter();
+        ads.ShowInterstitial();
         ads.ShowVideo(() => granted++, RewardFor.PickAdsItem);
         fx.Driver.Step(2);
 
         Assert.Equal(0, granted);
-        Assert.NotNull(ads.onRewarded);
+        Assert.NotNull(ads.OnRewardedCallback);
     }
 
     [Fact]
     public void Two_requests_inside_the_cover_time_both_reach_the_adapter()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
         fx.Driver.Step(20);
 
-        ads.ShowInter();
+        ads.ShowInterstitial();
         fx.Driver.Step(0.5);
-        ads.ShowInter();
+        ads.ShowInterstitial();
         fx.Driver.Step(2);
 
-        Assert.Equal(2, adapter.Inters);
+        Assert.Equal(2, adapter.Interstitials);
     }
 
     [Fact]
     public void The_scene_setup_wires_everything_the_facade_needs()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var game = fx.Game.AddManager();
         using (fx.World.Deferred())
         {
@@ -169,12 +169,12 @@ public sealed class AdPacingTests
         }
 
         fx.Driver.Frame();
-        fx.Mediation.FillInter(fx.InterUnit);
+        fx.Mediation.FillInterstitial(fx.InterstitialUnit);
         fx.Driver.Step(20);
         game.RequestInterstitial!();
         fx.Driver.Step(2);
 
-        Assert.Same(MaxMediationUtils.Instance, AdsManager.adsMediation);
+        Assert.Same(MediationAdapter.Instance, AdsManager.AdsMediation);
         Assert.NotNull(fx.World.FindObjectOfType<AdsLoadingPanel>(includeInactive: true));
         Assert.Single(fx.Mediation.Shows);
     }

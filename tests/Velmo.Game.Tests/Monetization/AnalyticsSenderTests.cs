@@ -17,19 +17,19 @@ public sealed class AnalyticsSenderTests
     [InlineData(9999, "9999")]
     [InlineData(12345, "9999")]
     public void Level_text_has_four_digits_and_is_capped(int level, string text) =>
-        Assert.Equal(text, FirebaseAnalyticHandle.GetStringByInt(level));
+        Assert.Equal(text, AnalyticsSender.GetStringByInt(level));
 
     [Fact]
     public void Events_before_the_dependency_check_are_dropped_not_queued()
     {
-        using var fx = new MonetFixture();
-        fx.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        using var fx = new MonetizationFixture();
+        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
 
-        FirebaseAnalyticHandle.LogEvent("UI_Click_DressUp");
-        FirebaseAnalyticHandle.LogShowInter(3);
+        AnalyticsSender.LogEvent("UI_Click_DressUp");
+        AnalyticsSender.LogShowInterstitial(3);
         fx.Analytics.FinishCheck(DependencyStatus.Available);
-        FirebaseAnalyticHandle.LogEvent("win_level_1");
+        AnalyticsSender.LogEvent("win_level_1");
 
         Assert.Equal(["win_level_1"], fx.Analytics.Events.Select(e => e.Name));
     }
@@ -37,12 +37,12 @@ public sealed class AnalyticsSenderTests
     [Fact]
     public void An_unavailable_service_stays_off_for_the_run()
     {
-        using var fx = new MonetFixture();
-        fx.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        using var fx = new MonetizationFixture();
+        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
         fx.Analytics.FinishCheck(DependencyStatus.UnavailableMissing);
 
-        FirebaseAnalyticHandle.LogEvent("win_level_1");
+        AnalyticsSender.LogEvent("win_level_1");
 
         Assert.Empty(fx.Analytics.Events);
     }
@@ -50,15 +50,15 @@ public sealed class AnalyticsSenderTests
     [Fact]
     public void Parameters_carry_names_and_typed_values()
     {
-        using var fx = new MonetFixture();
-        fx.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        using var fx = new MonetizationFixture();
+        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
         fx.Analytics.FinishCheck(DependencyStatus.Available);
 
-        FirebaseAnalyticHandle.LogShowInter(7);
-        FirebaseAnalyticHandle.LogShowRewardSuccess(12, RewardFor.PickAdsItem);
-        FirebaseAnalyticHandle.LogLoadInterFail(3);
-        FirebaseAnalyticHandle.LogShowReward(1, RewardFor.RefreshItem);
+        AnalyticsSender.LogShowInterstitial(7);
+        AnalyticsSender.LogShowRewardSuccess(12, RewardFor.PickAdsItem);
+        AnalyticsSender.LogLoadInterstitialFail(3);
+        AnalyticsSender.LogShowReward(1, RewardFor.RefreshItem);
 
         Assert.Equal(["Ads_Inter", "Ads_Reward_Success", "Load_Inter"], fx.Analytics.Events.Select(e => e.Name));
         Assert.Equal([AnalyticsParameter.Of("Level", "0007")], fx.Analytics.Events[0].Parameters);
@@ -69,9 +69,9 @@ public sealed class AnalyticsSenderTests
     [Fact]
     public void Attribution_names_follow_the_show_count()
     {
-        using var fx = new MonetFixture();
-        AppflyerTrackingEvent.SendEventInterXTime(3);
-        AppflyerTrackingEvent.SendEventTimePlay(20);
+        using var fx = new MonetizationFixture();
+        AttributionEvents.SendEventInterstitialXTime(3);
+        AttributionEvents.SendEventTimePlay(20);
         Assert.Equal(["af_inters_displayed_3_times", "completed_level_20"], fx.Attribution.Events);
     }
 }

@@ -6,9 +6,9 @@ namespace Velmo.Game.Tests.Monetization;
 
 public sealed class AppOpenAdTests
 {
-    private static (MonetFixture fx, AppOpenAdController open, FakeAppOpenNetwork net) Start()
+    private static (MonetizationFixture fx, AppOpenAdController open, FakeAppOpenNetwork net) Start()
     {
-        var fx = new MonetFixture();
+        var fx = new MonetizationFixture();
         var net = new FakeAppOpenNetwork();
         PlatformServices.AppOpenAds = net;
         var open = fx.World.CreateNode("AppOpenAdController").AddComponent<AppOpenAdController>();
@@ -136,7 +136,7 @@ public sealed class AppOpenAdTests
             net.Answer(held);
             var requests = net.Requests.Count;
 
-            AppOpenAdController.Is_open_ads = after;
+            AppOpenAdController.IsOpenAds = after;
             fx.Driver.Step(0.25);
             Assert.Equal(reloads, held.Destroyed);
             Assert.Equal(requests + (reloads ? 1 : 0), net.Requests.Count);
@@ -152,7 +152,7 @@ public sealed class AppOpenAdTests
         {
             PurchaseManager.RemoveAdsPack = true;
             open.LoadAppOpenAd();
-            AppOpenAdController.Is_open_ads = 1;
+            AppOpenAdController.IsOpenAds = 1;
             fx.Driver.Step(10);
             Assert.Empty(net.Requests);
         }

@@ -17,7 +17,7 @@ internal sealed class FakeAdMediation(World world) : IAdMediation
 
     public bool? Consent { get; private set; }
 
-    public List<(string Unit, double Time)> InterLoads { get; } = [];
+    public List<(string Unit, double Time)> InterstitialLoads { get; } = [];
 
     public List<(string Unit, double Time)> RewardLoads { get; } = [];
 
@@ -88,7 +88,7 @@ internal sealed class FakeAdMediation(World world) : IAdMediation
         init?.Invoke();
     }
 
-    public void LoadInterstitial(string adUnitId) => InterLoads.Add((adUnitId, world.Clock.Time));
+    public void LoadInterstitial(string adUnitId) => InterstitialLoads.Add((adUnitId, world.Clock.Time));
 
     public bool IsInterstitialReady(string adUnitId) => ready.Contains(adUnitId);
 
@@ -110,23 +110,23 @@ internal sealed class FakeAdMediation(World world) : IAdMediation
         RewardedAdDisplayed?.Invoke(adUnitId, Info(adUnitId));
     }
 
-    public void FillInter(string unit)
+    public void FillInterstitial(string unit)
     {
         ready.Add(unit);
         InterstitialLoaded?.Invoke(unit, Info(unit));
     }
 
-    public void FailInter(string unit) => InterstitialLoadFailed?.Invoke(unit, new AdError(AdError.NoFill, "no fill"));
+    public void FailInterstitial(string unit) => InterstitialLoadFailed?.Invoke(unit, new AdError(AdError.NoFill, "no fill"));
 
-    public void DisplayFailInter(string unit)
+    public void DisplayFailInterstitial(string unit)
     {
         ready.Remove(unit);
         InterstitialDisplayFailed?.Invoke(unit, new AdError(-1, "display failed"), Info(unit));
     }
 
-    public void CloseInter(string unit) => InterstitialHidden?.Invoke(unit, Info(unit));
+    public void CloseInterstitial(string unit) => InterstitialHidden?.Invoke(unit, Info(unit));
 
-    public void PayInter(string unit, double revenue) => InterstitialRevenuePaid?.Invoke(unit, Info(unit, revenue));
+    public void PayInterstitial(string unit, double revenue) => InterstitialRevenuePaid?.Invoke(unit, Info(unit, revenue));
 
     public void FillReward(string unit)
     {

@@ -15,16 +15,16 @@ public sealed class MrecLayoutTests
     public void The_versus_topic_screen_moves_below_the_card_once(bool tablet, bool mrecOn, float uiY, float topicY, float popupY)
     {
         using var fx = new GameFixture();
-        AdsManager.show_mrec_admob = mrecOn;
-        DetectDeviceIpad.isTablet = tablet;
+        AdsManager.ShowMrecNetwork = mrecOn;
+        TabletLayout.IsTabletNow = tablet;
         var root = fx.Canvas.Node.CreateChild("RandomPK");
         root.Rect.StretchToParent();
         RectTransform Part(string name) => root.CreateChild(name).Rect;
-        var layout = root.AddComponent<RandomPKMRECSResponsive>(r =>
+        var layout = root.AddComponent<VersusDrawMrecFit>(r =>
         {
-            r.holderUI = Part("HolderUI");
+            r.HolderUI = Part("HolderUI");
             r.ListTopic = Part("ListTopic");
-            r.holderPopup = Part("HolderPopup");
+            r.HolderPopup = Part("HolderPopup");
         });
         fx.Canvas.Fit(new Vector2(1080, 1920));
         fx.Loop.RunFrame(1 / 60.0);
@@ -32,10 +32,10 @@ public sealed class MrecLayoutTests
         layout.Responsive();
         layout.Responsive();
 
-        Assert.Equal(uiY, layout.holderUI!.AnchoredPosition.Y, 2);
+        Assert.Equal(uiY, layout.HolderUI!.AnchoredPosition.Y, 2);
         Assert.Equal(topicY, layout.ListTopic!.AnchoredPosition.Y, 2);
-        Assert.Equal(popupY, layout.holderPopup!.AnchoredPosition.Y, 2);
+        Assert.Equal(popupY, layout.HolderPopup!.AnchoredPosition.Y, 2);
         Assert.Equal(mrecOn ? 0.75f : 1f, layout.ListTopic.LocalScale.X, 3);
-        Assert.Equal(mrecOn, layout.isResponse);
+        Assert.Equal(mrecOn, layout.IsResponse);
     }
 }

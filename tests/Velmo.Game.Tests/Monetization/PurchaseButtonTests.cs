@@ -9,9 +9,9 @@ public sealed class PurchaseButtonTests
     [Fact]
     public void Remove_ads_button_switches_off_the_frame_after_the_purchase()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var button = fx.Game.Canvas.Node.CreateChild("BtnRemoveAds");
-        button.AddComponent<BtnRemoveAds>();
+        button.AddComponent<RemoveAdsButton>();
         fx.Driver.Frame();
         Assert.True(button.ActiveSelf);
 
@@ -27,16 +27,16 @@ public sealed class PurchaseButtonTests
     [InlineData(3, true, false)] // offer taken
     public void Special_offer_button_shows_only_after_a_level_and_until_the_offer_is_taken(int levels, bool taken, bool visible)
     {
-        using var fx = new MonetFixture();
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = levels;
+        using var fx = new MonetizationFixture();
+        ProgressFlags.TimeStartGameLevel = levels;
         PurchaseManager.SpecialOffer = taken;
         var node = fx.Game.Canvas.Node.CreateChild("BtnSpecialOffer");
         node.AddComponent<Image>();
         node.AddComponent<Button>();
         var group = node.AddComponent<CanvasGroup>();
         var opened = 0;
-        BtnSpecialOffer.ShowGiftCoinPanel = () => opened++;
-        node.AddComponent<BtnSpecialOffer>();
+        SpecialOfferButton.ShowGiftCoinPanel = () => opened++;
+        node.AddComponent<SpecialOfferButton>();
         fx.Driver.Frame();
 
         Assert.True(node.ActiveSelf);

@@ -8,13 +8,13 @@ namespace Velmo.Game.Tests.Monetization;
 
 public sealed class PurchaseTests
 {
-    private static string RemoveAdsId => PurchaseManager.storeIdRemoveAds;
+    private static string RemoveAdsId => PurchaseManager.StoreIdRemoveAds;
 
-    private static string OfferId => PurchaseManager.storeIdSpecialOffer;
+    private static string OfferId => PurchaseManager.StoreIdSpecialOffer;
 
-    private static (MonetFixture fx, FakeStore store, PurchaseManager manager) Start(Action<FakeStore>? setup = null)
+    private static (MonetizationFixture fx, FakeStore store, PurchaseManager manager) Start(Action<FakeStore>? setup = null)
     {
-        var fx = new MonetFixture();
+        var fx = new MonetizationFixture();
         var store = new FakeStore();
         setup?.Invoke(store);
         PlatformServices.Store = store;
@@ -37,7 +37,7 @@ public sealed class PurchaseTests
             store.Deliver(RemoveAdsId);
 
             Assert.True(PurchaseManager.RemoveAdsPack);
-            Assert.Equal(1, GameContext.Prefs.GetInt(PurchaseManager.REMOVE_ADS));
+            Assert.Equal(1, GameContext.Prefs.GetInt(PurchaseManager.RemoveAdsId));
             Assert.Equal(1, screen);
             Assert.Single(fx.Attribution.Validations);
             Assert.Equal(PurchaseResult.Complete, store.LastAnswer);
@@ -89,9 +89,9 @@ public sealed class PurchaseTests
         using var stranger = RSA.Create(2048);
         return new()
         {
-            { "signed by another key", FakeStore.Receipt(PurchaseManager.storeIdRemoveAds, stranger) },
-            { "data changed after signing", FakeStore.Receipt(PurchaseManager.storeIdRemoveAds, tamperedJson: "{\"productId\":\"" + PurchaseManager.storeIdRemoveAds + "\",\"x\":1}") },
-            { "a receipt of the other product", FakeStore.Receipt(PurchaseManager.storeIdSpecialOffer) },
+            { "signed by another key", FakeStore.Receipt(PurchaseManager.StoreIdRemoveAds, stranger) },
+            { "data changed after signing", FakeStore.Receipt(PurchaseManager.StoreIdRemoveAds, tamperedJson: "{\"productId\":\"" + PurchaseManager.StoreIdRemoveAds + "\",\"x\":1}") },
+            { "a receipt of the other product", FakeStore.Receipt(PurchaseManager.StoreIdSpecialOffer) },
             { "not JSON", "x" },
             { "no payload", "{\"Store\":\"Fake\"}" },
             { "payload not JSON", "{\"Payload\":\"{{\"}" },
@@ -126,7 +126,7 @@ public sealed class PurchaseTests
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         try
         {
-            var (fx, store, manager) = Start(s => s.Prices[PurchaseManager.storeIdSpecialOffer] = 4.99m);
+            var (fx, store, manager) = Start(s => s.Prices[PurchaseManager.StoreIdSpecialOffer] = 4.99m);
             using (fx)
             {
                 manager.PurchaseSpecialOffer(_ => { });
@@ -152,17 +152,17 @@ public sealed class PurchaseTests
         {
             manager.PurchaseRemoveAds(_ => { });
             Assert.Empty(store.Started);
-            Assert.Equal("", manager.GetPrice(PurchaseManager.productRemoveAds));
+            Assert.Equal("", manager.GetPrice(PurchaseManager.ProductRemoveAds));
         }
     }
 
     [Fact]
     public void Price_text_comes_from_the_store()
     {
-        var (fx, _, manager) = Start(s => s.Prices[PurchaseManager.storeIdRemoveAds] = 2.99m);
+        var (fx, _, manager) = Start(s => s.Prices[PurchaseManager.StoreIdRemoveAds] = 2.99m);
         using (fx)
         {
-            Assert.Equal("$2.99", manager.GetPrice(PurchaseManager.productRemoveAds));
+            Assert.Equal("$2.99", manager.GetPrice(PurchaseManager.ProductRemoveAds));
         }
     }
 

@@ -3,9 +3,9 @@ using Velmo.Game.Monetization;
 namespace Velmo.Game.Tests.Monetization;
 
 /// <summary>An adapter that only counts what the facade forwards.</summary>
-internal sealed class RecordingAds : IAds
+internal sealed class RecordingAds : IMediationAdapter
 {
-    public int Inters { get; private set; }
+    public int Interstitials { get; private set; }
 
     public List<RewardFor> Videos { get; } = [];
 
@@ -21,9 +21,9 @@ internal sealed class RecordingAds : IAds
     {
     }
 
-    public void ShowVideo(RewardFor _rewardFor) => Videos.Add(_rewardFor);
+    public void ShowVideo(RewardFor rewardFor) => Videos.Add(rewardFor);
 
-    public void ShowInter() => Inters++;
+    public void ShowInterstitial() => Interstitials++;
 
     public void LoadBanner()
     {

@@ -21,21 +21,21 @@ public sealed class RemoteSettingsTests
     [InlineData(45.0, 1)]
     public void A_fetched_interval_paces_the_next_interstitial_in_the_same_run(double afterShow, int expected)
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
-        var handle = fx.World.CreateNode("Remote").AddComponent<FirebaseRemoveConfigHandle>();
+        var handle = fx.World.CreateNode("Remote").AddComponent<RemoteConfigHandler>();
         PlatformServices.RemoteConfig = new FixedRemote(Values(("ADS_INTERVAL", new RemoteValue("45", RemoteValueKind.Number))));
-        handle.InitSdkFirebase(DependencyStatus.Available);
+        handle.Initialize(DependencyStatus.Available);
         Assert.Equal(["ADS_INTERVAL"], handle.LastReport!.Written);
 
         fx.Driver.Step(100);
-        fx.Mediation.FillInter(fx.InterUnit);
-        fx.Mediation.ShowInterstitial(fx.InterUnit);
-        fx.Mediation.CloseInter(fx.InterUnit);
-        fx.Mediation.FillInter(fx.InterUnit);
+        fx.Mediation.FillInterstitial(fx.InterstitialUnit);
+        fx.Mediation.ShowInterstitial(fx.InterstitialUnit);
+        fx.Mediation.CloseInterstitial(fx.InterstitialUnit);
+        fx.Mediation.FillInterstitial(fx.InterstitialUnit);
         var before = fx.Mediation.Shows.Count;
         fx.Driver.Step(afterShow);
-        ads.ShowInter();
+        ads.ShowInterstitial();
         fx.Driver.Step(2);
         Assert.Equal(expected, fx.Mediation.Shows.Count - before);
     }
@@ -51,7 +51,7 @@ public sealed class RemoteSettingsTests
     [InlineData("Object", RemoteValueKind.Other, null)]
     public void A_flag_reads_true_false_1_or_0_and_refuses_anything_else(string text, RemoteValueKind kind, int? stored)
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var report = RemoteSettingsWriter.Apply(new Dictionary<string, RemoteValue> { ["RESUME_ADS"] = new(text, kind) });
         Assert.Equal(stored is null ? 0 : 1, report.Written.Count);
         Assert.Equal(stored is null ? 1 : 0, report.Refused.Count);
@@ -61,13 +61,13 @@ public sealed class RemoteSettingsTests
     [Fact]
     public void A_failed_fetch_writes_nothing_and_still_answers()
     {
-        using var fx = new MonetFixture();
-        ABTestManager.ADS_INTERVAL = 33;
-        var handle = fx.World.CreateNode("Remote").AddComponent<FirebaseRemoveConfigHandle>();
+        using var fx = new MonetizationFixture();
+        TunableSettings.AdsInterval = 33;
+        var handle = fx.World.CreateNode("Remote").AddComponent<RemoteConfigHandler>();
         PlatformServices.RemoteConfig = new FixedRemote(RemoteFetchResult.Failed("offline"));
-        handle.InitSdkFirebase(DependencyStatus.Available);
+        handle.Initialize(DependencyStatus.Available);
         Assert.True(handle.Answered);
         Assert.Null(handle.LastReport);
-        Assert.Equal(33, ABTestManager.ADS_INTERVAL);
+        Assert.Equal(33, TunableSettings.AdsInterval);
     }
 }

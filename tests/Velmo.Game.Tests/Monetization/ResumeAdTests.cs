@@ -5,7 +5,7 @@ namespace Velmo.Game.Tests.Monetization;
 
 public sealed class ResumeAdTests
 {
-    private sealed class OpenAds : IOpenAdsHandle
+    private sealed class OpenAds : IAppOpenAdController
     {
         public int Shown { get; private set; }
 
@@ -19,28 +19,28 @@ public sealed class ResumeAdTests
         {
         }
 
-        public void OnCloseOrLoadFalseOpenAds(Action? _callBack)
+        public void OnCloseOrLoadFalseOpenAds(Action? callBack)
         {
         }
     }
 
-    private static (MonetFixture fx, AdsManager ads, OpenAds open) Start(bool picked = true)
+    private static (MonetizationFixture fx, AdsManager ads, OpenAds open) Start(bool picked = true)
     {
-        var fx = new MonetFixture();
+        var fx = new MonetizationFixture();
         if (picked)
         {
-            AdsManager.WAS_PICK_ITEM = true;
+            AdsManager.WasPickItem = true;
         }
 
         var ads = fx.StartAdsWithService();
         var open = new OpenAds();
-        AdsManager.openAdsHandle = open;
-        fx.Mediation.FillInter(fx.InterUnit);
+        AdsManager.OpenAdsHandle = open;
+        fx.Mediation.FillInterstitial(fx.InterstitialUnit);
         fx.Driver.Step(1);
         return (fx, ads, open);
     }
 
-    private static void LeaveAndReturn(MonetFixture fx)
+    private static void LeaveAndReturn(MonetizationFixture fx)
     {
         fx.World.SetFocused(false);
         fx.Driver.Step(30); // the window keeps rendering while unfocused
@@ -65,7 +65,7 @@ public sealed class ResumeAdTests
         var (fx, _, open) = Start();
         using (fx)
         {
-            ABTestManager.show_open_ad_resume = false;
+            TunableSettings.ShowOpenAdResume = false;
             LeaveAndReturn(fx); // game clock ~31 s, but the interval is bypassed anyway
             Assert.Equal(0, open.Shown);
             Assert.Single(fx.Mediation.Shows);
@@ -83,10 +83,10 @@ public sealed class ResumeAdTests
             fx.Driver.Frame();
             LeaveAndReturn(fx); // unfocused frames do not count towards the guard
             Assert.Equal(0, open.Shown);
-            Assert.True(ads.blockResumeAd);
+            Assert.True(ads.BlockResumeAd);
 
             fx.Driver.Step(AdsManager.GuardFrames * 0.25);
-            Assert.False(ads.blockResumeAd);
+            Assert.False(ads.BlockResumeAd);
             LeaveAndReturn(fx);
             Assert.Equal(1, open.Shown);
         }
@@ -101,7 +101,7 @@ public sealed class ResumeAdTests
         var (fx, _, open) = Start(picked);
         using (fx)
         {
-            ABTestManager.RESUME_ADS = resumeAds;
+            TunableSettings.ResumeAds = resumeAds;
             LeaveAndReturn(fx);
             Assert.Equal(expected ? 1 : 0, open.Shown);
         }

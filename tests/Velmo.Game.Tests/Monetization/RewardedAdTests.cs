@@ -8,7 +8,7 @@ public sealed class RewardedAdTests
     [Fact]
     public void Watched_to_the_end_grants_once_even_if_the_reward_event_repeats()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         fx.Mediation.FillReward(fx.RewardUnit);
         var granted = 0;
@@ -20,14 +20,14 @@ public sealed class RewardedAdTests
         fx.Driver.Step(1);
 
         Assert.Equal(1, granted);
-        Assert.Null(ads.onRewarded);
-        Assert.Equal(RewardFor.PickAdsItem, ads.rewardFor);
+        Assert.Null(ads.OnRewardedCallback);
+        Assert.Equal(RewardFor.PickAdsItem, ads.RewardFor);
     }
 
     [Fact]
     public void Closed_early_grants_nothing_and_loads_the_next_ad()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         fx.Mediation.FillReward(fx.RewardUnit);
         var loadsBefore = fx.Mediation.RewardLoads.Count;
@@ -44,7 +44,7 @@ public sealed class RewardedAdTests
     [Fact]
     public void Failed_load_never_calls_back()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         var granted = 0;
 
@@ -65,7 +65,7 @@ public sealed class RewardedAdTests
     [Fact]
     public void A_request_without_callback_keeps_the_pending_one()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         var first = 0;
         ads.ShowVideo(() => first++, RewardFor.PickAdsSkin); // nothing ready
@@ -80,7 +80,7 @@ public sealed class RewardedAdTests
     [Fact]
     public void A_throwing_reward_callback_is_contained()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         fx.Mediation.FillReward(fx.RewardUnit);
         ads.ShowVideo(() => throw new InvalidOperationException("screen gone"), RewardFor.X2Heart);
@@ -88,10 +88,10 @@ public sealed class RewardedAdTests
         fx.Mediation.Reward(fx.RewardUnit);
         fx.Driver.Step(1);
 
-        Assert.Null(ads.onRewarded);
+        Assert.Null(ads.OnRewardedCallback);
     }
 
-    private sealed class WaitPanel : Component, IPlsWaitPanel
+    private sealed class WaitPanel : Component, IPleaseWaitPanel
     {
         public List<bool> Calls { get; } = [];
 
@@ -101,7 +101,7 @@ public sealed class RewardedAdTests
     [Fact]
     public void The_please_wait_panel_shows_on_each_request_even_when_inactive()
     {
-        using var fx = new MonetFixture();
+        using var fx = new MonetizationFixture();
         var node = fx.Game.Canvas.Node.CreateChild("PlsWaitPanel");
         var panel = node.AddComponent<WaitPanel>();
         node.SetActive(false);

@@ -56,8 +56,8 @@ public sealed class CommentFeedTests
         foreach (var bubble in made.Where(b => !b.IsDestroyed))
         {
             var comment = bubble.GetComponent<Comment>()!;
-            Assert.Equal(4, comment.listSpritesIcon.Count);
-            var used = comment._listIcon.Select(i => i.Sprite).ToList();
+            Assert.Equal(4, comment.ListSpritesIcon.Count);
+            var used = comment.ListIcon.Select(i => i.Sprite).ToList();
             Assert.Equal(used.Count, used.Distinct().Count());
         }
     }
@@ -71,24 +71,24 @@ public sealed class CommentFeedTests
         var (_, made) = NewFeed(game, delay: 1f, text: new string('w', letters));
         game.Driver.Step(0.2);
         var comment = made[0].GetComponent<Comment>()!;
-        var width = comment._text!.Rect.SizeDelta.X;
+        var width = comment.Text!.Rect.SizeDelta.X;
         if (cut)
         {
-            Assert.Equal(Comment.maxWidth, width);
-            Assert.True(comment._text.Wrap);
+            Assert.Equal(Comment.MaxWidth, width);
+            Assert.True(comment.Text.Wrap);
         }
         else
         {
-            Assert.InRange(width, 1f, Comment.maxWidth);
-            Assert.False(comment._text.Wrap);
+            Assert.InRange(width, 1f, Comment.MaxWidth);
+            Assert.False(comment.Text.Wrap);
         }
 
-        var likes = int.Parse(comment._amountLike!.Text, System.Globalization.CultureInfo.InvariantCulture);
+        var likes = int.Parse(comment.AmountLike!.Text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(likes, 100, 699);
-        Assert.Equal(comment._icon!.Rect.AnchoredPosition.X + Comment.IconTail, comment._frame!.SizeDelta.X, 2);
+        Assert.Equal(comment.Icon!.Rect.AnchoredPosition.X + Comment.IconTail, comment.Frame!.SizeDelta.X, 2);
     }
 
-    private static (CommentController Feed, List<Node> Made) NewFeed(GameFixture game, float delay, int icons = 2, int pictures = 3, string text = "Slay!")
+    private static (CommentFeed Feed, List<Node> Made) NewFeed(GameFixture game, float delay, int icons = 2, int pictures = 3, string text = "Slay!")
     {
         var made = new List<Node>();
         var texture = new Texture("t", 2, 2, new byte[16]);
@@ -104,12 +104,12 @@ public sealed class CommentFeedTests
             var list = Enumerable.Range(0, icons).Select(i => frame.CreateChild("Icon" + i).AddComponent<Image>()).ToList();
             node.AddComponent<Comment>(c =>
             {
-                c._frame = frame.Rect;
-                c._text = label;
-                c._amountLike = like;
-                c._icon = heart;
-                c._listIcon = list;
-                c.listSpritesIcon = sprites;
+                c.Frame = frame.Rect;
+                c.Text = label;
+                c.AmountLike = like;
+                c.Icon = heart;
+                c.ListIcon = list;
+                c.ListSpritesIcon = sprites;
             });
             made.Add(node);
             return node;
@@ -119,13 +119,13 @@ public sealed class CommentFeedTests
         var spawn = root.CreateChild("Spawn").Rect;
         var target = root.CreateChild("Target").Rect;
         target.AnchoredPosition = new Vector2(0, 600);
-        var feed = root.AddComponent<CommentController>(c =>
+        var feed = root.AddComponent<CommentFeed>(c =>
         {
-            c.listCommentText = [text];
-            c.comment = template;
-            c.timeDelay = delay;
-            c.posSpawn = spawn;
-            c.posTargetEffect = target;
+            c.ListCommentText = [text];
+            c.Comment = template;
+            c.TimeDelay = delay;
+            c.PosSpawn = spawn;
+            c.PosTargetEffect = target;
         });
         return (feed, made);
     }

@@ -21,7 +21,7 @@ public sealed class HeartPayoutTests
         game.Driver.Step(3.0);
 
         Assert.Equal(140, HeartData.HEART);
-        Assert.Equal(140, game.Prefs.GetInt(HeartData.KEY_HEART, 0));
+        Assert.Equal(140, game.Prefs.GetInt(HeartData.KeyHeart, 0));
     }
 
     [Fact]
@@ -31,9 +31,9 @@ public sealed class HeartPayoutTests
         HeartData.HEART = 100;
         var labelNode = game.Canvas.Node.CreateChild("HeartLabel");
         var text = labelNode.AddComponent<Label>();
-        labelNode.AddComponent<Heart>(h => h._amountHeart = text);
+        labelNode.AddComponent<HeartLabel>(h => h.AmountHeart = text);
         var shown = new List<string>();
-        HeartData.changeHeart += _ => shown.Add(text.Text);
+        HeartData.ChangeHeart += _ => shown.Add(text.Text);
 
         var effect = NewEffect(game, icons: 10);
         effect.SetNumberCoinClaim(40);
@@ -53,7 +53,7 @@ public sealed class HeartPayoutTests
         using var game = new GameFixture();
         var node = game.Canvas.Node.CreateChild("HeartLabel");
         var text = node.AddComponent<Label>();
-        node.AddComponent<Heart>(h => h._amountHeart = text);
+        node.AddComponent<HeartLabel>(h => h.AmountHeart = text);
         node.SetActive(false);
         HeartData.AddHeart(1234);
         Assert.NotEqual("1234", text.Text);
@@ -67,7 +67,7 @@ public sealed class HeartPayoutTests
     [InlineData(9, 0.11f)]
     [InlineData(20, 0f)]
     [InlineData(25, 0f)]
-    public void The_icons_leave_with_shrinking_gaps(int index, float gap) => Assert.Equal(gap, ClaimCoinEffect.Gap(index), 4);
+    public void The_icons_leave_with_shrinking_gaps(int index, float gap) => Assert.Equal(gap, HeartPayout.Gap(index), 4);
 
     [Fact]
     public void Adding_past_the_largest_total_saturates()
@@ -78,7 +78,7 @@ public sealed class HeartPayoutTests
         Assert.Equal(int.MaxValue, HeartData.HEART);
     }
 
-    private static ClaimCoinEffect NewEffect(GameFixture game, int icons)
+    private static HeartPayout NewEffect(GameFixture game, int icons)
     {
         var target = game.Canvas.Node.CreateChild("Target");
         var node = target.CreateChild("ClaimEffect");
@@ -90,15 +90,15 @@ public sealed class HeartPayoutTests
             var icon = node.CreateChild("Icon" + i);
             icon.Rect.AnchoredPosition = new Vector2(i * 20, 50);
             icon.AddComponent<Image>();
-            icon.AddComponent<CoinClaim>();
+            icon.AddComponent<PayoutIcon>();
             icon.SetActive(false);
             children.Add(icon);
         }
 
-        return node.AddComponent<ClaimCoinEffect>(e =>
+        return node.AddComponent<HeartPayout>(e =>
         {
-            e.coinChild = children;
-            e.textNumber = plus;
+            e.CoinChild = children;
+            e.TextNumber = plus;
         });
     }
 }

@@ -14,27 +14,27 @@ public sealed class NavigatorWiringTests
         using var game = new GameFixture();
         var journal = new Journal().Install(navigator: false);
         var manager = game.AddManager();
-        manager.adsCount = 1;
-        Velmo.Game.Core.Settings.GlobalFieldUtils.TIME_START_GAME_LEVEL = 1;
-        game.Prefs.SetInt(ViewProgress.KEY_TOP_VIEW_INDEX, 3);
+        manager.AdsCount = 1;
+        Velmo.Game.Core.Settings.ProgressFlags.TimeStartGameLevel = 1;
+        game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, 3);
         var ui = ScreensBuilder.Build(game.Canvas.Node);
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         Assert.Same(panel, ui.ResultPanel);
         Assert.True(panel.Node.IsDescendantOf(ui.ScreenLayer));
         Assert.True(ResultRoutes.RewardPopup!.Node.IsDescendantOf(ui.PopupLayer));
 
-        ui.ShowResult(new DataCharacter { idHair = 3 });
-        Assert.Equal(0, manager.adsCount);
-        Assert.Equal(5, ViewProgress.TOP_VIEW_INDEX);
+        ui.ShowResult(new LookData { IdHair = 3 });
+        Assert.Equal(0, manager.AdsCount);
+        Assert.Equal(5, ViewProgress.TopViewIndex);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
         game.Driver.Step(1.0);
         var popup = ResultRoutes.RewardPopup!;
         Assert.True(popup.IsShown);
-        game.Driver.Tap(popup.btnOK!.Node);
+        game.Driver.Tap(popup.ButtonOk!.Node);
         game.Driver.Step(1.0);
         Assert.False(popup.IsShown);
 
-        game.Driver.Tap(panel.buttonHome!.Node);
+        game.Driver.Tap(panel.ButtonHome!.Node);
         Assert.True(game.Driver.StepUntil(() => !panel.Node.ActiveSelf, 10));
         Assert.Equal(["mrec:hide", "inter"], journal.Calls.Where(c => c is "mrec:hide" or "inter"));
     }

@@ -13,6 +13,6 @@ public sealed class PulseTests
     [InlineData(-0.08f, 0f)] // the swing below rest never gives a negative opacity
     public void The_glow_is_full_above_a_pulse_of_0_15_and_fades_in_four_times_the_pulse_below(float pulse, float alpha)
     {
-        Assert.Equal(alpha, ShakeEffectResult.ImageAlpha(pulse), 5);
+        Assert.Equal(alpha, ResultPulse.ImageAlpha(pulse), 5);
     }
 }

@@ -22,18 +22,18 @@ public sealed class RatePopupTests
         game.Driver.Step(1.0);
         if (starTapped > 0)
         {
-            var star = starTapped switch { 2 => rate.btnStars2, 4 => rate.btnStars4, _ => rate.btnStars5 };
+            var star = starTapped switch { 2 => rate.ButtonStars2, 4 => rate.ButtonStars4, _ => rate.ButtonStars5 };
             game.Driver.Tap(star!.Node);
         }
 
-        game.Driver.Tap(rate.btnLike!.Node);
+        game.Driver.Tap(rate.ButtonLike!.Node);
         game.Driver.Step(1.0);
 
         Assert.Equal("resume-guard", journal.Calls[0]);
         Assert.Contains(expectedEvent, journal.Calls);
         Assert.Equal(opens, journal.Calls.Contains("open:https://play.google.com/store/apps/details?id=com.velmo.fashion"));
         Assert.False(rate.IsShown);
-        Assert.Equal(starTapped == 0 ? 5 : starTapped, rate.starImage.Count(i => i.Node.ActiveSelf));
+        Assert.Equal(starTapped == 0 ? 5 : starTapped, rate.StarImage.Count(i => i.Node.ActiveSelf));
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class RatePopupTests
         using var game = new GameFixture();
         game.AddManager();
         ResultScreenBuilder.Build(game.Canvas.Node);
-        Velmo.Game.Core.Settings.ABTestManager.RATING_POPUP = false;
+        Velmo.Game.Core.Settings.TunableSettings.RatingPopup = false;
         ResultRoutes.ShowRatePopup();
         game.Driver.Step(0.2);
         Assert.False(ResultRoutes.RatePopup!.IsShown);

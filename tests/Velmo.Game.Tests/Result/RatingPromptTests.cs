@@ -38,11 +38,11 @@ public sealed class RatingPromptTests
             OpenAndClose(game, reward);
         }
 
-        ABTestManager.RATING_POPUP = false;
+        TunableSettings.RatingPopup = false;
         OpenAndClose(game, reward);
         Assert.False(rate.IsShown);
 
-        ABTestManager.RATING_POPUP = true;
+        TunableSettings.RatingPopup = true;
         for (var close = 5; close <= 8; close++)
         {
             OpenAndClose(game, reward);
@@ -59,7 +59,7 @@ public sealed class RatingPromptTests
         reward.ActiveWithReward([Kind.hair, Kind.shoe], 13, () => runs++);
         game.Driver.Step(1.0);
         Assert.Equal(0f, game.World.Clock.TimeScale);
-        Assert.Equal(2, reward.cacheReward.Count);
+        Assert.Equal(2, reward.CacheReward.Count);
         reward.OnExit();
         game.Driver.Step(1.0);
         Assert.Equal(1f, game.World.Clock.TimeScale);
@@ -84,7 +84,7 @@ public sealed class RatingPromptTests
     {
         reward.ActiveWithReward([Kind.hair], 13, null);
         game.Driver.Step(1.0);
-        game.Driver.Tap(reward.btnOK!.Node);
+        game.Driver.Tap(reward.ButtonOk!.Node);
         game.Driver.Step(1.0);
     }
 }

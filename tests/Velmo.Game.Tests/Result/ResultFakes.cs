@@ -19,7 +19,7 @@ internal sealed class Journal : IGameEvents, IAdRequests, IResultNavigator, IUrl
 
     public void SendAttributionEvent(string eventName) => Calls.Add("attribution:" + eventName);
 
-    public void ShowInter() => Calls.Add("inter");
+    public void ShowInterstitial() => Calls.Add("inter");
 
     public void ShowMrec() => Calls.Add("mrec:show");
 
@@ -29,7 +29,7 @@ internal sealed class Journal : IGameEvents, IAdRequests, IResultNavigator, IUrl
 
     public void AllowResumeAd() => Calls.Add("resume-allow");
 
-    public void ShowIdle() => Calls.Add("route:idle");
+    public void ShowClub() => Calls.Add("route:idle");
 
     public void BackToHomePanel() => Calls.Add("route:home");
 
@@ -83,7 +83,7 @@ internal sealed class FakePhoto : Component, IPhoto
 
     public int Taken { get; private set; }
 
-    public void TakeScreenShotNow(Action? _callBack, Action? _callBackDelay, DataCharacter _dataCharacterShow)
+    public void TakeScreenShotNow(Action? callBack, Action? callBackDelay, LookData dataCharacterShow)
     {
         Taken++;
         switch (Behaviour)
@@ -91,7 +91,7 @@ internal sealed class FakePhoto : Component, IPhoto
             case PhotoBehaviour.Throws:
                 throw new IOException("disk full");
             case PhotoBehaviour.CallsBack:
-                StartRoutine(CallBack(_callBack, _callBackDelay));
+                StartRoutine(CallBack(callBack, callBackDelay));
                 break;
         }
     }

@@ -21,17 +21,17 @@ public sealed class ResultModelTests
             new Journal().Install();
             game.AddManager();
             var panel = ResultScreenBuilder.Build(game.Canvas.Node);
-            var look = new DataCharacter { idHair = 24, idShirt = 24, idSkirt = 24, idAccessory = 5, idShoe = 6, idFace = 7, idSkin = 3 };
+            var look = new LookData { IdHair = 24, IdShirt = 24, IdSkirt = 24, IdAccessory = 5, IdShoe = 6, IdFace = 7, IdSkin = 3 };
             panel.Show(look);
             game.Driver.Step(0.5);
 
-            var model = panel.Node.FindDeep("CharacterResult")!.GetComponent<CharacterResult>()!;
-            var skin = model.skeleton!.Skeleton!.Skin!;
+            var model = panel.Node.FindDeep("CharacterResult")!.GetComponent<ResultModel>()!;
+            var skin = model.Skeleton!.Skeleton!.Skin!;
             Assert.Equal("new-skin", skin.Name);
-            var expected = LookDresser.BuildSkin(model.skeleton.Skeleton.Data, look);
+            var expected = LookDresser.BuildSkin(model.Skeleton.Skeleton.Data, look);
             Assert.Equal(expected.Entries.Count, skin.Entries.Count);
             Assert.NotEmpty(skin.Entries);
-            Assert.True(model.ClothesNoel());
+            Assert.True(model.ClothesHoliday());
         }
     }
 
@@ -39,11 +39,11 @@ public sealed class ResultModelTests
     [InlineData(24, 24, true)]
     [InlineData(24, 23, false)]
     [InlineData(41, 46, true)]
-    public void Holiday_music_needs_both_skirt_and_shirt_above_23(int skirt, int shirt, bool noel)
+    public void Holiday_music_needs_both_skirt_and_shirt_above_23(int skirt, int shirt, bool holiday)
     {
         using var game = new GameFixture();
-        var model = game.Canvas.Node.CreateChild("Model").AddComponent<CharacterResult>();
-        model.DataCharacter = new DataCharacter { idSkirt = skirt, idShirt = shirt };
-        Assert.Equal(noel, model.ClothesNoel());
+        var model = game.Canvas.Node.CreateChild("Model").AddComponent<ResultModel>();
+        model.DataCharacter = new LookData { IdSkirt = skirt, IdShirt = shirt };
+        Assert.Equal(holiday, model.ClothesHoliday());
     }
 }

@@ -9,7 +9,7 @@ namespace Velmo.Game.Tests.Result;
 /// <summary>Plays the whole result screen through the headless driver, as the end of a level reaches it.</summary>
 public sealed class ResultScreenPlayTests
 {
-    private static readonly DataCharacter Look = new() { idHair = 7, idShirt = 8, idSkirt = 9, idAccessory = 10, idShoe = 11, idFace = 12, idSkin = 2 };
+    private static readonly LookData Look = new() { IdHair = 7, IdShirt = 8, IdSkirt = 9, IdAccessory = 10, IdShoe = 11, IdFace = 12, IdSkin = 2 };
 
     [Theory]
     [InlineData(PhotoBehaviour.CallsBack, true)]
@@ -21,33 +21,33 @@ public sealed class ResultScreenPlayTests
         using var game = new GameFixture();
         var journal = new Journal().Install();
         var manager = game.AddManager();
-        manager.adsCount = 2;
+        manager.AdsCount = 2;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         var photo = game.Canvas.Node.CreateChild("Photo").AddComponent<FakePhoto>(p => p.Behaviour = behaviour);
-        panel.photo = withPhoto ? photo : null;
+        panel.Photo = withPhoto ? photo : null;
 
         panel.Show(Look);
         game.Driver.Frame();
 
         Assert.True(panel.Node.ActiveSelf);
-        Assert.Same(Look, manager.GetNewCharacterSave().data);
+        Assert.Same(Look, manager.GetNewCharacterSave().Data);
         Assert.Equal(1, manager.LengthCharacterSave);
-        Assert.Equal(0, manager.adsCount);
-        Assert.Equal(3, ViewProgress.TOP_VIEW_INDEX);
-        Assert.Equal(1, GlobalFieldUtils.TIME_MAKE_UP_DONE);
+        Assert.Equal(0, manager.AdsCount);
+        Assert.Equal(3, ViewProgress.TopViewIndex);
+        Assert.Equal(1, ProgressFlags.TimeMakeUpDone);
         Assert.Contains("attribution:completed_level_1", journal.Calls);
         Assert.Contains("event:win_level_0", journal.Calls);
         Assert.Equal(ResultPhase.Counting, panel.Phase);
-        Assert.True(panel.textTaptap!.ActiveSelf);
+        Assert.True(panel.TextTaptap!.ActiveSelf);
         Assert.False(panel.ExitsShown);
 
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
         Assert.Equal(ResultPhase.Exits, panel.Phase);
-        Assert.False(panel.textTaptap.ActiveSelf);
+        Assert.False(panel.TextTaptap.ActiveSelf);
         Assert.Equal(withPhoto ? 1 : 0, photo.Taken);
         var photoShown = withPhoto && behaviour == PhotoBehaviour.CallsBack;
-        Assert.Equal(photoShown, panel.bgBack!.Node.ActiveSelf);
-        Assert.Equal(!photoShown, panel.bgFront!.Node.ActiveSelf);
+        Assert.Equal(photoShown, panel.BackgroundBack!.Node.ActiveSelf);
+        Assert.Equal(!photoShown, panel.BackgroundFront!.Node.ActiveSelf);
         Assert.Equal(photoShown ? 0f : 1f, panel.Node.FindDeep("CharacterResult")!.GetComponent<Velmo.Engine.UI.CanvasGroup>()!.Alpha);
         Assert.Contains("mrec:show", journal.Calls);
     }
@@ -73,12 +73,12 @@ public sealed class ResultScreenPlayTests
         game.Driver.Tap(System.Numerics.Vector2.Zero);
         panel.Show(Look);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
-        var scale = panel.bgFront!.Rect.LocalScale;
-        var views = ViewProgress.TOP_VIEW_CURRENT;
+        var scale = panel.BackgroundFront!.Rect.LocalScale;
+        var views = ViewProgress.TopViewCurrent;
         game.Driver.Tap(new System.Numerics.Vector2(0, 300));
         game.Driver.Step(0.5);
-        Assert.Equal(scale, panel.bgFront.Rect.LocalScale);
-        Assert.Equal(views, ViewProgress.TOP_VIEW_CURRENT);
+        Assert.Equal(scale, panel.BackgroundFront.Rect.LocalScale);
+        Assert.Equal(views, ViewProgress.TopViewCurrent);
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class ResultScreenPlayTests
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
-        game.Driver.Tap(panel.buttonHome!.Node);
+        game.Driver.Tap(panel.ButtonHome!.Node);
         Assert.False(panel.Node.ActiveSelf);
     }
 
@@ -128,8 +128,8 @@ public sealed class ResultScreenPlayTests
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
 
         Assert.Equal(1, manager.LengthCharacterSave);
-        Assert.Equal(1, GlobalFieldUtils.TIME_MAKE_UP_DONE);
-        Assert.Equal(1, ViewProgress.TOP_VIEW_INDEX);
+        Assert.Equal(1, ProgressFlags.TimeMakeUpDone);
+        Assert.Equal(1, ViewProgress.TopViewIndex);
     }
 
     [Fact]
@@ -140,8 +140,8 @@ public sealed class ResultScreenPlayTests
         var manager = game.AddManager();
 
         // A high step makes the target pass the first milestones without a tap.
-        game.Prefs.SetInt(ViewProgress.KEY_TOP_VIEW_INDEX, 3);
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = 1;
+        game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, 3);
+        ProgressFlags.TimeStartGameLevel = 1;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
@@ -149,12 +149,12 @@ public sealed class ResultScreenPlayTests
         game.Driver.Step(1.0);
 
         Assert.True(popup.IsShown);
-        Assert.NotEmpty(popup.cacheReward);
-        Assert.Equal(popup.cacheReward.Count, manager.listKinds.Count);
+        Assert.NotEmpty(popup.CacheReward);
+        Assert.Equal(popup.CacheReward.Count, manager.ListKinds.Count);
         Assert.DoesNotContain("mrec:show", journal.Calls);
         Assert.Equal(0f, game.World.Clock.TimeScale);
 
-        game.Driver.Tap(popup.btnOK!.Node);
+        game.Driver.Tap(popup.ButtonOk!.Node);
         game.Driver.Step(1.0);
         Assert.False(popup.IsShown);
         Assert.Contains("mrec:show", journal.Calls);
@@ -169,8 +169,8 @@ public sealed class ResultScreenPlayTests
         using var game = new GameFixture();
         var journal = new Journal().Install();
         game.AddManager();
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = doneBefore - 1;
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = started;
+        ProgressFlags.TimeMakeUpDone = doneBefore - 1;
+        ProgressFlags.TimeStartGameLevel = started;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         Assert.Equal(attribution, journal.Calls.Contains("attribution:completed_level_" + doneBefore));
@@ -193,7 +193,7 @@ public sealed class ResultScreenPlayTests
         {
             game.AddManager();
             var panel = ResultScreenBuilder.Build(game.Canvas.Node);
-            panel.Show(new DataCharacter());
+            panel.Show(new LookData());
             game.Driver.Frame();
             Assert.Null(panel.Node.FindDeep("Hand"));
         }
@@ -204,7 +204,7 @@ public sealed class ResultScreenPlayTests
         using var game = new GameFixture();
         new Journal().Install();
         game.AddManager();
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = 3;
+        ProgressFlags.TimeStartGameLevel = 3;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         for (var i = 0; i < taps; i++)
@@ -212,8 +212,8 @@ public sealed class ResultScreenPlayTests
             game.Driver.Tap(new System.Numerics.Vector2(0, 100));
         }
 
-        scaleAfter = panel.bgFront!.Rect.LocalScale.X;
+        scaleAfter = panel.BackgroundFront!.Rect.LocalScale.X;
         Assert.True(game.Driver.StepUntil(() => panel.Phase != ResultPhase.Counting, 20));
-        return ViewProgress.TOP_VIEW_CURRENT;
+        return ViewProgress.TopViewCurrent;
     }
 }

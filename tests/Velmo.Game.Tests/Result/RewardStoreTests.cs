@@ -6,12 +6,12 @@ namespace Velmo.Game.Tests.Result;
 public sealed class RewardStoreTests
 {
     [Theory]
-    [InlineData(ViewProgress.KEY_MAX_VIEW_COUNT)]
-    [InlineData(ViewProgress.KEY_TOP_VIEW_INDEX)]
-    [InlineData(ViewProgress.KEY_TOP_VIEW_CURRENT)]
-    [InlineData(ViewProgress.KEY_COUNT_REWARD_VIEW_EARNED)]
-    [InlineData(SO_RewardView.KEY_CURRENT_SET_REWARD)]
-    [InlineData(SO_RewardView.KEY_SET_REWARD_UNLOCK)]
+    [InlineData(ViewProgress.KeyMaxViewCount)]
+    [InlineData(ViewProgress.KeyTopViewIndex)]
+    [InlineData(ViewProgress.KeyTopViewCurrent)]
+    [InlineData(ViewProgress.KeyCountRewardViewEarned)]
+    [InlineData(ViewRewardSets.KeyCurrentSetReward)]
+    [InlineData(ViewRewardSets.KeySetRewardUnlock)]
     public void Garbage_under_a_reward_key_starts_with_the_default_and_keeps_the_text_aside(string key)
     {
         using var game = new GameFixture();
@@ -19,19 +19,19 @@ public sealed class RewardStoreTests
         game.Prefs.SetString(key, "garbage");
 
         // A whole result over the store: reads every key, writes most of them.
-        var bar = game.Canvas.Node.CreateChild("Bar").AddComponent<ViewReward>();
+        var bar = game.Canvas.Node.CreateChild("Bar").AddComponent<MilestoneBar>();
         var view = ViewRewardTests.NewCounter(game, bar);
         view.StartFeature(0);
         bar.SetTopViewCurrent(15000);
-        var locked = SO_RewardView.Shared.CheckIdSetReward(13);
+        var locked = ViewRewardSets.Shared.CheckIdSetReward(13);
 
         Assert.Equal("garbage", game.Prefs.GetString(key + "_BAK", ""));
-        Assert.Equal([Velmo.Game.Data.Kind.hair], bar.listRewards);
+        Assert.Equal([Velmo.Game.Data.Kind.hair], bar.ListRewards);
         Assert.True(locked);
-        Assert.Equal(100000, ViewProgress.MAX_VIEW_COUNT);
-        Assert.Equal(13, SO_RewardView.Shared.CURRENT_SET_REWARD);
-        Assert.Equal("-1", SO_RewardView.Shared.SET_REWARD_UNLOCK_DATA);
-        Assert.Equal(1, ViewProgress.TOP_VIEW_INDEX);
+        Assert.Equal(100000, ViewProgress.MaxViewCount);
+        Assert.Equal(13, ViewRewardSets.Shared.CurrentSetReward);
+        Assert.Equal("-1", ViewRewardSets.Shared.SetRewardUnlockData);
+        Assert.Equal(1, ViewProgress.TopViewIndex);
     }
 
     [Theory]
@@ -41,16 +41,16 @@ public sealed class RewardStoreTests
     public void A_damaged_scale_reads_as_the_one_the_stored_record_fits_and_never_cuts_it(string storedScale, int record, int scale)
     {
         using var game = new GameFixture();
-        game.Prefs.SetString(ViewProgress.KEY_MAX_VIEW_COUNT, storedScale);
+        game.Prefs.SetString(ViewProgress.KeyMaxViewCount, storedScale);
         if (int.TryParse(storedScale, out var n))
         {
-            game.Prefs.SetInt(ViewProgress.KEY_MAX_VIEW_COUNT, n);
+            game.Prefs.SetInt(ViewProgress.KeyMaxViewCount, n);
         }
 
-        game.Prefs.SetInt(ViewProgress.KEY_TOP_VIEW_CURRENT, record);
+        game.Prefs.SetInt(ViewProgress.KeyTopViewCurrent, record);
 
-        Assert.Equal(scale, ViewProgress.MAX_VIEW_COUNT);
-        Assert.Equal(record, ViewProgress.TOP_VIEW_CURRENT);
+        Assert.Equal(scale, ViewProgress.MaxViewCount);
+        Assert.Equal(record, ViewProgress.TopViewCurrent);
     }
 
     [Theory]
@@ -60,11 +60,11 @@ public sealed class RewardStoreTests
     public void Edited_won_set_text_keeps_its_readable_ids(string stored, string cleaned)
     {
         using var game = new GameFixture();
-        game.Prefs.SetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, stored);
+        game.Prefs.SetString(ViewRewardSets.KeySetRewardUnlock, stored);
 
-        Assert.False(SO_RewardView.Shared.CheckIdSetReward(13));
-        Assert.Equal(cleaned, game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, ""));
-        Assert.Equal(stored, game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK + "_BAK", ""));
+        Assert.False(ViewRewardSets.Shared.CheckIdSetReward(13));
+        Assert.Equal(cleaned, game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
+        Assert.Equal(stored, game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock + "_BAK", ""));
     }
 
     [Theory]
@@ -73,11 +73,11 @@ public sealed class RewardStoreTests
     public void The_earned_count_is_kept_within_the_six_milestones(int stored, int read)
     {
         using var game = new GameFixture();
-        game.Prefs.SetInt(ViewProgress.KEY_COUNT_REWARD_VIEW_EARNED, stored);
-        Assert.Equal(read, ViewProgress.COUNT_REWARD_VIEW_EARNED);
+        game.Prefs.SetInt(ViewProgress.KeyCountRewardViewEarned, stored);
+        Assert.Equal(read, ViewProgress.CountRewardViewEarned);
         game.AddManager();
-        var bar = game.Canvas.Node.CreateChild("Bar").AddComponent<ViewReward>();
+        var bar = game.Canvas.Node.CreateChild("Bar").AddComponent<MilestoneBar>();
         bar.SetTopViewCurrent(50000);
-        Assert.Equal(stored < 0 ? 3 : 0, bar.listRewards.Count);
+        Assert.Equal(stored < 0 ? 3 : 0, bar.ListRewards.Count);
     }
 }

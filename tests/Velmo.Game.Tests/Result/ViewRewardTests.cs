@@ -28,18 +28,18 @@ public sealed class ViewRewardTests
     {
         using var game = new GameFixture();
         var manager = game.AddManager();
-        game.Prefs.SetInt(ViewProgress.KEY_MAX_VIEW_COUNT, scale);
-        game.Prefs.SetInt(ViewProgress.KEY_COUNT_REWARD_VIEW_EARNED, earned);
+        game.Prefs.SetInt(ViewProgress.KeyMaxViewCount, scale);
+        game.Prefs.SetInt(ViewProgress.KeyCountRewardViewEarned, earned);
         var bar = NewBar(game);
 
         bar.SetTopViewCurrent(record);
 
-        var kinds = SO_RewardView.Shared.kinds;
-        Assert.Equal(expected.Select(i => kinds[i]), bar.listRewards);
+        var kinds = ViewRewardSets.Shared.Kinds;
+        Assert.Equal(expected.Select(i => kinds[i]), bar.ListRewards);
         if (record < scale)
         {
-            Assert.Equal(earned + expected.Length, ViewProgress.COUNT_REWARD_VIEW_EARNED);
-            Assert.Equal(record, ViewProgress.TOP_VIEW_CURRENT);
+            Assert.Equal(earned + expected.Length, ViewProgress.CountRewardViewEarned);
+            Assert.Equal(record, ViewProgress.TopViewCurrent);
         }
     }
 
@@ -48,20 +48,20 @@ public sealed class ViewRewardTests
     {
         using var game = new GameFixture();
         game.AddManager();
-        var sets = SO_RewardView.Shared;
+        var sets = ViewRewardSets.Shared;
         var claimed = new List<int>();
         sets.OnClaimSetReward(claimed.Add);
         var bar = NewBar(game);
 
         bar.SetTopViewCurrent(100000);
 
-        Assert.Equal([Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe], bar.listRewards);
-        Assert.Equal(13, bar.saveIdReward);
+        Assert.Equal([Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe], bar.ListRewards);
+        Assert.Equal(13, bar.SaveIdReward);
         Assert.Equal([13], claimed);
-        Assert.Equal("-1,13", game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, ""));
-        Assert.Equal(14, sets.CURRENT_SET_REWARD);
-        Assert.Equal(100000, ViewProgress.TOP_VIEW_CURRENT);
-        Assert.Equal(0, ViewProgress.COUNT_REWARD_VIEW_EARNED);
+        Assert.Equal("-1,13", game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
+        Assert.Equal(14, sets.CurrentSetReward);
+        Assert.Equal(100000, ViewProgress.TopViewCurrent);
+        Assert.Equal(0, ViewProgress.CountRewardViewEarned);
         Assert.False(sets.CheckIdSetReward(13));
         Assert.True(sets.CheckIdSetReward(14));
         Assert.False(sets.CheckIdSetReward(7));
@@ -73,17 +73,17 @@ public sealed class ViewRewardTests
         using var game = new GameFixture();
         var journal = new Journal().Install();
         var manager = game.AddManager();
-        var sets = SO_RewardView.Shared;
+        var sets = ViewRewardSets.Shared;
 
         // The dress-up side's claim listener empties the manager's list, as it does after a set is won.
-        sets.OnClaimSetReward(_ => manager.listKinds.Clear());
+        sets.OnClaimSetReward(_ => manager.ListKinds.Clear());
         var bar = NewBar(game);
 
         // A first result with one piece and its popup, then a result that fills the bar.
         bar.SetTopViewCurrent(15000);
         bar.ShowRewardClaim(null);
-        Assert.NotSame(bar.listRewards, manager.listKinds);
-        Assert.Equal([Kind.hair], manager.listKinds);
+        Assert.NotSame(bar.ListRewards, manager.ListKinds);
+        Assert.Equal([Kind.hair], manager.ListKinds);
 
         bar.SetTopViewCurrent(100000);
         var stepRan = false;
@@ -93,10 +93,10 @@ public sealed class ViewRewardTests
         Assert.Equal(2, journal.RewardPopups.Count);
         Assert.Equal([Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe], journal.RewardPopups[1].Kinds);
         Assert.Equal(13, journal.RewardPopups[1].Id);
-        Assert.Equal(13, manager.idSetRewardSave);
+        Assert.Equal(13, manager.IdSetRewardSave);
 
-        manager.listKinds.Clear();
-        Assert.Equal(4, bar.listRewards.Count);
+        manager.ListKinds.Clear();
+        Assert.Equal(4, bar.ListRewards.Count);
     }
 
     [Fact]
@@ -120,35 +120,35 @@ public sealed class ViewRewardTests
     {
         using var game = new GameFixture();
         game.AddManager();
-        game.Prefs.SetInt(ViewProgress.KEY_MAX_VIEW_COUNT, ViewProgress.LastScale);
-        game.Prefs.SetInt(SO_RewardView.KEY_CURRENT_SET_REWARD, 16);
+        game.Prefs.SetInt(ViewProgress.KeyMaxViewCount, ViewProgress.LastScale);
+        game.Prefs.SetInt(ViewRewardSets.KeyCurrentSetReward, 16);
         var claims = 0;
-        SO_RewardView.Shared.OnClaimSetReward(_ => claims++);
+        ViewRewardSets.Shared.OnClaimSetReward(_ => claims++);
         var bar = NewBar(game);
         var view = NewCounter(game, bar);
 
         for (var i = 0; i < 50; i++)
         {
-            view.valueOut = ViewProgress.LastScale;
+            view.ValueOut = ViewProgress.LastScale;
             view.EndFeature();
-            Assert.Equal(5, bar.listRewards.Count);
+            Assert.Equal(5, bar.ListRewards.Count);
         }
 
         Assert.Equal(50, claims);
-        Assert.Equal("-1,16", game.Prefs.GetString(SO_RewardView.KEY_SET_REWARD_UNLOCK, ""));
-        Assert.Equal(ViewProgress.LastScale, ViewProgress.MAX_VIEW_COUNT);
-        Assert.Equal(16, SO_RewardView.Shared.CURRENT_SET_REWARD);
+        Assert.Equal("-1,16", game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
+        Assert.Equal(ViewProgress.LastScale, ViewProgress.MaxViewCount);
+        Assert.Equal(16, ViewRewardSets.Shared.CurrentSetReward);
     }
 
-    private static ViewReward NewBar(GameFixture game)
+    private static MilestoneBar NewBar(GameFixture game)
     {
         var node = game.Canvas.Node.CreateChild("Bar");
-        return node.AddComponent<ViewReward>();
+        return node.AddComponent<MilestoneBar>();
     }
 
-    internal static ViewResult NewCounter(GameFixture game, IViewReward? bar)
+    internal static ViewCounter NewCounter(GameFixture game, IMilestoneBar? bar)
     {
         var node = game.Canvas.Node.CreateChild("Counter");
-        return node.AddComponent<ViewResult>(v => v.viewReward = bar);
+        return node.AddComponent<ViewCounter>(v => v.ViewReward = bar);
     }
 }

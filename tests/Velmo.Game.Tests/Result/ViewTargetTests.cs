@@ -30,8 +30,8 @@ public sealed class ViewTargetTests
     public void A_stored_scale_outside_the_four_reads_as_the_first(int stored, int read)
     {
         using var game = new GameFixture();
-        game.Prefs.SetInt(ViewProgress.KEY_MAX_VIEW_COUNT, stored);
-        Assert.Equal(read, ViewProgress.MAX_VIEW_COUNT);
+        game.Prefs.SetInt(ViewProgress.KeyMaxViewCount, stored);
+        Assert.Equal(read, ViewProgress.MaxViewCount);
     }
 
     [Theory]
@@ -42,33 +42,33 @@ public sealed class ViewTargetTests
     public void Each_result_advances_the_step_by_one_plus_its_ad_picks(int storedIndex, int ads, int expected)
     {
         using var game = new GameFixture();
-        game.Prefs.SetInt(ViewProgress.KEY_TOP_VIEW_INDEX, storedIndex);
+        game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, storedIndex);
         var view = ViewRewardTests.NewCounter(game, null);
         view.StartFeature(ads);
-        Assert.Equal(expected, ViewProgress.TOP_VIEW_INDEX);
-        Assert.InRange(view.targetReal, expected * 10000, (expected * 10000) + 8999);
+        Assert.Equal(expected, ViewProgress.TopViewIndex);
+        Assert.InRange(view.TargetReal, expected * 10000, (expected * 10000) + 8999);
     }
 
     [Fact]
     public void Taps_raise_the_goal_twenty_times_from_a_tenth_to_the_whole_target_except_on_the_first_level()
     {
         using var game = new GameFixture();
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = 2;
+        ProgressFlags.TimeStartGameLevel = 2;
         var view = ViewRewardTests.NewCounter(game, null);
-        view.StartCaculateView(20000);
-        Assert.Equal(2000f, view.targetCurrent);
+        view.StartCalculateView(20000);
+        Assert.Equal(2000f, view.TargetCurrent);
         for (var i = 0; i < 25; i++)
         {
             view.Tap();
         }
 
-        Assert.Equal(20, view.countTap);
-        Assert.Equal(20000f, view.targetCurrent, 0.5f);
+        Assert.Equal(20, view.CountTap);
+        Assert.Equal(20000f, view.TargetCurrent, 0.5f);
 
-        GlobalFieldUtils.TIME_START_GAME_LEVEL = 1;
-        view.StartCaculateView(20000);
+        ProgressFlags.TimeStartGameLevel = 1;
+        view.StartCalculateView(20000);
         view.Tap();
-        Assert.Equal(20000f, view.targetCurrent);
+        Assert.Equal(20000f, view.TargetCurrent);
     }
 
     [Fact]
@@ -76,11 +76,11 @@ public sealed class ViewTargetTests
     {
         using var game = new GameFixture();
         game.AddManager();
-        game.Prefs.SetInt(ViewProgress.KEY_TOP_VIEW_INDEX, 12);
+        game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, 12);
         var view = ViewRewardTests.NewCounter(game, null);
-        view.valueOut = 100000.7f;
+        view.ValueOut = 100000.7f;
         view.EndFeature();
-        Assert.Equal(1000000, ViewProgress.MAX_VIEW_COUNT);
-        Assert.Equal(0, ViewProgress.TOP_VIEW_INDEX);
+        Assert.Equal(1000000, ViewProgress.MaxViewCount);
+        Assert.Equal(0, ViewProgress.TopViewIndex);
     }
 }

@@ -19,5 +19,5 @@ internal sealed class BannerWatch(Func<ILoadingRoutes> real, Action banner) : IL
         return true;
     }
 
-    public bool LoadIdleCharacter() => real().LoadIdleCharacter();
+    public bool LoadDancer() => real().LoadDancer();
 }

@@ -47,35 +47,35 @@ public sealed class NormalRoadTests : IDisposable
 
             PlayLevelByTapping(driver, screens);
             Assert.True(driver.StepUntil(() => screens.Result.Node.ActiveInHierarchy, 10));
-            Assert.True(driver.StepUntil(() => screens.Result.canTap, 10));
-            var view = (ViewResult)screens.Result.viewFeature!;
-            var tapsBefore = view.countTap;
+            Assert.True(driver.StepUntil(() => screens.Result.CanTap, 10));
+            var view = (ViewCounter)screens.Result.ViewFeature!;
+            var tapsBefore = view.CountTap;
             for (var i = 0; i < 8; i++)
             {
                 driver.Tap(screens.Result.Node);
             }
 
-            Assert.True(view.countTap > tapsBefore);
+            Assert.True(view.CountTap > tapsBefore);
             Assert.True(driver.StepUntil(() => screens.Result.ExitsShown, 30));
             Assert.True(File.Exists(Path.Combine(photos, "sample0")));
 
             driver.Step(1.0);
 
             // Whether the views crossed a milestone depends on the draw; a player claims the reward first.
-            if (driver.World.FindObjectOfType<RewardPopup>() is { Node.ActiveInHierarchy: true, btnOK: { } ok } popup)
+            if (driver.World.FindObjectOfType<RewardPopup>() is { Node.ActiveInHierarchy: true, ButtonOk: { } ok } popup)
             {
                 driver.Tap(ok.Node);
                 Assert.True(driver.StepUntil(() => !popup.Node.ActiveInHierarchy, 10));
                 driver.Step(0.5);
             }
 
-            driver.Tap(screens.Result.buttonHome!.Node);
+            driver.Tap(screens.Result.ButtonHome!.Node);
             Assert.True(driver.StepUntil(() => screens.Home.Node.ActiveInHierarchy && !(screens.UI.TransitionPanel?.IsRunning ?? false), 10));
 
             driver.Step(0.5);
-            driver.Tap(screens.Home._buttonDressUp!.Node);
-            Assert.True(driver.StepUntil(() => screens.DressUp.Panel.Node.ActiveInHierarchy && Option.canPick, 15));
-            Assert.Equal(2, GlobalFieldUtils.TIME_START_GAME_LEVEL);
+            driver.Tap(screens.Home.ButtonDressUp!.Node);
+            Assert.True(driver.StepUntil(() => screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick, 15));
+            Assert.Equal(2, ProgressFlags.TimeStartGameLevel);
         }
 
         // A restart sees only what was flushed, as after closing the window.
@@ -89,7 +89,7 @@ public sealed class NormalRoadTests : IDisposable
             }, 15));
             Assert.Equal(Landing.Home, screens.Loading.LandedOn);
             Assert.True(sawCurtain);
-            Assert.Single(AlbumManager.Instance!.dataAlbum.dataItemsAlbum);
+            Assert.Single(AlbumManager.Instance!.DataAlbum.DataItemsAlbum);
             Assert.Equal(1, VelmoManager.Instance!.LengthCharacterSave);
         }
 
@@ -107,7 +107,7 @@ public sealed class NormalRoadTests : IDisposable
         var requested = new List<double>();
         banners = requested;
         game.World.Services.Set<ILoadingRoutes>(new BannerWatch(
-            () => new SceneLoadingRoutes(game.Canvas.Node.GetComponent<UIManager>()),
+            () => new SceneLoadingRoutes(game.Canvas.Node.GetComponent<ScreenNavigator>()),
             () => requested.Add(game.World.Clock.RealTime)));
         using (game.World.Deferred())
         {
@@ -122,11 +122,11 @@ public sealed class NormalRoadTests : IDisposable
     {
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(driver.StepUntil(() => Option.canPick && screens.DressUp.Left.Node.ActiveInHierarchy && screens.DressUp.Left.Node.Rect.LocalScale.X > 0.98f, 15));
-            var serial = Option.OfferSerial;
-            var card = screens.DressUp.Left.ads ? screens.DressUp.Right : screens.DressUp.Left;
+            Assert.True(driver.StepUntil(() => OptionCard.CanPick && screens.DressUp.Left.Node.ActiveInHierarchy && screens.DressUp.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            var serial = OptionCard.OfferSerial;
+            var card = screens.DressUp.Left.Ads ? screens.DressUp.Right : screens.DressUp.Left;
             driver.Tap(card.Node);
-            Assert.True(driver.StepUntil(() => Option.OfferSerial != serial || screens.Result.Node.ActiveInHierarchy, 15));
+            Assert.True(driver.StepUntil(() => OptionCard.OfferSerial != serial || screens.Result.Node.ActiveInHierarchy, 15));
         }
     }
 }

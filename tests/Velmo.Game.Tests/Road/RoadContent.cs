@@ -26,7 +26,7 @@ internal static class RoadContent
                     model.Add<object>(path, load);
                 }
 
-                model.Add(SO_RewardView.ResourcePath, new SO_RewardView());
+                model.Add(ViewRewardSets.ResourcePath, new ViewRewardSets());
             }
 
             Resources.Unregister(kit);

@@ -71,7 +71,7 @@ public sealed class StagedScreensTests : IDisposable
             Assert.Equal(atOnce, Paths(game.Canvas.Node));
 
             // Built first, the loading screen still covers every screen built after it.
-            var loading = stages.loading!.Node;
+            var loading = stages.Loading!.Node;
             Assert.Same(loading, loading.Parent!.Children[^1]);
         }
     }
@@ -89,10 +89,10 @@ public sealed class StagedScreensTests : IDisposable
         using (game.World.Deferred())
         {
             stages = GameScreensBuilder.BuildStaged(game.Canvas.Node);
-            stages.readyToBuild = static () => false;
+            stages.ReadyToBuild = static () => false;
         }
 
-        var loading = stages.loading!;
+        var loading = stages.Loading!;
         Assert.True(game.Driver.StepUntil(() => loading.LandedOn != Landing.None, 10));
         Assert.True(stages.IsDone);
         Assert.Equal(expected, loading.LandedOn);

@@ -10,13 +10,13 @@ namespace Velmo.Game.Tests.Screens;
 
 public sealed class AnimationTransitionTests
 {
-    private readonly SO_Event_Kind_Chanel picked = new();
-    private readonly SO_EventChanel started = new();
+    private readonly KindEventChannel picked = new();
+    private readonly EventChannel started = new();
 
     private static ScreenScene NewScene()
     {
         var scene = new ScreenScene();
-        var order = new SO_OrderItem { orderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
+        var order = new CategoryOrder { OrderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
         Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", order).Add("OrderItem B", order));
         return scene;
     }
@@ -45,7 +45,7 @@ public sealed class AnimationTransitionTests
         scene.Step(0.6);
         Assert.Equal(new Vector2(0, -200), element.Rect.AnchoredPosition);
         Assert.Equal(Vector2.One, element.Rect.LocalScale);
-        Assert.False(transition.listAnim[0].IsPlaying);
+        Assert.False(transition.ListAnim[0].IsPlaying);
 
         // And it plays again from the start at the next level's end.
         picked.Raise(Kind.face, 4);
@@ -53,7 +53,7 @@ public sealed class AnimationTransitionTests
         Assert.Equal(new Vector2(0, 400), element.Rect.AnchoredPosition);
     }
 
-    private (AnimationTransition, Velmo.Engine.Scene.Node) Build(ScreenScene scene)
+    private (LevelEndAnimation, Velmo.Engine.Scene.Node) Build(ScreenScene scene)
     {
         var screen = scene.UI.ScreenLayer.CreateChild("Gameplay");
         var element = screen.CreateChild("Character");
@@ -65,11 +65,11 @@ public sealed class AnimationTransitionTests
             a.Duration = 0.5f;
             a.AutoPlay = false;
         });
-        var transition = screen.AddComponent<AnimationTransition>(t =>
+        var transition = screen.AddComponent<LevelEndAnimation>(t =>
         {
-            t.so_PickOptionDone = picked;
-            t.so_chanel_startgame = started;
-            t.listAnim = [anim];
+            t.PickOptionDone = picked;
+            t.ChannelStartGame = started;
+            t.ListAnim = [anim];
         });
         return (transition, element);
     }

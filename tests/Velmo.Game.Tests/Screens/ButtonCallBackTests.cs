@@ -7,7 +7,7 @@ namespace Velmo.Game.Tests.Screens;
 
 public sealed class ButtonCallBackTests
 {
-    private sealed class CountingButton : ButtonCallBack
+    private sealed class CountingButton : ButtonHandler
     {
         public int Clicks;
 

@@ -4,12 +4,12 @@ using Velmo.Game.Screens.Contracts;
 namespace Velmo.Game.Tests.Screens;
 
 /// <summary>A stand-in for a screen another part of the game provides; it counts what the navigator asks of it.</summary>
-internal sealed class FakeGameplay : Component, IGameplayScreen
+internal sealed class FakeGameplay : Component, IDressUpScreen
 {
     public int Starts { get; set; }
-    public int PkStarts { get; set; }
+    public int VersusStarts { get; set; }
 
     public void StartGame() => Starts++;
 
-    public void StartDressUpPK() => PkStarts++;
+    public void StartDressUpVersus() => VersusStarts++;
 }

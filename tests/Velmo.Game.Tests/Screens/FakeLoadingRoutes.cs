@@ -16,7 +16,7 @@ internal sealed class FakeLoadingRoutes(List<string> calls) : ILoadingRoutes
 
     public bool ShowBanner() => Add("banner");
 
-    public bool LoadIdleCharacter() => false;
+    public bool LoadDancer() => false;
 
     private bool Add(string call)
     {

@@ -7,7 +7,7 @@ namespace Velmo.Game.Tests.Screens;
 /// <summary>A stand-in for a screen another part of the game provides; it counts what the navigator asks of it.</summary>
 internal sealed class FakeResult : Component, IResultScreen
 {
-    public List<(DataCharacter Data, int Ads)> Shown { get; } = [];
+    public List<(LookData Data, int Ads)> Shown { get; } = [];
 
-    public void ShowResult(DataCharacter _data, int _adsCount) => Shown.Add((_data, _adsCount));
+    public void ShowResult(LookData data, int adsCount) => Shown.Add((data, adsCount));
 }

@@ -48,11 +48,11 @@ public sealed class LoadingTests : IDisposable
     [InlineData(12, "home")]
     public void The_player_lands_once_and_the_banner_is_asked_for_two_seconds_later(int levelsDone, string expected)
     {
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = levelsDone;
+        ProgressFlags.TimeMakeUpDone = levelsDone;
         Wire();
         var loading = Launch();
 
-        fx.Step(loading.timeLoading + 0.05);
+        fx.Step(loading.TimeLoading + 0.05);
         Assert.Equal(["block", expected, "guard"], calls);
         Assert.Equal(levelsDone == 0 ? Landing.Level : Landing.Home, loading.LandedOn);
 
@@ -70,8 +70,8 @@ public sealed class LoadingTests : IDisposable
     [Fact]
     public void The_first_launch_skips_the_app_open_ad_and_remembers_it()
     {
-        ABTestManager.SHOW_OPEN_ADS = true;
-        ABTestManager.SHOW_OPEN_ADS_FIRST_OPEN = false;
+        TunableSettings.ShowOpenAds = true;
+        TunableSettings.ShowOpenAdsFirstOpen = false;
         var asked = 0;
         OpenAd(done => asked++);
         Wire();
@@ -79,15 +79,15 @@ public sealed class LoadingTests : IDisposable
 
         fx.Step(3.2);
         Assert.Equal(0, asked);
-        Assert.Equal("first_open", fx.Game.Prefs.GetString(LoadingPanel.KEY_FIRST_OPEN_NEW, ""));
+        Assert.Equal("first_open", fx.Game.Prefs.GetString(LoadingPanel.KeyFirstOpenNew, ""));
         Assert.Contains("level", calls);
     }
 
     [Fact]
     public void A_later_launch_waits_for_the_app_open_ad_and_a_late_second_answer_does_not_navigate()
     {
-        fx.Game.Prefs.SetString(LoadingPanel.KEY_FIRST_OPEN_NEW, "first_open");
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
+        fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
+        ProgressFlags.TimeMakeUpDone = 1;
         Action? close = null;
         OpenAd(done => close = done);
         Wire();
@@ -114,8 +114,8 @@ public sealed class LoadingTests : IDisposable
     [MemberData(nameof(AdFailures))]
     public void An_app_open_ad_that_fails_still_lands_within_five_seconds(string failure)
     {
-        fx.Game.Prefs.SetString(LoadingPanel.KEY_FIRST_OPEN_NEW, "first_open");
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
+        fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
+        ProgressFlags.TimeMakeUpDone = 1;
         OpenAd(_ =>
         {
             if (failure == "throws")
@@ -135,9 +135,9 @@ public sealed class LoadingTests : IDisposable
     [InlineData(false)]
     public void Flipping_the_app_open_flag_during_the_bar_keeps_the_first_decision(bool startOn)
     {
-        fx.Game.Prefs.SetString(LoadingPanel.KEY_FIRST_OPEN_NEW, "first_open");
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
-        ABTestManager.SHOW_OPEN_ADS = startOn;
+        fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
+        ProgressFlags.TimeMakeUpDone = 1;
+        TunableSettings.ShowOpenAds = startOn;
         var asked = 0;
         OpenAd(done =>
         {
@@ -148,7 +148,7 @@ public sealed class LoadingTests : IDisposable
         Launch();
 
         fx.Step(1);
-        ABTestManager.SHOW_OPEN_ADS = !startOn;
+        TunableSettings.ShowOpenAds = !startOn;
         fx.Step(2.2);
 
         Assert.Equal(startOn ? 1 : 0, asked);
@@ -158,7 +158,7 @@ public sealed class LoadingTests : IDisposable
     [Fact]
     public void With_remove_ads_owned_no_app_open_ad_is_asked_for()
     {
-        fx.Game.Prefs.SetString(LoadingPanel.KEY_FIRST_OPEN_NEW, "first_open");
+        fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
         var asked = 0;
         OpenAd(_ => asked++);
         PurchaseManager.RemoveAdsPack = true;
@@ -174,7 +174,7 @@ public sealed class LoadingTests : IDisposable
     public void The_label_cycles_and_the_marker_rides_from_one_end_of_the_bar_to_the_other()
     {
         var loading = Launch();
-        Assert.Equal(LoadingRules.MarkerStartX, loading.rectSon!.AnchoredPosition.X);
+        Assert.Equal(LoadingRules.MarkerStartX, loading.RectSon!.AnchoredPosition.X);
 
         var labels = new List<string>();
         var index = 0;
@@ -191,16 +191,16 @@ public sealed class LoadingTests : IDisposable
         Assert.Equal(30, labels.Skip(89).TakeWhile(l => l == "Loading.").Count());
 
         fx.Step(1);
-        Assert.Contains(loading.text!.Text, new[] { "Loading.", "Loading..", "Loading..." });
+        Assert.Contains(loading.Text!.Text, new[] { "Loading.", "Loading..", "Loading..." });
         fx.Step(2.1);
-        Assert.Equal(285f, loading.rectSon.AnchoredPosition.X, 3);
-        Assert.Equal(1f, loading.imageLine!.FillAmount, 3);
+        Assert.Equal(285f, loading.RectSon.AnchoredPosition.X, 3);
+        Assert.Equal(1f, loading.ImageLine!.FillAmount, 3);
     }
 
     [Fact]
     public void Without_routes_the_player_reaches_home_and_the_album_cards_are_built_behind_the_bar()
     {
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 0;
+        ProgressFlags.TimeMakeUpDone = 0;
         var texture = new Engine.Rendering.Texture("p", 2, 2, new byte[16]);
         fx.Album.SaveNewItemAlbum(new(), texture);
         fx.Album.SaveNewItemAlbum(new(), texture);

@@ -11,7 +11,7 @@ namespace Velmo.Game.Tests.Screens;
 public sealed class LoadingWithNavigatorTests : IDisposable
 {
     private readonly AlbumFixture fx = new();
-    private readonly UIManager ui;
+    private readonly ScreenNavigator ui;
     private readonly AlbumPanel album;
     private readonly HomePanel home;
 
@@ -27,14 +27,14 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     [Fact]
     public void A_returning_player_reaches_home_behind_the_curtain_and_the_screens_are_registered()
     {
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 2;
+        ProgressFlags.TimeMakeUpDone = 2;
         var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
         Assert.Same(album, ui.AlbumPanel);
         Assert.Same(home, ui.HomePanel);
         Assert.Same(loading, ui.LoadingPanel);
         Assert.Same(ui.PopupLayer, album.Node.Parent);
 
-        fx.Step(loading.timeLoading + 0.1);
+        fx.Step(loading.TimeLoading + 0.1);
         Assert.Equal(Landing.Home, loading.LandedOn);
         // The curtain covers the change: nothing has switched yet.
         Assert.True(loading.Node.ActiveSelf);
@@ -48,15 +48,15 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     public void With_the_ad_manager_resume_ads_stay_blocked_while_loading_and_the_banner_comes_two_seconds_after_landing()
     {
         var recording = new Monetization.RecordingAds();
-        Velmo.Game.Monetization.AdsManager.adsMediation = recording;
+        Velmo.Game.Monetization.AdsManager.AdsMediation = recording;
         try
         {
             var ads = fx.Game.World.CreateNode("AdsManager").AddComponent<Velmo.Game.Monetization.AdsManager>();
-            GlobalFieldUtils.TIME_MAKE_UP_DONE = 1;
+            ProgressFlags.TimeMakeUpDone = 1;
             var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
-            Assert.True(ads.blockResumeAd);
+            Assert.True(ads.BlockResumeAd);
 
-            fx.Step(loading.timeLoading + 0.05);
+            fx.Step(loading.TimeLoading + 0.05);
             Assert.Equal(Landing.Home, loading.LandedOn);
             Assert.True(ads.GuardFramesLeft > 0);
             fx.Step(1.8);
@@ -68,17 +68,17 @@ public sealed class LoadingWithNavigatorTests : IDisposable
         }
         finally
         {
-            Velmo.Game.Monetization.AdsManager.adsMediation = null;
+            Velmo.Game.Monetization.AdsManager.AdsMediation = null;
         }
     }
 
     [Fact]
     public void A_first_launch_without_a_level_screen_still_ends_on_home()
     {
-        GlobalFieldUtils.TIME_MAKE_UP_DONE = 0;
+        ProgressFlags.TimeMakeUpDone = 0;
         var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
 
-        fx.Step(loading.timeLoading + 0.1);
+        fx.Step(loading.TimeLoading + 0.1);
         Assert.True(fx.Game.Driver.StepUntil(() => home.Node.ActiveSelf, 3));
         Assert.False(loading.Node.ActiveSelf);
     }
@@ -86,19 +86,19 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     [Fact]
     public void The_album_opens_as_a_pausing_popup_through_the_navigator_and_a_pick_reaches_home()
     {
-        fx.Album.SaveNewItemAlbum(new DataCharacter { idHair = 21, idSkin = 3 }, new Engine.Rendering.Texture("p", 2, 2, new byte[16]));
-        home.albumPanel = null;
+        fx.Album.SaveNewItemAlbum(new LookData { IdHair = 21, IdSkin = 3 }, new Engine.Rendering.Texture("p", 2, 2, new byte[16]));
+        home.AlbumPanel = null;
         home.Node.SetActive(true);
         fx.Step(0.1);
 
-        fx.Game.Driver.Tap(home._buttonAlbum!.Node);
+        fx.Game.Driver.Tap(home.ButtonAlbum!.Node);
         Assert.True(fx.Game.Driver.StepUntil(() => album.IsFullyOpen && !album.IsFilling, 3));
         Assert.Equal(0f, fx.Game.World.Clock.TimeScale);
 
         fx.Game.Driver.Tap(album.Cards[0].Node);
         Assert.True(fx.Game.Driver.StepUntil(() => !album.Node.ActiveSelf, 3));
         Assert.Equal(1f, fx.Game.World.Clock.TimeScale);
-        Assert.Equal(21, home._character!.GetDataCharacter()!.idHair);
-        Assert.Equal(3, CharacterHome.IDSKIN);
+        Assert.Equal(21, home.Character!.GetDataCharacter()!.IdHair);
+        Assert.Equal(3, HomeModel.IDSKIN);
     }
 }

@@ -15,13 +15,13 @@ public sealed class PopupTests
         scene.Step(0.25);
         Assert.Equal(1f, scene.TimeScale);
         Assert.False(popup.IsFullyOpen);
-        Assert.InRange(popup.blackBG!.Alpha, 0.05f, 0.69f);
+        Assert.InRange(popup.BlackBackground!.Alpha, 0.05f, 0.69f);
 
         scene.Step(0.3);
         Assert.True(popup.IsFullyOpen);
         Assert.Equal(0f, scene.TimeScale);
-        Assert.Equal(1f, popup.board!.LocalScale.X, 3);
-        Assert.Equal(0.7f, popup.blackBG.Alpha, 3);
+        Assert.Equal(1f, popup.Board!.LocalScale.X, 3);
+        Assert.Equal(0.7f, popup.BlackBackground.Alpha, 3);
 
         // The game clock stands still, yet the close animation runs to its end.
         var gameTime = scene.World.Clock.Time;
@@ -33,7 +33,7 @@ public sealed class PopupTests
         scene.Step(0.3);
         Assert.False(popup.IsShown);
         Assert.Equal(1f, scene.TimeScale);
-        Assert.Equal(0f, popup.board.LocalScale.X, 3);
+        Assert.Equal(0f, popup.Board.LocalScale.X, 3);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class PopupTests
         popup.Node.SetActive(false);
         popup.Node.SetActive(true);
         scene.Game.Driver.Frame();
-        Assert.InRange(popup.board!.LocalScale.X, 0f, 0.3f);
+        Assert.InRange(popup.Board!.LocalScale.X, 0f, 0.3f);
         scene.Step(0.6);
         Assert.True(popup.IsFullyOpen);
     }
@@ -104,7 +104,7 @@ public sealed class PopupTests
     {
         using var scene = new ScreenScene();
         var popup = scene.AddPopup("Info");
-        popup.unScaleTime = false;
+        popup.UnScaleTime = false;
         popup.Node.SetActive(true);
         scene.Step(0.6);
         Assert.True(popup.IsFullyOpen);
@@ -144,7 +144,7 @@ public sealed class PopupTests
         var popup = scene.AddPopup("Offer");
         popup.Node.SetActive(true);
         scene.Step(0.6);
-        scene.Game.Driver.Tap(popup.board!.Node.Find("Close")!);
+        scene.Game.Driver.Tap(popup.Board!.Node.Find("Close")!);
         scene.Step(0.6);
         Assert.False(popup.IsShown);
         Assert.Equal(1f, scene.TimeScale);

@@ -10,12 +10,12 @@ public sealed class RouteTests
 {
     public static TheoryData<string> Routes => new()
     {
-        nameof(UIManager.BackToGameplay), nameof(UIManager.BackToHomePanel), nameof(UIManager.PlayDressUp),
-        nameof(UIManager.PlayDressUpPK), nameof(UIManager.BackToGamePlayFromLoading), nameof(UIManager.ShowIdle),
-        nameof(UIManager.PlayRandomTopicPanel), nameof(UIManager.ShowAchivePanel), nameof(UIManager.BackToHomePanelFromLoading),
-        nameof(UIManager.ShowResult), nameof(UIManager.ShowResultPK), nameof(UIManager.ActiveInforPanel),
-        nameof(UIManager.ActiveNoelEventPopup), nameof(UIManager.ShowGiftCoinPanel), nameof(UIManager.ActiveBuySlot),
-        nameof(UIManager.ActiveClaimMoney), nameof(UIManager.ActiveRewardPopup), nameof(UIManager.ShowRatePopup),
+        nameof(ScreenNavigator.BackToGameplay), nameof(ScreenNavigator.BackToHomePanel), nameof(ScreenNavigator.PlayDressUp),
+        nameof(ScreenNavigator.PlayDressUpVersus), nameof(ScreenNavigator.BackToGamePlayFromLoading), nameof(ScreenNavigator.ShowClub),
+        nameof(ScreenNavigator.PlayRandomTopicPanel), nameof(ScreenNavigator.ShowAchievementPanel), nameof(ScreenNavigator.BackToHomePanelFromLoading),
+        nameof(ScreenNavigator.ShowResult), nameof(ScreenNavigator.ShowResultVersus), nameof(ScreenNavigator.ActiveProfilePanel),
+        nameof(ScreenNavigator.ActiveHolidayEventPopup), nameof(ScreenNavigator.ShowGiftCoinPanel), nameof(ScreenNavigator.ActiveBuySlot),
+        nameof(ScreenNavigator.ActiveClaimMoney), nameof(ScreenNavigator.ActiveRewardPopup), nameof(ScreenNavigator.ShowRatePopup),
     };
 
     [Theory]
@@ -59,15 +59,15 @@ public sealed class RouteTests
     {
         using var scene = new ScreenScene();
         var manager = scene.Game.AddManager();
-        manager.adsCount = 2;
+        manager.AdsCount = 2;
         var result = scene.UI.ScreenLayer.CreateChild("Result").AddComponent<FakeResult>();
         var gameplay = scene.UI.ScreenLayer.CreateChild("Gameplay").AddComponent<FakeGameplay>();
-        var look = new DataCharacter { idHair = 3 };
+        var look = new LookData { IdHair = 3 };
 
         scene.UI.ShowResult(look);
 
         Assert.Equal([(look, 2)], result.Shown);
-        Assert.Equal(0, manager.adsCount);
+        Assert.Equal(0, manager.AdsCount);
         Assert.False(gameplay.Node.ActiveSelf);
     }
 
@@ -89,7 +89,7 @@ public sealed class RouteTests
         using var log = new CapturedLog();
         GameContext.Prefs.SetInt("SpecialOffer1", 1);
         scene.UI.ShowGiftCoinPanel();
-        Assert.DoesNotContain(log.Lines, l => l.Message.Contains(nameof(UIManager.ShowGiftCoinPanel), StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains(nameof(ScreenNavigator.ShowGiftCoinPanel), StringComparison.Ordinal));
     }
 
     [Fact]
@@ -98,33 +98,33 @@ public sealed class RouteTests
         using var scene = new ScreenScene();
         Assert.Equal(new System.Numerics.Vector2(1080, 1920), scene.UI.SizeCanVas);
         scene.UI.Rect.SizeDelta = System.Numerics.Vector2.Zero;
-        scene.UI.CaculateSizeCanVas();
+        scene.UI.CalculateCanvasSize();
         Assert.Equal(new System.Numerics.Vector2(1080, 1920), scene.UI.SizeCanVas);
     }
 
-    private static void Run(UIManager ui, string route)
+    private static void Run(ScreenNavigator ui, string route)
     {
-        var look = new DataCharacter();
+        var look = new LookData();
         switch (route)
         {
-            case nameof(UIManager.BackToGameplay): ui.BackToGameplay(); break;
-            case nameof(UIManager.BackToHomePanel): ui.BackToHomePanel(); break;
-            case nameof(UIManager.PlayDressUp): ui.PlayDressUp(); break;
-            case nameof(UIManager.PlayDressUpPK): ui.PlayDressUpPK(); break;
-            case nameof(UIManager.BackToGamePlayFromLoading): ui.BackToGamePlayFromLoading(); break;
-            case nameof(UIManager.ShowIdle): ui.ShowIdle(); break;
-            case nameof(UIManager.PlayRandomTopicPanel): ui.PlayRandomTopicPanel(); break;
-            case nameof(UIManager.ShowAchivePanel): ui.ShowAchivePanel(); break;
-            case nameof(UIManager.BackToHomePanelFromLoading): ui.BackToHomePanelFromLoading(); break;
-            case nameof(UIManager.ShowResult): ui.ShowResult(look); break;
-            case nameof(UIManager.ShowResultPK): ui.ShowResultPK(look, new DataCharacter()); break;
-            case nameof(UIManager.ActiveInforPanel): ui.ActiveInforPanel(true); break;
-            case nameof(UIManager.ActiveNoelEventPopup): ui.ActiveNoelEventPopup(); break;
-            case nameof(UIManager.ShowGiftCoinPanel): ui.ShowGiftCoinPanel(); break;
-            case nameof(UIManager.ActiveBuySlot): ui.ActiveBuySlot(1); break;
-            case nameof(UIManager.ActiveClaimMoney): ui.ActiveClaimMoney(500); break;
-            case nameof(UIManager.ActiveRewardPopup): ui.ActiveRewardPopup(41, [Kind.hair, Kind.shoe], null); break;
-            case nameof(UIManager.ShowRatePopup): ui.ShowRatePopup(); break;
+            case nameof(ScreenNavigator.BackToGameplay): ui.BackToGameplay(); break;
+            case nameof(ScreenNavigator.BackToHomePanel): ui.BackToHomePanel(); break;
+            case nameof(ScreenNavigator.PlayDressUp): ui.PlayDressUp(); break;
+            case nameof(ScreenNavigator.PlayDressUpVersus): ui.PlayDressUpVersus(); break;
+            case nameof(ScreenNavigator.BackToGamePlayFromLoading): ui.BackToGamePlayFromLoading(); break;
+            case nameof(ScreenNavigator.ShowClub): ui.ShowClub(); break;
+            case nameof(ScreenNavigator.PlayRandomTopicPanel): ui.PlayRandomTopicPanel(); break;
+            case nameof(ScreenNavigator.ShowAchievementPanel): ui.ShowAchievementPanel(); break;
+            case nameof(ScreenNavigator.BackToHomePanelFromLoading): ui.BackToHomePanelFromLoading(); break;
+            case nameof(ScreenNavigator.ShowResult): ui.ShowResult(look); break;
+            case nameof(ScreenNavigator.ShowResultVersus): ui.ShowResultVersus(look, new LookData()); break;
+            case nameof(ScreenNavigator.ActiveProfilePanel): ui.ActiveProfilePanel(true); break;
+            case nameof(ScreenNavigator.ActiveHolidayEventPopup): ui.ActiveHolidayEventPopup(); break;
+            case nameof(ScreenNavigator.ShowGiftCoinPanel): ui.ShowGiftCoinPanel(); break;
+            case nameof(ScreenNavigator.ActiveBuySlot): ui.ActiveBuySlot(1); break;
+            case nameof(ScreenNavigator.ActiveClaimMoney): ui.ActiveClaimMoney(500); break;
+            case nameof(ScreenNavigator.ActiveRewardPopup): ui.ActiveRewardPopup(41, [Kind.hair, Kind.shoe], null); break;
+            case nameof(ScreenNavigator.ShowRatePopup): ui.ShowRatePopup(); break;
             default: throw new ArgumentOutOfRangeException(nameof(route), route, null);
         }
     }

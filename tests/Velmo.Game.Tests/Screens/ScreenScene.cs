@@ -16,7 +16,7 @@ internal sealed class ScreenScene : IDisposable
 
     public GameFixture Game { get; }
 
-    public UIManager UI { get; }
+    public ScreenNavigator UI { get; }
 
     public World World => Game.World;
 

@@ -16,12 +16,12 @@ public sealed class TransitionTests
         scene.UI.ActiveTransition(() =>
         {
             runs++;
-            alphaAtStep = curtain.bg!.Alpha;
+            alphaAtStep = curtain.Background!.Alpha;
         });
 
         Assert.True(curtain.IsRunning);
         scene.Step(0.3);
-        Assert.Equal(1f, curtain.bg!.Alpha, 3);
+        Assert.Equal(1f, curtain.Background!.Alpha, 3);
         scene.Step(1.15); // still holding: 1.45 s in
         Assert.Equal(0, runs);
 
@@ -31,7 +31,7 @@ public sealed class TransitionTests
 
         scene.Step(0.4);
         Assert.False(curtain.IsRunning);
-        Assert.Equal(0f, curtain.bg.Alpha, 3);
+        Assert.Equal(0f, curtain.Background.Alpha, 3);
         scene.Step(2);
         Assert.Equal(1, runs);
     }
@@ -70,12 +70,12 @@ public sealed class TransitionTests
         for (var i = 0; i < 18; i++)
         {
             scene.Game.Driver.Frame();
-            leaned = Math.Min(leaned, curtain.rectLogo!.LocalRotation);
+            leaned = Math.Min(leaned, curtain.RectLogo!.LocalRotation);
         }
 
         Assert.True(leaned < -1f, $"lean {leaned}");
         scene.Step(0.9);
-        Assert.InRange(curtain.rectLogo!.LocalRotation, -0.5f, 0.5f);
+        Assert.InRange(curtain.RectLogo!.LocalRotation, -0.5f, 0.5f);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class TransitionTests
     {
         using var game = new Support.GameFixture();
         using var log = new CapturedLog();
-        var ui = game.Canvas.Node.AddComponent<UIManager>();
+        var ui = game.Canvas.Node.AddComponent<ScreenNavigator>();
         var runs = 0;
         ui.ActiveTransition(() => runs++);
         Assert.Equal(1, runs);

@@ -34,7 +34,7 @@ public sealed class HouseAdTests
 
         Assert.Equal(1, granted);
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.True(fx.Services.Ads.IsRewardedAdReady(MaxMediationUtils.Instance!.rewardAdUnitIDAndroid)); // the next one loaded
+        Assert.True(fx.Services.Ads.IsRewardedAdReady(MediationAdapter.Instance!.RewardAdUnitIdAndroid)); // the next one loaded
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class HouseAdTests
         var ads = fx.StartAds();
         fx.Driver.Step(20);
 
-        ads.ShowInter();
+        ads.ShowInterstitial();
         fx.Driver.Step(1.5); // the loading cover time
         var overlay = Showing(fx);
         Assert.False(overlay.CanClose);
@@ -75,7 +75,7 @@ public sealed class HouseAdTests
         fx.Driver.Frame();
 
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.Equal(1, AdsManager.NUMBER_INTER_SHOW);
+        Assert.Equal(1, AdsManager.NumberInterstitialShow);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class HouseAdTests
 
         Assert.Equal(0, granted);
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.True(MaxMediationUtils.Instance!.retryAttempt > 1);
+        Assert.True(MediationAdapter.Instance!.RetryAttempt > 1);
     }
 
     [Fact]
@@ -144,6 +144,6 @@ public sealed class HouseAdTests
         fx.Driver.Step(2);
 
         Assert.Equal(0, granted);
-        Assert.True(fx.Services.Ads.IsRewardedAdReady(MaxMediationUtils.Instance!.rewardAdUnitIDAndroid));
+        Assert.True(fx.Services.Ads.IsRewardedAdReady(MediationAdapter.Instance!.RewardAdUnitIdAndroid));
     }
 }

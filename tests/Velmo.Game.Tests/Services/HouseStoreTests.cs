@@ -26,7 +26,7 @@ public sealed class HouseStoreTests
             using (var fx = new ServicesFixture(directory: dir, prefs: prefs))
             {
                 var manager = fx.StartStore();
-                Assert.Equal("$2.99", manager.GetPrice(PurchaseManager.productRemoveAds));
+                Assert.Equal("$2.99", manager.GetPrice(PurchaseManager.ProductRemoveAds));
                 var hidden = 0;
                 manager.PurchaseRemoveAds(_ => hidden++);
 
@@ -43,7 +43,7 @@ public sealed class HouseStoreTests
             {
                 fx.StartStore();
                 Assert.True(PurchaseManager.RemoveAdsPack);
-                Assert.True(fx.Services.Store.GetProduct(PurchaseManager.storeIdRemoveAds)!.HasReceipt);
+                Assert.True(fx.Services.Store.GetProduct(PurchaseManager.StoreIdRemoveAds)!.HasReceipt);
                 Assert.Single(fx.Services.Store.Receipts);
             }
         }
@@ -118,7 +118,7 @@ public sealed class HouseStoreTests
             {
                 var manager = fx.StartStore();
                 fx.Driver.Step(0.5);
-                Velmo.Game.Core.GameContext.Prefs.DeleteKey(PurchaseManager.REMOVE_ADS);
+                Velmo.Game.Core.GameContext.Prefs.DeleteKey(PurchaseManager.RemoveAdsId);
                 Assert.False(PurchaseManager.RemoveAdsPack);
 
                 var boughtBefore = fx.Services.Store.Receipts.Count;
@@ -200,7 +200,7 @@ public sealed class HouseStoreTests
             File.WriteAllText(Path.Combine(dir, ReceiptBook.FileName), "[{not json");
             using var fx = new ServicesFixture(directory: dir);
             var manager = fx.StartStore();
-            Assert.Equal("$4.99", manager.GetPrice(PurchaseManager.productSpecialOffer));
+            Assert.Equal("$4.99", manager.GetPrice(PurchaseManager.ProductSpecialOffer));
             Assert.True(File.Exists(Path.Combine(dir, ReceiptBook.FileName + ".bad")));
         }
         finally
@@ -218,7 +218,7 @@ public sealed class HouseStoreTests
         try
         {
             using var stranger = RSA.Create(2048);
-            var data = $"{{\"orderId\":\"VELMO.X\",\"productId\":\"{PurchaseManager.storeIdRemoveAds}\"}}";
+            var data = $"{{\"orderId\":\"VELMO.X\",\"productId\":\"{PurchaseManager.StoreIdRemoveAds}\"}}";
             var signature = Convert.ToBase64String(stranger.SignData(System.Text.Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
             var receipt = kind == "garbage"
                 ? "not a receipt {"
@@ -228,7 +228,7 @@ public sealed class HouseStoreTests
                     ["TransactionID"] = "VELMO.X",
                     ["Payload"] = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = data, ["signature"] = signature }),
                 });
-            File.WriteAllText(Path.Combine(dir, ReceiptBook.FileName), System.Text.Json.JsonSerializer.Serialize(new[] { new StoredReceipt(PurchaseManager.storeIdRemoveAds, "VELMO.X", receipt) }));
+            File.WriteAllText(Path.Combine(dir, ReceiptBook.FileName), System.Text.Json.JsonSerializer.Serialize(new[] { new StoredReceipt(PurchaseManager.StoreIdRemoveAds, "VELMO.X", receipt) }));
 
             using var fx = new ServicesFixture(directory: dir);
             var manager = fx.StartStore();

@@ -14,13 +14,13 @@ public sealed class JsonLinesTests
     {
         using var fx = new ServicesFixture();
         var path = Path.Combine(fx.Directory, JsonLinesAnalytics.FileName);
-        fx.World.CreateNode("Analytics").AddComponent<FirebaseAnalyticHandle>();
+        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
 
-        FirebaseAnalyticHandle.LogEvent("start_level_1");
+        AnalyticsSender.LogEvent("start_level_1");
         fx.Driver.Step(1.5);
-        FirebaseAnalyticHandle.LogEvent("win_level_1");
-        FirebaseAnalyticHandle.LogShowRewardSuccess(3, RewardFor.SpecialOffer);
+        AnalyticsSender.LogEvent("win_level_1");
+        AnalyticsSender.LogShowRewardSuccess(3, RewardFor.SpecialOffer);
 
         var lines = Lines(path);
         Assert.Equal(["win_level_1", "Ads_Reward_Success"], lines.Select(l => l.GetProperty("name").GetString()));
@@ -36,7 +36,7 @@ public sealed class JsonLinesTests
         var path = Path.Combine(fx.Directory, JsonLinesAttribution.FileName);
         var manager = fx.StartStore();
 
-        AppflyerTrackingEvent.SendLevelEventApsflyer(4, 120);
+        AttributionEvents.SendLevelEventAttribution(4, 120);
         manager.PurchaseRemoveAds(_ => { });
         fx.Driver.Frame();
         fx.Driver.Tap(fx.Services.Store.OpenDialog!.BuyButton!.Node);

@@ -18,18 +18,18 @@ public sealed class DrawTests
     {
         using var game = new VersusGame();
         GameContext.Random = new GameRandom(seed);
-        var list = game.Screens.Versus.Draw._randomTopic!;
+        var list = game.Screens.Versus.Draw.TopicDraw!;
         Assert.Equal(6, list.Tiles.Length);
 
         var firstFill = Enumerable.Range(0, 4).Select(_ => list.PickIndex()).ToList();
         Assert.Equal(4, firstFill.Distinct().Count());
-        Assert.Equal(2, list.listIDRandom.Count);
+        Assert.Equal(2, list.ListIdRandom.Count);
 
         var fifth = list.PickIndex();
         Assert.InRange(fifth, 0, 5);
-        Assert.Equal(5, list.listIDRandom.Count);
-        Assert.Equal(5, list.listIDRandom.Distinct().Count());
-        Assert.DoesNotContain(fifth, list.listIDRandom);
+        Assert.Equal(5, list.ListIdRandom.Count);
+        Assert.Equal(5, list.ListIdRandom.Distinct().Count());
+        Assert.DoesNotContain(fifth, list.ListIdRandom);
     }
 
     [Theory]
@@ -40,42 +40,42 @@ public sealed class DrawTests
     {
         using var game = new VersusGame();
         GameContext.Random = new GameRandom(seed);
-        var bot = game.Screens.Versus.Draw._iconBotPK!;
+        var bot = game.Screens.Versus.Draw.RivalSlot!;
         var shown = new List<string?>();
         game.OpenDrawFromHome();
         var landed = false;
-        EventDispatcher.Instance.RegisterListener(EventID.DoneRandomBot, _ => landed = true);
+        EventDispatcher.Instance.RegisterListener(EventId.DoneRandomBot, _ => landed = true);
         Assert.True(game.Driver.StepUntil(() =>
         {
-            shown.Add(bot._name!.Text);
+            shown.Add(bot.Name!.Text);
             return landed;
         }, 10));
 
         Assert.Equal("?", shown[0]);
         Assert.Equal(10, bot.SpritesRandom!.Length);
         Assert.InRange(bot.LastStepCount, 30, 39);
-        Assert.Equal(IconBotPK.AvatarIdOf(bot.ShownPicture, -1), InforData.ID_AVATAR_BOT);
-        Assert.Same(bot.ShownPicture, Resources.Load<Sprite>(InforData.AvatarPath(InforData.ID_AVATAR_BOT)));
-        Assert.Equal(NamePlates.Shorten(InforData.NAME_BOT), bot._name!.Text);
-        Assert.NotEqual("?", InforData.NAME_BOT);
+        Assert.Equal(RivalSlot.AvatarIdOf(bot.ShownPicture, -1), ProfileData.IdAvatarBot);
+        Assert.Same(bot.ShownPicture, Resources.Load<Sprite>(ProfileData.AvatarPath(ProfileData.IdAvatarBot)));
+        Assert.Equal(NamePlates.Shorten(ProfileData.NameBot), bot.Name!.Text);
+        Assert.NotEqual("?", ProfileData.NameBot);
     }
 
     [Fact]
     public void Pictures_listed_out_of_number_order_still_store_the_number_of_the_face_shown()
     {
         using var game = new VersusGame();
-        var bot = game.Screens.Versus.Draw._iconBotPK!;
+        var bot = game.Screens.Versus.Draw.RivalSlot!;
 
         // Listed as text sorts them: 1, 10, 2, 3 … 9.
         bot.SpritesRandom = [.. Enumerable.Range(1, 10).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order(StringComparer.Ordinal)
             .Select(n => Resources.Load<Sprite>("Avatar/" + n)!)];
         var landed = 0;
-        EventDispatcher.Instance.RegisterListener(EventID.DoneRandomBot, _ => landed++);
+        EventDispatcher.Instance.RegisterListener(EventId.DoneRandomBot, _ => landed++);
         game.OpenDrawFromHome();
         for (var seed = 1; seed <= 12; seed++)
         {
             // The topic card would pause the game; this test only spins the slot.
-            var card = game.Screens.Versus.Draw._aboutTopicPopup!.Node;
+            var card = game.Screens.Versus.Draw.AboutTopicPopup!.Node;
             Assert.True(game.Driver.StepUntil(() =>
             {
                 card.SetActive(false);
@@ -83,7 +83,7 @@ public sealed class DrawTests
             }, 10));
             var last = bot.SpritesRandom[(bot.LastStepCount - 1) % 10];
             Assert.Same(last, bot.ShownPicture);
-            Assert.Equal("Avatar/" + InforData.ID_AVATAR_BOT, last.Name);
+            Assert.Equal("Avatar/" + ProfileData.IdAvatarBot, last.Name);
             GameContext.Random = new GameRandom(seed);
             bot.RandomBot();
         }
@@ -95,16 +95,16 @@ public sealed class DrawTests
         using var game = new VersusGame();
         game.OpenDrawFromHome();
         var draw = game.Screens.Versus.Draw;
-        var card = draw._aboutTopicPopup!;
+        var card = draw.AboutTopicPopup!;
         Assert.True(game.Driver.StepUntil(() => card.IsFullyOpen, 20));
 
-        var list = draw._randomTopic!;
-        Assert.Equal(list.indexTopicRan + 1, RandomTopicPanel.ID_TOPIC_PK);
-        Assert.Equal(RandomTopicPanel.ID_TOPIC_PK, card.ShownTopic);
-        Assert.Same(SO_TopicPK.Load(card.ShownTopic)!._spriteNameTopic, card.nameTopic!.Sprite);
-        Assert.Equal("START", card.buttonStartPK!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
-        Assert.All(list.Tiles.Where((_, i) => i != list.indexTopicRan), t => Assert.False(t.OutlineOn));
-        Assert.All(list.Tiles.Select((t, i) => (Tile: t, Id: i + 1)), x => Assert.Same(SO_TopicPK.Load(x.Id)!._spriteTile, x.Tile._imageTopic!.Sprite));
+        var list = draw.TopicDraw!;
+        Assert.Equal(list.IndexTopicRan + 1, VersusDrawPanel.IdTopicVersus);
+        Assert.Equal(VersusDrawPanel.IdTopicVersus, card.ShownTopic);
+        Assert.Same(TopicArt.Load(card.ShownTopic)!.SpriteNameTopic, card.NameTopic!.Sprite);
+        Assert.Equal("START", card.ButtonStartVersus!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.All(list.Tiles.Where((_, i) => i != list.IndexTopicRan), t => Assert.False(t.OutlineOn));
+        Assert.All(list.Tiles.Select((t, i) => (Tile: t, Id: i + 1)), x => Assert.Same(TopicArt.Load(x.Id)!.SpriteTile, x.Tile.ImageTopic!.Sprite));
     }
 
     [Fact]
@@ -113,12 +113,12 @@ public sealed class DrawTests
         using var game = new VersusGame(withSound: true);
         game.OpenDrawFromHome();
         var draw = game.Screens.Versus.Draw;
-        Assert.True(game.Driver.StepUntil(() => draw._aboutTopicPopup!.IsFullyOpen, 20));
+        Assert.True(game.Driver.StepUntil(() => draw.AboutTopicPopup!.IsFullyOpen, 20));
 
         var played = game.Played.Select(p => p.ClipName).ToList();
         Assert.Single(played, n => n == "sfx_swoosh");
         var ticks = played.Count(n => n == "sfx_topic_tick");
-        Assert.Equal((3 * 6) + 6 + draw._randomTopic!.indexTopicRan + 1, ticks);
+        Assert.Equal((3 * 6) + 6 + draw.TopicDraw!.IndexTopicRan + 1, ticks);
         Assert.True(played.IndexOf("sfx_swoosh") < played.IndexOf("sfx_topic_tick"));
     }
 }

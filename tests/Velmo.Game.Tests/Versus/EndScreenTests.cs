@@ -34,10 +34,10 @@ public sealed class EndScreenTests
         using var game = new VersusGame();
         var analytics = new FakeAnalytics();
         PlatformServices.Analytics = analytics;
-        GlobalFieldUtils.TIME_START_PK_LEVEL = started;
-        RandomTopicPanel.ID_TOPIC_PK = topic;
+        ProgressFlags.TimeStartVersusLevel = started;
+        VersusDrawPanel.IdTopicVersus = topic;
 
-        game.Screens.Versus.End.ShowEndPKPanel(win, DataCharacter.FromSet(2 * (topic % 6 + 1)));
+        game.Screens.Versus.End.ShowEndVersusPanel(win, LookData.FromSet(2 * (topic % 6 + 1)));
         var sent = analytics.Events.Where(e => e.Name.StartsWith("PK_done_level_", StringComparison.Ordinal)).ToList();
         if (name is null)
         {
@@ -54,20 +54,20 @@ public sealed class EndScreenTests
     public void The_breakdown_shows_each_piece_with_its_points_from_the_scoring_rule()
     {
         using var game = new VersusGame();
-        RandomTopicPanel.ID_TOPIC_PK = 3;
-        var player = new DataCharacter { idHair = 5, idShirt = 6, idSkirt = 9, idAccessory = 5, idShoe = 6, idFace = 2, idSkin = 2 };
-        var bot = DataCharacter.FromSet(8, 3);
+        VersusDrawPanel.IdTopicVersus = 3;
+        var player = new LookData { IdHair = 5, IdShirt = 6, IdSkirt = 9, IdAccessory = 5, IdShoe = 6, IdFace = 2, IdSkin = 2 };
+        var bot = LookData.FromSet(8, 3);
         var end = game.Screens.Versus.End;
-        end.dataBot = bot;
-        end.ShowEndPKPanel(true, player);
+        end.DataBot = bot;
+        end.ShowEndVersusPanel(true, player);
 
-        var breakdown = end.breakdown!;
+        var breakdown = end.Breakdown!;
         Assert.Equal(VersusScore.Breakdown(player, 3), breakdown.PlayerPieces);
-        var row = breakdown.playerRow!;
-        Assert.Equal(["+20", "+20", "+6", "+20", "+10", "+6"], row.points.Select(p => p.Text));
-        Assert.Equal([true, true, false, true, true, false], row.stars.Select(s => s.ActiveSelf));
-        Assert.Equal("82", row.total!.Text);
-        Assert.Equal("36", breakdown.botRow!.total!.Text);
-        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.hair, 33)), row.icons[0].Sprite);
+        var row = breakdown.PlayerRow!;
+        Assert.Equal(["+20", "+20", "+6", "+20", "+10", "+6"], row.Points.Select(p => p.Text));
+        Assert.Equal([true, true, false, true, true, false], row.Stars.Select(s => s.ActiveSelf));
+        Assert.Equal("82", row.Total!.Text);
+        Assert.Equal("36", breakdown.BotRow!.Total!.Text);
+        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.hair, 33)), row.Icons[0].Sprite);
     }
 }

@@ -11,7 +11,7 @@ public sealed class NamePlateTests
     [InlineData(31, "Chloe", "Chloe")] // written without a blank after its comma
     public void The_name_pieces_keep_their_blank_and_long_ones_are_cut(int index, string piece, string shown)
     {
-        var names = new IconBotPK().listName.Split(',');
+        var names = new RivalSlot().ListName.Split(',');
         Assert.Equal(piece, names[index]);
         Assert.Equal(shown, NamePlates.Shorten(names[index]));
     }

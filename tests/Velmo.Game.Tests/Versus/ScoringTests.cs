@@ -11,25 +11,25 @@ public sealed class ScoringTests
     public void Scores_count_up_in_thirds_and_a_missing_body_part_skips_its_star_but_still_scores()
     {
         using var game = new VersusGame();
-        RandomTopicPanel.ID_TOPIC_PK = 3;
+        VersusDrawPanel.IdTopicVersus = 3;
         var area = game.Screens.Versus.Area;
-        var points = area.pointController!;
+        var points = area.PointController!;
 
         // The player's model has no place for the hair: no star leaves from there, the hair still counts.
-        area.character!.listPosPartBodyPK.RemoveAll(d => d.kind == Kind.hair);
-        var player = new DataCharacter { idHair = 5, idShirt = 6, idSkirt = 5, idAccessory = 9, idShoe = 5, idFace = 1 };
-        var bot = DataCharacter.FromSet(10, 2);
+        area.Character!.ListPosPartBodyVersus.RemoveAll(d => d.Kind == Kind.hair);
+        var player = new LookData { IdHair = 5, IdShirt = 6, IdSkirt = 5, IdAccessory = 9, IdShoe = 5, IdFace = 1 };
+        var bot = LookData.FromSet(10, 2);
         bool? outcome = null;
-        EventDispatcher.Instance.RegisterListener(EventID.DonePK, won => outcome = (bool?)won);
+        EventDispatcher.Instance.RegisterListener(EventId.DoneVersus, won => outcome = (bool?)won);
 
-        game.UI.ShowResultPK(player, bot);
+        game.UI.ShowResultVersus(player, bot);
         var shownPlayer = new List<string>();
         var shownBot = new List<string>();
         var starsDuringHair = 0;
         Assert.True(game.Driver.StepUntil(() =>
         {
-            Record(shownPlayer, points._textPointCharacter!.Text);
-            Record(shownBot, points._textPointBot!.Text);
+            Record(shownPlayer, points.TextPointCharacter!.Text);
+            Record(shownBot, points.TextPointBot!.Text);
             if (points.CategoriesScored == 0)
             {
                 starsDuringHair = Math.Max(starsDuringHair, points.StarsInFlight);
@@ -40,11 +40,11 @@ public sealed class ScoringTests
 
         Assert.Equal(1, starsDuringHair);
         Assert.Equal(["0", "6", "12", "20", "26", "32", "40", "46", "52", "60", "62", "64", "66", "69", "72", "76", "78", "80", "82"], shownPlayer);
-        Assert.Equal(82, points.pointCharacter);
-        Assert.Equal(36, points.pointBot);
+        Assert.Equal(82, points.PointCharacter);
+        Assert.Equal(36, points.PointBot);
         Assert.Equal(["0", "2", "4", "6", "8", "10", "12", "14", "16", "18", "20", "22", "24", "26", "28", "30", "32", "34", "36"], shownBot);
         Assert.True(outcome);
-        Assert.Equal(points.progressBar!.CaculateNewPosXParent(82f / 118f), points.progressBar._parent!.AnchoredPosition.X, 1);
+        Assert.Equal(points.ProgressBar!.CalculateNewPosXParent(82f / 118f), points.ProgressBar.Parent!.AnchoredPosition.X, 1);
     }
 
     private static void Record(List<string> shown, string text)

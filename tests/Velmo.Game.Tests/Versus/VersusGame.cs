@@ -81,7 +81,7 @@ internal sealed class VersusGame : IDisposable
 
     public AdsManager Ads { get; }
 
-    public UIManager UI => Screens.UI;
+    public ScreenNavigator UI => Screens.UI;
 
     public bool Curtain => UI.TransitionPanel?.IsRunning ?? false;
 
@@ -92,32 +92,32 @@ internal sealed class VersusGame : IDisposable
     public void OpenDrawFromHome()
     {
         Driver.Step(0.5);
-        Driver.Tap(Screens.Home._buttonPK!.Node);
+        Driver.Tap(Screens.Home.ButtonVersus!.Node);
         Assert.True(Driver.StepUntil(() => Screens.Versus.Draw.Node.ActiveInHierarchy && !Curtain, 10));
     }
 
     /// <summary>Waits for the card, taps START and waits for the level's first pair.</summary>
     public void StartFromCard()
     {
-        var card = Screens.Versus.Draw._aboutTopicPopup!;
+        var card = Screens.Versus.Draw.AboutTopicPopup!;
         Assert.True(Driver.StepUntil(() => card.IsFullyOpen, 20));
         Driver.Step(0.5);
-        Driver.Tap(card.buttonStartPK!.Node);
-        Assert.True(Driver.StepUntil(() => Screens.DressUp.Panel.Node.ActiveInHierarchy && Option.canPick && !Curtain, 15));
+        Driver.Tap(card.ButtonStartVersus!.Node);
+        Assert.True(Driver.StepUntil(() => Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !Curtain, 15));
     }
 
     /// <summary>Plays the six pairs, taking the card <paramref name="choose"/> names; returns the pairs offered.</summary>
-    public List<(int Left, int Right)> PlayLevel(Func<Option, Option, Option> choose)
+    public List<(int Left, int Right)> PlayLevel(Func<OptionCard, OptionCard, OptionCard> choose)
     {
         var offered = new List<(int, int)>();
         var dress = Screens.DressUp;
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(Driver.StepUntil(() => Option.canPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f, 15));
-            offered.Add((dress.Left.id, dress.Right.id));
-            var serial = Option.OfferSerial;
+            Assert.True(Driver.StepUntil(() => OptionCard.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            offered.Add((dress.Left.Id, dress.Right.Id));
+            var serial = OptionCard.OfferSerial;
             Driver.Tap(choose(dress.Left, dress.Right).Node);
-            Assert.True(Driver.StepUntil(() => Option.OfferSerial != serial || Screens.Versus.Area.Node.ActiveInHierarchy, 15));
+            Assert.True(Driver.StepUntil(() => OptionCard.OfferSerial != serial || Screens.Versus.Area.Node.ActiveInHierarchy, 15));
         }
 
         return offered;
@@ -128,7 +128,7 @@ internal sealed class VersusGame : IDisposable
     {
         Assert.True(Driver.StepUntil(() => Screens.Versus.Area.Node.ActiveInHierarchy, 15));
         var end = Screens.Versus.End;
-        Assert.True(Driver.StepUntil(() => end.Node.ActiveInHierarchy && end.canvasReward!.Interactable, 40));
+        Assert.True(Driver.StepUntil(() => end.Node.ActiveInHierarchy && end.CanvasReward!.Interactable, 40));
     }
 
     /// <summary>Sits through a rewarded house ad and closes it.</summary>

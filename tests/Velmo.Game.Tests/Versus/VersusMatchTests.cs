@@ -35,23 +35,23 @@ public sealed class VersusMatchTests
         var exceptions = Log.ThreadExceptionCount;
         using var game = new VersusGame(prefs);
         var screens = game.Screens;
-        ABTestManager.SHOW_ADS_PK = false;
+        TunableSettings.ShowAdsVersus = false;
         var heartsBefore = HeartData.HEART;
 
         game.OpenDrawFromHome();
         var draw = screens.Versus.Draw;
-        Assert.Equal("?", draw._iconBotPK!._name!.Text);
+        Assert.Equal("?", draw.RivalSlot!.Name!.Text);
         game.StartFromCard();
-        var topic = RandomTopicPanel.ID_TOPIC_PK;
+        var topic = VersusDrawPanel.IdTopicVersus;
         Assert.InRange(topic, 1, 6);
-        Assert.Equal(1, GlobalFieldUtils.TIME_START_PK_LEVEL);
-        Assert.True(GameplayPanel.PK_MODE);
+        Assert.Equal(1, ProgressFlags.TimeStartVersusLevel);
+        Assert.True(DressUpPanel.VersusMode);
 
         // Every pair holds one of the topic's two sets beside a set of another topic.
         var onTopic = new[] { (2 * topic) - 1, 2 * topic };
         var pairs = game.PlayLevel((l, r) =>
         {
-            var lOn = onTopic.Contains(l.id);
+            var lOn = onTopic.Contains(l.Id);
             return win ? (lOn ? l : r) : (lOn ? r : l);
         });
         Assert.All(pairs, p => Assert.True(onTopic.Contains(p.Left) ^ onTopic.Contains(p.Right), $"pair {p}"));
@@ -59,8 +59,8 @@ public sealed class VersusMatchTests
         game.WaitForEndChoice();
         var end = screens.Versus.End;
         Assert.Equal(win, screens.Versus.Area.LastWin);
-        Assert.Equal(win, end.buttonX2!.Node.ActiveSelf);
-        Assert.Equal(!win, end.buttonTryAgain!.Node.ActiveSelf);
+        Assert.Equal(win, end.ButtonX2!.Node.ActiveSelf);
+        Assert.Equal(!win, end.ButtonTryAgain!.Node.ActiveSelf);
         if (win)
         {
             Assert.False(game.Game.Prefs.HasKey("PLAY_FIRST_TIME_PK"), "the first match is marked done only when it is closed");
@@ -69,15 +69,15 @@ public sealed class VersusMatchTests
         switch (close)
         {
             case Close.NoThanks:
-                Assert.True(game.Driver.StepUntil(() => end.buttonNoThanks!.Node.ActiveInHierarchy, 5));
-                game.Driver.Tap(end.buttonNoThanks!.Node);
+                Assert.True(game.Driver.StepUntil(() => end.ButtonNoThanks!.Node.ActiveInHierarchy, 5));
+                game.Driver.Tap(end.ButtonNoThanks!.Node);
                 break;
             case Close.WatchedDouble:
-                game.Driver.Tap(end.buttonX2.Node);
+                game.Driver.Tap(end.ButtonX2.Node);
                 game.WatchAd();
                 break;
             case Close.TryAgain:
-                game.Driver.Tap(end.buttonTryAgain.Node);
+                game.Driver.Tap(end.ButtonTryAgain.Node);
                 break;
         }
 
@@ -92,7 +92,7 @@ public sealed class VersusMatchTests
         Assert.Equal(heartsBefore + hearts, game.Game.Prefs.Reopen().GetInt("HEART_HEART", 0));
         if (close == Close.TryAgain)
         {
-            Assert.Equal("?", draw._iconBotPK._name.Text);
+            Assert.Equal("?", draw.RivalSlot.Name.Text);
         }
 
         Assert.Equal(exceptions, Log.ThreadExceptionCount);
@@ -110,13 +110,13 @@ public sealed class VersusMatchTests
         game.PlayLevel((l, r) => l);
         game.WaitForEndChoice();
         var end = screens.Versus.End;
-        Assert.True(end.buttonX2!.Node.ActiveInHierarchy);
+        Assert.True(end.ButtonX2!.Node.ActiveInHierarchy);
 
-        game.Driver.Tap(end.buttonX2.Node);
+        game.Driver.Tap(end.ButtonX2.Node);
         game.Driver.Step(1.0);
         Assert.False(end.PaidOut);
-        Assert.True(game.Driver.StepUntil(() => end.buttonNoThanks!.Node.ActiveInHierarchy, 5));
-        game.Driver.Tap(end.buttonNoThanks!.Node);
+        Assert.True(game.Driver.StepUntil(() => end.ButtonNoThanks!.Node.ActiveInHierarchy, 5));
+        game.Driver.Tap(end.ButtonNoThanks!.Node);
         Assert.Equal(heartsBefore + 100, HeartData.HEART);
 
         // The reward arrives late, twice; meanwhile count the curtains (screen changes).

@@ -29,9 +29,9 @@ public sealed class VersusScoreTests
     [Fact]
     public void Looks_off_topic_everywhere_score_thirty_six_and_on_topic_everywhere_a_hundred()
     {
-        Assert.Equal(36, VersusScore.Total(DataCharacter.FromSet(9), topic: 3));
-        Assert.Equal(100, VersusScore.Total(DataCharacter.FromSet(5), topic: 3));
-        var mixed = new DataCharacter { idHair = 5, idShirt = 6, idSkirt = 9, idAccessory = 9, idShoe = 6, idFace = 1 };
+        Assert.Equal(36, VersusScore.Total(LookData.FromSet(9), topic: 3));
+        Assert.Equal(100, VersusScore.Total(LookData.FromSet(5), topic: 3));
+        var mixed = new LookData { IdHair = 5, IdShirt = 6, IdSkirt = 9, IdAccessory = 9, IdShoe = 6, IdFace = 1 };
         var pieces = VersusScore.Breakdown(mixed, topic: 3);
         Assert.Equal([20, 20, 6, 6, 10, 6], pieces.Select(p => p.Points));
         Assert.Equal([true, true, false, false, true, false], pieces.Select(p => p.OnTopic));
@@ -54,7 +54,7 @@ public sealed class VersusScoreTests
     [InlineData(36, 100, -178.824f)]
     public void The_tug_bar_stands_at_the_players_share(int player, int bot, float x)
     {
-        var bar = new ProgressBarPK { _lengthBar = 760f };
-        Assert.Equal(x, bar.CaculateNewPosXParent(VersusScore.Rate(player, bot)), 3);
+        var bar = new TugBar { LengthBar = 760f };
+        Assert.Equal(x, bar.CalculateNewPosXParent(VersusScore.Rate(player, bot)), 3);
     }
 }

@@ -4,14 +4,14 @@ using Velmo.Engine.Scene;
 namespace Velmo.Game.Core.Events;
 
 /// <summary>
-/// One process-wide map from <see cref="EventID"/> to callbacks. Posting calls every callback of the id at once,
+/// One process-wide map from <see cref="EventId"/> to callbacks. Posting calls every callback of the id at once,
 /// in registration order, with the event's parameter.
 /// </summary>
 public sealed class EventDispatcher : Component
 {
     private static readonly WorldValue<EventDispatcher?> instance = new("EventDispatcher.Instance", static () => null);
 
-    private readonly Dictionary<EventID, ListenerList<Action<object?>>> _listeners = [];
+    private readonly Dictionary<EventId, ListenerList<Action<object?>>> listeners = [];
 
     /// <summary>The dispatcher of the current world, created on a new "EventDispatcher" node when there is none.</summary>
     public static EventDispatcher Instance
@@ -39,13 +39,13 @@ public sealed class EventDispatcher : Component
     public static bool HasInstance => World.Current is { } w && Live(instance.In(w)) is not null;
 
     /// <summary>Number of callbacks registered for an id.</summary>
-    public int ListenerCount(EventID eventID) => _listeners.TryGetValue(eventID, out var l) ? l.Count : 0;
+    public int ListenerCount(EventId eventID) => listeners.TryGetValue(eventID, out var l) ? l.Count : 0;
 
     /// <summary>
     /// Adds a callback for an id. Once <paramref name="owner"/> (or the component the callback belongs to) is
     /// destroyed, posts skip it.
     /// </summary>
-    public void RegisterListener(EventID eventID, Action<object?> callback, Component? owner = null)
+    public void RegisterListener(EventId eventID, Action<object?> callback, Component? owner = null)
     {
         if (callback is null)
         {
@@ -53,35 +53,35 @@ public sealed class EventDispatcher : Component
             return;
         }
 
-        if (!_listeners.TryGetValue(eventID, out var list))
+        if (!listeners.TryGetValue(eventID, out var list))
         {
             list = new ListenerList<Action<object?>>();
-            _listeners[eventID] = list;
+            listeners[eventID] = list;
         }
 
         list.Add(callback, owner);
     }
 
     /// <summary>Calls the id's callbacks in registration order; nothing when none are registered.</summary>
-    public void PostEvent(EventID eventID, object? param = null)
+    public void PostEvent(EventId eventID, object? param = null)
     {
-        if (_listeners.TryGetValue(eventID, out var list))
+        if (listeners.TryGetValue(eventID, out var list))
         {
             list.Raise(callback => callback(param), $"EventDispatcher {eventID}");
         }
     }
 
     /// <summary>Removes the last registration of a callback for an id.</summary>
-    public void RemoveListener(EventID eventID, Action<object?> callback)
+    public void RemoveListener(EventId eventID, Action<object?> callback)
     {
-        if (callback is not null && _listeners.TryGetValue(eventID, out var list))
+        if (callback is not null && listeners.TryGetValue(eventID, out var list))
         {
             list.RemoveLast(callback);
         }
     }
 
     /// <summary>Forgets every callback.</summary>
-    public void ClearAllListener() => _listeners.Clear();
+    public void ClearAllListener() => listeners.Clear();
 
     /// <inheritdoc />
     protected override void Awake()

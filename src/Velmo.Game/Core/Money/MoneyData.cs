@@ -4,7 +4,7 @@ namespace Velmo.Game.Core.Money;
 public static class MoneyData
 {
     /// <summary>The store key.</summary>
-    public const string KEY_MONEY = "MONEY_MONEY";
+    public const string KeyMoney = "MONEY_MONEY";
 
     /// <summary>The message shown when a price cannot be paid.</summary>
     public const string NotEnoughMoneyText = "Not Enough Money!";
@@ -12,10 +12,10 @@ public static class MoneyData
     /// <summary>The player's money (an edited negative value reads as stored; purchases then refuse).</summary>
     public static int Money
     {
-        get => GameContext.Prefs.GetInt(KEY_MONEY, 0);
+        get => GameContext.Prefs.GetInt(KeyMoney, 0);
         set
         {
-            GameContext.Prefs.SetInt(KEY_MONEY, value);
+            GameContext.Prefs.SetInt(KeyMoney, value);
             GameContext.Prefs.Save();
         }
     }

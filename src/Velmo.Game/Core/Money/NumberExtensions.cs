@@ -9,12 +9,12 @@ public static class NumberExtensions
     /// Picks the largest suffix whose power is at most the amount, then rounds to two decimals (ties to even),
     /// so 999999 reads "1000K". Uses the current culture's decimal separator.
     /// </summary>
-    public static string numberFormat(this long money)
+    public static string NumberFormat(this long money)
     {
         // Find the suffix first and build only the final text: counters format every frame they move.
         var chosen = -1;
         long power = 1;
-        for (var value = 0; value <= (int)suffixes.Q; value++)
+        for (var value = 0; value <= (int)MoneySuffix.Q; value++)
         {
             var p = Pow1000(value);
             if (p > money)
@@ -38,10 +38,10 @@ public static class NumberExtensions
     }
 
     /// <summary>Short text of a 32-bit amount.</summary>
-    public static string numberFormat(this int money) => ((long)money).numberFormat();
+    public static string NumberFormat(this int money) => ((long)money).NumberFormat();
 
     // Enum names are cached by the runtime, so this allocates nothing.
-    private static string SuffixName(int value) => ((suffixes)value).ToString();
+    private static string SuffixName(int value) => ((MoneySuffix)value).ToString();
 
     private static long Pow1000(int exponent)
     {

@@ -18,16 +18,16 @@ public sealed class Pool
     public Pool(Prefab template, int initialQty, Node containerParent)
     {
         ArgumentNullException.ThrowIfNull(template);
-        this.template = template;
+        this.Template = template;
         inactive = new Stack<Node>(Math.Max(0, initialQty));
-        prefabContrainer = containerParent.CreateChild(template.Name + "_pool");
+        PrefabContainer = containerParent.CreateChild(template.Name + "_pool");
     }
 
     /// <summary>The template the pool copies (null after <see cref="DestroyAll"/>).</summary>
-    public Prefab? template { get; private set; }
+    public Prefab? Template { get; private set; }
 
     /// <summary>The node every copy of the pool lives under.</summary>
-    public Node prefabContrainer { get; }
+    public Node PrefabContainer { get; }
 
     /// <summary>Number of copies made so far.</summary>
     public int NextId => nextId;
@@ -85,7 +85,7 @@ public sealed class Pool
 
         obj.SetActive(false);
         inactive.Push(obj);
-        obj.SetParent(prefabContrainer, worldPositionStays: false);
+        obj.SetParent(PrefabContainer, worldPositionStays: false);
     }
 
     /// <summary>Makes <paramref name="count"/> copies at the origin, then puts them all back.</summary>
@@ -96,7 +96,7 @@ public sealed class Pool
             Spawn(Vector2.Zero, 0f);
         }
 
-        foreach (var child in prefabContrainer.Children.ToArray())
+        foreach (var child in PrefabContainer.Children.ToArray())
         {
             Despawn(child);
         }
@@ -105,7 +105,7 @@ public sealed class Pool
     /// <summary>Puts back every copy that is shown and still under the container.</summary>
     public void ReturnPool()
     {
-        foreach (var child in prefabContrainer.Children.ToArray())
+        foreach (var child in PrefabContainer.Children.ToArray())
         {
             if (child.ActiveSelf)
             {
@@ -115,42 +115,42 @@ public sealed class Pool
     }
 
     /// <summary>True while the container still exists.</summary>
-    public bool CheckPoolExist() => !prefabContrainer.IsDestroyed;
+    public bool CheckPoolExist() => !PrefabContainer.IsDestroyed;
 
     /// <summary>Forgets the template and destroys every copy under the container and the container itself.</summary>
     public void DestroyAll()
     {
-        template = null;
+        Template = null;
         inactive.Clear();
         stacked.Clear();
-        prefabContrainer.DestroyChildren();
-        prefabContrainer.Destroy();
+        PrefabContainer.DestroyChildren();
+        PrefabContainer.Destroy();
     }
 
     private Node? Make()
     {
-        if (template is null || !CheckPoolExist())
+        if (Template is null || !CheckPoolExist())
         {
             return null;
         }
 
-        var obj = template.Instantiate();
+        var obj = Template.Instantiate();
         // Stay hidden until placed, so the copy wakes where it is shown.
         obj.SetActive(false);
-        obj.Name = template.Name + (nextId > 9 ? "_" : "_0") + nextId;
+        obj.Name = Template.Name + (nextId > 9 ? "_" : "_0") + nextId;
         nextId++;
-        var identify = obj.GetComponent<PoolIdentify>();
+        var identify = obj.GetComponent<PoolMember>();
         if (identify is not null)
         {
             Log.Warn("PoolIdentify exist in object: " + obj.Name);
         }
         else
         {
-            identify = obj.AddComponent<PoolIdentify>();
+            identify = obj.AddComponent<PoolMember>();
         }
 
-        identify.pool = this;
-        obj.SetParent(prefabContrainer, worldPositionStays: false);
+        identify.Pool = this;
+        obj.SetParent(PrefabContainer, worldPositionStays: false);
         return obj;
     }
 }

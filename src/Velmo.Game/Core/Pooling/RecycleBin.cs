@@ -8,28 +8,28 @@ namespace Velmo.Game.Core.Pooling;
 public sealed class RecycleBin : Component
 {
     /// <summary>The shared bin logic the dancers ask on drop.</summary>
-    public SO_RecycleBinLogic? sO_RecycleBinLogic { get; set; }
+    public RecycleBinRules? RecycleBinLogic { get; set; }
 
     /// <summary>The dancer-selected channel (true when one is picked up, false when dropped).</summary>
-    public SO_Event_Bool_Chanel? SO_Event_Bool_Chanel { get; set; }
+    public BoolEventChannel? EventBoolChannel { get; set; }
 
     /// <summary>The group whose opacity shows or hides the bin (this node's group when not set).</summary>
-    public CanvasGroup? canvasGroup { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
 
     /// <summary>Shows (opacity 1) or hides (opacity 0) the bin.</summary>
     public void Active(bool active)
     {
-        if (canvasGroup is not null)
+        if (CanvasGroup is not null)
         {
-            canvasGroup.Alpha = active ? 1f : 0f;
+            CanvasGroup.Alpha = active ? 1f : 0f;
         }
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        canvasGroup ??= GetComponent<CanvasGroup>();
-        sO_RecycleBinLogic?.SetRectRecycleBin(Rect);
-        SO_Event_Bool_Chanel?.Subscribe(Active, this);
+        CanvasGroup ??= GetComponent<CanvasGroup>();
+        RecycleBinLogic?.SetRectRecycleBin(Rect);
+        EventBoolChannel?.Subscribe(Active, this);
     }
 }

@@ -14,7 +14,7 @@ public static class SaveDataLoader
     public const string BackupSuffix = "_BAK";
 
     /// <summary>Loads <paramref name="key"/> from the store; null when the key is absent.</summary>
-    public static DataSave? Load(IPrefs prefs, string key)
+    public static SaveData? Load(IPrefs prefs, string key)
     {
         if (!prefs.HasKey(key))
         {
@@ -22,17 +22,17 @@ public static class SaveDataLoader
         }
 
         var text = prefs.GetString(key, string.Empty);
-        var data = SaveJson.TryRead<DataSave>(text, out var error);
+        var data = SaveJson.TryRead<SaveData>(text, out var error);
         if (data is null)
         {
             KeepBackup(prefs, key, text, error);
 
             // One unreadable look costs only itself.
-            var entries = SaveJson.TryReadEach<DataSaveCharacter>(text, nameof(DataSave.dataSaveCharacter));
-            data = new DataSave { dataSaveCharacter = entries?.OfType<DataSaveCharacter>().ToList() ?? [] };
+            var entries = SaveJson.TryReadEach<SavedLook>(text, "dataSaveCharacter");
+            data = new SaveData { DataSaveCharacter = entries?.OfType<SavedLook>().ToList() ?? [] };
             if (entries is not null)
             {
-                Log.Warn($"Saved looks: kept {data.dataSaveCharacter.Count} of {entries.Count} under {key}.");
+                Log.Warn($"Saved looks: kept {data.DataSaveCharacter.Count} of {entries.Count} under {key}.");
             }
         }
 
@@ -81,18 +81,18 @@ public static class SaveDataLoader
     }
 
     /// <summary>Makes a parsed save safe to use.</summary>
-    public static void Repair(DataSave data)
+    public static void Repair(SaveData data)
     {
-        data.dataSaveCharacter ??= [];
-        data.dataSaveCharacter.RemoveAll(static c => c is null);
-        foreach (var c in data.dataSaveCharacter)
+        data.DataSaveCharacter ??= [];
+        data.DataSaveCharacter.RemoveAll(static c => c is null);
+        foreach (var c in data.DataSaveCharacter)
         {
-            c.data ??= new DataCharacter();
-            c.pos ??= new SavePosition();
-            c.pos.Sanitize();
-            if (c.stage is < 0 or > 2)
+            c.Data ??= new LookData();
+            c.Pos ??= new SavePosition();
+            c.Pos.Sanitize();
+            if (c.Stage is < 0 or > 2)
             {
-                c.stage = 0;
+                c.Stage = 0;
             }
         }
     }

@@ -125,7 +125,7 @@ public static class SaveJson
     {
         foreach (var field in typeof(T).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
         {
-            if (record.TryGetProperty(field.Name, out _))
+            if (record.TryGetProperty(StoredName(field), out _))
             {
                 return true;
             }
@@ -133,7 +133,7 @@ public static class SaveJson
 
         foreach (var property in typeof(T).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
         {
-            if (record.TryGetProperty(property.Name, out _))
+            if (record.TryGetProperty(StoredName(property), out _))
             {
                 return true;
             }
@@ -141,4 +141,8 @@ public static class SaveJson
 
         return false;
     }
+
+    // The stored member name: the one the record's JSON name attribute gives, else the member's own.
+    private static string StoredName(System.Reflection.MemberInfo member) =>
+        member.GetCustomAttributes(typeof(JsonPropertyNameAttribute), inherit: true) is [JsonPropertyNameAttribute named, ..] ? named.Name : member.Name;
 }

@@ -1,33 +1,35 @@
+using System.Text.Json.Serialization;
+
 namespace Velmo.Game.Core.Save;
 
 /// <summary>A dancer's local position on its stage, stored as "x", "y", "z".</summary>
 public sealed class SavePosition
 {
     /// <summary>Horizontal position.</summary>
-    public float x { get; set; }
+    [JsonPropertyName("x")] public float X { get; set; }
 
     /// <summary>Vertical position.</summary>
-    public float y { get; set; }
+    [JsonPropertyName("y")] public float Y { get; set; }
 
     /// <summary>Depth (kept for the stored form).</summary>
-    public float z { get; set; }
+    [JsonPropertyName("z")] public float Z { get; set; }
 
     /// <summary>Replaces non-finite coordinates (an edited save) by 0.</summary>
     public void Sanitize()
     {
-        if (!float.IsFinite(x))
+        if (!float.IsFinite(X))
         {
-            x = 0;
+            X = 0;
         }
 
-        if (!float.IsFinite(y))
+        if (!float.IsFinite(Y))
         {
-            y = 0;
+            Y = 0;
         }
 
-        if (!float.IsFinite(z))
+        if (!float.IsFinite(Z))
         {
-            z = 0;
+            Z = 0;
         }
     }
 }

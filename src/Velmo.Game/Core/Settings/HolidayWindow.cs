@@ -17,15 +17,15 @@ public static class HolidayWindow
     public static readonly DateTime DefaultEnd = new(2024, 12, 28, 23, 59, 59, DateTimeKind.Unspecified);
 
     /// <summary>First moment of the event.</summary>
-    public static DateTime Start => Authored()?.start ?? DefaultStart;
+    public static DateTime Start => Authored()?.Start ?? DefaultStart;
 
     /// <summary>Last moment of the event.</summary>
-    public static DateTime End => Authored()?.end ?? DefaultEnd;
+    public static DateTime End => Authored()?.End ?? DefaultEnd;
 
     /// <summary>Whether the local now lies in the window.</summary>
     public static bool InTimeEvent() =>
-        GlobalFieldUtils.IsBetween(DateTime.SpecifyKind(GameContext.Wall.Now, DateTimeKind.Unspecified), Start, End);
+        ProgressFlags.IsBetween(DateTime.SpecifyKind(GameContext.Wall.Now, DateTimeKind.Unspecified), Start, End);
 
-    private static SO_NoelEvent? Authored() =>
-        Resources.Exists<SO_NoelEvent>(SO_NoelEvent.ResourcePath) ? Resources.Load<SO_NoelEvent>(SO_NoelEvent.ResourcePath) : null;
+    private static HolidayEvent? Authored() =>
+        Resources.Exists<HolidayEvent>(HolidayEvent.ResourcePath) ? Resources.Load<HolidayEvent>(HolidayEvent.ResourcePath) : null;
 }

@@ -11,16 +11,16 @@ namespace Velmo.Game.Core.Settings;
 public static class PlayerSettings
 {
     /// <summary>Store key of the frame-rate choice (an index of <see cref="FrameRateChoices"/>).</summary>
-    public const string KEY_FRAME_RATE = "SETTING_FRAME_RATE";
+    public const string KeyFrameRate = "SETTING_FRAME_RATE";
 
     /// <summary>Store key of the text size choice (an index of <see cref="TextScales"/>).</summary>
-    public const string KEY_TEXT_SCALE = "SETTING_TEXT_SCALE";
+    public const string KeyTextScale = "SETTING_TEXT_SCALE";
 
     /// <summary>Store key of reduced motion (1 on, 0 off).</summary>
-    public const string KEY_REDUCED_MOTION = "SETTING_REDUCED_MOTION";
+    public const string KeyReducedMotion = "SETTING_REDUCED_MOTION";
 
     /// <summary>Store key of the colour-vision-safe badges (1 on, 0 off).</summary>
-    public const string KEY_SAFE_BADGES = "SETTING_SAFE_BADGES";
+    public const string KeySafeBadges = "SETTING_SAFE_BADGES";
 
     /// <summary>The share of particles effects release while motion is reduced.</summary>
     public const float ReducedParticleDensity = 0.35f;
@@ -37,29 +37,29 @@ public static class PlayerSettings
     /// <summary>The stored frame-rate choice.</summary>
     public static FrameRateChoice FrameRate
     {
-        get => FrameRateChoices[SaveDataLoader.ReadInt(GameContext.Prefs, KEY_FRAME_RATE, 0, 0, FrameRateChoices.Count - 1)];
-        set => Write(KEY_FRAME_RATE, Math.Max(0, IndexOf(FrameRateChoices, value)));
+        get => FrameRateChoices[SaveDataLoader.ReadInt(GameContext.Prefs, KeyFrameRate, 0, 0, FrameRateChoices.Count - 1)];
+        set => Write(KeyFrameRate, Math.Max(0, IndexOf(FrameRateChoices, value)));
     }
 
     /// <summary>The stored text size in percent.</summary>
     public static int TextScalePercent
     {
-        get => TextScales[SaveDataLoader.ReadInt(GameContext.Prefs, KEY_TEXT_SCALE, 0, 0, TextScales.Count - 1)];
-        set => Write(KEY_TEXT_SCALE, Math.Max(0, IndexOf(TextScales, value)));
+        get => TextScales[SaveDataLoader.ReadInt(GameContext.Prefs, KeyTextScale, 0, 0, TextScales.Count - 1)];
+        set => Write(KeyTextScale, Math.Max(0, IndexOf(TextScales, value)));
     }
 
     /// <summary>The stored reduced-motion choice.</summary>
     public static bool ReducedMotion
     {
-        get => SaveDataLoader.ReadInt(GameContext.Prefs, KEY_REDUCED_MOTION, 0, 0, 1) == 1;
-        set => Write(KEY_REDUCED_MOTION, value ? 1 : 0);
+        get => SaveDataLoader.ReadInt(GameContext.Prefs, KeyReducedMotion, 0, 0, 1) == 1;
+        set => Write(KeyReducedMotion, value ? 1 : 0);
     }
 
     /// <summary>The stored choice of badges that carry a shape and a word (for players who tell colours apart poorly).</summary>
     public static bool SafeBadges
     {
-        get => SaveDataLoader.ReadInt(GameContext.Prefs, KEY_SAFE_BADGES, 0, 0, 1) == 1;
-        set => Write(KEY_SAFE_BADGES, value ? 1 : 0);
+        get => SaveDataLoader.ReadInt(GameContext.Prefs, KeySafeBadges, 0, 0, 1) == 1;
+        set => Write(KeySafeBadges, value ? 1 : 0);
     }
 
     /// <summary>Whether the colour-vision-safe badges are in effect in the calling thread's world right now.</summary>
@@ -83,7 +83,7 @@ public static class PlayerSettings
     public static void Apply(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Clock.TargetFrameRate = FramesPerSecond(FrameRate, ABTestManager.TARGET_FRAME_RATE, world.Clock.DisplayRefreshRate);
+        world.Clock.TargetFrameRate = FramesPerSecond(FrameRate, TunableSettings.TargetFrameRate, world.Clock.DisplayRefreshRate);
         world.TextScale = TextScalePercent / 100f;
         var reduced = ReducedMotion;
         reducedMotionSlot.Set(world, reduced);

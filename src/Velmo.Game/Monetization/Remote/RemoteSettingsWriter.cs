@@ -15,27 +15,27 @@ public static class RemoteSettingsWriter
     /// <summary>Every remote key in the order it is written, with its range.</summary>
     public static IReadOnlyList<RemoteSetting> Table { get; } =
     [
-        RemoteSetting.Int("ORDER_ITEM", v => ABTestManager.ORDER_ITEM = v),
-        RemoteSetting.Int("ADS_INTERVAL", v => ABTestManager.ADS_INTERVAL = v, min: 0),
-        RemoteSetting.Flag("RESUME_ADS", v => ABTestManager.RESUME_ADS = v),
-        RemoteSetting.Flag("RATING_POPUP", v => ABTestManager.RATING_POPUP = v),
-        RemoteSetting.Flag("SHOW_OPEN_ADS", v => ABTestManager.SHOW_OPEN_ADS = v),
-        RemoteSetting.Int("PRICE_STAGE_1", v => ABTestManager.PRICE_STAGE_1 = v, min: 1),
-        RemoteSetting.Int("PRICE_STAGE_2", v => ABTestManager.PRICE_STAGE_2 = v, min: 1),
-        RemoteSetting.Flag("LOCK_SHOW_INTER_BEFORE_LEVEL2", v => ABTestManager.LOCK_SHOW_INTER_BEFORE_LEVEL2 = v),
-        RemoteSetting.Flag("SHOW_OPEN_ADS_FIRST_OPEN", v => ABTestManager.SHOW_OPEN_ADS_FIRST_OPEN = v),
-        RemoteSetting.Flag("ACTIVE_EVENT_NOEL", v => ABTestManager.ACTIVE_EVENT_NOEL = v),
-        RemoteSetting.Flag("REMOVE_REWARD_AD_FIRST_OPEN_LEVEL", v => ABTestManager.REMOVE_REWARD_AD_FIRST_OPEN_LEVEL = v),
-        RemoteSetting.Int("TARGET_FRAME_RATE", v => ABTestManager.TARGET_FRAME_RATE = v, min: 1, max: 240),
-        RemoteSetting.Flag("SHOW_COLLAPSIBLE_BANNER", v => ABTestManager.SHOW_COLLAPSIBLE_BANNER = v),
-        RemoteSetting.Flag("show_mrec_admob", v => AdsManager.show_mrec_admob = v),
+        RemoteSetting.Int("ORDER_ITEM", v => TunableSettings.OrderItemIndex = v),
+        RemoteSetting.Int("ADS_INTERVAL", v => TunableSettings.AdsInterval = v, min: 0),
+        RemoteSetting.Flag("RESUME_ADS", v => TunableSettings.ResumeAds = v),
+        RemoteSetting.Flag("RATING_POPUP", v => TunableSettings.RatingPopup = v),
+        RemoteSetting.Flag("SHOW_OPEN_ADS", v => TunableSettings.ShowOpenAds = v),
+        RemoteSetting.Int("PRICE_STAGE_1", v => TunableSettings.PriceStage1 = v, min: 1),
+        RemoteSetting.Int("PRICE_STAGE_2", v => TunableSettings.PriceStage2 = v, min: 1),
+        RemoteSetting.Flag("LOCK_SHOW_INTER_BEFORE_LEVEL2", v => TunableSettings.LockShowInterstitialBeforeLevel2 = v),
+        RemoteSetting.Flag("SHOW_OPEN_ADS_FIRST_OPEN", v => TunableSettings.ShowOpenAdsFirstOpen = v),
+        RemoteSetting.Flag("ACTIVE_EVENT_NOEL", v => TunableSettings.ActiveEventHoliday = v),
+        RemoteSetting.Flag("REMOVE_REWARD_AD_FIRST_OPEN_LEVEL", v => TunableSettings.RemoveRewardAdFirstOpenLevel = v),
+        RemoteSetting.Int("TARGET_FRAME_RATE", v => TunableSettings.TargetFrameRate = v, min: 1, max: 240),
+        RemoteSetting.Flag("SHOW_COLLAPSIBLE_BANNER", v => TunableSettings.ShowCollapsibleBanner = v),
+        RemoteSetting.Flag("show_mrec_admob", v => AdsManager.ShowMrecNetwork = v),
 
         // The remote key keeps its old name; the setting it tunes is the native placements' flag.
-        RemoteSetting.Flag("show_immersive_pubscale", v => AdsManager.show_immersive_admob = v),
-        RemoteSetting.Int("Is_open_ads", v => AppOpenAdController.Is_open_ads = v, min: 0),
-        RemoteSetting.Flag("show_open_ad_resume", v => ABTestManager.show_open_ad_resume = v),
-        RemoteSetting.Flag("BACK_GROUND_HOME", v => ABTestManager.BACK_GROUND_HOME = v),
-        RemoteSetting.Flag("SHOW_ADS_PK", v => ABTestManager.SHOW_ADS_PK = v),
+        RemoteSetting.Flag("show_immersive_pubscale", v => AdsManager.ShowNativeNetwork = v),
+        RemoteSetting.Int("Is_open_ads", v => AppOpenAdController.IsOpenAds = v, min: 0),
+        RemoteSetting.Flag("show_open_ad_resume", v => TunableSettings.ShowOpenAdResume = v),
+        RemoteSetting.Flag("BACK_GROUND_HOME", v => TunableSettings.BackGroundHome = v),
+        RemoteSetting.Flag("SHOW_ADS_PK", v => TunableSettings.ShowAdsVersus = v),
     ];
 
     /// <summary>Writes every value of <paramref name="values"/> that passes its checks.</summary>

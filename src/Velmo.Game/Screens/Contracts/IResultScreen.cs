@@ -6,5 +6,5 @@ namespace Velmo.Game.Screens.Contracts;
 public interface IResultScreen : IScreen
 {
     /// <summary>Shows the finished look, with the number of options taken through ads during the level.</summary>
-    void ShowResult(DataCharacter _data, int _adsCount);
+    void ShowResult(LookData data, int adsCount);
 }

@@ -5,6 +5,6 @@ namespace Velmo.Game.Screens.Contracts;
 /// <summary>The popup that shows won outfit pieces.</summary>
 public interface IRewardScreen : IScreen
 {
-    /// <summary>Shows the pieces of set <paramref name="_id"/>; <paramref name="_callBack"/> runs when it closes.</summary>
-    void ActiveWithReward(Kind[] _kinds, int _id, Action? _callBack);
+    /// <summary>Shows the pieces of set <paramref name="id"/>; <paramref name="callBack"/> runs when it closes.</summary>
+    void ActiveWithReward(Kind[] kinds, int id, Action? callBack);
 }

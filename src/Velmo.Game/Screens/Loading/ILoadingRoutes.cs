@@ -22,5 +22,5 @@ public interface ILoadingRoutes
     bool ShowBanner();
 
     /// <summary>Prepares the club's dancers behind the bar.</summary>
-    bool LoadIdleCharacter();
+    bool LoadDancer();
 }

@@ -21,7 +21,7 @@ namespace Velmo.Game.Screens;
 public sealed class LoadingPanel : Component, ILoadingScreen
 {
     /// <summary>Present once a first launch skipped the app-open ad.</summary>
-    public const string KEY_FIRST_OPEN_NEW = "FIRST_OPEN_NEW";
+    public const string KeyFirstOpenNew = "FIRST_OPEN_NEW";
 
     /// <summary>Game seconds from landing to the banner request.</summary>
     public const float BannerDelay = 2f;
@@ -32,34 +32,34 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     private Tween? safety;
 
     /// <summary>Seconds the bar takes to fill (game time).</summary>
-    public float timeLoading { get; set; } = 3f;
+    public float TimeLoading { get; set; } = 3f;
 
     /// <summary>The bar (filled image).</summary>
-    public Image? imageLine { get; set; }
+    public Image? ImageLine { get; set; }
 
     /// <summary>The marker riding on the bar.</summary>
-    public RectTransform? rectSon { get; set; }
+    public RectTransform? RectSon { get; set; }
 
     /// <summary>The "Loading." label.</summary>
-    public Label? text { get; set; }
+    public Label? Text { get; set; }
 
     /// <summary>Frame counter of the label, 0…89.</summary>
-    public int indexTextLoading { get; set; }
+    public int IndexTextLoading { get; set; }
 
     /// <summary>Real seconds the app-open ad may take before the player lands anyway.</summary>
-    public float openAdTimeout { get; set; } = 5f;
+    public float OpenAdTimeout { get; set; } = 5f;
 
     /// <summary>The album popup whose cards are built behind this screen.</summary>
-    public AlbumPanel? albumPanel { get; set; }
+    public AlbumPanel? AlbumPanel { get; set; }
 
     /// <summary>The home screen shown when no home route is set.</summary>
-    public HomePanel? homePanel { get; set; }
+    public HomePanel? HomePanel { get; set; }
 
     /// <summary>The screens being built behind this one while the bar fills (null when they were all built first).</summary>
-    public ScreenStages? stages { get; set; }
+    public ScreenStages? Stages { get; set; }
 
     /// <summary>True on the first launch (the key is absent).</summary>
-    public static bool FIRST_OPEN_NEW => !GameContext.Prefs.HasKey(KEY_FIRST_OPEN_NEW);
+    public static bool FirstOpenNew => !GameContext.Prefs.HasKey(KeyFirstOpenNew);
 
     /// <summary>The start-up ad decision, taken once in <see cref="Loading"/>.</summary>
     public StartupPlan? Plan { get; private set; }
@@ -72,11 +72,11 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     {
         Try(Routes().BlockResumeAd, "resume block");
         var removeAds = SafeAsk(static () => PurchaseManager.RemoveAds);
-        Plan = LoadingRules.Plan(ABTestManager.SHOW_OPEN_ADS, removeAds, ABTestManager.SHOW_OPEN_ADS_FIRST_OPEN, FIRST_OPEN_NEW);
+        Plan = LoadingRules.Plan(TunableSettings.ShowOpenAds, removeAds, TunableSettings.ShowOpenAdsFirstOpen, FirstOpenNew);
 
         fillTween?.Kill();
         ShowFill(0f);
-        fillTween = Tweens.Float(0f, 1f, Math.Max(0f, timeLoading), OnFillUpdate).SetTarget(this).OnComplete(LoadingDone);
+        fillTween = Tweens.Float(0f, 1f, Math.Max(0f, TimeLoading), OnFillUpdate).SetTarget(this).OnComplete(LoadingDone);
     }
 
     /// <summary>The bar is full: the app-open ad when the plan has one, then landing.</summary>
@@ -108,7 +108,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         }
         else if (plan.MarkFirstOpen)
         {
-            GameContext.Prefs.SetString(KEY_FIRST_OPEN_NEW, "first_open");
+            GameContext.Prefs.SetString(KeyFirstOpenNew, "first_open");
             GameContext.Prefs.Save();
         }
 
@@ -117,7 +117,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
     private void ArmSafety(IAppOpenAd openAd)
     {
-        safety = Tweens.DelayedCall(Math.Max(0.1f, openAdTimeout), () =>
+        safety = Tweens.DelayedCall(Math.Max(0.1f, OpenAdTimeout), () =>
         {
             if (LandedOn != Landing.None)
             {
@@ -146,7 +146,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         safety?.Kill();
         safety = null;
         FinishScreens();
-        LandedOn = LoadingRules.LandingFor(GlobalFieldUtils.TIME_MAKE_UP_DONE);
+        LandedOn = LoadingRules.LandingFor(ProgressFlags.TimeMakeUpDone);
         var routes = Routes();
         // Into a level only when there is a level screen to land in; home otherwise, so nobody is stranded.
         var landed = LandedOn == Landing.Level && Try(routes.LandInLevel, "landing in a level");
@@ -175,7 +175,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
         started = true;
         Loading();
-        if (stages is null || stages.IsDone)
+        if (Stages is null || Stages.IsDone)
         {
             BuildBehind();
         }
@@ -194,7 +194,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     {
         try
         {
-            stages?.FinishNow();
+            Stages?.FinishNow();
         }
         catch (Exception ex)
         {
@@ -213,14 +213,14 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         behindBuilt = true;
         try
         {
-            (albumPanel ?? World?.FindObjectOfType<AlbumPanel>(includeInactive: true))?.LoadImpliciteOnLoading();
+            (AlbumPanel ?? World?.FindObjectOfType<AlbumPanel>(includeInactive: true))?.LoadImplicitOnLoading();
         }
         catch (Exception ex)
         {
             Log.Exception(ex, "loading the album cards");
         }
 
-        Try(Routes().LoadIdleCharacter, "club dancers");
+        Try(Routes().LoadDancer, "club dancers");
     }
 
     /// <inheritdoc />
@@ -232,10 +232,10 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
     private void OnFillUpdate(float fill)
     {
-        indexTextLoading = LoadingRules.NextIndex(indexTextLoading);
-        if (text is not null)
+        IndexTextLoading = LoadingRules.NextIndex(IndexTextLoading);
+        if (Text is not null)
         {
-            text.Text = LoadingRules.LabelFor(indexTextLoading);
+            Text.Text = LoadingRules.LabelFor(IndexTextLoading);
         }
 
         ShowFill(fill);
@@ -243,27 +243,27 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
     private void ShowFill(float fill)
     {
-        if (imageLine is not null)
+        if (ImageLine is not null)
         {
-            imageLine.FillAmount = fill;
+            ImageLine.FillAmount = fill;
         }
 
-        if (rectSon is not null)
+        if (RectSon is not null)
         {
-            rectSon.AnchoredPosition = new Vector2(LoadingRules.MarkerX(fill), rectSon.AnchoredPosition.Y);
+            RectSon.AnchoredPosition = new Vector2(LoadingRules.MarkerX(fill), RectSon.AnchoredPosition.Y);
         }
     }
 
     private void ShowHomeDirectly()
     {
-        var home = homePanel ?? World?.FindObjectOfType<HomePanel>(includeInactive: true);
+        var home = HomePanel ?? World?.FindObjectOfType<HomePanel>(includeInactive: true);
         home?.Node.SetActive(true);
         Node.SetActive(false);
     }
 
     /// <summary>The world's own routes when it registered some, else the navigator and ads of the scene.</summary>
     private ILoadingRoutes Routes() =>
-        World?.Services.Find<ILoadingRoutes>() ?? new SceneLoadingRoutes(Node.GetComponentInParent<UIManager>());
+        World?.Services.Find<ILoadingRoutes>() ?? new SceneLoadingRoutes(Node.GetComponentInParent<ScreenNavigator>());
 
     /// <summary>Runs a route; true when it had something to do it with (a route that threw counts: it was there).</summary>
     private static bool Try(Func<bool> route, string what)

@@ -27,7 +27,7 @@ public static class LoadingScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
-        var ui = canvasNode.GetComponent<UIManager>();
+        var ui = canvasNode.GetComponent<ScreenNavigator>();
         var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
         UiParts.Picture(root, Pictures[0], Palette.Pink, raycast: true);
 
@@ -49,12 +49,12 @@ public static class LoadingScreenBuilder
 
         var loading = root.AddComponent<LoadingPanel>(p =>
         {
-            p.timeLoading = LoadingLayout.TimeLoading;
-            p.imageLine = fill;
-            p.rectSon = marker.Rect;
-            p.text = label;
-            p.albumPanel = albumPanel;
-            p.homePanel = homePanel;
+            p.TimeLoading = LoadingLayout.TimeLoading;
+            p.ImageLine = fill;
+            p.RectSon = marker.Rect;
+            p.Text = label;
+            p.AlbumPanel = albumPanel;
+            p.HomePanel = homePanel;
         });
         if (ui is not null)
         {

@@ -4,7 +4,7 @@ using Velmo.Game.Platform;
 namespace Velmo.Game.Screens;
 
 /// <summary>The loading routes of the real game: the navigator above the screen and the ad facade of the scene.</summary>
-public sealed class SceneLoadingRoutes(UIManager? ui) : ILoadingRoutes
+public sealed class SceneLoadingRoutes(ScreenNavigator? ui) : ILoadingRoutes
 {
     /// <inheritdoc />
     public bool LandInLevel()
@@ -33,19 +33,19 @@ public sealed class SceneLoadingRoutes(UIManager? ui) : ILoadingRoutes
     /// <inheritdoc />
     public bool BlockResumeAd()
     {
-        if (MonetLink.Ads() is not { } ads)
+        if (MonetizationLink.Ads() is not { } ads)
         {
             return false;
         }
 
-        ads.blockResumeAd = true;
+        ads.BlockResumeAd = true;
         return true;
     }
 
     /// <inheritdoc />
     public bool GuardResume()
     {
-        if (MonetLink.Ads() is { } ads)
+        if (MonetizationLink.Ads() is { } ads)
         {
             ads.WaitAndCanShowAdsResume();
         }
@@ -61,14 +61,14 @@ public sealed class SceneLoadingRoutes(UIManager? ui) : ILoadingRoutes
     public bool ShowBanner()
     {
         // The remote switch picks the second network's collapsible banner over the mediation banner.
-        if (Velmo.Game.Core.Settings.ABTestManager.SHOW_COLLAPSIBLE_BANNER
-            && ui?.World?.FindObjectOfType<Velmo.Game.Monetization.AdMobBanner>() is { } collapsible)
+        if (Velmo.Game.Core.Settings.TunableSettings.ShowCollapsibleBanner
+            && ui?.World?.FindObjectOfType<Velmo.Game.Monetization.BannerController>() is { } collapsible)
         {
-            collapsible.LoadAd(Velmo.Game.Monetization.BANNER_TYPE.COLLAPSIBLE, false);
+            collapsible.LoadAd(Velmo.Game.Monetization.BannerKind.COLLAPSIBLE, false);
             return true;
         }
 
-        if (MonetLink.Ads() is not { } ads)
+        if (MonetizationLink.Ads() is not { } ads)
         {
             return false;
         }
@@ -78,14 +78,14 @@ public sealed class SceneLoadingRoutes(UIManager? ui) : ILoadingRoutes
     }
 
     /// <inheritdoc />
-    public bool LoadIdleCharacter()
+    public bool LoadDancer()
     {
-        if (ui?.IdlePanel is not { } club)
+        if (ui?.ClubPanel is not { } club)
         {
             return false;
         }
 
-        club.LoadIdleCharacter();
+        club.LoadDancer();
         return true;
     }
 }

@@ -18,7 +18,7 @@ public sealed class ChannelTests
     [Fact]
     public void Raising_or_unsubscribing_without_listeners_does_nothing()
     {
-        var channel = new SO_Event_Int_Chanel();
+        var channel = new IntEventChannel();
 
         channel.Unsubscribe(_ => { });
         channel.Raise(3);
@@ -29,7 +29,7 @@ public sealed class ChannelTests
     [Fact]
     public void A_callback_subscribed_twice_is_called_twice_and_once_after_one_unsubscribe()
     {
-        var channel = new SO_EventChanel();
+        var channel = new EventChannel();
         var calls = 0;
         void Count() => calls++;
 
@@ -47,7 +47,7 @@ public sealed class ChannelTests
     [Fact]
     public void Unsubscribe_removes_the_last_occurrence()
     {
-        var channel = new SO_Event_Int_Chanel();
+        var channel = new IntEventChannel();
         var order = new List<string>();
         Action<int> a = _ => order.Add("a");
         Action<int> b = _ => order.Add("b");
@@ -64,7 +64,7 @@ public sealed class ChannelTests
     [Fact]
     public void Changes_made_during_a_raise_apply_to_later_raises_only()
     {
-        var channel = new SO_Event_Int_Chanel();
+        var channel = new IntEventChannel();
         var heard = new List<string>();
         Action<int> late = v => heard.Add($"late{v}");
         Action<int> doomed = v => heard.Add($"doomed{v}");
@@ -90,7 +90,7 @@ public sealed class ChannelTests
     [Fact]
     public void A_throwing_listener_is_logged_and_the_others_still_run()
     {
-        var channel = new SO_Event_Bool_Chanel();
+        var channel = new BoolEventChannel();
         var heard = new List<bool>();
         channel.Subscribe(heard.Add);
         channel.Subscribe(_ => throw new InvalidOperationException("broken listener"));
@@ -109,7 +109,7 @@ public sealed class ChannelTests
     public void Listeners_of_a_destroyed_component_are_skipped(string how, bool explicitOwner)
     {
         var world = TestWorld.New();
-        var channel = new SO_Event_Int_Chanel();
+        var channel = new IntEventChannel();
         var gone = world.CreateNode("Gone").AddComponent<Listener>();
         var stays = world.CreateNode("Stays").AddComponent<Listener>();
         if (explicitOwner)
@@ -137,10 +137,10 @@ public sealed class ChannelTests
     [Fact]
     public void Each_channel_type_delivers_its_payload_and_unloading_empties_it()
     {
-        var none = new SO_EventChanel();
-        var flag = new SO_Event_Bool_Chanel();
-        var number = new SO_Event_Int_Chanel();
-        var kind = new SO_Event_Kind_Chanel();
+        var none = new EventChannel();
+        var flag = new BoolEventChannel();
+        var number = new IntEventChannel();
+        var kind = new KindEventChannel();
         var heard = new List<string>();
         none.Subscribe(() => heard.Add("none"));
         flag.Subscribe(b => heard.Add($"bool {b}"));
@@ -151,7 +151,7 @@ public sealed class ChannelTests
         flag.Raise(false);
         number.Raise(-7);
         kind.Raise(Kind.shoe, 24);
-        foreach (var asset in new Velmo.Game.Core.SO_Base[] { none, flag, number, kind })
+        foreach (var asset in new Velmo.Game.Core.DataAsset[] { none, flag, number, kind })
         {
             asset.Unload();
         }

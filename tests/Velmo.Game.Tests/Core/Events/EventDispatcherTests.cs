@@ -10,11 +10,11 @@ public sealed class EventDispatcherTests
     {
         public List<object?> Heard { get; } = [];
 
-        public void Listen(EventID id) => this.RegisterListener(id, p => Heard.Add(p));
+        public void Listen(EventId id) => this.RegisterListener(id, p => Heard.Add(p));
 
-        public void Done(EventID id, object? param) => this.PostEvent(id, param);
+        public void Done(EventId id, object? param) => this.PostEvent(id, param);
 
-        public void Done(EventID id) => this.PostEvent(id);
+        public void Done(EventId id) => this.PostEvent(id);
     }
 
     [Fact]
@@ -37,12 +37,12 @@ public sealed class EventDispatcherTests
     {
         TestWorld.New();
         var order = new List<string>();
-        EventDispatcher.Instance.RegisterListener(EventID.DonePK, p => order.Add($"a {p}"));
-        EventDispatcher.Instance.RegisterListener(EventID.DonePK, p => order.Add($"b {p}"));
-        EventDispatcher.Instance.RegisterListener(EventID.DoneAlbum, p => order.Add("album"));
+        EventDispatcher.Instance.RegisterListener(EventId.DoneVersus, p => order.Add($"a {p}"));
+        EventDispatcher.Instance.RegisterListener(EventId.DoneVersus, p => order.Add($"b {p}"));
+        EventDispatcher.Instance.RegisterListener(EventId.DoneAlbum, p => order.Add("album"));
 
-        EventDispatcher.Instance.PostEvent(EventID.DonePK, true);
-        EventDispatcher.Instance.PostEvent(EventID.DoneChangeSkin);
+        EventDispatcher.Instance.PostEvent(EventId.DoneVersus, true);
+        EventDispatcher.Instance.PostEvent(EventId.DoneChangeSkin);
 
         Assert.Equal(["a True", "b True"], order);
     }
@@ -53,11 +53,11 @@ public sealed class EventDispatcherTests
         var world = TestWorld.New();
         var topic = world.CreateNode("Topic").AddComponent<Panel>();
         var list = world.CreateNode("List").AddComponent<Panel>();
-        topic.Listen(EventID.DoneRandomTopic);
-        topic.Listen(EventID.DoneRandomBot);
+        topic.Listen(EventId.DoneRandomTopic);
+        topic.Listen(EventId.DoneRandomBot);
 
-        list.Done(EventID.DoneRandomTopic, 12);
-        list.Done(EventID.DoneRandomBot);
+        list.Done(EventId.DoneRandomTopic, 12);
+        list.Done(EventId.DoneRandomBot);
 
         Assert.Equal([12, null], topic.Heard);
     }
@@ -96,12 +96,12 @@ public sealed class EventDispatcherTests
         TestWorld.New();
         var calls = 0;
         var old = EventDispatcher.Instance;
-        old.RegisterListener(EventID.DoneAlbum, _ => calls++);
+        old.RegisterListener(EventId.DoneAlbum, _ => calls++);
 
         old.Node.Destroy();
         Assert.False(EventDispatcher.HasInstance);
-        EventDispatcher.Instance.PostEvent(EventID.DoneAlbum);
-        old.PostEvent(EventID.DoneAlbum);
+        EventDispatcher.Instance.PostEvent(EventId.DoneAlbum);
+        old.PostEvent(EventId.DoneAlbum);
 
         Assert.NotSame(old, EventDispatcher.Instance);
         Assert.Equal(0, calls);
@@ -113,13 +113,13 @@ public sealed class EventDispatcherTests
         var world = TestWorld.New();
         var gone = world.CreateNode("Gone").AddComponent<Panel>();
         var stays = world.CreateNode("Stays").AddComponent<Panel>();
-        gone.Listen(EventID.DoneFillBarAchive);
-        EventDispatcher.Instance.RegisterListener(EventID.DoneFillBarAchive, _ => throw new InvalidOperationException("bad bar"));
-        stays.Listen(EventID.DoneFillBarAchive);
+        gone.Listen(EventId.DoneFillBarAchievement);
+        EventDispatcher.Instance.RegisterListener(EventId.DoneFillBarAchievement, _ => throw new InvalidOperationException("bad bar"));
+        stays.Listen(EventId.DoneFillBarAchievement);
         gone.Node.Destroy();
         using var log = new CapturedLog();
 
-        stays.Done(EventID.DoneFillBarAchive, 40);
+        stays.Done(EventId.DoneFillBarAchievement, 40);
 
         Assert.Empty(gone.Heard);
         Assert.Equal([40], stays.Heard);

@@ -8,8 +8,8 @@ namespace Velmo.Game.Tests.Core.Pooling;
 
 public sealed class RecycleBinTests
 {
-    private readonly SO_RecycleBinLogic logic = new();
-    private readonly SO_Event_Bool_Chanel selected = new();
+    private readonly RecycleBinRules logic = new();
+    private readonly BoolEventChannel selected = new();
     private readonly RecycleBin bin;
 
     public RecycleBinTests()
@@ -22,8 +22,8 @@ public sealed class RecycleBinTests
         node.AddComponent<CanvasGroup>();
         bin = node.AddComponent<RecycleBin>(b =>
         {
-            b.sO_RecycleBinLogic = logic;
-            b.SO_Event_Bool_Chanel = selected;
+            b.RecycleBinLogic = logic;
+            b.EventBoolChannel = selected;
         });
     }
 
@@ -40,7 +40,7 @@ public sealed class RecycleBinTests
     [InlineData(100f, 50f, -5, false)]
     public void A_dancer_is_deleted_only_strictly_inside_the_bin_while_money_is_above_zero(float x, float y, int money, bool removed)
     {
-        SO_RecycleBinLogic.MoneySource = () => money;
+        RecycleBinRules.MoneySource = () => money;
 
         Assert.Equal(removed, logic.CheckCanRemove(new Vector2(x, y)));
     }
@@ -54,7 +54,7 @@ public sealed class RecycleBinTests
     [Fact]
     public void A_throwing_money_source_is_logged_and_nothing_is_deleted()
     {
-        SO_RecycleBinLogic.MoneySource = () => throw new InvalidOperationException("no save yet");
+        RecycleBinRules.MoneySource = () => throw new InvalidOperationException("no save yet");
         using var log = new CapturedLog();
 
         Assert.False(logic.CheckCanRemove(new Vector2(100, 50)));

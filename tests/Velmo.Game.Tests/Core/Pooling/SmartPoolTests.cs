@@ -11,7 +11,7 @@ public sealed class SmartPoolTests
     private readonly World world = TestWorld.New();
     private readonly Prefab coin = new("coin", () => new Node());
 
-    private SmartPool Pool => SmartPool.Instance!;
+    private ObjectPools Pool => ObjectPools.Instance!;
 
     [Theory]
     [InlineData(1, "coin_00")]
@@ -39,7 +39,7 @@ public sealed class SmartPoolTests
         Assert.Equal($"/[singleton]SmartPool/coin_pool/coin_00", obj.Path);
         Assert.Equal(new Vector2(120, -40), obj.Rect.Position);
         Assert.Equal(30f, obj.Rect.Rotation, 3);
-        Assert.Same(Pool.GetPool(coin), obj.GetComponent<PoolIdentify>()!.pool);
+        Assert.Same(Pool.GetPool(coin), obj.GetComponent<PoolMember>()!.Pool);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class SmartPoolTests
 
         Pool.Despawn(obj);
 
-        Assert.Same(Pool.GetPool(coin)!.prefabContrainer, obj.Parent);
+        Assert.Same(Pool.GetPool(coin)!.PrefabContainer, obj.Parent);
         Assert.Equal(0, screen.ChildCount);
     }
 
@@ -108,8 +108,8 @@ public sealed class SmartPoolTests
 
         var hearts = Pool.GetPool(heart)!;
         Assert.Equal(4, hearts.InactiveCount);
-        Assert.All(hearts.prefabContrainer.Children, c => Assert.False(c.ActiveSelf));
-        Assert.Equal(0, Pool.GetPool(coin)!.prefabContrainer.ChildCount);
+        Assert.All(hearts.PrefabContainer.Children, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(0, Pool.GetPool(coin)!.PrefabContainer.ChildCount);
         Assert.Equal(0, Pool.GetPool(coin)!.NextId);
     }
 
@@ -150,15 +150,15 @@ public sealed class SmartPoolTests
         var marked = new Prefab("marked", () =>
         {
             var n = new Node();
-            n.AddComponent<PoolIdentify>();
+            n.AddComponent<PoolMember>();
             return n;
         });
         using var log = new CapturedLog();
 
         var obj = Pool.Spawn(marked, Vector2.Zero)!;
 
-        Assert.Single(obj.GetComponents<PoolIdentify>());
-        Assert.Same(Pool.GetPool(marked), obj.GetComponent<PoolIdentify>()!.pool);
+        Assert.Single(obj.GetComponents<PoolMember>());
+        Assert.Same(Pool.GetPool(marked), obj.GetComponent<PoolMember>()!.Pool);
         Assert.Equal(1, log.Exactly("PoolIdentify exist in object: marked_00"));
     }
 
@@ -182,7 +182,7 @@ public sealed class SmartPoolTests
     public void A_pool_whose_container_was_destroyed_starts_over()
     {
         var first = Pool.Spawn(coin, Vector2.Zero)!;
-        Pool.GetPool(coin)!.prefabContrainer.Destroy();
+        Pool.GetPool(coin)!.PrefabContainer.Destroy();
 
         var again = Pool.Spawn(coin, Vector2.Zero)!;
 

@@ -29,12 +29,12 @@ public sealed class TimedRemovalTests
         var effect = new Prefab("effect", () =>
         {
             var n = new Node();
-            n.AddComponent<DeSpawnByTime>(d => d.time = time);
+            n.AddComponent<DespawnAfter>(d => d.Time = time);
             return n;
         });
         world.Clock.TimeScale = timeScale;
 
-        var obj = SmartPool.Instance!.Spawn(effect, Vector2.Zero)!;
+        var obj = ObjectPools.Instance!.Spawn(effect, Vector2.Zero)!;
         Step(step);
 
         Assert.Equal(stillShown, obj.ActiveSelf);
@@ -47,10 +47,10 @@ public sealed class TimedRemovalTests
         var effect = new Prefab("effect", () =>
         {
             var n = new Node();
-            n.AddComponent<DeSpawnByTime>(d => d.time = 0.5f);
+            n.AddComponent<DespawnAfter>(d => d.Time = 0.5f);
             return n;
         });
-        var pool = SmartPool.Instance!;
+        var pool = ObjectPools.Instance!;
         var obj = pool.Spawn(effect, Vector2.Zero)!;
         Step(0.6);
 
@@ -68,7 +68,7 @@ public sealed class TimedRemovalTests
     public void DelayDestroy_destroys_its_object_after_its_delay(float delay, double step, bool destroyed)
     {
         var node = world.CreateNode("Toast");
-        node.AddComponent<DelayDestroy>(d => d.timeDelay = delay);
+        node.AddComponent<DestroyAfter>(d => d.TimeDelay = delay);
 
         Step(step);
 

@@ -1,0 +1,14 @@
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+
+namespace Velmo.Game.Audio;
+
+/// <summary>Gives the button on its node the standard click sound.</summary>
+public sealed class ClickSound : Component
+{
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Node.GetComponent<Button>()?.OnClick.AddListener(static () => AudioManager.Instance?.PlayAudioClick());
+    }
+}

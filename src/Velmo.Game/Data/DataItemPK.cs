@@ -1,6 +1,0 @@
-namespace Velmo.Game.Data;
-
-/// <summary>The versus sets: element i describes versus set i + 1. Only the ad locks are read.</summary>
-public sealed class DataItemPK : DataItem
-{
-}

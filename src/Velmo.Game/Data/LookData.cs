@@ -1,0 +1,59 @@
+using System.Text.Json.Serialization;
+
+namespace Velmo.Game.Data;
+
+/// <summary>
+/// One look: a set id per category plus the body skin. Saved as part of the player's records and the album,
+/// so the member names and their order are part of the save format.
+/// </summary>
+public sealed class LookData
+{
+    [JsonInclude] [JsonPropertyName("idHair")] public int IdHair { get; set; }
+    [JsonInclude] [JsonPropertyName("idShirt")] public int IdShirt { get; set; }
+    [JsonInclude] [JsonPropertyName("idSkirt")] public int IdSkirt { get; set; }
+    [JsonInclude] [JsonPropertyName("idAccessory")] public int IdAccessory { get; set; }
+    [JsonInclude] [JsonPropertyName("idShoe")] public int IdShoe { get; set; }
+    [JsonInclude] [JsonPropertyName("idFace")] public int IdFace { get; set; }
+    [JsonInclude] [JsonPropertyName("idSkin")] public int IdSkin { get; set; } = 1;
+
+    /// <summary>The look with nothing chosen: the bare model in the given skin.</summary>
+    public static LookData Bare(int skin = 1) => new() { IdSkin = skin };
+
+    /// <summary>All six items of one set, in the given skin.</summary>
+    public static LookData FromSet(int setId, int skin = 1) => new()
+    {
+        IdHair = setId,
+        IdShirt = setId,
+        IdSkirt = setId,
+        IdAccessory = setId,
+        IdShoe = setId,
+        IdFace = setId,
+        IdSkin = skin,
+    };
+
+    public int Get(Kind kind) => kind switch
+    {
+        Kind.hair => IdHair,
+        Kind.shirt => IdShirt,
+        Kind.skirt => IdSkirt,
+        Kind.accessory => IdAccessory,
+        Kind.shoe => IdShoe,
+        Kind.face => IdFace,
+        _ => 0,
+    };
+
+    public void Set(Kind kind, int id)
+    {
+        switch (kind)
+        {
+            case Kind.hair: IdHair = id; break;
+            case Kind.shirt: IdShirt = id; break;
+            case Kind.skirt: IdSkirt = id; break;
+            case Kind.accessory: IdAccessory = id; break;
+            case Kind.shoe: IdShoe = id; break;
+            case Kind.face: IdFace = id; break;
+        }
+    }
+
+    public LookData Clone() => (LookData)MemberwiseClone();
+}

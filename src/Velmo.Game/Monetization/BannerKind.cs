@@ -1,0 +1,11 @@
+namespace Velmo.Game.Monetization;
+
+/// <summary>What a banner request asks for.</summary>
+public enum BannerKind
+{
+    /// <summary>A plain banner.</summary>
+    NORMAL = 0,
+
+    /// <summary>A banner that opens large first and can be collapsed.</summary>
+    COLLAPSIBLE = 1,
+}

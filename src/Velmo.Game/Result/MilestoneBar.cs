@@ -1,0 +1,149 @@
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
+using Velmo.Engine.UI;
+using Velmo.Game.Core;
+using Velmo.Game.Data;
+
+namespace Velmo.Game.Result;
+
+/// <summary>
+/// The milestone bar: fills with the live count, lights the gifts it passes and, when the count ends, records the
+/// best count and works out which pieces of the current reward set were won (a full bar wins the whole set).
+/// </summary>
+public sealed class MilestoneBar : Component, IMilestoneBar
+{
+    /// <summary>The filled bar (optional).</summary>
+    public Image? ViewBar { get; set; }
+
+    /// <summary>The gift markers in child order (found when created unless set).</summary>
+    public List<IMilestoneGift> MileStoneRewards { get; set; } = [];
+
+    /// <summary>The record marker (found when created unless set).</summary>
+    public IRecordMarker? TextViewTop { get; set; }
+
+    /// <summary>The pieces won by the current result, in milestone order.</summary>
+    public List<Kind> ListRewards { get; set; } = [];
+
+    /// <summary>The set those pieces belong to.</summary>
+    public int SaveIdReward { get; set; }
+
+    /// <summary>The reward sets (the shared asset unless set).</summary>
+    public ViewRewardSets? RewardView { get; set; }
+
+    private ViewRewardSets Sets => RewardView ??= ViewRewardSets.Shared;
+
+    /// <inheritdoc />
+    public void StartData()
+    {
+        var m = ViewProgress.MaxViewCount;
+        var top = ViewProgress.TopViewCurrent;
+        TextViewTop?.SetTopViewCurrent(top, top / (float)m);
+        var earned = ViewProgress.CountRewardViewEarned;
+        for (var i = 0; i < MileStoneRewards.Count; i++)
+        {
+            MileStoneRewards[i].SetActive(i >= earned);
+            MileStoneRewards[i].SetOnGift(false);
+        }
+    }
+
+    /// <inheritdoc />
+    public void UpdateViewBar(int view)
+    {
+        var r = view / (float)ViewProgress.MaxViewCount;
+        if (ViewBar is not null)
+        {
+            ViewBar.FillAmount = r;
+        }
+
+        TextViewTop?.SetTopViewCurrent(view, r);
+        for (var i = 0; i < ViewRules.Milestones.Length && i < MileStoneRewards.Count; i++)
+        {
+            if (ViewRules.Milestones[i] < r)
+            {
+                MileStoneRewards[i].SetOnGift(true);
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void SetTopViewCurrent(int topViewNew)
+    {
+        var manager = VelmoManager.Instance;
+        ListRewards.Clear();
+        manager?.ListKinds.Clear();
+
+        var m = ViewProgress.MaxViewCount;
+        var top = Math.Max(ViewProgress.TopViewCurrent, topViewNew);
+        ViewProgress.TopViewCurrent = top;
+
+        var earned = ViewProgress.CountRewardViewEarned;
+        foreach (var index in ViewRules.Earned(top, m, earned))
+        {
+            earned++;
+            ListRewards.Add(Sets.GetKindRewardByIndex(index));
+        }
+
+        ViewProgress.CountRewardViewEarned = earned;
+        SaveIdReward = Sets.CurrentSetReward;
+
+        // The reward popup shows these pieces after the photo: their pictures go up while the views count.
+        if (World is { } world)
+        {
+            foreach (var kind in ListRewards)
+            {
+                var path = RewardPiece.IconPath(kind, SaveIdReward);
+                if (Resources.Exists<Sprite>(path))
+                {
+                    TextureWarmup.Of(world).Request(Resources.Load<Sprite>(path)?.Texture);
+                }
+            }
+        }
+
+        if (top < m)
+        {
+            return;
+        }
+
+        // The whole bar is full: the set is won and the bar starts over on the next scale.
+        ViewProgress.TopViewCurrent = m;
+        ViewProgress.CountRewardViewEarned = 0;
+        Sets.ClaimSet(Sets.CurrentSetReward);
+        manager?.ListKinds.Clear();
+        TextViewTop?.ResetData();
+        foreach (var marker in MileStoneRewards)
+        {
+            marker.ResetData();
+        }
+    }
+
+    /// <inheritdoc />
+    public void ShowRewardClaim(Action? callback)
+    {
+        if (ListRewards.Count == 0)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        ResultRoutes.ActiveRewardPopup(SaveIdReward, [.. ListRewards], callback);
+
+        // The manager gets its own copy: the claim listener empties the manager's list, never what this result won.
+        if (VelmoManager.Instance is { } manager)
+        {
+            manager.ListKinds = [.. ListRewards];
+            manager.IdSetRewardSave = SaveIdReward;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (MileStoneRewards.Count == 0)
+        {
+            MileStoneRewards = Node.GetComponentsInChildren<IMilestoneGift>(includeInactive: true);
+        }
+
+        TextViewTop ??= Node.GetComponentInChildren<IRecordMarker>(includeInactive: true);
+    }
+}

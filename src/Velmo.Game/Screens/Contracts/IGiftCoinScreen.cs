@@ -1,6 +1,0 @@
-namespace Velmo.Game.Screens.Contracts;
-
-/// <summary>The special-offer popup.</summary>
-public interface IGiftCoinScreen : IScreen
-{
-}

@@ -1,6 +1,0 @@
-namespace Velmo.Game.Screens.Contracts;
-
-/// <summary>The player profile.</summary>
-public interface IInforScreen : IScreen
-{
-}

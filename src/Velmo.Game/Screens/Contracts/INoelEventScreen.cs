@@ -1,6 +1,0 @@
-namespace Velmo.Game.Screens.Contracts;
-
-/// <summary>The holiday event popup.</summary>
-public interface INoelEventScreen : IScreen
-{
-}

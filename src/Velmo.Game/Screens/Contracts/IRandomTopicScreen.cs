@@ -1,6 +1,0 @@
-namespace Velmo.Game.Screens.Contracts;
-
-/// <summary>The versus opponent and topic draw.</summary>
-public interface IRandomTopicScreen : IScreen
-{
-}

@@ -1,6 +1,0 @@
-namespace Velmo.Game.Screens.Contracts;
-
-/// <summary>The rating popup.</summary>
-public interface IRateScreen : IScreen
-{
-}

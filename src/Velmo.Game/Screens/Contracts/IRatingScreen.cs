@@ -1,0 +1,6 @@
+namespace Velmo.Game.Screens.Contracts;
+
+/// <summary>The rating popup.</summary>
+public interface IRatingScreen : IScreen
+{
+}

@@ -1,0 +1,137 @@
+using System.Collections;
+using Velmo.Engine.Animation;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Particles;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Game.Audio;
+using Velmo.Game.Core.Events;
+using Velmo.Game.DressUp;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+using Velmo.Game.Screens.Contracts;
+
+namespace Velmo.Game.Versus;
+
+/// <summary>
+/// The versus draw screen: the contestants come in, the opponent is drawn (the screen's animation holds still
+/// meanwhile), then the topic, and the topic card opens to start the match.
+/// </summary>
+public sealed class VersusDrawPanel : Component, IVersusDrawScreen
+{
+    /// <summary>The screen animation's clip.</summary>
+    public const string DrawClip = "Draw";
+
+    /// <summary>Seconds after the screen shows before the medium rectangle is asked for.</summary>
+    public const float MrecDelay = 1f;
+
+    /// <summary>The topic card.</summary>
+    public TopicCard? AboutTopicPopup { get; set; }
+
+    /// <summary>The opponent's slot.</summary>
+    public RivalSlot? RivalSlot { get; set; }
+
+    /// <summary>The topic tiles.</summary>
+    public TopicDraw? TopicDraw { get; set; }
+
+    /// <summary>Fireworks when the contestants meet.</summary>
+    public ParticleEmitter? EffectFireWork { get; set; }
+
+    /// <summary>Fits the screen under the medium rectangle.</summary>
+    public VersusDrawMrecFit? MrecFit { get; set; }
+
+    /// <summary>The screen's authored animation; its events call the draw steps.</summary>
+    public TimelineAnimator? Animator { get; set; }
+
+    private Routine? mrec;
+
+    /// <summary>The drawn topic (1 … 6) for the rest of the match; the dress-up level offers its sets.</summary>
+    public static int IdTopicVersus
+    {
+        get => DressUpController.VersusTopic;
+        set => DressUpController.VersusTopic = value;
+    }
+
+    /// <summary>Animation event: hold the animation and draw the opponent.</summary>
+    public void RandomBot()
+    {
+        Log.Debug($"Versus opponent draw starts at frame {Clock.FrameCount}.");
+        if (Animator is not null)
+        {
+            Animator.Speed = 0f;
+        }
+
+        if (RivalSlot is null)
+        {
+            this.PostEvent(EventId.DoneRandomBot);
+            return;
+        }
+
+        RivalSlot.RandomBot();
+    }
+
+    /// <summary>Animation event: draw the topic.</summary>
+    public void RandomTopic() => TopicDraw?.RandomTopic();
+
+    /// <summary>Animation event: fireworks and the contestants' fanfare.</summary>
+    public void PlayEffect()
+    {
+        EffectFireWork?.Play();
+        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.SoundVersusAvatar);
+    }
+
+    /// <summary>Shows the card of the drawn topic and keeps the topic for the match.</summary>
+    public void TurnOnAboutTopic(int idTopic)
+    {
+        Log.Debug($"Versus topic {idTopic} drawn at frame {Clock.FrameCount}.");
+        IdTopicVersus = idTopic;
+        if (AboutTopicPopup is null)
+        {
+            return;
+        }
+
+        AboutTopicPopup.SetData(idTopic);
+        AboutTopicPopup.Node.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        this.RegisterListener(EventId.DoneRandomBot, _ =>
+        {
+            if (Animator is not null)
+            {
+                Animator.Speed = 1f;
+            }
+        });
+        this.RegisterListener(EventId.DoneRandomTopic, id =>
+        {
+            if (Node.ActiveInHierarchy && id is int topic)
+            {
+                TurnOnAboutTopic(topic);
+            }
+        });
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        AboutTopicPopup?.Node.SetActive(false);
+        TopicDraw?.ClearOutlines();
+        AudioManager.Instance?.PlayClubMusic();
+        MrecFit?.Responsive();
+        StopRoutine(mrec);
+        mrec = StartRoutine(ShowMrecLater());
+        if (Animator is not null)
+        {
+            Animator.Speed = 1f;
+            Animator.Play(DrawClip);
+        }
+    }
+
+    private static IEnumerator ShowMrecLater()
+    {
+        yield return Wait.Seconds(MrecDelay);
+        GameServices.Ads.ShowMrec();
+    }
+}

@@ -1,0 +1,63 @@
+using Velmo.Engine.Hosting;
+using Velmo.Engine.Scene;
+using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
+using Velmo.Game.Tests.Support;
+
+namespace Velmo.Game.Tests.Monetization;
+
+/// <summary>A game fixture with scripted outside services and frames of a quarter second (exact game-clock sums).</summary>
+internal sealed class MonetizationFixture : IDisposable
+{
+    public MonetizationFixture()
+    {
+        Game = new GameFixture();
+        Mediation = new FakeAdMediation(Game.World);
+        PlatformServices.Ads = Mediation;
+        PlatformServices.Analytics = Analytics;
+        PlatformServices.Attribution = Attribution;
+        Driver = new HeadlessDriver(Game.Loop, 0.25);
+    }
+
+    public GameFixture Game { get; }
+
+    public World World => Game.World;
+
+    public HeadlessDriver Driver { get; }
+
+    public FakeAdMediation Mediation { get; }
+
+    public FakeAnalytics Analytics { get; } = new();
+
+    public FakeAttribution Attribution { get; } = new();
+
+    public MediationAdapter Adapter => MediationAdapter.Instance!;
+
+    public string InterstitialUnit => Adapter.InterstitialAdUnitIdAndroid;
+
+    public string RewardUnit => Adapter.RewardAdUnitIdAndroid;
+
+    /// <summary>Adds the ad facade the way the scene does; an adapter given here replaces the real one.</summary>
+    public AdsManager StartAds(IMediationAdapter? adapter = null)
+    {
+        if (adapter is not null)
+        {
+            AdsManager.AdsMediation = adapter;
+        }
+
+        return World.CreateNode("AdsManager").AddComponent<AdsManager>();
+    }
+
+    /// <summary>Facade plus the real adapter over the fake service, started and initialised.</summary>
+    public AdsManager StartAdsWithService()
+    {
+        var ads = StartAds();
+        ads.InitMediation();
+        return ads;
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+    }
+}
