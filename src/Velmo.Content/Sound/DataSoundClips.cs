@@ -38,14 +38,14 @@ public sealed class DataSoundClips
     [
         .. SoundCompletes.Select((c, i) => ($"soundCompletes[{i}]", c)),
         .. SoundHomes.Select((c, i) => ($"soundHomes[{i}]", c)),
-        (nameof(Holiday), Holiday), (nameof(SoundGameplayA), SoundGameplayA), (nameof(SoundLeft), SoundLeft),
-        (nameof(SoundRight), SoundRight), (nameof(SoundModelPickItem), SoundModelPickItem), (nameof(SoundTakePhoto), SoundTakePhoto),
-        (nameof(ViewUp), ViewUp), (nameof(BubbleBreak), BubbleBreak), (nameof(AudioClickDance), AudioClickDance),
-        (nameof(ItemPickDone), ItemPickDone), (nameof(NewDancer), NewDancer), (nameof(NewItem), NewItem),
-        (nameof(ClubMusic), ClubMusic), (nameof(RandomTopic), RandomTopic), (nameof(BlinkEffect), BlinkEffect),
-        (nameof(SoundClick), SoundClick), (nameof(SoundUnlockAchievement), SoundUnlockAchievement), (nameof(SoundWinVersus), SoundWinVersus),
-        (nameof(SoundLoseVersus), SoundLoseVersus), (nameof(SoundRunAchievement), SoundRunAchievement), (nameof(SoundVersusAvatar), SoundVersusAvatar),
-        (nameof(UiClick), UiClick), (nameof(Coin), Coin),
+        ("noel", Holiday), ("soundGameplayA", SoundGameplayA), ("soundLeft", SoundLeft),
+        ("soundRight", SoundRight), ("soundAmandaPickItem", SoundModelPickItem), ("soundTakePhoto", SoundTakePhoto),
+        ("viewUp", ViewUp), ("bubbleBreak", BubbleBreak), ("audioClickDance", AudioClickDance),
+        ("itemPickDone", ItemPickDone), ("newDancer", NewDancer), ("newItem", NewItem),
+        ("soundIdleAtHome", ClubMusic), ("randomTopic", RandomTopic), ("blinkEffect", BlinkEffect),
+        ("soundClick", SoundClick), ("soundUnlockAchive", SoundUnlockAchievement), ("soundWinPK", SoundWinVersus),
+        ("soundLosePK", SoundLoseVersus), ("soundRunAchive", SoundRunAchievement), ("soundPKAvatar", SoundVersusAvatar),
+        ("uiClick", UiClick), ("coin", Coin),
     ];
 
     /// <summary>The music loops among the clips.</summary>

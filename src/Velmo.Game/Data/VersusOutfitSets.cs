@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmo.Game.Data;
 
 /// <summary>The versus sets: element i describes versus set i + 1. Only the ad locks are read.</summary>

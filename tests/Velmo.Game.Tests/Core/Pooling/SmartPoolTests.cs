@@ -36,7 +36,7 @@ public sealed class SmartPoolTests
         var obj = Pool.Spawn(coin, new Vector2(120, -40), 30f)!;
 
         Assert.True(obj.ActiveInHierarchy);
-        Assert.Equal($"/[singleton]SmartPool/coin_pool/coin_00", obj.Path);
+        Assert.Equal($"/[singleton]ObjectPools/coin_pool/coin_00", obj.Path);
         Assert.Equal(new Vector2(120, -40), obj.Rect.Position);
         Assert.Equal(30f, obj.Rect.Rotation, 3);
         Assert.Same(Pool.GetPool(coin), obj.GetComponent<PoolMember>()!.Pool);
