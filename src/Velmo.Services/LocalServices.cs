@@ -1,6 +1,5 @@
 using Velmo.Engine.Scene;
 using Velmo.Engine.Timing;
-using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Services.Ads;
 using Velmo.Services.Analytics;
@@ -9,6 +8,7 @@ using Velmo.Services.Crashes;
 using Velmo.Services.Push;
 using Velmo.Services.Remote;
 using Velmo.Services.Store;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Services;
 

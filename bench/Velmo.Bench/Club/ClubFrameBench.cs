@@ -11,7 +11,7 @@ using Velmo.Engine.Tweening;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Data;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 
 namespace Velmo.Bench.Club;
 

@@ -12,7 +12,7 @@ using Velmo.Engine.Timing;
 using Velmo.Engine.UI;
 using Velmo.Engine.Raylib.Rendering;
 using Velmo.Game.DressUp;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 using Velmo.Game.Versus;
 using Velmo.Game.Home;
 using Velmo.Game.Result;

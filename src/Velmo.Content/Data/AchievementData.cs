@@ -1,4 +1,4 @@
-using Velmo.Game.Collection;
+using Velmo.Game.Achievement;
 
 namespace Velmo.Content.Data;
 

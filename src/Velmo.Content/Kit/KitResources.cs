@@ -7,6 +7,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Game.Collection;
 using Velmo.Game.Versus;
+using Velmo.Game.Holiday;
 
 namespace Velmo.Content.Kit;
 

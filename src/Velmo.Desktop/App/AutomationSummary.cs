@@ -4,9 +4,9 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Content.Data;
 using Velmo.Engine.Scene;
 using Velmo.Game.Automation;
-using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.DressUp;
+using Velmo.Game.Achievement;
 
 namespace Velmo.Desktop.App;
 

@@ -8,9 +8,9 @@ using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Monetization;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Desktop.Tools;
 

@@ -2,8 +2,11 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Collection;
 using Velmo.Game.Home;
+using Velmo.Game.Achievement;
+using Velmo.Game.Holiday;
+using Velmo.Game.Profile;
+using Velmo.Game.Skins;
 
 namespace Velmo.Game.Automation;
 

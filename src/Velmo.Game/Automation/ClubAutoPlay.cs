@@ -4,7 +4,7 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Automation;

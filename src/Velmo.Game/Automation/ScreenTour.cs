@@ -6,6 +6,7 @@ using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
+using Velmo.Game.Holiday;
 
 namespace Velmo.Game.Automation;
 
@@ -130,7 +131,7 @@ public sealed class ScreenTour : Component
                 Tap(world, home.ButtonLive?.Node);
                 yield return Wait.Until(() => Screens.Club.Node.ActiveInHierarchy && Screens.UI.TransitionPanel is not { IsRunning: true });
                 yield return Wait.RealSeconds(1.0);
-                Tap(world, Target == "club-slots" ? Screens.Club.Node.GetComponentInChildren<Idle.BuySlotButton>()?.Node : Screens.Club.Node.FindDeep("ButtonGift"));
+                Tap(world, Target == "club-slots" ? Screens.Club.Node.GetComponentInChildren<Club.BuySlotButton>()?.Node : Screens.Club.Node.FindDeep("ButtonGift"));
                 yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
                 break;
             case "versus-draw":

@@ -1,3 +1,4 @@
+
 namespace Velmo.Game.Collection;
 
 /// <summary>The authored skin and avatar lists: one entry per button, in id order, true where choosing it costs an ad.</summary>

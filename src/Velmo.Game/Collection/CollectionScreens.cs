@@ -1,3 +1,8 @@
+using Velmo.Game.Achievement;
+using Velmo.Game.Holiday;
+using Velmo.Game.Profile;
+using Velmo.Game.Skins;
+
 namespace Velmo.Game.Collection;
 
 /// <summary>The collection screens and the holiday pieces, as the game builds them.</summary>

@@ -6,6 +6,10 @@ using Velmo.Game.Screens;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
+using Velmo.Game.Achievement;
+using Velmo.Game.Holiday;
+using Velmo.Game.Profile;
+using Velmo.Game.Skins;
 using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Collection;

@@ -1,6 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.DressUp;
 

@@ -223,7 +223,7 @@ public sealed partial class DressUpController : Component
             PlayFirstTimeBv = true;
 
             // The result comes next; its own placement fetches when it shows.
-            Monetization.NativeAdSwitch.Instance?.ActiveNativeAds(false);
+            Velmo.Game.Monetization.Ads.NativeAdSwitch.Instance?.ActiveNativeAds(false);
             levelRunning = false;
             OptionCard.CanPick = false;
             try

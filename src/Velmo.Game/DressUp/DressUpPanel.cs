@@ -9,10 +9,12 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
-using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.DressUp;
 
@@ -93,7 +95,7 @@ public sealed class DressUpPanel : Component, IDressUpScreen
         ButtonSpecialOffer?.Node.SetActive(active && !PurchaseManager.SpecialOffer);
         ButtonSpecialOffer?.GetComponent<SpecialOfferButton>()?.Refresh();
         ButtonHoliday?.Node.SetActive(active);
-        ButtonHoliday?.GetComponent<Collection.HolidayButton>()?.Refresh();
+        ButtonHoliday?.GetComponent<Velmo.Game.Holiday.HolidayButton>()?.Refresh();
         if (Tutorial is { IsDestroyed: false } tutorial)
         {
             tutorial.SetActive(active);

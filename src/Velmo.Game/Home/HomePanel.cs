@@ -13,6 +13,8 @@ using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Home;
 
@@ -156,7 +158,7 @@ public sealed class HomePanel : Component, IHomeScreen
             Run(() => Routes().OpenProfile(), "profile");
 
             // Debug builds only: the adapter does nothing unless its debug setting is on.
-            World?.FindObjectOfType<Velmo.Game.Monetization.MediationAdapter>()?.ShowCreativeDebugger();
+            World?.FindObjectOfType<Velmo.Game.Monetization.Ads.MediationAdapter>()?.ShowCreativeDebugger();
         });
         Wire(ButtonAlbum, "UI_Click_Album", OpenAlbum);
         Wire(ButtonAchievement, "UI_Click_Achivement", () =>

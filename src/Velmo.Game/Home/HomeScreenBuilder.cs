@@ -7,9 +7,10 @@ using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
-using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Monetization.Consent;
 
 namespace Velmo.Game.Home;
 

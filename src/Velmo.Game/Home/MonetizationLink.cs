@@ -1,5 +1,6 @@
 using Velmo.Engine.Scene;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Home;
 

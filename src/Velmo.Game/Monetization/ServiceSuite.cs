@@ -1,6 +1,7 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Platform;
+using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.Monetization;
 

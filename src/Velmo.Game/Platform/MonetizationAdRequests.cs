@@ -1,5 +1,5 @@
 using Velmo.Engine.Scene;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Platform;
 

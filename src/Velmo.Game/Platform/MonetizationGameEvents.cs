@@ -1,4 +1,4 @@
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.Platform;
 

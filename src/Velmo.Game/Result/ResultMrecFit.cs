@@ -3,7 +3,7 @@ using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Result;
 

@@ -31,7 +31,7 @@ public sealed class ResultPanel : Component, IResultScreen
     /// <summary>Longest wait for the photo's callbacks before the flow goes on without them, real seconds.</summary>
     public const float PhotoTimeout = 6f;
 
-    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => Collection.HolidayEventPopup.IsShowPopup);
+    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => Velmo.Game.Holiday.HolidayEventPopup.IsShowPopup);
 
     /// <summary>The next-level exit.</summary>
     public Button? ButtonNext { get; set; }

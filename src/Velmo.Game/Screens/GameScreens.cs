@@ -2,7 +2,7 @@ using Velmo.Game.Album;
 using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 using Velmo.Game.Result;
 using Velmo.Game.Versus;
 

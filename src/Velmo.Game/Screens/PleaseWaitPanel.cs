@@ -4,7 +4,7 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Screens;
 

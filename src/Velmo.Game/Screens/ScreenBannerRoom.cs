@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Screens;
 

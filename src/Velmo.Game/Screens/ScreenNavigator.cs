@@ -5,7 +5,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Singletons;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Screens;
 

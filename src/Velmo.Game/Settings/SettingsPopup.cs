@@ -3,8 +3,8 @@ using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Settings;
 

@@ -1,7 +1,7 @@
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Collection;
 using Velmo.Game.Core.Events;
+using Velmo.Game.Profile;
 
 namespace Velmo.Game.Versus;
 

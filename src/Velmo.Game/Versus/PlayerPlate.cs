@@ -2,7 +2,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Collection;
+using Velmo.Game.Profile;
 
 namespace Velmo.Game.Versus;
 

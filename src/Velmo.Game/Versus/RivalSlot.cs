@@ -4,9 +4,9 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Routines;
-using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
+using Velmo.Game.Profile;
 
 namespace Velmo.Game.Versus;
 

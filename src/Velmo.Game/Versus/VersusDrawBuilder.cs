@@ -4,8 +4,8 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
+using Velmo.Game.Monetization.Ads;
 using L = Velmo.Game.Versus.VersusLayout;
 
 namespace Velmo.Game.Versus;

@@ -7,9 +7,9 @@ using Velmo.Engine.Scene;
 using Velmo.Game.Audio;
 using Velmo.Game.Core.Events;
 using Velmo.Game.DressUp;
-using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens.Contracts;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Versus;
 

@@ -11,15 +11,15 @@ using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
 using Velmo.Engine.Resources;
 using Velmo.Game.Audio;
-using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
-using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
+using Velmo.Game.Achievement;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Versus;
 

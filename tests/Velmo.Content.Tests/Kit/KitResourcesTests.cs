@@ -24,8 +24,8 @@ public class KitResourcesTests
             Assert.True(track.Zip(track.Skip(1)).All(p => p.First.AmountHeart < p.Second.AmountHeart));
 
             // The game reads the same track, the holiday event and the unlock lists through its own types.
-            Assert.Equal(track.Select(t => t.AmountHeart), Resources.LoadAll<Velmo.Game.Collection.AchievementStep>("SO_Achive").Select(t => t.AmountHeart));
-            var holiday = Resources.Load<Velmo.Game.Collection.HolidayEvent>(Velmo.Game.Collection.HolidayEvent.ResourcePath);
+            Assert.Equal(track.Select(t => t.AmountHeart), Resources.LoadAll<Velmo.Game.Achievement.AchievementStep>("SO_Achive").Select(t => t.AmountHeart));
+            var holiday = Resources.Load<Velmo.Game.Holiday.HolidayEvent>(Velmo.Game.Holiday.HolidayEvent.ResourcePath);
             Assert.Equal([24, 25, 26, 27, 28], holiday!.Rewards.Select(r => r.Id));
             Assert.Equal(new DateTime(2026, 12, 13, 0, 0, 0), holiday.Start);
             var marks = Resources.Load<Velmo.Game.Collection.CollectionMarks>(Velmo.Game.Collection.CollectionMarks.ResourcePath);

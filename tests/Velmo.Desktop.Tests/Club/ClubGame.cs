@@ -8,7 +8,7 @@ using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 using Velmo.Game.Core;
 using Velmo.Game.DressUp;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 

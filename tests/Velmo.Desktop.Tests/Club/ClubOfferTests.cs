@@ -1,8 +1,8 @@
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core;
-using Velmo.Game.Idle;
-using Velmo.Game.Monetization;
+using Velmo.Game.Club;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Desktop.Tests.Club;
 

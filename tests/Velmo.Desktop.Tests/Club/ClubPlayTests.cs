@@ -5,7 +5,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Data;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 using Velmo.Game.Screens;
 
 namespace Velmo.Desktop.Tests.Club;

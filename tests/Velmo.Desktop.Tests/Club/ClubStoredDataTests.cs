@@ -3,7 +3,7 @@ using Velmo.Engine.Storage;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Data;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 
 namespace Velmo.Desktop.Tests.Club;
 

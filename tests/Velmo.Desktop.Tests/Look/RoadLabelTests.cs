@@ -5,8 +5,8 @@ using Velmo.Game.Screens;
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Monetization;
 using Velmo.Game.Result;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Desktop.Tests.Look;
 

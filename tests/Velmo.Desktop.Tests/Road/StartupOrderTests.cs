@@ -2,7 +2,7 @@ using Velmo.Desktop.Tests.Support;
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Idle;
+using Velmo.Game.Club;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 

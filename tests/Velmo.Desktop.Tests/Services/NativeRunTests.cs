@@ -2,12 +2,14 @@ using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
-using Velmo.Game.Collection;
-using Velmo.Game.Idle;
-using Velmo.Game.Monetization;
+using Velmo.Game.Club;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Services.Ads;
+using Velmo.Game.Holiday;
+using Velmo.Game.Profile;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Desktop.Tests.Services;
 

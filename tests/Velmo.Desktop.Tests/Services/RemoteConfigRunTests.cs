@@ -5,6 +5,7 @@ using Velmo.Desktop.App;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Storage;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Remote;
 
 namespace Velmo.Desktop.Tests.Services;
 

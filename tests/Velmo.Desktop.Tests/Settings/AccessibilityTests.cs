@@ -7,7 +7,6 @@ using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
-using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
@@ -16,6 +15,8 @@ using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Game.Settings;
 using Velmo.Game.Style;
+using Velmo.Game.Achievement;
+using Velmo.Game.Skins;
 
 namespace Velmo.Desktop.Tests.Settings;
 

@@ -3,10 +3,10 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Money;
 using Velmo.Game.DressUp;
-using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Result;
 using Velmo.Game.Tests.Support;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Architecture;
 

@@ -5,6 +5,7 @@ using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.DressUp;
 using Velmo.Game.Result;
+using Velmo.Game.Holiday;
 
 namespace Velmo.Game.Tests.Collection;
 

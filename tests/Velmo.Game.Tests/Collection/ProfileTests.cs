@@ -1,8 +1,8 @@
 using Velmo.Engine.Input;
 using Velmo.Engine.Storage;
-using Velmo.Game.Collection;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Monetization;
+using Velmo.Game.Profile;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Collection;
 

@@ -1,10 +1,10 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Storage;
-using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Monetization;
 using Velmo.Game.Tests.Core;
+using Velmo.Game.Skins;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Collection;
 

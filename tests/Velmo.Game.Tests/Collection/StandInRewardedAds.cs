@@ -1,5 +1,5 @@
 using Velmo.Game.DressUp;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Collection;
 

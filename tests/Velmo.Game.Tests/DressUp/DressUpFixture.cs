@@ -6,7 +6,6 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.DressUp;
-using Velmo.Game.Monetization;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Game.Tests.Support;

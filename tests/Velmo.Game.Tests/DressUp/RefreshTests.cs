@@ -1,6 +1,6 @@
 using Velmo.Game.Data;
 using Velmo.Game.DressUp;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.DressUp;
 

@@ -1,6 +1,8 @@
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Tests.Monetization;
 

@@ -1,5 +1,6 @@
-using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.Tests.Monetization;
 

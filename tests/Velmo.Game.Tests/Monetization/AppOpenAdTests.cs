@@ -1,6 +1,7 @@
 using Velmo.Game.Core;
-using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Tests.Monetization;
 

@@ -1,6 +1,6 @@
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Tests.Monetization;
 

@@ -1,4 +1,4 @@
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Monetization;
 

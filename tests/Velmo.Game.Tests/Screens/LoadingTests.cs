@@ -5,7 +5,7 @@ using Velmo.Game.Home;
 using Velmo.Game.Screens;
 using Velmo.Game.Tests.Album;
 using Velmo.Game.Platform;
-using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Tests.Screens;
 

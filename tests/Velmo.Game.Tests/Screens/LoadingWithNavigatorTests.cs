@@ -48,10 +48,10 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     public void With_the_ad_manager_resume_ads_stay_blocked_while_loading_and_the_banner_comes_two_seconds_after_landing()
     {
         var recording = new Monetization.RecordingAds();
-        Velmo.Game.Monetization.AdsManager.AdsMediation = recording;
+        Velmo.Game.Monetization.Ads.AdsManager.AdsMediation = recording;
         try
         {
-            var ads = fx.Game.World.CreateNode("AdsManager").AddComponent<Velmo.Game.Monetization.AdsManager>();
+            var ads = fx.Game.World.CreateNode("AdsManager").AddComponent<Velmo.Game.Monetization.Ads.AdsManager>();
             ProgressFlags.TimeMakeUpDone = 1;
             var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
             Assert.True(ads.BlockResumeAd);
@@ -68,7 +68,7 @@ public sealed class LoadingWithNavigatorTests : IDisposable
         }
         finally
         {
-            Velmo.Game.Monetization.AdsManager.AdsMediation = null;
+            Velmo.Game.Monetization.Ads.AdsManager.AdsMediation = null;
         }
     }
 

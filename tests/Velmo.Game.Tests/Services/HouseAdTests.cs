@@ -1,5 +1,5 @@
-using Velmo.Game.Monetization;
 using Velmo.Services.Ads;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Velmo.Engine.Storage;
-using Velmo.Game.Monetization;
 using Velmo.Services.Store;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Tests.Services;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
-using Velmo.Game.Monetization;
 using Velmo.Services.Analytics;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.Tests.Services;
 

@@ -1,9 +1,9 @@
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
-using Velmo.Game.Collection;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Versus;
+using Velmo.Game.Profile;
 
 namespace Velmo.Game.Tests.Versus;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Velmo.Game.Collection;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
 using Velmo.Game.Versus;
+using Velmo.Game.Profile;
 
 namespace Velmo.Game.Tests.Versus;
 

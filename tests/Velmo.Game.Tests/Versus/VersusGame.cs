@@ -9,6 +9,7 @@ using Velmo.Game.Screens;
 using Velmo.Game.Tests.Road;
 using Velmo.Game.Tests.Support;
 using Velmo.Services;
+using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Versus;
 

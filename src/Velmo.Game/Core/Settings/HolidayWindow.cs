@@ -1,5 +1,5 @@
 using Velmo.Engine.Resources;
-using Velmo.Game.Collection;
+using Velmo.Game.Holiday;
 
 namespace Velmo.Game.Core.Settings;
 

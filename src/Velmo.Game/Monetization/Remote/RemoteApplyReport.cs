@@ -1,3 +1,5 @@
+using Velmo.Game.Monetization;
+
 namespace Velmo.Game.Monetization.Remote;
 
 /// <summary>What one application of remote values did, key by key.</summary>

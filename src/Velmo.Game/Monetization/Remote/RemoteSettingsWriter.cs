@@ -2,6 +2,8 @@ using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Platform;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization;
 
 namespace Velmo.Game.Monetization.Remote;
 

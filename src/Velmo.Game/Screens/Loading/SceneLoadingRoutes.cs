@@ -62,9 +62,9 @@ public sealed class SceneLoadingRoutes(ScreenNavigator? ui) : ILoadingRoutes
     {
         // The remote switch picks the second network's collapsible banner over the mediation banner.
         if (Velmo.Game.Core.Settings.TunableSettings.ShowCollapsibleBanner
-            && ui?.World?.FindObjectOfType<Velmo.Game.Monetization.BannerController>() is { } collapsible)
+            && ui?.World?.FindObjectOfType<Velmo.Game.Monetization.Ads.BannerController>() is { } collapsible)
         {
-            collapsible.LoadAd(Velmo.Game.Monetization.BannerKind.COLLAPSIBLE, false);
+            collapsible.LoadAd(Velmo.Game.Monetization.Ads.BannerKind.COLLAPSIBLE, false);
             return true;
         }
 

@@ -1,0 +1,17 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Screens;
+
+namespace Velmo.Game.Club;
+
+/// <summary>Hides the club's gift box once the special offer has been taken.</summary>
+public sealed class HideWhenOfferOwned : Component
+{
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (ScreenNavigator.SpecialOfferOwned())
+        {
+            Node.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,328 @@
+using System.Collections;
+using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Routines;
+using Velmo.Engine.Scene;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
+using Velmo.Game.Core.Singletons;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.Monetization.Ads;
+
+/// <summary>
+/// The one place the game asks for ads: paces interstitials, shows the loading cover, forwards rewarded
+/// requests and hands the reward back, and decides whether a resume ad may show when the app comes back.
+/// </summary>
+/// <remarks>
+/// Reward contract: the callback given to <see cref="ShowVideo"/> runs only when the ad service reports that the
+/// user earned the reward, and at most once (it is cleared before it runs). It can run late — after the screen
+/// moved on, or after a later request without a callback — so the callback itself must check that what it
+/// grants is still on offer and not granted already.
+/// </remarks>
+public sealed class AdsManager : PersistentManager<AdsManager>
+{
+    /// <summary>Rendered (focused) frames the resume guard lasts.</summary>
+    public const int GuardFrames = 70;
+
+    /// <summary>Real seconds between the cover and the interstitial.</summary>
+    public const double InterstitialDelaySeconds = 1.2;
+
+    /// <summary>Real seconds the cover stays after the interstitial was asked for.</summary>
+    public const double CoverAfterSeconds = 0.25;
+
+    /// <summary>What the player is told when a rewarded ad was asked for and none is ready.</summary>
+    public const string NoVideoText = "No video right now. Try again soon!";
+
+    private static readonly WorldValue<IMediationAdapter?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
+    private static readonly WorldValue<float> LastTimeShowInterstitialSlot = new("AdsManager.lastTimeShowInter", static () => default);
+    private static readonly WorldValue<IAppOpenAdController?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
+
+    /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
+    public static IMediationAdapter? AdsMediation
+    {
+        get => adsMediationSlot.Value;
+        set => adsMediationSlot.Value = value;
+    }
+
+    /// <summary>Game-clock seconds of the last displayed interstitial; 0 at start.</summary>
+    public static float LastTimeShowInterstitial
+    {
+        get => LastTimeShowInterstitialSlot.Value;
+        set => LastTimeShowInterstitialSlot.Value = value;
+    }
+
+    /// <summary>The app-open controller, once it exists; without it the resume path shows nothing.</summary>
+    public static IAppOpenAdController? OpenAdsHandle
+    {
+        get => openAdsHandleSlot.Value;
+        set => openAdsHandleSlot.Value = value;
+    }
+
+    /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
+    public Action? OnRewardedCallback { get; set; }
+
+    /// <summary>Purpose of the last rewarded ad requested.</summary>
+    public RewardFor RewardFor { get; set; }
+
+    /// <summary>While true no resume ad is shown.</summary>
+    public bool BlockResumeAd { get; set; }
+
+    private int guardFramesLeft;
+    private bool focused = true;
+    private bool paused;
+    private Routine? routineResume;
+
+    /// <summary>Interstitials actually shown since installation.</summary>
+    public static int NumberInterstitialShow
+    {
+        get => Math.Max(0, GameContext.Prefs.GetInt("NUMBER_INTER_SHOW", 0));
+        set => StoreFlags.SetInt("NUMBER_INTER_SHOW", value);
+    }
+
+    /// <summary>Present once the player picked any option card; any write stores "W" and flushes.</summary>
+    public static bool WasPickItem
+    {
+        get => GameContext.Prefs.HasKey("WAS_PICK_ITEM11");
+        set
+        {
+            GameContext.Prefs.SetString("WAS_PICK_ITEM11", "W");
+            GameContext.Prefs.Save();
+        }
+    }
+
+    /// <summary>MREC placements allowed (always false once ads are removed).</summary>
+    public static bool ShowMrecNetwork
+    {
+        get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_mrec_admob", 1);
+        set => StoreFlags.SetFlag("show_mrec_admob", value);
+    }
+
+    /// <summary>Native placements allowed (always false once ads are removed).</summary>
+    public static bool ShowNativeNetwork
+    {
+        get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_immersive_admob", 1);
+        set => StoreFlags.SetFlag("show_immersive_admob", value);
+    }
+
+    /// <summary>The please-wait panel, if the scene has one (the first in the world, inactive included).</summary>
+    public IPleaseWaitPanel? PleaseWaitPanel => World?.FindObjectOfType<IPleaseWaitPanel>(includeInactive: true);
+
+    /// <summary>The ads-loading cover, if the scene has one (the first in the world, inactive included).</summary>
+    public AdsLoadingPanel? AdsLoadingPanel => World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
+
+    /// <summary>Earliest game-clock second the next interstitial may show.</summary>
+    public float TimeCanShowInterstitial => LastTimeShowInterstitial + TunableSettings.AdsInterval;
+
+    /// <summary>Frames the running guard period still waits (0 when none runs).</summary>
+    public int GuardFramesLeft => guardFramesLeft;
+
+    private float GameClock => (float)Clock.Time;
+
+    /// <summary>Starts the ad service (after the consent step).</summary>
+    public void InitMediation()
+    {
+        Log.Info("init mediation !");
+
+        // The scene may ask before this facade woke up (a deferred build), so bind here as well.
+        AdsMediation ??= MediationAdapter.Instance;
+        AdsMediation?.InitMediation();
+    }
+
+    /// <summary>The interstitial gate: remove-ads, the early-level lock and the interval.</summary>
+    public bool CanShowInterstitial()
+    {
+        if (PurchaseManager.RemoveAdsPack)
+        {
+            return false;
+        }
+
+        var early = TunableSettings.LockShowInterstitialBeforeLevel2 && ProgressFlags.TimeStartGameLevel < 2;
+        var due = GameClock >= TimeCanShowInterstitial;
+        Log.Debug("Time.time >= timeCanShowInter " + (due ? "True" : "False"));
+        return due && !early;
+    }
+
+    /// <summary>A paced interstitial at a natural break; refused silently by the gate.</summary>
+    public void ShowInterstitial()
+    {
+        Log.Info("Show inter call !");
+        if (!CanShowInterstitial())
+        {
+            return;
+        }
+
+        var cover = AdsLoadingPanel;
+        cover?.ActivePanel(true);
+        StartRoutine(ShowInterstitialAfterCover(cover));
+    }
+
+    /// <summary>
+    /// Asks for a rewarded ad. <paramref name="onRewarded"/> replaces the pending callback when given; see the
+    /// class remarks for when it runs. No ad ready, or no adapter: nothing is granted and the callback stays pending.
+    /// </summary>
+    public void ShowVideo(Action? onRewarded, RewardFor rewardFor)
+    {
+        if (onRewarded is not null)
+        {
+            OnRewardedCallback = onRewarded;
+        }
+
+        PleaseWaitPanel?.ActiveWaitPanel(true);
+        RewardFor = rewardFor;
+        if (AdsMediation is not { } ads)
+        {
+            Log.Warn("Rewarded ad asked for with no ad adapter bound.");
+            OnRewardedUnavailable();
+            return;
+        }
+
+        ads.ShowVideo(rewardFor);
+    }
+
+    /// <summary>
+    /// No rewarded ad could be shown: the dimmer goes at once and the player is told in a toast, so the screen
+    /// never looks frozen. Whatever asked for the ad stays as it was and can be tried again.
+    /// </summary>
+    public void OnRewardedUnavailable()
+    {
+        UnActiveWaitPanel();
+        Toast.Show(NoVideoText);
+    }
+
+    /// <summary>The adapter's reward hand-over: runs the pending callback once and clears it.</summary>
+    public void OnRewarded()
+    {
+        var callback = OnRewardedCallback;
+        OnRewardedCallback = null;
+        if (callback is null)
+        {
+            return;
+        }
+
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "AdsManager.OnRewarded");
+        }
+    }
+
+    /// <summary>Shows the banner unless ads are removed.</summary>
+    public void ShowBanner()
+    {
+        Log.Info("---Load ad banner !---");
+        if (PurchaseManager.RemoveAdsPack || AdsMediation is not { } ads)
+        {
+            return;
+        }
+
+        ads.LoadBanner();
+        ads.ShowBanner();
+    }
+
+    /// <summary>Hides the banner.</summary>
+    public void HideBanner() => AdsMediation?.HideBanner();
+
+    /// <summary>
+    /// Starts the guard period: no resume ad until <see cref="GuardFrames"/> frames were rendered while the window
+    /// had focus. Call it right before anything that sends the player out of the game.
+    /// </summary>
+    public void WaitAndCanShowAdsResume()
+    {
+        BlockResumeAd = true;
+        guardFramesLeft = GuardFrames;
+    }
+
+    /// <summary>The resume ad after the app came back: app-open ad (or an interstitial), bypassing the gate.</summary>
+    public void ShowInterstitialResume()
+    {
+        if (PurchaseManager.RemoveAdsPack || !WasPickItem)
+        {
+            return;
+        }
+
+        StopRoutine(routineResume);
+        routineResume = StartRoutine(ResumeAfterTwoFrames());
+    }
+
+    /// <summary>Hides the please-wait panel if there is one.</summary>
+    public void UnActiveWaitPanel() => PleaseWaitPanel?.ActiveWaitPanel(false);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        AdsMediation ??= MediationAdapter.Instance;
+        if (VelmoManager.Instance is { } game)
+        {
+            game.RequestInterstitial = () => Instance?.ShowInterstitial();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A desktop window keeps rendering while the player is in a dialog elsewhere, so only focused frames count.
+        if (guardFramesLeft > 0 && focused && !paused)
+        {
+            guardFramesLeft--;
+            if (guardFramesLeft == 0)
+            {
+                BlockResumeAd = false;
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool hasFocus) => focused = hasFocus;
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool pauseStatus) => paused = pauseStatus;
+
+    private IEnumerator ShowInterstitialAfterCover(AdsLoadingPanel? cover)
+    {
+        yield return Wait.RealSeconds(InterstitialDelaySeconds);
+        Log.Info("Show inter pass !");
+        WaitAndCanShowAdsResume();
+        try
+        {
+            AdsMediation?.ShowInterstitial();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "AdsManager.ShowInter");
+        }
+
+        yield return Wait.RealSeconds(CoverAfterSeconds);
+        if (cover is not null && !cover.IsDestroyed)
+        {
+            cover.ActivePanel(false);
+        }
+    }
+
+    private IEnumerator ResumeAfterTwoFrames()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        if (BlockResumeAd)
+        {
+            yield break;
+        }
+
+        if (!TunableSettings.ShowOpenAdResume)
+        {
+            AdsMediation?.ShowInterstitial();
+        }
+        else if (OpenAdsHandle is { } openAds)
+        {
+            openAds.ShowAppOpenAd();
+        }
+        else
+        {
+            // The return belongs to the app-open ad; while there is none, an unpaced interstitial must not stand in.
+            Log.Info("Resume: no app-open controller; nothing is shown on return.");
+        }
+    }
+}

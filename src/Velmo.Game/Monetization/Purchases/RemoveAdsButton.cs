@@ -1,0 +1,17 @@
+using Velmo.Engine.Scene;
+using Velmo.Game.Monetization;
+
+namespace Velmo.Game.Monetization.Purchases;
+
+/// <summary>A remove-ads button that switches itself off once ads are removed.</summary>
+public sealed class RemoveAdsButton : Component
+{
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (PurchaseManager.RemoveAds)
+        {
+            Node.SetActive(false);
+        }
+    }
+}
