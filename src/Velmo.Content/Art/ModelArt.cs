@@ -35,7 +35,7 @@ internal sealed class ModelArt
             plan.Add(("Skin/" + tone.Id.ToString(CultureInfo.InvariantCulture), OutfitArt.Body(tone)));
         }
 
-        foreach (var kind in new[] { Kind.hair, Kind.shoe, Kind.skirt, Kind.shirt })
+        foreach (var kind in new[] { Kind.Hair, Kind.Shoe, Kind.Skirt, Kind.Shirt })
         {
             plan.Add((SkinNames.Prefix(kind) + "0", OutfitArt.Bare(kind)));
         }
@@ -89,11 +89,11 @@ internal sealed class ModelArt
             var (kind, n) = jobs[i];
             var name = IconArt.Name(kind, n);
             var item = items[kind][n - 1];
-            icons[name] = kind == Kind.face
+            icons[name] = kind == Kind.Face
                 ? IconArt.Render(name, [.. item.Where(p => p.Attachment != MouthArt.OpenLipsName)], faceBase, IconArt.Size * 0.86f / faceFrame.W, faceFrame)
-                : kind == Kind.hair
+                : kind == Kind.Hair
                 ? IconArt.Render(name, item, head, scales[kind], fitWith: head[0].Box, lit: true, minExtent: IconArt.HairMin)
-                : IconArt.Render(name, item, kind == Kind.shoe ? feet : [], scales[kind]);
+                : IconArt.Render(name, item, kind == Kind.Shoe ? feet : [], scales[kind]);
         });
         return new Dictionary<string, Texture>(icons);
     }

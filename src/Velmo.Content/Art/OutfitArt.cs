@@ -7,18 +7,18 @@ namespace Velmo.Content.Art;
 /// <summary>Every picture of the model by skin family: item pieces of a set, the bare parts, and the bodies.</summary>
 internal static class OutfitArt
 {
-    public static readonly Kind[] Kinds = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+    public static readonly Kind[] Kinds = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face];
 
     public static IReadOnlyList<Piece> Item(Kind kind, OutfitStyle style)
     {
         var o = new OutfitColors(style);
         IEnumerable<Piece> pieces = kind switch
         {
-            Kind.hair => HairArt.Pieces(style.Hair, o.Hair, o.Accent, o.Beauty),
-            Kind.shirt => ShirtArt.Pieces(style.Shirt, o),
-            Kind.skirt => BottomArt.Pieces(style.Skirt, o),
-            Kind.accessory => AccessoryArt.Pieces(style.Accessory, o),
-            Kind.shoe => ShoeArt.Pieces(style.Shoe, o),
+            Kind.Hair => HairArt.Pieces(style.Hair, o.Hair, o.Accent, o.Beauty),
+            Kind.Shirt => ShirtArt.Pieces(style.Shirt, o),
+            Kind.Skirt => BottomArt.Pieces(style.Skirt, o),
+            Kind.Accessory => AccessoryArt.Pieces(style.Accessory, o),
+            Kind.Shoe => ShoeArt.Pieces(style.Shoe, o),
             _ => FaceArt.Pieces(style.Face, o),
         };
         return [.. pieces];
@@ -27,9 +27,9 @@ internal static class OutfitArt
     /// <summary>The parts of the bare look (no accessory, and bare feet: Shoe/0 holds nothing).</summary>
     public static IReadOnlyList<Piece> Bare(Kind kind) => kind switch
     {
-        Kind.hair => [.. HairArt.Pieces("ponytail", Tone.Hex("#5A3A2E"), Tone.Hex("#C9A0A8"), false)],
-        Kind.shirt => [.. ShirtArt.Bare()],
-        Kind.skirt => [.. BottomArt.Bare()],
+        Kind.Hair => [.. HairArt.Pieces("ponytail", Tone.Hex("#5A3A2E"), Tone.Hex("#C9A0A8"), false)],
+        Kind.Shirt => [.. ShirtArt.Bare()],
+        Kind.Skirt => [.. BottomArt.Bare()],
         _ => [],
     };
 

@@ -87,8 +87,8 @@ public static class OutfitContentLoader
     {
         using var doc = OutfitFields.Parse(file, json);
         var root = new OutfitFields(file, string.Empty, doc.RootElement);
-        var names = root.Strings("orderItem", Enum.GetNames<Kind>());
-        var kinds = names.Select(Enum.Parse<Kind>).ToArray();
+        var names = root.Strings("orderItem", [.. KindNames.All]);
+        var kinds = names.Select(n => KindNames.TryParse(n, out var k) ? k : throw root.Fail("orderItem", $"'{n}' is not a category")).ToArray();
         var missing = Enum.GetValues<Kind>().Where(k => !kinds.Contains(k)).ToList();
         if (kinds.Length != 6 || missing.Count > 0)
         {

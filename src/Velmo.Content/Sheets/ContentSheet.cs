@@ -37,7 +37,7 @@ public static class ContentSheet
             written.Add(WritePoses(dir, data, cache));
             foreach (var kind in OutfitArt.Kinds)
             {
-                var path = Path.Combine(dir, $"icons-{kind}.png");
+                var path = Path.Combine(dir, $"icons-{KindNames.Of(kind)}.png");
                 IconSheet.Write(path, kind, content.Art.Icons, content.Data.Styles.Count);
                 written.Add(path);
             }

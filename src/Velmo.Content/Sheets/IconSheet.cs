@@ -14,7 +14,7 @@ internal static class IconSheet
         const int cell = 170;
         var rows = (count + cols - 1) / cols;
         using var sheet = new SheetCanvas(cols * cell, (rows * cell) + 60);
-        sheet.Label("itemicon/" + kind + "_n", cols * cell / 2f, 40, 30);
+        sheet.Label("itemicon/" + KindNames.Of(kind) + "_n", cols * cell / 2f, 40, 30);
         for (var n = 1; n <= count; n++)
         {
             var x = ((n - 1) % cols) * cell;

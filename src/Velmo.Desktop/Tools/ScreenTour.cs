@@ -109,7 +109,7 @@ internal sealed class ScreenTour : Component
         // The popups the road shows only now and then, opened through the navigator's own routes.
         if (!File.Exists(Path.Combine(OutDir, "06-reward-popup.png")))
         {
-            Find<ScreenNavigator>()?.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.hair], null);
+            Find<ScreenNavigator>()?.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.Hair], null);
             yield return Wait.RealSeconds(1.0);
             Shot("06-reward-popup");
             yield return Wait.RealSeconds(0.1);

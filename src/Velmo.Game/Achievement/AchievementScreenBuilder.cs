@@ -113,10 +113,10 @@ public static class AchievementScreenBuilder
         var unlockedCard = Resources.Exists<Sprite>("Panel/card_gold") ? Resources.Load<Sprite>("Panel/card_gold") : null;
 
         var previews = new List<Image>();
-        Kind[] kinds = [Kind.hair, Kind.shirt, Kind.skirt];
+        Kind[] kinds = [Kind.Hair, Kind.Shirt, Kind.Skirt];
         for (var k = 0; k < kinds.Length; k++)
         {
-            var icon = UiParts.Child(card, "Icon" + kinds[k], UiParts.Centre, new Vector2((k - 1) * L.AchievementIconStep, L.AchievementIconY), L.AchievementIconSize);
+            var icon = UiParts.Child(card, "Icon" + KindNames.Of(kinds[k]), UiParts.Centre, new Vector2((k - 1) * L.AchievementIconStep, L.AchievementIconY), L.AchievementIconSize);
             var image = UiParts.Picture(icon, SkinNames.IconPath(kinds[k], step.IdReward), Color.Transparent);
             image.PreserveAspect = true;
             previews.Add(image);

@@ -111,7 +111,7 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
             done = true;
             BuySuccess();
             OnExit();
-        }, RewardFor.BuySlotIdle);
+        }, RewardFor.BuySlotClub);
     }
 
     /// <inheritdoc />

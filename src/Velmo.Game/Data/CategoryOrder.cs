@@ -7,14 +7,14 @@ public sealed class CategoryOrder
 {
     [JsonPropertyName("orderItem")] [JsonInclude] public Kind[] OrderItem { get; set; } = [];
 
-    public Kind GetFirstKindItem() => OrderItem.Length > 0 ? OrderItem[0] : Kind.hair;
+    public Kind GetFirstKindItem() => OrderItem.Length > 0 ? OrderItem[0] : Kind.Hair;
 
     /// <summary>The category at <paramref name="index"/>; out of range clamps into the order (hair when empty).</summary>
     public Kind GetKindByIndex(int index)
     {
         if (OrderItem.Length == 0)
         {
-            return Kind.hair;
+            return Kind.Hair;
         }
 
         return OrderItem[Math.Clamp(index, 0, OrderItem.Length - 1)];
@@ -38,7 +38,7 @@ public sealed class CategoryOrder
         var index = Array.IndexOf(OrderItem, previousKind);
         if (index < 0)
         {
-            return Kind.hair;
+            return Kind.Hair;
         }
 
         return index + 1 < OrderItem.Length ? OrderItem[index + 1] : OrderItem[index];

@@ -33,12 +33,12 @@ public sealed class LookData
 
     public int Get(Kind kind) => kind switch
     {
-        Kind.hair => IdHair,
-        Kind.shirt => IdShirt,
-        Kind.skirt => IdSkirt,
-        Kind.accessory => IdAccessory,
-        Kind.shoe => IdShoe,
-        Kind.face => IdFace,
+        Kind.Hair => IdHair,
+        Kind.Shirt => IdShirt,
+        Kind.Skirt => IdSkirt,
+        Kind.Accessory => IdAccessory,
+        Kind.Shoe => IdShoe,
+        Kind.Face => IdFace,
         _ => 0,
     };
 
@@ -46,12 +46,12 @@ public sealed class LookData
     {
         switch (kind)
         {
-            case Kind.hair: IdHair = id; break;
-            case Kind.shirt: IdShirt = id; break;
-            case Kind.skirt: IdSkirt = id; break;
-            case Kind.accessory: IdAccessory = id; break;
-            case Kind.shoe: IdShoe = id; break;
-            case Kind.face: IdFace = id; break;
+            case Kind.Hair: IdHair = id; break;
+            case Kind.Shirt: IdShirt = id; break;
+            case Kind.Skirt: IdSkirt = id; break;
+            case Kind.Accessory: IdAccessory = id; break;
+            case Kind.Shoe: IdShoe = id; break;
+            case Kind.Face: IdFace = id; break;
         }
     }
 

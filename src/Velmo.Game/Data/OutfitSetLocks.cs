@@ -16,12 +16,12 @@ public sealed class OutfitSetLocks
     /// <summary>Whether this set's item of <paramref name="kind"/> is ad-locked.</summary>
     public bool IsLocked(Kind kind) => kind switch
     {
-        Kind.hair => Hair,
-        Kind.shirt => Shirt,
-        Kind.skirt => Skirt,
-        Kind.accessory => Accessory,
-        Kind.shoe => Shoe,
-        Kind.face => Face,
+        Kind.Hair => Hair,
+        Kind.Shirt => Shirt,
+        Kind.Skirt => Skirt,
+        Kind.Accessory => Accessory,
+        Kind.Shoe => Shoe,
+        Kind.Face => Face,
         _ => false,
     };
 }

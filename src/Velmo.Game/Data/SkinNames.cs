@@ -36,17 +36,17 @@ public static class SkinNames
     /// <summary>The skin-name prefix of a category.</summary>
     public static string Prefix(Kind kind) => kind switch
     {
-        Kind.hair => "Hair/",
-        Kind.shirt => "Shirt/",
-        Kind.skirt => "Pant/",
-        Kind.accessory => "Accessories/",
-        Kind.shoe => "Shoe/",
-        Kind.face => "Face/",
+        Kind.Hair => "Hair/",
+        Kind.Shirt => "Shirt/",
+        Kind.Skirt => "Pant/",
+        Kind.Accessory => "Accessories/",
+        Kind.Shoe => "Shoe/",
+        Kind.Face => "Face/",
         _ => "Hair/",
     };
 
     /// <summary>The icon resource of an item: "itemicon/" + kind name + "_" + n.</summary>
-    public static string IconPath(Kind kind, int n) => "itemicon/" + kind + "_" + n.ToString(CultureInfo.InvariantCulture);
+    public static string IconPath(Kind kind, int n) => "itemicon/" + KindNames.Of(kind) + "_" + n.ToString(CultureInfo.InvariantCulture);
 
     private static string Item(string prefix, int id, int offset) =>
         prefix + (id > 0 ? id + offset : id).ToString(CultureInfo.InvariantCulture);

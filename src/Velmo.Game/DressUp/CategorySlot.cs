@@ -39,12 +39,12 @@ public sealed class CategorySlot : Component
             label.Text = TabName(kind);
         }
 
-        Show(Hair, kind == Kind.hair);
-        Show(Shirt, kind == Kind.shirt);
-        Show(Pant, kind == Kind.skirt);
-        Show(Accessory, kind == Kind.accessory);
-        Show(Shoe, kind == Kind.shoe);
-        Show(Face, kind == Kind.face);
+        Show(Hair, kind == Kind.Hair);
+        Show(Shirt, kind == Kind.Shirt);
+        Show(Pant, kind == Kind.Skirt);
+        Show(Accessory, kind == Kind.Accessory);
+        Show(Shoe, kind == Kind.Shoe);
+        Show(Face, kind == Kind.Face);
     }
 
     public void SetStateUnActive()
@@ -95,7 +95,7 @@ public sealed class CategorySlot : Component
     /// <summary>The tab's caption: the category's name, capitalised as a title ("Hair", "Accessory").</summary>
     public static string TabName(Kind kind)
     {
-        var name = kind.ToString();
+        var name = KindNames.Of(kind);
         return name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..];
     }
 }

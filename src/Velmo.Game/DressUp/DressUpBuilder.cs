@@ -152,7 +152,7 @@ public static class DressUpBuilder
             var glyphs = new Dictionary<Kind, Engine.UI.Image>();
             foreach (var kind in Enum.GetValues<Kind>())
             {
-                glyphs[kind] = UiParts.Tinted(slot, "Glyph_" + kind, DressUpLayout.CategoryArt(kind), Vector2.Zero,
+                glyphs[kind] = UiParts.Tinted(slot, "Glyph_" + KindNames.Of(kind), DressUpLayout.CategoryArt(kind), Vector2.Zero,
                     new Vector2(DressUpLayout.SlotGlyphSize, DressUpLayout.SlotGlyphSize), Color.White);
             }
 
@@ -169,12 +169,12 @@ public static class DressUpBuilder
             {
                 k.TextKind = label;
                 k.Image = frame;
-                k.Hair = glyphs[Kind.hair];
-                k.Shirt = glyphs[Kind.shirt];
-                k.Pant = glyphs[Kind.skirt];
-                k.Accessory = glyphs[Kind.accessory];
-                k.Shoe = glyphs[Kind.shoe];
-                k.Face = glyphs[Kind.face];
+                k.Hair = glyphs[Kind.Hair];
+                k.Shirt = glyphs[Kind.Shirt];
+                k.Pant = glyphs[Kind.Skirt];
+                k.Accessory = glyphs[Kind.Accessory];
+                k.Shoe = glyphs[Kind.Shoe];
+                k.Face = glyphs[Kind.Face];
                 k.FrameWait = wait;
                 k.FrameDone = done;
                 k.TickDone = tick;

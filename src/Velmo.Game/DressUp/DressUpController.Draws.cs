@@ -144,12 +144,12 @@ public sealed partial class DressUpController
     /// <summary>The plain pool of a category.</summary>
     public List<int> PlainList(Kind kind) => kind switch
     {
-        Kind.hair => ListSetNotBeautyHair,
-        Kind.shirt => ListSetNotBeautyShirt,
-        Kind.skirt => ListSetNotBeautySkirt,
-        Kind.accessory => ListSetNotBeautyAccessory,
-        Kind.shoe => ListSetNotBeautyShoe,
-        Kind.face => ListSetNotBeautyFace,
+        Kind.Hair => ListSetNotBeautyHair,
+        Kind.Shirt => ListSetNotBeautyShirt,
+        Kind.Skirt => ListSetNotBeautySkirt,
+        Kind.Accessory => ListSetNotBeautyAccessory,
+        Kind.Shoe => ListSetNotBeautyShoe,
+        Kind.Face => ListSetNotBeautyFace,
         _ => ListSetNotBeautyHair,
     };
 

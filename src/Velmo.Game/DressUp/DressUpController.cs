@@ -109,7 +109,7 @@ public sealed partial class DressUpController : Component
         }
 
         Character?.ResetCharacter();
-        CurrentKind = TunableSettings.CurrentOrder?.GetFirstKindItem() ?? Kind.hair;
+        CurrentKind = TunableSettings.CurrentOrder?.GetFirstKindItem() ?? Kind.Hair;
         RandomDataItem();
     }
 
@@ -124,14 +124,14 @@ public sealed partial class DressUpController : Component
         OptionCard.OfferSerial++;
         placedThisPair = false;
         var serial = OptionCard.OfferSerial;
-        DetectBrevanItem(CurrentKind);
+        ChoosePair(CurrentKind);
         Node.SetActive(true);
         StartRoutine(Present(serial));
         StartRoutine(ShowPairLater(serial));
     }
 
     /// <summary>Chooses the pair of <paramref name="kind"/> and gives each card its item.</summary>
-    public void DetectBrevanItem(Kind kind)
+    public void ChoosePair(Kind kind)
     {
         var beauty = CurrentIdSetBeauty;
         int left, right;

@@ -1,3 +1,4 @@
+using Velmo.Game.Data;
 using System.Numerics;
 using Velmo.Engine.Rendering;
 
@@ -91,5 +92,5 @@ public static class DressUpLayout
     public const string MascotSkeleton = "Skeletons/sheep";
 
     /// <summary>The category glyph of a slot.</summary>
-    public static string CategoryArt(Data.Kind kind) => "Category/" + kind;
+    public static string CategoryArt(Data.Kind kind) => "Category/" + KindNames.Of(kind);
 }

@@ -149,7 +149,7 @@ public sealed class OptionCard : Component
         var serial = OfferSerial;
         var askedKind = Kind;
         var askedId = Id;
-        var purpose = DressUpPanel.VersusMode ? RewardFor.PickAdsItemPK : RewardFor.PickAdsItem;
+        var purpose = DressUpPanel.VersusMode ? RewardFor.PickAdsItemVersus : RewardFor.PickAdsItem;
         AdsManagerRewardedAds.For(World).ShowRewarded(purpose, () => OnRewarded(serial, askedKind, askedId));
     }
 

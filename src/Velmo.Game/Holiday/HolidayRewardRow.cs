@@ -173,7 +173,7 @@ public sealed class HolidayRewardRow : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        KindAll = [Kind.face, Kind.hair, Kind.shirt, Kind.shoe, Kind.skirt, Kind.accessory];
+        KindAll = [Kind.Face, Kind.Hair, Kind.Shirt, Kind.Shoe, Kind.Skirt, Kind.Accessory];
         ButtonClaim?.OnClick.AddListener(Claim);
     }
 

@@ -21,7 +21,7 @@ public sealed class RewardPiece : Component
     public Image? ImageIcon { get; set; }
 
     /// <summary>The resource path of an item icon ("itemicon/shoe_13").</summary>
-    public static string IconPath(Kind kind, int id) => "itemicon/" + kind + "_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string IconPath(Kind kind, int id) => "itemicon/" + KindNames.Of(kind) + "_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The uniform scale the icon gets for a picture of <paramref name="w"/> × <paramref name="h"/> pixels.</summary>
     public static float IconScale(float w, float h)
@@ -54,7 +54,7 @@ public sealed class RewardPiece : Component
         {
             // Without the item picture the category glyph, fitted to the card, still says what was won.
             Log.WarnOnce("reward:icon:" + path, $"The reward icon {path} is missing; showing the category glyph.");
-            sprite = Resources.Load<Sprite>("Category/" + kind);
+            sprite = Resources.Load<Sprite>("Category/" + KindNames.Of(kind));
             if (sprite is not null)
             {
                 var m = Math.Max(sprite.NativeSize.X, sprite.NativeSize.Y);

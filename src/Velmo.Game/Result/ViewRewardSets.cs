@@ -33,7 +33,7 @@ public sealed class ViewRewardSets
     public int[] IdSet { get; set; } = [13, 14, 15, 16];
 
     /// <summary>The category given at each milestone 0…5.</summary>
-    public Kind[] Kinds { get; set; } = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+    public Kind[] Kinds { get; set; } = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face];
 
     /// <summary>The asset of this run: the authored one when the catalogue has it, else the built-in sets.</summary>
     public static ViewRewardSets Shared

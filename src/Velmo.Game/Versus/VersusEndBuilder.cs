@@ -1,3 +1,4 @@
+using Velmo.Game.Data;
 using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
@@ -148,7 +149,7 @@ internal static class VersusEndBuilder
         var stars = new List<Node>();
         for (var i = 0; i < VersusScore.Order.Length; i++)
         {
-            var cell = UiParts.Child(row, VersusScore.Order[i].ToString(), UiParts.Centre, new Vector2(L.BreakdownFirstCellX + (i * L.BreakdownCellStep), 14), L.BreakdownIconSize);
+            var cell = UiParts.Child(row, KindNames.Of(VersusScore.Order[i]), UiParts.Centre, new Vector2(L.BreakdownFirstCellX + (i * L.BreakdownCellStep), 14), L.BreakdownIconSize);
             var icon = UiParts.Picture(cell, null, Color.Transparent);
             icon.PreserveAspect = true;
             icons.Add(icon);

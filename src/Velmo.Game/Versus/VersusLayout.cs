@@ -82,12 +82,12 @@ public static class VersusLayout
     /// <summary>Body-part anchors in the model box (pivot at the feet), by category.</summary>
     public static readonly (Data.Kind Kind, Vector2 Pos)[] BodyParts =
     [
-        (Data.Kind.hair, new Vector2(0, 1080)),
-        (Data.Kind.face, new Vector2(0, 960)),
-        (Data.Kind.accessory, new Vector2(60, 820)),
-        (Data.Kind.shirt, new Vector2(0, 700)),
-        (Data.Kind.skirt, new Vector2(0, 470)),
-        (Data.Kind.shoe, new Vector2(40, 40)),
+        (Data.Kind.Hair, new Vector2(0, 1080)),
+        (Data.Kind.Face, new Vector2(0, 960)),
+        (Data.Kind.Accessory, new Vector2(60, 820)),
+        (Data.Kind.Shirt, new Vector2(0, 700)),
+        (Data.Kind.Skirt, new Vector2(0, 470)),
+        (Data.Kind.Shoe, new Vector2(40, 40)),
     ];
 
     public static readonly Vector2 BandPos = new(0, 560);

@@ -10,13 +10,13 @@ namespace Velmo.Game.Versus;
 public static class VersusScore
 {
     /// <summary>The categories in scoring order.</summary>
-    public static readonly Kind[] Order = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+    public static readonly Kind[] Order = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face];
 
     /// <summary>Categories a matching piece earns 20 in.</summary>
-    public static readonly Kind[] KindsHave20Points = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory];
+    public static readonly Kind[] KindsHave20Points = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory];
 
     /// <summary>Categories a matching piece earns 10 in.</summary>
-    public static readonly Kind[] KindsHave10Points = [Kind.shoe, Kind.face];
+    public static readonly Kind[] KindsHave10Points = [Kind.Shoe, Kind.Face];
 
     /// <summary>What an off-topic piece earns.</summary>
     public const int OffTopicPoints = 6;

@@ -1,3 +1,4 @@
+using Velmo.Game.Data;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
@@ -95,7 +96,7 @@ internal static class VersusScoringBuilder
         {
             // Mirror the off-centre anchors on the bot so both stars leave from the outer side.
             var place = isCharacter ? pos : new Vector2(-pos.X, pos.Y);
-            var anchor = UiParts.Child(holder, "Part_" + kind, new Vector2(0.5f, 0f), place, Vector2.One);
+            var anchor = UiParts.Child(holder, "Part_" + KindNames.Of(kind), new Vector2(0.5f, 0f), place, Vector2.One);
             anchors.Add(new KindPlacement { Kind = kind, Pos = anchor.Rect });
         }
 

@@ -17,7 +17,7 @@ public class HairIconTests(ModelContentFixture f) : IClassFixture<ModelContentFi
         var skin = SkinTone.All[1].Skin;
         for (var n = 1; n <= f.Content.Data.Styles.Count; n++)
         {
-            var icon = f.Content.Art.Icons[SkinNames.IconPath(Kind.hair, n)];
+            var icon = f.Content.Art.Icons[SkinNames.IconPath(Kind.Hair, n)];
             var (opaque, face) = (0, 0);
             var (top, bottom, left, right) = (int.MaxValue, -1, int.MaxValue, -1);
             for (var y = 0; y < icon.Height; y++)

@@ -24,7 +24,7 @@ public class OutfitContentLoaderTests
             Assert.True(c.DataItem.DataAds[id - 1].BeautySet, $"set {id} must be a beauty set");
         }
 
-        Assert.False(c.DataItem.IsLocked(Velmo.Game.Data.Kind.hair, c.FirstPlaySet.Set1));
+        Assert.False(c.DataItem.IsLocked(Velmo.Game.Data.Kind.Hair, c.FirstPlaySet.Set1));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class OutfitContentLoaderTests
     }
 
     [Theory]
-    [InlineData("""{"orderItem":["hair","shirt","skirt","accessory","shoe","shoe"]}""", "orderItem: must name each of the six categories once (missing: face)")]
+    [InlineData("""{"orderItem":["hair","shirt","skirt","accessory","shoe","shoe"]}""", "orderItem: must name each of the six categories once (missing: Face)")]
     [InlineData("""{"orderItem":["hair","hat"]}""", "orderItem[1]: has the unknown value \"hat\"")]
     public void Bad_orders_are_named(string json, string expected)
     {

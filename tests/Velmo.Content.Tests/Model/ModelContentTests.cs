@@ -22,7 +22,7 @@ public class ModelContentTests(ModelContentFixture f) : IClassFixture<ModelConte
             }
         }
 
-        Assert.Null(f.Content.GetItemIcon(Kind.hair, 47));
+        Assert.Null(f.Content.GetItemIcon(Kind.Hair, 47));
     }
 
     [Fact]

@@ -13,9 +13,9 @@ public class RewardPopupTests
 {
     public static TheoryData<int, Kind[], string> Rewards => new()
     {
-        { 41, [Kind.hair], "From the Starlight Diva set" },
-        { 13, [Kind.shirt, Kind.skirt, Kind.shoe], "From the Rose Garden set" },
-        { 21, [Kind.accessory], "From the Diamond Gala set" },
+        { 41, [Kind.Hair], "From the Starlight Diva set" },
+        { 13, [Kind.Shirt, Kind.Skirt, Kind.Shoe], "From the Rose Garden set" },
+        { 21, [Kind.Accessory], "From the Diamond Gala set" },
     };
 
     [Theory]

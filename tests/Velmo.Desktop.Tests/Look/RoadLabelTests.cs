@@ -94,7 +94,7 @@ public class RoadLabelTests
 
         // The popups the road brings now and then, through the navigator's own routes.
         var ui = game.UI;
-        ui.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.hair], null);
+        ui.ActiveRewardPopup(41, [Velmo.Game.Data.Kind.Hair], null);
         game.Step(1.2);
         Check("reward popup");
         ClosePopups(game);

@@ -150,7 +150,7 @@ public sealed class HolidayEventTests
 
         // The last result's reward popup ran its step (the holiday point) when it closed; the result is gone since.
         var steps = 0;
-        ui.ActiveRewardPopup(13, [Kind.shoe], () => steps++);
+        ui.ActiveRewardPopup(13, [Kind.Shoe], () => steps++);
         Assert.True(game.Driver.StepUntil(() => reward.IsFullyOpen, 3));
         game.Tap(reward.ButtonOk!.Node);
         Assert.True(game.Driver.StepUntil(() => !reward.IsShown, 3));

@@ -99,8 +99,8 @@ public sealed class SettingsTests
     public void The_category_order_follows_the_setting_and_is_kept_for_the_run(int orderItem, string expected)
     {
         using var game = new GameFixture();
-        var a = new CategoryOrder { OrderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
-        var b = new CategoryOrder { OrderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
+        var a = new CategoryOrder { OrderItem = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face] };
+        var b = new CategoryOrder { OrderItem = [Kind.Face, Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Shoe, Kind.Accessory] };
         Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
         TunableSettings.OrderItemIndex = orderItem;
         var chosen = TunableSettings.CurrentOrder;

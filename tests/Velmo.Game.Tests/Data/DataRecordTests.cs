@@ -53,38 +53,38 @@ public class DataRecordTests
     public void Ad_locks_outside_the_authored_sets_read_as_unlocked(int id)
     {
         var item = new OutfitSets { DataAds = [new() { Hair = true }] };
-        Assert.False(item.IsLocked(Kind.hair, id));
-        Assert.True(item.IsLocked(Kind.hair, 1));
+        Assert.False(item.IsLocked(Kind.Hair, id));
+        Assert.True(item.IsLocked(Kind.Hair, 1));
     }
 
     [Fact]
     public void Order_answers_first_next_last_and_index()
     {
-        var order = new CategoryOrder { OrderItem = [Kind.face, Kind.hair, Kind.shirt, Kind.skirt, Kind.shoe, Kind.accessory] };
-        Assert.Equal(Kind.face, order.GetFirstKindItem());
-        Assert.Equal(Kind.shirt, order.GetNextKindItem(Kind.hair));
-        Assert.True(order.CheckLastItem(Kind.accessory));
-        Assert.False(order.CheckLastItem(Kind.face));
-        Assert.Equal(3, order.GetIndexByKind(Kind.skirt));
-        Assert.Equal(Kind.skirt, order.GetKindByIndex(3));
+        var order = new CategoryOrder { OrderItem = [Kind.Face, Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Shoe, Kind.Accessory] };
+        Assert.Equal(Kind.Face, order.GetFirstKindItem());
+        Assert.Equal(Kind.Shirt, order.GetNextKindItem(Kind.Hair));
+        Assert.True(order.CheckLastItem(Kind.Accessory));
+        Assert.False(order.CheckLastItem(Kind.Face));
+        Assert.Equal(3, order.GetIndexByKind(Kind.Skirt));
+        Assert.Equal(Kind.Skirt, order.GetKindByIndex(3));
     }
 
     [Fact]
     public void Order_lookups_out_of_range_do_not_throw()
     {
-        var order = new CategoryOrder { OrderItem = [Kind.shirt, Kind.face] };
-        Assert.Equal(Kind.hair, order.GetNextKindItem(Kind.shoe));
-        Assert.Equal(0, order.GetIndexByKind(Kind.shoe));
-        Assert.Equal(Kind.face, order.GetKindByIndex(7));
-        Assert.Equal(Kind.shirt, order.GetKindByIndex(-2));
-        Assert.Equal(Kind.face, order.GetNextKindItem(Kind.face));
-        Assert.Equal(Kind.hair, new CategoryOrder().GetKindByIndex(0));
+        var order = new CategoryOrder { OrderItem = [Kind.Shirt, Kind.Face] };
+        Assert.Equal(Kind.Hair, order.GetNextKindItem(Kind.Shoe));
+        Assert.Equal(0, order.GetIndexByKind(Kind.Shoe));
+        Assert.Equal(Kind.Face, order.GetKindByIndex(7));
+        Assert.Equal(Kind.Shirt, order.GetKindByIndex(-2));
+        Assert.Equal(Kind.Face, order.GetNextKindItem(Kind.Face));
+        Assert.Equal(Kind.Hair, new CategoryOrder().GetKindByIndex(0));
     }
 
     [Fact]
     public void Order_asset_reads_category_names()
     {
         var order = JsonSerializer.Deserialize<CategoryOrder>("""{"orderItem":[0,1,2,3,4,5]}""")!;
-        Assert.Equal([Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face], order.OrderItem);
+        Assert.Equal([Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face], order.OrderItem);
     }
 }

@@ -34,9 +34,9 @@ public class SkinNamesTests
     }
 
     [Theory]
-    [InlineData(Kind.hair, 7, "itemicon/hair_7")]
-    [InlineData(Kind.skirt, 13, "itemicon/skirt_13")]
-    [InlineData(Kind.accessory, 46, "itemicon/accessory_46")]
+    [InlineData(Kind.Hair, 7, "itemicon/hair_7")]
+    [InlineData(Kind.Skirt, 13, "itemicon/skirt_13")]
+    [InlineData(Kind.Accessory, 46, "itemicon/accessory_46")]
     public void Icon_paths_use_the_category_names(Kind kind, int n, string path)
     {
         Assert.Equal(path, SkinNames.IconPath(kind, n));

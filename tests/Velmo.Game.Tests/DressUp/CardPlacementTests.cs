@@ -25,12 +25,12 @@ public sealed class CardPlacementTests
         var locks = new List<(int, Kind)>();
         if (plainLocked)
         {
-            locks.Add((1, Kind.hair));
+            locks.Add((1, Kind.Hair));
         }
 
         if (beautyLocked)
         {
-            locks.Add((2, Kind.hair));
+            locks.Add((2, Kind.Hair));
         }
 
         // set 1 is the only plain set, set 2 the only beauty set on offer; set 3 is a reward set not won yet
@@ -43,7 +43,7 @@ public sealed class CardPlacementTests
 
         if (rewardSet != 0)
         {
-            fx.Manager.ListKinds = [Kind.hair];
+            fx.Manager.ListKinds = [Kind.Hair];
             fx.Manager.IdSetRewardSave = rewardSet;
         }
 
@@ -91,8 +91,8 @@ public sealed class CardPlacementTests
     {
         var all = DressUpFixture.Order.SelectMany(k => Enumerable.Range(1, 46).Select(s => (s, k))).ToArray();
         using var fx = new DressUpFixture(DressUpFixture.Sets(46, [2], all));
-        Assert.True(fx.Controller.GetShowAds(Kind.hair, 1));
-        Assert.False(fx.Controller.GetShowAds(Kind.hair, id));
+        Assert.True(fx.Controller.GetShowAds(Kind.Hair, 1));
+        Assert.False(fx.Controller.GetShowAds(Kind.Hair, id));
         Assert.False(fx.Controller.GetShowAds((Kind)42, 1));
     }
 }

@@ -18,7 +18,7 @@ namespace Velmo.Game.Tests.DressUp;
 /// </summary>
 internal sealed class DressUpFixture : IDisposable
 {
-    public static readonly Kind[] Order = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face];
+    public static readonly Kind[] Order = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face];
 
     private readonly DictionaryResourceProvider provider = new();
 
@@ -94,12 +94,12 @@ internal sealed class DressUpFixture : IDisposable
             sets[i] = new OutfitSetLocks
             {
                 BeautySet = beauty.Contains(id),
-                Hair = lockedKinds.Contains(Kind.hair),
-                Shirt = lockedKinds.Contains(Kind.shirt),
-                Skirt = lockedKinds.Contains(Kind.skirt),
-                Accessory = lockedKinds.Contains(Kind.accessory),
-                Shoe = lockedKinds.Contains(Kind.shoe),
-                Face = lockedKinds.Contains(Kind.face),
+                Hair = lockedKinds.Contains(Kind.Hair),
+                Shirt = lockedKinds.Contains(Kind.Shirt),
+                Skirt = lockedKinds.Contains(Kind.Skirt),
+                Accessory = lockedKinds.Contains(Kind.Accessory),
+                Shoe = lockedKinds.Contains(Kind.Shoe),
+                Face = lockedKinds.Contains(Kind.Face),
             };
         }
 

@@ -42,7 +42,7 @@ public sealed class LockedCardTests
         Assert.Equal(0, fx.Placements);
         Assert.True(OptionCard.CanPick);
         Assert.True(fx.Screen.Left.Node.ActiveInHierarchy && fx.Screen.Right.Node.ActiveInHierarchy);
-        Assert.Equal(Kind.hair, fx.Controller.CurrentKind);
+        Assert.Equal(Kind.Hair, fx.Controller.CurrentKind);
         Assert.Equal(0, fx.Manager.AdsCount);
     }
 

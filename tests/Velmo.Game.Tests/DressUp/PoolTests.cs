@@ -80,7 +80,7 @@ public sealed class PoolTests
     public void Each_plain_set_is_offered_once_per_category_before_any_repeats()
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(6, [6]));
-        var drawn = Enumerable.Range(0, 5).Select(_ => fx.Controller.GetIdSetNotBeauty(Kind.shoe)).ToList();
+        var drawn = Enumerable.Range(0, 5).Select(_ => fx.Controller.GetIdSetNotBeauty(Kind.Shoe)).ToList();
         Assert.Equal([1, 2, 3, 4, 5], drawn.Order());
     }
 }

@@ -49,7 +49,7 @@ public sealed class RefreshTests
         fx.Ads.Deliver(0);
 
         Assert.Equal(serial + 1, OptionCard.OfferSerial);
-        Assert.Equal(Kind.hair, fx.Controller.CurrentKind);
+        Assert.Equal(Kind.Hair, fx.Controller.CurrentKind);
         Assert.False(DressUpController.PlayFirstTimeBv);
         fx.WaitForPair();
         Assert.Equal(0, fx.Placements);

@@ -50,7 +50,7 @@ public sealed class VersusDrawTests
         var c = fx.Controller;
         c.CurrentIdSetBeauty = 6;
         c.CurrentIdSetUgly = 9;
-        c.CurrentKind = Kind.face;
+        c.CurrentKind = Kind.Face;
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(bot, c.RandomPickForBot(pick)));
     }
 

@@ -56,7 +56,7 @@ public sealed class RatingPromptTests
         using var game = new GameFixture();
         var (reward, _) = BuildPopups(game);
         var runs = 0;
-        reward.ActiveWithReward([Kind.hair, Kind.shoe], 13, () => runs++);
+        reward.ActiveWithReward([Kind.Hair, Kind.Shoe], 13, () => runs++);
         game.Driver.Step(1.0);
         Assert.Equal(0f, game.World.Clock.TimeScale);
         Assert.Equal(2, reward.CacheReward.Count);
@@ -64,7 +64,7 @@ public sealed class RatingPromptTests
         game.Driver.Step(1.0);
         Assert.Equal(1f, game.World.Clock.TimeScale);
 
-        reward.ActiveWithReward([Kind.face], 13, null);
+        reward.ActiveWithReward([Kind.Face], 13, null);
         game.Driver.Step(1.0);
         reward.OnExit();
         game.Driver.Step(1.0);
@@ -82,7 +82,7 @@ public sealed class RatingPromptTests
 
     private static void OpenAndClose(GameFixture game, RewardPopup reward)
     {
-        reward.ActiveWithReward([Kind.hair], 13, null);
+        reward.ActiveWithReward([Kind.Hair], 13, null);
         game.Driver.Step(1.0);
         game.Driver.Tap(reward.ButtonOk!.Node);
         game.Driver.Step(1.0);

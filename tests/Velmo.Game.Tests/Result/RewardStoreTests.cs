@@ -26,7 +26,7 @@ public sealed class RewardStoreTests
         var locked = ViewRewardSets.Shared.CheckIdSetReward(13);
 
         Assert.Equal("garbage", game.Prefs.GetString(key + "_BAK", ""));
-        Assert.Equal([Velmo.Game.Data.Kind.hair], bar.ListRewards);
+        Assert.Equal([Velmo.Game.Data.Kind.Hair], bar.ListRewards);
         Assert.True(locked);
         Assert.Equal(100000, ViewProgress.MaxViewCount);
         Assert.Equal(13, ViewRewardSets.Shared.CurrentSetReward);

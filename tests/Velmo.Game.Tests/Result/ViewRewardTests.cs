@@ -55,7 +55,7 @@ public sealed class ViewRewardTests
 
         bar.SetTopViewCurrent(100000);
 
-        Assert.Equal([Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe], bar.ListRewards);
+        Assert.Equal([Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe], bar.ListRewards);
         Assert.Equal(13, bar.SaveIdReward);
         Assert.Equal([13], claimed);
         Assert.Equal("-1,13", game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
@@ -83,7 +83,7 @@ public sealed class ViewRewardTests
         bar.SetTopViewCurrent(15000);
         bar.ShowRewardClaim(null);
         Assert.NotSame(bar.ListRewards, manager.ListKinds);
-        Assert.Equal([Kind.hair], manager.ListKinds);
+        Assert.Equal([Kind.Hair], manager.ListKinds);
 
         bar.SetTopViewCurrent(100000);
         var stepRan = false;
@@ -91,7 +91,7 @@ public sealed class ViewRewardTests
 
         Assert.True(stepRan);
         Assert.Equal(2, journal.RewardPopups.Count);
-        Assert.Equal([Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe], journal.RewardPopups[1].Kinds);
+        Assert.Equal([Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe], journal.RewardPopups[1].Kinds);
         Assert.Equal(13, journal.RewardPopups[1].Id);
         Assert.Equal(13, manager.IdSetRewardSave);
 

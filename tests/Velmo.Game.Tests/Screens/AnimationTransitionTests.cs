@@ -16,15 +16,15 @@ public sealed class AnimationTransitionTests
     private static ScreenScene NewScene()
     {
         var scene = new ScreenScene();
-        var order = new CategoryOrder { OrderItem = [Kind.hair, Kind.shirt, Kind.skirt, Kind.accessory, Kind.shoe, Kind.face] };
+        var order = new CategoryOrder { OrderItem = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face] };
         Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", order).Add("OrderItem B", order));
         return scene;
     }
 
     [Theory]
-    [InlineData(Kind.hair, false)]
-    [InlineData(Kind.shoe, false)]
-    [InlineData(Kind.face, true)]
+    [InlineData(Kind.Hair, false)]
+    [InlineData(Kind.Shoe, false)]
+    [InlineData(Kind.Face, true)]
     public void Only_the_last_category_of_the_order_plays_the_end_of_level_animation(Kind kind, bool plays)
     {
         using var scene = NewScene();
@@ -39,7 +39,7 @@ public sealed class AnimationTransitionTests
     {
         using var scene = NewScene();
         var (transition, element) = Build(scene);
-        picked.Raise(Kind.face, 3);
+        picked.Raise(Kind.Face, 3);
         scene.Step(0.2);
         started.Raise();
         scene.Step(0.6);
@@ -48,7 +48,7 @@ public sealed class AnimationTransitionTests
         Assert.False(transition.ListAnim[0].IsPlaying);
 
         // And it plays again from the start at the next level's end.
-        picked.Raise(Kind.face, 4);
+        picked.Raise(Kind.Face, 4);
         scene.Step(0.6);
         Assert.Equal(new Vector2(0, 400), element.Rect.AnchoredPosition);
     }

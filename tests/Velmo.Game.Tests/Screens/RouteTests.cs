@@ -123,7 +123,7 @@ public sealed class RouteTests
             case nameof(ScreenNavigator.ShowGiftCoinPanel): ui.ShowGiftCoinPanel(); break;
             case nameof(ScreenNavigator.ActiveBuySlot): ui.ActiveBuySlot(1); break;
             case nameof(ScreenNavigator.ActiveClaimMoney): ui.ActiveClaimMoney(500); break;
-            case nameof(ScreenNavigator.ActiveRewardPopup): ui.ActiveRewardPopup(41, [Kind.hair, Kind.shoe], null); break;
+            case nameof(ScreenNavigator.ActiveRewardPopup): ui.ActiveRewardPopup(41, [Kind.Hair, Kind.Shoe], null); break;
             case nameof(ScreenNavigator.ShowRatePopup): ui.ShowRatePopup(); break;
             default: throw new ArgumentOutOfRangeException(nameof(route), route, null);
         }

@@ -68,6 +68,6 @@ public sealed class EndScreenTests
         Assert.Equal([true, true, false, true, true, false], row.Stars.Select(s => s.ActiveSelf));
         Assert.Equal("82", row.Total!.Text);
         Assert.Equal("36", breakdown.BotRow!.Total!.Text);
-        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.hair, 33)), row.Icons[0].Sprite);
+        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.Hair, 33)), row.Icons[0].Sprite);
     }
 }

@@ -16,7 +16,7 @@ public sealed class ScoringTests
         var points = area.PointController!;
 
         // The player's model has no place for the hair: no star leaves from there, the hair still counts.
-        area.Character!.ListPosPartBodyVersus.RemoveAll(d => d.Kind == Kind.hair);
+        area.Character!.ListPosPartBodyVersus.RemoveAll(d => d.Kind == Kind.Hair);
         var player = new LookData { IdHair = 5, IdShirt = 6, IdSkirt = 5, IdAccessory = 9, IdShoe = 5, IdFace = 1 };
         var bot = LookData.FromSet(10, 2);
         bool? outcome = null;

@@ -6,17 +6,17 @@ namespace Velmo.Game.Tests.Versus;
 public sealed class VersusScoreTests
 {
     [Theory]
-    [InlineData(Kind.hair, 5, 20)]
-    [InlineData(Kind.shirt, 6, 20)]
-    [InlineData(Kind.skirt, 5, 20)]
-    [InlineData(Kind.accessory, 6, 20)]
-    [InlineData(Kind.shoe, 5, 10)]
-    [InlineData(Kind.face, 6, 10)]
-    [InlineData(Kind.hair, 4, 6)]
-    [InlineData(Kind.shoe, 7, 6)]
-    [InlineData(Kind.face, 4, 6)]
-    [InlineData(Kind.accessory, 7, 6)]
-    [InlineData(Kind.skirt, 0, 6)]
+    [InlineData(Kind.Hair, 5, 20)]
+    [InlineData(Kind.Shirt, 6, 20)]
+    [InlineData(Kind.Skirt, 5, 20)]
+    [InlineData(Kind.Accessory, 6, 20)]
+    [InlineData(Kind.Shoe, 5, 10)]
+    [InlineData(Kind.Face, 6, 10)]
+    [InlineData(Kind.Hair, 4, 6)]
+    [InlineData(Kind.Shoe, 7, 6)]
+    [InlineData(Kind.Face, 4, 6)]
+    [InlineData(Kind.Accessory, 7, 6)]
+    [InlineData(Kind.Skirt, 0, 6)]
     public void On_topic_three_sets_five_and_six_score_by_category_and_others_score_six(Kind kind, int set, int points) =>
         Assert.Equal(points, VersusScore.PointsFor(kind, set, topic: 3));
 

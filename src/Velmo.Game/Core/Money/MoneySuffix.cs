@@ -5,7 +5,7 @@ namespace Velmo.Game.Core.Money;
 public enum MoneySuffix
 {
     /// <summary>No suffix.</summary>
-    p = 0,
+    None = 0,
     /// <summary>Thousands.</summary>
     K = 1,
     /// <summary>Millions.</summary>

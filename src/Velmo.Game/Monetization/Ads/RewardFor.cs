@@ -15,7 +15,7 @@ public enum RewardFor
     ClaimGiftMoney = 2,
 
     /// <summary>Buy a slot of the idle club.</summary>
-    BuySlotIdle = 3,
+    BuySlotClub = 3,
 
     /// <summary>Money booster.</summary>
     BoostMoney = 4,
@@ -39,5 +39,5 @@ public enum RewardFor
     X2Heart = 10,
 
     /// <summary>Pick an ad-locked option card in a versus match.</summary>
-    PickAdsItemPK = 11,
+    PickAdsItemVersus = 11,
 }

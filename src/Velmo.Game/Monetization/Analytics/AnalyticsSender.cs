@@ -77,7 +77,7 @@ public sealed class AnalyticsSender : Component, IServiceHandle
     public static void LogShowInterstitialFail(int level) => LogEvent("Ads_Inter_Fail", "Level", GetStringByInt(level));
 
     /// <summary>"Ads_Reward_Success" with the purpose's name.</summary>
-    public static void LogShowRewardSuccess(int level, RewardFor rewardFor) => LogShowRewardSuccess(level, rewardFor.ToString());
+    public static void LogShowRewardSuccess(int level, RewardFor rewardFor) => LogShowRewardSuccess(level, RewardForNames.Of(rewardFor));
 
     /// <summary>"Ads_Reward_Success" with a purpose text.</summary>
     public static void LogShowRewardSuccess(int level, string rewardFor) =>

@@ -150,16 +150,16 @@ public sealed class ChannelTests
         none.Raise();
         flag.Raise(false);
         number.Raise(-7);
-        kind.Raise(Kind.shoe, 24);
+        kind.Raise(Kind.Shoe, 24);
         foreach (var asset in new Velmo.Game.Core.DataAsset[] { none, flag, number, kind })
         {
             asset.Unload();
         }
 
         none.Raise();
-        kind.Raise(Kind.hair, 1);
+        kind.Raise(Kind.Hair, 1);
 
-        Assert.Equal(["none", "bool False", "int -7", "kind shoe 24"], heard);
+        Assert.Equal(["none", "bool False", "int -7", "kind Shoe 24"], heard);
         Assert.Equal(0, kind.ListenerCount);
     }
 }
