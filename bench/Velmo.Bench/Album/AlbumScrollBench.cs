@@ -118,7 +118,7 @@ internal static class AlbumScrollBench
         GameContext.Install(world, prefs, SystemWallClock.Instance, seed: 1);
         MediaServices.Codec = codec;
         MediaServices.Photos = new DirectoryPhotoStore(dir);
-        ProgressFlags.TimeMakeUpDone = 1;
+        Context.Flags.TimeMakeUpDone = 1;
         var canvasNode = world.CreateNode("Canvas");
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(windowSize);

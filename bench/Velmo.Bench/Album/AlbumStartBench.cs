@@ -151,7 +151,7 @@ internal static class AlbumStartBench
         MediaServices.Codec = codec;
         MediaServices.Photos = new DirectoryPhotoStore(dir);
         MediaServices.Capture = new BlankScreenCapture(() => new Vector2(1080, 1920));
-        ProgressFlags.TimeMakeUpDone = 1;
+        Context.Flags.TimeMakeUpDone = 1;
         var canvasNode = world.CreateNode("Canvas");
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(new Vector2(1080, 1920));

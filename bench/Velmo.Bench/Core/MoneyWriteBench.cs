@@ -63,14 +63,14 @@ internal static class MoneyWriteBench
         GameContext.Install(world, prefs, SystemWallClock.Instance, seed: null);
         for (var i = 0; i < 50; i++)
         {
-            MoneyData.AddMoney(50);
+            Context.Money.AddMoney(50);
         }
 
         var samples = new double[iterations];
         for (var i = 0; i < iterations; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            MoneyData.AddMoney(50);
+            Context.Money.AddMoney(50);
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
 

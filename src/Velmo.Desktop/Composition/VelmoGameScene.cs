@@ -6,6 +6,7 @@ using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
+using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Layout;
 using Velmo.Game.Screens;
@@ -30,20 +31,22 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
             audioSystem.Backend = new HeadlessAudioBackend();
         }
 
-        ContentRegistry.RegisterOnce();
+        ContentRegistry.RegisterInto(world.Resources);
         StartupTrace.Mark("content registered");
 
-        canvas.Node.AddComponent<TabletLayout>();
+        world.Services.Set(canvas.Node.AddComponent<TabletLayout>());
         var managers = world.CreateNode("Managers");
-        var manager = managers.CreateChild("VelmoManager").AddComponent<VelmoManager>(m =>
+        var manager = VelmoManager.Register(managers, "VelmoManager", m =>
         {
             m.RectCanvas = canvas.Node;
             m.ChangeData = new IntEventChannel();
             m.ChangeMoney = new EventChannel();
         });
-        RecycleBinRules.MoneySource = static () => Velmo.Game.Core.Money.MoneyData.Money;
-        managers.CreateChild("AudioManager").AddComponent<AudioManager>();
-        manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.AudioClickDance);
+        var audio = AudioManager.Register(managers, "AudioManager");
+        ObjectPools.Register(managers, "ObjectPools");
+        AlbumManager.Register(managers, "AlbumManager");
+        var sounds = GameContext.Of(world).Assets;
+        manager.PlayTapSound = () => audio.PlaySoundEffect(sounds.Sounds?.AudioClickDance);
         StartupTrace.Mark("managers");
         screens.Build(world, canvas, services);
 

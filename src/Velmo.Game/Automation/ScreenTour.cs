@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
@@ -17,7 +18,7 @@ namespace Velmo.Game.Automation;
 /// store sheet over home), "club-slots" or "club-offer" (the club's slot and special offers), "versus-draw" (the topic
 /// tiles flickering) or "versus-scoring" (a match played to its scoring). It seeds its own progress first, so it belongs in a run of its own data folder.
 /// </summary>
-public sealed class ScreenTour : Component
+public sealed class ScreenTour : GameComponent
 {
     /// <summary>Which screen.</summary>
     public string Target { get; set; } = "skins";
@@ -40,16 +41,16 @@ public sealed class ScreenTour : Component
     protected override void Awake()
     {
         // A player who has dressed up before lands home.
-        ProgressFlags.TimeMakeUpDone = Math.Max(1, ProgressFlags.TimeMakeUpDone);
-        ProgressFlags.TimeStartGameLevel = Math.Max(1, ProgressFlags.TimeStartGameLevel);
+        Context.Flags.TimeMakeUpDone = Math.Max(1, Context.Flags.TimeMakeUpDone);
+        Context.Flags.TimeStartGameLevel = Math.Max(1, Context.Flags.TimeStartGameLevel);
         if (Target == "achievements")
         {
-            HeartData.HEART = 1200;
+            Context.Hearts.Total = 1200;
         }
 
         if (Target is "holiday" or "result")
         {
-            HolidayEventPopup.CountPointEvent = 7;
+            Context.HolidayPoints.CountPointEvent = 7;
         }
     }
 
@@ -152,7 +153,7 @@ public sealed class ScreenTour : Component
                 var dress = Screens.DressUp;
                 while (!Screens.Versus.Area.Node.ActiveInHierarchy)
                 {
-                    if (OptionCard.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f)
+                    if (Context.DressUp.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f)
                     {
                         Tap(world, dress.Left.Node);
                     }

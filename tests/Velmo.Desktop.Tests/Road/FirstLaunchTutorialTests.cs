@@ -37,7 +37,7 @@ public class FirstLaunchTutorialTests
                 ad.Close();
             }
 
-            if (shown is not null || !OptionCard.CanPick)
+            if (shown is not null || !Context.DressUp.CanPick)
             {
                 return;
             }

@@ -15,19 +15,19 @@ public class PerWorldStateTests
 {
     public static TheoryData<string, Func<object?>> Accessors => new()
     {
-        { "GameContext.Prefs", static () => GameContext.Prefs },
-        { "GameContext.Random", static () => GameContext.Random },
+        { "Context.Prefs", static () => Context.Prefs },
+        { "Context.Random", static () => Context.Random },
         { "GameServices.Events", static () => GameServices.Events },
         { "PlatformServices.Ads", static () => PlatformServices.Ads },
         { "MediaServices.Codec", static () => MediaServices.Codec },
         { "VelmoManager.Instance", static () => VelmoManager.Instance },
         { "AdsManager.Instance", static () => AdsManager.Instance },
         { "EventDispatcher.Instance", static () => EventDispatcher.Instance },
-        { "MoneyData.Money", static () => MoneyData.Money },
-        { "HeartData.HEART", static () => HeartData.HEART },
-        { "Option.canPick", static () => OptionCard.CanPick },
-        { "GameplayPanel.pk_Mode", static () => DressUpPanel.VersusModeNow },
-        { "BrevanController.VersusTopic", static () => DressUpController.VersusTopic },
+        { "Context.Money.Amount", static () => Context.Money.Amount },
+        { "Context.Hearts.Total", static () => Context.Hearts.Total },
+        { "Option.canPick", static () => Context.DressUp.CanPick },
+        { "GameplayPanel.pk_Mode", static () => Context.DressUp.VersusMode },
+        { "BrevanController.VersusTopic", static () => Context.DressUp.VersusTopic },
     };
 
     [Theory]
@@ -50,37 +50,37 @@ public class PerWorldStateTests
     {
         using var first = new GameFixture();
         var firstManager = first.AddManager();
-        MoneyData.AddMoney(120);
-        OptionCard.CanPick = true;
-        DressUpPanel.VersusModeNow = true;
-        DressUpController.VersusTopic = 5;
+        Context.Money.AddMoney(120);
+        Context.DressUp.CanPick = true;
+        Context.DressUp.VersusMode = true;
+        Context.DressUp.VersusTopic = 5;
         var heard = new List<int>();
-        HeartData.ChangeHeart += heard.Add;
+        Context.Hearts.ChangeHeart += heard.Add;
 
         using var second = new GameFixture();
         var secondManager = second.AddManager();
-        Assert.Equal(0, MoneyData.Money);
-        Assert.False(OptionCard.CanPick);
-        Assert.False(DressUpPanel.VersusModeNow);
-        Assert.Equal(1, DressUpController.VersusTopic);
+        Assert.Equal(0, Context.Money.Amount);
+        Assert.False(Context.DressUp.CanPick);
+        Assert.False(Context.DressUp.VersusMode);
+        Assert.Equal(1, Context.DressUp.VersusTopic);
         Assert.Same(secondManager, VelmoManager.Instance);
-        HeartData.AddHeart(3);
+        Context.Hearts.AddHeart(3);
         Assert.Empty(heard);
 
         first.World.MakeCurrent();
         Assert.Same(firstManager, VelmoManager.Instance);
-        Assert.Equal(120, MoneyData.Money);
-        Assert.True(OptionCard.CanPick && DressUpPanel.VersusModeNow);
-        Assert.Equal(5, DressUpController.VersusTopic);
-        Assert.Equal(0, HeartData.HEART);
+        Assert.Equal(120, Context.Money.Amount);
+        Assert.True(Context.DressUp.CanPick && Context.DressUp.VersusMode);
+        Assert.Equal(5, Context.DressUp.VersusTopic);
+        Assert.Equal(0, Context.Hearts.Total);
     }
 
     [Fact]
     public void The_same_seed_gives_each_world_the_same_draws()
     {
         using var first = TestWorld.New(seed: 5);
-        var drawn = Enumerable.Range(0, 5).Select(_ => GameContext.Random.Range(0, 1000)).ToArray();
+        var drawn = Enumerable.Range(0, 5).Select(_ => Context.Random.Range(0, 1000)).ToArray();
         using var second = TestWorld.New(seed: 5);
-        Assert.Equal(drawn, Enumerable.Range(0, 5).Select(_ => GameContext.Random.Range(0, 1000)).ToArray());
+        Assert.Equal(drawn, Enumerable.Range(0, 5).Select(_ => Context.Random.Range(0, 1000)).ToArray());
     }
 }

@@ -28,8 +28,8 @@ internal sealed class CollectionGame : IDisposable
         PlatformServices.Analytics = Analytics;
         if (landHome)
         {
-            ProgressFlags.TimeMakeUpDone = Math.Max(1, ProgressFlags.TimeMakeUpDone);
-            ProgressFlags.TimeStartGameLevel = Math.Max(1, ProgressFlags.TimeStartGameLevel);
+            Context.Flags.TimeMakeUpDone = Math.Max(1, Context.Flags.TimeMakeUpDone);
+            Context.Flags.TimeStartGameLevel = Math.Max(1, Context.Flags.TimeStartGameLevel);
             DressUpController.PlayFirstTimeBv = false;
         }
 

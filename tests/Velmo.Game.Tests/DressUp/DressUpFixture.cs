@@ -39,9 +39,9 @@ internal sealed class DressUpFixture : IDisposable
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
         provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
         Resources.Register(provider);
-        TunableSettings.OrderItemIndex = 0;
-        TunableSettings.RemoveRewardAdFirstOpenLevel = false;
-        TunableSettings.ShowAdsVersus = false;
+        Context.Tunables.OrderItemIndex = 0;
+        Context.Tunables.RemoveRewardAdFirstOpenLevel = false;
+        Context.Tunables.ShowAdsVersus = false;
         if (firstLevelDone)
         {
             DressUpController.PlayFirstTimeBv = true;
@@ -112,7 +112,7 @@ internal sealed class DressUpFixture : IDisposable
     public void WaitForPair()
     {
         var ok = Game.Driver.StepUntil(() =>
-            OptionCard.CanPick && Screen.Left.Node.ActiveInHierarchy && Screen.Right.Node.ActiveInHierarchy &&
+            Context.DressUp.CanPick && Screen.Left.Node.ActiveInHierarchy && Screen.Right.Node.ActiveInHierarchy &&
             Screen.Left.Node.Rect.LocalScale.X > 0.99f && Screen.Right.Node.Rect.LocalScale.X > 0.99f, 10);
         Assert.True(ok, "the pair was never offered");
     }

@@ -137,7 +137,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData(false)]
     public void The_same_player_always_sees_the_same_background(bool first)
     {
-        TunableSettings.BackGroundHome = first;
+        Context.Tunables.BackGroundHome = first;
         var home = Start();
         Assert.Equal(first, home.Background1!.ActiveSelf);
         Assert.Equal(!first, home.Background2!.ActiveSelf);
@@ -156,7 +156,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         Action? bought = null;
         var toasts = new List<string>();
-        Toast.Presenter = toasts.Add;
+        Context.Toast.Presenter = toasts.Add;
         GameServices.Network = new FakeNetwork { IsOnline = online };
         fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { RemoveAds = cb => bought = cb });
         var ads = new Journal();
@@ -165,7 +165,7 @@ public sealed class HomeScreenTests : IDisposable
         var home = Start();
 
         fx.Game.Driver.Tap(home.ButtonRemoveAds!.Node);
-        Toast.Presenter = null;
+        Context.Toast.Presenter = null;
         Assert.Equal(online ? [] : ["No Internet!"], toasts);
         Assert.NotNull(bought);
         fx.Step(1.5);

@@ -130,14 +130,14 @@ public sealed class AppOpenAdTests
         var (fx, open, net) = Start();
         using (fx)
         {
-            GameContext.Prefs.SetInt(AppOpenAdController.KeyIsOpenAds, before);
+            Context.Prefs.SetInt(AppOpenAdController.KeyIsOpenAds, before);
             var held = new FakeAppOpenView();
             open.LoadAppOpenAd();
             fx.Driver.Step(0.25);
             net.Answer(held);
             var requests = net.Requests.Count;
 
-            AppOpenAdController.IsOpenAds = after;
+            Context.Monetization.IsOpenAds = after;
             fx.Driver.Step(0.25);
             Assert.Equal(reloads, held.Destroyed);
             Assert.Equal(requests + (reloads ? 1 : 0), net.Requests.Count);
@@ -151,9 +151,9 @@ public sealed class AppOpenAdTests
         var (fx, open, net) = Start();
         using (fx)
         {
-            PurchaseManager.RemoveAdsPack = true;
+            Context.Monetization.RemoveAds = true;
             open.LoadAppOpenAd();
-            AppOpenAdController.IsOpenAds = 1;
+            Context.Monetization.IsOpenAds = 1;
             fx.Driver.Step(10);
             Assert.Empty(net.Requests);
         }

@@ -32,12 +32,12 @@ public sealed class PurchaseTests
             var screen = 0;
             manager.PurchaseRemoveAds(_ => screen++);
             Assert.Equal([RemoveAdsId], store.Started);
-            Assert.False(PurchaseManager.RemoveAdsPack);
+            Assert.False(Context.Monetization.RemoveAds);
 
             store.Deliver(RemoveAdsId);
 
-            Assert.True(PurchaseManager.RemoveAdsPack);
-            Assert.Equal(1, GameContext.Prefs.GetInt(PurchaseManager.RemoveAdsId));
+            Assert.True(Context.Monetization.RemoveAds);
+            Assert.Equal(1, Context.Prefs.GetInt(PurchaseManager.RemoveAdsId));
             Assert.Equal(1, screen);
             Assert.Single(fx.Attribution.Validations);
             Assert.Equal(PurchaseResult.Complete, store.LastAnswer);
@@ -64,11 +64,11 @@ public sealed class PurchaseTests
         var (fx, store, manager) = Start();
         using (fx)
         {
-            PurchaseManager.SpecialOffer = true; // claimed with a rewarded ad
+            Context.Monetization.SpecialOffer = true; // claimed with a rewarded ad
             manager.PurchaseSpecialOffer(null);
             store.Deliver(OfferId);
-            Assert.True(PurchaseManager.RemoveAdsPack);
-            Assert.True(PurchaseManager.SpecialOffer);
+            Assert.True(Context.Monetization.RemoveAds);
+            Assert.True(Context.Monetization.SpecialOffer);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class PurchaseTests
         using (fx)
         {
             store.Deliver(RemoveAdsId);
-            Assert.True(PurchaseManager.RemoveAdsPack);
+            Assert.True(Context.Monetization.RemoveAds);
             Assert.Empty(fx.Attribution.Validations);
         }
     }
@@ -111,7 +111,7 @@ public sealed class PurchaseTests
 
             store.Deliver(RemoveAdsId, receipt);
 
-            Assert.False(PurchaseManager.RemoveAdsPack, why);
+            Assert.False(Context.Monetization.RemoveAds, why);
             Assert.Equal(0, screen);
             Assert.Empty(fx.Attribution.Validations);
             Assert.Equal(PurchaseResult.Complete, store.LastAnswer);
@@ -175,7 +175,7 @@ public sealed class PurchaseTests
             var screen = 0;
             manager.PurchaseRemoveAds(_ => screen++);
             store.Cancel(RemoveAdsId);
-            Assert.False(PurchaseManager.RemoveAdsPack);
+            Assert.False(Context.Monetization.RemoveAds);
             Assert.Equal(0, screen);
         }
     }

@@ -38,11 +38,11 @@ public sealed class RatingPromptTests
             OpenAndClose(game, reward);
         }
 
-        TunableSettings.RatingPopup = false;
+        Context.Tunables.RatingPopup = false;
         OpenAndClose(game, reward);
         Assert.False(rate.IsShown);
 
-        TunableSettings.RatingPopup = true;
+        Context.Tunables.RatingPopup = true;
         for (var close = 5; close <= 8; close++)
         {
             OpenAndClose(game, reward);

@@ -74,8 +74,8 @@ public sealed class NormalRoadTests : IDisposable
 
             driver.Step(0.5);
             driver.Tap(screens.Home.ButtonDressUp!.Node);
-            Assert.True(driver.StepUntil(() => screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick, 15));
-            Assert.Equal(2, ProgressFlags.TimeStartGameLevel);
+            Assert.True(driver.StepUntil(() => screens.DressUp.Panel.Node.ActiveInHierarchy && Context.DressUp.CanPick, 15));
+            Assert.Equal(2, Context.Flags.TimeStartGameLevel);
         }
 
         // A restart sees only what was flushed, as after closing the window.
@@ -122,11 +122,11 @@ public sealed class NormalRoadTests : IDisposable
     {
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(driver.StepUntil(() => OptionCard.CanPick && screens.DressUp.Left.Node.ActiveInHierarchy && screens.DressUp.Left.Node.Rect.LocalScale.X > 0.98f, 15));
-            var serial = OptionCard.OfferSerial;
+            Assert.True(driver.StepUntil(() => Context.DressUp.CanPick && screens.DressUp.Left.Node.ActiveInHierarchy && screens.DressUp.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            var serial = Context.DressUp.OfferSerial;
             var card = screens.DressUp.Left.Ads ? screens.DressUp.Right : screens.DressUp.Left;
             driver.Tap(card.Node);
-            Assert.True(driver.StepUntil(() => OptionCard.OfferSerial != serial || screens.Result.Node.ActiveInHierarchy, 15));
+            Assert.True(driver.StepUntil(() => Context.DressUp.OfferSerial != serial || screens.Result.Node.ActiveInHierarchy, 15));
         }
     }
 }

@@ -104,7 +104,7 @@ internal sealed class VersusGame : IDisposable
         Assert.True(Driver.StepUntil(() => card.IsFullyOpen, 20));
         Driver.Step(0.5);
         Driver.Tap(card.ButtonStartVersus!.Node);
-        Assert.True(Driver.StepUntil(() => Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !Curtain, 15));
+        Assert.True(Driver.StepUntil(() => Screens.DressUp.Panel.Node.ActiveInHierarchy && Context.DressUp.CanPick && !Curtain, 15));
     }
 
     /// <summary>Plays the six pairs, taking the card <paramref name="choose"/> names; returns the pairs offered.</summary>
@@ -114,11 +114,11 @@ internal sealed class VersusGame : IDisposable
         var dress = Screens.DressUp;
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(Driver.StepUntil(() => OptionCard.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            Assert.True(Driver.StepUntil(() => Context.DressUp.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f, 15));
             offered.Add((dress.Left.Id, dress.Right.Id));
-            var serial = OptionCard.OfferSerial;
+            var serial = Context.DressUp.OfferSerial;
             Driver.Tap(choose(dress.Left, dress.Right).Node);
-            Assert.True(Driver.StepUntil(() => OptionCard.OfferSerial != serial || Screens.Versus.Area.Node.ActiveInHierarchy, 15));
+            Assert.True(Driver.StepUntil(() => Context.DressUp.OfferSerial != serial || Screens.Versus.Area.Node.ActiveInHierarchy, 15));
         }
 
         return offered;
