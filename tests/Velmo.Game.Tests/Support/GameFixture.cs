@@ -35,12 +35,15 @@ internal sealed class GameFixture : IDisposable
 
     public HeadlessDriver Driver { get; }
 
-    /// <summary>Adds the game manager the way the scene does.</summary>
-    public VelmoManager AddManager()
-    {
-        var node = World.CreateNode("VelmoManager");
-        return node.AddComponent<VelmoManager>();
-    }
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public GameContext Context => GameContext.Of(World);
+
+    /// <summary>Adds the game manager the way the scene does (made and registered in the world).</summary>
+    public VelmoManager AddManager() => VelmoManager.Register(World.Root, "VelmoManager");
+
+    /// <summary>Adds and registers a manager of type <typeparamref name="T"/> the way the scene does.</summary>
+    public T Add<T>() where T : Velmo.Game.Core.Singletons.PersistentManager<T>, new() =>
+        Velmo.Game.Core.Singletons.PersistentManager<T>.Register(World.Root, typeof(T).Name);
 
     public void Dispose()
     {
