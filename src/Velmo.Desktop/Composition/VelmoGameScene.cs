@@ -35,18 +35,7 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
         StartupTrace.Mark("content registered");
 
         world.Services.Set(canvas.Node.AddComponent<TabletLayout>());
-        var managers = world.CreateNode("Managers");
-        var manager = VelmoManager.Register(managers, "VelmoManager", m =>
-        {
-            m.RectCanvas = canvas.Node;
-            m.ChangeData = new IntEventChannel();
-            m.ChangeMoney = new EventChannel();
-        });
-        var audio = AudioManager.Register(managers, "AudioManager");
-        ObjectPools.Register(managers, "ObjectPools");
-        AlbumManager.Register(managers, "AlbumManager");
-        var sounds = GameContext.Of(world).Assets;
-        manager.PlayTapSound = () => audio.PlaySoundEffect(sounds.Sounds?.AudioClickDance);
+        var managers = GameManagers.Add(world, canvas.Node).Node.Parent!;
         StartupTrace.Mark("managers");
         screens.Build(world, canvas, services);
 

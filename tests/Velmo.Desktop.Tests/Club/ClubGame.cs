@@ -133,12 +133,12 @@ internal sealed class ClubGame : IDisposable
         for (var attempt = 0; placed < 6 && attempt < 24; attempt++)
         {
             DismissAd();
-            Assert.True(StepUntil(() => Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
-            var serial = Context.DressUp.OfferSerial;
+            Assert.True(StepUntil(() => GameContext.Of(World).DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
+            var serial = GameContext.Of(World).DressUp.OfferSerial;
             var card = options.First(o => !o.Ads);
             Driver.Tap(card.Node);
-            StepUntil(() => Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy || App.Canvas.Node.Find("HouseAd") is { ActiveInHierarchy: true }, 20);
-            if (Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy)
+            StepUntil(() => GameContext.Of(World).DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy || App.Canvas.Node.Find("HouseAd") is { ActiveInHierarchy: true }, 20);
+            if (GameContext.Of(World).DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy)
             {
                 placed++;
             }

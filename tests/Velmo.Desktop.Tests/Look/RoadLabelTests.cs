@@ -38,15 +38,15 @@ public class RoadLabelTests
         var result = game.World.FindObjectOfType<ResultPanel>(includeInactive: true)!;
         for (var pair = 0; pair < 6; pair++)
         {
-            Assert.True(game.StepUntil(() => Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
             if (pair == 1)
             {
                 Check("dress-up");
             }
 
-            var serial = Context.DressUp.OfferSerial;
+            var serial = game.Context.DressUp.OfferSerial;
             game.Driver.Tap(options.First(o => !o.Ads).Node);
-            Assert.True(game.StepUntil(() => Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy, 20));
+            Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy, 20));
         }
 
         // The counting with bubbles out: tap along, as a player does.

@@ -37,7 +37,7 @@ public class FirstLaunchTutorialTests
                 ad.Close();
             }
 
-            if (shown is not null || !Context.DressUp.CanPick)
+            if (shown is not null || !code.Context.DressUp.CanPick)
             {
                 return;
             }

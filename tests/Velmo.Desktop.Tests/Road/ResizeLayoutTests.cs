@@ -49,7 +49,7 @@ public class ResizeLayoutTests
             frame++;
             var screen = home
                 ? world.FindObjectOfType<HomePanel>()?.Node
-                : Context.DressUp.CanPick ? world.FindObjectOfType<DressUpPanel>()?.Node : null;
+                : code.Context.DressUp.CanPick ? world.FindObjectOfType<DressUpPanel>()?.Node : null;
             if (resizedAt < 0 && screen is { ActiveInHierarchy: true } && frame > 300)
             {
                 // The window is dragged wider (or taller) once the screen is up and settled.

@@ -25,23 +25,23 @@ public class RewardSetOfferTests
             (world, _) =>
             {
                 // Forty levels, and then on until every set won so far has come round (the pool holds each set once).
-                if (Context.Flags.TimeMakeUpDone >= 40 && WonSetsOffered(offers))
+                if (code.Context.Flags.TimeMakeUpDone >= 40 && WonSetsOffered(offers))
                 {
                     world.Quit();
                     return;
                 }
 
-                if (Context.DressUp.OfferSerial == serial || world.FindObjectOfType<DressUpController>(includeInactive: true) is not { } controller)
+                if (code.Context.DressUp.OfferSerial == serial || world.FindObjectOfType<DressUpController>(includeInactive: true) is not { } controller)
                 {
                     return;
                 }
 
-                serial = Context.DressUp.OfferSerial;
+                serial = code.Context.DressUp.OfferSerial;
                 var sets = ViewRewardSets.Shared;
                 var manager = VelmoManager.Instance;
                 var (left, right, _) = controller.CurrentPair;
                 offers.Add(new Offer(
-                    Context.Flags.TimeStartGameLevel,
+                    code.Context.Flags.TimeStartGameLevel,
                     controller.CurrentKind,
                     left,
                     right,
@@ -49,7 +49,7 @@ public class RewardSetOfferTests
                     [.. sets.IdSet.Where(sets.CheckIdSetReward)],
                     manager?.CheckReward(controller.CurrentKind) ?? false,
                     manager?.IdSetRewardSave ?? 0,
-                    Context.DressUp.VersusMode));
+                    code.Context.DressUp.VersusMode));
             });
 
         var log = File.ReadAllText(Path.Combine(data, "velmo.log"));

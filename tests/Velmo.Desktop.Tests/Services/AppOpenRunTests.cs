@@ -104,7 +104,7 @@ public class AppOpenRunTests
         game.Tap(AdOnTop(game)!.CloseButton!.Node);
         Assert.True(game.StepUntil(() => Landed(game), 10));
         game.World.MakeCurrent();
-        Context.Monetization.WasPickItem = true;
+        game.Context.Monetization.WasPickItem = true;
         var interstitials = 0;
         PlatformServices.Ads!.InterstitialDisplayed += (_, _) => interstitials++;
         game.Seconds(3); // the landing's own guard ends

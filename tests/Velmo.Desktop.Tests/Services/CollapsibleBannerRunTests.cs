@@ -41,7 +41,7 @@ public class CollapsibleBannerRunTests
         Assert.EndsWith("collapsible=bottom", network.Journal[1]);
 
         game.World.MakeCurrent();
-        Context.Monetization.RemoveAds = true;
+        game.Context.Monetization.RemoveAds = true;
         game.Step(2);
         Assert.Null(network.Showing);
         Assert.Equal(0f, game.Get<ScreenBannerRoom>()!.Reserved);

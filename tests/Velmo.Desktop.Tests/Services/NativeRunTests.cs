@@ -35,7 +35,7 @@ public class NativeRunTests
         NativeAdSwitch.Instance.ActiveNativeAds(true);
         Assert.Equal(2, placement.Fetches);
 
-        Context.Monetization.RemoveAds = true;
+        game.Context.Monetization.RemoveAds = true;
         result.ResultPanel.Node.SetActive(false);
         game.Step(2);
         result.ResultPanel.Node.SetActive(true);
@@ -53,7 +53,7 @@ public class NativeRunTests
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-photo"));
         game.World.MakeCurrent();
-        Context.Monetization.ShowMrecNetwork = mrec;
+        game.Context.Monetization.ShowMrecNetwork = mrec;
         var placement = ResultPlacementShowing(game);
         var result = game.World.FindObjectOfType<ScreenNavigator>()!.ResultPanel!.Node;
         result.GetComponent<Velmo.Game.Result.ResultMrecFit>()!.ResponsiveMREC();

@@ -76,7 +76,7 @@ public class PlacementRunTests
             Assert.True(game.StepUntil(() => Placements(game).MRecView is not null, 300));
 
             game.World.MakeCurrent();
-            Context.Monetization.RemoveAds = true;
+            game.Context.Monetization.RemoveAds = true;
             game.Step(2);
             Assert.Null(Placements(game).BannerView);
             Assert.Null(Placements(game).MRecView);
@@ -89,7 +89,7 @@ public class PlacementRunTests
             game.Get<AdsManager>()!.ShowBanner();
             Assert.False(game.Get<MediationAdapter>()!.ShowMrec());
             game.Get<AppOpenAdController>()!.LoadAppOpenAd();
-            Context.Monetization.IsOpenAds = 1;
+            game.Context.Monetization.IsOpenAds = 1;
             game.Seconds(10);
             Assert.Equal(placementRequests, Placements(game).Journal.Count);
             Assert.Equal(openRequests, ((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal.Count);
@@ -118,7 +118,7 @@ public class PlacementRunTests
             Assert.True(game.StepUntil(() => (sheet = game.Find("HouseStoreDialog")) is not null && sheet.FindDeep("Buy") is { ActiveInHierarchy: true }, 600));
             game.Seconds(0.5);
             game.Tap(sheet!.FindDeep("Buy")!);
-            Assert.True(game.StepUntil(() => Context.Monetization.RemoveAds, 600));
+            Assert.True(game.StepUntil(() => game.Context.Monetization.RemoveAds, 600));
             game.Step(2);
             Assert.Null(Placements(game).BannerView);
             Assert.Null(game.Find("RemoveAds"));

@@ -46,7 +46,7 @@ public class AccessibilityTests
             Assert.Equal("Off", SettingsPopupSteps.ChoiceText(settings.SafeBadges!));
             game.Driver.Tap(settings.SafeBadges!.Node);
             game.Step(0.1);
-            Assert.Equal(1, Context.Prefs.GetInt(PlayerSettings.KeySafeBadges));
+            Assert.Equal(1, game.Context.Prefs.GetInt(PlayerSettings.KeySafeBadges));
             Assert.Equal("On", SettingsPopupSteps.ChoiceText(settings.SafeBadges));
             Close(game, settings);
 
@@ -146,10 +146,10 @@ public class AccessibilityTests
         var options = game.World.FindObjectOfType<DressUpPanel>()!.Node.GetComponentsInChildren<OptionCard>(includeInactive: true);
         for (var pick = 0; pick < 2; pick++)
         {
-            Assert.True(game.StepUntil(() => Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
-            var serial = Context.DressUp.OfferSerial;
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
+            var serial = game.Context.DressUp.OfferSerial;
             game.Driver.Tap(options.First(o => !o.Ads).Node);
-            Assert.True(game.StepUntil(() => Context.DressUp.OfferSerial != serial, 20));
+            Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != serial, 20));
         }
 
         // The rest of the level, then the taps that push the result's counter: each a smaller nudge.
@@ -226,10 +226,10 @@ public class AccessibilityTests
             var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!;
 
             // In a level Esc does nothing: the pair stays on offer, no curtain, the game goes on.
-            Assert.True(game.StepUntil(() => Context.DressUp.CanPick, 20));
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick, 20));
             Press(game, Key.Escape);
             game.Step(1);
-            Assert.True(dressUp.Node.ActiveInHierarchy && Context.DressUp.CanPick && game.CurtainUp && !game.World.IsQuitting);
+            Assert.True(dressUp.Node.ActiveInHierarchy && game.Context.DressUp.CanPick && game.CurtainUp && !game.World.IsQuitting);
 
             game.PlayLevel();
             game = game.Restart(Now.AddHours(1));

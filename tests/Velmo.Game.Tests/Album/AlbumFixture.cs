@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Engine.Input;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Storage;
@@ -26,6 +27,14 @@ internal sealed class AlbumFixture : IDisposable
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => Game.World;
+
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+
+    public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public FakePhotoStore Photos { get; }
 

@@ -50,37 +50,37 @@ public class PerWorldStateTests
     {
         using var first = new GameFixture();
         var firstManager = first.AddManager();
-        Context.Money.AddMoney(120);
-        Context.DressUp.CanPick = true;
-        Context.DressUp.VersusMode = true;
-        Context.DressUp.VersusTopic = 5;
+        first.Context.Money.AddMoney(120);
+        first.Context.DressUp.CanPick = true;
+        first.Context.DressUp.VersusMode = true;
+        first.Context.DressUp.VersusTopic = 5;
         var heard = new List<int>();
-        Context.Hearts.ChangeHeart += heard.Add;
+        first.Context.Hearts.ChangeHeart += heard.Add;
 
         using var second = new GameFixture();
         var secondManager = second.AddManager();
-        Assert.Equal(0, Context.Money.Amount);
-        Assert.False(Context.DressUp.CanPick);
-        Assert.False(Context.DressUp.VersusMode);
-        Assert.Equal(1, Context.DressUp.VersusTopic);
+        Assert.Equal(0, second.Context.Money.Amount);
+        Assert.False(second.Context.DressUp.CanPick);
+        Assert.False(second.Context.DressUp.VersusMode);
+        Assert.Equal(1, second.Context.DressUp.VersusTopic);
         Assert.Same(secondManager, VelmoManager.Instance);
-        Context.Hearts.AddHeart(3);
+        second.Context.Hearts.AddHeart(3);
         Assert.Empty(heard);
 
         first.World.MakeCurrent();
         Assert.Same(firstManager, VelmoManager.Instance);
-        Assert.Equal(120, Context.Money.Amount);
-        Assert.True(Context.DressUp.CanPick && Context.DressUp.VersusMode);
-        Assert.Equal(5, Context.DressUp.VersusTopic);
-        Assert.Equal(0, Context.Hearts.Total);
+        Assert.Equal(120, second.Context.Money.Amount);
+        Assert.True(second.Context.DressUp.CanPick && second.Context.DressUp.VersusMode);
+        Assert.Equal(5, second.Context.DressUp.VersusTopic);
+        Assert.Equal(0, second.Context.Hearts.Total);
     }
 
     [Fact]
     public void The_same_seed_gives_each_world_the_same_draws()
     {
         using var first = TestWorld.New(seed: 5);
-        var drawn = Enumerable.Range(0, 5).Select(_ => Context.Random.Range(0, 1000)).ToArray();
+        var drawn = Enumerable.Range(0, 5).Select(_ => GameContext.Of(first).Random.Range(0, 1000)).ToArray();
         using var second = TestWorld.New(seed: 5);
-        Assert.Equal(drawn, Enumerable.Range(0, 5).Select(_ => Context.Random.Range(0, 1000)).ToArray());
+        Assert.Equal(drawn, Enumerable.Range(0, 5).Select(_ => GameContext.Of(second).Random.Range(0, 1000)).ToArray());
     }
 }

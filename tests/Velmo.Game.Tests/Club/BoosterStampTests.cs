@@ -31,12 +31,12 @@ public sealed class BoosterStampTests
         var key = BoosterStamp.Key(1);
         if (@case == "unreadable text")
         {
-            Context.Prefs.SetString(key, stored!);
+            game.Context.Prefs.SetString(key, stored!);
         }
         else if (stored is not null)
         {
             var then = game.Wall.UtcNow.AddSeconds(-int.Parse(stored, CultureInfo.InvariantCulture));
-            Context.Prefs.SetString(key, PlayTimeStamp.Encode(then).ToString(CultureInfo.InvariantCulture));
+            game.Context.Prefs.SetString(key, PlayTimeStamp.Encode(then).ToString(CultureInfo.InvariantCulture));
         }
 
         var since = BoosterStamp.SecondsSince(1);

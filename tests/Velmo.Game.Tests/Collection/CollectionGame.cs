@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Storage;
 using Velmo.Game.Collection;
@@ -28,8 +29,8 @@ internal sealed class CollectionGame : IDisposable
         PlatformServices.Analytics = Analytics;
         if (landHome)
         {
-            Context.Flags.TimeMakeUpDone = Math.Max(1, Context.Flags.TimeMakeUpDone);
-            Context.Flags.TimeStartGameLevel = Math.Max(1, Context.Flags.TimeStartGameLevel);
+            game.Context.Flags.TimeMakeUpDone = Math.Max(1, game.Context.Flags.TimeMakeUpDone);
+            game.Context.Flags.TimeStartGameLevel = Math.Max(1, game.Context.Flags.TimeStartGameLevel);
             DressUpController.PlayFirstTimeBv = false;
         }
 
@@ -51,6 +52,12 @@ internal sealed class CollectionGame : IDisposable
     }
 
     public GameScreens Screens { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => game.World;
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Velmo.Game.Core.GameContext.Of(World);
 
     public CollectionScreens Collection => Screens.Collection;
 

@@ -66,17 +66,17 @@ public sealed class HolidayEventTests
     public void A_finished_level_adds_one_point_and_a_reached_reward_opens_the_popup(int before, string reward, string shown, string after, bool opens)
     {
         using var game = new CollectionGame();
-        Context.HolidayPoints.CountPointEvent = before;
+        game.Context.HolidayPoints.CountPointEvent = before;
         var widget = ShowResultWidget(game);
 
         widget.ActiveProgress();
         Assert.True(widget.IsShown);
         Assert.Equal(reward, widget.TextIndexReward!.Text);
         Assert.Equal(shown, widget.TextProgress!.Text);
-        Assert.Equal(before + 1, Context.HolidayPoints.CountPointEvent);
+        Assert.Equal(before + 1, game.Context.HolidayPoints.CountPointEvent);
 
         widget.ActiveProgress(); // the same showing: no second point
-        Assert.Equal(before + 1, Context.HolidayPoints.CountPointEvent);
+        Assert.Equal(before + 1, game.Context.HolidayPoints.CountPointEvent);
 
         game.Driver.Step(0.6);
         Assert.Equal(after, widget.TextProgress.Text);
@@ -97,7 +97,7 @@ public sealed class HolidayEventTests
         widget.ActiveProgress();
         game.Driver.Step(1.5);
         Assert.False(widget.IsShown);
-        Assert.Equal(Math.Min(stored, 26), Context.HolidayPoints.CountPointEvent);
+        Assert.Equal(Math.Min(stored, 26), game.Context.HolidayPoints.CountPointEvent);
         Assert.False(game.Collection.Holiday.IsShown);
     }
 
@@ -108,7 +108,7 @@ public sealed class HolidayEventTests
         game.Tap(game.Screens.Home.ButtonDressUp!.Node);
         PlayLevel(game);
         Assert.True(game.Driver.StepUntil(() => game.Screens.Result.ExitsShown, 40));
-        Assert.Equal(1, Context.HolidayPoints.CountPointEvent);
+        Assert.Equal(1, game.Context.HolidayPoints.CountPointEvent);
         Assert.True(game.Collection.HolidayWidget.IsShown);
         game.Driver.Step(0.6);
         Assert.Equal("1/2", game.Collection.HolidayWidget.TextProgress!.Text);
@@ -170,7 +170,7 @@ public sealed class HolidayEventTests
         game.Tap(reward.ButtonOk!.Node);
         Assert.True(game.Driver.StepUntil(() => !reward.IsShown, 3));
         Assert.Equal(1, steps);
-        Assert.Equal(6, Context.HolidayPoints.CountPointEvent);
+        Assert.Equal(6, game.Context.HolidayPoints.CountPointEvent);
         Assert.True(popup.IsShown);
 
         // Reopened, the claimed reward shows its tick and no claim button; the next one is still claimable.
@@ -196,7 +196,7 @@ public sealed class HolidayEventTests
         Assert.All(shown, b => Assert.Equal(on, b.ShowsHoliday));
 
         game.Tap(game.Screens.Home.ButtonDressUp!.Node);
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && Context.DressUp.CanPick && !game.Curtain, 15));
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick && !game.Curtain, 15));
         Assert.Equal(on, c.GameplayHolidayButton.IsShown);
         Assert.Equal(on, game.Screens.DressUp.Root.Find("Backdrop")!.GetComponent<HolidayBackground>()!.ShowsHoliday);
         if (on)
@@ -213,7 +213,7 @@ public sealed class HolidayEventTests
         prefs.SetInt("REMOVE_ADS", 1);
         using var game = new CollectionGame(prefs);
         game.Tap(game.Screens.Home.ButtonDressUp!.Node);
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && Context.DressUp.CanPick && !game.Curtain, 15));
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick && !game.Curtain, 15));
         Assert.False(game.Screens.DressUp.RemoveAds.Node.ActiveSelf);
         Assert.True(game.Collection.GameplayHolidayButton.IsShown);
 
@@ -243,11 +243,11 @@ public sealed class HolidayEventTests
         var screen = game.Screens.DressUp;
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(game.Driver.StepUntil(() => Context.DressUp.CanPick && !game.Curtain && screen.Left.Node.ActiveInHierarchy && screen.Left.Node.Rect.LocalScale.X > 0.98f, 15));
-            var serial = Context.DressUp.OfferSerial;
+            Assert.True(game.Driver.StepUntil(() => game.Context.DressUp.CanPick && !game.Curtain && screen.Left.Node.ActiveInHierarchy && screen.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            var serial = game.Context.DressUp.OfferSerial;
             var card = screen.Left.Ads ? screen.Right : screen.Left;
             game.Driver.Tap(card.Node);
-            Assert.True(game.Driver.StepUntil(() => Context.DressUp.OfferSerial != serial || game.Screens.Result.Node.ActiveInHierarchy, 15));
+            Assert.True(game.Driver.StepUntil(() => game.Context.DressUp.OfferSerial != serial || game.Screens.Result.Node.ActiveInHierarchy, 15));
         }
 
         Assert.True(game.Driver.StepUntil(() => game.Screens.Result.Node.ActiveInHierarchy, 10));

@@ -61,7 +61,7 @@ public sealed class SkinScreenTests
             Assert.Same(game.Screens.Home.PosCharacterAtHome, game.Screens.Home.Character.Node.Parent);
 
             game.Tap(game.Screens.Home.ButtonDressUp!.Node);
-            Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && Context.DressUp.CanPick, 15));
+            Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick, 15));
             Assert.Equal(5, game.Screens.DressUp.Character.DataCharacter.IdSkin);
         }
 

@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Skeletal;
@@ -39,9 +40,9 @@ internal sealed class DressUpFixture : IDisposable
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
         provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
         Resources.Register(provider);
-        Context.Tunables.OrderItemIndex = 0;
-        Context.Tunables.RemoveRewardAdFirstOpenLevel = false;
-        Context.Tunables.ShowAdsVersus = false;
+        Game.Context.Tunables.OrderItemIndex = 0;
+        Game.Context.Tunables.RemoveRewardAdFirstOpenLevel = false;
+        Game.Context.Tunables.ShowAdsVersus = false;
         if (firstLevelDone)
         {
             DressUpController.PlayFirstTimeBv = true;
@@ -66,6 +67,14 @@ internal sealed class DressUpFixture : IDisposable
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => Game.World;
+
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+
+    public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public VelmoManager Manager { get; }
 

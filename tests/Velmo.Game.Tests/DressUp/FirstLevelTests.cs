@@ -28,7 +28,7 @@ public sealed class FirstLevelTests
             var card = (i % 2 == 0) == (fx.Screen.Left.Id == 17) ? fx.Screen.Left : fx.Screen.Right;
             picked[kind] = card.Id;
             fx.Tap(card);
-            Assert.False(Context.DressUp.CanPick); // the other card can no longer be taken
+            Assert.False(fx.Context.DressUp.CanPick); // the other card can no longer be taken
             fx.WaitForPlacements(i + 1);
         }
 

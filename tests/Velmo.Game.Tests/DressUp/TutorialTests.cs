@@ -16,10 +16,10 @@ public sealed class TutorialTests
         {
             var hand = fx.Screen.Tutorial!.Find("Hand")!;
             Assert.True(hand.ActiveInHierarchy);
-            Assert.True(Context.Flags.FirstUser); // up behind the loading bar, not seen yet
+            Assert.True(fx.Context.Flags.FirstUser); // up behind the loading bar, not seen yet
             fx.Start();
             fx.WaitForPair();
-            Assert.False(Context.Flags.FirstUser);
+            Assert.False(fx.Context.Flags.FirstUser);
             Assert.True(hand.ActiveInHierarchy);
             Assert.False(fx.Screen.Refresh.Node.ActiveSelf);
 
@@ -51,10 +51,10 @@ public sealed class TutorialTests
             Assert.True(fx.Game.Driver.StepUntil(() => fx.Screen.Left.Node.ActiveInHierarchy && fx.Screen.Right.Node.ActiveInHierarchy, 10));
 
             // The pop-in frame leaves the store alone; the next one writes the hint down.
-            Assert.True(Context.Flags.FirstUser);
+            Assert.True(fx.Context.Flags.FirstUser);
             Assert.False(prefs.HasKey("FIRST_USER"));
             fx.Game.Driver.Frame();
-            Assert.False(Context.Flags.FirstUser);
+            Assert.False(fx.Context.Flags.FirstUser);
             Assert.True(prefs.HasKey("FIRST_USER"));
         }
 
@@ -88,10 +88,10 @@ public sealed class TutorialTests
         fx.Game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Game.Driver.Frame();
         analytics.FinishCheck(DependencyStatus.Available);
-        Context.Flags.TimeStartGameLevel = before;
+        fx.Context.Flags.TimeStartGameLevel = before;
         fx.Start();
 
-        Assert.Equal(after, Context.Flags.TimeStartGameLevel);
+        Assert.Equal(after, fx.Context.Flags.TimeStartGameLevel);
         var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
         Assert.Equal(reported is null ? [] : [reported], starts);
     }

@@ -18,10 +18,10 @@ public sealed class AdPacingTests
     public void Interstitial_gate_follows_interval_lock_and_remove_ads(int interval, double clock, bool lockEarly, int levelsStarted, bool removeAds, bool shown)
     {
         using var fx = new MonetizationFixture();
-        Context.Tunables.AdsInterval = interval;
-        Context.Tunables.LockShowInterstitialBeforeLevel2 = lockEarly;
-        Context.Flags.TimeStartGameLevel = levelsStarted;
-        Context.Monetization.RemoveAds = removeAds;
+        fx.Context.Tunables.AdsInterval = interval;
+        fx.Context.Tunables.LockShowInterstitialBeforeLevel2 = lockEarly;
+        fx.Context.Flags.TimeStartGameLevel = levelsStarted;
+        fx.Context.Monetization.RemoveAds = removeAds;
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
 
@@ -95,7 +95,7 @@ public sealed class AdPacingTests
         using var fx = new MonetizationFixture();
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
-        Context.Monetization.RemoveAds = true;
+        fx.Context.Monetization.RemoveAds = true;
         fx.Driver.Step(30);
 
         ads.ShowInterstitial();
@@ -107,9 +107,9 @@ public sealed class AdPacingTests
         Assert.Equal(0, adapter.Interstitials);
         Assert.Equal(0, adapter.Banners);
         Assert.Equal([RewardFor.RefreshItem], adapter.Videos);
-        Assert.False(Context.Monetization.ShowMrecNetwork);
-        Assert.False(Context.Monetization.ShowNativeNetwork);
-        Assert.Equal(1, Context.Prefs.GetInt("show_mrec_admob", 1));
+        Assert.False(fx.Context.Monetization.ShowMrecNetwork);
+        Assert.False(fx.Context.Monetization.ShowNativeNetwork);
+        Assert.Equal(1, fx.Context.Prefs.GetInt("show_mrec_admob", 1));
     }
 
     [Fact]

@@ -21,6 +21,11 @@ internal sealed class MonetizationFixture : IDisposable
 
     public GameFixture Game { get; }
 
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+
+    public Velmo.Game.Core.GameContext Context => Game.Context;
+
     public World World => Game.World;
 
     public HeadlessDriver Driver { get; }

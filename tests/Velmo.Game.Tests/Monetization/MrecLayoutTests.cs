@@ -15,7 +15,7 @@ public sealed class MrecLayoutTests
     public void The_versus_topic_screen_moves_below_the_card_once(bool tablet, bool mrecOn, float uiY, float topicY, float popupY)
     {
         using var fx = new GameFixture();
-        Context.Monetization.ShowMrecNetwork = mrecOn;
+        fx.Context.Monetization.ShowMrecNetwork = mrecOn;
         TabletLayout.IsTabletNow = tablet;
         var root = fx.Canvas.Node.CreateChild("RandomPK");
         root.Rect.StretchToParent();

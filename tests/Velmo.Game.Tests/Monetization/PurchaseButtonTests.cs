@@ -15,7 +15,7 @@ public sealed class PurchaseButtonTests
         fx.Driver.Frame();
         Assert.True(button.ActiveSelf);
 
-        Context.Monetization.RemoveAds = true;
+        fx.Context.Monetization.RemoveAds = true;
         fx.Driver.Frame();
 
         Assert.False(button.ActiveSelf);
@@ -28,8 +28,8 @@ public sealed class PurchaseButtonTests
     public void Special_offer_button_shows_only_after_a_level_and_until_the_offer_is_taken(int levels, bool taken, bool visible)
     {
         using var fx = new MonetizationFixture();
-        Context.Flags.TimeStartGameLevel = levels;
-        Context.Monetization.SpecialOffer = taken;
+        fx.Context.Flags.TimeStartGameLevel = levels;
+        fx.Context.Monetization.SpecialOffer = taken;
         var node = fx.Game.Canvas.Node.CreateChild("BtnSpecialOffer");
         node.AddComponent<Image>();
         node.AddComponent<Button>();

@@ -55,19 +55,19 @@ public sealed class RemoteSettingsTests
         var report = RemoteSettingsWriter.Apply(new Dictionary<string, RemoteValue> { ["RESUME_ADS"] = new(text, kind) });
         Assert.Equal(stored is null ? 0 : 1, report.Written.Count);
         Assert.Equal(stored is null ? 1 : 0, report.Refused.Count);
-        Assert.Equal(stored, Context.Prefs.HasKey("RESUME_ADS") ? Context.Prefs.GetInt("RESUME_ADS", -1) : null);
+        Assert.Equal(stored, fx.Context.Prefs.HasKey("RESUME_ADS") ? fx.Context.Prefs.GetInt("RESUME_ADS", -1) : null);
     }
 
     [Fact]
     public void A_failed_fetch_writes_nothing_and_still_answers()
     {
         using var fx = new MonetizationFixture();
-        Context.Tunables.AdsInterval = 33;
+        fx.Context.Tunables.AdsInterval = 33;
         var handle = fx.World.CreateNode("Remote").AddComponent<RemoteConfigHandler>();
         PlatformServices.RemoteConfig = new FixedRemote(RemoteFetchResult.Failed("offline"));
         handle.Initialize(DependencyStatus.Available);
         Assert.True(handle.Answered);
         Assert.Null(handle.LastReport);
-        Assert.Equal(33, Context.Tunables.AdsInterval);
+        Assert.Equal(33, fx.Context.Tunables.AdsInterval);
     }
 }

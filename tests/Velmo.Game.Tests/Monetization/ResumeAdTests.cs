@@ -30,7 +30,7 @@ public sealed class ResumeAdTests
         var fx = new MonetizationFixture();
         if (picked)
         {
-            Context.Monetization.WasPickItem = true;
+            fx.Context.Monetization.WasPickItem = true;
         }
 
         var ads = fx.StartAdsWithService();

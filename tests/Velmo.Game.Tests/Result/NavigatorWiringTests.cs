@@ -25,7 +25,7 @@ public sealed class NavigatorWiringTests
 
         ui.ShowResult(new LookData { IdHair = 3 });
         Assert.Equal(0, manager.AdsCount);
-        Assert.Equal(5, Context.Views.TopViewIndex);
+        Assert.Equal(5, game.Context.Views.TopViewIndex);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
         game.Driver.Step(1.0);
         var popup = ResultRoutes.RewardPopup!;

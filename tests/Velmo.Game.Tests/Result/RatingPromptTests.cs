@@ -38,11 +38,11 @@ public sealed class RatingPromptTests
             OpenAndClose(game, reward);
         }
 
-        Context.Tunables.RatingPopup = false;
+        game.Context.Tunables.RatingPopup = false;
         OpenAndClose(game, reward);
         Assert.False(rate.IsShown);
 
-        Context.Tunables.RatingPopup = true;
+        game.Context.Tunables.RatingPopup = true;
         for (var close = 5; close <= 8; close++)
         {
             OpenAndClose(game, reward);

@@ -33,8 +33,8 @@ public sealed class ResultScreenPlayTests
         Assert.Same(Look, manager.GetNewCharacterSave().Data);
         Assert.Equal(1, manager.LengthCharacterSave);
         Assert.Equal(0, manager.AdsCount);
-        Assert.Equal(3, Context.Views.TopViewIndex);
-        Assert.Equal(1, Context.Flags.TimeMakeUpDone);
+        Assert.Equal(3, game.Context.Views.TopViewIndex);
+        Assert.Equal(1, game.Context.Flags.TimeMakeUpDone);
         Assert.Contains("attribution:completed_level_1", journal.Calls);
         Assert.Contains("event:win_level_0", journal.Calls);
         Assert.Equal(ResultPhase.Counting, panel.Phase);
@@ -74,11 +74,11 @@ public sealed class ResultScreenPlayTests
         panel.Show(Look);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
         var scale = panel.BackgroundFront!.Rect.LocalScale;
-        var views = Context.Views.TopViewCurrent;
+        var views = game.Context.Views.TopViewCurrent;
         game.Driver.Tap(new System.Numerics.Vector2(0, 300));
         game.Driver.Step(0.5);
         Assert.Equal(scale, panel.BackgroundFront.Rect.LocalScale);
-        Assert.Equal(views, Context.Views.TopViewCurrent);
+        Assert.Equal(views, game.Context.Views.TopViewCurrent);
     }
 
     [Theory]
@@ -128,8 +128,8 @@ public sealed class ResultScreenPlayTests
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
 
         Assert.Equal(1, manager.LengthCharacterSave);
-        Assert.Equal(1, Context.Flags.TimeMakeUpDone);
-        Assert.Equal(1, Context.Views.TopViewIndex);
+        Assert.Equal(1, game.Context.Flags.TimeMakeUpDone);
+        Assert.Equal(1, game.Context.Views.TopViewIndex);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class ResultScreenPlayTests
 
         // A high step makes the target pass the first milestones without a tap.
         game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, 3);
-        Context.Flags.TimeStartGameLevel = 1;
+        game.Context.Flags.TimeStartGameLevel = 1;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
@@ -169,8 +169,8 @@ public sealed class ResultScreenPlayTests
         using var game = new GameFixture();
         var journal = new Journal().Install();
         game.AddManager();
-        Context.Flags.TimeMakeUpDone = doneBefore - 1;
-        Context.Flags.TimeStartGameLevel = started;
+        game.Context.Flags.TimeMakeUpDone = doneBefore - 1;
+        game.Context.Flags.TimeStartGameLevel = started;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         Assert.Equal(attribution, journal.Calls.Contains("attribution:completed_level_" + doneBefore));
@@ -204,7 +204,7 @@ public sealed class ResultScreenPlayTests
         using var game = new GameFixture();
         new Journal().Install();
         game.AddManager();
-        Context.Flags.TimeStartGameLevel = 3;
+        game.Context.Flags.TimeStartGameLevel = 3;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         for (var i = 0; i < taps; i++)
@@ -214,6 +214,6 @@ public sealed class ResultScreenPlayTests
 
         scaleAfter = panel.BackgroundFront!.Rect.LocalScale.X;
         Assert.True(game.Driver.StepUntil(() => panel.Phase != ResultPhase.Counting, 20));
-        return Context.Views.TopViewCurrent;
+        return game.Context.Views.TopViewCurrent;
     }
 }

@@ -28,10 +28,10 @@ public sealed class RewardStoreTests
         Assert.Equal("garbage", game.Prefs.GetString(key + "_BAK", ""));
         Assert.Equal([Velmo.Game.Data.Kind.Hair], bar.ListRewards);
         Assert.True(locked);
-        Assert.Equal(100000, Context.Views.MaxViewCount);
+        Assert.Equal(100000, game.Context.Views.MaxViewCount);
         Assert.Equal(13, ViewRewardSets.Shared.CurrentSetReward);
         Assert.Equal("-1", ViewRewardSets.Shared.SetRewardUnlockData);
-        Assert.Equal(1, Context.Views.TopViewIndex);
+        Assert.Equal(1, game.Context.Views.TopViewIndex);
     }
 
     [Theory]
@@ -49,8 +49,8 @@ public sealed class RewardStoreTests
 
         game.Prefs.SetInt(ViewProgress.KeyTopViewCurrent, record);
 
-        Assert.Equal(scale, Context.Views.MaxViewCount);
-        Assert.Equal(record, Context.Views.TopViewCurrent);
+        Assert.Equal(scale, game.Context.Views.MaxViewCount);
+        Assert.Equal(record, game.Context.Views.TopViewCurrent);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class RewardStoreTests
     {
         using var game = new GameFixture();
         game.Prefs.SetInt(ViewProgress.KeyCountRewardViewEarned, stored);
-        Assert.Equal(read, Context.Views.CountRewardViewEarned);
+        Assert.Equal(read, game.Context.Views.CountRewardViewEarned);
         game.AddManager();
         var bar = game.Canvas.Node.CreateChild("Bar").AddComponent<MilestoneBar>();
         bar.SetTopViewCurrent(50000);

@@ -38,8 +38,8 @@ public sealed class ViewRewardTests
         Assert.Equal(expected.Select(i => kinds[i]), bar.ListRewards);
         if (record < scale)
         {
-            Assert.Equal(earned + expected.Length, Context.Views.CountRewardViewEarned);
-            Assert.Equal(record, Context.Views.TopViewCurrent);
+            Assert.Equal(earned + expected.Length, game.Context.Views.CountRewardViewEarned);
+            Assert.Equal(record, game.Context.Views.TopViewCurrent);
         }
     }
 
@@ -60,8 +60,8 @@ public sealed class ViewRewardTests
         Assert.Equal([13], claimed);
         Assert.Equal("-1,13", game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
         Assert.Equal(14, sets.CurrentSetReward);
-        Assert.Equal(100000, Context.Views.TopViewCurrent);
-        Assert.Equal(0, Context.Views.CountRewardViewEarned);
+        Assert.Equal(100000, game.Context.Views.TopViewCurrent);
+        Assert.Equal(0, game.Context.Views.CountRewardViewEarned);
         Assert.False(sets.CheckIdSetReward(13));
         Assert.True(sets.CheckIdSetReward(14));
         Assert.False(sets.CheckIdSetReward(7));
@@ -136,7 +136,7 @@ public sealed class ViewRewardTests
 
         Assert.Equal(50, claims);
         Assert.Equal("-1,16", game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
-        Assert.Equal(ViewProgress.LastScale, Context.Views.MaxViewCount);
+        Assert.Equal(ViewProgress.LastScale, game.Context.Views.MaxViewCount);
         Assert.Equal(16, ViewRewardSets.Shared.CurrentSetReward);
     }
 

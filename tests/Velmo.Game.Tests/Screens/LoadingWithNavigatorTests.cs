@@ -27,7 +27,7 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     [Fact]
     public void A_returning_player_reaches_home_behind_the_curtain_and_the_screens_are_registered()
     {
-        Context.Flags.TimeMakeUpDone = 2;
+        fx.Context.Flags.TimeMakeUpDone = 2;
         var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
         Assert.Same(album, ui.AlbumPanel);
         Assert.Same(home, ui.HomePanel);
@@ -52,7 +52,7 @@ public sealed class LoadingWithNavigatorTests : IDisposable
         try
         {
             var ads = fx.Game.World.CreateNode("AdsManager").AddComponent<Velmo.Game.Monetization.Ads.AdsManager>();
-            Context.Flags.TimeMakeUpDone = 1;
+            fx.Context.Flags.TimeMakeUpDone = 1;
             var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
             Assert.True(ads.BlockResumeAd);
 
@@ -75,7 +75,7 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     [Fact]
     public void A_first_launch_without_a_level_screen_still_ends_on_home()
     {
-        Context.Flags.TimeMakeUpDone = 0;
+        fx.Context.Flags.TimeMakeUpDone = 0;
         var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
 
         fx.Step(loading.TimeLoading + 0.1);

@@ -100,9 +100,9 @@ public sealed class ToastTests
         using var first = new ScreenScene();
         Assert.NotNull(Context.Toast.Presenter);
         using var second = TestWorld.New();
-        Assert.Null(Context.Toast.Presenter);
-        Context.Toast.Show("only here");
+        Assert.Null(GameContext.Of(second).Toast.Presenter);
+        GameContext.Of(second).Toast.Show("only here");
         first.World.MakeCurrent();
-        Assert.NotEqual("only here", Context.Toast.LastMessage);
+        Assert.NotEqual("only here", GameContext.Of(second).Toast.LastMessage);
     }
 }

@@ -75,7 +75,7 @@ public sealed class HouseAdTests
         fx.Driver.Frame();
 
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.Equal(1, Context.Monetization.NumberInterstitialShow);
+        Assert.Equal(1, fx.Context.Monetization.NumberInterstitialShow);
     }
 
     [Theory]

@@ -38,8 +38,8 @@ internal sealed class GameFixture : IDisposable
     /// <summary>The world's store, clock, random source and stored values.</summary>
     public GameContext Context => GameContext.Of(World);
 
-    /// <summary>Adds the game manager the way the scene does (made and registered in the world).</summary>
-    public VelmoManager AddManager() => VelmoManager.Register(World.Root, "VelmoManager");
+    /// <summary>Adds the game's managers the way the scene does (made and registered in the world); returns the game manager.</summary>
+    public VelmoManager AddManager() => GameManagers.Add(World, Canvas.Node);
 
     /// <summary>Adds and registers a manager of type <typeparamref name="T"/> the way the scene does.</summary>
     public T Add<T>() where T : Velmo.Game.Core.Singletons.PersistentManager<T>, new() =>

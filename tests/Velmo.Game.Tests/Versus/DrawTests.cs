@@ -17,7 +17,7 @@ public sealed class DrawTests
     public void With_six_tiles_four_draws_give_four_topics_and_the_fifth_refills_the_bag(int seed)
     {
         using var game = new VersusGame();
-        Context.Random = new GameRandom(seed);
+        game.Context.Random = new GameRandom(seed);
         var list = game.Screens.Versus.Draw.TopicDraw!;
         Assert.Equal(6, list.Tiles.Length);
 
@@ -39,7 +39,7 @@ public sealed class DrawTests
     public void The_opponent_slot_spins_through_the_ten_avatars_and_keeps_the_face_it_landed_on(int seed)
     {
         using var game = new VersusGame();
-        Context.Random = new GameRandom(seed);
+        game.Context.Random = new GameRandom(seed);
         var bot = game.Screens.Versus.Draw.RivalSlot!;
         var shown = new List<string?>();
         game.OpenDrawFromHome();
@@ -84,7 +84,7 @@ public sealed class DrawTests
             var last = bot.SpritesRandom[(bot.LastStepCount - 1) % 10];
             Assert.Same(last, bot.ShownPicture);
             Assert.Equal("Avatar/" + ProfileData.IdAvatarBot, last.Name);
-            Context.Random = new GameRandom(seed);
+            game.Context.Random = new GameRandom(seed);
             bot.RandomBot();
         }
     }
@@ -99,8 +99,8 @@ public sealed class DrawTests
         Assert.True(game.Driver.StepUntil(() => card.IsFullyOpen, 20));
 
         var list = draw.TopicDraw!;
-        Assert.Equal(list.IndexTopicRan + 1, Context.DressUp.VersusTopic);
-        Assert.Equal(Context.DressUp.VersusTopic, card.ShownTopic);
+        Assert.Equal(list.IndexTopicRan + 1, game.Context.DressUp.VersusTopic);
+        Assert.Equal(game.Context.DressUp.VersusTopic, card.ShownTopic);
         Assert.Same(TopicArt.Load(card.ShownTopic)!.SpriteNameTopic, card.NameTopic!.Sprite);
         Assert.Equal("START", card.ButtonStartVersus!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.All(list.Tiles.Where((_, i) => i != list.IndexTopicRan), t => Assert.False(t.OutlineOn));

@@ -11,7 +11,7 @@ public sealed class ScoringTests
     public void Scores_count_up_in_thirds_and_a_missing_body_part_skips_its_star_but_still_scores()
     {
         using var game = new VersusGame();
-        Context.DressUp.VersusTopic = 3;
+        game.Context.DressUp.VersusTopic = 3;
         var area = game.Screens.Versus.Area;
         var points = area.PointController!;
 

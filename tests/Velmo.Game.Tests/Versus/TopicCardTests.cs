@@ -21,14 +21,14 @@ public sealed class TopicCardTests
 
         game.Driver.Tap(panel.ButtonPopUpVersus.Node);
         Assert.True(game.Driver.StepUntil(() => card.IsFullyOpen, 5));
-        Assert.Equal(Context.DressUp.VersusTopic, card.ShownTopic);
+        Assert.Equal(game.Context.DressUp.VersusTopic, card.ShownTopic);
         Assert.Equal("CONTINUE", card.ButtonStartVersus!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
 
         game.Driver.Tap(card.ButtonStartVersus.Node);
         Assert.True(game.Driver.StepUntil(() => !card.Node.ActiveInHierarchy, 5));
         game.Driver.Step(1.0);
-        Assert.Equal(1, Context.Flags.TimeStartVersusLevel);
-        Assert.True(panel.Node.ActiveInHierarchy && Context.DressUp.CanPick);
+        Assert.Equal(1, game.Context.Flags.TimeStartVersusLevel);
+        Assert.True(panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick);
         Assert.Equal(0, game.Screens.DressUp.Controller.PlacementsThisLevel);
     }
 

@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Content.Media;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Storage;
@@ -75,6 +76,14 @@ internal sealed class VersusGame : IDisposable
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => Game.World;
+
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+
+    public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public HeadlessDriver Driver => Game.Driver;
 
