@@ -58,11 +58,7 @@ public sealed partial class DressUpController : GameComponent
     public event Action? LevelEnded;
 
     /// <summary>True until the first level has been finished or refreshed.</summary>
-    public bool PlayFirstTimeBv
-    {
-        get => !Context.Store.Present("PLAY_FIRST_TIME_BV");
-        set => Context.Store.MarkPresent("PLAY_FIRST_TIME_BV");
-    }
+    public bool FirstLevelAhead => Context.Flags.FirstLevelAhead;
 
     /// <summary>True until the first versus match has ended.</summary>
     public bool PlayFirstTimeVersus => !Context.Store.Present("PLAY_FIRST_TIME_PK");
@@ -90,7 +86,7 @@ public sealed partial class DressUpController : GameComponent
             IsPlayerPickAds = false;
             CurrentIdSetBeauty = GetIdSetBeautyTopicVersus();
         }
-        else if (PlayFirstTimeBv && DataFirstPlaySet is { } first)
+        else if (FirstLevelAhead && DataFirstPlaySet is { } first)
         {
             CurrentIdSetBeauty = first.Set2;
             ListSetBeautyCurrent.RemoveAll(x => x == first.Set2);
@@ -151,7 +147,7 @@ public sealed partial class DressUpController : GameComponent
         else
         {
             int plain;
-            if (PlayFirstTimeBv && DataFirstPlaySet is { } first)
+            if (FirstLevelAhead && DataFirstPlaySet is { } first)
             {
                 plain = first.Set1;
                 foreach (var list in PlainLists())
@@ -212,7 +208,7 @@ public sealed partial class DressUpController : GameComponent
         var order = Context.Tunables.CurrentOrder;
         if (order is null || order.CheckLastItem(k) || PlacementsThisLevel >= order.OrderItem.Length)
         {
-            PlayFirstTimeBv = true;
+            Context.Flags.MarkFirstLevelPlayed();
 
             // The result comes next; its own placement fetches when it shows.
             TryResolve<Velmo.Game.Monetization.Ads.NativeAdSwitch>()?.ActiveNativeAds(false);
@@ -244,7 +240,7 @@ public sealed partial class DressUpController : GameComponent
             return;
         }
 
-        PlayFirstTimeBv = true;
+        Context.Flags.MarkFirstLevelPlayed();
         CurrentIdSetBeauty = GetIdSetBeauty();
         RandomDataItem();
     }

@@ -24,20 +24,19 @@ internal sealed class CollectionGame : IDisposable
     public CollectionGame(InMemoryPrefs? prefs = null, DateTime? nowUtc = null, bool landHome = true)
     {
         game = new GameFixture(prefs, nowUtc ?? new DateTime(2026, 12, 20, 10, 0, 0, DateTimeKind.Utc));
-        game.World.MakeCurrent();
-        RoadContent.Register();
-        PlatformServices.Analytics = Analytics;
+        RoadContent.Register(game.World.Resources);
+        game.World.Services.Set<IAnalyticsService>(Analytics);
         if (landHome)
         {
             game.Context.Flags.TimeMakeUpDone = Math.Max(1, game.Context.Flags.TimeMakeUpDone);
             game.Context.Flags.TimeStartGameLevel = Math.Max(1, game.Context.Flags.TimeStartGameLevel);
-            DressUpController.PlayFirstTimeBv = false;
+            game.Context.Flags.MarkFirstLevelPlayed();
         }
 
         using (game.World.Deferred())
         {
             game.AddManager();
-            game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+            game.World.Services.Set(game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>());
             Screens = GameScreensBuilder.Build(game.Canvas.Node);
         }
 

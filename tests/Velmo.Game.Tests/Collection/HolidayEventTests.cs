@@ -26,14 +26,14 @@ public sealed class HolidayEventTests
     {
         var wall = new Engine.Timing.FixedWallClock(DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc), TimeZoneInfo.Utc);
         using var world = Support.TestWorld.New(new InMemoryPrefs(), wall);
-        world.MakeCurrent();
-        Resources.Register(new DictionaryResourceProvider().Add(HolidayEvent.ResourcePath, new HolidayEvent(
+        world.Resources.Register(new DictionaryResourceProvider().Add(HolidayEvent.ResourcePath, new HolidayEvent(
             authoredYear is { } y ? new DateTime(y, 12, 13, 0, 0, 0) : null,
             authoredYear is { } z ? new DateTime(z, 12, 28, 23, 59, 59) : null,
             [])));
-        Assert.Equal(on, HolidayEventPopup.InTimeEvent());
-        Assert.Equal(on, Context.Tunables.ActiveEventHoliday);
-        Assert.Equal(on, Context.Holiday.TimeLeftText().Length > 0);
+        var context = Velmo.Game.Core.GameContext.Of(world);
+        Assert.Equal(on, context.Holiday.InTimeEvent());
+        Assert.Equal(on, context.Tunables.ActiveEventHoliday);
+        Assert.Equal(on, context.Holiday.TimeLeftText().Length > 0);
     }
 
     [Theory]

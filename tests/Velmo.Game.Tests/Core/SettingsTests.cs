@@ -101,7 +101,7 @@ public sealed class SettingsTests
         using var game = new GameFixture();
         var a = new CategoryOrder { OrderItem = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face] };
         var b = new CategoryOrder { OrderItem = [Kind.Face, Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Shoe, Kind.Accessory] };
-        Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
+        game.World.Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
         game.Context.Tunables.OrderItemIndex = orderItem;
         var chosen = game.Context.Tunables.CurrentOrder;
         Assert.Same(expected == "A" ? a : b, chosen);

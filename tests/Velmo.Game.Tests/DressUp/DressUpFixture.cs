@@ -39,13 +39,13 @@ internal sealed class DressUpFixture : IDisposable
 
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
         provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
-        Resources.Register(provider);
+        Game.World.Resources.Register(provider);
         Game.Context.Tunables.OrderItemIndex = 0;
         Game.Context.Tunables.RemoveRewardAdFirstOpenLevel = false;
         Game.Context.Tunables.ShowAdsVersus = false;
         if (firstLevelDone)
         {
-            DressUpController.PlayFirstTimeBv = true;
+            Game.Context.Flags.MarkFirstLevelPlayed();
         }
 
         Manager = Game.AddManager();
@@ -71,9 +71,7 @@ internal sealed class DressUpFixture : IDisposable
     /// <summary>The game's world.</summary>
     public World World => Game.World;
 
-
     /// <summary>The world's store, clock, random source and stored values.</summary>
-
     public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public VelmoManager Manager { get; }

@@ -50,7 +50,7 @@ public sealed class RefreshTests
 
         Assert.Equal(serial + 1, fx.Context.DressUp.OfferSerial);
         Assert.Equal(Kind.Hair, fx.Controller.CurrentKind);
-        Assert.False(DressUpController.PlayFirstTimeBv);
+        Assert.False(fx.Context.Flags.FirstLevelAhead);
         fx.WaitForPair();
         Assert.Equal(0, fx.Placements);
     }

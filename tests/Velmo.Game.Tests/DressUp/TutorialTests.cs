@@ -84,8 +84,8 @@ public sealed class TutorialTests
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
         var analytics = new FakeAnalytics();
-        PlatformServices.Analytics = analytics;
-        fx.Game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+        fx.Game.World.Services.Set<IAnalyticsService>(analytics);
+        fx.Game.World.Services.Set(fx.Game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>());
         fx.Game.Driver.Frame();
         analytics.FinishCheck(DependencyStatus.Available);
         fx.Context.Flags.TimeStartGameLevel = before;

@@ -117,10 +117,11 @@ public sealed class AdPacingTests
     {
         using var fx = new MonetizationFixture();
         var adapter = new RecordingAds();
+        var game = fx.Game.AddManager();
         fx.StartAds(adapter);
         fx.Driver.Step(20);
 
-        VelmoManager.Instance!.RequestInterstitial!();
+        game.RequestInterstitial!();
         fx.Driver.Step(2);
 
         Assert.Equal(1, adapter.Interstitials);
@@ -131,7 +132,7 @@ public sealed class AdPacingTests
     {
         using var fx = new MonetizationFixture();
         var ads = fx.StartAds();
-        AdsManager.AdsMediation = null;
+        ads.AdsMediation = null;
         var granted = 0;
         fx.Driver.Step(20);
 
@@ -164,9 +165,10 @@ public sealed class AdPacingTests
     {
         using var fx = new MonetizationFixture();
         var game = fx.Game.AddManager();
+        AdsManager ads;
         using (fx.World.Deferred())
         {
-            var ads = MonetizationSetup.AddManagers(fx.World.CreateNode("Managers"), fx.Game.Canvas.Node);
+            ads = MonetizationSetup.AddManagers(fx.World.CreateNode("Managers"), fx.Game.Canvas.Node);
             ads.InitMediation();
         }
 
@@ -176,7 +178,7 @@ public sealed class AdPacingTests
         game.RequestInterstitial!();
         fx.Driver.Step(2);
 
-        Assert.Same(MediationAdapter.Instance, AdsManager.AdsMediation);
+        Assert.Same(fx.World.Services.Get<MediationAdapter>(), ads.AdsMediation);
         Assert.NotNull(fx.World.FindObjectOfType<AdsLoadingPanel>(includeInactive: true));
         Assert.Single(fx.Mediation.Shows);
     }

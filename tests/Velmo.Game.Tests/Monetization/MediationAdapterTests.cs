@@ -145,7 +145,7 @@ public sealed class MediationAdapterTests
         using var fx = new MonetizationFixture();
         using (fx.World.Deferred())
         {
-            var ads = fx.World.CreateNode("AdsManager").AddComponent<AdsManager>();
+            var ads = AdsManager.Register(fx.World.Root, "AdsManager");
             ads.InitMediation();
         }
 

@@ -16,7 +16,9 @@ public sealed class MrecLayoutTests
     {
         using var fx = new GameFixture();
         fx.Context.Monetization.ShowMrecNetwork = mrecOn;
-        TabletLayout.IsTabletNow = tablet;
+        var shape = fx.World.CreateNode("Shape").AddComponent<TabletLayout>();
+        shape.IsTabletNow = tablet;
+        fx.World.Services.Set(shape);
         var root = fx.Canvas.Node.CreateChild("RandomPK");
         root.Rect.StretchToParent();
         RectTransform Part(string name) => root.CreateChild(name).Rect;

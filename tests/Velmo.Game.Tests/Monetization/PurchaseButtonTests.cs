@@ -35,8 +35,7 @@ public sealed class PurchaseButtonTests
         node.AddComponent<Button>();
         var group = node.AddComponent<CanvasGroup>();
         var opened = 0;
-        SpecialOfferButton.ShowGiftCoinPanel = () => opened++;
-        node.AddComponent<SpecialOfferButton>();
+        node.AddComponent<SpecialOfferButton>(b => b.ShowGiftCoinPanel = () => opened++);
         fx.Driver.Frame();
 
         Assert.True(node.ActiveSelf);

@@ -77,7 +77,7 @@ public sealed class RatingPromptTests
     {
         game.AddManager();
         ResultScreenBuilder.Build(game.Canvas.Node);
-        return (ResultRoutes.RewardPopup!, ResultRoutes.RatePopup!);
+        return (ResultRoutes.RewardPopup(game.World)!, ResultRoutes.RatePopup(game.World)!);
     }
 
     private static void OpenAndClose(GameFixture game, RewardPopup reward)

@@ -118,7 +118,7 @@ public sealed class HouseStoreTests
             {
                 var manager = fx.StartStore();
                 fx.Driver.Step(0.5);
-                Velmo.Game.Core.GameContext.Prefs.DeleteKey(PurchaseManager.RemoveAdsId);
+                fx.Context.Prefs.DeleteKey(PurchaseManager.RemoveAdsId);
                 Assert.False(fx.Context.Monetization.RemoveAds);
 
                 var boughtBefore = fx.Services.Store.Receipts.Count;

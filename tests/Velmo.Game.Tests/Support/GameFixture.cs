@@ -11,11 +11,11 @@ namespace Velmo.Game.Tests.Support;
 /// <summary>A fresh headless world with an in-memory store and a wall clock the test moves.</summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(InMemoryPrefs? prefs = null, DateTime? nowUtc = null, TimeZoneInfo? zone = null)
+    public GameFixture(InMemoryPrefs? prefs = null, DateTime? nowUtc = null, TimeZoneInfo? zone = null, int seed = 7)
     {
         Prefs = prefs ?? new InMemoryPrefs();
         Wall = new FixedWallClock(nowUtc ?? TestWorld.DefaultNow, zone ?? TimeZoneInfo.Utc);
-        World = TestWorld.New(Prefs, Wall);
+        World = TestWorld.New(Prefs, Wall, seed);
         var canvasNode = World.CreateNode("Canvas");
         Canvas = canvasNode.AddComponent<Canvas>();
         Canvas.Fit(new Vector2(1080, 1920));

@@ -33,7 +33,7 @@ public sealed class EndScreenTests
     {
         using var game = new VersusGame();
         var analytics = new FakeAnalytics();
-        PlatformServices.Analytics = analytics;
+        game.World.Services.Set<IAnalyticsService>(analytics);
         game.Context.Flags.TimeStartVersusLevel = started;
         game.Context.DressUp.VersusTopic = topic;
 
@@ -68,6 +68,6 @@ public sealed class EndScreenTests
         Assert.Equal([true, true, false, true, true, false], row.Stars.Select(s => s.ActiveSelf));
         Assert.Equal("82", row.Total!.Text);
         Assert.Equal("36", breakdown.BotRow!.Total!.Text);
-        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.Hair, 33)), row.Icons[0].Sprite);
+        Assert.Same(game.World.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.Hair, 33)), row.Icons[0].Sprite);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ScoringTests
         var player = new LookData { IdHair = 5, IdShirt = 6, IdSkirt = 5, IdAccessory = 9, IdShoe = 5, IdFace = 1 };
         var bot = LookData.FromSet(10, 2);
         bool? outcome = null;
-        EventDispatcher.Instance.RegisterListener(EventId.DoneVersus, won => outcome = (bool?)won);
+        game.World.Services.Get<EventDispatcher>().RegisterListener(EventId.DoneVersus, won => outcome = (bool?)won);
 
         game.UI.ShowResultVersus(player, bot);
         var shownPlayer = new List<string>();

@@ -41,20 +41,20 @@ public sealed class TopicCardTests
         var rival = plates.First(p => !p.IsCharacter);
 
         // Changed while the screen is away: shown, the plates read the new values.
-        ProfileData.NameCharacter = "Mia";
-        EventDispatcher.Instance.PostEvent(EventId.DoneChangeProfile);
+        game.Context.Profile.NameCharacter = "Mia";
+        game.World.Services.Get<EventDispatcher>().PostEvent(EventId.DoneChangeProfile);
         game.UI.ActiveVersusAreaPanel(true);
         game.Driver.Frame();
         Assert.Equal("Mia", mine.Name!.Text);
 
         // Changed while shown: the profile's close refreshes them.
-        ProfileData.NameCharacter = "Maximiliana";
-        ProfileData.IdAvatar = 4;
-        ProfileData.NameBot = " Sapphire";
-        EventDispatcher.Instance.PostEvent(EventId.DoneChangeProfile);
+        game.Context.Profile.NameCharacter = "Maximiliana";
+        game.Context.Profile.IdAvatar = 4;
+        game.Context.Profile.NameBot = " Sapphire";
+        game.World.Services.Get<EventDispatcher>().PostEvent(EventId.DoneChangeProfile);
 
         Assert.Equal("Maximilia...", mine.Name!.Text);
-        Assert.Same(PlayerPlate.Avatar(4), mine.Avatar!.Sprite);
+        Assert.Same(PlayerPlate.Avatar(game.World.Resources, 4), mine.Avatar!.Sprite);
         Assert.Equal(" Sapphire", rival.Name!.Text);
         Assert.Equal("Maximiliana", game.Game.Prefs.Reopen().GetString(ProfileData.KeyNamePlayer, ""));
     }

@@ -18,6 +18,9 @@ public sealed class ProgressFlags(StoreFlags store)
     /// <summary>Present once the game wrote its first value.</summary>
     public const string FirstUserKey = "FIRST_USER";
 
+    /// <summary>Present once the first dress-up level (the fixed starter sets) was played.</summary>
+    public const string FirstLevelPlayedKey = "PLAY_FIRST_TIME_BV";
+
     /// <summary>Prefix of the holiday sets' ownership flags ("SET_24" … "SET_28").</summary>
     public const string HolidaySetKeyPrefix = "SET_";
 
@@ -55,6 +58,12 @@ public sealed class ProgressFlags(StoreFlags store)
         get => !store.Present(FirstUserKey);
         set => store.MarkPresent(FirstUserKey);
     }
+
+    /// <summary>True until the first dress-up level was played; it deals the fixed starter sets.</summary>
+    public bool FirstLevelAhead => !store.Present(FirstLevelPlayedKey);
+
+    /// <summary>Records that the first dress-up level was played, for good.</summary>
+    public void MarkFirstLevelPlayed() => store.MarkPresent(FirstLevelPlayedKey);
 
     /// <summary>Holiday set 24 owned.</summary>
     public bool Set24 { get => IsHolidaySetOwned(24); set => OwnHolidaySet(24); }
