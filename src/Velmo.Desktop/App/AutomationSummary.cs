@@ -19,7 +19,7 @@ internal static class AutomationSummary
         var session = world is null ? null : GameContext.Of(world).DressUp;
         var (levels, ads, placements) = session is null ? (0, 0, 0) : (session.LevelsFinished, session.AdsRewarded, session.Placements);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, holiday rewards claimed {HolidayClaims(world)}, achievements unlocked {AchievementsUnlocked(world)}, keys pressed {KeysPressed(world)}, exceptions caught {Log.ExceptionCount}.");
+            $"{(options.AutoPlay ? "Autoplay" : "Monkey " + options.MonkeySeed)} summary: levels finished {levels}, ads watched {ads}, items placed {placements}, holiday rewards claimed {HolidayClaims(world)}, achievements unlocked {AchievementsUnlocked(world)}, keys pressed {KeysPressed(world)}, exceptions caught {Log.CurrentScope?.ExceptionCount ?? Log.ExceptionCount}.");
     }
 
     private static int KeysPressed(World? world) => world is null ? 0 : GameContext.Of(world).Automation.KeysPressed;
