@@ -20,12 +20,11 @@ public class ConsentSoakTests
         File.WriteAllText(Path.Combine(data, "services.json"), """{ "consentRegion": "DE" }""");
         var before = Log.ThreadExceptionCount;
         using var game = new LiveGame(data, player.Split(' '));
-        game.World.MakeCurrent();
-        var consent = (LocalConsent)PlatformServices.Consent!;
-        var ads = (HouseAdNetwork)PlatformServices.Ads!;
-        var banners = (HouseBannerNetwork)PlatformServices.Banners!;
-        var appOpen = (HouseAppOpenNetwork)PlatformServices.AppOpenAds!;
-        var natives = (HouseNativeAds)PlatformServices.NativeAds!;
+        var consent = (LocalConsent)game.World.Services.Get<IConsentService>();
+        var ads = (HouseAdNetwork)game.World.Services.Get<IAdMediation>();
+        var banners = (HouseBannerNetwork)game.World.Services.Get<IBannerAdNetwork>();
+        var appOpen = (HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>();
+        var natives = (HouseNativeAds)game.World.Services.Get<INativeAds>();
 
         var sawForm = false;
         for (var i = 0; i < frames; i++)

@@ -27,7 +27,7 @@ public class RoadLabelTests
         void Check(string screen)
         {
             game.Step(game.Driver.FrameSeconds);
-            problems.AddRange(LabelCheck.Problems(game.App.Loop.DrawList, game.App.Canvas.Size, screen));
+            problems.AddRange(LabelCheck.Problems(game.App.Loop.DrawList, game.App.Canvas.Size, screen, game.World.TextMeasurer));
         }
 
         game.Step(0.6);

@@ -40,7 +40,7 @@ public class AccessibilityTests
             // Every locked, new and ad badge of every screen has its worded picture in the kit.
             var badges = game.App.Canvas.Node.GetComponentsInChildren<SafeBadge>(includeInactive: true);
             Assert.Equal([SafeBadge.AdArt, SafeBadge.LockArt, SafeBadge.NewArt], badges.Select(b => b.SafeArt).Distinct().Order());
-            Assert.All(badges, b => Assert.NotNull(ScreenArt.Find(b.SafeArt)));
+            Assert.All(badges, b => Assert.NotNull(ScreenArt.Of(game.World).Find(b.SafeArt)));
 
             var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
             Assert.Equal("Off", SettingsPopupSteps.ChoiceText(settings.SafeBadges!));
@@ -67,7 +67,7 @@ public class AccessibilityTests
             var newBadge = home.NotifyNewItemAlbum!;
             Assert.True(newBadge.ActiveInHierarchy);
             AssertSafe(newBadge, SafeBadge.NewArt);
-            var plainArt = Resources.Load<Sprite>("Badge/new");
+            var plainArt = game.World.Resources.Load<Sprite>("Badge/new");
 
             // Switched off and on again from home: the badge follows in the same frame the popup shows it.
             settings = SettingsPopupSteps.Open(game, home.Node);
@@ -347,7 +347,7 @@ public class AccessibilityTests
     {
         var image = badge.GetComponent<Image>()!;
         Assert.True(badge.GetComponent<SafeBadge>()!.ShowsSafe, badge.Path);
-        Assert.Same(ScreenArt.Find(art), image.Sprite);
+        Assert.Same(ScreenArt.Of(badge.OwnWorld).Find(art), image.Sprite);
 
         // The worded picture is drawn whole, never squeezed into the plain badge's box.
         var native = image.Sprite!.NativeSize;

@@ -146,7 +146,7 @@ public class SettingsPopupTests
 
     private static void AssertInEffect(ClubGame game, float music)
     {
-        var mixer = AudioManager.Instance!.AudioMixer;
+        var mixer = game.World.Services.Get<AudioManager>().AudioMixer;
         Assert.True(mixer.GetFloat("Music", out var musicDb));
         Assert.True(mixer.GetFloat("Sound", out var soundDb));
         Assert.Equal(20f * MathF.Log10(music), musicDb, 0.5f);
