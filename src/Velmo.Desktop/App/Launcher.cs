@@ -19,11 +19,12 @@ internal static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        if (outcome.Options is not { } parsed)
-        {
-            return outcome.ExitCode;
-        }
+        return outcome.Options is { } parsed ? Run(parsed, sceneFactory) : outcome.ExitCode;
+    }
 
+    /// <summary>Runs the game with options already parsed.</summary>
+    public static int Run(LaunchOptions parsed, Func<LaunchOptions, IGameScene> sceneFactory)
+    {
         var options = parsed;
         var dataDir = DataDirectoryResolver.Resolve(options.DataDir, out var dirError);
         if (dataDir is null)

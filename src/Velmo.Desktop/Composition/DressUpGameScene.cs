@@ -84,11 +84,11 @@ internal sealed class DressUpGameScene : IGameScene
             });
         }
 
-        if (options.Scene is "skins" or "profile" or "achievements" or "holiday" or "result" or "settings" or "store" or "club-slots" or "club-offer" or "versus-draw" or "versus-scoring")
+        if (options.Scene.Tour is { } tour)
         {
             canvas.Node.AddComponent<ScreenTour>(t =>
             {
-                t.Target = options.Scene;
+                t.Target = tour;
                 t.Screens = screens;
                 t.Settled = services.RequestStop;
             });
