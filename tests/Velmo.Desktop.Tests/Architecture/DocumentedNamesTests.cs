@@ -20,6 +20,10 @@ public partial class DocumentedNamesTests
         ["Start"] = "Component",
         ["Update"] = "Component",
         ["LateUpdate"] = "Component",
+        ["OwnWorld"] = "Component",
+        ["Resolve"] = "Component",
+        ["TryResolve"] = "Component",
+        ["Context"] = "GameComponent",
         ["FrameDrawn"] = "FrameLoop",
         ["Flushes"] = "RaylibRenderer",
         ["Set"] = "WorldServices",
@@ -34,8 +38,8 @@ public partial class DocumentedNamesTests
         ["PlayDressUp"] = "ScreenNavigator",
     };
 
-    // Stand-ins for any of several names: "X.Instance of every manager".
-    private static readonly string[] Placeholders = ["X.Instance"];
+    // Stand-ins for any of several names (none at the moment).
+    private static readonly string[] Placeholders = [];
 
     [Fact]
     public void Every_name_in_backticks_is_found_in_the_code()

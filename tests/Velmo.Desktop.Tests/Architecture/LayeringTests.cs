@@ -32,16 +32,10 @@ public class LayeringTests
     // When one is no longer used the check below fails and names it: take it off this list.
     private static readonly string[] KnownOutsidePlatform =
     [
-        // HousePlacementView hides the house ads while the game takes a photo of the look.
-        "Velmo.Game.Album.PhotoOverlay",
-
         // HouseStore prices and names the game's products by their ids and checks its stored receipts with the game's verifier.
         "Velmo.Game.Monetization.Purchases.PurchaseManager",
         "Velmo.Game.Monetization.Purchases.ReceiptPayload",
         "Velmo.Game.Monetization.Purchases.ReceiptVerifier",
-
-        // LocalServices.Install hands the store's licence key to the game's purchaser.
-        "Velmo.Game.Monetization.Purchases.Purchaser",
     ];
 
     public static TheoryData<string> Assemblies => new(Rows.Select(row => row.Assembly));
