@@ -87,8 +87,12 @@ internal sealed class LiveGame : IDisposable
         return done();
     }
 
-    /// <summary>Runs frames, letting real time pass between them, until <paramref name="done"/> holds (work off the main thread answers meanwhile).</summary>
-    public bool WaitUntil(Func<bool> done, double realSeconds = 20)
+    /// <summary>
+    /// Runs frames, letting real time pass between them, until <paramref name="done"/> holds (work off the main thread
+    /// answers meanwhile). The limit only catches a run that never answers: the work itself is bounded by its own
+    /// timeouts, and a busy machine may need many times longer to step the frames that lead up to it.
+    /// </summary>
+    public bool WaitUntil(Func<bool> done, double realSeconds = 180)
     {
         var until = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!done() && DateTime.UtcNow < until)
