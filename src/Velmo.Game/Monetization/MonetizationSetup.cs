@@ -1,4 +1,5 @@
 using Velmo.Engine.Scene;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Purchases;
@@ -24,7 +25,7 @@ public static class MonetizationSetup
         var ads = AdsManager.Register(managers, "AdsManager");
         Purchaser.Register(managers, "Purchaser");
         PurchaseManager.Register(managers, "PurchaseManager");
-        AppOpenAdController.Register(managers, "AppOpenAdController");
+        world.Services.Set<IAppOpenAd>(AppOpenAdController.Register(managers, "AppOpenAdController"));
         ConsentFlow.Register(managers, "ConsentFlow");
         NativeAdSwitch.Register(managers, "NativeAdSwitch");
         var collapsible = CollapsibleBannerHost.Register(managers, "CollapsibleBanner").Node;

@@ -140,12 +140,6 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     }
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        World?.Services.Set<IAppOpenAd>(this);
-    }
-
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (ReferenceEquals(World?.Services.Find<IAppOpenAd>(), this))
