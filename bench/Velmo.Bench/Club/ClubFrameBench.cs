@@ -8,10 +8,10 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 using Velmo.Engine.Tweening;
+using Velmo.Game.Club;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Data;
-using Velmo.Game.Club;
 
 namespace Velmo.Bench.Club;
 

@@ -5,9 +5,9 @@ using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Raylib.Text;
+using Velmo.Engine.Rendering;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
-using Velmo.Engine.Rendering;
 
 namespace Velmo.Bench.Frame;
 

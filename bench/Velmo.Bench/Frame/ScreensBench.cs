@@ -1,23 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Velmo.Bench.Album;
 using Velmo.Desktop.App;
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
+using Velmo.Engine.Raylib.Rendering;
 using Velmo.Engine.Raylib.Text;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 using Velmo.Engine.UI;
-using Velmo.Engine.Raylib.Rendering;
-using Velmo.Game.DressUp;
 using Velmo.Game.Club;
-using Velmo.Game.Versus;
+using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
-using Velmo.Bench.Album;
+using Velmo.Game.Versus;
 
 namespace Velmo.Bench.Frame;
 
@@ -79,8 +79,14 @@ internal static class ScreensBench
             VersusScoringPanel? versusArea = null;
             var samples = new Dictionary<string, List<Sample>>
             {
-                ["level"] = [], ["result counting"] = [], ["home"] = [], ["club"] = [], ["versus"] = [], ["popup"] = [],
-                ["photo moment"] = [], ["after the bar"] = [],
+                ["level"] = [],
+                ["result counting"] = [],
+                ["home"] = [],
+                ["club"] = [],
+                ["versus"] = [],
+                ["popup"] = [],
+                ["photo moment"] = [],
+                ["after the bar"] = [],
             };
             var steady = new[] { "level", "result counting", "home", "club", "versus", "popup" };
             var recordings = steady.ToDictionary(s => s, _ => new List<GeometryRecording>());

@@ -103,7 +103,8 @@ internal static class AccessoryArt
                             Ink.Stroke(c, hoop, Tone.Outline(metal), 5);
                             Ink.Stroke(c, hoop, metal, 2.5f);
                         }
-                    }, PieceRenderer.FaceDensity) { IconShift = -s * 58 };
+                    }, PieceRenderer.FaceDensity)
+                    { IconShift = -s * 58 };
                 }
 
                 break;

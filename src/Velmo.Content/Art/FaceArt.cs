@@ -75,26 +75,26 @@ internal static class FaceArt
 
                 break;
             case "freckles":
-            {
-                var dot = Tone.Alpha(new SKColor(0xA8, 0x62, 0x44), 0.6f);
-                var rng = new Random(3);
-                foreach (var s in new[] { -1, 1 })
                 {
-                    for (var i = 0; i < 7; i++)
+                    var dot = Tone.Alpha(new SKColor(0xA8, 0x62, 0x44), 0.6f);
+                    var rng = new Random(3);
+                    foreach (var s in new[] { -1, 1 })
                     {
-                        using var d = Circle((s * (20 + (float)(rng.NextDouble() * 34))), 900 + (float)(rng.NextDouble() * 16), 1.8f);
-                        Ink.Fill(c, d, dot);
+                        for (var i = 0; i < 7; i++)
+                        {
+                            using var d = Circle((s * (20 + (float)(rng.NextDouble() * 34))), 900 + (float)(rng.NextDouble() * 16), 1.8f);
+                            Ink.Fill(c, d, dot);
+                        }
                     }
-                }
 
-                if (o.Beauty)
-                {
-                    using var star = Star(56, 924, 7, 3);
-                    Ink.Cel(c, star, o.Metal, 1.5f, 0.2f);
-                }
+                    if (o.Beauty)
+                    {
+                        using var star = Star(56, 924, 7, 3);
+                        Ink.Cel(c, star, o.Metal, 1.5f, 0.2f);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             default:
                 // Glitter: twinkles under the eyes and a pair of tiny gems.

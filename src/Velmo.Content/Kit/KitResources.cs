@@ -6,8 +6,8 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Game.Collection;
-using Velmo.Game.Versus;
 using Velmo.Game.Holiday;
+using Velmo.Game.Versus;
 
 namespace Velmo.Content.Kit;
 

@@ -1,6 +1,6 @@
-using SkiaSharp;
 using System.Globalization;
 using System.Text;
+using SkiaSharp;
 using Velmo.Content.Kit;
 using Velmo.Content.Sound;
 

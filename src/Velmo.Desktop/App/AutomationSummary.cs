@@ -1,12 +1,12 @@
 using System.Globalization;
+using Velmo.Content.Data;
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
-using Velmo.Content.Data;
 using Velmo.Engine.Scene;
+using Velmo.Game.Achievement;
 using Velmo.Game.Automation;
 using Velmo.Game.Core;
 using Velmo.Game.DressUp;
-using Velmo.Game.Achievement;
 
 namespace Velmo.Desktop.App;
 

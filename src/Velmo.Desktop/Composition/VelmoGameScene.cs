@@ -1,12 +1,12 @@
-using Velmo.Engine.Storage;
 using Velmo.Desktop.App;
 using Velmo.Engine.Audio;
 using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Engine.UI;
+using Velmo.Game.Album;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Layout;
 using Velmo.Game.Screens;

@@ -1,4 +1,3 @@
-using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Desktop.App;
@@ -7,11 +6,12 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Desktop.Tools;
 

@@ -2,8 +2,8 @@ using System.Buffers;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Velmo.Engine.Diagnostics;
-using Texture = Velmo.Engine.Rendering.Texture;
 using RL = Raylib_cs.Raylib;
+using Texture = Velmo.Engine.Rendering.Texture;
 
 namespace Velmo.Engine.Raylib.Rendering;
 

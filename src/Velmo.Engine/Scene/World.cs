@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmo.Engine.Audio;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Rendering;
@@ -6,7 +7,6 @@ using Velmo.Engine.Resources;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Timing;
 using Velmo.Engine.Tweening;
-using Velmo.Engine.Audio;
 
 namespace Velmo.Engine.Scene;
 

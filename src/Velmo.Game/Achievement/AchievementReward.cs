@@ -1,4 +1,3 @@
-using Velmo.Game.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -10,6 +9,7 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Monetization.Analytics;
 

@@ -5,13 +5,13 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
 using Velmo.Game.Audio;
+using Velmo.Game.Collection;
 using Velmo.Game.Data;
 using Velmo.Game.Result;
-using L = Velmo.Game.Collection.CollectionLayout;
+using Velmo.Game.Screens;
 using Velmo.Game.Style;
-using Velmo.Game.Collection;
+using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Achievement;
 

@@ -1,4 +1,3 @@
-using Velmo.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
@@ -6,6 +5,7 @@ using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Platform;

@@ -6,9 +6,9 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Screens;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Album;
 

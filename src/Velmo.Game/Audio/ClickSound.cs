@@ -1,6 +1,6 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Audio;
 

@@ -2,9 +2,9 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Home;
 using Velmo.Game.Achievement;
 using Velmo.Game.Holiday;
+using Velmo.Game.Home;
 using Velmo.Game.Profile;
 using Velmo.Game.Skins;
 

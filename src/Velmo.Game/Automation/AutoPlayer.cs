@@ -1,9 +1,9 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 using Velmo.Game.Result;

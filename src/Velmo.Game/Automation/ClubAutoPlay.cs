@@ -1,11 +1,11 @@
-using Velmo.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
+using Velmo.Game.Club;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Club;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Automation;

@@ -1,7 +1,7 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Automation;

@@ -1,13 +1,13 @@
-using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Game.Collection;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
+using Velmo.Game.Holiday;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
-using Velmo.Game.Holiday;
 
 namespace Velmo.Game.Automation;
 

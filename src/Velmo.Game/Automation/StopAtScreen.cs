@@ -1,6 +1,6 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 using Velmo.Game.Screens;
 

@@ -5,8 +5,8 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
-using Velmo.Game.Screens;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Club;
 

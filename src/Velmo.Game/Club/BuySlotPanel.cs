@@ -2,9 +2,9 @@ using System.Globalization;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Data;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Club;
 

@@ -11,9 +11,9 @@ using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Data;
 using Velmo.Game.Layout;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Club;
 

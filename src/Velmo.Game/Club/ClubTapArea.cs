@@ -1,7 +1,7 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Particles;
 using Velmo.Engine.Scene;
 using Velmo.Game.Audio;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Club;
 

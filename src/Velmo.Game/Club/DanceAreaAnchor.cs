@@ -1,7 +1,7 @@
-using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 using Velmo.Game.Layout;
 
 namespace Velmo.Game.Club;

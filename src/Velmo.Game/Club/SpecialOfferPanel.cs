@@ -2,11 +2,11 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Club;
 

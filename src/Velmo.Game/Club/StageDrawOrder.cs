@@ -1,5 +1,5 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Club;
 

@@ -1,15 +1,15 @@
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
-using Velmo.Game.Core;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
-using Velmo.Game.DressUp;
-using Velmo.Game.Home;
-using Velmo.Game.Result;
 using Velmo.Game.Achievement;
+using Velmo.Game.Core;
+using Velmo.Game.DressUp;
 using Velmo.Game.Holiday;
+using Velmo.Game.Home;
 using Velmo.Game.Profile;
+using Velmo.Game.Result;
+using Velmo.Game.Screens;
 using Velmo.Game.Skins;
 using L = Velmo.Game.Collection.CollectionLayout;
 

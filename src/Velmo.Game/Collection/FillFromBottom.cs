@@ -1,6 +1,6 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Collection;
 

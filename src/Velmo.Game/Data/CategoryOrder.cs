@@ -5,7 +5,7 @@ namespace Velmo.Game.Data;
 /// <summary>The order in which a level offers the six categories.</summary>
 public sealed class CategoryOrder
 {
-    [JsonPropertyName("orderItem")] [JsonInclude] public Kind[] OrderItem { get; set; } = [];
+    [JsonPropertyName("orderItem")][JsonInclude] public Kind[] OrderItem { get; set; } = [];
 
     public Kind GetFirstKindItem() => OrderItem.Length > 0 ? OrderItem[0] : Kind.Hair;
 

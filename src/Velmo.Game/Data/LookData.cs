@@ -8,13 +8,13 @@ namespace Velmo.Game.Data;
 /// </summary>
 public sealed class LookData
 {
-    [JsonInclude] [JsonPropertyName("idHair")] public int IdHair { get; set; }
-    [JsonInclude] [JsonPropertyName("idShirt")] public int IdShirt { get; set; }
-    [JsonInclude] [JsonPropertyName("idSkirt")] public int IdSkirt { get; set; }
-    [JsonInclude] [JsonPropertyName("idAccessory")] public int IdAccessory { get; set; }
-    [JsonInclude] [JsonPropertyName("idShoe")] public int IdShoe { get; set; }
-    [JsonInclude] [JsonPropertyName("idFace")] public int IdFace { get; set; }
-    [JsonInclude] [JsonPropertyName("idSkin")] public int IdSkin { get; set; } = 1;
+    [JsonInclude][JsonPropertyName("idHair")] public int IdHair { get; set; }
+    [JsonInclude][JsonPropertyName("idShirt")] public int IdShirt { get; set; }
+    [JsonInclude][JsonPropertyName("idSkirt")] public int IdSkirt { get; set; }
+    [JsonInclude][JsonPropertyName("idAccessory")] public int IdAccessory { get; set; }
+    [JsonInclude][JsonPropertyName("idShoe")] public int IdShoe { get; set; }
+    [JsonInclude][JsonPropertyName("idFace")] public int IdFace { get; set; }
+    [JsonInclude][JsonPropertyName("idSkin")] public int IdSkin { get; set; } = 1;
 
     /// <summary>The look with nothing chosen: the bare model in the given skin.</summary>
     public static LookData Bare(int skin = 1) => new() { IdSkin = skin };

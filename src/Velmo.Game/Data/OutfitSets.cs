@@ -5,7 +5,7 @@ namespace Velmo.Game.Data;
 /// <summary>The outfit sets of normal levels: element i describes set i + 1.</summary>
 public class OutfitSets
 {
-    [JsonPropertyName("dataAds")] [JsonInclude] public OutfitSetLocks[] DataAds { get; set; } = [];
+    [JsonPropertyName("dataAds")][JsonInclude] public OutfitSetLocks[] DataAds { get; set; } = [];
 
     /// <summary>Splits the set ids into beauty and plain sets, each ascending.</summary>
     public void Process(out List<int> listBeau, out List<int> listNotBeau)

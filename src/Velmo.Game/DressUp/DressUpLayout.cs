@@ -1,6 +1,6 @@
-using Velmo.Game.Data;
 using System.Numerics;
 using Velmo.Engine.Rendering;
+using Velmo.Game.Data;
 
 namespace Velmo.Game.DressUp;
 

@@ -9,12 +9,12 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Analytics;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
-using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.DressUp;
 

@@ -10,8 +10,8 @@ using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Data;
-using Velmo.Game.Screens;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.DressUp;
 

@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.DressUp;
 

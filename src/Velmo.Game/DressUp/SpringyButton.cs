@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.DressUp;
 

@@ -1,9 +1,9 @@
-using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 
 namespace Velmo.Game.DressUp;

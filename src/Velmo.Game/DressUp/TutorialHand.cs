@@ -1,6 +1,6 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.DressUp;
 

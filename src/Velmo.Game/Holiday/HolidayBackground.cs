@@ -1,7 +1,7 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 
 namespace Velmo.Game.Holiday;

@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Screens;
 

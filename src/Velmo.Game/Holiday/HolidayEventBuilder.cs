@@ -4,10 +4,10 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
 using Velmo.Game.Audio;
-using Velmo.Game.Core.Events;
 using Velmo.Game.Collection;
+using Velmo.Game.Core.Events;
+using Velmo.Game.Screens;
 using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Holiday;

@@ -5,12 +5,12 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Game.Core.Settings;
 using Velmo.Game.Core;
-using Velmo.Game.Platform;
-using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Screens;
+using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Platform;
+using Velmo.Game.Screens;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Holiday;
 

@@ -1,4 +1,3 @@
-using Velmo.Game.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -6,6 +5,7 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;

@@ -10,11 +10,11 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Home;
 

@@ -7,10 +7,10 @@ using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
+using Velmo.Game.Monetization.Consent;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
-using Velmo.Game.Monetization.Purchases;
-using Velmo.Game.Monetization.Consent;
 
 namespace Velmo.Game.Home;
 

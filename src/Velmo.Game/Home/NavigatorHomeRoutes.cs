@@ -1,6 +1,6 @@
-using Velmo.Game.Monetization.Purchases;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Home;

@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Layout;
 

@@ -1,12 +1,12 @@
 using Velmo.Engine.Scene;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Analytics;
+using Velmo.Game.Monetization.Consent;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Monetization.Push;
+using Velmo.Game.Monetization.Remote;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
-using Velmo.Game.Monetization.Consent;
-using Velmo.Game.Monetization.Analytics;
-using Velmo.Game.Monetization.Remote;
-using Velmo.Game.Monetization.Push;
 
 namespace Velmo.Game.Monetization;
 

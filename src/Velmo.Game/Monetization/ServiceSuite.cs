@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
-using Velmo.Game.Platform;
+using Velmo.Game.Core;
 using Velmo.Game.Monetization.Analytics;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization;
 

@@ -6,9 +6,9 @@ using Velmo.Engine.UI;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.DressUp;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Profile;
 

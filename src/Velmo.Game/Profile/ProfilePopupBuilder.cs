@@ -3,11 +3,11 @@ using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
 using Velmo.Game.Audio;
-using L = Velmo.Game.Collection.CollectionLayout;
-using Velmo.Game.Style;
 using Velmo.Game.Collection;
+using Velmo.Game.Screens;
+using Velmo.Game.Style;
+using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Profile;
 

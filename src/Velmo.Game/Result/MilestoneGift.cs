@@ -1,7 +1,7 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Result;
 

@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 using Velmo.Game.Screens;
 

@@ -8,9 +8,9 @@ using Velmo.Engine.Skeletal;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Pooling;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
-using Velmo.Game.Monetization.Ads;
 using L = Velmo.Game.Result.ResultLayout;
 
 namespace Velmo.Game.Result;

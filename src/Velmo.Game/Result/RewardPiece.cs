@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Result;

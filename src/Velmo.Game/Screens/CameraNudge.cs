@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 using Velmo.Game.Audio;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 
 namespace Velmo.Game.Screens;

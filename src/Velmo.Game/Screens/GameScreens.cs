@@ -1,8 +1,8 @@
 using Velmo.Game.Album;
+using Velmo.Game.Club;
 using Velmo.Game.Collection;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Club;
 using Velmo.Game.Result;
 using Velmo.Game.Versus;
 

@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;

@@ -1,9 +1,9 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;

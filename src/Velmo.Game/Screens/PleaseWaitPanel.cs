@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Screens;

@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Screens;
 

@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
+using Velmo.Game.Core;
 using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Screens;

@@ -1,13 +1,13 @@
-using Velmo.Game.Core;
 using System.Diagnostics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Game.Album;
+using Velmo.Game.Club;
 using Velmo.Game.Collection;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Club;
 using Velmo.Game.Result;
 using Velmo.Game.Settings;
 using Velmo.Game.Versus;

@@ -1,4 +1,3 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
@@ -6,6 +5,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
 using Velmo.Game.Style;

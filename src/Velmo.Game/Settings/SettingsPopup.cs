@@ -3,8 +3,8 @@ using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Screens;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Settings;
 

@@ -3,9 +3,9 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
+using Velmo.Game.Monetization.Consent;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
-using Velmo.Game.Monetization.Consent;
 
 namespace Velmo.Game.Settings;
 

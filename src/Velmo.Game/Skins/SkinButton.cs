@@ -39,8 +39,13 @@ public sealed class SkinButton : GameComponent
             ? LookData.Bare(idSkin)
             : new LookData
             {
-                IdHair = data.IdHair, IdFace = data.IdFace, IdShoe = data.IdShoe, IdAccessory = data.IdAccessory,
-                IdSkirt = data.IdSkirt, IdShirt = data.IdShirt, IdSkin = idSkin,
+                IdHair = data.IdHair,
+                IdFace = data.IdFace,
+                IdShoe = data.IdShoe,
+                IdAccessory = data.IdAccessory,
+                IdSkirt = data.IdSkirt,
+                IdShirt = data.IdShirt,
+                IdSkin = idSkin,
             };
         previewLook = look;
         PreviewSkins = SkinNames.For(look);

@@ -8,9 +8,9 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Screens.Contracts;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Analytics;
+using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Skins;
 

@@ -4,12 +4,12 @@ using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
 using Velmo.Game.Audio;
-using Velmo.Game.Home;
-using L = Velmo.Game.Collection.CollectionLayout;
-using Velmo.Game.Style;
 using Velmo.Game.Collection;
+using Velmo.Game.Home;
+using Velmo.Game.Screens;
+using Velmo.Game.Style;
+using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Skins;
 

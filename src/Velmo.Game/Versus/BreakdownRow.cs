@@ -1,9 +1,9 @@
-using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Versus;

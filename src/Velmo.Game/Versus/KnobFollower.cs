@@ -1,7 +1,7 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 
 namespace Velmo.Game.Versus;
 

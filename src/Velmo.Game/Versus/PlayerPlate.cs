@@ -1,8 +1,8 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Profile;
 
 namespace Velmo.Game.Versus;

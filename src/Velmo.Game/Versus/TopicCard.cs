@@ -1,10 +1,10 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Versus;
 

@@ -4,8 +4,8 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Screens;
 using L = Velmo.Game.Versus.VersusLayout;
 
 namespace Velmo.Game.Versus;

@@ -1,4 +1,3 @@
-using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Diagnostics;
@@ -6,11 +5,12 @@ using Velmo.Engine.Particles;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Game.Audio;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.DressUp;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Versus;
 

@@ -4,22 +4,22 @@ using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
-using Velmo.Engine.Resources;
+using Velmo.Game.Achievement;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Achievement;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Versus;
 

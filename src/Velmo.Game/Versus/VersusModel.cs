@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.Data;
 using Velmo.Game.DressUp;
 

@@ -5,9 +5,9 @@ using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
 using Velmo.Game.Audio;
 using Velmo.Game.Result;
+using Velmo.Game.Screens;
 using L = Velmo.Game.Versus.VersusLayout;
 
 namespace Velmo.Game.Versus;

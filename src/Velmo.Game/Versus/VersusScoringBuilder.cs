@@ -1,11 +1,11 @@
-using Velmo.Game.Data;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
+using Velmo.Game.Data;
 using Velmo.Game.DressUp;
+using Velmo.Game.Screens;
 using L = Velmo.Game.Versus.VersusLayout;
 
 namespace Velmo.Game.Versus;

@@ -1,4 +1,3 @@
-using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
@@ -9,6 +8,7 @@ using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Game.Audio;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Data;
 using Velmo.Game.Screens.Contracts;

@@ -5,8 +5,8 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Timing;
-using Velmo.Game.Platform;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 
 namespace Velmo.Services.Store;
 

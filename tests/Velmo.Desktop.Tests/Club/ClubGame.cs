@@ -6,9 +6,9 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
+using Velmo.Game.Club;
 using Velmo.Game.Core;
 using Velmo.Game.DressUp;
-using Velmo.Game.Club;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 

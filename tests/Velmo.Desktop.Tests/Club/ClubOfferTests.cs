@@ -1,7 +1,7 @@
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Scene;
-using Velmo.Game.Core;
 using Velmo.Game.Club;
+using Velmo.Game.Core;
 using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Desktop.Tests.Club;

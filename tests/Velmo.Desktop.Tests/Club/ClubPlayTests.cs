@@ -1,11 +1,11 @@
 using System.Text.Json;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Club;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Data;
-using Velmo.Game.Club;
 using Velmo.Game.Screens;
 
 namespace Velmo.Desktop.Tests.Club;

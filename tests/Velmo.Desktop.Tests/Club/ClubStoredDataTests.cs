@@ -1,9 +1,9 @@
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Storage;
+using Velmo.Game.Club;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Money;
 using Velmo.Game.Data;
-using Velmo.Game.Club;
 
 namespace Velmo.Desktop.Tests.Club;
 

@@ -2,8 +2,8 @@ using Velmo.Desktop.Tests.Club;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Game.Core;
 using Velmo.Game.DressUp;
-using Velmo.Game.Screens;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Screens;
 
 namespace Velmo.Desktop.Tests.Look;
 

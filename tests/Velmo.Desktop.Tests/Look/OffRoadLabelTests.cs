@@ -2,16 +2,16 @@ using Velmo.Desktop.Tests.Club;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
-using Velmo.Game.DressUp;
-using Velmo.Game.Home;
+using Velmo.Game.Achievement;
 using Velmo.Game.Club;
+using Velmo.Game.DressUp;
+using Velmo.Game.Holiday;
+using Velmo.Game.Home;
+using Velmo.Game.Profile;
 using Velmo.Game.Screens;
 using Velmo.Game.Settings;
-using Velmo.Game.Versus;
-using Velmo.Game.Achievement;
-using Velmo.Game.Holiday;
-using Velmo.Game.Profile;
 using Velmo.Game.Skins;
+using Velmo.Game.Versus;
 
 namespace Velmo.Desktop.Tests.Look;
 

@@ -1,12 +1,12 @@
 using Velmo.Desktop.Tests.Club;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.UI;
-using Velmo.Game.Screens;
 using Velmo.Game.Album;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Result;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Result;
+using Velmo.Game.Screens;
 
 namespace Velmo.Desktop.Tests.Look;
 

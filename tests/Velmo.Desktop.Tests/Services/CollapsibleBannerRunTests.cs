@@ -1,10 +1,10 @@
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Storage;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Services.Ads;
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Desktop.Tests.Services;
 

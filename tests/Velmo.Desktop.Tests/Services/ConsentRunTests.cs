@@ -1,8 +1,8 @@
 using Velmo.Desktop.Tests.Support;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Services.Ads;
 using Velmo.Services.Consent;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Desktop.Tests.Services;
 

@@ -3,13 +3,13 @@ using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Club;
-using Velmo.Game.Platform;
-using Velmo.Game.Screens;
-using Velmo.Services.Ads;
 using Velmo.Game.Holiday;
-using Velmo.Game.Profile;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
+using Velmo.Game.Profile;
+using Velmo.Game.Screens;
+using Velmo.Services.Ads;
 
 namespace Velmo.Desktop.Tests.Services;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Services.Ads;
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Desktop.Tests.Services;
 

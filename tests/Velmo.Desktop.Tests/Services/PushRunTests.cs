@@ -1,8 +1,8 @@
 using Velmo.Desktop.Tests.Support;
 using Velmo.Desktop.Tools;
+using Velmo.Game.Monetization.Push;
 using Velmo.Game.Screens;
 using Velmo.Services.Push;
-using Velmo.Game.Monetization.Push;
 
 namespace Velmo.Desktop.Tests.Services;
 

@@ -23,11 +23,25 @@ public class RemoteConfigRunTests
 
     private static readonly Dictionary<string, int> BaselineStored = new()
     {
-        ["ABTEST_ORDER_ITEM"] = 1, ["ADS_INTERVAL"] = 30, ["RESUME_ADS"] = 0, ["RATING_POPUP"] = 0, ["SHOW_OPEN_ADS"] = 0,
-        ["PRICE_STAGE_1"] = 500, ["PRICE_STAGE_2"] = 9000, ["LOCK_SHOW_INTER_BEFORE_LEVEL2"] = 1, ["SHOW_OPEN_ADS_FIRST_OPEN"] = 1,
-        ["ACTIVE_EVENT_NOEL"] = 0, ["REMOVE_REWARD_AD_FIRST_OPEN_LEVEL"] = 1, ["TARGET_FRAME_RATE"] = 60,
-        ["SHOW_COLLAPSIBLE_BANNER"] = 1, ["show_mrec_admob"] = 0, ["show_immersive_admob"] = 0, ["Is_open_ads"] = 1,
-        ["show_open_ad_resume"] = 0, ["BACK_GROUND_HOME"] = 1, ["SHOW_ADS_PK"] = 1,
+        ["ABTEST_ORDER_ITEM"] = 1,
+        ["ADS_INTERVAL"] = 30,
+        ["RESUME_ADS"] = 0,
+        ["RATING_POPUP"] = 0,
+        ["SHOW_OPEN_ADS"] = 0,
+        ["PRICE_STAGE_1"] = 500,
+        ["PRICE_STAGE_2"] = 9000,
+        ["LOCK_SHOW_INTER_BEFORE_LEVEL2"] = 1,
+        ["SHOW_OPEN_ADS_FIRST_OPEN"] = 1,
+        ["ACTIVE_EVENT_NOEL"] = 0,
+        ["REMOVE_REWARD_AD_FIRST_OPEN_LEVEL"] = 1,
+        ["TARGET_FRAME_RATE"] = 60,
+        ["SHOW_COLLAPSIBLE_BANNER"] = 1,
+        ["show_mrec_admob"] = 0,
+        ["show_immersive_admob"] = 0,
+        ["Is_open_ads"] = 1,
+        ["show_open_ad_resume"] = 0,
+        ["BACK_GROUND_HOME"] = 1,
+        ["SHOW_ADS_PK"] = 1,
     };
 
     public static TheoryData<string, string, string[], string?> Documents => new()
@@ -205,7 +219,8 @@ public class RemoteConfigRunTests
                 catch (ObjectDisposedException)
                 {
                 }
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
             thread.Start();
         }
 

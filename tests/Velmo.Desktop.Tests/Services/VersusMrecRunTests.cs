@@ -1,11 +1,11 @@
 using System.Numerics;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Scene;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Versus;
 using Velmo.Services.Ads;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Desktop.Tests.Services;
 

@@ -6,6 +6,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Achievement;
 using Velmo.Game.Album;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
@@ -14,9 +15,8 @@ using Velmo.Game.Home;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
 using Velmo.Game.Settings;
-using Velmo.Game.Style;
-using Velmo.Game.Achievement;
 using Velmo.Game.Skins;
+using Velmo.Game.Style;
 
 namespace Velmo.Desktop.Tests.Settings;
 

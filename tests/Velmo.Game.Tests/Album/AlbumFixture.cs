@@ -1,6 +1,6 @@
-using Velmo.Engine.Scene;
 using Velmo.Engine.Input;
 using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
 using Velmo.Game.Album;
 using Velmo.Game.Audio;

@@ -1,7 +1,7 @@
 using Velmo.Game.Album;
 using Velmo.Game.Platform;
-using Velmo.Services.Gallery;
 using Velmo.Game.Tests.Result;
+using Velmo.Services.Gallery;
 
 namespace Velmo.Game.Tests.Album;
 

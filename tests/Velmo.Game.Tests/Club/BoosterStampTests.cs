@@ -1,6 +1,6 @@
 using System.Globalization;
-using Velmo.Game.Core;
 using Velmo.Game.Club;
+using Velmo.Game.Core;
 using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Club;

@@ -1,7 +1,7 @@
+using Velmo.Game.Club;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Data;
-using Velmo.Game.Club;
 using Velmo.Game.Screens;
 using Velmo.Game.Tests.Road;
 using Velmo.Game.Tests.Support;

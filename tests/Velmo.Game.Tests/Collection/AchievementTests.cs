@@ -1,7 +1,7 @@
 using Velmo.Engine.Storage;
+using Velmo.Game.Achievement;
 using Velmo.Game.DressUp;
 using Velmo.Game.Result;
-using Velmo.Game.Achievement;
 
 namespace Velmo.Game.Tests.Collection;
 

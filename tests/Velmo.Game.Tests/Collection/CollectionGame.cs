@@ -1,15 +1,15 @@
-using Velmo.Engine.Scene;
 using Velmo.Engine.Hosting;
+using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
 using Velmo.Game.Collection;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
+using Velmo.Game.Monetization.Analytics;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Tests.Monetization;
 using Velmo.Game.Tests.Road;
 using Velmo.Game.Tests.Support;
-using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.Tests.Collection;
 

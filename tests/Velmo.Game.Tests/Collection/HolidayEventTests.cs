@@ -4,8 +4,8 @@ using Velmo.Game.Collection;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.DressUp;
-using Velmo.Game.Result;
 using Velmo.Game.Holiday;
+using Velmo.Game.Result;
 
 namespace Velmo.Game.Tests.Collection;
 

@@ -1,8 +1,8 @@
 using Velmo.Engine.Input;
 using Velmo.Engine.Storage;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Profile;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Profile;
 
 namespace Velmo.Game.Tests.Collection;
 

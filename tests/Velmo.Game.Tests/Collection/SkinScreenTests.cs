@@ -2,9 +2,9 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Storage;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
-using Velmo.Game.Tests.Core;
-using Velmo.Game.Skins;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Skins;
+using Velmo.Game.Tests.Core;
 
 namespace Velmo.Game.Tests.Collection;
 

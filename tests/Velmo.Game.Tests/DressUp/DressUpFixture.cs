@@ -1,6 +1,6 @@
-using Velmo.Engine.Scene;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
+using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
 using Velmo.Engine.Storage;
 using Velmo.Game.Core;

@@ -1,8 +1,8 @@
 using Velmo.Engine.Storage;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.Monetization.Analytics;
 using Velmo.Game.Platform;
 using Velmo.Game.Tests.Monetization;
-using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.Tests.DressUp;
 

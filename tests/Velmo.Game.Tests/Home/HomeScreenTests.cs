@@ -4,8 +4,8 @@ using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Home;
-using Velmo.Game.Tests.Album;
 using Velmo.Game.Platform;
+using Velmo.Game.Tests.Album;
 using Velmo.Game.Tests.Result;
 using Velmo.Game.Tests.Support;
 

@@ -1,6 +1,6 @@
-using Velmo.Game.Platform;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Analytics;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Tests.Monetization;
 

@@ -1,7 +1,7 @@
 using Velmo.Game.Core;
-using Velmo.Game.Platform;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Tests.Monetization;
 

@@ -1,8 +1,8 @@
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Scene;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Game.Tests.Support;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Monetization;
 

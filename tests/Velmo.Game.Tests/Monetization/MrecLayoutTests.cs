@@ -1,8 +1,8 @@
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Game.Layout;
-using Velmo.Game.Tests.Support;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Monetization;
 

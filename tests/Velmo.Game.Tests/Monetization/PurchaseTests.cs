@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Velmo.Game.Core;
-using Velmo.Game.Platform;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Tests.Monetization;
 

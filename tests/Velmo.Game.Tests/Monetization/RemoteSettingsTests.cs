@@ -1,8 +1,8 @@
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Remote;
 using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Monetization;
 

@@ -2,10 +2,10 @@ using Velmo.Engine.Storage;
 using Velmo.Game.Album;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Home;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Tests.Album;
-using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Tests.Screens;
 

@@ -1,5 +1,5 @@
-using Velmo.Services.Ads;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Services.Ads;
 
 namespace Velmo.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Velmo.Engine.Storage;
-using Velmo.Services.Store;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Services.Store;
 
 namespace Velmo.Game.Tests.Services;
 

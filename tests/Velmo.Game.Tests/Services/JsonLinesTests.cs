@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Velmo.Services.Analytics;
 using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Monetization.Analytics;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Services.Analytics;
 
 namespace Velmo.Game.Tests.Services;
 

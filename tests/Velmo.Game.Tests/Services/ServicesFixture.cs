@@ -1,11 +1,11 @@
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Tests.Support;
 using Velmo.Services;
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Tests.Services;
 

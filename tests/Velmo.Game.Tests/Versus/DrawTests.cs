@@ -2,8 +2,8 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Versus;
 using Velmo.Game.Profile;
+using Velmo.Game.Versus;
 
 namespace Velmo.Game.Tests.Versus;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
-using Velmo.Game.Versus;
 using Velmo.Game.Profile;
+using Velmo.Game.Versus;
 
 namespace Velmo.Game.Tests.Versus;
 

@@ -1,16 +1,16 @@
-using Velmo.Engine.Scene;
 using Velmo.Content.Media;
 using Velmo.Engine.Hosting;
+using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.DressUp;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 using Velmo.Game.Tests.Road;
 using Velmo.Game.Tests.Support;
 using Velmo.Services;
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Tests.Versus;
 

@@ -5,8 +5,8 @@ using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
-using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Monetization.Ads;
 

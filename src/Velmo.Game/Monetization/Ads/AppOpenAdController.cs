@@ -4,9 +4,9 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Singletons;
-using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Ads;
 

@@ -5,9 +5,9 @@ using Velmo.Engine.Routines;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
-using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Ads;
 

@@ -3,10 +3,10 @@ using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
-using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Purchases;
-using Velmo.Game.Monetization.Analytics;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Analytics;
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Ads;
 

@@ -1,7 +1,7 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Scene;
-using Velmo.Game.Platform;
+using Velmo.Game.Core;
 using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Ads;
 

@@ -1,11 +1,11 @@
-using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
-using Velmo.Game.Platform;
+using Velmo.Game.Core;
 using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Ads;
 

@@ -1,6 +1,6 @@
+using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Singletons;
-using Velmo.Engine.Scene;
 using Velmo.Game.Monetization;
 
 namespace Velmo.Game.Monetization.Ads;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Monetization;
 using Velmo.Game.Screens;
 using Velmo.Game.Style;
-using Velmo.Game.Monetization;
 
 namespace Velmo.Game.Monetization.Ads;
 

@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 using Velmo.Game.Layout;
-using Velmo.Game.Screens;
 using Velmo.Game.Monetization;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Monetization.Ads;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
-using Velmo.Game.Platform;
 using Velmo.Game.Monetization;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Analytics;
 

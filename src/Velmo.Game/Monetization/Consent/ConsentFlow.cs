@@ -1,10 +1,10 @@
-using Velmo.Game.Core;
-using Velmo.Game.Core.Singletons;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
-using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Core;
+using Velmo.Game.Core.Singletons;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Consent;
 

@@ -1,9 +1,9 @@
 using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Singletons;
-using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Purchases;
 

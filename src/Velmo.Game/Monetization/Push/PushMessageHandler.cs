@@ -1,9 +1,9 @@
-using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
+using Velmo.Game.Monetization;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
-using Velmo.Game.Monetization;
 
 namespace Velmo.Game.Monetization.Push;
 

@@ -1,12 +1,11 @@
-using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
+using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Remote;
 using Velmo.Game.Platform;
-using Velmo.Game.Monetization;
-
-using Velmo.Game.Monetization.Ads;
 
 namespace Velmo.Game.Monetization.Remote;
 

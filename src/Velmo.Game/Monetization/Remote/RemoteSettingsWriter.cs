@@ -2,9 +2,9 @@ using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
-using Velmo.Game.Platform;
-using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization;
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Platform;
 
 namespace Velmo.Game.Monetization.Remote;
 

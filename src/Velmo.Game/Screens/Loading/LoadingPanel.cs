@@ -8,9 +8,9 @@ using Velmo.Game.Album;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Home;
+using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens.Contracts;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Game.Screens;
 

@@ -1,7 +1,7 @@
-using Velmo.Game.Monetization.Ads;
-using Velmo.Game.Core;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 using Velmo.Game.Home;
+using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 
 namespace Velmo.Game.Screens;
