@@ -4,6 +4,7 @@ using Velmo.Game.Core.Events;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
 using Velmo.Game.Tests.Support;
+using Velmo.Services;
 
 namespace Velmo.Game.Tests.Architecture;
 
@@ -60,6 +61,29 @@ public class PerWorldStateTests
         Assert.Equal(5, first.Context.DressUp.VersusTopic);
         Assert.Equal(0, first.Context.Hearts.Total);
         Assert.NotSame(first.World.Services.Get<EventDispatcher>(), second.World.Services.Get<EventDispatcher>());
+    }
+
+    [Fact]
+    public void Services_installed_into_the_first_world_while_a_second_is_built_land_in_the_first_only()
+    {
+        using var first = new GameFixture();
+        using var second = new GameFixture();
+        var directory = Services.ServicesFixture.NewDirectory();
+        try
+        {
+            using var services = LocalServices.Install(first.World, first.Canvas.Node, directory, Services.ServicesFixture.Quick, first.Wall);
+
+            Assert.Same(services.Ads, first.World.Services.Find<IAdMediation>());
+            Assert.Same(services.Store, first.World.Services.Find<IStoreService>());
+            Assert.Null(second.World.Services.Find<IAdMediation>());
+            Assert.Null(second.World.Services.Find<IStoreService>());
+            var missing = Assert.Throws<InvalidOperationException>(() => second.World.Services.Get<IAdMediation>());
+            Assert.Contains(nameof(IAdMediation), missing.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
     }
 
     [Fact]
