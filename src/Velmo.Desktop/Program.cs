@@ -1,10 +1,5 @@
 using Velmo.Desktop.App;
 using Velmo.Desktop.Cli;
-using Velmo.Desktop.Checks;
-using Velmo.Desktop.Composition;
-using Velmo.Desktop.StartCard;
-using Velmo.Desktop.Tools;
-using Velmo.Game.Screens;
 
 namespace Velmo.Desktop;
 
@@ -13,35 +8,30 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTrace.MainEntered();
-        if (ContentCommands.TryRun(args, out var exitCode))
-        {
-            return exitCode;
-        }
-
-        if (PushCommand.TryRun(args, Console.Out, out exitCode))
-        {
-            return exitCode;
-        }
-
-        return Launcher.Run(args, SceneFor);
+        return Run(args, Console.Out, Console.Error);
     }
 
-    private static VelmoGameScene GameScene(DressUpGameScene screens)
+    /// <summary>
+    /// The whole executable: a command given first, or the game. Refused arguments get one line on
+    /// <paramref name="error"/> and <see cref="ExitCodes.BadArguments"/>.
+    /// </summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        // The content's catalogues are read and the loading screen's pictures drawn beside the window's start-up;
-        // the rest waits for the first frame.
-        ContentRegistry.StartPreparing();
-        ContentRegistry.StartDrawing(LoadingScreenBuilder.Pictures);
-        return new VelmoGameScene(screens);
+        var outcome = VelmoCommandLine.Parse(args, output);
+        if (outcome.Error is not null)
+        {
+            error.WriteLine($"velmo: {outcome.Error}");
+            return ExitCodes.BadArguments;
+        }
+
+        if (outcome.Tool is { } tool)
+        {
+            return tool(output, error);
+        }
+
+        return outcome.Options is { } options ? Launcher.Run(options, SceneFor) : outcome.ExitCode;
     }
 
     /// <summary>The scene a command line asks for.</summary>
-    internal static IGameScene SceneFor(LaunchOptions options) => options.Scene switch
-    {
-        "backend-check" => new BackendCheckScene(),
-        "outline-check" => new OutlineCheckScene(),
-        "start-card" => new VelmoGameScene(new StartCardScene()),
-        "club" => GameScene(new DressUpGameScene { OpenClub = true }),
-        _ => GameScene(new DressUpGameScene()),
-    };
+    internal static IGameScene SceneFor(LaunchOptions options) => options.Scene.Build();
 }

@@ -8,7 +8,6 @@ using Velmo.Services.Crashes;
 using Velmo.Services.Push;
 using Velmo.Services.Remote;
 using Velmo.Services.Store;
-using Velmo.Game.Monetization.Purchases;
 
 namespace Velmo.Services;
 
@@ -57,9 +56,9 @@ public sealed class LocalServices : IDisposable
     public JsonLinesAttribution Attribution { get; }
 
     /// <summary>
-    /// Makes every stand-in for the world and its canvas node, sets them as the game's
-    /// <see cref="PlatformServices"/>, and makes the installation key the licence key receipts are checked
-    /// with unless <paramref name="licensePublicKey"/> names another. The ad rolls and receipt numbers draw from
+    /// Makes every stand-in for <paramref name="world"/> and its canvas node, registers them as that world's
+    /// platform services, and makes the installation key the licence key receipts are checked with unless
+    /// <paramref name="licensePublicKey"/> names another. The ad rolls and receipt numbers draw from
     /// <paramref name="seeds"/> (services.json's own seed still wins for the ads).
     /// </summary>
     public static LocalServices Install(World world, Node canvas, string dataDirectory, ServiceSettings settings, IWallClock? clock = null, string? licensePublicKey = null, SeedStreams? seeds = null, CrashReportWriter? crashes = null)
@@ -78,27 +77,29 @@ public sealed class LocalServices : IDisposable
             RemoteConfig = new RemoteConfigClient(world, settings.RemoteConfigAddress, dataDirectory, clock ?? SystemWallClock.Instance),
             Push = new LocalPush(world, dataDirectory),
         };
-        PlatformServices.AppOpenAds = services.AppOpenAds;
-        PlatformServices.Placements = services.Placements;
-        PlatformServices.NativeAds = services.NativeAds;
-        PlatformServices.Banners = services.Banners;
-        PlatformServices.Consent = services.Consent;
-        PlatformServices.RemoteConfig = services.RemoteConfig;
-        PlatformServices.Push = services.Push;
-        PlatformServices.Crashes = crashes;
-        PlatformServices.Ads = services.Ads;
-        PlatformServices.Store = services.Store;
-        PlatformServices.Analytics = services.Analytics;
-        PlatformServices.Attribution = services.Attribution;
-        if (string.IsNullOrWhiteSpace(licensePublicKey))
+        var registry = world.Services;
+        registry.Set<IAppOpenAdNetwork>(services.AppOpenAds);
+        registry.Set<IMediationPlacements>(services.Placements);
+        registry.Set<INativeAds>(services.NativeAds);
+        registry.Set<IBannerAdNetwork>(services.Banners);
+        registry.Set<IConsentService>(services.Consent);
+        registry.Set<IRemoteConfig>(services.RemoteConfig);
+        registry.Set<IPushMessages>(services.Push);
+        if (crashes is not null)
         {
-            var store = services.Store;
-            Purchaser.UseLicensePublicKey(() => store.PublicKeyBase64);
+            registry.Set<ICrashReporter>(crashes);
         }
-        else
-        {
-            Purchaser.LicensePublicKey = licensePublicKey;
-        }
+
+        registry.Set<IAdMediation>(services.Ads);
+        registry.Set<IStoreService>(services.Store);
+        registry.Set<IAnalyticsService>(services.Analytics);
+        registry.Set<IAttributionService>(services.Attribution);
+
+        // The receipts are checked with the store's own key unless the caller names another.
+        var store = services.Store;
+        registry.Set(string.IsNullOrWhiteSpace(licensePublicKey)
+            ? new StoreLicenseKey(() => store.PublicKeyBase64)
+            : new StoreLicenseKey(licensePublicKey));
 
         return services;
     }

@@ -14,7 +14,6 @@ using Velmo.Engine.Timing;
 using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Core;
-using Velmo.Game.Core.Settings;
 using Velmo.Game.Platform;
 
 namespace Velmo.Bench.Album;
@@ -57,7 +56,7 @@ internal static class AlbumScrollBench
             AlbumStartBench.Generate(codec, Path.Combine(root, "many"), 1000);
             using var window = new RaylibWindow(w, h, "Velmo bench");
             using var font = RaylibFont.Load();
-            TextMetrics.Measurer = new RaylibTextMeasurer(font);
+            var measurer = new RaylibTextMeasurer(font);
             using var renderer = new RaylibRenderer(font);
             var timed = new Frame.TimedRenderer(renderer);
             RaylibWindow.SetTargetFrameRate(0);
@@ -67,8 +66,8 @@ internal static class AlbumScrollBench
             var manyPhotos = new List<Sample>();
             for (var r = 0; r < Rounds; r++)
             {
-                fewPhotos.Add(Scroll(Path.Combine(root, "few"), codec, renderer, timed, new Vector2(w, h)));
-                manyPhotos.Add(Scroll(Path.Combine(root, "many"), codec, renderer, timed, new Vector2(w, h), r == 0 && args.Length > 1 ? args[1] : null));
+                fewPhotos.Add(Scroll(Path.Combine(root, "few"), codec, measurer, renderer, timed, new Vector2(w, h)));
+                manyPhotos.Add(Scroll(Path.Combine(root, "many"), codec, measurer, renderer, timed, new Vector2(w, h), r == 0 && args.Length > 1 ? args[1] : null));
             }
 
             var few = fewPhotos.OrderBy(x => x.MedianMs).ElementAt(Rounds / 2);
@@ -111,20 +110,21 @@ internal static class AlbumScrollBench
         }
     }
 
-    private static Sample Scroll(string dir, IImageCodec codec, RaylibRenderer renderer, Frame.TimedRenderer timed, Vector2 windowSize, string? shot = null)
+    private static Sample Scroll(string dir, IImageCodec codec, ITextMeasurer measurer, RaylibRenderer renderer, Frame.TimedRenderer timed, Vector2 windowSize, string? shot = null)
     {
         using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
         using var world = new World();
-        GameContext.Install(world, prefs, SystemWallClock.Instance, seed: 1);
-        MediaServices.Codec = codec;
-        MediaServices.Photos = new DirectoryPhotoStore(dir);
-        ProgressFlags.TimeMakeUpDone = 1;
+        var context = GameWorld.Install(world, prefs, SystemWallClock.Instance, seed: 1);
+        world.TextMeasurer = measurer;
+        world.Services.Set<IImageCodec>(codec);
+        world.Services.Set<IPhotoStore>(new DirectoryPhotoStore(dir, SystemWallClock.Instance));
+        context.Flags.TimeMakeUpDone = 1;
         var canvasNode = world.CreateNode("Canvas");
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(windowSize);
         EventSystem.For(world);
         var loop = new FrameLoop(world, canvas, timed);
-        _ = AlbumManager.Instance;
+        GameManagers.Add(world, canvasNode);
         var album = AlbumScreenBuilder.Build(canvasNode);
         album.Node.SetActive(true);
         for (var f = 0; f < 3000 && album.IsFilling; f++)

@@ -12,7 +12,6 @@ using Velmo.Engine.UI;
 using Velmo.Game.Album;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Save;
-using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Home;
 using Velmo.Game.Platform;
@@ -104,7 +103,7 @@ internal static class AlbumStartBench
     internal static long Generate(IImageCodec codec, string dir, int photos)
     {
         Directory.CreateDirectory(dir);
-        var store = new DirectoryPhotoStore(dir);
+        var store = new DirectoryPhotoStore(dir, SystemWallClock.Instance);
         var album = new AlbumRecord();
         long total = 0;
         var rgba = new byte[PhotoWidth * PhotoHeight * 4];
@@ -147,18 +146,18 @@ internal static class AlbumStartBench
         var clock = Stopwatch.StartNew();
         using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
         using var world = new World();
-        GameContext.Install(world, prefs, SystemWallClock.Instance, seed: 1);
-        MediaServices.Codec = codec;
-        MediaServices.Photos = new DirectoryPhotoStore(dir);
-        MediaServices.Capture = new BlankScreenCapture(() => new Vector2(1080, 1920));
-        ProgressFlags.TimeMakeUpDone = 1;
+        var context = GameWorld.Install(world, prefs, SystemWallClock.Instance, seed: 1);
+        world.Services.Set<IImageCodec>(codec);
+        world.Services.Set<IPhotoStore>(new DirectoryPhotoStore(dir, SystemWallClock.Instance));
+        world.Services.Set<IScreenCapture>(new BlankScreenCapture(() => new Vector2(1080, 1920)));
+        context.Flags.TimeMakeUpDone = 1;
         var canvasNode = world.CreateNode("Canvas");
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.Fit(new Vector2(1080, 1920));
         EventSystem.For(world);
         var loop = new FrameLoop(world, canvas);
         var driver = new HeadlessDriver(loop);
-        _ = AlbumManager.Instance;
+        GameManagers.Add(world, canvasNode);
         var album = AlbumScreenBuilder.Build(canvasNode);
         var home = HomeScreenBuilder.Build(canvasNode, album);
         var loading = LoadingScreenBuilder.Build(canvasNode, album, home);

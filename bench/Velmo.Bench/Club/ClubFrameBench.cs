@@ -39,7 +39,6 @@ internal static class ClubFrameBench
             var wall = new FixedWallClock(new DateTime(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc));
             var services = new AppServices(options, dir, 1, wall, prefs);
             using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
-            app.World.MakeCurrent();
             ClubPanel? club = null;
             for (var i = 0; i < 60 * 20 && club is not { DancersLoaded: true, Node.ActiveInHierarchy: true }; i++)
             {

@@ -60,17 +60,17 @@ internal static class MoneyWriteBench
         prefs.SetString(VelmoManager.KeySaveCharacter, SaveJson.Write(save));
         prefs.Save();
         using var world = new World();
-        GameContext.Install(world, prefs, SystemWallClock.Instance, seed: null);
+        var money = GameContext.Install(world, prefs, SystemWallClock.Instance, seed: null).Money;
         for (var i = 0; i < 50; i++)
         {
-            MoneyData.AddMoney(50);
+            money.AddMoney(50);
         }
 
         var samples = new double[iterations];
         for (var i = 0; i < iterations; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            MoneyData.AddMoney(50);
+            money.AddMoney(50);
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
 

@@ -36,7 +36,6 @@ internal static class AutoplayGcBench
             var wall = new FixedWallClock(new DateTime(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc));
             var services = new AppServices(options, dir, 5, wall, prefs);
             using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
-            app.World.MakeCurrent();
             var loading = app.World.FindObjectOfType<LoadingPanel>(includeInactive: true);
             for (var i = 0; i < 60 * 30 && !(loading is { Node.ActiveInHierarchy: false } && i > 10); i++)
             {

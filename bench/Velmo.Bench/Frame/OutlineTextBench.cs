@@ -45,12 +45,12 @@ internal static class OutlineTextBench
             var services = new AppServices(options, dir, 3, new FixedWallClock(new DateTime(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc)), prefs);
             using var window = new RaylibWindow(w, h, "Velmo bench");
             using var font = RaylibFont.Load();
-            var measurer = TextMetrics.Measurer;
-            TextMetrics.Measurer = new RaylibTextMeasurer(font);
             using var renderer = new RaylibRenderer(font) { WaitForOutlines = true };
             RaylibWindow.SetTargetFrameRate(0);
             using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), renderer, window.Size);
-            app.World.MakeCurrent();
+
+            // As the window does: labels laid out while building lay out again with the font's own metrics.
+            app.World.TextMeasurer = new RaylibTextMeasurer(font);
 
             // The grown atlases are made on the first frames; both ways then draw from the GPU alone.
             for (var f = 0; f < 30; f++)
@@ -80,7 +80,6 @@ internal static class OutlineTextBench
                 }
             }
 
-            TextMetrics.Measurer = measurer;
             var atlas = Median(times[true]);
             var shader = Median(times[false]);
             Console.WriteLine(FormattableString.Invariant($"outlines at {w}x{h}: {Rounds} alternating blocks of {Block} frames each way, uncapped"));

@@ -59,14 +59,14 @@ internal static class ScreensBench
             var services = new AppServices(options, dir, 3, wall, prefs);
             using var window = new RaylibWindow(w, h, "Velmo bench");
             using var font = RaylibFont.Load();
-            var measurer = TextMetrics.Measurer;
-            TextMetrics.Measurer = new RaylibTextMeasurer(font);
             using var renderer = new RaylibRenderer(font);
             services.ScreenCapture = new RaylibScreenCapture(renderer);
             RaylibWindow.SetTargetFrameRate(0);
             var timed = new TimedRenderer(renderer);
             using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), timed, window.Size);
-            app.World.MakeCurrent();
+
+            // As the window does: labels laid out while building lay out again with the font's own metrics.
+            app.World.TextMeasurer = new RaylibTextMeasurer(font);
 
             using var types = Environment.GetEnvironmentVariable("VELMO_BENCH_ALLOC_TYPES") is "1" ? new AllocationTypes() : null;
             var loading = app.World.FindObjectOfType<LoadingPanel>(includeInactive: true);
@@ -169,7 +169,6 @@ internal static class ScreensBench
             }
 
             gen2 = GC.CollectionCount(2) - gen2;
-            TextMetrics.Measurer = measurer;
             Console.WriteLine($"screens at {w}x{h}: {total} frames of autoplay in the window, fixed steps, uncapped; {gen2} gen-2 collections after the bar");
             var worst = 0;
             var levelMedian = Median(samples["level"].Select(s => s.Ms));

@@ -22,20 +22,20 @@ public static class KitResources
 {
     private static readonly ConditionalWeakTable<AudioClipData, AudioClip> Clips = new();
 
-    /// <summary>Builds the provider and registers it.</summary>
-    public static DictionaryResourceProvider Register(KitContent? kit = null, KitData? data = null)
+    /// <summary>Builds the provider and registers it in <paramref name="resources"/>.</summary>
+    public static DictionaryResourceProvider Register(ResourceSet resources, KitContent? kit = null, KitData? data = null)
     {
         var provider = Build(kit, data);
-        Resources.Register(provider);
-        Resources.Register(DataSound);
+        resources.Register(provider);
+        resources.Register(DataSound);
         return provider;
     }
 
-    /// <summary>Takes the kit's providers out of the catalogue again.</summary>
-    public static void Unregister(DictionaryResourceProvider provider)
+    /// <summary>Takes the kit's providers out of <paramref name="resources"/> again.</summary>
+    public static void Unregister(ResourceSet resources, DictionaryResourceProvider provider)
     {
-        Resources.Unregister(provider);
-        Resources.Unregister(DataSound);
+        resources.Unregister(provider);
+        resources.Unregister(DataSound);
     }
 
     /// <summary>The provider of "DataSound" over the shared clips.</summary>

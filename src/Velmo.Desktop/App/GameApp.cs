@@ -24,7 +24,7 @@ internal sealed class GameApp : IDisposable
         services.World = World;
 
         // Everything the game keeps lives in this world: its store, its wall clock and its seeded generator.
-        GameContext.Install(World, services.Prefs, services.WallClock, services.Seed);
+        GameWorld.Install(World, services.Prefs, services.WallClock, services.Seed);
         var canvasNode = World.CreateNode("Canvas");
         canvasNode.Layer = 5;
         Canvas = canvasNode.AddComponent<Canvas>();
@@ -83,7 +83,7 @@ internal sealed class GameApp : IDisposable
         }
 
         World.Clock.DisplayRefreshRate = rate;
-        Velmo.Game.Core.Settings.PlayerSettings.Apply(World);
+        GameContext.Of(World).ApplyPlayerSettings(World);
     }
 
     public void Dispose()

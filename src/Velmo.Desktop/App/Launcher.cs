@@ -19,11 +19,12 @@ internal static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        if (outcome.Options is not { } parsed)
-        {
-            return outcome.ExitCode;
-        }
+        return outcome.Options is { } parsed ? Run(parsed, sceneFactory) : outcome.ExitCode;
+    }
 
+    /// <summary>Runs the game with options already parsed.</summary>
+    public static int Run(LaunchOptions parsed, Func<LaunchOptions, IGameScene> sceneFactory)
+    {
         var options = parsed;
         var dataDir = DataDirectoryResolver.Resolve(options.DataDir, out var dirError);
         if (dataDir is null)
@@ -32,18 +33,16 @@ internal static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        Log.Level = options.LogLevel;
-
-        // Each run counts its own exceptions (tests launch several runs in one process).
-        Log.ResetCounters();
+        // The run's file, crash reports, level and counts are its own: tests launch several runs side by side in
+        // one process, and each must read only what it wrote. The console stays the process's.
         using var fileSink = new FileLogSink(dataDir.LogPath);
-        Log.SetSinks(new ConsoleLogSink(), fileSink);
+        var logScope = new LogScope(options.LogLevel, fileSink);
+        using var logEntered = Log.Enter(logScope);
         using var deck = TapeDeck.Open(ref options, out var tapeError);
         if (deck is null)
         {
             Console.Error.WriteLine($"velmo: {tapeError}");
             fileSink.Write(LogLevel.Error, tapeError ?? "bad input file");
-            Log.SetSinks(new ConsoleLogSink());
             return ExitCodes.BadArguments;
         }
 
@@ -58,7 +57,7 @@ internal static class Launcher
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
             deck.Describe(seed, wall.UtcNow, options);
             crashes = new CrashReportWriter(dataDir.Path, wall);
-            Log.AddSink(crashes);
+            logScope.AddSink(crashes);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             StartupTrace.Mark("command line and logs");
             // SQLite opens (and checks or restores the store) on a worker while the window opens.
@@ -111,13 +110,11 @@ internal static class Launcher
             {
                 Log.Info(AutomationSummary.Line(options, services?.World));
             }
-
-            Log.SetSinks(new ConsoleLogSink());
         }
 
-        if ((options.Frames is not null || options.Automated) && Log.ExceptionCount > 0)
+        if ((options.Frames is not null || options.Automated) && logScope.ExceptionCount > 0)
         {
-            Console.Error.WriteLine($"velmo: {Log.ExceptionCount} exception(s) were logged during the run.");
+            Console.Error.WriteLine($"velmo: {logScope.ExceptionCount} exception(s) were logged during the run.");
             return ExitCodes.ExceptionsLogged;
         }
 

@@ -20,7 +20,7 @@ internal static class StartupTrace
     /// <summary>Logs a mark for a step that just finished.</summary>
     public static void Mark(string what)
     {
-        if (Log.Level > LogLevel.Debug)
+        if (Log.EffectiveLevel > LogLevel.Debug)
         {
             return;
         }

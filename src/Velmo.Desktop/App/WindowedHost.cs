@@ -81,9 +81,7 @@ internal static class WindowedHost
         StartupTrace.Mark("world joined");
 
         // Labels laid out with the stand-in measurer while building lay out again with the font's own metrics.
-        var previousMeasurer = TextMetrics.Measurer;
-        TextMetrics.Measurer = new RaylibTextMeasurer(font);
-        app.World.MakeCurrent();
+        app.World.TextMeasurer = new RaylibTextMeasurer(font);
         app.Loop.Renderer = renderer;
         app.UseDisplayRefreshRate(services.DisplayRefreshRate);
         app.Resize(window.Size);
@@ -226,7 +224,6 @@ internal static class WindowedHost
             }
 
             tape?.Finish(app);
-            TextMetrics.Measurer = previousMeasurer;
         }
 
         Log.Info($"Window closed after {frames} frames.");

@@ -32,7 +32,7 @@ internal sealed record FrameLayout(
     {
         var nodes = new List<NodeBox>();
         Collect(canvas.Node, nodes);
-        var planner = new ProbePlanner(list, canvas.Size, pixelsPerUnit);
+        var planner = new ProbePlanner(list, canvas.Size, pixelsPerUnit, canvas.Node.OwnWorld.TextMeasurer);
         return new FrameLayout(frame, canvas.Size.X, canvas.Size.Y, stoppedAt, nodes, planner.Probes(), planner.Texts());
     }
 

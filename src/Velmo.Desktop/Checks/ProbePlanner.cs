@@ -26,10 +26,12 @@ internal sealed class ProbePlanner
     private readonly RectF?[] boxes;
     private readonly float margin;
     private readonly float pixelsPerUnit;
+    private readonly ITextMeasurer measurer;
     private readonly Vector2 halfCanvas;
 
-    public ProbePlanner(DrawList list, Vector2 canvasSize, float pixelsPerUnit)
+    public ProbePlanner(DrawList list, Vector2 canvasSize, float pixelsPerUnit, ITextMeasurer measurer)
     {
+        this.measurer = measurer;
         halfCanvas = canvasSize / 2f;
         commands = list.Commands.ToArray();
         this.pixelsPerUnit = pixelsPerUnit;
@@ -84,7 +86,7 @@ internal sealed class ProbePlanner
             }
 
             // A sparkle over one end does not hide a word; most of the block must be in the open.
-            var r = TextBlock.Extent(in cmd);
+            var r = TextBlock.Extent(in cmd, measurer);
             var open = 0;
             foreach (var (fx, fy) in (ReadOnlySpan<(float, float)>)[(0.5f, 0.5f), (0.2f, 0.5f), (0.8f, 0.5f), (0.35f, 0.3f), (0.65f, 0.7f)])
             {
@@ -318,14 +320,14 @@ internal sealed class ProbePlanner
     }
 
     /// <summary>Canvas bounds of what a command may paint (text grows by what can spill out of its rectangle).</summary>
-    private static RectF? Box(in DrawCommand cmd)
+    private RectF? Box(in DrawCommand cmd)
     {
         switch (cmd.Kind)
         {
             case DrawKind.Quad when cmd.Color.A > 0f:
                 return Bounds(cmd.Rect, cmd.Transform);
             case DrawKind.Text when !string.IsNullOrEmpty(cmd.Text) && cmd.Color.A > 0f:
-                return Bounds(TextBlock.Extent(in cmd), cmd.Transform);
+                return Bounds(TextBlock.Extent(in cmd, measurer), cmd.Transform);
             default:
                 return null;
         }

@@ -7,7 +7,7 @@ namespace Velmo.Desktop.Checks;
 /// <summary>Where a text command's glyphs can land in its local space: its lines measured and aligned, plus room for outline and ink overhang.</summary>
 internal static class TextBlock
 {
-    public static RectF Extent(in DrawCommand cmd)
+    public static RectF Extent(in DrawCommand cmd, ITextMeasurer measurer)
     {
         var r = cmd.Rect;
         var size = cmd.FontSize;
@@ -17,7 +17,7 @@ internal static class TextBlock
         foreach (var line in TextLayout.Lines(cmd.Text ?? ""))
         {
             lines++;
-            width = MathF.Max(width, TextMetrics.Measure(line, size).X);
+            width = MathF.Max(width, measurer.Measure(line, size).X);
         }
 
         var height = lines * size * TextLayout.LineSpacing;

@@ -22,7 +22,8 @@ internal sealed record LaunchOptions
 
     public DateTime? NowUtc { get; init; }
 
-    public string Scene { get; init; } = "start";
+    /// <summary>What the run shows.</summary>
+    public SceneChoice Scene { get; init; } = SceneRegistry.Start;
 
     /// <summary>End the run once this screen is on show and settled; null runs on.</summary>
     public StopScreen? StopAt { get; init; }
@@ -43,7 +44,7 @@ internal sealed record LaunchOptions
     public string? ReplayPath { get; init; }
 
     /// <summary>Whether the run shows the game's own screens (not a drawing check or the start card).</summary>
-    public bool PlaysGame => Scene is "start" or "club";
+    public bool PlaysGame => Scene.PlaysGame;
 
     /// <summary>Whether an automated player drives the run.</summary>
     public bool Automated => AutoPlay || MonkeySeed is not null;

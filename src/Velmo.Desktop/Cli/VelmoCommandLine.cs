@@ -1,16 +1,61 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Velmo.Desktop.App;
 using Velmo.Engine.Diagnostics;
-using Velmo.Game.Automation;
 
 namespace Velmo.Desktop.Cli;
 
-/// <summary>The command line of the executable.</summary>
+/// <summary>The command line of the executable: the game's options, or one of the commands given first.</summary>
 internal static class VelmoCommandLine
 {
-    /// <summary>Parses the arguments. Exactly one of options / error is set unless help or version was shown.</summary>
+    /// <summary>What the help says above the options.</summary>
+    public const string Description = "Velmo, a casual fashion game. A command given first runs instead of the game (velmo COMMAND --help lists its options).";
+
+    // A single dash never bundles letters ("-headless" is a typo of --headless, not -h and more), and a value
+    // starting with @ is itself (a push title such as "@home"), never a file of arguments.
+    private static ParserConfiguration Parsing() => new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
+
+    /// <summary>
+    /// Parses the arguments: options to run the game with, a command to run instead, or an error (one line). Help and
+    /// the version are written to <paramref name="helpOutput"/> (default: the console) and set neither.
+    /// </summary>
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter? helpOutput = null)
+    {
+        LaunchOptions? options = null;
+        ToolRun? tool = null;
+        var root = Root(o => options = o);
+        foreach (var command in ToolCommands.All(t => tool = t))
+        {
+            root.Subcommands.Add(command);
+        }
+
+        HelpLayout.Apply(root);
+        var result = root.Parse(args, Parsing());
+        if (ParseErrors.First(result) is { } error)
+        {
+            return new ParseOutcome(null, error, ExitCodes.BadArguments);
+        }
+
+        var chosen = result.CommandResult.Command;
+        if (chosen != root && result.Action is not HelpAction && (args.Count == 0 || args[0] != chosen.Name))
+        {
+            // Options of the game before a command would be dropped without a word.
+            return new ParseOutcome(null, $"{chosen.Name} is a command: give it first, before any option.", ExitCodes.BadArguments);
+        }
+
+        var config = new InvocationConfiguration();
+        if (helpOutput is not null)
+        {
+            config.Output = helpOutput;
+        }
+
+        var code = result.Invoke(config);
+        return new ParseOutcome(options, null, code) { Tool = tool };
+    }
+
+    private static RootCommand Root(Action<LaunchOptions> chosen)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -87,22 +132,24 @@ internal static class VelmoCommandLine
                 }
             },
         };
-        var scene = new Option<string>("--scene")
+        var scene = new Option<SceneChoice>("--scene")
         {
-            Description = "What to show: the game (start), the game opening the club once it has landed (club), the plain start card (start-card), the drawing checks used by the windowed tests (backend-check, outline-check), or the game walked to one screen for a screenshot (skins, profile, achievements, holiday, result, settings, store, club-slots, club-offer, versus-draw, versus-scoring).",
-            DefaultValueFactory = _ => "start",
+            Description = "What to show (the scenes are listed below).",
+            HelpName = "name",
+            DefaultValueFactory = _ => SceneRegistry.Start,
+            CustomParser = r => OneOf(r, "--scene", SceneRegistry.Scenes, static s => s.Name),
         };
-        scene.AcceptOnlyFromAmong("start", "club", "start-card", "backend-check", "outline-check", "skins", "profile", "achievements", "holiday", "result", "settings", "store", "club-slots", "club-offer", "versus-draw", "versus-scoring");
-        var stopAt = new Option<string?>("--stop-at")
+        var stopAt = new Option<StopChoice?>("--stop-at")
         {
-            Description = "End the run once this screen is on show and settled (its frame is the one --screenshot and --layout keep).",
-            HelpName = "dressup|result|home|topic-card|versus-end",
+            Description = "End the run once this screen is on show and settled (listed below); its frame is the one --screenshot and --layout keep.",
+            HelpName = "screen",
+            CustomParser = r => OneOf(r, "--stop-at", SceneRegistry.Stops, static s => s.Name),
         };
-        stopAt.AcceptOnlyFromAmong("dressup", "result", "home", "topic-card", "versus-end");
         var layout = new Option<string?>("--layout") { Description = "Write the last frame's node rectangles and expected pixels as JSON.", HelpName = "path" };
         var logLevel = new Option<string>("--log-level")
         {
-            Description = "Least severity written to the log.",
+            Description = "Least severity written to the log: debug, info, warn or error.",
+            HelpName = "level",
             DefaultValueFactory = _ => "info",
         };
         logLevel.AcceptOnlyFromAmong("debug", "info", "warn", "error");
@@ -151,77 +198,50 @@ internal static class VelmoCommandLine
         var stats = new Option<bool>("--stats") { Description = "Show and log frame time, draw commands and allocation per frame." };
 
         var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats, remoteConfig };
-        LaunchOptions? options = null;
-        root.SetAction(pr =>
+        root.SetAction(pr => chosen(new LaunchOptions
         {
-            options = new LaunchOptions
+            DataDir = pr.GetValue(dataDir),
+            Size = pr.GetValue(size),
+            Headless = pr.GetValue(headless),
+            Frames = pr.GetValue(frames),
+            FixedStep = pr.GetValue(fixedStep),
+            Screenshot = pr.GetValue(screenshot),
+            Seed = pr.GetValue(seed),
+            NowUtc = pr.GetValue(now),
+            Scene = pr.GetValue(scene) ?? SceneRegistry.Start,
+            StopAt = pr.GetValue(stopAt)?.Screen,
+            LayoutPath = pr.GetValue(layout),
+            AutoPlay = pr.GetValue(autoplay),
+            MonkeySeed = pr.GetValue(monkey),
+            RecordPath = pr.GetValue(record),
+            ReplayPath = pr.GetValue(replay),
+            RemoteConfig = pr.GetValue(remoteConfig),
+            MaxFps = pr.GetValue(maxFps),
+            Stats = pr.GetValue(stats),
+            LogLevel = pr.GetValue(logLevel) switch
             {
-                DataDir = pr.GetValue(dataDir),
-                Size = pr.GetValue(size),
-                Headless = pr.GetValue(headless),
-                Frames = pr.GetValue(frames),
-                FixedStep = pr.GetValue(fixedStep),
-                Screenshot = pr.GetValue(screenshot),
-                Seed = pr.GetValue(seed),
-                NowUtc = pr.GetValue(now),
-                Scene = pr.GetValue(scene) ?? "start",
-                StopAt = pr.GetValue(stopAt) switch
-                {
-                    "dressup" => StopScreen.DressUp,
-                    "result" => StopScreen.Result,
-                    "home" => StopScreen.Home,
-                    "topic-card" => StopScreen.TopicCard,
-                    "versus-end" => StopScreen.VersusEnd,
-                    _ => null,
-                },
-                LayoutPath = pr.GetValue(layout),
-                AutoPlay = pr.GetValue(autoplay),
-                MonkeySeed = pr.GetValue(monkey),
-                RecordPath = pr.GetValue(record),
-                ReplayPath = pr.GetValue(replay),
-                RemoteConfig = pr.GetValue(remoteConfig),
-                MaxFps = pr.GetValue(maxFps),
-                Stats = pr.GetValue(stats),
-                LogLevel = pr.GetValue(logLevel) switch
-                {
-                    "debug" => LogLevel.Debug,
-                    "warn" => LogLevel.Warn,
-                    "error" => LogLevel.Error,
-                    _ => LogLevel.Info,
-                },
-            };
-            return 0;
-        });
-
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0)
-        {
-            return new ParseOutcome(null, OneLine(result.Errors[0].Message), 0);
-        }
-
-        var config = new InvocationConfiguration();
-        if (helpOutput is not null)
-        {
-            config.Output = helpOutput;
-        }
-
-        var code = result.Invoke(config);
-        return new ParseOutcome(options, null, code);
+                "debug" => LogLevel.Debug,
+                "warn" => LogLevel.Warn,
+                "error" => LogLevel.Error,
+                _ => LogLevel.Info,
+            },
+        }));
+        return root;
     }
 
-    /// <summary>What the help says above the options, with the commands that run instead of the game.</summary>
-    public const string Description = """
-        Velmo, a casual fashion game.
+    /// <summary>The choice named by the option's value, or an error naming every choice.</summary>
+    private static T? OneOf<T>(ArgumentResult r, string option, IReadOnlyList<T> choices, Func<T, string> name)
+        where T : class
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (choices.FirstOrDefault(c => name(c) == text) is { } found)
+        {
+            return found;
+        }
 
-        Commands (given first, instead of the options below):
-          content-sheet --out DIR            write every generated sheet (sets, icons, skins, mascot, kit, backgrounds, sounds) as PNG into DIR
-          play-sound NAME [--wav PATH]       play one generated sound, or write it as a WAV file
-          install-desktop-entry              add Velmo and its icon to your own applications menu (~/.local/share)
-          push --data-dir PATH --title T --body B   leave a push message for the game playing over PATH
-
-        Exit codes: 0 normal quit, 1 exceptions were logged in a --frames, --autoplay or --monkey run,
-        2 bad arguments, 3 no display to open a window on.
-        """;
+        r.AddError($"{option} '{text}' is not one of: {string.Join(", ", choices.Select(name))}.");
+        return null;
+    }
 
     private static int? WholeNumber(ArgumentResult r, string option, string what)
     {
@@ -234,6 +254,4 @@ internal static class VelmoCommandLine
         r.AddError($"{option} '{text}': {what} must be a whole number from {int.MinValue} to {int.MaxValue}.");
         return null;
     }
-
-    private static string OneLine(string message) => string.Join(' ', message.Split([' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
 }

@@ -6,12 +6,12 @@ using Velmo.Game.Result;
 
 namespace Velmo.Desktop.Composition;
 
-/// <summary>Puts the generated content into the resource catalogue once per process.</summary>
+/// <summary>
+/// The generated content, made once per process (it is the same for every game and costly to make), and put into
+/// each world's resource set.
+/// </summary>
 internal static class ContentRegistry
 {
-    // A second game started at the same moment waits until the content is really there.
-    private static readonly Lazy<bool> Registration = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
-
     // The kit's picture list is read on a worker while the window opens.
     private static readonly Lazy<Task<DictionaryResourceProvider>> Pictures = new(() => Task.Run(() => KitResources.BuildPictures()), LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -24,9 +24,7 @@ internal static class ContentRegistry
 
     private static readonly Lazy<Task> KitWarmUp = new(() => KitContent.Shared.WarmUpAsync(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static void RegisterOnce() => _ = Registration.Value;
-
-    /// <summary>Starts reading the kit's picture list on a worker, once per process (<see cref="RegisterOnce"/> waits for it).</summary>
+    /// <summary>Starts reading the kit's picture list on a worker, once per process (<see cref="RegisterInto"/> waits for it).</summary>
     public static void StartPreparing() => _ = Pictures.Value;
 
     /// <summary>
@@ -57,13 +55,13 @@ internal static class ContentRegistry
         _ = SoundCatalogue.Start();
     }
 
-    private static bool Register()
+    /// <summary>Registers the content's providers in <paramref name="resources"/> (a world's set).</summary>
+    public static void RegisterInto(ResourceSet resources)
     {
         // Pictures are drawn and sounds synthesised on first use or by StartBackgroundWork: this costs no frame time.
-        Resources.Register(Pictures.Value.GetAwaiter().GetResult());
-        Resources.Register(Data);
-        Resources.Register(KitResources.DataSound);
-        return true;
+        resources.Register(Pictures.Value.GetAwaiter().GetResult());
+        resources.Register(Data);
+        resources.Register(KitResources.DataSound);
     }
 
     private static string Folder(string path) => path.IndexOf('/', StringComparison.Ordinal) is > 0 and var slash ? path[..slash] : string.Empty;

@@ -38,7 +38,7 @@ internal sealed class DressUpGameScene : IGameScene
         StartupTrace.Mark("navigator and settings");
         var local = InstallServices(world, canvas, services, settings);
         StartupTrace.Mark("local services");
-        InstallMedia(canvas, services, settings);
+        InstallMedia(world, canvas, services, settings);
         // What the audience may say of a look comes from the styles of the sets it wears (read when first asked).
         world.Services.Set<ILookTraits>(new DeferredLookTraits(static () => new OutfitLookTraits(ModelContent.Shared.Data.Styles)));
         world.Services.Set<ISetNames>(new DeferredSetNames(static () => new OutfitSetNames(ModelContent.Shared.Data.Styles)));
@@ -46,9 +46,9 @@ internal sealed class DressUpGameScene : IGameScene
         var stages = GameScreensBuilder.BuildStaged(canvas.Node);
 
         // The authored comments and achievements are read behind the bar, when the screens using them are built.
-        stages.ContentSource = static () =>
+        stages.ContentSource = () =>
         {
-            var kitData = Resources.Load<KitData>("KitData");
+            var kitData = world.Resources.Load<KitData>("KitData");
             return (kitData?.Comments, kitData?.Achievements.Select(static a => a.AmountHeart).ToList());
         };
         StartupTrace.Mark("loading screen");
@@ -84,11 +84,11 @@ internal sealed class DressUpGameScene : IGameScene
             });
         }
 
-        if (options.Scene is "skins" or "profile" or "achievements" or "holiday" or "result" or "settings" or "store" or "club-slots" or "club-offer" or "versus-draw" or "versus-scoring")
+        if (options.Scene.Tour is { } tour)
         {
             canvas.Node.AddComponent<ScreenTour>(t =>
             {
-                t.Target = options.Scene;
+                t.Target = tour;
                 t.Screens = screens;
                 t.Settled = services.RequestStop;
             });
@@ -106,16 +106,17 @@ internal sealed class DressUpGameScene : IGameScene
         }
     }
 
-    private static void InstallMedia(Canvas canvas, AppServices services, ServiceSettings settings)
+    private static void InstallMedia(World world, Canvas canvas, AppServices services, ServiceSettings settings)
     {
-        MediaServices.Codec = new SkiaImageCodec();
+        var registry = world.Services;
+        registry.Set<IImageCodec>(new SkiaImageCodec());
         // A window run's capture exists once the window is open, which may be after this build.
-        MediaServices.Capture = services.Headless ? new BlankScreenCapture(() => canvas.Size) : new WindowCapture(() => services.ScreenCapture);
+        registry.Set<IScreenCapture>(services.Headless ? new BlankScreenCapture(() => canvas.Size) : new WindowCapture(() => services.ScreenCapture));
         var gallery = GalleryFolder.For(services.Options, services.DataDirectory, settings.GalleryFolder);
         Log.Info($"Gallery copies go to {gallery}.");
-        MediaServices.Gallery = new GallerySaver(gallery);
-        MediaServices.Photos = new DirectoryPhotoStore(services.DataDirectory);
-        GameServices.UrlOpener = new SystemUrlOpener();
+        registry.Set<IGallery>(new GallerySaver(gallery));
+        registry.Set<IPhotoStore>(new DirectoryPhotoStore(services.DataDirectory, services.WallClock));
+        registry.Set<IUrlOpener>(new SystemUrlOpener());
     }
 
     private static LocalServices? InstallServices(World world, Canvas canvas, AppServices services, ServiceSettings settings)

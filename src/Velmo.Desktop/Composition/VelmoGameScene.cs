@@ -6,6 +6,7 @@ using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
+using Velmo.Game.Album;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Layout;
 using Velmo.Game.Screens;
@@ -30,20 +31,11 @@ internal sealed class VelmoGameScene(IGameScene screens) : IGameScene
             audioSystem.Backend = new HeadlessAudioBackend();
         }
 
-        ContentRegistry.RegisterOnce();
+        ContentRegistry.RegisterInto(world.Resources);
         StartupTrace.Mark("content registered");
 
-        canvas.Node.AddComponent<TabletLayout>();
-        var managers = world.CreateNode("Managers");
-        var manager = managers.CreateChild("VelmoManager").AddComponent<VelmoManager>(m =>
-        {
-            m.RectCanvas = canvas.Node;
-            m.ChangeData = new IntEventChannel();
-            m.ChangeMoney = new EventChannel();
-        });
-        RecycleBinRules.MoneySource = static () => Velmo.Game.Core.Money.MoneyData.Money;
-        managers.CreateChild("AudioManager").AddComponent<AudioManager>();
-        manager.PlayTapSound = static () => AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.AudioClickDance);
+        world.Services.Set(canvas.Node.AddComponent<TabletLayout>());
+        var managers = GameManagers.Add(world, canvas.Node).Node.Parent!;
         StartupTrace.Mark("managers");
         screens.Build(world, canvas, services);
 

@@ -13,30 +13,20 @@ internal static class DesktopEntryCommand
     /// <summary>The command's name.</summary>
     public const string Name = "install-desktop-entry";
 
-    /// <summary>Writes the entry and icon; <c>--data-home DIR</c> stands in for the user's data folder.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Writes the entry and icon into <paramref name="dataHome"/>, an absolute folder standing in for the user's data
+    /// folder; null for the user's own (<c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>).
+    /// </summary>
+    public static int Run(string? dataHome, TextWriter output, TextWriter error)
     {
-        var at = Array.IndexOf(args, "--data-home");
-        string? dataHome;
-        if (at >= 0)
+        if (dataHome is not null && !Path.IsPathFullyQualified(dataHome))
         {
-            dataHome = at + 1 < args.Length ? args[at + 1] : null;
-            if (string.IsNullOrWhiteSpace(dataHome))
-            {
-                error.WriteLine("velmo: install-desktop-entry --data-home needs a folder.");
-                return ExitCodes.BadArguments;
-            }
-        }
-        else if (args.Length > 0)
-        {
-            error.WriteLine($"velmo: install-desktop-entry takes no '{args[0]}' (only --data-home DIR).");
+            // Relative to wherever the command happens to be started is never the user's data folder.
+            error.WriteLine($"velmo: install-desktop-entry --data-home must be an absolute folder of yours ('{dataHome}' is relative).");
             return ExitCodes.BadArguments;
         }
-        else
-        {
-            dataHome = UserDataHome();
-        }
 
+        dataHome ??= UserDataHome();
         if (dataHome is null)
         {
             error.WriteLine("velmo: install-desktop-entry cannot tell where your own applications folder is (HOME is not set).");

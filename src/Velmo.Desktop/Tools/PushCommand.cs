@@ -1,51 +1,53 @@
 using Velmo.Desktop.App;
+using Velmo.Engine.Storage;
 using Velmo.Game.Platform;
 using Velmo.Services.Push;
 
 namespace Velmo.Desktop.Tools;
 
 /// <summary>
-/// <c>velmo push --data-dir PATH --title TEXT --body TEXT [--from NAME]</c>: drops a push message into the
-/// inbox of that data directory; a running game shows it within a second.
+/// <c>velmo push [--data-dir PATH] --title TEXT --body TEXT [--from NAME]</c>: drops a push message into the
+/// inbox of a game's data directory; a running game shows it within a second.
 /// </summary>
 internal static class PushCommand
 {
-    /// <summary>True when the arguments are this command; the exit code comes back in <paramref name="exitCode"/>.</summary>
-    public static bool TryRun(string[] args, TextWriter output, out int exitCode)
+    /// <summary>The command's name.</summary>
+    public const string Name = "push";
+
+    /// <summary>The sender a message names when none is given.</summary>
+    public const string DefaultSender = "velmo push";
+
+    /// <summary>Queues the message for the game over <paramref name="dataDir"/> (null: the default folder).</summary>
+    public static int Run(string? dataDir, PushMessage message, TextWriter output, TextWriter error)
     {
-        exitCode = ExitCodes.Ok;
-        if (args.Length == 0 || args[0] != "push")
+        string dir;
+        try
         {
-            return false;
+            dir = dataDir is null ? DataDirectory.DefaultPath() : Path.GetFullPath(dataDir);
+        }
+        catch (DataDirectoryException ex)
+        {
+            error.WriteLine("velmo: push: " + ex.Message);
+            return ExitCodes.BadArguments;
         }
 
-        string? Value(string name)
+        // A message goes to a game that has run there; a folder that is not there is a typo, never one to make.
+        if (!Directory.Exists(dir))
         {
-            var i = Array.IndexOf(args, name);
-            return i > 0 && i + 1 < args.Length ? args[i + 1] : null;
-        }
-
-        var dir = DataDirectoryResolver.Resolve(Value("--data-dir"), out var dirError);
-        var title = Value("--title") ?? "";
-        var body = Value("--body") ?? "";
-        if (dir is null || (title.Length == 0 && body.Length == 0))
-        {
-            Console.Error.WriteLine("velmo push: " + (dirError ?? "give a --title or a --body (and --data-dir PATH for a game that is not in the default folder)."));
-            exitCode = ExitCodes.BadArguments;
-            return true;
+            error.WriteLine($"velmo: push: there is no data directory {dir} (name the --data-dir of a game that has run).");
+            return ExitCodes.BadArguments;
         }
 
         try
         {
-            var path = LocalPush.Send(dir.Path, new PushMessage(Value("--from") ?? "velmo push", title, body));
+            var path = LocalPush.Send(dir, message);
             output.WriteLine("Message queued: " + Path.GetFileName(path));
+            return ExitCodes.Ok;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("velmo push: the inbox could not be written: " + ex.Message);
-            exitCode = ExitCodes.BadArguments;
+            error.WriteLine("velmo: push: the inbox could not be written: " + ex.Message);
+            return ExitCodes.BadArguments;
         }
-
-        return true;
     }
 }

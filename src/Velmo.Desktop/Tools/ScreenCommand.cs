@@ -1,4 +1,5 @@
 using Velmo.Desktop.App;
+using Velmo.Desktop.Cli;
 
 namespace Velmo.Desktop.Tools;
 
@@ -8,21 +9,19 @@ namespace Velmo.Desktop.Tools;
 /// </summary>
 internal static class ScreenCommand
 {
+    /// <summary>The command's name.</summary>
+    public const string Name = "screens";
+
     private const string FillServices = "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"AdLoadLatencySeconds\": 0.5, \"Seed\": 3}";
     private const string NoFillServices = "{\"AdNoFillRate\": 1, \"AdFailureRate\": 0, \"Seed\": 3}";
 
-    public static int Run(string[] args)
-    {
-        var outIndex = Array.IndexOf(args, "--out");
-        if (outIndex < 0 || outIndex + 1 >= args.Length || string.IsNullOrWhiteSpace(args[outIndex + 1]))
-        {
-            Console.Error.WriteLine("velmo: screens needs --out DIR (the folder the screenshots are written to); --size WxH is optional.");
-            return ExitCodes.BadArguments;
-        }
+    /// <summary>The window size of the passes when none is given.</summary>
+    public static WindowSize DefaultSize { get; } = new(540, 960);
 
-        var sizeIndex = Array.IndexOf(args, "--size");
-        var size = sizeIndex >= 0 && sizeIndex + 1 < args.Length ? args[sizeIndex + 1] : "540x960";
-        var dir = Path.GetFullPath(args[outIndex + 1]);
+    /// <summary>Plays both passes in a window of <paramref name="size"/> and writes their screens into <paramref name="outDir"/>.</summary>
+    public static int Run(string outDir, WindowSize size, TextWriter output, TextWriter error)
+    {
+        var dir = Path.GetFullPath(outDir);
         try
         {
             Directory.CreateDirectory(dir);
@@ -30,6 +29,7 @@ internal static class ScreenCommand
             {
                 File.Delete(old);
             }
+
             foreach (var (pass, services, noFill) in new[] { ("road", FillServices, false), ("nofill", NoFillServices, true) })
             {
                 // Each pass starts from fresh progress of its own, kept beside the pictures (never the player's data).
@@ -41,28 +41,28 @@ internal static class ScreenCommand
 
                 Directory.CreateDirectory(data);
                 File.WriteAllText(Path.Combine(data, "services.json"), services);
-                string[] run = ["--fixed-step", "--seed", "5", "--now", "2025-06-01T12:00:00Z", "--data-dir", data, "--size", size, "--frames", "40000"];
+                string[] run = ["--fixed-step", "--seed", "5", "--now", "2025-06-01T12:00:00Z", "--data-dir", data, "--size", size.ToString(), "--frames", "40000"];
                 var code = Launcher.Run(run, options => new TourScene(Program.SceneFor(options), dir, noFill));
                 if (code != ExitCodes.Ok)
                 {
-                    Console.Error.WriteLine($"velmo: the {pass} pass ended with exit code {code}; see {Path.Combine(data, "velmo.log")}.");
+                    error.WriteLine($"velmo: the {pass} pass ended with exit code {code}; see {Path.Combine(data, "velmo.log")}.");
                     return code;
                 }
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"velmo: cannot write the screens to {dir}: {ex.Message}");
+            error.WriteLine($"velmo: cannot write the screens to {dir}: {ex.Message}");
             return ExitCodes.BadArguments;
         }
 
         var written = Directory.GetFiles(dir, "*.png").Order(StringComparer.Ordinal).ToList();
         foreach (var file in written)
         {
-            Console.WriteLine(file);
+            output.WriteLine(file);
         }
 
-        Console.Error.WriteLine($"velmo: {written.Count} screens written to {dir}.");
+        error.WriteLine($"velmo: {written.Count} screens written to {dir}.");
         return ExitCodes.Ok;
     }
 }

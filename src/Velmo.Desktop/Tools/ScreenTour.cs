@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Desktop.App;
@@ -19,7 +20,7 @@ namespace Velmo.Desktop.Tools;
 /// all of them can be looked at side by side. With <see cref="NoFill"/> the ad network has nothing to show, and the
 /// tour keeps the locked card and its message instead.
 /// </summary>
-internal sealed class ScreenTour : Component
+internal sealed class ScreenTour : GameComponent
 {
     public AppServices? Services { get; set; }
     public string OutDir { get; set; } = ".";
@@ -147,9 +148,9 @@ internal sealed class ScreenTour : Component
                     break;
                 }
 
-                var serial = OptionCard.OfferSerial;
+                var serial = Context.DressUp.OfferSerial;
                 TapFree();
-                yield return Until(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
+                yield return Until(() => Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
             }
 
             if (options.Any(o => o.Ads) && !result.Node.ActiveInHierarchy)
@@ -190,9 +191,9 @@ internal sealed class ScreenTour : Component
                 break;
             }
 
-            var serial = OptionCard.OfferSerial;
+            var serial = Context.DressUp.OfferSerial;
             TapFree();
-            yield return Until(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
+            yield return Until(() => Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy, 20);
         }
 
         yield return Until(() => result.Node.ActiveInHierarchy && result.CanTap, 20);
@@ -211,13 +212,13 @@ internal sealed class ScreenTour : Component
     {
         var options = Options();
         var result = Find<ResultPanel>();
-        yield return Until(() => (OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true } || HouseAd() is not null, 30);
+        yield return Until(() => (Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true } || HouseAd() is not null, 30);
 
         // A paced interstitial can open over the level; close it as a player does and wait for the pair again.
         if (HouseAd() is not null)
         {
             yield return DismissAd();
-            yield return Until(() => (OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true }, 30);
+            yield return Until(() => (Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f)) || result is { Node.ActiveInHierarchy: true }, 30);
         }
     }
 

@@ -3,7 +3,7 @@ using Velmo.Engine.Rendering;
 
 namespace Velmo.Engine.Raylib.Text;
 
-/// <summary>Measures text with the glyph advances of the loaded font; install into <see cref="TextMetrics.Measurer"/>.</summary>
+/// <summary>Measures text with the glyph advances of the loaded font; a window sets it as its world's <see cref="Velmo.Engine.Scene.World.TextMeasurer"/>.</summary>
 public sealed class RaylibTextMeasurer : ITextMeasurer
 {
     private readonly RaylibFont font;

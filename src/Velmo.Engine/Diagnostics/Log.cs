@@ -2,15 +2,39 @@ using System.Collections.Concurrent;
 
 namespace Velmo.Engine.Diagnostics;
 
-/// <summary>The engine log: console and file sinks, a level filter and once-only warnings.</summary>
+/// <summary>
+/// The engine log: a level filter, once-only warnings and sinks. The log is process-wide on purpose: any thread,
+/// library callback or crash handler can write a line without being handed a logger, and the console is one per
+/// process. What belongs to one run (its log file, crash reports, level, counters) lives in that run's
+/// <see cref="LogScope"/>, which flows with the run's execution context.
+/// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] sinks = [new ConsoleLogSink()];
+    private static readonly Lock Gate = new();
     private static readonly ConcurrentDictionary<string, byte> OnceKeys = new();
+    private static readonly AsyncLocal<LogScope?> Scope = new();
+    private static ILogSink[] sinks = [new ConsoleLogSink()];
 
-    /// <summary>Lines below this level are dropped.</summary>
+    /// <summary>Lines below this level are dropped outside any scope.</summary>
     public static LogLevel Level { get; set; } = LogLevel.Info;
+
+    /// <summary>The scope of the calling execution context, if a run entered one.</summary>
+    public static LogScope? CurrentScope => Scope.Value;
+
+    /// <summary>The level lines are filtered at here: the scope's inside one, else <see cref="Level"/>.</summary>
+    public static LogLevel EffectiveLevel => Scope.Value?.Level ?? Level;
+
+    /// <summary>
+    /// Makes <paramref name="scope"/> the log scope of the calling execution context (and of everything it starts)
+    /// until the returned handle is disposed, which puts back the scope that was there before.
+    /// </summary>
+    public static IDisposable Enter(LogScope scope)
+    {
+        ArgumentNullException.ThrowIfNull(scope);
+        var before = Scope.Value;
+        Scope.Value = scope;
+        return new Exit(before);
+    }
 
     /// <summary>Number of errors logged since start (exceptions caught included).</summary>
     public static int ErrorCount => errorCount;
@@ -67,13 +91,15 @@ public static class Log
     public static void Error(string message)
     {
         Interlocked.Increment(ref errorCount);
+        Scope.Value?.CountError();
         Write(LogLevel.Error, message);
     }
 
     /// <summary>Logs a warning only the first time this key is seen in the run.</summary>
     public static void WarnOnce(string key, string message)
     {
-        if (OnceKeys.TryAdd(key, 0))
+        var keys = Scope.Value?.OnceKeys ?? OnceKeys;
+        if (keys.TryAdd(key, 0))
         {
             Warn(message);
         }
@@ -83,6 +109,7 @@ public static class Log
     public static void Exception(Exception ex, string where)
     {
         Interlocked.Increment(ref exceptionCount);
+        Scope.Value?.CountException();
         threadExceptionCount++;
         Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
         Report(ex, where, fatal: false);
@@ -92,6 +119,7 @@ public static class Log
     public static void Fatal(Exception ex, string where)
     {
         Interlocked.Increment(ref exceptionCount);
+        Scope.Value?.CountException();
         threadExceptionCount++;
         Error($"Unhandled exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
         Report(ex, where, fatal: true);
@@ -99,7 +127,7 @@ public static class Log
 
     private static void Report(Exception ex, string where, bool fatal)
     {
-        foreach (var sink in sinks)
+        foreach (var sink in AllSinks())
         {
             if (sink is IExceptionSink reports)
             {
@@ -122,14 +150,30 @@ public static class Log
         exceptionCount = 0;
     }
 
+    private static IEnumerable<ILogSink> AllSinks()
+    {
+        var process = Volatile.Read(ref sinks);
+        var scoped = Scope.Value?.Sinks ?? [];
+        return scoped.Length == 0 ? process : [.. process, .. scoped];
+    }
+
     private static void Write(LogLevel level, string message)
     {
-        if (level < Level)
+        if (level < EffectiveLevel)
         {
             return;
         }
 
-        var current = sinks;
+        var process = Volatile.Read(ref sinks);
+        WriteTo(process, level, message);
+        if (Scope.Value is { } scope)
+        {
+            WriteTo(scope.Sinks, level, message);
+        }
+    }
+
+    private static void WriteTo(ILogSink[] current, LogLevel level, string message)
+    {
         foreach (var sink in current)
         {
             try
@@ -139,6 +183,20 @@ public static class Log
             catch (IOException)
             {
                 // A full disk or a closed console must not take the game down with it.
+            }
+        }
+    }
+
+    private sealed class Exit(LogScope? before) : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (!done)
+            {
+                done = true;
+                Scope.Value = before;
             }
         }
     }

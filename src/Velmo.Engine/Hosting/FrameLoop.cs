@@ -45,7 +45,7 @@ public sealed class FrameLoop
         var size = Canvas.Size;
         DrawListBuilder.Build(Canvas.Node, DrawList, new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y));
         // One picture a frame at most, so warming never makes a frame of its own stall.
-        World.Services.Find<TextureWarmup>()?.Take(DrawList.Warm, WarmPerFrame);
+        World.TextureWarmup.Take(DrawList.Warm, WarmPerFrame);
         Renderer.Render(DrawList, Canvas.Size);
         FrameDrawn?.Invoke();
         World.EndFrame();

@@ -5,6 +5,9 @@ namespace Velmo.Engine.Rendering;
 /// <summary>Headless measurement from average glyph widths of a bold sans font; close enough for layout.</summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
+    /// <summary>One for everyone: it keeps no state.</summary>
+    public static ApproximateTextMeasurer Shared { get; } = new();
+
     /// <inheritdoc />
     public Vector2 Measure(string text, float fontSize)
     {

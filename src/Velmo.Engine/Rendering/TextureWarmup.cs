@@ -18,8 +18,8 @@ public sealed class TextureWarmup
     private readonly ConditionalWeakTable<Texture, object> asked = new();
     private readonly ConditionalWeakTable<Texture, object> queued = new();
 
-    /// <summary>The world's queue (made on first use).</summary>
-    public static TextureWarmup Of(World world) => world.Services.GetOrAdd(() => new TextureWarmup());
+    /// <summary>The queue of <paramref name="world"/>.</summary>
+    public static TextureWarmup Of(World world) => world.TextureWarmup;
 
     /// <summary>How many pictures wait to be handed over.</summary>
     public int Pending => pending.Count + background.Count;

@@ -14,7 +14,7 @@ public sealed class DictionaryResourceProvider : IResourceProvider
     public DictionaryResourceProvider Add(string path, object value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        entries[Resources.NormalizePath(path)] = new Lazy<object?>(value);
+        entries[ResourceSet.NormalizePath(path)] = new Lazy<object?>(value);
         return this;
     }
 
@@ -22,12 +22,12 @@ public sealed class DictionaryResourceProvider : IResourceProvider
     public DictionaryResourceProvider Add<T>(string path, Func<T?> factory) where T : class
     {
         ArgumentNullException.ThrowIfNull(factory);
-        entries[Resources.NormalizePath(path)] = new Lazy<object?>(() => factory(), LazyThreadSafetyMode.ExecutionAndPublication);
+        entries[ResourceSet.NormalizePath(path)] = new Lazy<object?>(() => factory(), LazyThreadSafetyMode.ExecutionAndPublication);
         return this;
     }
 
     /// <summary>Removes a path.</summary>
-    public bool Remove(string path) => entries.TryRemove(Resources.NormalizePath(path), out _);
+    public bool Remove(string path) => entries.TryRemove(ResourceSet.NormalizePath(path), out _);
 
     /// <inheritdoc />
     public bool TryLoad(string path, Type type, out object? value)

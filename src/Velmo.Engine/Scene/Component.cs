@@ -31,6 +31,16 @@ public abstract class Component
     /// <summary>The world the node lives in, or null while it is detached.</summary>
     public World? World => Node.World;
 
+    /// <summary>
+    /// The world the node lives in; a component reaching for its world's services before its node is in one gets an
+    /// <see cref="InvalidOperationException"/> naming the component.
+    /// </summary>
+    public World OwnWorld => Node?.World ?? throw new InvalidOperationException(
+        $"{GetType().Name} on {Node?.Path ?? "(no node)"} is not in a world yet, so it has no services to reach.");
+
+    /// <summary>The content of the node's world, by path.</summary>
+    protected Resources.ResourceSet Resources => OwnWorld.Resources;
+
     /// <summary>The frame clock of the node's world (a shared idle clock while detached).</summary>
     public Clock Clock => Node.World?.Clock ?? World.DetachedClock;
 
@@ -124,6 +134,14 @@ public abstract class Component
 
     /// <summary>Stops every routine of this component.</summary>
     public void StopAllRoutines() => Node?.World?.Routines.StopAll(this);
+
+    /// <summary>
+    /// The <typeparamref name="T"/> registered in the node's world; throws, naming the type, when the world has none.
+    /// </summary>
+    protected T Resolve<T>() where T : class => OwnWorld.Services.Get<T>();
+
+    /// <summary>The <typeparamref name="T"/> registered in the node's world, or null when none is (or no world yet).</summary>
+    protected T? TryResolve<T>() where T : class => Node?.World?.Services.Find<T>();
 
     /// <summary>The first component of type T on the same node.</summary>
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();

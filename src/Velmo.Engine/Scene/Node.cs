@@ -38,6 +38,12 @@ public sealed class Node
     /// <summary>The world the node lives in, or null while detached.</summary>
     public World? World { get; internal set; }
 
+    /// <summary>
+    /// The world the node lives in; a builder or component reaching for its world's services through a detached node
+    /// gets an <see cref="InvalidOperationException"/> naming the node.
+    /// </summary>
+    public World OwnWorld => World ?? throw new InvalidOperationException($"{Path} is not in a world yet, so it has no services to reach.");
+
     /// <summary>Children in hierarchy order.</summary>
     public IReadOnlyList<Node> Children => children;
 

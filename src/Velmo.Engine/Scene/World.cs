@@ -1,6 +1,8 @@
 using System.Reflection;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
+using Velmo.Engine.Rendering;
+using Velmo.Engine.Resources;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Timing;
 
@@ -12,9 +14,6 @@ namespace Velmo.Engine.Scene;
 /// </summary>
 public sealed class World : IDisposable
 {
-    [ThreadStatic]
-    private static World? current;
-
     private static readonly Dictionary<Type, (bool Update, bool Late)> OverrideCache = [];
 
     private readonly List<Component?> updaters = [];
@@ -27,27 +26,16 @@ public sealed class World : IDisposable
     private int updaterHoles;
     private int lateHoles;
     private float textScale = 1f;
+    private ITextMeasurer textMeasurer = new ApproximateTextMeasurer();
     private float particleDensity = 1f;
 
-    /// <summary>Creates a world and makes it <see cref="Current"/> on this thread.</summary>
+    /// <summary>Creates a world with its own clock (a new one unless given).</summary>
     public World(Clock? clock = null)
     {
         Clock = clock ?? new Clock();
         Root = new Node("[root]") { IsWorldRoot = true, World = this, ActiveInHierarchy = true };
         Routines = new RoutineScheduler(this);
-        current = this;
     }
-
-    /// <summary>The world most recently created on this thread (the game has one).</summary>
-    public static World? Current => current;
-
-    /// <summary>
-    /// The current world, for static accessors whose state lives per world; a thread that created none (a pool
-    /// thread, a test that forgot its world) gets a clear <see cref="InvalidOperationException"/> naming <paramref name="what"/>.
-    /// </summary>
-    public static World RequireCurrent(string what) =>
-        current ?? throw new InvalidOperationException(
-            $"{what} belongs to a game world, and this thread has none: create a World on this thread (or pass the value in).");
 
     /// <summary>A clock for components of detached nodes.</summary>
     public static Clock DetachedClock { get; } = new();
@@ -57,6 +45,19 @@ public sealed class World : IDisposable
 
     /// <summary>The services and per-world state of this world (see <see cref="WorldServices"/>).</summary>
     public WorldServices Services { get; } = new();
+
+    /// <summary>The content this world loads by path; the composition root registers its providers.</summary>
+    public ResourceSet Resources { get; } = new();
+
+    /// <summary>What this world's labels are measured with (the window backend sets the real font's).</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set => textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Pictures this world's screens are about to show, handed to the renderer ahead of their first draw.</summary>
+    public TextureWarmup TextureWarmup { get; } = new();
 
     /// <summary>The frame clock.</summary>
     public Clock Clock { get; }
@@ -107,9 +108,6 @@ public sealed class World : IDisposable
 
     /// <summary>Raised after a node of this world was destroyed.</summary>
     public event Action<Node>? NodeDestroyed;
-
-    /// <summary>Makes this world <see cref="Current"/> on the calling thread.</summary>
-    public void MakeCurrent() => current = this;
 
     /// <summary>Adds a node (and its subtree) at the end of the root's children.</summary>
     public Node Add(Node node)
@@ -165,7 +163,6 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame: clock, input, Starts, Updates, routines, systems, LateUpdates.</summary>
     public void Frame(double realDelta)
     {
-        current = this;
         Clock.Advance(realDelta);
         Input.BeginFrame();
         TickSystems(FramePhase.Input);
@@ -215,7 +212,6 @@ public sealed class World : IDisposable
         }
 
         IsQuitting = true;
-        current = this;
         Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
         QuitRequested?.Invoke();
     }
@@ -231,25 +227,13 @@ public sealed class World : IDisposable
     /// <summary>The first active node with a tag, in hierarchy order.</summary>
     public Node? FindWithTag(string tag) => FindTag(Root, tag);
 
-    /// <summary>
-    /// Destroys every node; components get OnDisable and OnDestroy with this world current (their per-world state is
-    /// this world's). Afterwards the world that was current before stays current, or none when it was this one.
-    /// </summary>
+    /// <summary>Destroys every node; components get OnDisable and OnDestroy while their world is still whole.</summary>
     public void Dispose()
     {
         IsQuitting = true;
-        var before = current;
-        current = this;
-        try
+        foreach (var child in Root.Children.ToArray())
         {
-            foreach (var child in Root.Children.ToArray())
-            {
-                child.Destroy();
-            }
-        }
-        finally
-        {
-            current = before == this ? null : before;
+            child.Destroy();
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmo.Engine.Scene;
 
 /// <summary>
@@ -10,7 +8,6 @@ public sealed class WorldServices
 {
     private readonly Lock gate = new();
     private readonly Dictionary<Type, object> byType = [];
-    private readonly ConditionalWeakTable<object, object> byKey = [];
 
     /// <summary>Registers <paramref name="service"/> as the <typeparamref name="T"/> of this world, replacing any earlier one.</summary>
     public void Set<T>(T service) where T : class
@@ -36,45 +33,12 @@ public sealed class WorldServices
         Find<T>() ?? throw new InvalidOperationException(
             $"No {typeof(T).Name} is registered in this world: the composition root (or the test's world) must Set one first.");
 
-    /// <summary>The registered <typeparamref name="T"/>, registering the result of <paramref name="create"/> when none is.</summary>
-    public T GetOrAdd<T>(Func<T> create) where T : class
-    {
-        ArgumentNullException.ThrowIfNull(create);
-        lock (gate)
-        {
-            if (byType.TryGetValue(typeof(T), out var found))
-            {
-                return (T)found;
-            }
-
-            var made = create() ?? throw new InvalidOperationException($"The factory of {typeof(T).Name} returned null.");
-            byType[typeof(T)] = made;
-            return made;
-        }
-    }
-
     /// <summary>Forgets the registered <typeparamref name="T"/>; true if there was one.</summary>
     public bool Remove<T>() where T : class
     {
         lock (gate)
         {
             return byType.Remove(typeof(T));
-        }
-    }
-
-    /// <summary>The entry stored under an object key (see <see cref="WorldValue{T}"/>), created on first use.</summary>
-    internal TValue GetOrAddKeyed<TValue>(object key, Func<TValue> create) where TValue : class
-    {
-        lock (gate)
-        {
-            if (byKey.TryGetValue(key, out var found))
-            {
-                return (TValue)found;
-            }
-
-            var made = create();
-            byKey.Add(key, made);
-            return made;
         }
     }
 }

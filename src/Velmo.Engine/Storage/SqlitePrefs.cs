@@ -5,15 +5,14 @@ using Velmo.Engine.Diagnostics;
 namespace Velmo.Engine.Storage;
 
 /// <summary>
-/// The preference store on disk: an SQLite file read into memory on open. <see cref="Save"/> writes only the
+/// The preference store on disk: an SQLite file read into memory on open. <see cref="CachedPrefs.Save"/> writes only the
 /// keys changed since the last save, in one transaction, so a kill during a save loses at most that save and
 /// never the values saved before. Verified copies are made at a clean open and every few minutes of saves. A damaged
 /// file is moved aside (never deleted); the newest good copy comes back with every row the damaged file still gives
 /// laid over it.
 /// </summary>
-public sealed class SqlitePrefs : IPrefs, IDisposable
+public sealed class SqlitePrefs : CachedPrefs, IDisposable
 {
-    private readonly LockedPrefsCache store = new();
     private readonly SqlitePrefsOptions options;
     private readonly PrefsBackups? backups;
     private PrefsDatabase? database;
@@ -28,7 +27,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         Path = path;
         this.options = options ?? new SqlitePrefsOptions();
         backups = this.options.BackupCount > 0 ? new PrefsBackups(path, this.options.BackupCount) : null;
-        lock (store.Gate)
+        lock (Store.Gate)
         {
             OpenOrRecover();
         }
@@ -42,7 +41,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     {
         get
         {
-            lock (store.Gate)
+            lock (Store.Gate)
             {
                 return database is not null;
             }
@@ -55,88 +54,49 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <summary>Where a damaged file was last moved aside, or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <inheritdoc />
-    public bool HasUnsavedChanges => store.HasChanges;
-
-    /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
-
-    /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
-
-    /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
-
-    /// <inheritdoc />
-    public void SetInt(string key, int value) => store.Set(key, PrefValue.Of(value));
-
-    /// <inheritdoc />
-    public void SetFloat(string key, float value) => store.Set(key, PrefValue.Of(value));
-
-    /// <inheritdoc />
-    public void SetString(string key, string value) => store.Set(key, PrefValue.Of(value));
-
-    /// <inheritdoc />
-    public bool HasKey(string key) => store.HasKey(key);
-
-    /// <inheritdoc />
-    public void DeleteKey(string key) => store.Delete(key);
-
-    /// <inheritdoc />
-    public void DeleteAll() => store.DeleteAll();
-
-    /// <inheritdoc />
-    public bool Save()
+    private protected override bool WriteChanges()
     {
-        lock (store.Gate)
+        if (database is null)
         {
-            if (!store.Cache.HasChanges)
-            {
-                return true;
-            }
+            return SaveFailed(disposed ? "the store is closed" : "the store could not be opened");
+        }
 
+        try
+        {
+            return TryWrite();
+        }
+        catch (Exception ex) when (IsDamage(ex))
+        {
+            // The file went bad under us; the cache holds every value, so a fresh file loses nothing.
+            database.Dispose();
+            database = null;
+            Recover(Reason(ex), [], memoryIsCurrent: true);
             if (database is null)
             {
-                return SaveFailed(disposed ? "the store is closed" : "the store could not be opened");
+                return SaveFailed("the damaged store could not be replaced");
             }
 
+            Store.Cache.MarkAllDirty();
             try
             {
                 return TryWrite();
             }
-            catch (Exception ex) when (IsDamage(ex))
+            catch (Exception retry)
             {
-                // The file went bad under us; the cache holds every value, so a fresh file loses nothing.
-                database.Dispose();
-                database = null;
-                Recover(Reason(ex), [], memoryIsCurrent: true);
-                if (database is null)
-                {
-                    return SaveFailed("the damaged store could not be replaced");
-                }
-
-                store.Cache.MarkAllDirty();
-                try
-                {
-                    return TryWrite();
-                }
-                catch (Exception retry)
-                {
-                    return SaveFailed(Reason(retry));
-                }
+                return SaveFailed(Reason(retry));
             }
-            catch (Exception ex)
-            {
-                // Read-only folder, full disk, another process holding the file: keep the changes and try next time.
-                return SaveFailed(Reason(ex));
-            }
+        }
+        catch (Exception ex)
+        {
+            // Read-only folder, full disk, another process holding the file: keep the changes and try next time.
+            return SaveFailed(Reason(ex));
         }
     }
 
-    /// <summary>Closes the file without saving; call <see cref="Save"/> first to keep pending changes.</summary>
+    /// <summary>Closes the file without saving; call <see cref="CachedPrefs.Save"/> first to keep pending changes.</summary>
     public void Dispose()
     {
-        lock (store.Gate)
+        lock (Store.Gate)
         {
             disposed = true;
             database?.Dispose();
@@ -147,7 +107,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <summary>SQLite's count of rows changed on this store's connection (tests check that saves write only changes).</summary>
     internal long TotalChanges()
     {
-        lock (store.Gate)
+        lock (Store.Gate)
         {
             return database?.TotalChanges() ?? 0;
         }
@@ -155,8 +115,8 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     private bool TryWrite()
     {
-        database!.Write(store.Cache.ClearAll, store.Cache.DeletedKeys, store.Cache.DirtyValues);
-        store.Cache.MarkSaved();
+        database!.Write(Store.Cache.ClearAll, Store.Cache.DeletedKeys, Store.Cache.DirtyValues);
+        Store.Cache.MarkSaved();
         if (saveFailing)
         {
             saveFailing = false;
@@ -207,7 +167,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             database = PrefsDatabase.Open(Path, options, rows, out var unreadable);
             foreach (var (key, value) in rows)
             {
-                store.Cache.Load(key, value);
+                Store.Cache.Load(key, value);
             }
 
             if (unreadable > 0)
@@ -236,7 +196,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
             foreach (var (key, value) in rows)
             {
-                store.Cache.Load(key, value);
+                Store.Cache.Load(key, value);
             }
         }
     }
@@ -269,7 +229,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         {
             foreach (var (key, value) in salvaged)
             {
-                store.Cache.Load(key, value);
+                Store.Cache.Load(key, value);
             }
 
             Log.Error($"The preference store {Path} is damaged ({reason}) and could not be moved aside ({Reason(ex)}); " +
@@ -301,7 +261,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         // The backup is older than the damaged file, so whatever the damaged file still gives wins over it.
         foreach (var (key, value) in restored)
         {
-            store.Cache.Load(key, value);
+            Store.Cache.Load(key, value);
         }
 
         // The walk over whole pages is the better read; the plain one may include a cut-off, zero-filled page.
@@ -309,13 +269,13 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         {
             if (!PrefsSalvage.LooksZeroFilled(value))
             {
-                store.Cache.Load(key, value);
+                Store.Cache.Load(key, value);
             }
         }
 
         foreach (var (key, value) in rescued)
         {
-            store.Cache.Load(key, value);
+            Store.Cache.Load(key, value);
         }
 
         if (backup is not null)
@@ -330,9 +290,9 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 $"with the {Math.Max(rescued.Count, salvaged.Count)} values still readable in it.");
         }
 
-        if (store.Cache.Count > 0)
+        if (Store.Cache.Count > 0)
         {
-            store.Cache.MarkAllDirty();
+            Store.Cache.MarkAllDirty();
             try
             {
                 TryWrite();

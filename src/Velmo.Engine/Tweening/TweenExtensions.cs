@@ -74,6 +74,6 @@ public static class TweenExtensions
     private static Tween Bind(Tween tween, object target, Node? node)
     {
         tween.SetTarget(target);
-        return Tweens.Start(tween, node is null ? World.Current : node.World);
+        return Tweens.Start(tween, node?.World);
     }
 }

@@ -4,28 +4,28 @@ using Velmo.Engine.Scene;
 
 namespace Velmo.Engine.Tweening;
 
-/// <summary>Tweens without a scene target, and kill-by-target. They run in <see cref="World.Current"/>.</summary>
+/// <summary>Tweens without a scene target (they run in the world they are given), and kill-by-target.</summary>
 public static class Tweens
 {
     /// <summary>Tweens a number from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="onUpdate"/>.</summary>
-    public static Tween Float(float from, float to, float duration, Action<float> onUpdate)
+    public static Tween Float(World world, float from, float to, float duration, Action<float> onUpdate)
     {
         var t = new FloatTween(null, onUpdate, to, duration);
         t.SetStart(from);
-        return Start(t, World.Current);
+        return Start(t, world);
     }
 
     /// <summary>Tweens any float reached through a getter and a setter; the start is read when the tween starts.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration) =>
-        Start(new FloatTween(getter, setter, to, duration), World.Current);
+    public static Tween To(World world, Func<float> getter, Action<float> setter, float to, float duration) =>
+        Start(new FloatTween(getter, setter, to, duration), world);
 
-    /// <summary>A new empty sequence, running in the current world.</summary>
-    public static Sequence Sequence() => Start(new Sequence(), World.Current);
+    /// <summary>A new empty sequence, running in <paramref name="world"/>.</summary>
+    public static Sequence Sequence(World world) => Start(new Sequence(), world);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> (scaled unless told otherwise).</summary>
-    public static Tween DelayedCall(float seconds, Action action, bool ignoreTimeScale = false)
+    public static Tween DelayedCall(World world, float seconds, Action action, bool ignoreTimeScale = false)
     {
-        var s = Sequence().SetUpdate(ignoreTimeScale);
+        var s = Sequence(world).SetUpdate(ignoreTimeScale);
         s.AppendInterval(seconds).AppendCallback(action);
         return s;
     }
@@ -33,18 +33,16 @@ public static class Tweens
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
     public static int Kill(object target, bool complete = false)
     {
-        var world = WorldOf(target) ?? World.Current;
-        return world?.FindSystem<TweenSystem>()?.Kill(target, complete) ?? 0;
+        return WorldOf(target)?.FindSystem<TweenSystem>()?.Kill(target, complete) ?? 0;
     }
 
-    /// <summary>Kills every tween of the current world.</summary>
-    public static void KillAll(bool complete = false) => World.Current?.FindSystem<TweenSystem>()?.KillAll(complete);
+    /// <summary>Kills every tween of <paramref name="world"/>.</summary>
+    public static void KillAll(World world, bool complete = false) => world.FindSystem<TweenSystem>()?.KillAll(complete);
 
     /// <summary>True when a live tween targets <paramref name="target"/>.</summary>
     public static bool IsTweening(object target)
     {
-        var world = WorldOf(target) ?? World.Current;
-        return world?.FindSystem<TweenSystem>()?.IsTweening(target) ?? false;
+        return WorldOf(target)?.FindSystem<TweenSystem>()?.IsTweening(target) ?? false;
     }
 
     /// <summary>Registers a tween with the world's system, or lands it at its end at once when there is no world.</summary>

@@ -96,8 +96,8 @@ public sealed class Label : Graphic
         get
         {
             var drawn = Lines;
-            var lineHeight = LineHeight(effectiveSize);
-            return new Vector2(TextWrap.MaxWidth(drawn, effectiveSize), drawn.Count * lineHeight);
+            var lineHeight = LineHeight(Measurer, effectiveSize);
+            return new Vector2(TextWrap.MaxWidth(Measurer, drawn, effectiveSize), drawn.Count * lineHeight);
         }
     }
 
@@ -126,7 +126,10 @@ public sealed class Label : Graphic
         c.OutlineWidth = OutlineWidth;
     }
 
-    private static float LineHeight(float size) => TextMetrics.Measure("A", size).Y;
+    private static float LineHeight(ITextMeasurer measurer, float size) => measurer.Measure("A", size).Y;
+
+    // The world's measurer; a label not in a world yet lays out with the approximate one and again once it is.
+    private ITextMeasurer Measurer => World?.TextMeasurer ?? ApproximateTextMeasurer.Shared;
 
     private void Set<T>(ref T field, T value)
     {
@@ -142,7 +145,7 @@ public sealed class Label : Graphic
         // Width matters only when it breaks or shrinks lines; height only when a wrapped text shrinks.
         var width = wrap || autoShrink ? size.X : 0f;
         var height = wrap && autoShrink ? size.Y : 0f;
-        var measurer = TextMetrics.Measurer;
+        var measurer = Measurer;
         var scale = World?.TextScale ?? 1f;
         if (!dirty && width == cachedWidth && height == cachedHeight && measurer == cachedMeasurer && scale == cachedScale)
         {
@@ -159,7 +162,7 @@ public sealed class Label : Graphic
         if (autoShrink && width > 0)
         {
             var floor = MathF.Min(minFontSize, effectiveSize);
-            var widest = TextWrap.MaxWidth(lines, effectiveSize);
+            var widest = TextWrap.MaxWidth(measurer, lines, effectiveSize);
             if (!wrap && widest > width)
             {
                 // Widths grow about linearly with the size: jump close, then creep down to a fit.
@@ -180,25 +183,25 @@ public sealed class Label : Graphic
     private void Layout(float width)
     {
         lines.Clear();
-        TextWrap.Wrap(text, effectiveSize, wrap ? width : 0f, lines);
+        TextWrap.Wrap(Measurer, text, effectiveSize, wrap ? width : 0f, lines);
     }
 
     private bool Fits(float width, float height)
     {
         if (!wrap)
         {
-            return TextWrap.MaxWidth(lines, effectiveSize) <= width;
+            return TextWrap.MaxWidth(Measurer, lines, effectiveSize) <= width;
         }
 
         // Wrapped text fits when it needs no cut words and its lines fit the height.
-        return (height <= 0 || lines.Count * LineHeight(effectiveSize) <= height) && !HasCutWord(width);
+        return (height <= 0 || lines.Count * LineHeight(Measurer, effectiveSize) <= height) && !HasCutWord(width);
     }
 
     private bool HasCutWord(float width)
     {
         foreach (var word in text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
         {
-            if (TextWrap.Width(word, effectiveSize) > width)
+            if (TextWrap.Width(Measurer, word, effectiveSize) > width)
             {
                 return true;
             }

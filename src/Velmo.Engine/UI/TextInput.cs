@@ -379,8 +379,9 @@ public sealed class TextInput : Component, IPointerClickHandler, IKeyboardHandle
         var label = TextLabel!;
         var size = label.EffectiveFontSize;
         var rect = label.Rect.Rect;
-        var full = TextWrap.Width(text, size);
-        var before = TextWrap.Width(text[..Math.Min(caret, text.Length)], size);
+        var measurer = World?.TextMeasurer ?? ApproximateTextMeasurer.Shared;
+        var full = TextWrap.Width(measurer, text, size);
+        var before = TextWrap.Width(measurer, text[..Math.Min(caret, text.Length)], size);
         var left = label.Align switch
         {
             TextAlign.Left or TextAlign.TopLeft or TextAlign.BottomLeft => rect.X,

@@ -9,11 +9,11 @@ public static class TextWrap
     /// Appends the lines of <paramref name="text"/> at <paramref name="fontSize"/> to <paramref name="into"/>;
     /// with <paramref name="maxWidth"/> ≤ 0 or infinite only the hard breaks split.
     /// </summary>
-    public static void Wrap(string text, float fontSize, float maxWidth, List<string> into)
+    public static void Wrap(ITextMeasurer measurer, string text, float fontSize, float maxWidth, List<string> into)
     {
         // One line that needs no breaking is the text itself: counters and prices relayout every frame they change.
         if (text.AsSpan().IndexOfAny('\n', '\r') < 0
-            && (maxWidth <= 0 || !float.IsFinite(maxWidth) || Width(text, fontSize) <= maxWidth))
+            && (maxWidth <= 0 || !float.IsFinite(maxWidth) || Width(measurer, text, fontSize) <= maxWidth))
         {
             into.Add(text);
             return;
@@ -23,39 +23,39 @@ public static class TextWrap
         foreach (var raw in paragraphs)
         {
             var paragraph = raw.TrimEnd('\r');
-            if (maxWidth <= 0 || !float.IsFinite(maxWidth) || Width(paragraph, fontSize) <= maxWidth)
+            if (maxWidth <= 0 || !float.IsFinite(maxWidth) || Width(measurer, paragraph, fontSize) <= maxWidth)
             {
                 into.Add(paragraph);
                 continue;
             }
 
-            WrapParagraph(paragraph, fontSize, maxWidth, into);
+            WrapParagraph(measurer, paragraph, fontSize, maxWidth, into);
         }
     }
 
     /// <summary>Width of the widest of <paramref name="lines"/>.</summary>
-    public static float MaxWidth(IReadOnlyList<string> lines, float fontSize)
+    public static float MaxWidth(ITextMeasurer measurer, IReadOnlyList<string> lines, float fontSize)
     {
         var max = 0f;
         for (var i = 0; i < lines.Count; i++)
         {
-            max = MathF.Max(max, Width(lines[i], fontSize));
+            max = MathF.Max(max, Width(measurer, lines[i], fontSize));
         }
 
         return max;
     }
 
-    /// <summary>Width of one line with the active measurer.</summary>
-    public static float Width(string line, float fontSize) => line.Length == 0 ? 0f : TextMetrics.Measure(line, fontSize).X;
+    /// <summary>Width of one line measured by <paramref name="measurer"/>.</summary>
+    public static float Width(ITextMeasurer measurer, string line, float fontSize) => line.Length == 0 ? 0f : measurer.Measure(line, fontSize).X;
 
-    private static void WrapParagraph(string paragraph, float fontSize, float maxWidth, List<string> into)
+    private static void WrapParagraph(ITextMeasurer measurer, string paragraph, float fontSize, float maxWidth, List<string> into)
     {
         var words = paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var line = "";
         foreach (var word in words)
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
-            if (Width(candidate, fontSize) <= maxWidth)
+            if (Width(measurer, candidate, fontSize) <= maxWidth)
             {
                 line = candidate;
                 continue;
@@ -68,9 +68,9 @@ public static class TextWrap
 
             line = word;
             // A word wider than the line is cut where it no longer fits (long names, links).
-            while (line.Length > 1 && Width(line, fontSize) > maxWidth)
+            while (line.Length > 1 && Width(measurer, line, fontSize) > maxWidth)
             {
-                var cut = FitCount(line, fontSize, maxWidth);
+                var cut = FitCount(measurer, line, fontSize, maxWidth);
                 into.Add(line[..cut]);
                 line = line[cut..];
             }
@@ -82,10 +82,10 @@ public static class TextWrap
         }
     }
 
-    private static int FitCount(string word, float fontSize, float maxWidth)
+    private static int FitCount(ITextMeasurer measurer, string word, float fontSize, float maxWidth)
     {
         var count = 1;
-        while (count < word.Length && Width(word[..(count + 1)], fontSize) <= maxWidth)
+        while (count < word.Length && Width(measurer, word[..(count + 1)], fontSize) <= maxWidth)
         {
             count++;
         }

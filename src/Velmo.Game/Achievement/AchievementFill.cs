@@ -12,7 +12,7 @@ namespace Velmo.Game.Achievement;
 /// space (the fill and the rewards share one parent), so scrolling or resizing never moves the remembered height.
 /// The remembered height only grows.
 /// </summary>
-public sealed class AchievementFill : Component
+public sealed class AchievementFill : GameComponent
 {
     /// <summary>Store key of the highest fill height reached (track space).</summary>
     public const string KeyDataOldPosY = "KEY_DATA_OLD_POSY";
@@ -53,7 +53,7 @@ public sealed class AchievementFill : Component
         ListPosReward.AddRange(itemAchievements.Select(static i => i.Rect));
         LengthBetweenReward = ListPosReward.Count >= 2 ? MathF.Abs(ListPosReward[0].AnchoredPosition.Y - ListPosReward[1].AnchoredPosition.Y) : 0f;
         RootPosBarY = BarFill?.AnchoredPosition.Y ?? 0f;
-        var stored = GameContext.Prefs.GetFloat(KeyDataOldPosY, RootPosBarY);
+        var stored = Context.Prefs.GetFloat(KeyDataOldPosY, RootPosBarY);
         OldPosY = float.IsFinite(stored) ? Math.Clamp(stored, RootPosBarY, Math.Max(RootPosBarY, Top())) : RootPosBarY;
         SetFillHeight(OldPosY);
     }
@@ -74,11 +74,11 @@ public sealed class AchievementFill : Component
         var target = OldPosY;
         if (y > OldPosY)
         {
-            GameContext.Prefs.SetFloat(KeyDataOldPosY, y);
-            GameContext.Prefs.Save();
+            Context.Prefs.SetFloat(KeyDataOldPosY, y);
+            Context.Prefs.Save();
             OldPosY = y;
             target = y;
-            AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.SoundRunAchievement);
+            TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.SoundRunAchievement);
         }
 
         IsFilling = true;

@@ -18,7 +18,7 @@ namespace Velmo.Game.Achievement;
 /// climbs to the current total and every reward it reaches unlocks (once); an unlocked reward's dress-up button
 /// makes its outfit set the next level's and starts that level.
 /// </summary>
-public sealed class AchievementPanel : Component, IAchievementScreen
+public sealed class AchievementPanel : GameComponent, IAchievementScreen
 {
     /// <summary>Store key of the heart total at the last opening.</summary>
     public const string KeyDataOldHeart = "KEY_DATA_OLD_HEART";
@@ -60,20 +60,20 @@ public sealed class AchievementPanel : Component, IAchievementScreen
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (AudioManager.HasInstance)
+        if ((TryResolve<AudioManager>() is not null))
         {
-            AudioManager.Instance?.PlayClubMusic();
+            TryResolve<AudioManager>()?.PlayClubMusic();
         }
 
-        var heart = HeartData.HEART;
+        var heart = Context.Hearts.Total;
         if (ScrollRect is not null)
         {
             ScrollRect.VerticalNormalizedPosition = AchievementTrack.ScrollPosition(OldHeart, DataAchievement.Select(static d => d.AmountHeart).ToList());
         }
 
         OldHeart = heart;
-        GameContext.Prefs.SetInt(KeyDataOldHeart, heart);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt(KeyDataOldHeart, heart);
+        Context.Prefs.Save();
         StartRoutine(LockForAMoment());
         StartRoutine(FillNextFrame(heart));
     }
@@ -86,7 +86,7 @@ public sealed class AchievementPanel : Component, IAchievementScreen
         }
 
         built = true;
-        OldHeart = Math.Max(0, GameContext.Prefs.GetInt(KeyDataOldHeart, 0));
+        OldHeart = Math.Max(0, Context.Prefs.GetInt(KeyDataOldHeart, 0));
         DataAchievement = [.. Resources.LoadAll<AchievementStep>(AchievementStep.Folder)];
         var n = Math.Min(DataAchievement.Count, ItemAchievements.Count);
         if (n < ItemAchievements.Count)
@@ -143,8 +143,8 @@ public sealed class AchievementPanel : Component, IAchievementScreen
 
     private void DressUp(AchievementReward item)
     {
-        Guard(GameServices.Ads.ShowInterstitial, "interstitial");
-        VelmoManager.Instance?.SetReward(item.IdReward);
+        Guard(Resolve<IAdRequests>().ShowInterstitial, "interstitial");
+        TryResolve<VelmoManager>()?.SetReward(item.IdReward);
         Log.Info($"Achievement set {item.IdReward} is the next level's.");
         if (Ui() is { } ui)
         {
@@ -154,7 +154,7 @@ public sealed class AchievementPanel : Component, IAchievementScreen
 
     private void GoHome()
     {
-        Guard(GameServices.Ads.ShowInterstitial, "interstitial");
+        Guard(Resolve<IAdRequests>().ShowInterstitial, "interstitial");
         if (Ui() is { } ui)
         {
             // The curtain hides this screen on its way home.
@@ -166,7 +166,7 @@ public sealed class AchievementPanel : Component, IAchievementScreen
         }
     }
 
-    private ScreenNavigator? Ui() => Node.GetComponentInParent<ScreenNavigator>() ?? ScreenNavigator.Instance;
+    private ScreenNavigator? Ui() => Node.GetComponentInParent<ScreenNavigator>() ?? TryResolve<ScreenNavigator>();
 
     private static void Guard(Action action, string what)
     {

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -18,7 +19,7 @@ namespace Velmo.Game.Achievement;
 /// One reward on the achievement track. Reached while the screen is open, it plays its unlock once: the lock shakes
 /// and pops off, the card turns gold, confetti flies and its dress-up button appears.
 /// </summary>
-public sealed class AchievementReward : Component
+public sealed class AchievementReward : GameComponent
 {
     /// <summary>Seconds of the unlock animation.</summary>
     public const float UnlockSeconds = 0.9f;
@@ -124,8 +125,8 @@ public sealed class AchievementReward : Component
 
         IsDone = true;
         UnlockPlays++;
-        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.SoundUnlockAchievement);
-        AnalyticsSender.LogEvent("Achivement_Claim_" + IndexReward.ToString(CultureInfo.InvariantCulture));
+        TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.SoundUnlockAchievement);
+        TryResolve<AnalyticsSender>()?.LogEvent("Achivement_Claim_" + IndexReward.ToString(CultureInfo.InvariantCulture));
 
         // The button is there at once; the rest of the card follows the animation.
         ButtonDressUp?.Node.SetActive(true);

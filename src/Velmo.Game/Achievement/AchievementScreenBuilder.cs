@@ -27,7 +27,7 @@ public static class AchievementScreenBuilder
     /// <summary>Builds the screen under <paramref name="parent"/>.</summary>
     public static AchievementPanel Build(Node parent)
     {
-        var steps = Resources.LoadAll<AchievementStep>(AchievementStep.Folder);
+        var steps = parent.OwnWorld.Resources.LoadAll<AchievementStep>(AchievementStep.Folder);
         var root = UiParts.Stretched(parent, NodeName);
         root.SetActive(false);
         var background = UiParts.Stretched(root, "Background");
@@ -110,7 +110,7 @@ public static class AchievementScreenBuilder
         var side = index % 2 == 0 ? 1f : -1f;
         var card = UiParts.Child(node, "Card", UiParts.Centre, new Vector2(side * L.AchievementCardX, 0), L.AchievementCardSize);
         var background = UiParts.Picture(card, "Panel/card", Color.White);
-        var unlockedCard = Resources.Exists<Sprite>("Panel/card_gold") ? Resources.Load<Sprite>("Panel/card_gold") : null;
+        var unlockedCard = content.OwnWorld.Resources.Exists<Sprite>("Panel/card_gold") ? content.OwnWorld.Resources.Load<Sprite>("Panel/card_gold") : null;
 
         var previews = new List<Image>();
         Kind[] kinds = [Kind.Hair, Kind.Shirt, Kind.Skirt];
@@ -147,7 +147,7 @@ public static class AchievementScreenBuilder
         var confetti = UiParts.Child(node, "Confetti", UiParts.Centre, new Vector2(side * L.AchievementCardX, 40), new Vector2(10, 10));
         var emitter = confetti.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = Resources.Exists<Sprite>("FX/confetti_rect") ? Resources.Load<Sprite>("FX/confetti_rect") : null;
+            e.Sprite = content.OwnWorld.Resources.Exists<Sprite>("FX/confetti_rect") ? content.OwnWorld.Resources.Load<Sprite>("FX/confetti_rect") : null;
             e.BurstCount = 40;
             e.Duration = 0f;
             e.LifetimeMin = 0.8f;

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
@@ -15,7 +16,7 @@ namespace Velmo.Game.Album;
 /// One photo card. The photo is decoded at the card's size only while the card is near the list's visible area,
 /// and dropped again when it scrolls far away, so a long album costs a screenful of pictures.
 /// </summary>
-public sealed class AlbumCard : Component
+public sealed class AlbumCard : GameComponent
 {
     private bool loaded;
     private bool requested;
@@ -86,11 +87,11 @@ public sealed class AlbumCard : Component
             return;
         }
 
-        var count = ProgressFlags.TimeSelectAlbum + 1;
-        ProgressFlags.TimeSelectAlbum = count;
+        var count = Context.Flags.TimeSelectAlbum + 1;
+        Context.Flags.TimeSelectAlbum = count;
         try
         {
-            GameServices.Events.LogEvent("Album_Select_" + count.ToString(CultureInfo.InvariantCulture));
+            Resolve<IGameEvents>().LogEvent("Album_Select_" + count.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception ex)
         {
@@ -99,10 +100,10 @@ public sealed class AlbumCard : Component
 
         DataItem.IsNew = false;
         New?.SetActive(false);
-        EventDispatcher.Instance.PostEvent(EventId.ClickItemAlbum, DataItem);
-        if (AlbumManager.HasInstance)
+        Resolve<EventDispatcher>().PostEvent(EventId.ClickItemAlbum, DataItem);
+        if ((TryResolve<AlbumManager>() is not null))
         {
-            AlbumManager.Instance?.SaveData();
+            TryResolve<AlbumManager>()?.SaveData();
         }
     }
 
@@ -149,7 +150,7 @@ public sealed class AlbumCard : Component
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (ImageCard is null || index < 0 || !AlbumManager.HasInstance)
+        if (ImageCard is null || index < 0 || !(TryResolve<AlbumManager>() is not null))
         {
             return;
         }
@@ -159,7 +160,7 @@ public sealed class AlbumCard : Component
         {
             requested = true;
             var size = ImageCard.Rect.Size;
-            AlbumManager.Instance!.LoadSpriteItemAlbum(ImageCard, index, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), onLoaded ??= OnLoaded);
+            Resolve<AlbumManager>().LoadSpriteItemAlbum(ImageCard, index, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), onLoaded ??= OnLoaded);
         }
         else if (loaded && !near)
         {
@@ -200,9 +201,9 @@ public sealed class AlbumCard : Component
             return;
         }
 
-        if (requested && AlbumManager.HasInstance)
+        if (requested && (TryResolve<AlbumManager>() is not null))
         {
-            AlbumManager.Instance?.CancelLoads(ImageCard);
+            TryResolve<AlbumManager>()?.CancelLoads(ImageCard);
         }
 
         requested = false;
@@ -211,9 +212,9 @@ public sealed class AlbumCard : Component
             ImageCard.Sprite = templateSprite;
             ImageCard.Color = templateColor;
             loaded = false;
-            if (keepSpare && photo is not null && !ReferenceEquals(photo, templateSprite) && AlbumManager.HasInstance)
+            if (keepSpare && photo is not null && !ReferenceEquals(photo, templateSprite) && (TryResolve<AlbumManager>() is not null))
             {
-                AlbumManager.Instance?.KeepSpare(photo);
+                TryResolve<AlbumManager>()?.KeepSpare(photo);
             }
 
             photo = null;

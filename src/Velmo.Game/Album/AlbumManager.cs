@@ -86,7 +86,7 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
 
         var index = DataAlbum.DataItemsAlbum.Count;
         var shortPath = ShortPath(index);
-        var codec = MediaServices.Codec;
+        var codec = TryResolve<IImageCodec>();
         var store = Store();
         if (codec is null || store is null)
         {
@@ -162,7 +162,7 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
 
         DataAlbum.DataItemsAlbum.Add(new AlbumEntry { IsNew = true, DataCharacter = LookRules.Copy(data ?? new LookData()) });
         CountItemAlbum = DataAlbum.DataItemsAlbum.Count;
-        var prefs = GameContext.Prefs;
+        var prefs = Context.Prefs;
         prefs.SetInt(KeySaveCheckNewItemAlbum, 1);
         prefs.SetInt(KeySaveCountItemAlbum, CountItemAlbum);
         SaveData();
@@ -172,7 +172,7 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
     /// <summary>Stores the album JSON and flushes the store.</summary>
     public void SaveData()
     {
-        var prefs = GameContext.Prefs;
+        var prefs = Context.Prefs;
         prefs.SetString(KeySaveDataAlbum, SaveJson.Write(DataAlbum));
         prefs.Save();
     }
@@ -183,7 +183,7 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
     /// </summary>
     public void LoadData()
     {
-        var prefs = GameContext.Prefs;
+        var prefs = Context.Prefs;
         AlbumRecord? loaded = null;
         if (prefs.HasKey(KeySaveDataAlbum))
         {
@@ -215,7 +215,7 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
     /// <summary>True once after a photo was added (then clears the flag).</summary>
     public bool CheckHasNewItemAlbum()
     {
-        var prefs = GameContext.Prefs;
+        var prefs = Context.Prefs;
         if (prefs.GetInt(KeySaveCheckNewItemAlbum, 0) != 1)
         {
             return false;
@@ -394,7 +394,7 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
     private Texture? DecodePhoto(int index, int maxW, int maxH, Texture? reuse)
     {
         var store = Store();
-        var codec = MediaServices.Codec;
+        var codec = TryResolve<IImageCodec>();
         if (store is null || codec is null)
         {
             Log.WarnOnce("album:nodecode", "Album: photos are not shown (no photo store or image codec is set).");
@@ -413,7 +413,7 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
         }
     }
 
-    private static IPhotoStore? Store() => MediaServices.Photos;
+    private IPhotoStore? Store() => TryResolve<IPhotoStore>();
 
     private readonly record struct Pending(Image Image, int Index, int MaxW, int MaxH, Action<PhotoLoad>? Done);
 }

@@ -59,7 +59,7 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     public bool IsFilling => fill is { IsDone: false };
 
     /// <summary>The album record list (the manager's).</summary>
-    public AlbumRecord GetData() => DataAlbum ??= AlbumManager.Instance?.DataAlbum ?? new AlbumRecord();
+    public AlbumRecord GetData() => DataAlbum ??= TryResolve<AlbumManager>()?.DataAlbum ?? new AlbumRecord();
 
     /// <summary>Builds every missing card at once (start-up, behind the loading screen).</summary>
     public void LoadImplicitOnLoading()
@@ -97,7 +97,7 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
         }
 
         DataItemClick = null;
-        NativeAdSwitch.Instance?.ActiveNativeAds(false);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
         fill = StartRoutine(Fill());
     }
 
@@ -105,10 +105,10 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     protected override void OnHide()
     {
         // However the album goes away, the placements behind it come back; the card pictures kept for scrolling go.
-        NativeAdSwitch.Instance?.ActiveNativeAds(true);
-        if (AlbumManager.HasInstance)
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
+        if ((TryResolve<AlbumManager>() is not null))
         {
-            AlbumManager.Instance?.DropSpares();
+            TryResolve<AlbumManager>()?.DropSpares();
         }
 
         if (CanvasGroup is not null)
@@ -140,7 +140,7 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     {
         if (DataItemClick is { } picked)
         {
-            EventDispatcher.Instance.PostEvent(EventId.DoneAlbum, picked.DataCharacter);
+            Resolve<EventDispatcher>().PostEvent(EventId.DoneAlbum, picked.DataCharacter);
         }
     }
 

@@ -74,7 +74,7 @@ public static class AlbumScreenBuilder
 
         var canvasSize = canvasNode.GetComponent<Canvas>()?.Size is { X: > 0, Y: > 0 } size ? size : new Vector2(1080, 1920);
         popup.Content = content;
-        popup.ItemAlbum = CardTemplate();
+        popup.ItemAlbum = CardTemplate(root.OwnWorld);
         popup.ScrollRect = scroll;
         popup.ButtonX = close;
         popup.ButtonX2 = closePill;
@@ -90,12 +90,21 @@ public static class AlbumScreenBuilder
     }
 
     /// <summary>The card: a white tile taped to the page, the photo clipped to its window, its number and the "new" badge.</summary>
-    public static Prefab CardTemplate() => new("ItemAlbum", () =>
+    public static Prefab CardTemplate(World world)
+    {
+        // Looked up once: the cards are built away from the world.
+        var frame = world.Resources.Load<Sprite>("Frame/photo");
+        var tapeArt = world.Resources.Load<Sprite>("Deco/tape");
+        var newArt = world.Resources.Load<Sprite>("Badge/new");
+        return new("ItemAlbum", () => Card(frame, tapeArt, newArt));
+    }
+
+    private static Node Card(Sprite? frame, Sprite? tapeArt, Sprite? newArt)
     {
         var card = new Node("ItemAlbum");
         card.Rect.Place(UiParts.Centre, Vector2.Zero, AlbumLayout.CardSize);
         // The tile is the photo frame itself; the photo sits in its window, clipped.
-        var tile = UiParts.Picture(card, "Frame/photo", Color.White, raycast: true);
+        var tile = UiParts.PictureFrom(card, frame, Color.White, raycast: true);
 
         var window = UiParts.Child(card, "Window", UiParts.Centre, AlbumLayout.CardWindowPosition, AlbumLayout.CardPhotoSize);
         window.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
@@ -108,9 +117,9 @@ public static class AlbumScreenBuilder
         caption.RaycastTarget = false;
         // A strip of tape holds each photo to the page.
         var tape = UiParts.Child(card, "Tape", new Vector2(0.5f, 1f), AlbumLayout.TapePosition, AlbumLayout.TapeSize);
-        UiParts.Picture(tape, "Deco/tape", Color.Transparent);
+        UiParts.PictureFrom(tape, tapeArt, Color.Transparent);
         var badge = UiParts.Child(card, "New", Vector2.One, new Vector2(-40, -24), AlbumLayout.BadgeSize);
-        SafeBadge.On(UiParts.Picture(badge, "Badge/new", Palette.HotPink), SafeBadge.NewArt);
+        SafeBadge.On(UiParts.PictureFrom(badge, newArt, Palette.HotPink), SafeBadge.NewArt);
 
         var button = card.AddComponent<Button>(b =>
         {
@@ -127,5 +136,5 @@ public static class AlbumScreenBuilder
             i.Tape = tape.Rect;
         });
         return card;
-    });
+    }
 }

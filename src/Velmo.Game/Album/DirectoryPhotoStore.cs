@@ -1,4 +1,5 @@
 using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
 using Velmo.Game.Platform;
 
 namespace Velmo.Game.Album;
@@ -6,11 +7,17 @@ namespace Velmo.Game.Album;
 /// <summary>Photo files as plain files in one folder (the data directory), replaced through a temporary file.</summary>
 public sealed class DirectoryPhotoStore : IPhotoStore
 {
-    /// <summary>Keeps photos in <paramref name="directory"/> (created on the first write).</summary>
-    public DirectoryPhotoStore(string directory)
+    private readonly IWallClock wall;
+
+    /// <summary>
+    /// Keeps photos in <paramref name="directory"/> (created on the first write); a photo moved aside is stamped with
+    /// <paramref name="wall"/>'s time.
+    /// </summary>
+    public DirectoryPhotoStore(string directory, IWallClock wall)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         Directory = directory;
+        this.wall = wall ?? throw new ArgumentNullException(nameof(wall));
     }
 
     /// <summary>The folder.</summary>
@@ -58,7 +65,7 @@ public sealed class DirectoryPhotoStore : IPhotoStore
         }
 
         var source = FullPath(shortName);
-        var target = $"{source}.old-{Core.GameContext.Wall.UtcNow:yyyyMMddTHHmmssfffZ}";
+        var target = $"{source}.old-{wall.UtcNow:yyyyMMddTHHmmssfffZ}";
         try
         {
             File.Move(source, target);

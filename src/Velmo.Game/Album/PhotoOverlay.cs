@@ -7,6 +7,7 @@ using Velmo.Engine.Particles;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
@@ -21,20 +22,8 @@ namespace Velmo.Game.Album;
 /// shows it; its button offers the photo to the player's gallery. The result screen's callbacks always run, even
 /// when the capture or the disk fails, so the screen never loses its exits.
 /// </summary>
-public sealed class PhotoOverlay : Component, IPhoto
+public sealed class PhotoOverlay : GameComponent, IPhoto
 {
-    private static readonly WorldValue<bool> capturingSlot = new("TakePhoto.Capturing", static () => false);
-
-    /// <summary>
-    /// True for the frame a photo is drawn for: ads drawn over the game (which a real ad network shows outside the
-    /// game's own picture) step aside, so the photo holds only the look.
-    /// </summary>
-    public static bool Capturing
-    {
-        get => capturingSlot.Value;
-        private set => capturingSlot.Value = value;
-    }
-
     /// <summary>The gallery album photos go to.</summary>
     public const string GalleryAlbum = "Brevan";
 
@@ -86,8 +75,8 @@ public sealed class PhotoOverlay : Component, IPhoto
     public GallerySaveResult? LastGalleryResult { get; private set; }
 
     /// <summary>The gallery file name offered.</summary>
-    public static string GalleryFileName() =>
-        "Brevan_" + GameContext.Prefs.GetInt(AlbumManager.IndexSaveImage, 0).ToString(CultureInfo.InvariantCulture) + ".png";
+    public static string GalleryFileName(IPrefs prefs) =>
+        "Brevan_" + prefs.GetInt(AlbumManager.IndexSaveImage, 0).ToString(CultureInfo.InvariantCulture) + ".png";
 
     /// <summary>
     /// Starts the photo: at the end of this frame the screen is captured; 0.5 s later the photo is stored and shown
@@ -141,7 +130,7 @@ public sealed class PhotoOverlay : Component, IPhoto
     {
         var photo = PhotoScreenShot;
         ButtonSaveImage?.Node.SetActive(false);
-        Guard(() => GameServices.Events.LogEvent("Save_Win_Result"), "album analytics");
+        Guard(() => Resolve<IGameEvents>().LogEvent("Save_Win_Result"), "album analytics");
         StartRoutine(SaveSequence(photo));
     }
 
@@ -161,7 +150,7 @@ public sealed class PhotoOverlay : Component, IPhoto
 
     private void ReadyBuffer()
     {
-        if (spare is not null || readied is not null || MediaServices.Capture is not { } capture)
+        if (spare is not null || readied is not null || TryResolve<IScreenCapture>() is not { } capture)
         {
             return;
         }
@@ -180,10 +169,11 @@ public sealed class PhotoOverlay : Component, IPhoto
 
     private IEnumerator PhotoSequence(Action? onPhoto, Action? onPhotoDelay, LookData? look)
     {
-        Capturing = true;
+        var capture = Resolve<PhotoCaptureState>();
+        capture.Capturing = true;
         yield return Wait.Frame;
         yield return Wait.EndOfFrame;
-        Capturing = false;
+        capture.Capturing = false;
         Guard(Capture, "photo capture");
         yield return Wait.Seconds(RevealDelay);
         Guard(() => Reveal(look), "photo reveal");
@@ -195,7 +185,7 @@ public sealed class PhotoOverlay : Component, IPhoto
     private void Capture()
     {
         ButtonSaveImage?.Node.SetActive(true);
-        var capture = MediaServices.Capture ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
+        var capture = TryResolve<IScreenCapture>() ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
         // An earlier photo's pixels are only reused once its file is written (the encoder reads them meanwhile).
         var reuse = spare is not null && spareWrite is not { IsDone: false } ? spare : null;
         if (reuse is null && readied is { IsCompletedSuccessfully: true })
@@ -216,17 +206,17 @@ public sealed class PhotoOverlay : Component, IPhoto
         }
 
         // The PNG is encoded and written beside the game; the record follows at the reveal, in order.
-        photoWrite = AlbumManager.Instance?.BeginNewItemAlbum(PhotoScreenShot);
+        photoWrite = TryResolve<AlbumManager>()?.BeginNewItemAlbum(PhotoScreenShot);
         if (Plash is not null)
         {
             Plash.Node.SetActive(true);
             Plash.Play();
         }
 
-        var clip = SharedAssets.Sounds?.SoundTakePhoto;
-        if (AudioManager.HasInstance)
+        var clip = Context.Assets.Sounds?.SoundTakePhoto;
+        if ((TryResolve<AudioManager>() is not null))
         {
-            AudioManager.Instance?.PlaySoundEffect(clip);
+            TryResolve<AudioManager>()?.PlaySoundEffect(clip);
         }
     }
 
@@ -234,7 +224,7 @@ public sealed class PhotoOverlay : Component, IPhoto
     {
         var write = photoWrite;
         photoWrite = null;
-        LastAlbumSave = AlbumManager.Instance?.FinishNewItemAlbum(look, write) ?? false;
+        LastAlbumSave = TryResolve<AlbumManager>()?.FinishNewItemAlbum(look, write) ?? false;
         foreach (var tween in ListTweenAnimation)
         {
             if (tween != ZoomChill)
@@ -265,7 +255,7 @@ public sealed class PhotoOverlay : Component, IPhoto
     private IEnumerator SaveSequence(Texture? photo)
     {
         // Saving to the gallery may take the player out of the app for a moment: no resume ad for that.
-        Guard(GameServices.Ads.WaitAndCanShowAdsResume, "album resume guard");
+        Guard(Resolve<IAdRequests>().WaitAndCanShowAdsResume, "album resume guard");
         yield return Wait.EndOfFrame;
         if (photo is null || photo != PhotoScreenShot)
         {
@@ -276,9 +266,9 @@ public sealed class PhotoOverlay : Component, IPhoto
         GallerySaveResult result;
         try
         {
-            var codec = MediaServices.Codec ?? throw new InvalidOperationException("no image codec is set");
-            var gallery = MediaServices.Gallery ?? throw new InvalidOperationException("no gallery is set");
-            result = gallery.SaveImage(codec.EncodePng(photo.Pixels, photo.Width, photo.Height), GalleryAlbum, GalleryFileName());
+            var codec = TryResolve<IImageCodec>() ?? throw new InvalidOperationException("no image codec is set");
+            var gallery = TryResolve<IGallery>() ?? throw new InvalidOperationException("no gallery is set");
+            result = gallery.SaveImage(codec.EncodePng(photo.Pixels, photo.Width, photo.Height), GalleryAlbum, GalleryFileName(Context.Prefs));
         }
         catch (Exception ex)
         {

@@ -59,7 +59,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     /// <summary>The club music is already playing.</summary>
     public bool IsPlayingHomePanel { get; set; }
 
-    private static GameSounds? Sounds => SharedAssets.Sounds;
+    private GameSounds? Sounds => Context.Assets.Sounds;
 
     /// <summary>Converts a stored volume to the mixer's dB: 20·log10 of the volume limited to 0.001…1; non-finite reads as 1.</summary>
     public static float ToDecibels(float volume)
@@ -75,10 +75,10 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     public void SetSoundVolume(float volume) => SetVolume(KeySound, "Sound", volume);
 
     /// <summary>The stored music volume.</summary>
-    public float GetMusicVolume() => GameContext.Prefs.GetFloat(KeyMusic, 1f);
+    public float GetMusicVolume() => Context.Prefs.GetFloat(KeyMusic, 1f);
 
     /// <summary>The stored sound volume.</summary>
-    public float GetSoundVolume() => GameContext.Prefs.GetFloat(KeySound, 1f);
+    public float GetSoundVolume() => Context.Prefs.GetFloat(KeySound, 1f);
 
     /// <summary>Sets a mixer parameter from a 0…1 volume.</summary>
     public void SetStatusAudio(string nameAudio, float volume) => AudioMixer.SetFloat(nameAudio, ToDecibels(volume));
@@ -111,7 +111,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
             return;
         }
 
-        var clip = Sounds?.GetSoundHome();
+        var clip = Sounds?.GetSoundHome(Context.Random);
         if (clip is not null)
         {
             AudioMain.Clip = clip;
@@ -146,7 +146,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     /// <summary>Starts the dress-up tune from the start.</summary>
     public void PlayMusicGamePlay()
     {
-        var clip = TunableSettings.AudioGameplay;
+        var clip = Sounds?.SoundGameplayA;
         if (clip is not null)
         {
             AudioGamePlay.Clip = clip;
@@ -161,7 +161,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     /// <summary>Starts the result tune (the holiday one when asked) and switches to it at once.</summary>
     public void PlayResultMusic(bool holiday)
     {
-        var clip = holiday ? Sounds?.GetSoundHoliday() : Sounds?.GetSoundComplete();
+        var clip = holiday ? Sounds?.GetSoundHoliday() : Sounds?.GetSoundComplete(Context.Random);
         if (clip is not null)
         {
             AudioResult.Clip = clip;
@@ -174,33 +174,27 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     }
 
     /// <summary>True while vibration is on (the key is absent).</summary>
-    public bool CheckOnVibration() => !GameContext.Prefs.HasKey(KeyVibration);
+    public bool CheckOnVibration() => !Context.Prefs.HasKey(KeyVibration);
 
     /// <summary>On deletes the key, off stores 1; neither flushes.</summary>
     public void SetVibration(bool on)
     {
         if (on)
         {
-            GameContext.Prefs.DeleteKey(KeyVibration);
+            Context.Prefs.DeleteKey(KeyVibration);
         }
         else
         {
-            GameContext.Prefs.SetInt(KeyVibration, 1);
+            Context.Prefs.SetInt(KeyVibration, 1);
         }
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        base.Awake();
-        if (Instance != this)
-        {
-            return;
-        }
-
         BuildPlayers();
-        SetMusicVolume(GameContext.Prefs.HasKey(KeyMusic) ? GameContext.Prefs.GetFloat(KeyMusic, 1f) : 1f);
-        SetSoundVolume(GameContext.Prefs.HasKey(KeySound) ? GameContext.Prefs.GetFloat(KeySound, 1f) : 1f);
+        SetMusicVolume(Context.Prefs.HasKey(KeyMusic) ? Context.Prefs.GetFloat(KeyMusic, 1f) : 1f);
+        SetSoundVolume(Context.Prefs.HasKey(KeySound) ? Context.Prefs.GetFloat(KeySound, 1f) : 1f);
     }
 
     private void SetVolume(string key, string parameter, float volume)
@@ -208,14 +202,14 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         if (!float.IsFinite(volume))
         {
             // Kept aside like any stored value the game cannot use.
-            GameContext.Prefs.SetFloat(key + Core.Save.SaveDataLoader.BackupSuffix, volume);
+            Context.Prefs.SetFloat(key + Core.Save.SaveDataLoader.BackupSuffix, volume);
             Log.Warn($"Volume {key} was {volume}; kept it under {key + Core.Save.SaveDataLoader.BackupSuffix} and used 1.");
             volume = 1f;
         }
 
-        GameContext.Prefs.SetFloat(key, volume);
-        GameContext.Prefs.Save();
-        SetStatusAudio(parameter, GameContext.Prefs.GetFloat(key, 1f));
+        Context.Prefs.SetFloat(key, volume);
+        Context.Prefs.Save();
+        SetStatusAudio(parameter, Context.Prefs.GetFloat(key, 1f));
     }
 
     private void BuildPlayers()

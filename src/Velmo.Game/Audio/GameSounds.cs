@@ -1,5 +1,7 @@
 using Velmo.Engine.Audio;
 
+using Velmo.Game.Core;
+
 namespace Velmo.Game.Audio;
 
 /// <summary>The catalogue of sound clips, loaded as "DataSound"; fields in their authored order.</summary>
@@ -77,8 +79,19 @@ public sealed class GameSounds
     /// <summary>The bag result music is drawn from; starts empty.</summary>
     public List<AudioClip> ListSoundCompletes { get; set; } = [];
 
+    /// <summary>
+    /// A copy for one world: the clips are shared, the shuffle of the completion tunes is its own (the catalogue
+    /// loaded from the content is one for every game in the process).
+    /// </summary>
+    public GameSounds CopyForWorld()
+    {
+        var copy = (GameSounds)MemberwiseClone();
+        copy.ListSoundCompletes = [];
+        return copy;
+    }
+
     /// <summary>A result tune: every tune plays once before any repeats; null when there are none.</summary>
-    public AudioClip? GetSoundComplete()
+    public AudioClip? GetSoundComplete(GameRandom random)
     {
         if (ListSoundCompletes.Count == 0)
         {
@@ -90,14 +103,14 @@ public sealed class GameSounds
             return null;
         }
 
-        var i = Core.GameContext.Random.For(Core.GameStreams.Sound).Range(0, ListSoundCompletes.Count);
+        var i = random.For(Core.GameStreams.Sound).Range(0, ListSoundCompletes.Count);
         var clip = ListSoundCompletes[i];
         ListSoundCompletes.RemoveAt(i);
         return clip;
     }
 
     /// <summary>A random home tune; null when there are none.</summary>
-    public AudioClip? GetSoundHome() => SoundHomes.Count == 0 ? null : SoundHomes[Core.GameContext.Random.For(Core.GameStreams.Sound).Range(0, SoundHomes.Count)];
+    public AudioClip? GetSoundHome(GameRandom random) => SoundHomes.Count == 0 ? null : SoundHomes[random.For(Core.GameStreams.Sound).Range(0, SoundHomes.Count)];
 
     /// <summary>The holiday tune.</summary>
     public AudioClip? GetSoundHoliday() => Holiday;

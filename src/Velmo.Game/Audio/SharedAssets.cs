@@ -3,19 +3,28 @@ using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Audio;
 
-/// <summary>The shared assets and templates reached by name, each loaded on first use and kept by the world.</summary>
-public static class SharedAssets
+/// <summary>The shared assets and templates of one world reached by name, each loaded on first use and kept.</summary>
+public sealed class SharedAssets(ResourceSet resources)
 {
-    private static readonly WorldValue<Prefab?> Dancer = new("AssetsUtils.prefabIdleCharacter", static () => null);
-    private static readonly WorldValue<Prefab?> moneyEarn = new("AssetsUtils.prefabMoneyEarn", static () => null);
-    private static readonly WorldValue<GameSounds?> dataSound = new("AssetsUtils.so_DataSound", static () => null);
+    /// <summary>Resource path of the club dancer's template.</summary>
+    public const string DancerPath = "Dont Rename/Idle_Character";
+
+    /// <summary>Resource path of the floating money label's template.</summary>
+    public const string MoneyEarnPath = "Dont Rename/money_earn";
+
+    /// <summary>Resource path of the sound catalogue.</summary>
+    public const string SoundsPath = "DataSound";
+
+    private Prefab? dancer;
+    private Prefab? moneyEarn;
+    private GameSounds? sounds;
 
     /// <summary>Template of a club dancer.</summary>
-    public static Prefab? PrefabDancer => Dancer.Value ??= Resources.Load<Prefab>("Dont Rename/Idle_Character");
+    public Prefab? PrefabDancer => dancer ??= resources.Load<Prefab>(DancerPath);
 
     /// <summary>Template of the floating money label.</summary>
-    public static Prefab? PrefabMoneyEarn => moneyEarn.Value ??= Resources.Load<Prefab>("Dont Rename/money_earn");
+    public Prefab? PrefabMoneyEarn => moneyEarn ??= resources.Load<Prefab>(MoneyEarnPath);
 
     /// <summary>The sound catalogue.</summary>
-    public static GameSounds? Sounds => dataSound.Value ??= Resources.Load<GameSounds>("DataSound");
+    public GameSounds? Sounds => sounds ??= resources.Load<GameSounds>(SoundsPath)?.CopyForWorld();
 }

@@ -114,13 +114,13 @@ public sealed partial class AutoPlayer
     /// <summary>Now and then, at the first pair of a versus level, a look at the topic card (then "CONTINUE").</summary>
     private bool TryOpenTopicCard(World world)
     {
-        if (!DressUpPanel.VersusMode || Screen is null || !OptionCard.CanPick || cardCheckedSerial == OptionCard.OfferSerial
+        if (!Context.DressUp.VersusMode || Screen is null || !Context.DressUp.CanPick || cardCheckedSerial == Context.DressUp.OfferSerial
             || Screen.Controller.PlacementsThisLevel != 0 || Screen.Panel.ButtonPopUpVersus is not { Node.ActiveInHierarchy: true } button)
         {
             return false;
         }
 
-        cardCheckedSerial = OptionCard.OfferSerial;
+        cardCheckedSerial = Context.DressUp.OfferSerial;
         if (random.NextDouble() >= TopicCardChance)
         {
             return false;

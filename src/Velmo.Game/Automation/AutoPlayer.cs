@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
@@ -14,7 +15,7 @@ namespace Velmo.Game.Automation;
 /// Plays dress-up levels by itself through the real pointer path: waits for each pair, taps a card (now and then the
 /// locked one, then sits through the ad and closes it), and carries on level after level.
 /// </summary>
-public sealed partial class AutoPlayer : Component
+public sealed partial class AutoPlayer : GameComponent
 {
     /// <summary>Chance of taking the ad-locked card when there is one.</summary>
     public double LockedChance { get; set; } = 0.35;
@@ -98,7 +99,7 @@ public sealed partial class AutoPlayer : Component
         sinceAction += Clock.UnscaledDeltaTime;
 
         // A person waits for the curtain to lift before tapping what is behind it.
-        if (ScreenNavigator.Instance?.TransitionPanel is { IsRunning: true })
+        if (TryResolve<ScreenNavigator>()?.TransitionPanel is { IsRunning: true })
         {
             sinceAction = 0;
             return;
@@ -109,24 +110,24 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        if (!OptionCard.CanPick || !Screen.Left.Node.ActiveInHierarchy || !Screen.Right.Node.ActiveInHierarchy || Popping())
+        if (!Context.DressUp.CanPick || !Screen.Left.Node.ActiveInHierarchy || !Screen.Right.Node.ActiveInHierarchy || Popping())
         {
             return;
         }
 
         // One decision per pair; when a tap went unanswered (an ad that did not fill) decide again.
-        if (decidedSerial == OptionCard.OfferSerial && sinceAction < Patience)
+        if (decidedSerial == Context.DressUp.OfferSerial && sinceAction < Patience)
         {
             return;
         }
 
-        var retry = decidedSerial == OptionCard.OfferSerial;
-        if (decidedSerial != OptionCard.OfferSerial)
+        var retry = decidedSerial == Context.DressUp.OfferSerial;
+        if (decidedSerial != Context.DressUp.OfferSerial)
         {
             triedRefresh = false;
         }
 
-        decidedSerial = OptionCard.OfferSerial;
+        decidedSerial = Context.DressUp.OfferSerial;
         sinceAction = 0;
         if (!triedRefresh && !retry && Screen.Refresh.Node.ActiveInHierarchy && random.NextDouble() < RefreshChance)
         {

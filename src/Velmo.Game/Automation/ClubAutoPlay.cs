@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
@@ -111,9 +112,9 @@ internal sealed class ClubAutoPlay(Random random)
         var list = club.ListDancerInactive as WaitingLooks;
 
         // Stages first: a better stage is worth more than a slot once the money is there.
-        if (ClubPanel.CurrentStageUnlock < 2 && MoneyData.Money > PriceOfNextStage() + 100_000)
+        if (GameContext.Of(world).Club.CurrentStageUnlock < 2 && GameContext.Of(world).Money.Amount > PriceOfNextStage(GameContext.Of(world)) + 100_000)
         {
-            if (stage <= ClubPanel.CurrentStageUnlock && club.ButtonNextStage is { Node.ActiveInHierarchy: true } next)
+            if (stage <= GameContext.Of(world).Club.CurrentStageUnlock && club.ButtonNextStage is { Node.ActiveInHierarchy: true } next)
             {
                 taps.Tap(world, PointerTaps.CenterOf(next.Node));
             }
@@ -127,7 +128,7 @@ internal sealed class ClubAutoPlay(Random random)
             return true;
         }
 
-        if (stage > ClubPanel.CurrentStageUnlock && club.ButtonPreviousStage is { Node.ActiveInHierarchy: true } back)
+        if (stage > GameContext.Of(world).Club.CurrentStageUnlock && club.ButtonPreviousStage is { Node.ActiveInHierarchy: true } back)
         {
             taps.Tap(world, PointerTaps.CenterOf(back.Node));
             return true;
@@ -158,7 +159,7 @@ internal sealed class ClubAutoPlay(Random random)
         }
 
         var full = !stages.CheckCanShowMoreDancer(stage);
-        if (full && !stages.CheckMaxSlot(stage) && MoneyData.Money > stages.GetMoneyBuySlotNext(stage)
+        if (full && !stages.CheckMaxSlot(stage) && GameContext.Of(world).Money.Amount > stages.GetMoneyBuySlotNext(stage)
             && club.Node.FindDeep("ButtonSlots") is { ActiveInHierarchy: true } slots)
         {
             Log.Debug($"Autoplay opens the slot offer at frame {world.Clock.FrameCount}.");
@@ -202,7 +203,7 @@ internal sealed class ClubAutoPlay(Random random)
             return false;
         }
 
-        if (MoneyData.Money > offer.Money && offer.ButtonPay is { } pay)
+        if (GameContext.Of(world).Money.Amount > offer.Money && offer.ButtonPay is { } pay)
         {
             SlotsBought++;
             Log.Debug($"Autoplay buys a slot at frame {world.Clock.FrameCount}.");
@@ -216,7 +217,7 @@ internal sealed class ClubAutoPlay(Random random)
         return true;
     }
 
-    private static int PriceOfNextStage() => ClubPanel.CurrentStageUnlock == 0 ? TunableSettings.PriceStage1 : TunableSettings.PriceStage2;
+    private static int PriceOfNextStage(GameContext context) => context.Club.CurrentStageUnlock == 0 ? context.Tunables.PriceStage1 : context.Tunables.PriceStage2;
 
     private static BoostButton? Booster(ClubPanel club, int index) => index switch
     {

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -30,7 +31,7 @@ internal sealed class KeyPresses
         world.Input.QueueKeyDown(key);
         releasing = key;
         Pressed++;
-        AutomationStats.KeysPressed++;
+        GameContext.Of(world).Automation.KeysPressed++;
     }
 
     /// <summary>Starts walking the focus to <paramref name="button"/>, to press it with Enter once it is in the ring.</summary>

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
@@ -6,7 +7,7 @@ using Velmo.Engine.UI;
 namespace Velmo.Game.Automation;
 
 /// <summary>Random presses, releases, drags and keys all over the canvas, from a seeded source, to shake out faults.</summary>
-public sealed class MonkeyPlayer : Component
+public sealed class MonkeyPlayer : GameComponent
 {
     private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Up, Key.Down];
 
@@ -75,7 +76,7 @@ public sealed class MonkeyPlayer : Component
             input.QueueKeyDown(heldKey.Value);
             Events++;
             KeysPressed++;
-            AutomationStats.KeysPressed++;
+            Context.Automation.KeysPressed++;
         }
     }
 

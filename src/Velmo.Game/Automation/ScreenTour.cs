@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
@@ -11,16 +12,14 @@ using Velmo.Game.Holiday;
 namespace Velmo.Game.Automation;
 
 /// <summary>
-/// Walks to one collection screen the way a person would (lands home, taps its button, types, claims) and stays
-/// there, so a screenshot shows it: "skins", "profile" (typing a name), "achievements" (after an unlock) or
-/// "holiday" (two rewards claimed), "result" (a finished look with the holiday widget), "settings", "store" (the
-/// store sheet over home), "club-slots" or "club-offer" (the club's slot and special offers), "versus-draw" (the topic
-/// tiles flickering) or "versus-scoring" (a match played to its scoring). It seeds its own progress first, so it belongs in a run of its own data folder.
+/// Walks to one screen off the road the way a person would (lands home, taps its button, types, claims) and stays
+/// there, so a screenshot shows it (see <see cref="TourScreen"/>). It seeds its own progress first, so it belongs in a
+/// run of its own data folder.
 /// </summary>
-public sealed class ScreenTour : Component
+public sealed class ScreenTour : GameComponent
 {
     /// <summary>Which screen.</summary>
-    public string Target { get; set; } = "skins";
+    public TourScreen Target { get; set; } = TourScreen.Skins;
 
     /// <summary>The game's screens.</summary>
     public GameScreens? Screens { get; set; }
@@ -40,16 +39,16 @@ public sealed class ScreenTour : Component
     protected override void Awake()
     {
         // A player who has dressed up before lands home.
-        ProgressFlags.TimeMakeUpDone = Math.Max(1, ProgressFlags.TimeMakeUpDone);
-        ProgressFlags.TimeStartGameLevel = Math.Max(1, ProgressFlags.TimeStartGameLevel);
-        if (Target == "achievements")
+        Context.Flags.TimeMakeUpDone = Math.Max(1, Context.Flags.TimeMakeUpDone);
+        Context.Flags.TimeStartGameLevel = Math.Max(1, Context.Flags.TimeStartGameLevel);
+        if (Target == TourScreen.Achievements)
         {
-            HeartData.HEART = 1200;
+            Context.Hearts.Total = 1200;
         }
 
-        if (Target is "holiday" or "result")
+        if (Target is TourScreen.Holiday or TourScreen.Result)
         {
-            HolidayEventPopup.CountPointEvent = 7;
+            Context.HolidayPoints.CountPointEvent = 7;
         }
     }
 
@@ -78,7 +77,7 @@ public sealed class ScreenTour : Component
         var c = Screens.Collection;
         switch (Target)
         {
-            case "profile":
+            case TourScreen.Profile:
                 Tap(world, home.ButtonProfile?.Node);
                 yield return Wait.Until(() => c.Profile.IsFullyOpen);
                 Tap(world, c.Profile.InputField?.Node);
@@ -98,12 +97,12 @@ public sealed class ScreenTour : Component
                 }
 
                 break;
-            case "achievements":
+            case TourScreen.Achievements:
                 Tap(world, home.ButtonAchievement?.Node);
                 yield return Wait.Until(() => c.Achievements.Node.ActiveInHierarchy);
                 yield return Wait.RealSeconds(3.0);
                 break;
-            case "holiday":
+            case TourScreen.Holiday:
                 Tap(world, c.HomeHolidayButton.Node);
                 yield return Wait.Until(() => c.Holiday.IsFullyOpen);
                 for (var i = 0; i < 2; i++)
@@ -117,28 +116,28 @@ public sealed class ScreenTour : Component
                 }
 
                 break;
-            case "settings":
+            case TourScreen.Settings:
                 Tap(world, home.Node.Find("ButtonSettings"));
                 yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
                 break;
-            case "store":
+            case TourScreen.Store:
                 // The store's own sheet, as the remove-ads button brings it up.
                 Tap(world, home.ButtonRemoveAds?.Node);
                 yield return Wait.RealSeconds(2.0);
                 break;
-            case "club-slots":
-            case "club-offer":
+            case TourScreen.ClubSlots:
+            case TourScreen.ClubOffer:
                 Tap(world, home.ButtonLive?.Node);
                 yield return Wait.Until(() => Screens.Club.Node.ActiveInHierarchy && Screens.UI.TransitionPanel is not { IsRunning: true });
                 yield return Wait.RealSeconds(1.0);
-                Tap(world, Target == "club-slots" ? Screens.Club.Node.GetComponentInChildren<Club.BuySlotButton>()?.Node : Screens.Club.Node.FindDeep("ButtonGift"));
+                Tap(world, Target == TourScreen.ClubSlots ? Screens.Club.Node.GetComponentInChildren<Club.BuySlotButton>()?.Node : Screens.Club.Node.FindDeep("ButtonGift"));
                 yield return Wait.Until(() => PopupSystem.For(world).Top is { IsFullyOpen: true });
                 break;
-            case "versus-draw":
-            case "versus-scoring":
+            case TourScreen.VersusDraw:
+            case TourScreen.VersusScoring:
                 Tap(world, home.ButtonVersus?.Node);
                 yield return Wait.Until(() => Screens.Versus.Draw.Node.ActiveInHierarchy && Screens.UI.TransitionPanel is not { IsRunning: true });
-                if (Target == "versus-draw")
+                if (Target == TourScreen.VersusDraw)
                 {
                     // The tiles flickering, before the topic card comes up.
                     yield return Wait.RealSeconds(2.2);
@@ -152,7 +151,7 @@ public sealed class ScreenTour : Component
                 var dress = Screens.DressUp;
                 while (!Screens.Versus.Area.Node.ActiveInHierarchy)
                 {
-                    if (OptionCard.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f)
+                    if (Context.DressUp.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f)
                     {
                         Tap(world, dress.Left.Node);
                     }
@@ -164,7 +163,7 @@ public sealed class ScreenTour : Component
                 yield return Wait.Until(() => Screens.UI.TransitionPanel is not { IsRunning: true });
                 yield return Wait.RealSeconds(2.5);
                 break;
-            case "result":
+            case TourScreen.Result:
                 // A finished look straight onto the result screen, tapped along until its exits show.
                 Screens.UI.ShowResult(new Data.LookData { IdHair = 24, IdShirt = 24, IdSkirt = 24, IdShoe = 24, IdAccessory = 24, IdFace = 24, IdSkin = 2 });
                 home.Node.SetActive(false);
@@ -179,6 +178,7 @@ public sealed class ScreenTour : Component
                 }
 
                 break;
+            case TourScreen.Skins:
             default:
                 Tap(world, home.ButtonChangeSkin?.Node);
                 yield return Wait.Until(() => c.Skins.Node.ActiveInHierarchy && !c.Skins.IsMoving);

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.DressUp;
@@ -9,7 +10,7 @@ namespace Velmo.Game.Automation;
 /// Ends a run on a chosen screen: once the screen has been on show and settled for <see cref="SettleSeconds"/> of
 /// real time, <see cref="OnReached"/> runs (the host then keeps that frame's picture and layout and quits).
 /// </summary>
-public sealed class StopAtScreen : Component
+public sealed class StopAtScreen : GameComponent
 {
     public GameScreens? Screens { get; set; }
     public StopScreen Target { get; set; }
@@ -58,7 +59,7 @@ public sealed class StopAtScreen : Component
         var popup = PopupSystem.For(world).Top;
         return Target switch
         {
-            StopScreen.DressUp => popup is null && OptionCard.CanPick && Offered(s.DressUp.Left) && Offered(s.DressUp.Right),
+            StopScreen.DressUp => popup is null && Context.DressUp.CanPick && Offered(s.DressUp.Left) && Offered(s.DressUp.Right),
             StopScreen.Result => popup is null && s.Result.Node.ActiveInHierarchy && s.Result.ExitsShown,
             StopScreen.Home => popup is null && s.Home.Node.ActiveInHierarchy,
             StopScreen.TopicCard => popup is not null && popup == s.Versus.Draw.AboutTopicPopup && popup.IsFullyOpen,

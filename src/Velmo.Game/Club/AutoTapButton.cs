@@ -9,6 +9,6 @@ public sealed class AutoTapButton : BoostButton
     public override void FuncBoost()
     {
         base.FuncBoost();
-        VelmoManager.Instance?.BoostAutoClick();
+        TryResolve<VelmoManager>()?.BoostAutoClick();
     }
 }

@@ -59,7 +59,7 @@ public abstract class BoostButton : ButtonHandler
     public bool AdPending => pendingReward is not null;
 
     /// <summary>Whether the free use is back (more than 300 whole seconds since the last one).</summary>
-    public bool CheckFree() => BoosterStamp.IsFree(BoosterStamp.SecondsSince(Id));
+    public bool CheckFree() => BoosterStamp.IsFree(BoosterStamp.SecondsSince(Context.Prefs, Context.Wall, Id));
 
     /// <summary>Shows the countdown and keeps it current once a real second until the free use is back.</summary>
     public void StartCountTime()
@@ -76,7 +76,7 @@ public abstract class BoostButton : ButtonHandler
     {
         if (!CanBoost)
         {
-            Toast.Show(InUseText);
+            Context.Toast.Show(InUseText);
             return;
         }
 
@@ -88,7 +88,7 @@ public abstract class BoostButton : ButtonHandler
 
         if (CheckFree())
         {
-            BoosterStamp.Stamp(Id);
+            BoosterStamp.Stamp(Context.Prefs, Context.Wall, Id);
             StartCountTime();
             FuncBoost();
             return;
@@ -106,7 +106,7 @@ public abstract class BoostButton : ButtonHandler
             FuncBoost();
         };
         pendingReward = reward;
-        if (AdsManager.Instance is { } ads)
+        if (TryResolve<AdsManager>() is { } ads)
         {
             ads.ShowVideo(reward, RewardFor);
         }
@@ -196,7 +196,7 @@ public abstract class BoostButton : ButtonHandler
         TextTime?.Node.SetActive(true);
         while (true)
         {
-            var e = BoosterStamp.SecondsSince(Id);
+            var e = BoosterStamp.SecondsSince(Context.Prefs, Context.Wall, Id);
             if (BoosterStamp.IsFree(e))
             {
                 ShowFreeBack();

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
 using Velmo.Game.Core;
 
 namespace Velmo.Game.Club;
@@ -19,24 +21,23 @@ public static class BoosterStamp
     /// <summary>The key of a booster.</summary>
     public static string Key(int id) => KeyPrefix + id.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Stores now as the last free use, and flushes.</summary>
-    public static void Stamp(int id)
+    /// <summary>Stores <paramref name="wall"/>'s now as the last free use in <paramref name="prefs"/>, and flushes.</summary>
+    public static void Stamp(IPrefs prefs, IWallClock wall, int id)
     {
-        GameContext.Prefs.SetString(Key(id), PlayTimeStamp.Encode(GameContext.Wall.UtcNow).ToString(CultureInfo.InvariantCulture));
-        GameContext.Prefs.Save();
+        prefs.SetString(Key(id), PlayTimeStamp.Encode(wall.UtcNow).ToString(CultureInfo.InvariantCulture));
+        prefs.Save();
     }
 
     /// <summary>Whole seconds since the last free use, or null when there is none (or it cannot be read).</summary>
-    public static long? SecondsSince(int id)
+    public static long? SecondsSince(IPrefs prefs, IWallClock wall, int id)
     {
         var key = Key(id);
-        if (!GameContext.Prefs.HasKey(key))
+        if (!prefs.HasKey(key))
         {
             return null;
         }
 
-        var wall = GameContext.Wall;
-        if (!PlayTimeStamp.TryDecode(GameContext.Prefs.GetString(key, string.Empty), wall.Zone, out var then))
+        if (!PlayTimeStamp.TryDecode(prefs.GetString(key, string.Empty), wall.Zone, out var then))
         {
             Log.WarnOnce("booster-stamp:" + key, $"{key} is unreadable; the booster counts as free.");
             return null;
@@ -46,7 +47,7 @@ public static class BoosterStamp
         if (seconds < 0)
         {
             // The clock went back: never make the player wait longer than one period.
-            Stamp(id);
+            Stamp(prefs, wall, id);
             return 0;
         }
 

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Data;
@@ -6,7 +7,7 @@ using Velmo.Game.Screens;
 namespace Velmo.Game.Club;
 
 /// <summary>Opens the slot offer of the shown stage while it can still grow.</summary>
-public sealed class BuySlotButton : Component
+public sealed class BuySlotButton : GameComponent
 {
     /// <summary>Its own button.</summary>
     public Button? Button { get; set; }
@@ -31,7 +32,7 @@ public sealed class BuySlotButton : Component
         var stage = Club.IndexCurrentStage;
         if (stages.DataStageSave.DataStage[stage].CurrentMax < StageState.MaxSlot)
         {
-            ScreenNavigator.Instance?.ActiveBuySlot(stage);
+            TryResolve<ScreenNavigator>()?.ActiveBuySlot(stage);
         }
     }
 }

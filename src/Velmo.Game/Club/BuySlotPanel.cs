@@ -83,7 +83,7 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
             return;
         }
 
-        MoneyData.UseMoney(Money, () =>
+        Context.Money.UseMoney(Money, () =>
         {
             // One step per opening, however fast the second tap comes.
             done = true;
@@ -95,7 +95,7 @@ public sealed class BuySlotPanel : Popup, IBuySlotScreen
     /// <summary>Ad instead of money.</summary>
     public void OnAds()
     {
-        if (done || IsClosing || AdsManager.Instance is not { } ads)
+        if (done || IsClosing || TryResolve<AdsManager>() is not { } ads)
         {
             return;
         }

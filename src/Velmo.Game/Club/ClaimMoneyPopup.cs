@@ -55,12 +55,12 @@ public sealed class ClaimMoneyPopup : Popup, IClaimMoneyScreen
         if (TextAway is not null)
         {
             // Read before the stamp below is renewed: the same moment the offline money was counted from.
-            var away = offlineMoney ? VelmoManager.Instance?.SecondsAway() : null;
+            var away = offlineMoney ? TryResolve<VelmoManager>()?.SecondsAway() : null;
             TextAway.Node.SetActive(away is not null);
             TextAway.Text = away is { } s ? AwayTime.Statement(s, amount) : string.Empty;
         }
 
-        VelmoManager.Instance?.SaveLastTimePlay();
+        TryResolve<VelmoManager>()?.SaveLastTimePlay();
         Node.SetActive(true);
     }
 

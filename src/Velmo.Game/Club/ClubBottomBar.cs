@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Events;
@@ -5,7 +6,7 @@ using Velmo.Game.Core.Events;
 namespace Velmo.Game.Club;
 
 /// <summary>The club's bottom bar steps aside while a dancer is held, so the recycle bin under it can be reached.</summary>
-public sealed class ClubBottomBar : Component
+public sealed class ClubBottomBar : GameComponent
 {
     /// <summary>The bar's group.</summary>
     public CanvasGroup? CanvasGroup { get; set; }

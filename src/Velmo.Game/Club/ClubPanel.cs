@@ -24,10 +24,10 @@ namespace Velmo.Game.Club;
 /// The idle club: three stages side by side, paged with a slide; the second and third are bought. It builds the
 /// saved dancers once at start-up, shows the money and the income, and opens on the highest open stage.
 /// </summary>
-public sealed class ClubPanel : Component, IClubScreen, IClubStageView
+public sealed class ClubPanel : GameComponent, IClubScreen, IClubStageView
 {
     /// <summary>The store key of the highest open stage.</summary>
-    public const string KeyCurrentStageUnlock = "CURRENT_STAGE_UNLOCK";
+    public const string KeyCurrentStageUnlock = ClubProgress.KeyCurrentStageUnlock;
 
     /// <summary>Seconds of a page slide.</summary>
     public const float SlideSeconds = 0.2f;
@@ -131,29 +131,15 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
     /// <inheritdoc />
     public int StagesUnlocked => CurrentStageUnlock + 1;
 
-    /// <summary>The highest open stage; a stored value outside 0…2 is clamped (and said in the log).</summary>
-    public static int CurrentStageUnlock
+    /// <summary>The highest open stage (stored).</summary>
+    public int CurrentStageUnlock
     {
-        get
-        {
-            var stored = GameContext.Prefs.GetInt(KeyCurrentStageUnlock, 0);
-            var clamped = Math.Clamp(stored, 0, StageState.NumberStage - 1);
-            if (clamped != stored)
-            {
-                Log.WarnOnce("club:unlock:" + stored.ToString(CultureInfo.InvariantCulture), $"{KeyCurrentStageUnlock} = {stored} is outside 0…2; read as {clamped}.");
-            }
-
-            return clamped;
-        }
-        set
-        {
-            GameContext.Prefs.SetInt(KeyCurrentStageUnlock, Math.Clamp(value, 0, StageState.NumberStage - 1));
-            GameContext.Prefs.Save();
-        }
+        get => Context.Club.CurrentStageUnlock;
+        set => Context.Club.CurrentStageUnlock = value;
     }
 
     /// <summary>The saved looks.</summary>
-    public static List<SavedLook> DataDancer => VelmoManager.Instance?.DataSave.DataSaveCharacter ?? [];
+    public List<SavedLook> DataDancer => TryResolve<VelmoManager>()?.DataSave.DataSaveCharacter ?? [];
 
     /// <summary>Whether a stage is bought (stage 0 always is).</summary>
     public bool IsStageOpen(int stage) => stage <= CurrentStageUnlock;
@@ -174,7 +160,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
         Action?.SetAreaDancerAct(RectAreaDancerActive);
 
         // On the persistent manager: this screen is usually inactive now, and so cannot run a sequence itself.
-        if (VelmoManager.Instance is { } manager)
+        if (TryResolve<VelmoManager>() is { } manager)
         {
             manager.StartRoutine(LoadDancers());
         }
@@ -189,7 +175,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
     {
         Node.SetActive(true);
         LoadDancer();
-        var manager = VelmoManager.Instance;
+        var manager = TryResolve<VelmoManager>();
         ChangeMoneyPerSecond?.Raise(manager?.DisplayedIncome ?? 0);
         ShowIncome(manager?.DisplayedIncome ?? 0);
         ShowMoney();
@@ -220,7 +206,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
         }
 
         SwitchStage();
-        VelmoManager.Instance?.CheckOnEffectX2();
+        TryResolve<VelmoManager>()?.CheckOnEffectX2();
     }
 
     /// <summary>Page left.</summary>
@@ -232,7 +218,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
         }
 
         SwitchStage();
-        VelmoManager.Instance?.CheckOnEffectX2();
+        TryResolve<VelmoManager>()?.CheckOnEffectX2();
     }
 
     /// <summary>Buys the shown stage (stage 2 with stage 1 still closed opens both).</summary>
@@ -244,12 +230,12 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
             return;
         }
 
-        var price = stage == 1 ? TunableSettings.PriceStage1 : TunableSettings.PriceStage2;
-        MoneyData.UseMoney(price, () =>
+        var price = stage == 1 ? Context.Tunables.PriceStage1 : Context.Tunables.PriceStage2;
+        Context.Money.UseMoney(price, () =>
         {
             CurrentStageUnlock = stage;
             ActiveButtonSwitchStage();
-            VelmoManager.Instance?.CheckOnEffectX2();
+            TryResolve<VelmoManager>()?.CheckOnEffectX2();
         });
         ShowMoney();
     }
@@ -279,7 +265,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
 
         if (TextPriceStage is not null)
         {
-            TextPriceStage.Text = (s == 1 ? TunableSettings.PriceStage1 : TunableSettings.PriceStage2).NumberFormat();
+            TextPriceStage.Text = (s == 1 ? Context.Tunables.PriceStage1 : Context.Tunables.PriceStage2).NumberFormat();
         }
 
         if (TextLockTitle is not null && s < StageNames.Length)
@@ -298,7 +284,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
     /// <summary>Takes a dancer from the pool onto a stage's container at a root-canvas point; none without a template.</summary>
     public Dancer? SpawnDancer(int stage, Vector2 at)
     {
-        if (DancerTemplate is null || ObjectPools.Instance is not { } pool || stage < 0 || stage >= ParentCharacterClub.Length)
+        if (DancerTemplate is null || TryResolve<ObjectPools>() is not { } pool || stage < 0 || stage >= ParentCharacterClub.Length)
         {
             return null;
         }
@@ -342,9 +328,9 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
         BindManager();
         ButtonNext?.OnClick.AddListener(() =>
         {
-            VelmoManager.Instance?.OffEffectx2();
-            GameServices.Ads.ShowInterstitial();
-            ScreenNavigator.Instance?.BackToHomePanel();
+            TryResolve<VelmoManager>()?.OffEffectx2();
+            Resolve<IAdRequests>().ShowInterstitial();
+            TryResolve<ScreenNavigator>()?.BackToHomePanel();
         });
         ButtonNextStage?.OnClick.AddListener(NextStage);
         ButtonPreviousStage?.OnClick.AddListener(PreviousStage);
@@ -363,7 +349,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
 
     private void BindManager()
     {
-        if (VelmoManager.Instance is not { } manager)
+        if (TryResolve<VelmoManager>() is not { } manager)
         {
             return;
         }
@@ -405,7 +391,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
     {
         if (TextTotalMoney is not null)
         {
-            TextTotalMoney.Text = "$" + MoneyData.Money.NumberFormat();
+            TextTotalMoney.Text = "$" + Context.Money.Amount.NumberFormat();
         }
     }
 
@@ -424,12 +410,12 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
             ParentCharacterClub[IndexCurrentStage].SetActive(true);
         }
 
-        var width = Rect.Width > 0 ? Rect.Width : ScreenNavigator.Instance?.SizeCanVas.X ?? 1080f;
+        var width = Rect.Width > 0 ? Rect.Width : TryResolve<ScreenNavigator>()?.SizeCanVas.X ?? 1080f;
 
         // Pages far enough apart that a neighbour never peeks in at the side: with the banner's room the screen is
         // drawn smaller than the canvas, which leaves a strip beside the shown stage.
         var scale = MathF.Abs(Rect.WorldMatrix.M11);
-        if (Stages.Length > 0 && scale > 0.01f && ScreenNavigator.Instance?.SizeCanVas.X is { } canvasWidth and > 0)
+        if (Stages.Length > 0 && scale > 0.01f && TryResolve<ScreenNavigator>()?.SizeCanVas.X is { } canvasWidth and > 0)
         {
             width = MathF.Max(width, ((canvasWidth / scale) + Stages[0].Rect.Width) / 2f);
         }
@@ -457,7 +443,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
         }
 
         Routine?.Stop();
-        Routine = VelmoManager.Instance?.StartRoutine(ShowDancers()) ?? StartRoutine(ShowDancers());
+        Routine = TryResolve<VelmoManager>()?.StartRoutine(ShowDancers()) ?? StartRoutine(ShowDancers());
         ActiveButtonSwitchStage();
     }
 
@@ -528,7 +514,7 @@ public sealed class ClubPanel : Component, IClubScreen, IClubStageView
 
         if (changed)
         {
-            VelmoManager.Instance?.SaveData();
+            TryResolve<VelmoManager>()?.SaveData();
         }
 
         // The placed records hold the truth; the stage counts follow them.

@@ -36,12 +36,13 @@ public static class ClubScreenBuilder
         ArgumentNullException.ThrowIfNull(canvasNode);
         using var scope = canvasNode.World?.Deferred();
         var ui = canvasNode.GetComponent<ScreenNavigator>();
-        stageState ??= PrefsStageStore.Shared;
+        stageState ??= GameContext.Of(canvasNode.OwnWorld).Stages;
         var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
         root.SetActive(false);
 
         var select = new BoolEventChannel { Name = "so_select_idle_character" };
-        var binLogic = new RecycleBinRules();
+        var context = GameContext.Of(canvasNode.OwnWorld);
+        var binLogic = new RecycleBinRules { MoneySource = () => context.Money.Amount };
         var action = new DancerRules { Name = "ActionIdleCharacter", MoneyEarn = MoneyEarnTemplate() };
         ClubPanel? panel = null;
         action.CurrentLayer = () => panel?.UpdateLayerCurrent;
@@ -105,7 +106,7 @@ public static class ClubScreenBuilder
         var preview = UiParts.Child(listNode, "Preview", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(720, 1180));
         preview.Rect.Pivot = new Vector2(0.5f, 0f);
         preview.Rect.LocalScale = new Vector2(ClubLayout.PreviewScale);
-        var previewGraphic = Model(preview, "idle");
+        var previewGraphic = Model(preview, Skeleton(canvasNode.OwnWorld), "idle");
         var caption = UiParts.Child(listNode, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(230, 50));
         UiParts.Text(caption, "Drag me!", 32, Color.White, 4f);
         var counter = UiParts.Child(listNode, "Count", Vector2.One, new Vector2(-16, -16), new Vector2(80, 80));
@@ -201,7 +202,7 @@ public static class ClubScreenBuilder
         var clickFx = Sparkles(root, "ClickEffect", 8, 40f, Color.White);
         root.AddComponent<ClubTapArea>(c => c.ClickEffect = clickFx);
 
-        var dancerTemplate = DancerTemplate(action, binLogic, select);
+        var dancerTemplate = DancerTemplate(canvasNode.OwnWorld, action, binLogic, select);
         panel = root.AddComponent<ClubPanel>(p =>
         {
             p.ButtonNext = home;
@@ -240,7 +241,7 @@ public static class ClubScreenBuilder
         });
         panel.ListDancerInactive = waiting;
         shop.Node.AddComponent<BuySlotButton>(b => b.Club = panel);
-        gift.OnClick.AddListener(() => ScreenNavigator.Instance?.ShowGiftCoinPanel());
+        gift.OnClick.AddListener(() => ui?.ShowGiftCoinPanel());
         gift.Node.AddComponent<HideWhenOfferOwned>();
 
         var popupParent = ui?.PopupLayer ?? canvasNode;
@@ -259,7 +260,16 @@ public static class ClubScreenBuilder
     }
 
     /// <summary>A dancer: a dressed doll on a hit box with its feet at the pivot, pooled by the club.</summary>
-    public static Prefab DancerTemplate(DancerRules action, RecycleBinRules binLogic, BoolEventChannel select) => new("Idle_Character", () =>
+    public static Prefab DancerTemplate(World world, DancerRules action, RecycleBinRules binLogic, BoolEventChannel select)
+    {
+        // Looked up once: the copies are built detached, before they join the world.
+        var glow = ScreenArt.Of(world).Find("FX/glow");
+        var skeleton = Skeleton(world);
+        var random = GameContext.Of(world).Random;
+        return new("Idle_Character", () => Dancer(action, binLogic, select, glow, skeleton, random));
+    }
+
+    private static Node Dancer(DancerRules action, RecycleBinRules binLogic, BoolEventChannel select, Sprite? glow, SkeletonDataAsset? skeleton, GameRandom random)
     {
         var node = new Node("Idle_Character") { Layer = VelmoManager.LayerDancers };
         node.Rect.Place(UiParts.Centre, Vector2.Zero, ClubLayout.DancerSize);
@@ -273,7 +283,7 @@ public static class ClubScreenBuilder
         shadow.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(200, 54));
         shadow.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.Find("FX/glow");
+            i.Sprite = glow;
             i.Color = new Color(0.05f, 0f, 0.1f, 0.55f);
             i.RaycastTarget = false;
         });
@@ -281,8 +291,8 @@ public static class ClubScreenBuilder
         model.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 1180));
         model.Rect.Pivot = new Vector2(0.5f, 0f);
         model.Rect.LocalScale = new Vector2(ClubLayout.DancerScale);
-        var dance = ClubLayout.Dances[GameContext.Random.Range(0, ClubLayout.Dances.Length)];
-        var graphic = Model(model, dance);
+        var dance = ClubLayout.Dances[random.Range(0, ClubLayout.Dances.Length)];
+        var graphic = Model(model, skeleton, dance);
         node.AddComponent<Dancer>(c =>
         {
             c.Skeleton = graphic;
@@ -291,7 +301,7 @@ public static class ClubScreenBuilder
             c.SelectOrUnSelect = select;
         });
         return node;
-    });
+    }
 
     /// <summary>The rising "+50".</summary>
     public static Prefab MoneyEarnTemplate() => new("money_earn", () =>
@@ -308,9 +318,11 @@ public static class ClubScreenBuilder
         return node;
     });
 
-    private static SkeletonGraphic? Model(Node node, string animation)
+    private static SkeletonDataAsset? Skeleton(World world) =>
+        world.Resources.Exists<SkeletonDataAsset>(CharacterSkeleton) ? world.Resources.Load<SkeletonDataAsset>(CharacterSkeleton) : null;
+
+    private static SkeletonGraphic? Model(Node node, SkeletonDataAsset? asset, string animation)
     {
-        var asset = Resources.Exists<SkeletonDataAsset>(CharacterSkeleton) ? Resources.Load<SkeletonDataAsset>(CharacterSkeleton) : null;
         return asset is null ? null : node.AddComponent<SkeletonGraphic>(g =>
         {
             g.SkeletonDataAsset = asset;
@@ -346,7 +358,7 @@ public static class ClubScreenBuilder
         var fadeNode = UiParts.Child(button.Node, "Fade", UiParts.Centre, new Vector2(0, 6), new Vector2(150, 150));
         var fade = fadeNode.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.Find("Badge/counter") ?? ScreenArt.Rounded(75);
+            i.Sprite = ScreenArt.Of(fadeNode.OwnWorld).Find("Badge/counter") ?? ScreenArt.Of(fadeNode.OwnWorld).Rounded(75);
             i.Color = new Color(0.16f, 0.05f, 0.28f, 0.72f);
             i.RaycastTarget = false;
         });
@@ -382,7 +394,7 @@ public static class ClubScreenBuilder
         var node = UiParts.Child(parent, name, UiParts.Centre, Vector2.Zero, new Vector2(300, 300));
         return node.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = ScreenArt.Find("FX/sparkle");
+            e.Sprite = ScreenArt.Of(parent.OwnWorld).Find("FX/sparkle");
             e.BurstCount = burst;
             e.EmitRadius = radius;
             e.StartSize = 44f;

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Particles;
 using Velmo.Engine.Scene;
 using Velmo.Game.Audio;
@@ -5,7 +6,7 @@ using Velmo.Game.Audio;
 namespace Velmo.Game.Club;
 
 /// <summary>A burst and a click under every press on the club.</summary>
-public sealed class ClubTapArea : Component
+public sealed class ClubTapArea : GameComponent
 {
     /// <summary>The burst.</summary>
     public ParticleEmitter? ClickEffect { get; set; }
@@ -24,6 +25,6 @@ public sealed class ClubTapArea : Component
         ClickEffect.Rect.Position = world.Input.PointerPosition;
         ClickEffect.Stop(clear: true);
         ClickEffect.Play();
-        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.SoundClick);
+        TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.SoundClick);
     }
 }

@@ -5,7 +5,7 @@ using Velmo.Game.Core;
 namespace Velmo.Game.Club;
 
 /// <summary>The club's first-visit hint: a hand sweeping from the waiting list to the stage until a dancer is placed.</summary>
-public sealed class ClubTutorial : Component
+public sealed class ClubTutorial : GameComponent
 {
     /// <summary>The store key: present once the hint was shown.</summary>
     public const string KeyTutorialClubPanel = "KEY_TUT_IDLE_PANEL";
@@ -31,21 +31,21 @@ public sealed class ClubTutorial : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (GameContext.Prefs.HasKey(KeyTutorialClubPanel))
+        if (Context.Prefs.HasKey(KeyTutorialClubPanel))
         {
             Remove();
             return;
         }
 
-        GameContext.Prefs.SetInt(KeyTutorialClubPanel, 1);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt(KeyTutorialClubPanel, 1);
+        Context.Prefs.Save();
         Sweep();
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (VelmoManager.Instance?.MoneyPerSecond > 0)
+        if (TryResolve<VelmoManager>()?.MoneyPerSecond > 0)
         {
             Remove();
         }

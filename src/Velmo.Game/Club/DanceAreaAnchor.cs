@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
@@ -6,7 +7,7 @@ using Velmo.Game.Layout;
 namespace Velmo.Game.Club;
 
 /// <summary>Gives a dance area its final anchoring once the layout has settled, optionally moving it under a new parent.</summary>
-public sealed class DanceAreaAnchor : Component
+public sealed class DanceAreaAnchor : GameComponent
 {
     /// <summary>Re-anchor only; stay under the same parent.</summary>
     public bool Special { get; set; }

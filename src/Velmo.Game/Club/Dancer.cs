@@ -19,7 +19,7 @@ namespace Velmo.Game.Club;
 /// One dancer: a dressed model on a stage that pops its earnings every second, can be dragged to a new spot or
 /// onto the recycle bin, and, fresh from the waiting list, is placed where it is let go.
 /// </summary>
-public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUpHandler
+public sealed class Dancer : GameComponent, IDancer, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>Its record, or none while in the pool.</summary>
     public SavedLook? DataSaveCharacter { get; set; }
@@ -83,7 +83,7 @@ public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUp
         if (data is not null)
         {
             DataSaveCharacter = data;
-            DancerLook.Dress(Skeleton, data);
+            DancerLook.Dress(TryResolve<VelmoManager>(), Skeleton, data);
         }
 
         if (DataSaveCharacter is { Show: true })
@@ -120,7 +120,7 @@ public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUp
             return;
         }
 
-        VelmoManager.Instance?.RemoveData(record);
+        TryResolve<VelmoManager>()?.RemoveData(record);
 
         // The record's own stage: during a page slide the shown stage may already be another one.
         Club?.StageState?.RemoveDancerToStage(record.Stage);
@@ -137,7 +137,7 @@ public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUp
         FollowCursor = false;
         NewDancer = false;
         Club?.LayerOf(StageIndex)?.RemoveCharacter(Node);
-        ObjectPools.Instance?.Despawn(Node);
+        TryResolve<ObjectPools>()?.Despawn(Node);
     }
 
     /// <inheritdoc />
@@ -202,7 +202,7 @@ public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUp
         }
 
         record.Pos = FromVector(GetRectPos());
-        VelmoManager.Instance?.SaveData();
+        TryResolve<VelmoManager>()?.SaveData();
     }
 
     private void DropNew()
@@ -227,18 +227,18 @@ public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUp
 
             // The stage count and the looks go to the store in one flush.
             stages!.AddDancerToStage(stage, flush: false);
-            VelmoManager.Instance?.SaveData();
+            TryResolve<VelmoManager>()?.SaveData();
             StartMakeMoney();
             Action?.RaiseAction();
             SelectOrUnSelect?.Raise(false);
-            AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.NewDancer);
+            TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.NewDancer);
             Club?.PlayNewDancerEffect(Rect.Position);
             return;
         }
 
         if (RecycleBinLogic?.CheckCanRemove(GetRectPos()) == true)
         {
-            VelmoManager.Instance?.RemoveData(record);
+            TryResolve<VelmoManager>()?.RemoveData(record);
             Action?.RaiseAction();
             SelectOrUnSelect?.Raise(false);
         }
@@ -251,13 +251,13 @@ public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUp
         ResetWhenRePool();
         if (inside && open && !free && stages?.CheckMaxSlot(stage) == false)
         {
-            ScreenNavigator.Instance?.ActiveBuySlot(stage);
+            TryResolve<ScreenNavigator>()?.ActiveBuySlot(stage);
         }
     }
 
     private void StartMakeMoney()
     {
-        if (IsEarning || VelmoManager.Instance is not { } manager)
+        if (IsEarning || TryResolve<VelmoManager>() is not { } manager)
         {
             return;
         }
@@ -303,8 +303,8 @@ public sealed class Dancer : Component, IDancer, IPointerDownHandler, IPointerUp
 
     private void Pop(bool moneyClick)
     {
-        var amount = VelmoManager.Instance?.X2Money == true ? VelmoManager.DancerIncome * 2 : VelmoManager.DancerIncome;
-        Action?.SpawnMoneyEarn(amount, DancerRules.PopupPoint(Rect.Position), moneyClick);
+        var amount = TryResolve<VelmoManager>()?.X2Money == true ? VelmoManager.DancerIncome * 2 : VelmoManager.DancerIncome;
+        Action?.SpawnMoneyEarn(TryResolve<ObjectPools>(), amount, DancerRules.PopupPoint(Context.Random, Rect.Position), moneyClick);
     }
 
     private Vector2 PointerLocal()

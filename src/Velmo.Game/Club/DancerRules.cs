@@ -85,9 +85,9 @@ public sealed class DancerRules : DataAsset
     }
 
     /// <summary>Shows one rising pop-up at a root-canvas position; yellow for a tap.</summary>
-    public MoneyPop? SpawnMoneyEarn(int money, Vector2 pos, bool moneyClick)
+    public MoneyPop? SpawnMoneyEarn(ObjectPools? pools, int money, Vector2 pos, bool moneyClick)
     {
-        if (MoneyEarn is null || ObjectPools.Instance is not { } pool)
+        if (MoneyEarn is null || pools is not { } pool)
         {
             return null;
         }
@@ -111,10 +111,10 @@ public sealed class DancerRules : DataAsset
     }
 
     /// <summary>The jittered pop-up point above a dancer's feet: (±0.5, 2.3 ± 0.5) world units.</summary>
-    public static Vector2 PopupPoint(Vector2 feet)
+    public static Vector2 PopupPoint(GameRandom random, Vector2 feet)
     {
-        var r1 = GameContext.Random.Range(-0.5f, 0.5f);
-        var r2 = GameContext.Random.Range(-0.5f, 0.5f);
+        var r1 = random.Range(-0.5f, 0.5f);
+        var r2 = random.Range(-0.5f, 0.5f);
         return feet + new Vector2(r1, 2.3f + r2) * Velmo.Engine.Layout.RectTransform.UnitsPerWorldUnit;
     }
 

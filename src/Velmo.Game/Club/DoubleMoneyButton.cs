@@ -9,6 +9,6 @@ public sealed class DoubleMoneyButton : BoostButton
     public override void FuncBoost()
     {
         base.FuncBoost();
-        VelmoManager.Instance?.UseBoostX2Money();
+        TryResolve<VelmoManager>()?.UseBoostX2Money();
     }
 }

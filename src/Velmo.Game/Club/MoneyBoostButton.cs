@@ -14,10 +14,10 @@ public sealed class MoneyBoostButton : BoostButton
     public override void FuncBoost()
     {
         base.FuncBoost();
-        var perSecond = VelmoManager.Instance?.MoneyPerSecond ?? 0;
+        var perSecond = TryResolve<VelmoManager>()?.MoneyPerSecond ?? 0;
         var m = (int)Math.Min((long)perSecond * 1000, int.MaxValue);
         LastPaid = m;
-        MoneyData.AddMoney(m);
-        ScreenNavigator.Instance?.ActiveClaimMoney(m);
+        Context.Money.AddMoney(m);
+        TryResolve<ScreenNavigator>()?.ActiveClaimMoney(m);
     }
 }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
@@ -8,7 +9,7 @@ using Velmo.Game.Core.Pooling;
 namespace Velmo.Game.Club;
 
 /// <summary>One "+50" that grows from half size while it rises, then goes back to its pool.</summary>
-public sealed class MoneyPop : Component
+public sealed class MoneyPop : GameComponent
 {
     /// <summary>Yellow of a tap pop-up (255, 235, 4).</summary>
     public static readonly Color TapYellow = new(1f, 0.92156863f, 0.015686275f);
@@ -47,7 +48,7 @@ public sealed class MoneyPop : Component
         Rect.TweenPositionY(Rect.Position.Y + OffsetMove, TimeMove).OnComplete(() =>
         {
             Rect.LocalScale = new System.Numerics.Vector2(0.5f);
-            ObjectPools.Instance?.Despawn(Node);
+            TryResolve<ObjectPools>()?.Despawn(Node);
         });
     }
 

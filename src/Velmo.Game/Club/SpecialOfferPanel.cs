@@ -50,11 +50,11 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
 
         if (!HasNetwork())
         {
-            Toast.Show("No Internet!");
+            Context.Toast.Show("No Internet!");
         }
 
-        GameServices.Ads.WaitAndCanShowAdsResume();
-        if (PurchaseManager.Instance is not { } purchases)
+        Resolve<IAdRequests>().WaitAndCanShowAdsResume();
+        if (TryResolve<PurchaseManager>() is not { } purchases)
         {
             return;
         }
@@ -67,10 +67,10 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
             }
 
             granted = true;
-            GameServices.Events.LogEvent("Purchase_Special_Offer");
+            Resolve<IGameEvents>().LogEvent("Purchase_Special_Offer");
             OnExit();
             GrantSets();
-            Toast.Show("Purchase Success!");
+            Context.Toast.Show("Purchase Success!");
             RefreshItem?.Raise();
         }, true);
     }
@@ -78,7 +78,7 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
     /// <summary>Claim with a rewarded ad (no remove-ads this way).</summary>
     public void OnAd()
     {
-        if (granted || AdsManager.Instance is not { } ads)
+        if (granted || TryResolve<AdsManager>() is not { } ads)
         {
             return;
         }
@@ -91,13 +91,13 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
             }
 
             granted = true;
-            GameServices.Events.LogEvent("Watch_Ad_Claim_Special");
-            PurchaseManager.SpecialOffer = true;
+            Resolve<IGameEvents>().LogEvent("Watch_Ad_Claim_Special");
+            Context.Monetization.SpecialOffer = true;
             GrantSets();
-            Toast.Show("You Claim Special Offer!");
+            Context.Toast.Show("You Claim Special Offer!");
             RefreshItem?.Raise();
             OnExit();
-            AdsManager.Instance?.HideBanner();
+            TryResolve<AdsManager>()?.HideBanner();
         }, RewardFor.SpecialOffer);
     }
 
@@ -106,28 +106,28 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
     {
         Wire();
         granted = false;
-        GameServices.Events.LogEvent("Open_popup_special");
+        Resolve<IGameEvents>().LogEvent("Open_popup_special");
         base.OnShow();
-        var removeAds = PurchaseManager.RemoveAds;
+        var removeAds = Context.Monetization.RemoveAds;
         ButtonPurchase?.Node.SetActive(!removeAds);
         BonusRemoveAds?.SetActive(!removeAds);
         if (TextPriceOffer is not null)
         {
-            var price = PurchaseManager.Instance?.GetPrice(PurchaseManager.ProductSpecialOffer) ?? string.Empty;
+            var price = TryResolve<PurchaseManager>()?.GetPrice(PurchaseManager.ProductSpecialOffer) ?? string.Empty;
             TextPriceOffer.Text = string.IsNullOrEmpty(price) ? "Buy" : price;
         }
 
         // The club's native card would sit under the offer: off while it is open.
-        NativeAdSwitch.Instance?.ActiveNativeAds(false);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
 
     /// <inheritdoc />
-    protected override void OnHide() => NativeAdSwitch.Instance?.ActiveNativeAds(true);
+    protected override void OnHide() => TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
 
     private void GrantSets()
     {
         Grants++;
-        if (VelmoManager.Instance is not { } manager)
+        if (TryResolve<VelmoManager>() is not { } manager)
         {
             return;
         }

@@ -1,9 +1,10 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Club;
 
 /// <summary>Draws a stage's dancers back to front: the higher up the screen, the further back.</summary>
-public sealed class StageDrawOrder : Component, IStageDrawOrder
+public sealed class StageDrawOrder : GameComponent, IStageDrawOrder
 {
     /// <summary>The stage's dancers.</summary>
     public List<Node> Characters { get; } = [];

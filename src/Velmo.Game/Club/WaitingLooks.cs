@@ -13,7 +13,7 @@ namespace Velmo.Game.Club;
 /// The finished looks not yet placed: shows the newest with the waiting count; a press takes that look out as a new
 /// dancer that follows the pointer until it is let go.
 /// </summary>
-public sealed class WaitingLooks : Component, IWaitingLooks, IPointerDownHandler
+public sealed class WaitingLooks : GameComponent, IWaitingLooks, IPointerDownHandler
 {
     /// <summary>The waiting count.</summary>
     public Label? TextNumberDancerInactive { get; set; }
@@ -47,7 +47,7 @@ public sealed class WaitingLooks : Component, IWaitingLooks, IPointerDownHandler
     {
         var count = 0;
         SavedLook? newest = null;
-        foreach (var record in VelmoManager.Instance?.DataSave.DataSaveCharacter ?? [])
+        foreach (var record in TryResolve<VelmoManager>()?.DataSave.DataSaveCharacter ?? [])
         {
             if (!record.Show)
             {
@@ -72,7 +72,7 @@ public sealed class WaitingLooks : Component, IWaitingLooks, IPointerDownHandler
         var group = Group();
         group.Alpha = 1f;
         group.BlocksRaycasts = true;
-        DancerLook.Dress(Skeleton, newest);
+        DancerLook.Dress(TryResolve<VelmoManager>(), Skeleton, newest);
     }
 
     /// <inheritdoc />

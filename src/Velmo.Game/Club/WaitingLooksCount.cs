@@ -6,7 +6,7 @@ using Velmo.Game.Core;
 namespace Velmo.Game.Club;
 
 /// <summary>A label with the number of finished looks still waiting to be placed in the club.</summary>
-public sealed class WaitingLooksCount : Component
+public sealed class WaitingLooksCount : GameComponent
 {
     /// <summary>The label (this object's own).</summary>
     public Label? Text { get; set; }
@@ -15,7 +15,7 @@ public sealed class WaitingLooksCount : Component
     public void UpdateText()
     {
         Text ??= GetComponent<Label>();
-        if (Text is not null && VelmoManager.Instance is { } manager)
+        if (Text is not null && TryResolve<VelmoManager>() is { } manager)
         {
             Text.Text = manager.GetNumberCharacterInactive().ToString(CultureInfo.InvariantCulture);
         }

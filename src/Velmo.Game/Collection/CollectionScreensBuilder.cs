@@ -1,6 +1,7 @@
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 using Velmo.Engine.UI;
 using Velmo.Game.Screens;
 using Velmo.Game.DressUp;
@@ -25,8 +26,8 @@ public static class CollectionScreensBuilder
     {
         ArgumentNullException.ThrowIfNull(ui);
         using var scope = ui.Node.World?.Deferred();
-        var marks = Authored(CollectionMarks.ResourcePath, CollectionMarks.Default);
-        var holidayEvent = Resources.Exists<HolidayEvent>(HolidayEvent.ResourcePath) ? Resources.Load<HolidayEvent>(HolidayEvent.ResourcePath) : null;
+        var marks = Authored(ui.OwnWorld.Resources, CollectionMarks.ResourcePath, CollectionMarks.Default);
+        var holidayEvent = ui.Node.OwnWorld.Resources.Exists<HolidayEvent>(HolidayEvent.ResourcePath) ? ui.Node.OwnWorld.Resources.Load<HolidayEvent>(HolidayEvent.ResourcePath) : null;
 
         var skins = SkinScreenBuilder.Build(ui.ScreenLayer, home.Character, marks.SkinAds);
         var achievements = AchievementScreenBuilder.Build(ui.ScreenLayer);
@@ -46,8 +47,9 @@ public static class CollectionScreensBuilder
         var playButton = HolidayEventBuilder.BuildButton(dressUp.Root, L.GameplayHolidayButton, new System.Numerics.Vector2(120, 127));
         dressUp.Panel.ButtonHoliday = playButton.Button;
 
-        Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, static () => HeartData.HEART);
-        Counter(home.Node, "MoneyCounter", L.MoneyCounter, "Icon/money", L.Gold, static () => Core.Money.MoneyData.Money);
+        var context = GameContext.Of(ui.OwnWorld);
+        Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, () => context.Hearts.Total);
+        Counter(home.Node, "MoneyCounter", L.MoneyCounter, "Icon/money", L.Gold, () => context.Money.Amount);
 
         Holiday(home.Background1, "BG/home_1_holiday");
         Holiday(home.Background2, "BG/home_2_holiday");
@@ -60,12 +62,12 @@ public static class CollectionScreensBuilder
         return new CollectionScreens(skins, profile, achievements, holiday, widget, homeButton, playButton);
     }
 
-    private static T Authored<T>(string path, T fallback) where T : class =>
-        Resources.Exists<T>(path) ? Resources.Load<T>(path) ?? fallback : fallback;
+    private static T Authored<T>(ResourceSet resources, string path, T fallback) where T : class =>
+        resources.Exists<T>(path) ? resources.Load<T>(path) ?? fallback : fallback;
 
     private static void Holiday(Node? background, string picture)
     {
-        if (background?.GetComponent<Image>() is not { } image || !Resources.Exists<Sprite>(picture))
+        if (background?.GetComponent<Image>() is not { } image || !background.OwnWorld.Resources.Exists<Sprite>(picture))
         {
             return;
         }
@@ -73,7 +75,7 @@ public static class CollectionScreensBuilder
         background.AddComponent<HolidayBackground>(c =>
         {
             c.ImageChange = image;
-            c.Holiday = Resources.Load<Sprite>(picture);
+            c.Holiday = background.OwnWorld.Resources.Load<Sprite>(picture);
         });
     }
 

@@ -1,10 +1,11 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 
 namespace Velmo.Game.Collection;
 
 /// <summary>Keeps a fill drawn from a fixed bottom up to its top edge, whose height the fill's anchored y holds.</summary>
-public sealed class FillFromBottom : Component
+public sealed class FillFromBottom : GameComponent
 {
     /// <summary>The fill (pivot at its top).</summary>
     public RectTransform? Fill { get; set; }

@@ -8,7 +8,7 @@ namespace Velmo.Game.Core;
 /// Tells the player once, in the game's own toast, that a damaged save was brought back from a backup and to when:
 /// shown after the loading screen is gone, so the message is seen rather than lost behind the bar.
 /// </summary>
-public sealed class RestoredProgressNotice : Component
+public sealed class RestoredProgressNotice : GameComponent
 {
     /// <summary>When the backup that was restored had been made (UTC).</summary>
     public DateTime RestoredToUtc { get; set; }
@@ -20,12 +20,12 @@ public sealed class RestoredProgressNotice : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Toast.Presenter is null || Node.World?.Root.GetComponentInChildren<LoadingPanel>() is not null)
+        if (Context.Toast.Presenter is null || Node.World?.Root.GetComponentInChildren<LoadingPanel>() is not null)
         {
             return;
         }
 
-        Toast.Show(Message(RestoredToUtc));
+        Context.Toast.Show(Message(RestoredToUtc));
         Node.Destroy();
     }
 }

@@ -201,7 +201,7 @@ public sealed partial class VelmoManager
     private void Pay()
     {
         SpringEffectHandle?.SpringNow();
-        MoneyData.AddMoney(DisplayedIncome);
+        Context.Money.AddMoney(DisplayedIncome);
         ChangeMoney?.Raise();
     }
 

@@ -97,8 +97,8 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
             c.Pos?.Sanitize();
         }
 
-        GameContext.Prefs.SetString(KeySaveCharacter, SaveJson.Write(DataSave));
-        GameContext.Prefs.Save();
+        Context.Prefs.SetString(KeySaveCharacter, SaveJson.Write(DataSave));
+        Context.Prefs.Save();
         UpdateTextMoneyPerSecond();
     }
 
@@ -136,8 +136,8 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
     /// <summary>Marks set <paramref name="id"/> as pending ("SET_" + id = id) and flushes.</summary>
     public void SetReward(int id)
     {
-        GameContext.Prefs.SetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), id);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), id);
+        Context.Prefs.Save();
     }
 
     /// <summary>
@@ -164,8 +164,8 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
     /// <summary>Stores the current time as the last play time, and flushes so a kill cannot lose it.</summary>
     public void SaveLastTimePlay()
     {
-        GameContext.Prefs.SetString(KeyLastPlay, PlayTimeStamp.Encode(GameContext.Wall.UtcNow).ToString(CultureInfo.InvariantCulture));
-        GameContext.Prefs.Save();
+        Context.Prefs.SetString(KeyLastPlay, PlayTimeStamp.Encode(Context.Wall.UtcNow).ToString(CultureInfo.InvariantCulture));
+        Context.Prefs.Save();
     }
 
     /// <summary>The money earned while away (at most 3 hours at the plain income), already added to the money.</summary>
@@ -174,7 +174,7 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
         var amount = ComputeOfflineMoney();
         if (amount > 0)
         {
-            MoneyData.AddMoney(amount);
+            Context.Money.AddMoney(amount);
         }
 
         return amount;
@@ -199,13 +199,13 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
     /// </summary>
     public long? SecondsAway()
     {
-        if (!GameContext.Prefs.HasKey(KeyLastPlay))
+        if (!Context.Prefs.HasKey(KeyLastPlay))
         {
             return null;
         }
 
-        var wall = GameContext.Wall;
-        if (!PlayTimeStamp.TryDecode(GameContext.Prefs.GetString(KeyLastPlay, string.Empty), wall.Zone, out var then))
+        var wall = Context.Wall;
+        if (!PlayTimeStamp.TryDecode(Context.Prefs.GetString(KeyLastPlay, string.Empty), wall.Zone, out var then))
         {
             Log.Warn("The stored last play time is unreadable; no offline money is paid.");
             return null;
@@ -219,21 +219,15 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
     /// <inheritdoc />
     protected override void Awake()
     {
-        base.Awake();
-        if (Instance != this)
-        {
-            return;
-        }
-
         // The player's own choices (frame rate, text size, motion) win over the tuned frame rate.
-        Clock.TargetFrameRate = TunableSettings.TargetFrameRate;
+        Clock.TargetFrameRate = Context.Tunables.TargetFrameRate;
         if (World is { } world)
         {
-            PlayerSettings.Apply(world);
+            Context.ApplyPlayerSettings(world);
         }
 
         StartRoutine(IncomeLoop());
-        var loaded = SaveDataLoader.Load(GameContext.Prefs, KeySaveCharacter);
+        var loaded = SaveDataLoader.Load(Context.Prefs, KeySaveCharacter);
         if (loaded is not null)
         {
             DataSave = loaded;
@@ -269,11 +263,11 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
         }
     }
 
-    private static int GetFlag(int id) => GameContext.Prefs.GetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), 0);
+    private int GetFlag(int id) => Context.Prefs.GetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), 0);
 
-    private static void SetFlag(int id, int value)
+    private void SetFlag(int id, int value)
     {
-        GameContext.Prefs.SetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), value);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt("SET_" + id.ToString(CultureInfo.InvariantCulture), value);
+        Context.Prefs.Save();
     }
 }

@@ -5,18 +5,15 @@ using Velmo.Game.Monetization.Ads;
 namespace Velmo.Game.DressUp;
 
 /// <summary>Rewarded ads through the game's ad facade; without one the request is logged and nothing is granted.</summary>
-public sealed class AdsManagerRewardedAds : IRewardedAds
+public sealed class AdsManagerRewardedAds(World world) : IRewardedAds
 {
-    /// <summary>The shared instance.</summary>
-    public static readonly AdsManagerRewardedAds Instance = new();
-
     /// <summary>The rewarded ads of <paramref name="world"/>: its registered <see cref="IRewardedAds"/>, else the ad facade.</summary>
-    public static IRewardedAds For(World? world) => world?.Services.Find<IRewardedAds>() ?? Instance;
+    public static IRewardedAds For(World world) => world.Services.Find<IRewardedAds>() ?? new AdsManagerRewardedAds(world);
 
     /// <inheritdoc />
     public void ShowRewarded(RewardFor purpose, Action onReward)
     {
-        if (AdsManager.Instance is not { } ads)
+        if (world.Services.Find<AdsManager>() is not { } ads)
         {
             Log.Info($"Rewarded ad for {purpose} asked with no ad facade; nothing is granted.");
             return;

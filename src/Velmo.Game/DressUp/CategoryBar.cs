@@ -1,10 +1,11 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Game.Core.Settings;
 
 namespace Velmo.Game.DressUp;
 
 /// <summary>The category bar: labels its slots with the level's order, marks the one on offer and ticks each placement.</summary>
-public sealed class CategoryBar : Component
+public sealed class CategoryBar : GameComponent
 {
     public CategorySlot[] KindMakeUpUIs { get; set; } = [];
     public DressUpChannels? Channels { get; set; }
@@ -54,7 +55,7 @@ public sealed class CategoryBar : Component
     /// <summary>Slot i gets the order's category i.</summary>
     public void SetOrderListItem()
     {
-        var order = TunableSettings.CurrentOrder;
+        var order = Context.Tunables.CurrentOrder;
         for (var i = 0; i < KindMakeUpUIs.Length; i++)
         {
             KindMakeUpUIs[i].SetKind(order?.GetKindByIndex(i) ?? (Data.Kind)i);

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -7,7 +8,7 @@ using Velmo.Game.Data;
 namespace Velmo.Game.DressUp;
 
 /// <summary>One slot of the category bar: blank, waiting (the category on offer) or done (ticked, with a squash).</summary>
-public sealed class CategorySlot : Component
+public sealed class CategorySlot : GameComponent
 {
     public Label? TextKind { get; set; }
     public Engine.UI.Image? Image { get; set; }
@@ -66,7 +67,7 @@ public sealed class CategorySlot : Component
     public void SetStateDone()
     {
         State = SlotState.Done;
-        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.ItemPickDone);
+        TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.ItemPickDone);
         Show(FrameWait, false);
         Show(FrameDone, true);
         Show(TickDone, true);
@@ -86,7 +87,7 @@ public sealed class CategorySlot : Component
 
         squash.Frequency = feel.Frequency;
         squash.DampingRatio = feel.DampingRatio;
-        squash.Step((float)Clock.DeltaTime, Clock);
+        squash.Step((float)Clock.DeltaTime, Clock, Context.Player.MotionReducedNow);
         Node.Rect.LocalScale = new Vector2(1f - squash.Current, 1f + squash.Current);
     }
 

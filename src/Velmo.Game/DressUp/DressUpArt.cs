@@ -7,13 +7,13 @@ namespace Velmo.Game.DressUp;
 /// <summary>Pictures of the dress-up screen by catalogue name; a missing one is said once and drawn plain.</summary>
 public static class DressUpArt
 {
-    public static Sprite? Sprite(string name)
+    public static Sprite? Sprite(ResourceSet resources, string name)
     {
         try
         {
-            if (Resources.Exists<Sprite>(name))
+            if (resources.Exists<Sprite>(name))
             {
-                return Resources.Load<Sprite>(name);
+                return resources.Load<Sprite>(name);
             }
         }
         catch (Exception ex)

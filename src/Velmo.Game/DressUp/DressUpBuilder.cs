@@ -24,7 +24,7 @@ public static class DressUpBuilder
 
         var backdrop = root.CreateChild("Backdrop");
         backdrop.Rect.StretchToParent();
-        var backgroundSprite = DressUpArt.Sprite(DressUpLayout.BackdropArt);
+        var backgroundSprite = DressUpArt.Sprite(parent.OwnWorld.Resources, DressUpLayout.BackdropArt);
         backdrop.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = backgroundSprite;
@@ -37,7 +37,7 @@ public static class DressUpBuilder
         model.Rect.LocalScale = new Vector2(DressUpLayout.ModelScale, DressUpLayout.ModelScale);
         var modelGraphic = model.AddComponent<SkeletonGraphic>(g =>
         {
-            g.SkeletonDataAsset = Resources.Load<SkeletonDataAsset>(DressUpLayout.CharacterSkeleton);
+            g.SkeletonDataAsset = parent.OwnWorld.Resources.Load<SkeletonDataAsset>(DressUpLayout.CharacterSkeleton);
             g.StartingAnimation = "idle";
             g.StartingLoop = true;
             g.RaycastTarget = false;
@@ -58,7 +58,7 @@ public static class DressUpBuilder
         sheep.Rect.LocalScale = new Vector2(DressUpLayout.SheepScale, DressUpLayout.SheepScale);
         var sheepGraphic = sheep.AddComponent<SkeletonGraphic>(g =>
         {
-            g.SkeletonDataAsset = Resources.Load<SkeletonDataAsset>(DressUpLayout.MascotSkeleton);
+            g.SkeletonDataAsset = parent.OwnWorld.Resources.Load<SkeletonDataAsset>(DressUpLayout.MascotSkeleton);
             g.StartingAnimation = "idle";
             g.StartingLoop = true;
             g.RaycastTarget = false;
@@ -204,7 +204,7 @@ public static class DressUpBuilder
         var wobble = UiParts.Stretched(squash, "Wobble");
         wobble.AddComponent<SpringEffectOption>();
         var back = UiParts.Stretched(wobble, "Back");
-        var backSprite = DressUpArt.Sprite(DressUpLayout.CardArt);
+        var backSprite = DressUpArt.Sprite(root.OwnWorld.Resources, DressUpLayout.CardArt);
         // The cards stay hidden until the first pair shows; their picture is uploaded while the loading bar runs.
         if (root.World is { } world && backSprite is not null)
         {
@@ -246,7 +246,7 @@ public static class DressUpBuilder
     {
         var node = UiParts.Stretched(root, "Tutorial");
         var hand = UiParts.Place(node, "Hand", DressUpLayout.RightCard + DressUpLayout.HandOffset, DressUpLayout.HandSize);
-        var handSprite = DressUpArt.Sprite(DressUpLayout.HandArt);
+        var handSprite = DressUpArt.Sprite(root.OwnWorld.Resources, DressUpLayout.HandArt);
         hand.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = handSprite;
@@ -266,7 +266,7 @@ public static class DressUpBuilder
     private static Button RoundButton(Node root, string name, string art, Vector2 at, Vector2 size)
     {
         var node = UiParts.Place(root, name, at, size);
-        var sprite = DressUpArt.Sprite(art);
+        var sprite = DressUpArt.Sprite(root.OwnWorld.Resources, art);
         var image = node.AddComponent<Engine.UI.Image>(i =>
         {
             i.Sprite = sprite;
@@ -280,7 +280,7 @@ public static class DressUpBuilder
     private static ParticleEmitter Emitter(Node root, string name, string art, int burst, float size, float speed)
     {
         var node = UiParts.Place(root, name, Vector2.Zero, new Vector2(10, 10));
-        var sprite = DressUpArt.Sprite(art);
+        var sprite = DressUpArt.Sprite(root.OwnWorld.Resources, art);
         return node.AddComponent<ParticleEmitter>(e =>
         {
             e.Sprite = sprite;

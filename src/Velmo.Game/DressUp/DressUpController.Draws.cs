@@ -20,7 +20,7 @@ public sealed partial class DressUpController
             FillListCurrentBeauty();
         }
 
-        var pending = Existing.Get<VelmoManager>(World)?.TakePendingSet() ?? 0;
+        var pending = TryResolve<VelmoManager>()?.TakePendingSet() ?? 0;
         int result;
         if (pending != 0)
         {
@@ -28,7 +28,7 @@ public sealed partial class DressUpController
         }
         else if (ListSetBeautyCurrent.Count > 0)
         {
-            result = ListSetBeautyCurrent[GameContext.Random.For(GameStreams.Levels).Range(0, ListSetBeautyCurrent.Count)];
+            result = ListSetBeautyCurrent[Context.Random.For(GameStreams.Levels).Range(0, ListSetBeautyCurrent.Count)];
         }
         else
         {
@@ -42,7 +42,7 @@ public sealed partial class DressUpController
     /// <summary>Refills the beauty pool with every beauty set the player may be offered now.</summary>
     public void FillListCurrentBeauty()
     {
-        var rewards = RewardView ?? ViewRewardSets.Shared;
+        var rewards = RewardView ?? Context.ViewRewards;
         foreach (var id in ListSetBeauty)
         {
             // A view-reward set joins only once it has been won.
@@ -52,12 +52,12 @@ public sealed partial class DressUpController
             }
         }
 
-        if (!GameContext.Prefs.HasKey("SpecialOffer1"))
+        if (!Context.Prefs.HasKey("SpecialOffer1"))
         {
             ListSetBeautyCurrent.RemoveAll(id => Array.IndexOf(SpecialOfferSets, id) >= 0);
         }
 
-        ListSetBeautyCurrent.RemoveAll(id => id is >= 24 and <= 28 && !ProgressFlags.IsHolidaySetOwned(id));
+        ListSetBeautyCurrent.RemoveAll(id => id is >= 24 and <= 28 && !Context.Flags.IsHolidaySetOwned(id));
         ListSetBeautyCurrent.RemoveAll(id => id is >= 41 and <= 46);
     }
 
@@ -77,7 +77,7 @@ public sealed partial class DressUpController
             return DataFirstPlaySet?.Set1 is > 0 and var s ? s : 1;
         }
 
-        var index = GameContext.Random.For(GameStreams.Levels).Range(0, list.Count);
+        var index = Context.Random.For(GameStreams.Levels).Range(0, list.Count);
         var result = list[index];
         list.RemoveAt(index);
         if (list.Count == 0)
@@ -91,16 +91,16 @@ public sealed partial class DressUpController
     /// <summary>The versus beauty set: one of the two sets of the drawn topic.</summary>
     public int GetIdSetBeautyTopicVersus()
     {
-        var t = Math.Clamp(VersusTopic, 1, 6);
-        return 2 * t - GameContext.Random.For(GameStreams.Levels).Range(0, 2);
+        var t = Math.Clamp(Context.DressUp.VersusTopic, 1, 6);
+        return 2 * t - Context.Random.For(GameStreams.Levels).Range(0, 2);
     }
 
     /// <summary>The versus plain set: any versus set outside the drawn topic.</summary>
     public int GetIdSetNotBeautyTopicVersus()
     {
-        var t = Math.Clamp(VersusTopic, 1, 6);
+        var t = Math.Clamp(Context.DressUp.VersusTopic, 1, 6);
         var candidates = Enumerable.Range(1, 12).Where(i => i != 2 * t && i != 2 * t - 1).ToArray();
-        return candidates[GameContext.Random.For(GameStreams.Levels).Range(0, candidates.Length)];
+        return candidates[Context.Random.For(GameStreams.Levels).Range(0, candidates.Length)];
     }
 
     /// <summary>Whether set <paramref name="id"/>'s item of <paramref name="kind"/> is ad-locked (false outside the data).</summary>
@@ -119,7 +119,7 @@ public sealed partial class DressUpController
             return plain;
         }
 
-        if (TunableSettings.ShowAdsVersus)
+        if (Context.Tunables.ShowAdsVersus)
         {
             if (IsPlayerPickAds)
             {
@@ -133,12 +133,12 @@ public sealed partial class DressUpController
             }
         }
 
-        if (TunableSettings.CurrentOrder?.CheckLastItem(CurrentKind) == true)
+        if (Context.Tunables.CurrentOrder?.CheckLastItem(CurrentKind) == true)
         {
             return idCharacterPick == beauty ? plain : beauty;
         }
 
-        return GameContext.Random.For(GameStreams.Levels).Range(0, 2) == 0 ? beauty : plain;
+        return Context.Random.For(GameStreams.Levels).Range(0, 2) == 0 ? beauty : plain;
     }
 
     /// <summary>The plain pool of a category.</summary>
@@ -161,7 +161,7 @@ public sealed partial class DressUpController
         Log.WarnOnce("dressup:nobeauty", "No beauty set is eligible; one of all beauty sets stands in.");
         if (ListSetBeauty.Count > 0)
         {
-            return ListSetBeauty[GameContext.Random.For(GameStreams.Levels).Range(0, ListSetBeauty.Count)];
+            return ListSetBeauty[Context.Random.For(GameStreams.Levels).Range(0, ListSetBeauty.Count)];
         }
 
         return DataFirstPlaySet?.Set2 is > 0 and var s ? s : 1;

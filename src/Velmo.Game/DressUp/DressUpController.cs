@@ -17,9 +17,8 @@ namespace Velmo.Game.DressUp;
 /// which card shows which and which one sits behind an ad; it records each landed pick (and the bot's answer in a
 /// versus match) and moves on, until the last category.
 /// </summary>
-public sealed partial class DressUpController : Component
+public sealed partial class DressUpController : GameComponent
 {
-    private static readonly WorldValue<int> versusTopicSlot = new("BrevanController.VersusTopic", static () => 1);
 
     public OptionCard? LeftOption { get; set; }
     public OptionCard? RightOption { get; set; }
@@ -58,22 +57,11 @@ public sealed partial class DressUpController : Component
     /// <summary>Raised once when the last category of a level has been placed.</summary>
     public event Action? LevelEnded;
 
-    /// <summary>The versus topic drawn for the match (1 … 6).</summary>
-    public static int VersusTopic
-    {
-        get => versusTopicSlot.Value;
-        set => versusTopicSlot.Value = value;
-    }
-
     /// <summary>True until the first level has been finished or refreshed.</summary>
-    public static bool PlayFirstTimeBv
-    {
-        get => !StoreFlags.Present("PLAY_FIRST_TIME_BV");
-        set => StoreFlags.MarkPresent("PLAY_FIRST_TIME_BV");
-    }
+    public bool FirstLevelAhead => Context.Flags.FirstLevelAhead;
 
     /// <summary>True until the first versus match has ended.</summary>
-    public static bool PlayFirstTimeVersus => !StoreFlags.Present("PLAY_FIRST_TIME_PK");
+    public bool PlayFirstTimeVersus => !Context.Store.Present("PLAY_FIRST_TIME_PK");
 
     /// <summary>Whether a level is between its start and its last placement.</summary>
     public bool LevelRunning => levelRunning;
@@ -84,7 +72,7 @@ public sealed partial class DressUpController : Component
     /// <summary>The set the left and the right card show now.</summary>
     public (int Left, int Right, bool RightLocked) CurrentPair { get; private set; }
 
-    /// <summary>Start of a level (normal or versus, as <see cref="DressUpPanel.VersusMode"/> says).</summary>
+    /// <summary>Start of a level (normal or versus, as <see cref="Context.DressUp.VersusMode"/> says).</summary>
     public void StartGame()
     {
         Initialize();
@@ -92,13 +80,13 @@ public sealed partial class DressUpController : Component
         PlacementsThisLevel = 0;
 
         // The level count is latched before the start is counted, so every pair of a level sees the same value.
-        levelCountAtStart = ProgressFlags.TimeStartGameLevel;
-        if (DressUpPanel.VersusMode)
+        levelCountAtStart = Context.Flags.TimeStartGameLevel;
+        if (Context.DressUp.VersusMode)
         {
             IsPlayerPickAds = false;
             CurrentIdSetBeauty = GetIdSetBeautyTopicVersus();
         }
-        else if (PlayFirstTimeBv && DataFirstPlaySet is { } first)
+        else if (FirstLevelAhead && DataFirstPlaySet is { } first)
         {
             CurrentIdSetBeauty = first.Set2;
             ListSetBeautyCurrent.RemoveAll(x => x == first.Set2);
@@ -109,7 +97,7 @@ public sealed partial class DressUpController : Component
         }
 
         Character?.ResetCharacter();
-        CurrentKind = TunableSettings.CurrentOrder?.GetFirstKindItem() ?? Kind.Hair;
+        CurrentKind = Context.Tunables.CurrentOrder?.GetFirstKindItem() ?? Kind.Hair;
         RandomDataItem();
     }
 
@@ -120,10 +108,10 @@ public sealed partial class DressUpController : Component
         var options = Options();
         options.left?.SetActiveOption(false);
         options.right?.SetActiveOption(false);
-        OptionCard.CanPick = false;
-        OptionCard.OfferSerial++;
+        Context.DressUp.CanPick = false;
+        Context.DressUp.OfferSerial++;
         placedThisPair = false;
-        var serial = OptionCard.OfferSerial;
+        var serial = Context.DressUp.OfferSerial;
         ChoosePair(CurrentKind);
         Node.SetActive(true);
         StartRoutine(Present(serial));
@@ -136,16 +124,16 @@ public sealed partial class DressUpController : Component
         var beauty = CurrentIdSetBeauty;
         int left, right;
         var locked = false;
-        if (DressUpPanel.VersusMode)
+        if (Context.DressUp.VersusMode)
         {
             CurrentIdSetUgly = GetIdSetNotBeautyTopicVersus();
-            if (GetShowAdsVersus(kind, beauty) && TunableSettings.ShowAdsVersus)
+            if (GetShowAdsVersus(kind, beauty) && Context.Tunables.ShowAdsVersus)
             {
                 left = CurrentIdSetUgly;
                 right = beauty;
                 locked = true;
             }
-            else if (GameContext.Random.For(GameStreams.Levels).Range(0, 2) == 0)
+            else if (Context.Random.For(GameStreams.Levels).Range(0, 2) == 0)
             {
                 left = beauty;
                 right = CurrentIdSetUgly;
@@ -159,7 +147,7 @@ public sealed partial class DressUpController : Component
         else
         {
             int plain;
-            if (PlayFirstTimeBv && DataFirstPlaySet is { } first)
+            if (FirstLevelAhead && DataFirstPlaySet is { } first)
             {
                 plain = first.Set1;
                 foreach (var list in PlainLists())
@@ -176,7 +164,7 @@ public sealed partial class DressUpController : Component
             var a = GetShowAds(kind, plain);
             var b = GetShowAds(kind, beauty);
             var swap = a && !b;
-            if (Existing.Get<VelmoManager>(World) is { } manager && manager.CheckReward(kind))
+            if (TryResolve<VelmoManager>() is { } manager && manager.CheckReward(kind))
             {
                 // The set reward in progress takes the left card; the beauty set keeps the right one.
                 CurrentIdSetUgly = manager.IdSetRewardSave;
@@ -189,7 +177,7 @@ public sealed partial class DressUpController : Component
                 right = swap ? plain : beauty;
             }
 
-            locked = (a || b) && !(TunableSettings.RemoveRewardAdFirstOpenLevel && levelCountAtStart < 2);
+            locked = (a || b) && !(Context.Tunables.RemoveRewardAdFirstOpenLevel && levelCountAtStart < 2);
         }
 
         CurrentPair = (left, right, locked);
@@ -210,22 +198,22 @@ public sealed partial class DressUpController : Component
 
         placedThisPair = true;
         PlacementsThisLevel++;
-        DressUpStats.Placements++;
+        Context.DressUp.Placements++;
         Character?.ChangeCharacter(k, id);
-        if (DressUpPanel.VersusMode)
+        if (Context.DressUp.VersusMode)
         {
             Character?.ChangeBot(k, RandomPickForBot(id));
         }
 
-        var order = TunableSettings.CurrentOrder;
+        var order = Context.Tunables.CurrentOrder;
         if (order is null || order.CheckLastItem(k) || PlacementsThisLevel >= order.OrderItem.Length)
         {
-            PlayFirstTimeBv = true;
+            Context.Flags.MarkFirstLevelPlayed();
 
             // The result comes next; its own placement fetches when it shows.
-            Velmo.Game.Monetization.Ads.NativeAdSwitch.Instance?.ActiveNativeAds(false);
+            TryResolve<Velmo.Game.Monetization.Ads.NativeAdSwitch>()?.ActiveNativeAds(false);
             levelRunning = false;
-            OptionCard.CanPick = false;
+            Context.DressUp.CanPick = false;
             try
             {
                 LevelEnded?.Invoke();
@@ -246,13 +234,13 @@ public sealed partial class DressUpController : Component
     public void OnRefresh()
     {
         // Only while a pair is on offer: a refresh landing during a flight would offer the category twice.
-        if (!Node.ActiveInHierarchy || !levelRunning || !OptionCard.CanPick)
+        if (!Node.ActiveInHierarchy || !levelRunning || !Context.DressUp.CanPick)
         {
             Log.Info("Refresh ignored: no pair on offer.");
             return;
         }
 
-        PlayFirstTimeBv = true;
+        Context.Flags.MarkFirstLevelPlayed();
         CurrentIdSetBeauty = GetIdSetBeauty();
         RandomDataItem();
     }
@@ -266,7 +254,7 @@ public sealed partial class DressUpController : Component
             ListSetBeautyCurrent.Add(r);
         }
 
-        Existing.Get<VelmoManager>(World)?.ListKinds.Clear();
+        TryResolve<VelmoManager>()?.ListKinds.Clear();
     }
 
     /// <summary>Loads the data, fills the pools and installs the listeners (once).</summary>
@@ -293,7 +281,7 @@ public sealed partial class DressUpController : Component
             }, this);
         }
 
-        RewardView ??= ViewRewardSets.Shared;
+        RewardView ??= Context.ViewRewards;
         RewardView.OnClaimSetReward(OnClaimSetReward);
         HookSheep();
         (DataItem ?? new OutfitSets()).Process(out var beauty, out var plain);
@@ -313,7 +301,7 @@ public sealed partial class DressUpController : Component
     /// <inheritdoc />
     protected override void Update() => HookSheep();
 
-    private static T? Load<T>(string name) where T : class
+    private T? Load<T>(string name) where T : class
     {
         var value = Resources.Load<T>(name);
         if (value is null)
@@ -351,27 +339,27 @@ public sealed partial class DressUpController : Component
         sheepHooked = true;
         state.Event += (_, e) =>
         {
-            var sounds = SharedAssets.Sounds;
+            var sounds = Context.Assets.Sounds;
             if (e.Data.Name == LeftEvent)
             {
-                AudioManager.Instance?.PlaySoundEffect(sounds?.SoundLeft);
+                TryResolve<AudioManager>()?.PlaySoundEffect(sounds?.SoundLeft);
             }
             else if (e.Data.Name == RightEvent)
             {
-                AudioManager.Instance?.PlaySoundEffect(sounds?.SoundRight);
+                TryResolve<AudioManager>()?.PlaySoundEffect(sounds?.SoundRight);
             }
         };
     }
 
     private void EnablePicks(int serial)
     {
-        if (serial != OptionCard.OfferSerial || enabledSerial == serial || !levelRunning)
+        if (serial != Context.DressUp.OfferSerial || enabledSerial == serial || !levelRunning)
         {
             return;
         }
 
         enabledSerial = serial;
-        OptionCard.CanPick = true;
+        Context.DressUp.CanPick = true;
     }
 
     private IEnumerator Present(int serial)
@@ -384,7 +372,7 @@ public sealed partial class DressUpController : Component
             yield return Wait.Frame;
         }
 
-        if (serial != OptionCard.OfferSerial)
+        if (serial != Context.DressUp.OfferSerial)
         {
             yield break;
         }
@@ -401,7 +389,7 @@ public sealed partial class DressUpController : Component
         HookSheep();
         entry.Complete += _ =>
         {
-            if (serial == OptionCard.OfferSerial)
+            if (serial == Context.DressUp.OfferSerial)
             {
                 state.SetAnimation(0, "idle", true);
                 EnablePicks(serial);
@@ -416,7 +404,7 @@ public sealed partial class DressUpController : Component
     private IEnumerator ShowPairLater(int serial)
     {
         yield return Wait.Seconds(DressUpLayout.ShowPairDelay);
-        if (serial == OptionCard.OfferSerial)
+        if (serial == Context.DressUp.OfferSerial)
         {
             Channels?.ShowItem.Raise();
         }

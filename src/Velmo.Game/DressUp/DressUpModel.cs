@@ -12,7 +12,7 @@ namespace Velmo.Game.DressUp;
 /// The level's model: collects the player's look (and the bot's in a versus match) one category at a time, wears each
 /// placed item, and reaches toward the card the player took.
 /// </summary>
-public sealed class DressUpModel : Component
+public sealed class DressUpModel : GameComponent
 {
     /// <summary>The store key of the body skin chosen on the home screen.</summary>
     public const string KeySaveIdSkin = "KEY_SAVE_ID_SKIN";
@@ -28,9 +28,9 @@ public sealed class DressUpModel : Component
     private bool dressPending = true;
 
     /// <summary>The body skin chosen on the home screen (1 when none or out of range).</summary>
-    public static int ChosenSkin
+    public int ChosenSkin
     {
-        get => Velmo.Game.Home.HomeModel.IDSKIN;
+        get => Context.Profile.SkinId;
     }
 
     /// <summary>Both looks start over (new records, so a look handed on is never changed afterwards).</summary>
@@ -53,7 +53,7 @@ public sealed class DressUpModel : Component
     public void ChangeBot(Kind kind, int id)
     {
         DataBot.Set(kind, id);
-        DataBot.IdSkin = GameContext.Random.For(GameStreams.Bots).Range(1, 4);
+        DataBot.IdSkin = Context.Random.For(GameStreams.Bots).Range(1, 4);
     }
 
     /// <summary>Hands the finished look(s) on.</summary>
@@ -91,12 +91,12 @@ public sealed class DressUpModel : Component
         dressPending = false;
 
         // A versus level offers the versus art of its sets (their icons too), so the model wears that art.
-        VelmoManager.DressSkeleton(graphic, DataCharacter, DressUpPanel.VersusMode ? SkinNames.VersusOffset : 0);
+        VelmoManager.DressSkeleton(graphic, DataCharacter, Context.DressUp.VersusMode ? SkinNames.VersusOffset : 0);
     }
 
     private IEnumerator PickVoice()
     {
         yield return Wait.Seconds(0.2);
-        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.SoundModelPickItem);
+        TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.SoundModelPickItem);
     }
 }

@@ -22,16 +22,8 @@ namespace Velmo.Game.DressUp;
 /// The dress-up screen: starts a level (normal or versus), shows the buttons of the mode, counts the levels started,
 /// and hands the finished look on when the last category has landed.
 /// </summary>
-public sealed class DressUpPanel : Component, IDressUpScreen
+public sealed class DressUpPanel : GameComponent, IDressUpScreen
 {
-    private static readonly WorldValue<bool> VersusModeSlot = new("GameplayPanel.pk_Mode", static () => default);
-
-    /// <summary>The current level is a versus match.</summary>
-    public static bool VersusModeNow
-    {
-        get => VersusModeSlot.Value;
-        set => VersusModeSlot.Value = value;
-    }
 
     public DressUpChannels? Channels { get; set; }
     public Button? ButtonHome { get; set; }
@@ -49,50 +41,47 @@ public sealed class DressUpPanel : Component, IDressUpScreen
 
     private Routine? ending;
 
-    /// <summary>Whether the current level is a versus match.</summary>
-    public static bool VersusMode => VersusModeNow;
-
     /// <summary>Starts a normal level.</summary>
     public void StartGame()
     {
-        VersusModeNow = false;
+        Context.DressUp.VersusMode = false;
         Node.SetActive(true);
-        ButtonHome?.Node.SetActive(ProgressFlags.TimeMakeUpDone > 0);
+        ButtonHome?.Node.SetActive(Context.Flags.TimeMakeUpDone > 0);
         ActiveDifferentGamePlayAndVersus(true);
         Channels?.StartGame.Raise();
         // Saturates: a counter edited up to the top must not wrap to a first level (and its tutorial) again.
-        var started = ProgressFlags.TimeStartGameLevel;
+        var started = Context.Flags.TimeStartGameLevel;
         var n = started == int.MaxValue ? started : started + 1;
-        ProgressFlags.TimeStartGameLevel = n;
+        Context.Flags.TimeStartGameLevel = n;
         if (n <= 100)
         {
-            AnalyticsSender.LogEvent("start_level_" + n.ToString(CultureInfo.InvariantCulture));
+            TryResolve<AnalyticsSender>()?.LogEvent("start_level_" + n.ToString(CultureInfo.InvariantCulture));
         }
     }
 
     /// <summary>Starts a versus match.</summary>
     public void StartDressUpVersus()
     {
-        VersusModeNow = true;
+        Context.DressUp.VersusMode = true;
         FillTopicCard();
         Node.SetActive(true);
         ActiveDifferentGamePlayAndVersus(false);
         Channels?.StartGame.Raise();
-        var n = ProgressFlags.TimeStartVersusLevel + 1;
-        ProgressFlags.TimeStartVersusLevel = n;
+        var n = Context.Flags.TimeStartVersusLevel + 1;
+        Context.Flags.TimeStartVersusLevel = n;
         if (n <= 100)
         {
-            AnalyticsSender.LogEvent("PK_start_level_" + n.ToString(CultureInfo.InvariantCulture));
+            TryResolve<AnalyticsSender>()?.LogEvent("PK_start_level_" + n.ToString(CultureInfo.InvariantCulture));
         }
     }
 
     /// <summary>Normal (true) or versus (false) buttons; each button's own rule is applied on top.</summary>
     public void ActiveDifferentGamePlayAndVersus(bool active)
     {
-        ButtonRemoveAds?.Node.SetActive(active && !PurchaseManager.RemoveAdsPack);
+        ButtonRemoveAds?.Node.SetActive(active && !Context.Monetization.RemoveAds);
 
         // The offer and holiday buttons sit on the normal screen, and then each follows its own rule.
-        ButtonSpecialOffer?.Node.SetActive(active && !PurchaseManager.SpecialOffer);
+        ButtonSpecialOffer?.Node.SetActive(active && !Context.Monetization.SpecialOffer);
         ButtonSpecialOffer?.GetComponent<SpecialOfferButton>()?.Refresh();
         ButtonHoliday?.Node.SetActive(active);
         ButtonHoliday?.GetComponent<Velmo.Game.Holiday.HolidayButton>()?.Refresh();
@@ -128,16 +117,16 @@ public sealed class DressUpPanel : Component, IDressUpScreen
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        ButtonRemoveAds?.Node.SetActive(!VersusModeNow && !PurchaseManager.RemoveAdsPack);
-        Existing.Get<AudioManager>(World)?.PlayMusicGamePlay();
-        if (VersusModeNow)
+        ButtonRemoveAds?.Node.SetActive(!Context.DressUp.VersusMode && !Context.Monetization.RemoveAds);
+        TryResolve<AudioManager>()?.PlayMusicGamePlay();
+        if (Context.DressUp.VersusMode)
         {
             FillTopicCard();
         }
     }
 
     private void FillTopicCard() =>
-        PopUpAboutTopicVersus?.GetComponent<Versus.TopicCard>()?.SetData(Versus.VersusDrawPanel.IdTopicVersus);
+        PopUpAboutTopicVersus?.GetComponent<Versus.TopicCard>()?.SetData(Context.DressUp.VersusTopic);
 
     /// <inheritdoc />
     protected override void Update()
@@ -160,7 +149,7 @@ public sealed class DressUpPanel : Component, IDressUpScreen
         (left ? LeftOption : RightOption)?.OnTap();
     }
 
-    private ScreenNavigator? UIManagerOrNull() => Existing.Get<ScreenNavigator>(World);
+    private ScreenNavigator? UIManagerOrNull() => TryResolve<ScreenNavigator>();
 
     private bool IsCovered()
     {
@@ -189,13 +178,13 @@ public sealed class DressUpPanel : Component, IDressUpScreen
     private void BuyRemoveAds()
     {
         // Without a network the player is told, and the store still gets to report its own failure.
-        if (!GameServices.Network.IsOnline)
+        if (!Resolve<INetworkStatus>().IsOnline)
         {
             UIManagerOrNull()?.ActiveNotEnoughMoneyPopup("No Internet!");
         }
 
-        Existing.Get<AdsManager>(World)?.WaitAndCanShowAdsResume();
-        if (Existing.Get<PurchaseManager>(World) is not { } store)
+        TryResolve<AdsManager>()?.WaitAndCanShowAdsResume();
+        if (TryResolve<PurchaseManager>() is not { } store)
         {
             Log.Info("Remove ads asked with no store in this build.");
             return;
@@ -220,7 +209,7 @@ public sealed class DressUpPanel : Component, IDressUpScreen
     {
         // Let the last slot tick and squash before the screen changes.
         yield return Wait.Seconds(DressUpLayout.LevelEndDelay);
-        DressUpStats.LevelsFinished++;
+        Context.DressUp.LevelsFinished++;
         Character?.ShowResult();
     }
 
@@ -232,9 +221,9 @@ public sealed class DressUpPanel : Component, IDressUpScreen
     {
         var look = model.DataCharacter;
         var ui = UIManagerOrNull();
-        if (ui is not null && (VersusModeNow ? ui.VersusAreaPanel is not null : ui.ResultPanel is not null))
+        if (ui is not null && (Context.DressUp.VersusMode ? ui.VersusAreaPanel is not null : ui.ResultPanel is not null))
         {
-            if (VersusModeNow)
+            if (Context.DressUp.VersusMode)
             {
                 ui.ShowResultVersus(look, model.DataBot);
             }
@@ -246,16 +235,16 @@ public sealed class DressUpPanel : Component, IDressUpScreen
             return;
         }
 
-        Log.Info($"Level finished: {Describe(look)}{(VersusModeNow ? "; bot " + Describe(model.DataBot) : "")}.");
-        if (!VersusModeNow)
+        Log.Info($"Level finished: {Describe(look)}{(Context.DressUp.VersusMode ? "; bot " + Describe(model.DataBot) : "")}.");
+        if (!Context.DressUp.VersusMode)
         {
-            if (Existing.Get<VelmoManager>(World) is { } manager)
+            if (TryResolve<VelmoManager>() is { } manager)
             {
                 manager.SaveCharacter(look);
                 manager.AdsCount = 0;
             }
 
-            ProgressFlags.TimeMakeUpDone++;
+            Context.Flags.TimeMakeUpDone++;
         }
 
         if (ui is not null)

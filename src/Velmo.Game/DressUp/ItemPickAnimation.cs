@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
@@ -11,7 +12,7 @@ using Velmo.Game.Data;
 namespace Velmo.Game.DressUp;
 
 /// <summary>The copy of the picked icon that flies from its card to its category slot, then reports the placement.</summary>
-public sealed class ItemPickAnimation : Component, IItemPickAnimation
+public sealed class ItemPickAnimation : GameComponent, IItemPickAnimation
 {
     public Engine.UI.Image? Sprite { get; set; }
     public float TimeMove { get; set; } = DressUpLayout.FlyTime;
@@ -39,7 +40,7 @@ public sealed class ItemPickAnimation : Component, IItemPickAnimation
     {
         Kind = kind;
         Id = id;
-        var order = TunableSettings.CurrentOrder;
+        var order = Context.Tunables.CurrentOrder;
         var index = order?.GetIndexByKind(kind) ?? 0;
         Vector2 target;
         if (index >= 0 && index < ListTarget.Count)

@@ -19,25 +19,8 @@ namespace Velmo.Game.DressUp;
 /// One of the two tappable cards: the item icon, the ad badge when the item sits behind a rewarded ad, and the tap.
 /// A pick is taken only while this very pair is on offer, so a late ad reward can never place a category twice.
 /// </summary>
-public sealed class OptionCard : Component
+public sealed class OptionCard : GameComponent
 {
-    private static readonly WorldValue<bool> canPickSlot = new("Option.canPick", static () => default);
-    private static readonly WorldValue<int> offerSerialSlot = new("Option.OfferSerial", static () => default);
-
-    /// <summary>A card may be tapped: set when the mascot has presented the pair, cleared by a pick.</summary>
-    public static bool CanPick
-    {
-        get => canPickSlot.Value;
-        set => canPickSlot.Value = value;
-    }
-
-    /// <summary>Bumped on every new pair; a reward asked for under an older pair is dropped.</summary>
-    public static int OfferSerial
-    {
-        get => offerSerialSlot.Value;
-        internal set => offerSerialSlot.Value = value;
-    }
-
     public Button? ButtonOption { get; set; }
     public Kind Kind { get; set; }
     public int Id { get; set; }
@@ -58,7 +41,7 @@ public sealed class OptionCard : Component
     private bool subscribed;
 
     /// <summary>The icon picture path shown for the current data.</summary>
-    public string IconPath => SkinNames.IconPath(Kind, DressUpPanel.VersusMode ? Id + SkinNames.VersusOffset : Id);
+    public string IconPath => SkinNames.IconPath(Kind, Context.DressUp.VersusMode ? Id + SkinNames.VersusOffset : Id);
 
     /// <summary>Gives the card its item: category, set id and whether it is ad-locked.</summary>
     public void SetDataOption(Kind kind, int id, bool ads)
@@ -69,7 +52,7 @@ public sealed class OptionCard : Component
         AdsIcon?.SetActive(ads);
         if (IconItem is { } icon)
         {
-            var sprite = DressUpArt.Sprite(IconPath);
+            var sprite = DressUpArt.Sprite(Resources, IconPath);
             icon.Sprite = sprite;
             icon.Enabled = sprite is not null;
             if (sprite is not null)
@@ -135,7 +118,7 @@ public sealed class OptionCard : Component
     /// <summary>The tap (the button, a key and the automated players all come here).</summary>
     public void OnTap()
     {
-        if (!CanPick || !Node.ActiveInHierarchy || Id <= 0)
+        if (!Context.DressUp.CanPick || !Node.ActiveInHierarchy || Id <= 0)
         {
             return;
         }
@@ -146,18 +129,18 @@ public sealed class OptionCard : Component
             return;
         }
 
-        var serial = OfferSerial;
+        var serial = Context.DressUp.OfferSerial;
         var askedKind = Kind;
         var askedId = Id;
-        var purpose = DressUpPanel.VersusMode ? RewardFor.PickAdsItemVersus : RewardFor.PickAdsItem;
-        AdsManagerRewardedAds.For(World).ShowRewarded(purpose, () => OnRewarded(serial, askedKind, askedId));
+        var purpose = Context.DressUp.VersusMode ? RewardFor.PickAdsItemVersus : RewardFor.PickAdsItem;
+        AdsManagerRewardedAds.For(OwnWorld).ShowRewarded(purpose, () => OnRewarded(serial, askedKind, askedId));
     }
 
     /// <summary>Takes this card: no other tap counts until the next pair.</summary>
     public void PickOption()
     {
-        AdsManager.WasPickItem = true;
-        CanPick = false;
+        Context.Monetization.WasPickItem = true;
+        Context.DressUp.CanPick = false;
         CameraNudge.Kick(World, CameraNudge.PickStrength);
         StartRoutine(PickSequence());
     }
@@ -181,7 +164,7 @@ public sealed class OptionCard : Component
 
         squash.Frequency = feel.Frequency;
         squash.DampingRatio = feel.DampingRatio;
-        squash.Step((float)Clock.DeltaTime, Clock);
+        squash.Step((float)Clock.DeltaTime, Clock, Context.Player.MotionReducedNow);
         (SquashNode ?? Node).Rect.LocalScale = new Vector2(1f - squash.Current, 1f - squash.Current);
     }
 
@@ -202,18 +185,18 @@ public sealed class OptionCard : Component
 
     private void OnRewarded(int serial, Kind askedKind, int askedId)
     {
-        if (IsDestroyed || !CanPick || serial != OfferSerial || askedKind != Kind || askedId != Id || !Node.ActiveInHierarchy)
+        if (IsDestroyed || !Context.DressUp.CanPick || serial != Context.DressUp.OfferSerial || askedKind != Kind || askedId != Id || !Node.ActiveInHierarchy)
         {
             Log.Info($"A rewarded ad for {askedKind} {askedId} finished after its pair was gone; nothing is placed.");
             return;
         }
 
-        if (Existing.Get<VelmoManager>(World) is { } manager)
+        if (TryResolve<VelmoManager>() is { } manager)
         {
             manager.AdsCount++;
         }
 
-        DressUpStats.AdsRewarded++;
+        Context.DressUp.AdsRewarded++;
         PickOption();
     }
 
@@ -227,7 +210,7 @@ public sealed class OptionCard : Component
 
         yield return Wait.Seconds(DressUpLayout.PickHold);
 
-        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.BubbleBreak);
+        TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.BubbleBreak);
         var sprite = IconItem?.Sprite;
         var start = IconItem is { } icon ? icon.Node.Rect.Position : Node.Rect.Position;
         // The flight starts at the size the icon is drawn at on the card.

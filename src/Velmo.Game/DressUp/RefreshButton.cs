@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Monetization.Ads;
@@ -5,7 +6,7 @@ using Velmo.Game.Monetization.Ads;
 namespace Velmo.Game.DressUp;
 
 /// <summary>The refresh button: a rewarded ad, then a new pair for the current category.</summary>
-public sealed class RefreshButton : Component
+public sealed class RefreshButton : GameComponent
 {
     public Button? ButtonRefresh { get; set; }
     public DressUpChannels? Channels { get; set; }
@@ -20,14 +21,14 @@ public sealed class RefreshButton : Component
     /// <summary>Asks for the ad, only while a pair is on offer.</summary>
     public void OnClick()
     {
-        if (!OptionCard.CanPick)
+        if (!Context.DressUp.CanPick)
         {
             return;
         }
 
-        AdsManagerRewardedAds.For(World).ShowRewarded(RewardFor.RefreshItem, () =>
+        AdsManagerRewardedAds.For(OwnWorld).ShowRewarded(RewardFor.RefreshItem, () =>
         {
-            DressUpStats.AdsRewarded++;
+            Context.DressUp.AdsRewarded++;
             Channels?.RefreshItem.Raise();
         });
     }

@@ -5,7 +5,7 @@ using Velmo.Game.Core;
 namespace Velmo.Game.DressUp;
 
 /// <summary>A squash on demand: <see cref="SpringNow"/> kicks it, the object's scale follows x = y = 1 − s.</summary>
-public sealed class SpringEffectHandle : Component, ISpringEffect
+public sealed class SpringEffectHandle : GameComponent, ISpringEffect
 {
     private readonly SpringParams param = new();
 
@@ -27,7 +27,7 @@ public sealed class SpringEffectHandle : Component, ISpringEffect
         }
 
         SpringFeel.CalcDampedSpringMotionParams(param, (float)Clock.DeltaTime, Frequency, DampingRatio);
-        (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, 0f, param);
+        (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, 0f, param, Context.Player.MotionReducedNow);
         Node.Rect.LocalScale = new Vector2(1f - CurrentScale, 1f - CurrentScale);
     }
 }

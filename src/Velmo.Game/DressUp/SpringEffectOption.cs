@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Routines;
@@ -6,7 +7,7 @@ using Velmo.Engine.Scene;
 namespace Velmo.Game.DressUp;
 
 /// <summary>The wobble of an ad-locked card: a short kick every 3 s for as long as the card is shown.</summary>
-public sealed class SpringEffectOption : Component
+public sealed class SpringEffectOption : GameComponent
 {
     private readonly SpringParams tDamped = new();
     private Routine? routineEffect;
@@ -45,7 +46,7 @@ public sealed class SpringEffectOption : Component
     protected override void Update()
     {
         SpringFeel.CalcDampedSpringMotionParams(tDamped, (float)Clock.DeltaTime, Frequency, DampingRatio);
-        (CurrentPos, Vel) = SpringFeel.Step(CurrentPos, Vel, 0f, tDamped);
+        (CurrentPos, Vel) = SpringFeel.Step(CurrentPos, Vel, 0f, tDamped, Context.Player.MotionReducedNow);
         Node.Rect.LocalScale = new Vector2(1f - CurrentPos, 1f + CurrentPos);
     }
 

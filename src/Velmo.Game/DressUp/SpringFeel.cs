@@ -19,11 +19,10 @@ public static class SpringFeel
     }
 
     /// <summary>Advances <paramref name="pos"/> and <paramref name="vel"/> one step toward <paramref name="equilibriumPos"/>.</summary>
-    /// <remarks>
-    /// With reduced motion on, the spring settles at once.</remarks>
-    public static void UpdateDampedSpringMotion(ref float pos, ref float vel, float equilibriumPos, SpringParams p)
+    /// <remarks>With <paramref name="settleAtOnce"/> (reduced motion) the spring settles at once.</remarks>
+    public static void UpdateDampedSpringMotion(ref float pos, ref float vel, float equilibriumPos, SpringParams p, bool settleAtOnce = false)
     {
-        if (PlayerSettings.MotionReducedNow)
+        if (settleAtOnce)
         {
             pos = equilibriumPos;
             vel = 0f;
@@ -34,9 +33,9 @@ public static class SpringFeel
     }
 
     /// <summary>One step of <see cref="UpdateDampedSpringMotion"/> on values rather than variables.</summary>
-    public static (float Pos, float Vel) Step(float pos, float vel, float equilibriumPos, SpringParams p)
+    public static (float Pos, float Vel) Step(float pos, float vel, float equilibriumPos, SpringParams p, bool settleAtOnce = false)
     {
-        UpdateDampedSpringMotion(ref pos, ref vel, equilibriumPos, p);
+        UpdateDampedSpringMotion(ref pos, ref vel, equilibriumPos, p, settleAtOnce);
         return (pos, vel);
     }
 }

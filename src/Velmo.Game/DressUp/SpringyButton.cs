@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -6,7 +7,7 @@ using Velmo.Game.Audio;
 namespace Velmo.Game.DressUp;
 
 /// <summary>The springy click of a button: the click sound and a short squash around the button's own scale.</summary>
-public sealed class SpringyButton : Component
+public sealed class SpringyButton : GameComponent
 {
     public Button? Button { get; set; }
     public float DefaultScale { get; set; } = 1f;
@@ -25,7 +26,7 @@ public sealed class SpringyButton : Component
     /// <summary>One click.</summary>
     public void OnClick()
     {
-        Existing.Get<AudioManager>(World)?.PlayAudioClick();
+        TryResolve<AudioManager>()?.PlayAudioClick();
 
         spring.Kick(OffsetSpringFeel, Clock);
     }
@@ -38,7 +39,7 @@ public sealed class SpringyButton : Component
             return;
         }
 
-        spring.Step((float)Clock.DeltaTime, Clock);
+        spring.Step((float)Clock.DeltaTime, Clock, Context.Player.MotionReducedNow);
         var d = DefaultScale;
         Node.Rect.LocalScale = new Vector2(d - spring.Current, d + spring.Current);
     }

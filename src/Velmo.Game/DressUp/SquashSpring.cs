@@ -26,8 +26,8 @@ public sealed class SquashSpring
         resetAt = clock.Time + 1.0;
     }
 
-    /// <summary>One step of <paramref name="dt"/> seconds.</summary>
-    public void Step(float dt, Clock clock)
+    /// <summary>One step of <paramref name="dt"/> seconds; with <paramref name="settleAtOnce"/> (reduced motion) it rests at once.</summary>
+    public void Step(float dt, Clock clock, bool settleAtOnce = false)
     {
         if (!double.IsNaN(resetAt) && clock.Time >= resetAt)
         {
@@ -43,6 +43,6 @@ public sealed class SquashSpring
         }
 
         SpringFeel.CalcDampedSpringMotionParams(param, dt, Frequency, DampingRatio);
-        (Current, Velocity) = SpringFeel.Step(Current, Velocity, 0f, param);
+        (Current, Velocity) = SpringFeel.Step(Current, Velocity, 0f, param, settleAtOnce);
     }
 }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Routines;
@@ -8,7 +9,7 @@ using Velmo.Game.Core.Settings;
 namespace Velmo.Game.DressUp;
 
 /// <summary>The first-time hint: a pointing hand over the cards until the first tap; it never comes back.</summary>
-public sealed class Tutorial : Component
+public sealed class Tutorial : GameComponent
 {
     public List<Node> InactiveObject { get; set; } = [];
     public List<Node> ActiveObject { get; set; } = [];
@@ -37,7 +38,7 @@ public sealed class Tutorial : Component
             return;
         }
 
-        if (ProgressFlags.FirstUser)
+        if (Context.Flags.FirstUser)
         {
             if (callBack is not null)
             {
@@ -88,7 +89,7 @@ public sealed class Tutorial : Component
 
     private void MarkSeen()
     {
-        ProgressFlags.FirstUser = true;
+        Context.Flags.FirstUser = true;
         if (shown is not null)
         {
             Channels?.ShowItem.Unsubscribe(shown);

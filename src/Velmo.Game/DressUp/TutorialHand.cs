@@ -1,10 +1,11 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Scene;
 
 namespace Velmo.Game.DressUp;
 
 /// <summary>The tutorial's pointing hand: bobs toward the card it points at.</summary>
-public sealed class TutorialHand : Component
+public sealed class TutorialHand : GameComponent
 {
     private Vector2 rest;
     private double time;

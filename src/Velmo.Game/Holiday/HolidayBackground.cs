@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -6,7 +7,7 @@ using Velmo.Game.Core.Settings;
 namespace Velmo.Game.Holiday;
 
 /// <summary>A background that wears its holiday picture while the event is on, and its own picture otherwise.</summary>
-public sealed class HolidayBackground : Component
+public sealed class HolidayBackground : GameComponent
 {
     public Image? ImageChange { get; set; }
     public Sprite? Holiday { get; set; }
@@ -27,7 +28,7 @@ public sealed class HolidayBackground : Component
     {
         if (ImageChange is not null && Holiday is not null)
         {
-            ImageChange.Sprite = TunableSettings.ActiveEventHoliday ? Holiday : SpriteRoot;
+            ImageChange.Sprite = Context.Tunables.ActiveEventHoliday ? Holiday : SpriteRoot;
         }
     }
 }

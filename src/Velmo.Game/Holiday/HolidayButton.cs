@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
@@ -11,7 +12,7 @@ namespace Velmo.Game.Holiday;
 /// The holiday button with the event's countdown. It shows only while the event is on and once a first level was
 /// started; otherwise it stays in place, invisible and inert.
 /// </summary>
-public sealed class HolidayButton : Component
+public sealed class HolidayButton : GameComponent
 {
     public Button? Button { get; set; }
     public CanvasGroup? Canvas { get; set; }
@@ -24,7 +25,7 @@ public sealed class HolidayButton : Component
     /// <summary>Applies the button's rule and restarts its countdown.</summary>
     public void Refresh()
     {
-        var on = ProgressFlags.TimeStartGameLevel != 0 && TunableSettings.ActiveEventHoliday;
+        var on = Context.Flags.TimeStartGameLevel != 0 && Context.Tunables.ActiveEventHoliday;
         if (Canvas is not null)
         {
             Canvas.Alpha = on ? 1f : 0f;
@@ -44,7 +45,7 @@ public sealed class HolidayButton : Component
     {
         Button ??= GetComponent<Button>();
         Canvas ??= GetComponent<CanvasGroup>();
-        Button?.OnClick.AddListener(() => (Node.GetComponentInParent<ScreenNavigator>() ?? ScreenNavigator.Instance)?.ActiveHolidayEventPopup());
+        Button?.OnClick.AddListener(() => (Node.GetComponentInParent<ScreenNavigator>() ?? TryResolve<ScreenNavigator>())?.ActiveHolidayEventPopup());
     }
 
     /// <inheritdoc />
@@ -52,11 +53,11 @@ public sealed class HolidayButton : Component
 
     private IEnumerator CountDown()
     {
-        while (TunableSettings.ActiveEventHoliday)
+        while (Context.Tunables.ActiveEventHoliday)
         {
             if (TextTime is not null)
             {
-                TextTime.Text = HolidayEventPopup.CalculateTimeEvent();
+                TextTime.Text = Context.Holiday.TimeLeftText();
             }
 
             yield return Wait.Seconds(60);

@@ -32,7 +32,7 @@ public static class HolidayEventBuilder
 
         var viewport = UiParts.Child(content, "Viewport", UiParts.Centre, L.HolidayViewportPosition, L.HolidayViewportSize);
         // Inside the board's white with rounded corners, so the list reads as a well in the panel, not a sheet over it.
-        UiParts.Picture(viewport, null, Color.Hex("#EAF6FF"), raycast: true).Sprite = ScreenArt.Rounded(36);
+        UiParts.Picture(viewport, null, Color.Hex("#EAF6FF"), raycast: true).Sprite = ScreenArt.Of(viewport.OwnWorld).Rounded(36);
         viewport.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
 
         var heights = rewards.Select(static x => x.Height).ToArray();
@@ -134,7 +134,7 @@ public static class HolidayEventBuilder
     {
         var node = UiParts.Child(rect, "RewardUINoel" + data.Index.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0f), new Vector2(L.HolidayEntryX, y), L.HolidayEntrySize);
         var board = UiParts.Picture(node, "Panel/card", Color.White);
-        var active = Resources.Exists<Sprite>("Panel/card_sky") ? Resources.Load<Sprite>("Panel/card_sky") : null;
+        var active = rect.OwnWorld.Resources.Exists<Sprite>("Panel/card_sky") ? rect.OwnWorld.Resources.Load<Sprite>("Panel/card_sky") : null;
 
         var gift = UiParts.Child(rect, "Gift" + data.Index.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0f), new Vector2(L.HolidayBarX, y), new Vector2(96, 96));
         UiParts.Picture(gift, "Badge/counter", L.Sky);

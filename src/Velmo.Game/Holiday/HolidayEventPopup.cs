@@ -21,22 +21,22 @@ namespace Velmo.Game.Holiday;
 public sealed class HolidayEventPopup : Popup, IHolidayEventScreen
 {
     /// <summary>Store key of the event points.</summary>
-    public const string KeyCountPointEvent = "COUNT_POINT_EVENT_NOEL";
+    public const string KeyCountPointEvent = HolidayPoints.KeyCountPointEvent;
 
     /// <summary>Store key of the bar's height.</summary>
-    public const string KeyHeightCurrent = "HEIGHT_CURRENT_NOEL_POINT";
+    public const string KeyHeightCurrent = HolidayPoints.KeyHeightCurrent;
 
     /// <summary>The bar's height before any segment.</summary>
-    public const float BaseHeight = 70f;
+    public const float BaseHeight = HolidayPoints.BaseHeight;
 
     /// <summary>Most points the event gives.</summary>
-    public const int MaxPoints = 26;
+    public const int MaxPoints = HolidayPoints.MaxPoints;
 
     /// <summary>How far the rewards scroll per point.</summary>
     public const float ScrollPerPoint = 26f;
 
     /// <summary>The point counts at which rewards 1 to 5 are reached.</summary>
-    public static readonly IReadOnlyList<int> Point = [2, 6, 11, 16, 26];
+    public static IReadOnlyList<int> Point => HolidayPoints.Point;
 
     /// <summary>Close.</summary>
     public Button? ButtonX { get; set; }
@@ -72,78 +72,31 @@ public sealed class HolidayEventPopup : Popup, IHolidayEventScreen
     public float ScrollFloor { get; set; }
 
     /// <summary>Event points earned, 0 to 26 (an edited value outside reads clamped); written without a flush.</summary>
-    public static int CountPointEvent
+    public int CountPointEvent
     {
-        get => Math.Clamp(GameContext.Prefs.GetInt(KeyCountPointEvent, 0), 0, MaxPoints);
-        set => GameContext.Prefs.SetInt(KeyCountPointEvent, Math.Clamp(value, 0, MaxPoints));
+        get => Context.HolidayPoints.CountPointEvent;
+        set => Context.HolidayPoints.CountPointEvent = value;
     }
 
-    /// <summary>True while the popup is open in the current world.</summary>
-    public static bool IsShowPopup =>
-        World.Current?.FindSystem<PopupSystem>() is { } popups && popups.Shown.Any(static p => p is HolidayEventPopup { IsClosing: false });
+    /// <summary>True while a holiday popup is open in <paramref name="world"/>.</summary>
+    public static bool IsShowPopup(Velmo.Engine.Scene.World world) =>
+        world.FindSystem<PopupSystem>() is { } popups && popups.Shown.Any(static p => p is HolidayEventPopup { IsClosing: false });
 
     /// <summary>The bar's current height (stored, written without a flush).</summary>
     public float HeightCurrent
     {
-        get => GameContext.Prefs.GetFloat(KeyHeightCurrent, BaseHeight);
-        set => GameContext.Prefs.SetFloat(KeyHeightCurrent, value);
+        get => Context.HolidayPoints.HeightCurrent;
+        set => Context.HolidayPoints.HeightCurrent = value;
     }
 
     /// <summary>Whether the local now lies in the event's window.</summary>
-    public static bool InTimeEvent() => HolidayWindow.InTimeEvent();
+    public bool InTimeEvent() => Context.Holiday.InTimeEvent();
 
     /// <summary>The time left as "4d:5h:3m"; empty outside the window.</summary>
-    public static string CalculateTimeEvent()
-    {
-        if (!InTimeEvent())
-        {
-            return string.Empty;
-        }
-
-        var now = DateTime.SpecifyKind(GameContext.Wall.Now, DateTimeKind.Unspecified);
-        return FormatTime((long)Math.Floor((HolidayWindow.End - now).TotalSeconds));
-    }
-
-    /// <summary>Days, hours and minutes of <paramref name="totalSeconds"/> as "0d:23h:59m", without leading zeros.</summary>
-    public static string FormatTime(long totalSeconds)
-    {
-        var s = Math.Max(0, totalSeconds);
-        var d = s / 86400;
-        var h = s % 86400 / 3600;
-        var m = s % 3600 / 60;
-        return string.Create(CultureInfo.InvariantCulture, $"{d}d:{h}h:{m}m");
-    }
-
-    /// <summary>The 1-based number of the first threshold the points are below; −1 once all are reached.</summary>
-    public static int GetIndexReward()
-    {
-        var count = CountPointEvent;
-        for (var i = 0; i < Point.Count; i++)
-        {
-            if (count < Point[i])
-            {
-                return i + 1;
-            }
-        }
-
-        return -1;
-    }
+    public string CalculateTimeEvent() => Context.Holiday.TimeLeftText();
 
     /// <summary>The size of segment <paramref name="index"/> (1 to 5); 0 for any other index.</summary>
-    public static int GetYProgress(int index) => index switch
-    {
-        1 => Point[0],
-        >= 2 and <= 5 => Point[index - 1] - Point[index - 2],
-        _ => 0,
-    };
-
-    /// <summary>The points already in segment <paramref name="index"/> (1 to 5); −1 for any other index.</summary>
-    public static int GetXProgress(int index) => index switch
-    {
-        1 => CountPointEvent,
-        >= 2 and <= 5 => CountPointEvent - Point[index - 2],
-        _ => -1,
-    };
+    public static int GetYProgress(int index) => HolidayPoints.GetYProgress(index);
 
     /// <summary>The bar height at which reward <paramref name="r"/> (1 to 5) is reached.</summary>
     public float RewardHeight(int r)
@@ -216,24 +169,24 @@ public sealed class HolidayEventPopup : Popup, IHolidayEventScreen
 
         StopRoutine(RoutineTimeLeft);
         RoutineTimeLeft = StartRoutine(CountDown());
-        NativeAdSwitch.Instance?.ActiveNativeAds(false);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
 
     /// <inheritdoc />
-    protected override void OnHide() => NativeAdSwitch.Instance?.ActiveNativeAds(true);
+    protected override void OnHide() => TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
 
     /// <inheritdoc />
     protected override void OnExitDone()
     {
         if (ReOpenMrec)
         {
-            GameServices.Ads.ShowMrec();
+            Resolve<IAdRequests>().ShowMrec();
         }
     }
 
     private IEnumerator CountDown()
     {
-        while (TunableSettings.ActiveEventHoliday)
+        while (Context.Tunables.ActiveEventHoliday)
         {
             if (TextTimeleft is not null)
             {

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -15,7 +16,7 @@ namespace Velmo.Game.Holiday;
 /// The holiday widget of the result screen: adds the level's event point (once per showing of the screen), fills
 /// its bar toward the next reward and opens the event popup when a reward is reached.
 /// </summary>
-public sealed class HolidayProgress : Component, IHolidayProgress
+public sealed class HolidayProgress : GameComponent, IHolidayProgress
 {
     /// <summary>Seconds between reaching a reward and the popup opening.</summary>
     public const float OpenDelay = 0.7f;
@@ -38,7 +39,7 @@ public sealed class HolidayProgress : Component, IHolidayProgress
     /// <inheritdoc />
     public void ActiveProgress()
     {
-        var active = TunableSettings.ActiveEventHoliday && HolidayEventPopup.CountPointEvent < HolidayEventPopup.MaxPoints;
+        var active = Context.Tunables.ActiveEventHoliday && Context.HolidayPoints.CountPointEvent < HolidayEventPopup.MaxPoints;
         ActiveButton(active);
     }
 
@@ -57,23 +58,23 @@ public sealed class HolidayProgress : Component, IHolidayProgress
             return;
         }
 
-        IndexReward = HolidayEventPopup.GetIndexReward();
+        IndexReward = Context.HolidayPoints.GetIndexReward();
         if (TextIndexReward is not null)
         {
             TextIndexReward.Text = "Reward " + IndexReward.ToString(CultureInfo.InvariantCulture);
         }
 
         Y = HolidayEventPopup.GetYProgress(IndexReward);
-        X = HolidayEventPopup.GetXProgress(IndexReward);
+        X = Context.HolidayPoints.GetXProgress(IndexReward);
         if (IconActive is not null)
         {
             IconActive.Enabled = false;
         }
 
         ShowProgress();
-        if (HolidayEventPopup.CountPointEvent <= HolidayEventPopup.MaxPoints - 1)
+        if (Context.HolidayPoints.CountPointEvent <= HolidayEventPopup.MaxPoints - 1)
         {
-            HolidayEventPopup.CountPointEvent++;
+            Context.HolidayPoints.CountPointEvent++;
         }
 
         X++;
@@ -135,7 +136,7 @@ public sealed class HolidayProgress : Component, IHolidayProgress
 
     private void OpenPopup() => Ui()?.ActiveHolidayEventPopup();
 
-    private ScreenNavigator? Ui() => Node.GetComponentInParent<ScreenNavigator>() ?? ScreenNavigator.Instance;
+    private ScreenNavigator? Ui() => Node.GetComponentInParent<ScreenNavigator>() ?? TryResolve<ScreenNavigator>();
 
     private void ShowProgress()
     {

@@ -18,7 +18,7 @@ namespace Velmo.Game.Holiday;
 /// One holiday reward: the six pieces of its outfit set, and a claim button once the bar has reached it. A claim is
 /// stored at once (it must survive a kill), makes the set the one the next levels offer and shows its pieces.
 /// </summary>
-public sealed class HolidayRewardRow : Component
+public sealed class HolidayRewardRow : GameComponent
 {
     /// <summary>Side of the box the piece icons are scaled into.</summary>
     public const float IconBox = 70f;
@@ -66,7 +66,7 @@ public sealed class HolidayRewardRow : Component
     private Routine? shake;
 
     /// <summary>True once the set is claimed (stored).</summary>
-    public bool Claimed => Id is >= 24 and <= 28 && GameContext.Prefs.HasKey(SetKey(Id));
+    public bool Claimed => Id is >= 24 and <= 28 && Context.Prefs.HasKey(SetKey(Id));
 
     /// <summary>The store key of a claimed set.</summary>
     public static string SetKey(int setId) => "SET_" + setId.ToString(CultureInfo.InvariantCulture);
@@ -158,15 +158,15 @@ public sealed class HolidayRewardRow : Component
             return;
         }
 
-        GameContext.Prefs.SetInt(SetKey(Id), 1);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt(SetKey(Id), 1);
+        Context.Prefs.Save();
         UnlockHolidaySkin?.Raise(Id);
         if (BoardImage is not null && SpriteBoardActive is not null)
         {
             BoardImage.Sprite = SpriteBoardActive;
         }
 
-        (Node.GetComponentInParent<ScreenNavigator>() ?? ScreenNavigator.Instance)?.ActiveRewardPopup(Id, KindAll, null);
+        (Node.GetComponentInParent<ScreenNavigator>() ?? TryResolve<ScreenNavigator>())?.ActiveRewardPopup(Id, KindAll, null);
         SetActive(true);
     }
 

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -8,7 +9,7 @@ namespace Velmo.Game.Home;
 /// A number at the top of home (hearts, money) that follows its source and counts up (or down) to a new value
 /// instead of jumping, so a change is seen.
 /// </summary>
-public sealed class HomeCounter : Component
+public sealed class HomeCounter : GameComponent
 {
     /// <summary>Seconds a change takes to count through.</summary>
     public const float CountSeconds = 0.8f;

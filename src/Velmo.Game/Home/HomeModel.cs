@@ -7,6 +7,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Data;
+using Velmo.Game.Profile;
 
 namespace Velmo.Game.Home;
 
@@ -14,13 +15,13 @@ namespace Velmo.Game.Home;
 /// The home model: wears the look last picked in the album (stored as JSON) and the skin last chosen. The stored
 /// values change at once; the model is dressed as soon as its skeleton has loaded.
 /// </summary>
-public sealed class HomeModel : Component, IHomeModel
+public sealed class HomeModel : GameComponent, IHomeModel
 {
     /// <summary>The worn look.</summary>
     public const string KeySaveDataCharacterHome = "KEY_SAVE_DATA_CHARACTER_HOME";
 
     /// <summary>The chosen skin (body).</summary>
-    public const string KeySaveIdSkin = "KEY_SAVE_ID_SKIN";
+    public const string KeySaveIdSkin = ProfileData.KeySaveIdSkin;
 
     private readonly List<Action> waitingForSkeleton = [];
     private IReadOnlyList<string> wornSkins = [];
@@ -35,21 +36,7 @@ public sealed class HomeModel : Component, IHomeModel
     /// <summary>The sparkle made under the model on each show and each change.</summary>
     public Prefab? EffectBlink { get; set; }
 
-    /// <summary>Highest skin id a stored value may name; the content holds far fewer.</summary>
-    public const int MaxSkinId = 999;
 
-    /// <summary>The chosen skin id (1 and up; a stored value outside 1…<see cref="MaxSkinId"/> reads as 1).</summary>
-    public static int IDSKIN
-    {
-        get => SaveDataLoader.ReadInt(GameContext.Prefs, KeySaveIdSkin, 1, 1, MaxSkinId);
-        set
-        {
-            // Read first: a damaged id is kept aside before the new choice goes over it.
-            _ = IDSKIN;
-            GameContext.Prefs.SetInt(KeySaveIdSkin, value);
-            GameContext.Prefs.Save();
-        }
-    }
 
     /// <summary>The skins the model was last dressed with, in order.</summary>
     public IReadOnlyList<string> WornSkins => wornSkins;
@@ -68,9 +55,9 @@ public sealed class HomeModel : Component, IHomeModel
         {
             CopyDataItemAlbum(data);
             var worn = DataCharacter!;
-            if (AudioManager.HasInstance)
+            if ((TryResolve<AudioManager>() is not null))
             {
-                AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.BlinkEffect);
+                TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.BlinkEffect);
             }
 
             if (idSkin != 0)
@@ -78,7 +65,7 @@ public sealed class HomeModel : Component, IHomeModel
                 worn.IdSkin = Math.Max(1, idSkin);
             }
 
-            IDSKIN = worn.IdSkin;
+            Context.Profile.SkinId = worn.IdSkin;
             Dress(worn);
             SaveData();
             return;
@@ -86,7 +73,7 @@ public sealed class HomeModel : Component, IHomeModel
 
         if (idSkin != 0)
         {
-            IDSKIN = idSkin;
+            Context.Profile.SkinId = idSkin;
         }
 
         Dress(LookData.Bare(idSkin == 0 ? 1 : idSkin));
@@ -100,8 +87,8 @@ public sealed class HomeModel : Component, IHomeModel
             return;
         }
 
-        GameContext.Prefs.SetString(KeySaveDataCharacterHome, SaveJson.Write(DataCharacter));
-        GameContext.Prefs.Save();
+        Context.Prefs.SetString(KeySaveDataCharacterHome, SaveJson.Write(DataCharacter));
+        Context.Prefs.Save();
     }
 
     /// <summary>
@@ -110,7 +97,7 @@ public sealed class HomeModel : Component, IHomeModel
     /// </summary>
     public void LoadData()
     {
-        var prefs = GameContext.Prefs;
+        var prefs = Context.Prefs;
         DataCharacter = null;
         if (prefs.HasKey(KeySaveDataCharacterHome))
         {
@@ -130,7 +117,7 @@ public sealed class HomeModel : Component, IHomeModel
 
         if (DataCharacter is not null)
         {
-            IDSKIN = DataCharacter.IdSkin;
+            Context.Profile.SkinId = DataCharacter.IdSkin;
             SetDataForCharacter(DataCharacter, 0);
             return;
         }
@@ -138,10 +125,10 @@ public sealed class HomeModel : Component, IHomeModel
         // A skin chosen before any album pick stays chosen across restarts.
         if (!prefs.HasKey(KeySaveIdSkin))
         {
-            IDSKIN = 1;
+            Context.Profile.SkinId = 1;
         }
 
-        SetDataForCharacter(null, IDSKIN);
+        SetDataForCharacter(null, Context.Profile.SkinId);
     }
 
     /// <summary>Unless <paramref name="data"/> is the record already worn, the worn look becomes a copy of it.</summary>

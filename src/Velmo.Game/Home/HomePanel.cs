@@ -23,7 +23,7 @@ namespace Velmo.Game.Home;
 /// hidden until their flag is turned on. The buttons lead through the world's <see cref="IHomeRoutes"/> when it
 /// registered one, otherwise through the screen navigator; analytics and ads go through <see cref="GameServices"/>.
 /// </summary>
-public sealed class HomePanel : Component, IHomeScreen
+public sealed class HomePanel : GameComponent, IHomeScreen
 {
     /// <summary>Game seconds after a remove-ads purchase starts before resume ads may come back.</summary>
     public const float ResumeAdBlockSeconds = 2f;
@@ -105,7 +105,7 @@ public sealed class HomePanel : Component, IHomeScreen
         ButtonProfile?.Node.SetActive(ShowProfile);
         ButtonAchievement?.Node.SetActive(ShowAchievements);
         ButtonChangeSkin?.Node.SetActive(ShowSkins);
-        if (ButtonRemoveAds is not null && PurchaseManager.RemoveAds)
+        if (ButtonRemoveAds is not null && Context.Monetization.RemoveAds)
         {
             ButtonRemoveAds.Node.SetActive(false);
         }
@@ -123,18 +123,18 @@ public sealed class HomePanel : Component, IHomeScreen
     {
         if (!Online())
         {
-            Toast.Show("No Internet!");
+            Context.Toast.Show("No Internet!");
         }
 
         Run(() =>
         {
-            if (MonetizationLink.Ads() is { } ads)
+            if (TryResolve<AdsManager>() is { } ads)
             {
                 ads.WaitAndCanShowAdsResume();
             }
             else
             {
-                GameServices.Ads.WaitAndCanShowAdsResume();
+                Resolve<IAdRequests>().WaitAndCanShowAdsResume();
             }
 
             return true;
@@ -165,7 +165,7 @@ public sealed class HomePanel : Component, IHomeScreen
         {
             Run(() =>
             {
-                GameServices.Ads.ShowInterstitial();
+                Resolve<IAdRequests>().ShowInterstitial();
                 return true;
             }, "interstitial");
             Run(() => Routes().OpenAchievements(), "achievements");
@@ -183,7 +183,7 @@ public sealed class HomePanel : Component, IHomeScreen
             BackgroundSkin?.SetActive(false);
         });
 
-        var first = TunableSettings.BackGroundHome;
+        var first = Context.Tunables.BackGroundHome;
         Background1?.SetActive(first);
         Background2?.SetActive(!first);
         ApplyButtonVisibility();
@@ -193,12 +193,12 @@ public sealed class HomePanel : Component, IHomeScreen
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (AudioManager.HasInstance)
+        if ((TryResolve<AudioManager>() is not null))
         {
-            AudioManager.Instance?.PlayClubMusic();
+            TryResolve<AudioManager>()?.PlayClubMusic();
         }
 
-        if (AlbumManager.Instance?.CheckHasNewItemAlbum() == true)
+        if (TryResolve<AlbumManager>()?.CheckHasNewItemAlbum() == true)
         {
             NotifyNewItemAlbum?.SetActive(true);
         }
@@ -226,13 +226,13 @@ public sealed class HomePanel : Component, IHomeScreen
         yield return Wait.Seconds(ResumeAdBlockSeconds);
         Run(() =>
         {
-            if (MonetizationLink.Ads() is { } ads)
+            if (TryResolve<AdsManager>() is { } ads)
             {
                 ads.BlockResumeAd = false;
             }
             else
             {
-                GameServices.Ads.AllowResumeAd();
+                Resolve<IAdRequests>().AllowResumeAd();
             }
 
             return true;
@@ -255,13 +255,13 @@ public sealed class HomePanel : Component, IHomeScreen
 
     /// <summary>The world's own routes when it registered some, else the navigator above this screen.</summary>
     private IHomeRoutes Routes() =>
-        World?.Services.Find<IHomeRoutes>() ?? new NavigatorHomeRoutes(Node.GetComponentInParent<ScreenNavigator>(), AlbumPanel);
+        World?.Services.Find<IHomeRoutes>() ?? new NavigatorHomeRoutes(OwnWorld, Node.GetComponentInParent<ScreenNavigator>(), AlbumPanel);
 
-    private static bool Online()
+    private bool Online()
     {
         try
         {
-            return GameServices.Network.IsOnline;
+            return Resolve<INetworkStatus>().IsOnline;
         }
         catch (Exception ex)
         {
@@ -285,13 +285,13 @@ public sealed class HomePanel : Component, IHomeScreen
         }
     }
 
-    private static void Wire(Button? button, string analytics, Action action)
+    private void Wire(Button? button, string analytics, Action action)
     {
         button?.OnClick.AddListener(() =>
         {
             try
             {
-                GameServices.Events.LogEvent(analytics);
+                Resolve<IGameEvents>().LogEvent(analytics);
             }
             catch (Exception ex)
             {

@@ -60,7 +60,7 @@ public static class HomeScreenBuilder
         var model = UiParts.Child(pos, "CharacterHome", UiParts.Centre, Vector2.Zero, HomeLayout.CharacterSize);
         model.Rect.Pivot = new Vector2(0.5f, 0f);
         model.Tag = "Character";
-        var asset = Resources.Exists<SkeletonDataAsset>(CharacterSkeleton) ? Resources.Load<SkeletonDataAsset>(CharacterSkeleton) : null;
+        var asset = canvasNode.OwnWorld.Resources.Exists<SkeletonDataAsset>(CharacterSkeleton) ? canvasNode.OwnWorld.Resources.Load<SkeletonDataAsset>(CharacterSkeleton) : null;
         var graphic = asset is null ? null : model.AddComponent<SkeletonGraphic>(g =>
         {
             g.SkeletonDataAsset = asset;
@@ -107,7 +107,7 @@ public static class HomeScreenBuilder
         var character = model.AddComponent<HomeModel>(c =>
         {
             c.Skeleton = graphic;
-            c.EffectBlink = BlinkTemplate();
+            c.EffectBlink = BlinkTemplate(root.OwnWorld);
         });
 
         var home = root.AddComponent<HomePanel>(p =>
@@ -141,13 +141,20 @@ public static class HomeScreenBuilder
     }
 
     /// <summary>The sparkle made under the model: a short twinkle that removes itself.</summary>
-    public static Prefab BlinkTemplate() => new("EffectBlink", () =>
+    public static Prefab BlinkTemplate(World world)
+    {
+        // Looked up once: the copies are built away from the world.
+        var sparkle = world.Resources.Exists<Sprite>("FX/sparkle") ? world.Resources.Load<Sprite>("FX/sparkle") : null;
+        return new("EffectBlink", () => Blink(sparkle));
+    }
+
+    private static Node Blink(Sprite? sparkle)
     {
         var node = new Node("EffectBlink");
         node.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 600), new Vector2(600, 900));
         node.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = Resources.Exists<Sprite>("FX/sparkle") ? Resources.Load<Sprite>("FX/sparkle") : null;
+            e.Sprite = sparkle;
             e.BurstCount = 16;
             e.EmitRadius = 320f;
             e.StartSize = 48f;
@@ -163,7 +170,7 @@ public static class HomeScreenBuilder
         });
         node.AddComponent<DestroyAfter>(d => d.TimeDelay = 1.5f);
         return node;
-    });
+    }
 
     private static void AddIcon(Node card, string icon)
     {

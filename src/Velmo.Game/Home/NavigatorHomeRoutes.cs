@@ -1,10 +1,12 @@
+using Velmo.Game.Monetization.Purchases;
+using Velmo.Engine.Scene;
 using Velmo.Game.Album;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Home;
 
 /// <summary>The home routes of the real game: the navigator above the screen, the album beside it, the purchase manager.</summary>
-internal sealed class NavigatorHomeRoutes(ScreenNavigator? ui, AlbumPanel? album) : IHomeRoutes
+internal sealed class NavigatorHomeRoutes(World world, ScreenNavigator? ui, AlbumPanel? album) : IHomeRoutes
 {
     public bool PlayDressUp() => Through(static u => u.PlayDressUp());
 
@@ -31,7 +33,7 @@ internal sealed class NavigatorHomeRoutes(ScreenNavigator? ui, AlbumPanel? album
 
     public bool PurchaseRemoveAds(Action bought)
     {
-        if (MonetizationLink.Purchases() is not { } shop)
+        if (world.Services.Find<PurchaseManager>() is not { } shop)
         {
             return false;
         }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
@@ -13,19 +14,13 @@ namespace Velmo.Game.Layout;
 /// the first frame calls
 /// <see cref="AfterFirstFrame"/> (the screen manager records the canvas size there).
 /// </summary>
-public sealed class TabletLayout : Component
+public sealed class TabletLayout : GameComponent
 {
     /// <summary>Aspect (width / height) above which the window counts as a tablet.</summary>
     public const float TabletAspect = 0.59f;
 
-    private static readonly WorldValue<bool> isTabletSlot = new("DetectDeviceIpad.isTablet", static () => default);
-
-    /// <summary>Whether the window was found tablet-like; shared by the screens that place ads differently.</summary>
-    public static bool IsTabletNow
-    {
-        get => isTabletSlot.Value;
-        set => isTabletSlot.Value = value;
-    }
+    /// <summary>Whether the window was found tablet-like; read by the screens that place ads differently.</summary>
+    public bool IsTabletNow { get; set; }
 
     /// <summary>Called once after the end of the first frame.</summary>
     public Action? AfterFirstFrame { get; set; }
@@ -47,7 +42,7 @@ public sealed class TabletLayout : Component
         var canvas = FindCanvas();
         if (canvas is null)
         {
-            Log.Warn($"DetectDeviceIpad on {Node.Path} has no canvas; treating the window as a phone.");
+            Log.Warn($"TabletLayout on {Node.Path} has no canvas; treating the window as a phone.");
             return false;
         }
 
@@ -89,7 +84,7 @@ public sealed class TabletLayout : Component
         }
     }
 
-    private static void Apply(Canvas canvas)
+    private void Apply(Canvas canvas)
     {
         IsTabletNow = IsTabletAspect(canvas.ScreenSize);
 
@@ -117,7 +112,7 @@ public sealed class TabletLayout : Component
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, "DetectDeviceIpad.AfterFirstFrame");
+            Log.Exception(ex, "TabletLayout.AfterFirstFrame");
         }
     }
 }

@@ -19,20 +19,21 @@ public static class MonetizationSetup
     /// </summary>
     public static AdsManager AddManagers(Node managers, Node? canvas)
     {
-        managers.CreateChild("MaxMediationUtils").AddComponent<MediationAdapter>();
-        var ads = managers.CreateChild("AdsManager").AddComponent<AdsManager>();
-        managers.CreateChild("PurchaseManager").AddComponent<PurchaseManager>();
-        managers.CreateChild("AppOpenAdController").AddComponent<AppOpenAdController>();
-        managers.CreateChild("UMPManager").AddComponent<ConsentFlow>();
-        managers.CreateChild("ImmersiveManager").AddComponent<NativeAdSwitch>();
-        var collapsible = managers.CreateChild("CollapsibleBannerAdmob");
-        collapsible.AddComponent<CollapsibleBannerHost>();
-        collapsible.AddComponent<BannerController>();
-        var suite = managers.CreateChild("FirebaseManager");
-        suite.CreateChild("FirebaseAnalyticHandle").AddComponent<AnalyticsSender>();
-        suite.CreateChild("FirebaseCrashlyticHandle").AddComponent<CrashReporting>();
-        suite.CreateChild("FirebaseMesssagesHandle").AddComponent<PushMessageHandler>();
-        suite.CreateChild("FirebaseRemoveConfigHandle").AddComponent<RemoteConfigHandler>();
+        var world = managers.OwnWorld;
+        MediationAdapter.Register(managers, "MediationAdapter");
+        var ads = AdsManager.Register(managers, "AdsManager");
+        Purchaser.Register(managers, "Purchaser");
+        PurchaseManager.Register(managers, "PurchaseManager");
+        AppOpenAdController.Register(managers, "AppOpenAdController");
+        ConsentFlow.Register(managers, "ConsentFlow");
+        NativeAdSwitch.Register(managers, "NativeAdSwitch");
+        var collapsible = CollapsibleBannerHost.Register(managers, "CollapsibleBanner").Node;
+        world.Services.Set(collapsible.AddComponent<BannerController>());
+        var suite = managers.CreateChild("ServiceSuite");
+        world.Services.Set(suite.CreateChild("AnalyticsSender").AddComponent<AnalyticsSender>());
+        suite.CreateChild("CrashReporting").AddComponent<CrashReporting>();
+        suite.CreateChild("PushMessageHandler").AddComponent<PushMessageHandler>();
+        suite.CreateChild("RemoteConfigHandler").AddComponent<RemoteConfigHandler>();
         suite.AddComponent<ServiceSuite>();
         if (canvas is not null)
         {
@@ -48,9 +49,9 @@ public static class MonetizationSetup
     /// </summary>
     public static void StartConsentStep(World world)
     {
-        var consent = world.FindObjectOfType<ConsentFlow>(includeInactive: true);
-        var ads = world.FindObjectOfType<AdsManager>(includeInactive: true);
-        var openAds = world.FindObjectOfType<AppOpenAdController>(includeInactive: true);
+        var consent = world.Services.Find<ConsentFlow>();
+        var ads = world.Services.Find<AdsManager>();
+        var openAds = world.Services.Find<AppOpenAdController>();
         void StartAds()
         {
             openAds?.LoadAppOpenAd();

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Platform;
@@ -9,7 +10,7 @@ namespace Velmo.Game.Monetization;
 /// Runs the services suite's dependency check once at start and hands the result to every handle on its node
 /// and its active children, in hierarchy order.
 /// </summary>
-public sealed class ServiceSuite : Component
+public sealed class ServiceSuite : GameComponent
 {
     private IServiceHandle[]? sdkServices;
 
@@ -27,7 +28,7 @@ public sealed class ServiceSuite : Component
             analytics.CheckDependenciesOnStart = false;
         }
 
-        if (PlatformServices.Analytics is not { } suite)
+        if (TryResolve<IAnalyticsService>() is not { } suite)
         {
             Log.Warn("No app services suite: analytics, crash reports, push and remote settings stay off.");
             return;

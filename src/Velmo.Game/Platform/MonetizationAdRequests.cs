@@ -4,15 +4,14 @@ using Velmo.Game.Monetization.Ads;
 namespace Velmo.Game.Platform;
 
 /// <summary>
-/// The screens' ad requests through the ad facade of the scene. Without one in the scene nothing is asked (the
+/// The screens' ad requests through the ad facade of the world. Without one registered nothing is asked (the
 /// facade is never created just for a request); the medium rectangle goes to the mediation adapter.
 /// </summary>
-public sealed class MonetizationAdRequests : IAdRequests
+public sealed class MonetizationAdRequests(World world) : IAdRequests
 {
-    /// <summary>The shared instance.</summary>
-    public static readonly MonetizationAdRequests Instance = new();
+    private AdsManager? Ads => world.Services.Find<AdsManager>();
 
-    private static AdsManager? Ads => World.Current?.FindObjectOfType<AdsManager>() is { IsDestroyed: false } ads ? ads : null;
+    private MediationAdapter? Adapter => world.Services.Find<MediationAdapter>();
 
     /// <inheritdoc />
     public void ShowInterstitial() => Ads?.ShowInterstitial();
@@ -22,8 +21,6 @@ public sealed class MonetizationAdRequests : IAdRequests
 
     /// <inheritdoc />
     public void HideMrec() => Adapter?.HideMrec();
-
-    private static MediationAdapter? Adapter => World.Current?.FindObjectOfType<MediationAdapter>() is { IsDestroyed: false } adapter ? adapter : null;
 
     /// <inheritdoc />
     public void WaitAndCanShowAdsResume() => Ads?.WaitAndCanShowAdsResume();

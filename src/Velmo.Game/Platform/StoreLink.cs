@@ -47,7 +47,7 @@ public static partial class StoreLink
     }
 
     /// <summary>Opens the store page through the link opener; false when the address was rejected or the opener failed.</summary>
-    public static bool Open(string? pageAddress, string? appId)
+    public static bool Open(IUrlOpener opener, string? pageAddress, string? appId)
     {
         var url = Build(pageAddress, appId);
         if (url is null)
@@ -57,7 +57,7 @@ public static partial class StoreLink
 
         try
         {
-            return GameServices.UrlOpener.Open(url);
+            return opener.Open(url);
         }
         catch (Exception ex)
         {

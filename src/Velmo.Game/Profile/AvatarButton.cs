@@ -1,10 +1,11 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 
 namespace Velmo.Game.Profile;
 
 /// <summary>One avatar of the profile: a frame when chosen, an ad badge while locked.</summary>
-public sealed class AvatarButton : Component
+public sealed class AvatarButton : GameComponent
 {
     /// <summary>The selection frame.</summary>
     public Node? FrameClicking { get; set; }

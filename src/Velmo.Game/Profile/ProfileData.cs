@@ -1,21 +1,24 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
-using Velmo.Engine.Scene;
-using Velmo.Game.Core;
+using Velmo.Engine.Storage;
+using Velmo.Game.Core.Save;
 
 namespace Velmo.Game.Profile;
 
 /// <summary>
-/// The player's display name and avatar (stored, flushed on every write) and the current versus opponent's name
-/// and avatar, which live only as long as the game world and are replaced at each draw.
+/// Who the player is: the display name, avatar and skin (stored, flushed on every write), and the current versus
+/// opponent's name and avatar, which live only as long as the game world and are replaced at each draw.
 /// </summary>
-public static class ProfileData
+public sealed class ProfileData(IPrefs prefs)
 {
     /// <summary>Store key of the player's name.</summary>
     public const string KeyNamePlayer = "NAME_PLAYER";
 
     /// <summary>Store key of the player's avatar id.</summary>
     public const string KeyIdAvatar = "ID_AVATAR";
+
+    /// <summary>Store key of the chosen skin (body).</summary>
+    public const string KeySaveIdSkin = "KEY_SAVE_ID_SKIN";
 
     /// <summary>The name a fresh install shows.</summary>
     public const string DefaultName = "Player";
@@ -26,23 +29,26 @@ public static class ProfileData
     /// <summary>Folder of the avatar pictures; avatar n is this plus n in decimal.</summary>
     public const string AvatarFolder = "Avatar/";
 
+    /// <summary>Highest skin id a stored value may name; the content holds far fewer.</summary>
+    public const int MaxSkinId = 999;
+
     /// <summary>The player's display name, as typed.</summary>
-    public static string NameCharacter
+    public string NameCharacter
     {
-        get => GameContext.Prefs.GetString(KeyNamePlayer, DefaultName);
+        get => prefs.GetString(KeyNamePlayer, DefaultName);
         set
         {
-            GameContext.Prefs.SetString(KeyNamePlayer, value ?? DefaultName);
-            GameContext.Prefs.Save();
+            prefs.SetString(KeyNamePlayer, value ?? DefaultName);
+            prefs.Save();
         }
     }
 
     /// <summary>The player's avatar id, 1-based; a stored value below 1 (an edited store) reads as 1.</summary>
-    public static int IdAvatar
+    public int IdAvatar
     {
         get
         {
-            var id = GameContext.Prefs.GetInt(KeyIdAvatar, DefaultAvatar);
+            var id = prefs.GetInt(KeyIdAvatar, DefaultAvatar);
             if (id >= 1)
             {
                 return id;
@@ -54,39 +60,30 @@ public static class ProfileData
 
         set
         {
-            GameContext.Prefs.SetInt(KeyIdAvatar, value);
-            GameContext.Prefs.Save();
+            prefs.SetInt(KeyIdAvatar, value);
+            prefs.Save();
+        }
+    }
+
+    /// <summary>The chosen skin id (1 and up; a stored value outside 1…<see cref="MaxSkinId"/> reads as 1).</summary>
+    public int SkinId
+    {
+        get => SaveDataLoader.ReadInt(prefs, KeySaveIdSkin, 1, 1, MaxSkinId);
+        set
+        {
+            // Read first: a damaged id is kept aside before the new choice goes over it.
+            _ = SkinId;
+            prefs.SetInt(KeySaveIdSkin, value);
+            prefs.Save();
         }
     }
 
     /// <summary>The current opponent's name (set by the versus draw; empty before the first one).</summary>
-    public static string NameBot
-    {
-        get => Opponent()?.NameBot ?? string.Empty;
-        set
-        {
-            if (Opponent() is { } o)
-            {
-                o.NameBot = value ?? string.Empty;
-            }
-        }
-    }
+    public string NameBot { get; set; } = string.Empty;
 
     /// <summary>The current opponent's avatar id (set by the versus draw; 1 before the first one).</summary>
-    public static int IdAvatarBot
-    {
-        get => Opponent()?.IdAvatarBot ?? 1;
-        set
-        {
-            if (Opponent() is { } o)
-            {
-                o.IdAvatarBot = value;
-            }
-        }
-    }
+    public int IdAvatarBot { get; set; } = 1;
 
     /// <summary>The picture resource of avatar <paramref name="id"/>.</summary>
     public static string AvatarPath(int id) => AvatarFolder + id.ToString(CultureInfo.InvariantCulture);
-
-    private static OpponentTag? Opponent() => World.Current?.GetSystem<OpponentTag>();
 }

@@ -28,7 +28,7 @@ public sealed class ProfilePanel : Popup, IProfileScreen
     public AvatarButton? OldButtonClick { get; set; }
 
     /// <summary>Rewarded ads (the ad facade unless replaced).</summary>
-    public IRewardedAds RewardedAds { get; set; } = new AdsManagerRewardedAds();
+    public IRewardedAds? RewardedAds { get; set; }
 
     /// <summary>The avatar picture of an id.</summary>
     public static string AvatarPath(int id) => "Avatar/" + id.ToString(CultureInfo.InvariantCulture);
@@ -55,14 +55,14 @@ public sealed class ProfilePanel : Popup, IProfileScreen
     /// <summary>Puts the stored name into the field and the chosen avatar into the large picture.</summary>
     public void SetData()
     {
-        InputField?.SetTextWithoutNotify(ProfileData.NameCharacter);
+        InputField?.SetTextWithoutNotify(Context.Profile.NameCharacter);
         ShowAvatar(ChosenAvatar());
     }
 
     /// <summary>Stores avatar <paramref name="id"/> and shows it.</summary>
     public void ChangeNewAvatar(int id)
     {
-        ProfileData.IdAvatar = id;
+        Context.Profile.IdAvatar = id;
         ShowAvatar(id);
     }
 
@@ -72,21 +72,21 @@ public sealed class ProfilePanel : Popup, IProfileScreen
         var typed = NameText.Clean(InputField?.Text);
         if (typed.Trim().Length == 0)
         {
-            InputField?.SetTextWithoutNotify(ProfileData.NameCharacter);
+            InputField?.SetTextWithoutNotify(Context.Profile.NameCharacter);
             return;
         }
 
-        ProfileData.NameCharacter = typed;
+        Context.Profile.NameCharacter = typed;
     }
 
     /// <summary>True when avatar <paramref name="index"/> + 1 was unlocked.</summary>
-    public bool CheckButtonRemoveAds(int index) => GameContext.Prefs.GetInt(Key(index), 0) == 1;
+    public bool CheckButtonRemoveAds(int index) => Context.Prefs.GetInt(Key(index), 0) == 1;
 
     /// <summary>Stores avatar <paramref name="index"/> + 1 as unlocked.</summary>
     public void SetRemoveAds(int index)
     {
-        GameContext.Prefs.SetInt(Key(index), 1);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt(Key(index), 1);
+        Context.Prefs.Save();
     }
 
     /// <inheritdoc />
@@ -107,11 +107,11 @@ public sealed class ProfilePanel : Popup, IProfileScreen
     {
         base.OnShow();
         SetData();
-        NativeAdSwitch.Instance?.ActiveNativeAds(false);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
 
     /// <inheritdoc />
-    protected override void OnHide() => NativeAdSwitch.Instance?.ActiveNativeAds(true);
+    protected override void OnHide() => TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
 
     /// <inheritdoc />
     protected override void OnExitDone()
@@ -128,7 +128,7 @@ public sealed class ProfilePanel : Popup, IProfileScreen
 
     private int ChosenAvatar()
     {
-        var id = ProfileData.IdAvatar;
+        var id = Context.Profile.IdAvatar;
         if (id < 1 || id > ListButtonAvatar.Count)
         {
             Log.WarnOnce("profile:range:" + id.ToString(CultureInfo.InvariantCulture),
@@ -156,7 +156,7 @@ public sealed class ProfilePanel : Popup, IProfileScreen
     {
         if (ListButtonAvatar[i].IsHasAds)
         {
-            RewardedAds.ShowRewarded(RewardFor.PickAdsAvatar, () =>
+            (RewardedAds ?? AdsManagerRewardedAds.For(OwnWorld)).ShowRewarded(RewardFor.PickAdsAvatar, () =>
             {
                 Select(i);
                 SetRemoveAds(i);

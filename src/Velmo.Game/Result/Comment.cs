@@ -11,7 +11,7 @@ using Velmo.Game.Core;
 namespace Velmo.Game.Result;
 
 /// <summary>One audience comment bubble: its text, a like count and reaction icons, laid out around the text width.</summary>
-public sealed class Comment : Component
+public sealed class Comment : GameComponent
 {
     /// <summary>The widest the text may get before it wraps.</summary>
     public const float MaxWidth = 600f;
@@ -85,7 +85,7 @@ public sealed class Comment : Component
                 continue;
             }
 
-            var i = GameContext.Random.For(GameStreams.Comments).Range(0, pool.Count);
+            var i = Context.Random.For(GameStreams.Comments).Range(0, pool.Count);
             image.Sprite = pool[i];
             image.Node.SetActive(true);
             pool.RemoveAt(i);
@@ -133,7 +133,7 @@ public sealed class Comment : Component
 
         if (AmountLike is not null)
         {
-            AmountLike.Text = GameContext.Random.For(GameStreams.Comments).Range(100, 700).ToString(CultureInfo.InvariantCulture);
+            AmountLike.Text = Context.Random.For(GameStreams.Comments).Range(100, 700).ToString(CultureInfo.InvariantCulture);
         }
 
         // The text is measured by the end of the frame.

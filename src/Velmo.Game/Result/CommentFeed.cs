@@ -13,7 +13,7 @@ namespace Velmo.Game.Result;
 /// A self-running audience feed: while its screen shows, comment bubbles rise and reaction effects drift to a
 /// target point; it stops when the screen hides (bubbles already out finish their rise).
 /// </summary>
-public sealed class CommentFeed : Component
+public sealed class CommentFeed : GameComponent
 {
     /// <summary>Rise time of a bubble, seconds.</summary>
     public const float BubbleRise = 6f;
@@ -131,7 +131,7 @@ public sealed class CommentFeed : Component
         var node = Comment.Instantiate(Node);
         node.Rect.LocalRotation = 0f;
         node.Rect.Position = PosSpawn.Position;
-        node.GetComponent<Comment>()?.SetData(GameContext.Random.For(GameStreams.Comments).Pick(texts) ?? string.Empty);
+        node.GetComponent<Comment>()?.SetData(Context.Random.For(GameStreams.Comments).Pick(texts) ?? string.Empty);
         LiveBubbles++;
         node.Rect.TweenPositionY(PosTargetEffect.Position.Y, BubbleRise).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -150,16 +150,16 @@ public sealed class CommentFeed : Component
         var start = PosSpawnEffect.Position;
         while (true)
         {
-            var template = GameContext.Random.For(GameStreams.Comments).Pick(Effects);
-            var fx = ObjectPools.Instance?.Spawn(template, start);
+            var template = Context.Random.For(GameStreams.Comments).Pick(Effects);
+            var fx = TryResolve<ObjectPools>()?.Spawn(template, start);
             if (fx is not null)
             {
                 // Pooled copies wait outside the canvas; the flight is drawn with the feed.
                 fx.SetParent(EffectParent ?? Node, worldPositionStays: true);
 
-                var to = new Vector2(PosTargetEffect.Position.X + (GameContext.Random.For(GameStreams.Comments).Range(-1f, 1f) * RectTransform.UnitsPerWorldUnit), PosTargetEffect.Position.Y);
+                var to = new Vector2(PosTargetEffect.Position.X + (Context.Random.For(GameStreams.Comments).Range(-1f, 1f) * RectTransform.UnitsPerWorldUnit), PosTargetEffect.Position.Y);
                 var spawned = fx;
-                fx.Rect.TweenPosition(to, EffectFlight).OnComplete(() => ObjectPools.Instance?.Despawn(spawned));
+                fx.Rect.TweenPosition(to, EffectFlight).OnComplete(() => TryResolve<ObjectPools>()?.Despawn(spawned));
                 fx.Rect.LocalScale = new Vector2(0.8f);
             }
 

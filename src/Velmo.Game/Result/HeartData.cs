@@ -1,43 +1,42 @@
 using Velmo.Engine.Diagnostics;
-using Velmo.Engine.Scene;
-using Velmo.Game.Core;
+using Velmo.Engine.Storage;
 
 namespace Velmo.Game.Result;
 
 /// <summary>The player's hearts under "HEART_HEART"; every write flushes and is announced.</summary>
-public static class HeartData
+public sealed class HeartData(IPrefs prefs, StoredNumbers numbers)
 {
     /// <summary>The store key.</summary>
     public const string KeyHeart = "HEART_HEART";
 
-    private static readonly WorldValue<List<Action<int>>> listeners = new("HeartData.changeHeart", static () => []);
+    private readonly List<Action<int>> listeners = [];
 
     /// <summary>Raised with the total to show after every change (and with the count-up's steps).</summary>
-    public static event Action<int> ChangeHeart
+    public event Action<int> ChangeHeart
     {
-        add => listeners.Value.Add(value);
-        remove => listeners.Value.Remove(value);
+        add => listeners.Add(value);
+        remove => listeners.Remove(value);
     }
 
     /// <summary>The total (a negative or unreadable stored value reads as 0).</summary>
-    public static int HEART
+    public int Total
     {
-        get => Math.Max(0, RewardStore.ReadInt(KeyHeart, 0));
+        get => Math.Max(0, numbers.ReadInt(KeyHeart, 0));
         set
         {
-            GameContext.Prefs.SetInt(KeyHeart, value);
-            GameContext.Prefs.Save();
+            prefs.SetInt(KeyHeart, value);
+            prefs.Save();
             Announce(value);
         }
     }
 
     /// <summary>Adds hearts, saturating at the largest 32-bit value instead of wrapping.</summary>
-    public static void AddHeart(int heartMore) => HEART = (int)Math.Clamp((long)HEART + heartMore, 0, int.MaxValue);
+    public void AddHeart(int heartMore) => Total = (int)Math.Clamp((long)Total + heartMore, 0, int.MaxValue);
 
     /// <summary>Tells the labels to show <paramref name="shown"/> without storing anything (count-up animations).</summary>
-    public static void Announce(int shown)
+    public void Announce(int shown)
     {
-        foreach (var listener in listeners.Value.ToArray())
+        foreach (var listener in listeners.ToArray())
         {
             try
             {
@@ -45,7 +44,7 @@ public static class HeartData
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, "HeartData.changeHeart");
+                Log.Exception(ex, "Context.Hearts.ChangeHeart");
             }
         }
     }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -5,7 +6,7 @@ using Velmo.Engine.UI;
 namespace Velmo.Game.Result;
 
 /// <summary>A label showing the heart total while it is shown.</summary>
-public sealed class HeartLabel : Component
+public sealed class HeartLabel : GameComponent
 {
     /// <summary>The text.</summary>
     public Label? AmountHeart { get; set; }
@@ -22,10 +23,10 @@ public sealed class HeartLabel : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        HeartData.ChangeHeart += SetAmountHeart;
-        SetAmountHeart(HeartData.HEART);
+        Context.Hearts.ChangeHeart += SetAmountHeart;
+        SetAmountHeart(Context.Hearts.Total);
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => HeartData.ChangeHeart -= SetAmountHeart;
+    protected override void OnDisable() => Context.Hearts.ChangeHeart -= SetAmountHeart;
 }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -13,7 +14,7 @@ namespace Velmo.Game.Result;
 /// The heart payout: icons burst out and home in on the effect's parent while "+N" rises and the shown total counts
 /// up. The N hearts are credited once, when the payout is set, so leaving the screen early never loses them.
 /// </summary>
-public sealed class HeartPayout : Component
+public sealed class HeartPayout : GameComponent
 {
     /// <summary>The first gap between icons, seconds.</summary>
     public const float TimeSmooth = 0.2f;
@@ -48,8 +49,8 @@ public sealed class HeartPayout : Component
 
         credited = true;
         CoinCache = number;
-        shownFrom = HeartData.HEART;
-        HeartData.AddHeart(number);
+        shownFrom = Context.Hearts.Total;
+        Context.Hearts.AddHeart(number);
     }
 
     /// <inheritdoc />
@@ -75,10 +76,10 @@ public sealed class HeartPayout : Component
         // Only the labels count up; the total was stored when the payout was set.
         var from = shownFrom;
         var to = shownFrom + CoinCache;
-        Tweens.Float(0f, 1f, 1f, t => HeartData.Announce((int)MathF.Round(from + ((to - from) * t))))
+        Tweens.Float(OwnWorld, 0f, 1f, 1f, t => Context.Hearts.Announce((int)MathF.Round(from + ((to - from) * t))))
             .SetDelay(0.7f)
             .SetTarget(this)
-            .OnComplete(() => HeartData.Announce(HeartData.HEART));
+            .OnComplete(() => Context.Hearts.Announce(Context.Hearts.Total));
         yield return Wait.Seconds(5f);
         foreach (var icon in CoinChild)
         {
@@ -94,7 +95,7 @@ public sealed class HeartPayout : Component
         Tweens.Kill(this);
         if (credited)
         {
-            HeartData.Announce(HeartData.HEART);
+            Context.Hearts.Announce(Context.Hearts.Total);
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Velmo.Game.Result;
 /// The milestone bar: fills with the live count, lights the gifts it passes and, when the count ends, records the
 /// best count and works out which pieces of the current reward set were won (a full bar wins the whole set).
 /// </summary>
-public sealed class MilestoneBar : Component, IMilestoneBar
+public sealed class MilestoneBar : GameComponent, IMilestoneBar
 {
     /// <summary>The filled bar (optional).</summary>
     public Image? ViewBar { get; set; }
@@ -31,15 +31,15 @@ public sealed class MilestoneBar : Component, IMilestoneBar
     /// <summary>The reward sets (the shared asset unless set).</summary>
     public ViewRewardSets? RewardView { get; set; }
 
-    private ViewRewardSets Sets => RewardView ??= ViewRewardSets.Shared;
+    private ViewRewardSets Sets => RewardView ??= Context.ViewRewards;
 
     /// <inheritdoc />
     public void StartData()
     {
-        var m = ViewProgress.MaxViewCount;
-        var top = ViewProgress.TopViewCurrent;
+        var m = Context.Views.MaxViewCount;
+        var top = Context.Views.TopViewCurrent;
         TextViewTop?.SetTopViewCurrent(top, top / (float)m);
-        var earned = ViewProgress.CountRewardViewEarned;
+        var earned = Context.Views.CountRewardViewEarned;
         for (var i = 0; i < MileStoneRewards.Count; i++)
         {
             MileStoneRewards[i].SetActive(i >= earned);
@@ -50,7 +50,7 @@ public sealed class MilestoneBar : Component, IMilestoneBar
     /// <inheritdoc />
     public void UpdateViewBar(int view)
     {
-        var r = view / (float)ViewProgress.MaxViewCount;
+        var r = view / (float)Context.Views.MaxViewCount;
         if (ViewBar is not null)
         {
             ViewBar.FillAmount = r;
@@ -69,22 +69,22 @@ public sealed class MilestoneBar : Component, IMilestoneBar
     /// <inheritdoc />
     public void SetTopViewCurrent(int topViewNew)
     {
-        var manager = VelmoManager.Instance;
+        var manager = TryResolve<VelmoManager>();
         ListRewards.Clear();
         manager?.ListKinds.Clear();
 
-        var m = ViewProgress.MaxViewCount;
-        var top = Math.Max(ViewProgress.TopViewCurrent, topViewNew);
-        ViewProgress.TopViewCurrent = top;
+        var m = Context.Views.MaxViewCount;
+        var top = Math.Max(Context.Views.TopViewCurrent, topViewNew);
+        Context.Views.TopViewCurrent = top;
 
-        var earned = ViewProgress.CountRewardViewEarned;
+        var earned = Context.Views.CountRewardViewEarned;
         foreach (var index in ViewRules.Earned(top, m, earned))
         {
             earned++;
             ListRewards.Add(Sets.GetKindRewardByIndex(index));
         }
 
-        ViewProgress.CountRewardViewEarned = earned;
+        Context.Views.CountRewardViewEarned = earned;
         SaveIdReward = Sets.CurrentSetReward;
 
         // The reward popup shows these pieces after the photo: their pictures go up while the views count.
@@ -106,8 +106,8 @@ public sealed class MilestoneBar : Component, IMilestoneBar
         }
 
         // The whole bar is full: the set is won and the bar starts over on the next scale.
-        ViewProgress.TopViewCurrent = m;
-        ViewProgress.CountRewardViewEarned = 0;
+        Context.Views.TopViewCurrent = m;
+        Context.Views.CountRewardViewEarned = 0;
         Sets.ClaimSet(Sets.CurrentSetReward);
         manager?.ListKinds.Clear();
         TextViewTop?.ResetData();
@@ -126,10 +126,10 @@ public sealed class MilestoneBar : Component, IMilestoneBar
             return;
         }
 
-        ResultRoutes.ActiveRewardPopup(SaveIdReward, [.. ListRewards], callback);
+        ResultRoutes.ActiveRewardPopup(OwnWorld, SaveIdReward, [.. ListRewards], callback);
 
         // The manager gets its own copy: the claim listener empties the manager's list, never what this result won.
-        if (VelmoManager.Instance is { } manager)
+        if (TryResolve<VelmoManager>() is { } manager)
         {
             manager.ListKinds = [.. ListRewards];
             manager.IdSetRewardSave = SaveIdReward;

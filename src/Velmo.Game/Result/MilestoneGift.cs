@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -5,7 +6,7 @@ using Velmo.Engine.UI;
 namespace Velmo.Game.Result;
 
 /// <summary>A gift marker on the milestone bar: dim until its milestone is passed, then lit with a little pop.</summary>
-public sealed class MilestoneGift : Component, IMilestoneGift
+public sealed class MilestoneGift : GameComponent, IMilestoneGift
 {
     /// <summary>The lit gift.</summary>
     public Image? ImageActive { get; set; }

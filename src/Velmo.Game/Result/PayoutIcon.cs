@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Audio;
 using Velmo.Engine.Scene;
@@ -8,7 +9,7 @@ using Velmo.Game.Audio;
 namespace Velmo.Game.Result;
 
 /// <summary>One flying icon of the payout: bursts from the centre to its place, then homes in on the target.</summary>
-public sealed class PayoutIcon : Component
+public sealed class PayoutIcon : GameComponent
 {
     /// <summary>Its image.</summary>
     public Image? Icon { get; set; }
@@ -45,7 +46,7 @@ public sealed class PayoutIcon : Component
 
     private void Arrive()
     {
-        AudioManager.Instance?.PlaySoundEffect(AudioCoin);
+        TryResolve<AudioManager>()?.PlaySoundEffect(AudioCoin);
         Rect.TweenScale(EndScale, 0.1f).SetUpdate(true).OnComplete(() => Node.SetActive(false));
     }
 }

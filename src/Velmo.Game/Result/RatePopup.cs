@@ -57,17 +57,17 @@ public sealed class RatePopup : Popup, IRatingScreen
     /// <summary>The confirm button.</summary>
     public void Confirm()
     {
-        GameServices.Ads.WaitAndCanShowAdsResume();
+        Resolve<IAdRequests>().WaitAndCanShowAdsResume();
         if (CurrentStar < 5)
         {
-            GameServices.Events.LogEvent("Rate_1_4_Star");
+            Resolve<IGameEvents>().LogEvent("Rate_1_4_Star");
             OnExit();
             return;
         }
 
         OnExit();
-        StoreLink.Open(StorePageAddress, AppId);
-        GameServices.Events.LogEvent("Rate_5_Star");
+        StoreLink.Open(Resolve<IUrlOpener>(), StorePageAddress, AppId);
+        Resolve<IGameEvents>().LogEvent("Rate_5_Star");
     }
 
     /// <inheritdoc />

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -7,7 +8,7 @@ using Velmo.Game.Core.Money;
 namespace Velmo.Game.Result;
 
 /// <summary>The record marker: slides along the bar to the best count and shows it.</summary>
-public sealed class RecordMarker : Component, IRecordMarker
+public sealed class RecordMarker : GameComponent, IRecordMarker
 {
     /// <summary>The marker's x at an empty bar.</summary>
     public float MinPosX { get; set; }

@@ -8,7 +8,7 @@ using Velmo.Game.Data;
 namespace Velmo.Game.Result;
 
 /// <summary>The model on the result screen: saves the finished look as a new dancer and wears it.</summary>
-public sealed class ResultModel : Component, IResultModel
+public sealed class ResultModel : GameComponent, IResultModel
 {
     /// <summary>Holiday outfits have ids above this.</summary>
     public const int HolidayIdsAbove = 23;
@@ -33,7 +33,7 @@ public sealed class ResultModel : Component, IResultModel
             }
 
             DataCharacter = data;
-            if (VelmoManager.Instance is { } manager)
+            if (TryResolve<VelmoManager>() is { } manager)
             {
                 manager.SaveCharacter(data);
             }

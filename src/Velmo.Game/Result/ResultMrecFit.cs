@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -12,7 +13,7 @@ namespace Velmo.Game.Result;
 /// and move down, and the model shrinks on its spot. Done once per screen for the whole run; buying remove-ads
 /// later does not undo it.
 /// </summary>
-public sealed class ResultMrecFit : Component
+public sealed class ResultMrecFit : GameComponent
 {
     /// <summary>Scale of the counter and the final count under the card.</summary>
     public const float CounterScale = 0.6f;
@@ -65,13 +66,13 @@ public sealed class ResultMrecFit : Component
     /// <summary>Adapts the layout to the MREC once (nothing while the MREC placement is off).</summary>
     public void ResponsiveMREC()
     {
-        Holiday?.SetActive(TunableSettings.ActiveEventHoliday);
+        Holiday?.SetActive(Context.Tunables.ActiveEventHoliday);
         if (IsResponse)
         {
             return;
         }
 
-        if (!AdsManager.ShowMrecNetwork)
+        if (!Context.Monetization.ShowMrecNetwork)
         {
             MakeRoomForNative();
             return;
@@ -113,7 +114,7 @@ public sealed class ResultMrecFit : Component
             return;
         }
 
-        if (!AdsManager.ShowNativeNetwork)
+        if (!Context.Monetization.ShowNativeNetwork)
         {
             PhotoHolder.LocalScale = Vector2.One;
             PhotoHolder.AnchoredPosition = Vector2.Zero;

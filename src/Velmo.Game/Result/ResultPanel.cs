@@ -26,12 +26,11 @@ namespace Velmo.Game.Result;
 /// and the three exits (club, home, next level) appear. The exits appear even when there is no photo component or
 /// the photo fails.
 /// </summary>
-public sealed class ResultPanel : Component, IResultScreen
+public sealed class ResultPanel : GameComponent, IResultScreen
 {
     /// <summary>Longest wait for the photo's callbacks before the flow goes on without them, real seconds.</summary>
     public const float PhotoTimeout = 6f;
 
-    private static readonly WorldValue<Func<bool>> holidayPopupShowingSlot = new("ResultPanel.HolidayPopupShowing", static () => static () => Velmo.Game.Holiday.HolidayEventPopup.IsShowPopup);
 
     /// <summary>The next-level exit.</summary>
     public Button? ButtonNext { get; set; }
@@ -118,13 +117,6 @@ public sealed class ResultPanel : Component, IResultScreen
     private LookData? lastLook;
     private bool leaving;
 
-    /// <summary>True while the holiday popup shows (no MREC then); the holiday event sets it.</summary>
-    public static Func<bool> HolidayPopupShowing
-    {
-        get => holidayPopupShowingSlot.Value;
-        set => holidayPopupShowingSlot.Value = value;
-    }
-
     /// <summary>The model of the screen (found on first use).</summary>
     public IResultModel? CharacterResult
     {
@@ -144,7 +136,7 @@ public sealed class ResultPanel : Component, IResultScreen
     /// </summary>
     public void Show(LookData look)
     {
-        var manager = VelmoManager.Instance;
+        var manager = TryResolve<VelmoManager>();
         var ads = manager?.AdsCount ?? 0;
         if (manager is not null)
         {
@@ -180,7 +172,7 @@ public sealed class ResultPanel : Component, IResultScreen
         StopRoutine(waitAndEnd);
         Phase = ResultPhase.Counting;
 
-        var back = GameContext.Random.For(GameStreams.Result).Pick(Backs);
+        var back = Context.Random.For(GameStreams.Result).Pick(Backs);
         if (BackgroundFront is not null)
         {
             if (back is not null)
@@ -208,21 +200,21 @@ public sealed class ResultPanel : Component, IResultScreen
         Guard(() => CharacterResult?.ShowResult(data), "character");
         Guard(() => TellAudience(data), "comments");
 
-        var done = ProgressFlags.TimeMakeUpDone + 1;
-        ProgressFlags.TimeMakeUpDone = done;
+        var done = Context.Flags.TimeMakeUpDone + 1;
+        Context.Flags.TimeMakeUpDone = done;
         if (done <= 20)
         {
-            Guard(() => GameServices.Events.SendAttributionEvent("completed_level_" + done.ToString(CultureInfo.InvariantCulture)), "attribution");
+            Guard(() => Resolve<IGameEvents>().SendAttributionEvent("completed_level_" + done.ToString(CultureInfo.InvariantCulture)), "attribution");
         }
 
-        var started = ProgressFlags.TimeStartGameLevel;
+        var started = Context.Flags.TimeStartGameLevel;
         if (started <= 100)
         {
-            Guard(() => GameServices.Events.LogEvent("win_level_" + started.ToString(CultureInfo.InvariantCulture)), "analytics");
+            Guard(() => Resolve<IGameEvents>().LogEvent("win_level_" + started.ToString(CultureInfo.InvariantCulture)), "analytics");
         }
 
         var holiday = CharacterResult?.ClothesHoliday() ?? false;
-        Guard(() => AudioManager.Instance?.PlayResultMusic(holiday), "music");
+        Guard(() => TryResolve<AudioManager>()?.PlayResultMusic(holiday), "music");
 
         waitAndEnd = StartRoutine(WaitAndEnd(data));
         Guard(() => ViewFeature?.StartFeature(adsCount), "view counter");
@@ -237,8 +229,8 @@ public sealed class ResultPanel : Component, IResultScreen
         }
 
         var unit = RectTransform.UnitsPerWorldUnit;
-        var at = ButtonNext.Rect.Position + new Vector2(GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit, GameContext.Random.For(GameStreams.Result).Range(-5, 5) * unit);
-        var fx = ObjectPools.Instance?.Spawn(GameContext.Random.For(GameStreams.Result).Pick(Effects), at);
+        var at = ButtonNext.Rect.Position + new Vector2(Context.Random.For(GameStreams.Result).Range(-5, 5) * unit, Context.Random.For(GameStreams.Result).Range(-5, 5) * unit);
+        var fx = TryResolve<ObjectPools>()?.Spawn(Context.Random.For(GameStreams.Result).Pick(Effects), at);
         if (fx is null)
         {
             return;
@@ -247,7 +239,7 @@ public sealed class ResultPanel : Component, IResultScreen
         fx.SetParent(EffectLayer ?? Node, worldPositionStays: true);
         fx.Rect.LocalScale = new Vector2(0.8f);
         var spawned = fx;
-        fx.Rect.TweenPositionY(fx.Rect.Position.Y + (10f * unit), 3f).OnComplete(() => ObjectPools.Instance?.Despawn(spawned));
+        fx.Rect.TweenPositionY(fx.Rect.Position.Y + (10f * unit), 3f).OnComplete(() => TryResolve<ObjectPools>()?.Despawn(spawned));
     }
 
     /// <inheritdoc />
@@ -257,9 +249,9 @@ public sealed class ResultPanel : Component, IResultScreen
         ViewFeature ??= Node.GetComponentInChildren<IViewCounter>(includeInactive: true);
         ViewReward ??= Node.GetComponentInChildren<IMilestoneBar>(includeInactive: true);
         IHolidayProgress ??= Node.GetComponentInChildren<IHolidayProgress>(includeInactive: true);
-        ButtonClub?.OnClick.AddListener(() => Leave(ResultRoutes.ShowClub));
-        ButtonHome?.OnClick.AddListener(() => Leave(ResultRoutes.BackToHomePanel));
-        ButtonNext?.OnClick.AddListener(() => Leave(ResultRoutes.BackToGameplay));
+        ButtonClub?.OnClick.AddListener(() => Leave(() => ResultRoutes.ShowClub(OwnWorld)));
+        ButtonHome?.OnClick.AddListener(() => Leave(() => ResultRoutes.BackToHomePanel(OwnWorld)));
+        ButtonNext?.OnClick.AddListener(() => Leave(() => ResultRoutes.BackToGameplay(OwnWorld)));
     }
 
     /// <inheritdoc />
@@ -277,7 +269,7 @@ public sealed class ResultPanel : Component, IResultScreen
         }
 
         SpringFeel.CalcDampedSpringMotionParams(param, Clock.DeltaTime, Frequency, DampingRatio);
-        (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, 0f, param);
+        (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, 0f, param, Context.Player.MotionReducedNow);
         if (BackgroundFront is not null)
         {
             BackgroundFront.Rect.LocalScale = new Vector2(1f + CurrentScale);
@@ -414,9 +406,9 @@ public sealed class ResultPanel : Component, IResultScreen
     private void AfterRewards()
     {
         Guard(() => IHolidayProgress?.ActiveProgress(), "holiday progress");
-        if (!HolidayPopupShowing())
+        if (!Velmo.Game.Holiday.HolidayEventPopup.IsShowPopup(OwnWorld))
         {
-            Guard(GameServices.Ads.ShowMrec, "mrec");
+            Guard(Resolve<IAdRequests>().ShowMrec, "mrec");
         }
     }
 
@@ -432,7 +424,7 @@ public sealed class ResultPanel : Component, IResultScreen
 
     private void RefreshWaitingDancers()
     {
-        if (VelmoManager.Instance is not { } manager)
+        if (TryResolve<VelmoManager>() is not { } manager)
         {
             return;
         }
@@ -455,8 +447,8 @@ public sealed class ResultPanel : Component, IResultScreen
 
         leaving = true;
         SetExits(false, keepShown: true);
-        Guard(GameServices.Ads.HideMrec, "mrec");
-        Guard(GameServices.Ads.ShowInterstitial, "interstitial");
+        Guard(Resolve<IAdRequests>().HideMrec, "mrec");
+        Guard(Resolve<IAdRequests>().ShowInterstitial, "interstitial");
         Guard(route, "exit");
     }
 

@@ -40,8 +40,8 @@ internal static class ResultPopupsBuilder
             p.Effect = Confetti(p.Node);
             Streamers(p.Effect.Node, "FX/confetti_strip", Palette.Violet, Palette.Mint);
             Streamers(p.Effect.Node, "FX/star", Palette.White, Palette.Gold);
-            var card = Resources.Load<Sprite>("Panel/card_gold");
-            var sparkle = Resources.Load<Sprite>("FX/sparkle");
+            var card = popupLayer.OwnWorld.Resources.Load<Sprite>("Panel/card_gold");
+            var sparkle = popupLayer.OwnWorld.Resources.Load<Sprite>("FX/sparkle");
             p.Reward = new Prefab("RewardItem", () => RewardItem(card, sparkle));
         });
     }
@@ -105,7 +105,7 @@ internal static class ResultPopupsBuilder
         var confetti = UiParts.Place(root, "Confetti", new Vector2(0, 520), new Vector2(10, 10));
         return confetti.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = Resources.Load<Sprite>("FX/confetti_rect");
+            e.Sprite = root.OwnWorld.Resources.Load<Sprite>("FX/confetti_rect");
             e.BurstCount = 70;
             e.Duration = 0f;
             e.LifetimeMin = 1.4f;
@@ -134,7 +134,7 @@ internal static class ResultPopupsBuilder
         var node = UiParts.Place(confetti, "Streamers_" + sprite.Replace('/', '_'), Vector2.Zero, new Vector2(10, 10));
         node.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = Resources.Load<Sprite>(sprite);
+            e.Sprite = confetti.OwnWorld.Resources.Load<Sprite>(sprite);
             e.BurstCount = 30;
             e.Duration = 0f;
             e.LifetimeMin = 1.6f;

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -11,7 +12,7 @@ namespace Velmo.Game.Result;
 /// The pulse of the result screen: every tap during the tap phase kicks a damped spring that swells the counter's
 /// parts, lets the model breathe a little larger and flashes the glow images.
 /// </summary>
-public sealed class ResultPulse : Component
+public sealed class ResultPulse : GameComponent
 {
     /// <summary>The result screen on the same object (found when created).</summary>
     public ResultPanel? ResultPanel { get; set; }
@@ -73,7 +74,7 @@ public sealed class ResultPulse : Component
         }
 
         SpringFeel.CalcDampedSpringMotionParams(TDamped, Clock.DeltaTime, Frequency, DampingRatio);
-        (CurrentShake, Vel) = SpringFeel.Step(CurrentShake, Vel, 0f, TDamped);
+        (CurrentShake, Vel) = SpringFeel.Step(CurrentShake, Vel, 0f, TDamped, Context.Player.MotionReducedNow);
         Show(CurrentShake);
     }
 

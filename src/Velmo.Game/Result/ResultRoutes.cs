@@ -1,5 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Data;
 using Velmo.Game.Screens;
@@ -17,39 +18,38 @@ public static class ResultRoutes
     /// The navigator of the current world: its registered <see cref="IResultNavigator"/> when it has one (tests),
     /// else the scene's screen navigator; null when neither exists.
     /// </summary>
-    private static IResultNavigator? Current => World.Current is not { } world
-        ? null
-        : world.Services.Find<IResultNavigator>()
+    private static IResultNavigator? Current(World world) =>
+        world.Services.Find<IResultNavigator>()
             ?? (world.FindObjectOfType<ScreenNavigator>() is { IsDestroyed: false } ui ? new NavigatorResultRoutes(ui) : null);
 
-    /// <summary>The reward popup the result screen was built with (in the current world).</summary>
-    public static RewardPopup? RewardPopup => World.Current?.Services.Find<RewardPopup>();
+    /// <summary>The reward popup the result screen was built with (in <paramref name="world"/>).</summary>
+    public static RewardPopup? RewardPopup(World world) => world.Services.Find<RewardPopup>();
 
-    /// <summary>The rating popup the result screen was built with (in the current world).</summary>
-    public static RatePopup? RatePopup => World.Current?.Services.Find<RatePopup>();
+    /// <summary>The rating popup the result screen was built with (in <paramref name="world"/>).</summary>
+    public static RatePopup? RatePopup(World world) => world.Services.Find<RatePopup>();
 
-    /// <summary>The result screen of the current world.</summary>
-    public static ResultPanel? ResultPanel => World.Current?.Services.Find<ResultPanel>();
+    /// <summary>The result screen of <paramref name="world"/>.</summary>
+    public static ResultPanel? ResultPanel(World world) => world.Services.Find<ResultPanel>();
 
     /// <summary>To the club.</summary>
-    public static void ShowClub() => Route("ShowIdle", static n => n.ShowClub());
+    public static void ShowClub(World world) => Route(world, "ShowIdle", static n => n.ShowClub());
 
     /// <summary>To home.</summary>
-    public static void BackToHomePanel() => Route("BackToHomePanel", static n => n.BackToHomePanel());
+    public static void BackToHomePanel(World world) => Route(world, "BackToHomePanel", static n => n.BackToHomePanel());
 
     /// <summary>To the next level.</summary>
-    public static void BackToGameplay() => Route("BackToGameplay", static n => n.BackToGameplay());
+    public static void BackToGameplay(World world) => Route(world, "BackToGameplay", static n => n.BackToGameplay());
 
     /// <summary>Opens the reward popup; without one, the callback runs at once so the flow never stalls.</summary>
-    public static void ActiveRewardPopup(int id, Kind[] kinds, Action? callBack)
+    public static void ActiveRewardPopup(World world, int id, Kind[] kinds, Action? callBack)
     {
-        if (Current is { } n)
+        if (Current(world) is { } n)
         {
             n.ActiveRewardPopup(id, kinds, callBack);
             return;
         }
 
-        if (RewardPopup is { IsDestroyed: false } popup)
+        if (RewardPopup(world) is { IsDestroyed: false } popup)
         {
             popup.ActiveWithReward(kinds, id, callBack);
             return;
@@ -60,30 +60,30 @@ public static class ResultRoutes
     }
 
     /// <summary>Opens the rating popup while the rating setting is on.</summary>
-    public static void ShowRatePopup()
+    public static void ShowRatePopup(World world)
     {
-        if (Current is { } n)
+        if (Current(world) is { } n)
         {
             n.ShowRatePopup();
             return;
         }
 
-        if (TunableSettings.RatingPopup && RatePopup is { IsDestroyed: false } popup)
+        if (GameContext.Of(world).Tunables.RatingPopup && RatePopup(world) is { IsDestroyed: false } popup)
         {
             popup.Node.SetActive(true);
         }
     }
 
-    private static void Route(string name, Action<IResultNavigator> go)
+    private static void Route(World world, string name, Action<IResultNavigator> go)
     {
-        if (Current is { } n)
+        if (Current(world) is { } n)
         {
             go(n);
             return;
         }
 
         Log.Info($"Result route {name}: no screen navigator; hiding the result screen.");
-        if (ResultPanel is { IsDestroyed: false } panel)
+        if (ResultPanel(world) is { IsDestroyed: false } panel)
         {
             panel.Node.SetActive(false);
         }

@@ -34,7 +34,7 @@ public static class ResultScreenBuilder
 
         var backgroundBack = UiParts.Backdrop(root, "BgBack", L.BackAfterPhoto, Palette.Lavender);
         var backgroundFront = UiParts.Backdrop(root, "BgFront", L.Backs[0], Palette.Pink);
-        var backs = L.Backs.Select(Resources.Load<Sprite>).OfType<Sprite>().ToList();
+        var backs = L.Backs.Select(canvasNode.OwnWorld.Resources.Load<Sprite>).OfType<Sprite>().ToList();
 
         // The podium is part of the set: under the model while counting, under the photo and the exits after.
         UiParts.Picture(root, "Stage", L.StageSprite, L.CharacterPos - L.StageTopInPicture, L.StageSize, Palette.Pink);
@@ -106,7 +106,7 @@ public static class ResultScreenBuilder
         // The native placement shows with the exits, left of the photo.
         var native = NativePlacementBuilder.Build(exits, "ImmersiveAds", L.NativePos, L.NativeSize).Node;
 
-        var effectTemplates = L.EffectSprites.Select(EffectTemplate).ToList();
+        var effectTemplates = L.EffectSprites.Select(name => EffectTemplate(root.OwnWorld, name)).ToList();
 
 
         var panel = root.AddComponent<ResultPanel>(p =>
@@ -147,13 +147,13 @@ public static class ResultScreenBuilder
         var reward = ResultPopupsBuilder.BuildRewardPopup(popups);
 
         // A reward shows up to three pieces: their cards are made now, behind the loading bar, not when it opens.
-        ObjectPools.Instance?.Preload(reward.Reward, ObjectPools.DefaultPoolSize);
+        canvasNode.OwnWorld.Services.Find<ObjectPools>()?.Preload(reward.Reward, ObjectPools.DefaultPoolSize);
         var rate = ResultPopupsBuilder.BuildRatePopup(popups);
 
         // The reward popup covers the placement: its ad steps away while the popup is open.
         native.AddComponent<NativeAdPanelGuard>(c => c.Panel = reward.Node);
         // The routes find the screen and its popups through the world when there is no navigator.
-        var world = canvasNode.World ?? World.RequireCurrent("The result screen");
+        var world = canvasNode.OwnWorld;
         world.Services.Set(panel);
         world.Services.Set(reward);
         world.Services.Set(rate);
@@ -182,7 +182,7 @@ public static class ResultScreenBuilder
         // The skeleton's origin (the feet) is drawn at its rectangle's centre, so that centre sits on the holder's floor.
         var model = holder.CreateChild("Model");
         model.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, L.CharacterSize);
-        var asset = Resources.Load<SkeletonDataAsset>(L.CharacterSkeleton);
+        var asset = root.OwnWorld.Resources.Load<SkeletonDataAsset>(L.CharacterSkeleton);
         var graphic = model.AddComponent<SkeletonGraphic>(g =>
         {
             g.SkeletonDataAsset = asset;
@@ -207,9 +207,9 @@ public static class ResultScreenBuilder
         var spawnFx = Anchor(feedNode, "SpawnEffect", L.CommentEffectSpawn);
         var fxLayer = feedNode.CreateChild("FeedEffects");
         fxLayer.Rect.StretchToParent();
-        var emoji = Enumerable.Range(1, L.CommentEmojiCount).Select(i => Resources.Load<Sprite>("Emoji/" + i)).OfType<Sprite>().ToList();
-        var frameSprite = Resources.Load<Sprite>("Panel/comment");
-        var heart = Resources.Load<Sprite>("Icon/heart");
+        var emoji = Enumerable.Range(1, L.CommentEmojiCount).Select(i => root.OwnWorld.Resources.Load<Sprite>("Emoji/" + i)).OfType<Sprite>().ToList();
+        var frameSprite = root.OwnWorld.Resources.Load<Sprite>("Panel/comment");
+        var heart = root.OwnWorld.Resources.Load<Sprite>("Icon/heart");
         var bubble = new Prefab("CommentBubble", () => CommentBubble(frameSprite, heart, emoji));
         var texts = comments is { Count: > 0 } ? comments.ToList() : [.. L.FallbackComments];
         return feedNode.AddComponent<CommentFeed>(c =>
@@ -220,7 +220,7 @@ public static class ResultScreenBuilder
             c.PosSpawn = spawn;
             c.PosTargetEffect = target;
             c.PosSpawnEffect = spawnFx;
-            c.Effects = [EffectTemplate("FX/heart"), EffectTemplate("FX/star")];
+            c.Effects = [EffectTemplate(root.OwnWorld, "FX/heart"), EffectTemplate(root.OwnWorld, "FX/star")];
             c.EffectParent = fxLayer;
         });
     }
@@ -397,9 +397,9 @@ public static class ResultScreenBuilder
         });
     }
 
-    private static Prefab EffectTemplate(string spriteName)
+    private static Prefab EffectTemplate(World world, string spriteName)
     {
-        var sprite = Resources.Load<Sprite>(spriteName);
+        var sprite = world.Resources.Load<Sprite>(spriteName);
         return new Prefab("ResultFx_" + spriteName.Replace('/', '_'), () =>
         {
             var node = new Node("ResultFx");

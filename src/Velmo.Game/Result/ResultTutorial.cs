@@ -5,7 +5,7 @@ using Velmo.Game.Core;
 namespace Velmo.Game.Result;
 
 /// <summary>The pointing hand of the very first result screen.</summary>
-public sealed class ResultTutorial : Component
+public sealed class ResultTutorial : GameComponent
 {
     /// <summary>Present once the hand was shown.</summary>
     public const string KeyTutorialResultPanel = "KEY_TUT_RESULT_PANEL";
@@ -16,7 +16,7 @@ public sealed class ResultTutorial : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (GameContext.Prefs.HasKey(KeyTutorialResultPanel))
+        if (Context.Prefs.HasKey(KeyTutorialResultPanel))
         {
             Hand?.Node.SetActive(false);
             Node.Destroy();
@@ -24,7 +24,7 @@ public sealed class ResultTutorial : Component
         }
 
         Hand?.Node.SetActive(true);
-        GameContext.Prefs.SetInt(KeyTutorialResultPanel, 1);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt(KeyTutorialResultPanel, 1);
+        Context.Prefs.Save();
     }
 }

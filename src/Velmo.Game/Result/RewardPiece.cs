@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
@@ -9,7 +10,7 @@ using Velmo.Game.Data;
 namespace Velmo.Game.Result;
 
 /// <summary>One won piece in the reward popup: its item icon, fitted into a 220 box.</summary>
-public sealed class RewardPiece : Component
+public sealed class RewardPiece : GameComponent
 {
     /// <summary>The box the icon is fitted to.</summary>
     public const float IconBox = 220f;

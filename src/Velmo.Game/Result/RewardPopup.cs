@@ -51,11 +51,11 @@ public sealed class RewardPopup : Popup, IRewardScreen
     public void ActiveWithReward(Kind[] kinds, int id, Action? callBack)
     {
         Callback = callBack;
-        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.NewItem);
+        TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.NewItem);
         ClearItems();
         foreach (var kind in kinds)
         {
-            var item = ObjectPools.Instance?.Spawn(Reward, Vector2.Zero);
+            var item = TryResolve<ObjectPools>()?.Spawn(Reward, Vector2.Zero);
             if (item is null)
             {
                 continue;
@@ -85,22 +85,22 @@ public sealed class RewardPopup : Popup, IRewardScreen
     /// Counts a closing toward the rating prompt: the first three only count, the fourth asks once (the prompt
     /// itself opens only while the rating setting is on), later ones never ask.
     /// </summary>
-    public static void ShowRate()
+    public void ShowRate()
     {
-        var count = Math.Clamp(RewardStore.ReadInt(KeyShowRateCount, 0), 0, CountedClosings);
+        var count = Math.Clamp(Context.Numbers.ReadInt(KeyShowRateCount, 0), 0, CountedClosings);
         if (count != CountedClosings)
         {
-            RewardStore.WriteInt(KeyShowRateCount, count + 1);
+            Context.Numbers.WriteInt(KeyShowRateCount, count + 1);
             return;
         }
 
-        if (GameContext.Prefs.HasKey(KeyWasShowRate))
+        if (Context.Prefs.HasKey(KeyWasShowRate))
         {
             return;
         }
 
-        RewardStore.WriteInt(KeyWasShowRate, 1);
-        ResultRoutes.ShowRatePopup();
+        Context.Numbers.WriteInt(KeyWasShowRate, 1);
+        ResultRoutes.ShowRatePopup(OwnWorld);
     }
 
     /// <inheritdoc />
@@ -130,7 +130,7 @@ public sealed class RewardPopup : Popup, IRewardScreen
     {
         foreach (var item in CacheReward)
         {
-            ObjectPools.Instance?.Despawn(item);
+            TryResolve<ObjectPools>()?.Despawn(item);
         }
 
         CacheReward.Clear();

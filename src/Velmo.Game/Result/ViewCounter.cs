@@ -13,7 +13,7 @@ namespace Velmo.Game.Result;
 /// The view counter: climbs toward this result's target, each tap (up to twenty) raises its goal, and the like
 /// count follows at two thirds. The targets grow from level to level; the bar below shows the count.
 /// </summary>
-public sealed class ViewCounter : Component, IViewCounter
+public sealed class ViewCounter : GameComponent, IViewCounter
 {
     /// <summary>Smoothing time of the counter, seconds.</summary>
     public const float SmoothTime = 3f;
@@ -71,10 +71,10 @@ public sealed class ViewCounter : Component, IViewCounter
     public void StartFeature(int adsCount)
     {
         SetShown(true);
-        var m = ViewProgress.MaxViewCount;
-        var k = (int)Math.Clamp((long)ViewProgress.TopViewIndex + Math.Max(0, adsCount) + 1, 0, int.MaxValue);
-        ViewProgress.TopViewIndex = k;
-        var target = ViewRules.Target(m, k, GameContext.Random.For(GameStreams.Views).Range(0, ViewRules.RandomSpan(m)));
+        var m = Context.Views.MaxViewCount;
+        var k = (int)Math.Clamp((long)Context.Views.TopViewIndex + Math.Max(0, adsCount) + 1, 0, int.MaxValue);
+        Context.Views.TopViewIndex = k;
+        var target = ViewRules.Target(m, k, Context.Random.For(GameStreams.Views).Range(0, ViewRules.RandomSpan(m)));
         ViewReward?.StartData();
         StartCalculateView(target);
         StopRoutine(soundLoop);
@@ -87,7 +87,7 @@ public sealed class ViewCounter : Component, IViewCounter
         TargetReal = target;
 
         // On the very first level the counter goes straight for the whole target and taps add nothing.
-        TargetCurrent = ProgressFlags.TimeStartGameLevel == 1 ? target : target / 10f;
+        TargetCurrent = Context.Flags.TimeStartGameLevel == 1 ? target : target / 10f;
         CountTap = 0;
         CurrentVeloView = 0f;
         ValueOut = 0f;
@@ -112,11 +112,11 @@ public sealed class ViewCounter : Component, IViewCounter
             TextNewRecord.Text = v.NumberFormat();
         }
 
-        var m = ViewProgress.MaxViewCount;
+        var m = Context.Views.MaxViewCount;
         if (v >= m)
         {
-            ViewProgress.MaxViewCount = ViewRules.NextScale(m);
-            ViewProgress.TopViewIndex = 0;
+            Context.Views.MaxViewCount = ViewRules.NextScale(m);
+            Context.Views.TopViewIndex = 0;
         }
     }
 
@@ -195,7 +195,7 @@ public sealed class ViewCounter : Component, IViewCounter
                 yield break;
             }
 
-            AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.ViewUp);
+            TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.ViewUp);
         }
     }
 

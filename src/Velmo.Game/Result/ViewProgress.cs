@@ -1,4 +1,4 @@
-using Velmo.Game.Core;
+using Velmo.Engine.Storage;
 
 namespace Velmo.Game.Result;
 
@@ -6,7 +6,7 @@ namespace Velmo.Game.Result;
 /// The stored state of the view counter and the milestone bar. Every read checks the value against its range, so an
 /// edited store never divides by zero or indexes past the milestones.
 /// </summary>
-public static class ViewProgress
+public sealed class ViewProgress(IPrefs prefs, StoredNumbers numbers)
 {
     /// <summary>Full scale of the bar.</summary>
     public const string KeyMaxViewCount = "MAX_VIEW_COUNT";
@@ -30,19 +30,19 @@ public static class ViewProgress
     /// Full scale M: 100000, 1000000, 10000000 or 100000000. Anything else reads as the smallest scale that holds the
     /// stored record.
     /// </summary>
-    public static int MaxViewCount
+    public int MaxViewCount
     {
         get
         {
-            var stored = GameContext.Prefs.HasKey(KeyMaxViewCount);
-            var m = RewardStore.ReadInt(KeyMaxViewCount, 0);
+            var stored = prefs.HasKey(KeyMaxViewCount);
+            var m = numbers.ReadInt(KeyMaxViewCount, 0);
             if (ViewRules.IsScale(m))
             {
                 return m;
             }
 
             // A damaged scale must not cut a good record down to the smallest bar: take the scale the record fits.
-            var record = Math.Max(0, RewardStore.ReadInt(KeyTopViewCurrent, 0));
+            var record = Math.Max(0, numbers.ReadInt(KeyTopViewCurrent, 0));
             var fitting = FirstScale;
             while (fitting < LastScale && fitting < record)
             {
@@ -51,33 +51,33 @@ public static class ViewProgress
 
             if (stored)
             {
-                RewardStore.OutOfRange(KeyMaxViewCount, m, fitting);
+                StoredNumbers.OutOfRange(KeyMaxViewCount, m, fitting);
             }
 
             return fitting;
         }
 
-        set => RewardStore.WriteInt(KeyMaxViewCount, value);
+        set => numbers.WriteInt(KeyMaxViewCount, value);
     }
 
     /// <summary>Step index of the next target (negative reads as 0).</summary>
-    public static int TopViewIndex
+    public int TopViewIndex
     {
-        get => Math.Max(0, RewardStore.ReadInt(KeyTopViewIndex, 0));
-        set => RewardStore.WriteInt(KeyTopViewIndex, value);
+        get => Math.Max(0, numbers.ReadInt(KeyTopViewIndex, 0));
+        set => numbers.WriteInt(KeyTopViewIndex, value);
     }
 
     /// <summary>Best count on the current scale (negative reads as 0).</summary>
-    public static int TopViewCurrent
+    public int TopViewCurrent
     {
-        get => Math.Max(0, RewardStore.ReadInt(KeyTopViewCurrent, 0));
-        set => RewardStore.WriteInt(KeyTopViewCurrent, value);
+        get => Math.Max(0, numbers.ReadInt(KeyTopViewCurrent, 0));
+        set => numbers.WriteInt(KeyTopViewCurrent, value);
     }
 
     /// <summary>Milestones earned on this scale, 0…6.</summary>
-    public static int CountRewardViewEarned
+    public int CountRewardViewEarned
     {
-        get => Math.Clamp(RewardStore.ReadInt(KeyCountRewardViewEarned, 0), 0, ViewRules.Milestones.Length);
-        set => RewardStore.WriteInt(KeyCountRewardViewEarned, value);
+        get => Math.Clamp(numbers.ReadInt(KeyCountRewardViewEarned, 0), 0, ViewRules.Milestones.Length);
+        set => numbers.WriteInt(KeyCountRewardViewEarned, value);
     }
 }

@@ -26,8 +26,8 @@ public sealed class ViewRewardSets
     /// <summary>What the won-set text starts with.</summary>
     public const string UnlockHead = "-1";
 
-    private static readonly WorldValue<ViewRewardSets?> shared = new("SO_RewardView.Shared", static () => null);
     private Action<int>? onClaimReward;
+    private GameContext? context;
 
     /// <summary>The reward set ids in the order they are given (the first four are used).</summary>
     public int[] IdSet { get; set; } = [13, 14, 15, 16];
@@ -35,30 +35,23 @@ public sealed class ViewRewardSets
     /// <summary>The category given at each milestone 0…5.</summary>
     public Kind[] Kinds { get; set; } = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face];
 
-    /// <summary>The asset of this run: the authored one when the catalogue has it, else the built-in sets.</summary>
-    public static ViewRewardSets Shared
-    {
-        get => shared.Value ??= Resources.Load<ViewRewardSets>(ResourcePath) ?? new ViewRewardSets();
-        set => shared.Value = value;
-    }
-
     /// <summary>The set the milestones give now (a stored id that is not a reward set reads as the first one).</summary>
     public int CurrentSetReward
     {
         get
         {
             var first = IdSet.Length > 0 ? IdSet[0] : 0;
-            var id = RewardStore.ReadInt(KeyCurrentSetReward, first);
+            var id = Context.Numbers.ReadInt(KeyCurrentSetReward, first);
             if (Array.IndexOf(IdSet, id) < 0)
             {
-                RewardStore.OutOfRange(KeyCurrentSetReward, id, first);
+                StoredNumbers.OutOfRange(KeyCurrentSetReward, id, first);
                 return first;
             }
 
             return id;
         }
 
-        set => RewardStore.WriteInt(KeyCurrentSetReward, value);
+        set => Context.Numbers.WriteInt(KeyCurrentSetReward, value);
     }
 
     /// <summary>The won-set text; setting appends one id (only when it is not there yet, so repeated claims never grow it).</summary>
@@ -79,10 +72,17 @@ public sealed class ViewRewardSets
                 return;
             }
 
-            GameContext.Prefs.SetString(KeySetRewardUnlock, current + "," + id.ToString(CultureInfo.InvariantCulture));
-            GameContext.Prefs.Save();
+            Context.Prefs.SetString(KeySetRewardUnlock, current + "," + id.ToString(CultureInfo.InvariantCulture));
+            Context.Prefs.Save();
         }
     }
+
+    /// <summary>
+    /// Fresh sets for one world with the authored values of <paramref name="authored"/> (the built-in ones without it):
+    /// the content's asset is one for every game in the process, the claims and their listener are the world's.
+    /// </summary>
+    public static ViewRewardSets CopyOf(ViewRewardSets? authored) =>
+        authored is null ? new ViewRewardSets() : new ViewRewardSets { IdSet = [.. authored.IdSet], Kinds = [.. authored.Kinds] };
 
     /// <summary>The category of milestone <paramref name="index"/>.</summary>
     public Kind GetKindRewardByIndex(int index) => Kinds[index];
@@ -149,9 +149,9 @@ public sealed class ViewRewardSets
     }
 
     // Edited text keeps its readable ids; the original goes to the backup key once and the cleaned text is stored.
-    private static string CleanUnlockText()
+    private string CleanUnlockText()
     {
-        var prefs = GameContext.Prefs;
+        var prefs = Context.Prefs;
         if (!prefs.HasKey(KeySetRewardUnlock))
         {
             return UnlockHead;
@@ -179,5 +179,15 @@ public sealed class ViewRewardSets
         prefs.SetString(KeySetRewardUnlock, clean);
         prefs.Save();
         return clean;
+    }
+
+    // The stored values live in the world that loaded the sets.
+    private GameContext Context => context ?? throw new InvalidOperationException("These reward sets belong to no game yet; take them from GameContext.ViewRewards.");
+
+    /// <summary>Ties the sets to the store of <paramref name="owner"/> (done once, by the context that loads them).</summary>
+    internal ViewRewardSets BindTo(GameContext owner)
+    {
+        context = owner;
+        return this;
     }
 }

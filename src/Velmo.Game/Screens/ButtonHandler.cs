@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -5,7 +6,7 @@ using Velmo.Engine.UI;
 namespace Velmo.Game.Screens;
 
 /// <summary>Base of buttons whose behaviour lives in a subclass: each click of the button on the same object runs <see cref="OnClick"/>.</summary>
-public abstract class ButtonHandler : Component
+public abstract class ButtonHandler : GameComponent
 {
     /// <summary>The button on the same object.</summary>
     protected Button? Button { get; set; }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -10,7 +11,7 @@ namespace Velmo.Game.Screens;
 /// The desktop's stand-in for a phone's vibration: a short nudge of the whole picture (screens and popups) when a
 /// card is picked or the result is tapped. Only while the vibration setting is on and motion is not reduced.
 /// </summary>
-public sealed class CameraNudge : Component
+public sealed class CameraNudge : GameComponent
 {
     /// <summary>How far a card pick pushes the picture, in canvas units.</summary>
     public const float PickStrength = 18f;
@@ -36,7 +37,7 @@ public sealed class CameraNudge : Component
     public Vector2 Offset { get; private set; }
 
     /// <summary>Whether the settings let the picture be nudged now.</summary>
-    public static bool Allowed => AudioManager.Instance?.CheckOnVibration() == true && !PlayerSettings.MotionReducedNow;
+    public bool Allowed => TryResolve<AudioManager>()?.CheckOnVibration() == true && !Context.Player.MotionReducedNow;
 
     /// <summary>Nudges the picture of <paramref name="world"/> by <paramref name="amount"/> canvas units, if allowed.</summary>
     public static void Kick(World? world, float amount) => world?.Services.Find<CameraNudge>()?.Nudge(amount);
@@ -66,9 +67,6 @@ public sealed class CameraNudge : Component
         age = 0f;
         kicks++;
     }
-
-    /// <inheritdoc />
-    protected override void Awake() => World?.Services.Set(this);
 
     /// <inheritdoc />
     protected override void LateUpdate()

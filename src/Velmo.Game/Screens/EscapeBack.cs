@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Input;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
@@ -8,7 +9,7 @@ namespace Velmo.Game.Screens;
 /// Marks the button Esc presses on a screen to go back one step (the home button of the club, the skins and the
 /// achievements). Screens without one (dress-up, home, the result) stay put, so Esc never quits or loses a level.
 /// </summary>
-public sealed class EscapeBack : Component
+public sealed class EscapeBack : GameComponent
 {
     /// <summary>The button pressed; the one on this object when not set.</summary>
     public Button? Button { get; set; }

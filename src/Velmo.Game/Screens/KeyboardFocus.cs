@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Layout;
@@ -14,7 +15,7 @@ namespace Velmo.Game.Screens;
 /// reading order; Enter or Space presses the one in the ring. Left and right stay with the dress-up cards while
 /// they are on offer (the screen takes those keys first).
 /// </summary>
-public sealed class KeyboardFocus : Component
+public sealed class KeyboardFocus : GameComponent
 {
     /// <summary>The ring's picture.</summary>
     public const string RingArt = "Frame/gold";
@@ -183,10 +184,10 @@ public sealed class KeyboardFocus : Component
         ArgumentNullException.ThrowIfNull(overlay);
         var ringNode = overlay.CreateChild("FocusRing");
         ringNode.Rect.Place(UiParts.Centre, Vector2.Zero, new Vector2(100, 100));
-        var picture = ScreenArt.Find(RingArt);
+        var picture = ScreenArt.Of(ringNode.OwnWorld).Find(RingArt);
         ringNode.AddComponent<Image>(i =>
         {
-            i.Sprite = picture ?? ScreenArt.Rounded(24);
+            i.Sprite = picture ?? ScreenArt.Of(ringNode.OwnWorld).Rounded(24);
             i.Color = picture is null ? Palette.Gold.WithAlpha(0.5f) : Color.White;
             i.RaycastTarget = false;
         });

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Tweening;
@@ -14,7 +15,7 @@ namespace Velmo.Game.Screens;
 /// <see cref="ListAnim"/> plays (the content hangs the opening of the result on their end); when the next level
 /// starts the animated elements go back to where they stood.
 /// </summary>
-public sealed class LevelEndAnimation : Component
+public sealed class LevelEndAnimation : GameComponent
 {
     /// <summary>Raised with the category and item of each pick.</summary>
     public KindEventChannel? PickOptionDone { get; set; }
@@ -85,7 +86,7 @@ public sealed class LevelEndAnimation : Component
 
     private void OnPicked(Kind kind, int id)
     {
-        var order = TunableSettings.CurrentOrder?.OrderItem;
+        var order = Context.Tunables.CurrentOrder?.OrderItem;
         if (order is not { Length: > 0 })
         {
             Log.WarnOnce("animtransition:noorder", "End-of-level animation: no category order loaded; not played.");

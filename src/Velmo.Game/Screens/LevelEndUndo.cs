@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -5,7 +6,7 @@ using Velmo.Engine.Scene;
 namespace Velmo.Game.Screens;
 
 /// <summary>Remembers where an animated element stood so the end-of-level animation can be undone for the next level.</summary>
-public sealed class LevelEndUndo : Component
+public sealed class LevelEndUndo : GameComponent
 {
     /// <summary>The saved anchored position (x, y, 0).</summary>
     public Vector3 Pos { get; set; }

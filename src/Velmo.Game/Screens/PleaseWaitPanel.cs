@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Routines;
@@ -13,7 +14,7 @@ namespace Velmo.Game.Screens;
 /// catches taps: its fades run on game time, so above a pausing popup it may linger, and it must not keep that
 /// popup from being closed.
 /// </summary>
-public sealed class PleaseWaitPanel : Component, IPleaseWaitPanel
+public sealed class PleaseWaitPanel : GameComponent, IPleaseWaitPanel
 {
     private Image? blackImage;
     private Routine? hold;

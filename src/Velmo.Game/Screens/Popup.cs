@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
@@ -14,7 +15,7 @@ namespace Velmo.Game.Screens;
 /// Subclasses put their show behaviour in <see cref="OnShow"/> (calling the base) and their hide behaviour in
 /// <see cref="OnHide"/>.
 /// </summary>
-public class Popup : Component
+public class Popup : GameComponent
 {
     /// <summary>The panel that grows and shrinks.</summary>
     public RectTransform? Board { get; set; }

@@ -37,7 +37,7 @@ public static class PopupBuilder
         var boardNode = root.CreateChild("Board");
         boardNode.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         boardNode.Rect.LocalScale = Vector2.Zero;
-        boardNode.AddComponent<Image>(i => i.Sprite = ScreenArt.OrRounded(ScreenArt.Board, PopupLayout.BoardRadius));
+        boardNode.AddComponent<Image>(i => i.Sprite = ScreenArt.Of(boardNode.OwnWorld).OrRounded(ScreenArt.Board, PopupLayout.BoardRadius));
 
         if (!string.IsNullOrEmpty(title))
         {
@@ -72,10 +72,10 @@ public static class PopupBuilder
         var inset = PopupLayout.CloseInset;
         var half = PopupLayout.CloseSize / 2;
         node.Rect.Place(new Vector2(1f, 1f), new Vector2(-inset.X - half.X, -inset.Y - half.Y), PopupLayout.CloseSize);
-        var picture = ScreenArt.Find(ScreenArt.CloseButton);
+        var picture = ScreenArt.Of(node.OwnWorld).Find(ScreenArt.CloseButton);
         node.AddComponent<Image>(i =>
         {
-            i.Sprite = picture ?? ScreenArt.Rounded(60);
+            i.Sprite = picture ?? ScreenArt.Of(node.OwnWorld).Rounded(60);
             i.Color = picture is null ? Palette.HotPink : Color.White;
         });
         if (picture is null)
@@ -94,10 +94,10 @@ public static class PopupBuilder
         var node = board.CreateChild("Ribbon");
         node.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, PopupLayout.RibbonRise),
             new Vector2(boardSize.X + PopupLayout.RibbonOverhang * 2, PopupLayout.RibbonHeight));
-        var picture = ScreenArt.Find(ScreenArt.Ribbon(accent));
+        var picture = ScreenArt.Of(node.OwnWorld).Find(ScreenArt.Ribbon(accent));
         node.AddComponent<Image>(i =>
         {
-            i.Sprite = picture ?? ScreenArt.Rounded(40);
+            i.Sprite = picture ?? ScreenArt.Of(node.OwnWorld).Rounded(40);
             i.Color = picture is null ? Palette.Accent(accent) : Color.White;
             i.RaycastTarget = false;
         });

@@ -8,7 +8,7 @@ namespace Velmo.Game.Screens;
 /// Pictures for the screens by their kit names, with a flat rounded stand-in when the kit is not loaded (tests,
 /// a broken content build), so a screen always draws something sensible.
 /// </summary>
-public static class ScreenArt
+public sealed class ScreenArt(ResourceSet resources)
 {
     /// <summary>The popup board.</summary>
     public const string Board = "Panel/board";
@@ -26,7 +26,7 @@ public static class ScreenArt
     public const string CurtainBackdrop = "BG/soft";
 
     // Made once per world: the textures belong to the world that draws them.
-    private static readonly WorldValue<Dictionary<int, Sprite>> RoundedCache = new("ScreenArt.Rounded", static () => []);
+    private readonly Dictionary<int, Sprite> roundedCache = [];
 
     /// <summary>The header ribbon in one of the accents: pink, violet, gold, mint or sky.</summary>
     public static string Ribbon(string accent) => "Panel/ribbon_" + accent;
@@ -34,17 +34,20 @@ public static class ScreenArt
     /// <summary>A pill button in one of the accents.</summary>
     public static string Pill(string accent) => "Button/pill_" + accent;
 
+    /// <summary>The pictures of <paramref name="world"/>.</summary>
+    public static ScreenArt Of(World world) => world.Services.Get<ScreenArt>();
+
     /// <summary>The kit picture, or null (quietly) when it is not there.</summary>
-    public static Sprite? Find(string name) => Resources.Exists<Sprite>(name) ? Resources.Load<Sprite>(name) : null;
+    public Sprite? Find(string name) => resources.Exists<Sprite>(name) ? resources.Load<Sprite>(name) : null;
 
     /// <summary>The kit picture, or a white rounded rectangle with corners of <paramref name="radius"/> units.</summary>
-    public static Sprite OrRounded(string name, int radius) => Find(name) ?? Rounded(radius);
+    public Sprite OrRounded(string name, int radius) => Find(name) ?? Rounded(radius);
 
     /// <summary>A white rounded rectangle that stretches by its middle (tint it with the image colour).</summary>
-    public static Sprite Rounded(int radius)
+    public Sprite Rounded(int radius)
     {
         radius = Math.Clamp(radius, 1, 128);
-        var cache = RoundedCache.Value;
+        var cache = roundedCache;
         if (!cache.TryGetValue(radius, out var sprite))
         {
             sprite = MakeRounded(radius);

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
@@ -11,7 +12,7 @@ namespace Velmo.Game.Screens;
 /// their lowest element ends above the banner, and nothing a player taps lies under it. A soft backdrop fills the
 /// thin margins left at the sides.
 /// </summary>
-public sealed class ScreenBannerRoom : Component
+public sealed class ScreenBannerRoom : GameComponent
 {
     /// <summary>The layer that is fitted (the screens).</summary>
     public Node? Screens { get; set; }

@@ -78,7 +78,7 @@ public sealed partial class ScreenNavigator
         Hide(ResultPanel);
         Hide(GameplayPanel);
         OpenClub(nameof(ShowClub));
-        AudioManager.Instance?.PlayMusicMain();
+        TryResolve<AudioManager>()?.PlayMusicMain();
     });
 
     /// <summary>At once: the club with the offline earnings notice (when there are any), loading off.</summary>
@@ -88,14 +88,14 @@ public sealed partial class ScreenNavigator
         Hide(ResultPanel);
         Hide(GameplayPanel);
         OpenClub(nameof(ShowClubFirstTime));
-        var money = VelmoManager.Instance?.GetMoneyOffLine() ?? 0;
+        var money = TryResolve<VelmoManager>()?.GetMoneyOffLine() ?? 0;
         if (money > 0)
         {
             Call(ClaimMoneyPopup, nameof(ShowClubFirstTime), p => p.ActiveWithMoney(money, true));
         }
 
         Hide(LoadingPanel);
-        AudioManager.Instance?.PlayMusicMain();
+        TryResolve<AudioManager>()?.PlayMusicMain();
     }
 
     /// <summary>Behind the curtain: the versus draw on, home off.</summary>
@@ -118,7 +118,7 @@ public sealed partial class ScreenNavigator
     /// <summary>Opens the result of a normal level with the level's ad count (then reset); gameplay off.</summary>
     public void ShowResult(LookData data)
     {
-        var manager = VelmoManager.Instance;
+        var manager = TryResolve<VelmoManager>();
         var adsCount = manager?.AdsCount ?? 0;
         Call(ResultPanel, nameof(ShowResult), r => r.ShowResult(data, adsCount));
         if (manager is not null)
@@ -158,7 +158,7 @@ public sealed partial class ScreenNavigator
     /// <summary>Shows the special offer, only while it has not been taken.</summary>
     public void ShowGiftCoinPanel()
     {
-        if (!SpecialOfferOwned())
+        if (!Context.Monetization.SpecialOffer)
         {
             Show(GiftCoinPanel, nameof(ShowGiftCoinPanel));
         }
@@ -179,7 +179,7 @@ public sealed partial class ScreenNavigator
     /// <summary>Shows the rating popup while the remote setting allows it.</summary>
     public void ShowRatePopup()
     {
-        if (TunableSettings.RatingPopup)
+        if (Context.Tunables.RatingPopup)
         {
             Show(RatePopup, nameof(ShowRatePopup));
         }

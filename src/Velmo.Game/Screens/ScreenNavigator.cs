@@ -16,7 +16,6 @@ namespace Velmo.Game.Screens;
 /// </summary>
 public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
 {
-    private static readonly WorldValue<Func<bool>> specialOfferOwnedSlot = new("UIManager.SpecialOfferOwned", static () => DefaultSpecialOfferOwned);
 
     private readonly Dictionary<Type, object> found = [];
     private readonly ScreenRef<TransitionPanel> transition = new();
@@ -72,16 +71,6 @@ public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
     {
         get => pleaseWait.Get(Node);
         set => pleaseWait.Set(value);
-    }
-
-    /// <summary>
-    /// Whether the special offer has been taken; the gift offer only opens while it has not. Reads the store's
-    /// "SpecialOffer1" flag unless the purchase side replaces it.
-    /// </summary>
-    public static Func<bool> SpecialOfferOwned
-    {
-        get => specialOfferOwnedSlot.Value;
-        set => specialOfferOwnedSlot.Value = value;
     }
 
     /// <summary>The first <typeparamref name="T"/> among the canvas's descendants (inactive included), cached; for screens without a field here.</summary>
@@ -183,7 +172,7 @@ public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
     protected override void Awake()
     {
         presenter = ActiveNotEnoughMoneyPopup;
-        Toast.Presenter = presenter;
+        Context.Toast.Presenter = presenter;
         canvas = GetComponent<Canvas>();
         if (canvas is not null)
         {
@@ -211,15 +200,13 @@ public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
             canvas.Resized -= OnCanvasResized;
         }
 
-        if (presenter is not null && ReferenceEquals(Toast.Presenter, presenter))
+        if (presenter is not null && ReferenceEquals(Context.Toast.Presenter, presenter))
         {
-            Toast.Presenter = null;
+            Context.Toast.Presenter = null;
         }
 
         base.OnDestroy();
     }
-
-    private static bool DefaultSpecialOfferOwned() => GameContext.Prefs.HasKey("SpecialOffer1");
 
     private void OnCanvasResized(Vector2 size) => CalculateCanvasSize();
 }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Diagnostics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
@@ -18,7 +19,7 @@ namespace Velmo.Game.Screens;
 /// first frame only pays for the loading screen. Stages run in a fixed order on frame boundaries (a fixed-step run
 /// builds each on the same frame every time); the landing finishes whatever is left at once.
 /// </summary>
-public sealed class ScreenStages : Component
+public sealed class ScreenStages : GameComponent
 {
     /// <summary>Stages in building order: dress-up, result, photo, club, versus, album, home, collection, settings, last touches.</summary>
     public const int StageCount = 10;

@@ -21,10 +21,12 @@ public static class ScreensBuilder
         var wait = PleaseWaitPanel.Build(overlay);
         var transition = TransitionPanel.Build(curtain);
 
+        var world = canvasNode.OwnWorld;
         canvasNode.AddComponent<ScreenBannerRoom>(r => r.Screens = screens);
-        canvasNode.AddComponent<CameraNudge>(n => n.Layers = [screens.Rect, popups.Rect]);
+        world.Services.Set(canvasNode.AddComponent<CameraNudge>(n => n.Layers = [screens.Rect, popups.Rect]));
         return canvasNode.AddComponent<ScreenNavigator>(ui =>
         {
+            world.Services.Set(ui);
             ui.ScreenLayer = screens;
             ui.PopupLayer = popups;
             ui.OverlayLayer = overlay;

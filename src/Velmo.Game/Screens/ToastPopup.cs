@@ -43,11 +43,11 @@ public sealed class ToastPopup : Popup
         var board = root.CreateChild("Board");
         board.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, PopupLayout.ToastY), PopupLayout.ToastSize);
         board.Rect.LocalScale = Vector2.Zero;
-        var plate = ScreenArt.Find(ScreenArt.ToastPlate);
+        var plate = ScreenArt.Of(board.OwnWorld).Find(ScreenArt.ToastPlate);
         board.AddComponent<Image>(i =>
         {
             // The kit's plate is a translucent plum pill; the stand-in copies it.
-            i.Sprite = plate ?? ScreenArt.Rounded(56);
+            i.Sprite = plate ?? ScreenArt.Of(board.OwnWorld).Rounded(56);
             i.Color = plate is null ? Palette.Plum.WithAlpha(0.86f) : Color.White;
             i.RaycastTarget = false;
         });

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
@@ -18,7 +19,7 @@ namespace Velmo.Game.Screens;
 /// resting logo fade in together, hold, and fade out after the step. A second call before the step ran replaces
 /// the step and starts over.
 /// </summary>
-public sealed class TransitionPanel : Component
+public sealed class TransitionPanel : GameComponent
 {
     /// <summary>The logo.</summary>
     public RectTransform? RectLogo { get; set; }
@@ -88,7 +89,7 @@ public sealed class TransitionPanel : Component
         logoTween?.Kill();
         var fadingAlready = crossfading && IsRunning;
         Node.SetActive(true);
-        if (PlayerSettings.MotionReducedNow && Group is not null)
+        if (Context.Player.MotionReducedNow && Group is not null)
         {
             Crossfade(Group, fadingAlready);
             return;
@@ -110,7 +111,7 @@ public sealed class TransitionPanel : Component
         }
         else
         {
-            logoTween = Tweens.DelayedCall(TransitionLayout.SlideTime, LogoArrived, ignoreTimeScale: true);
+            logoTween = Tweens.DelayedCall(OwnWorld, TransitionLayout.SlideTime, LogoArrived, ignoreTimeScale: true);
         }
     }
 
@@ -138,7 +139,7 @@ public sealed class TransitionPanel : Component
         }
 
         backgroundTween = fade.TweenAlpha(1f, TransitionLayout.FadeTime).SetEase(Ease.OutQuad).SetUpdate(true)
-            .OnComplete(() => logoTween = Tweens.DelayedCall(TransitionLayout.HoldTime, LogoLeft));
+            .OnComplete(() => logoTween = Tweens.DelayedCall(OwnWorld, TransitionLayout.HoldTime, LogoLeft));
     }
 
     /// <summary>Builds the hidden curtain over the whole of <paramref name="parent"/>, as its last child.</summary>
@@ -148,7 +149,7 @@ public sealed class TransitionPanel : Component
         node.SetActive(false);
         node.Rect.StretchToParent();
 
-        var backdrop = ScreenArt.Find(ScreenArt.CurtainBackdrop);
+        var backdrop = ScreenArt.Of(node.OwnWorld).Find(ScreenArt.CurtainBackdrop);
         var backgroundImage = node.AddComponent<Image>(i =>
         {
             i.Sprite = backdrop;
@@ -157,10 +158,10 @@ public sealed class TransitionPanel : Component
 
         var logoNode = node.CreateChild("Logo");
         logoNode.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-TransitionLayout.LogoOffset, 0), TransitionLayout.LogoSize);
-        var logoPicture = ScreenArt.Find(ScreenArt.Logo);
+        var logoPicture = ScreenArt.Of(logoNode.OwnWorld).Find(ScreenArt.Logo);
         logoNode.AddComponent<Image>(i =>
         {
-            i.Sprite = logoPicture ?? ScreenArt.Rounded(80);
+            i.Sprite = logoPicture ?? ScreenArt.Of(logoNode.OwnWorld).Rounded(80);
             i.Color = logoPicture is null ? Palette.HotPink : Color.White;
             i.RaycastTarget = false;
         });
@@ -191,7 +192,7 @@ public sealed class TransitionPanel : Component
         if (SpringEnabled)
         {
             SpringFeel.CalcDampedSpringMotionParams(SpringPram, Clock.DeltaTime, SpringFrequency, SpringDampingRatio);
-            (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, CurrentTarget, SpringPram);
+            (CurrentScale, VelScale) = SpringFeel.Step(CurrentScale, VelScale, CurrentTarget, SpringPram, Context.Player.MotionReducedNow);
             logo.LocalRotation = CurrentScale;
         }
 
@@ -209,7 +210,7 @@ public sealed class TransitionPanel : Component
         }
         else
         {
-            logoTween = Tweens.DelayedCall(TransitionLayout.HoldTime + TransitionLayout.SlideTime, LogoLeft);
+            logoTween = Tweens.DelayedCall(OwnWorld, TransitionLayout.HoldTime + TransitionLayout.SlideTime, LogoLeft);
         }
     }
 

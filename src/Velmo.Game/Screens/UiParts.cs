@@ -33,9 +33,15 @@ internal static class UiParts
     }
 
     /// <summary>The kit picture <paramref name="sprite"/> on <paramref name="node"/>, or a flat quad of <paramref name="fallback"/>.</summary>
-    public static Image Picture(Node node, string? sprite, Color fallback, bool raycast = false)
+    public static Image Picture(Node node, string? sprite, Color fallback, bool raycast = false) =>
+        PictureFrom(node, sprite is null ? null : node.OwnWorld.Resources.Load<Sprite>(sprite), fallback, raycast);
+
+    /// <summary>
+    /// The picture <paramref name="found"/> (looked up beforehand, as for copies built away from the world) on
+    /// <paramref name="node"/>, or a flat quad of <paramref name="fallback"/>.
+    /// </summary>
+    public static Image PictureFrom(Node node, Sprite? found, Color fallback, bool raycast = false)
     {
-        var found = sprite is null ? null : Resources.Load<Sprite>(sprite);
         return node.AddComponent<Image>(i =>
         {
             i.Sprite = found;

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Input;
 using Velmo.Engine.Layout;
@@ -9,7 +10,7 @@ namespace Velmo.Game.Settings;
 /// A volume slider: pressing or dragging along its track sets a value from 0 at the left end to 1 at the right,
 /// moving the fill and the knob with it.
 /// </summary>
-public sealed class SettingSlider : Component, IPointerDownHandler, IDragHandler
+public sealed class SettingSlider : GameComponent, IPointerDownHandler, IDragHandler
 {
     /// <summary>The coloured part of the track, anchored at its left end.</summary>
     public RectTransform? Fill { get; set; }

@@ -63,7 +63,7 @@ public sealed class SettingsPopup : Popup
         Refresh();
     }
 
-    private static AudioManager? Audio => AudioManager.Instance;
+    private AudioManager? Audio => TryResolve<AudioManager>();
 
     private static string OnOff(bool on) => on ? "On" : "Off";
 
@@ -111,15 +111,15 @@ public sealed class SettingsPopup : Popup
             if (Audio is { } audio)
             {
                 audio.SetVibration(!audio.CheckOnVibration());
-                GameContext.Prefs.Save();
+                Context.Prefs.Save();
             }
 
             Refresh();
         });
-        FrameRate?.OnClick.AddListener(() => Change(() => PlayerSettings.FrameRate = Next(PlayerSettings.FrameRateChoices, PlayerSettings.FrameRate)));
-        TextScale?.OnClick.AddListener(() => Change(() => PlayerSettings.TextScalePercent = Next(PlayerSettings.TextScales, PlayerSettings.TextScalePercent)));
-        ReducedMotion?.OnClick.AddListener(() => Change(() => PlayerSettings.ReducedMotion = !PlayerSettings.ReducedMotion));
-        SafeBadges?.OnClick.AddListener(() => Change(() => PlayerSettings.SafeBadges = !PlayerSettings.SafeBadges));
+        FrameRate?.OnClick.AddListener(() => Change(() => Context.Player.FrameRate = Next(PlayerSettings.FrameRateChoices, Context.Player.FrameRate)));
+        TextScale?.OnClick.AddListener(() => Change(() => Context.Player.TextScalePercent = Next(PlayerSettings.TextScales, Context.Player.TextScalePercent)));
+        ReducedMotion?.OnClick.AddListener(() => Change(() => Context.Player.ReducedMotion = !Context.Player.ReducedMotion));
+        SafeBadges?.OnClick.AddListener(() => Change(() => Context.Player.SafeBadges = !Context.Player.SafeBadges));
         RestoreButton?.OnClick.AddListener(Restore);
     }
 
@@ -128,22 +128,22 @@ public sealed class SettingsPopup : Popup
         write();
         if (World is { } world)
         {
-            PlayerSettings.Apply(world);
+            Context.ApplyPlayerSettings(world);
         }
 
         Refresh();
     }
 
-    private static void Restore()
+    private void Restore()
     {
-        if (Purchaser.Instance is not { } purchaser)
+        if (TryResolve<Purchaser>() is not { } purchaser)
         {
             Log.Warn("Restore purchases: no store wrapper in this game.");
-            Toast.Show(RestoreFailedText);
+            Context.Toast.Show(RestoreFailedText);
             return;
         }
 
-        purchaser.RestorePurchases(ok => Toast.Show(ok ? RestoredText : RestoreFailedText));
+        purchaser.RestorePurchases(ok => Context.Toast.Show(ok ? RestoredText : RestoreFailedText));
     }
 
     private void Refresh()
@@ -159,9 +159,9 @@ public sealed class SettingsPopup : Popup
         }
 
         SetCaption(Vibration, OnOff(Audio?.CheckOnVibration() ?? true));
-        SetCaption(FrameRate, FrameRateText(PlayerSettings.FrameRate));
-        SetCaption(TextScale, PlayerSettings.TextScalePercent + " %");
-        SetCaption(ReducedMotion, OnOff(PlayerSettings.ReducedMotion));
-        SetCaption(SafeBadges, OnOff(PlayerSettings.SafeBadges));
+        SetCaption(FrameRate, FrameRateText(Context.Player.FrameRate));
+        SetCaption(TextScale, Context.Player.TextScalePercent + " %");
+        SetCaption(ReducedMotion, OnOff(Context.Player.ReducedMotion));
+        SetCaption(SafeBadges, OnOff(Context.Player.SafeBadges));
     }
 }

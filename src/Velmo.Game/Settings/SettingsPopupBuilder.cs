@@ -102,14 +102,14 @@ public static class SettingsPopupBuilder
         var knob = UiParts.Place(track, "Knob", Vector2.Zero, SettingsLayout.KnobSize);
         knob.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.Rounded(36);
+            i.Sprite = ScreenArt.Of(knob.OwnWorld).Rounded(36);
             i.Color = Color.White;
             i.RaycastTarget = false;
         });
         var dot = UiParts.Place(knob, "Dot", Vector2.Zero, SettingsLayout.KnobSize * 0.55f);
         dot.AddComponent<Image>(i =>
         {
-            i.Sprite = ScreenArt.Rounded(20);
+            i.Sprite = ScreenArt.Of(dot.OwnWorld).Rounded(20);
             i.Color = Palette.HotPink;
             i.RaycastTarget = false;
         });

@@ -9,7 +9,7 @@ using Velmo.Game.Data;
 namespace Velmo.Game.Skins;
 
 /// <summary>One skin of the skin screen: a small model wearing the home look in that skin, a frame when chosen, an ad badge while locked.</summary>
-public sealed class SkinButton : Component
+public sealed class SkinButton : GameComponent
 {
     /// <summary>The preview model.</summary>
     public SkeletonGraphic? Skeleton { get; set; }

@@ -19,7 +19,7 @@ namespace Velmo.Game.Skins;
 /// the home model's look. Some skins cost one rewarded ad, after which they are free for good. Not a popup: the
 /// game keeps running, and the close buttons wait while the board moves.
 /// </summary>
-public sealed class SkinPanel : Component, ISkinScreen
+public sealed class SkinPanel : GameComponent, ISkinScreen
 {
     /// <summary>Store key prefix of an unlocked skin (followed by its 1-based id).</summary>
     public const string KeyRemoveAdsSkin = "REMOVE_ADS_SKIN_";
@@ -37,7 +37,7 @@ public sealed class SkinPanel : Component, ISkinScreen
     public SkinButton? OldButtonClick { get; set; }
 
     /// <summary>Rewarded ads (the ad facade unless replaced).</summary>
-    public IRewardedAds RewardedAds { get; set; } = new AdsManagerRewardedAds();
+    public IRewardedAds? RewardedAds { get; set; }
 
     private IHomeModel? characterHome;
     private bool closeReacts = true;
@@ -87,7 +87,7 @@ public sealed class SkinPanel : Component, ISkinScreen
             return;
         }
 
-        var id = Home.HomeModel.IDSKIN;
+        var id = Context.Profile.SkinId;
         var index = id == 0 ? 0 : id - 1;
         if (index < 0 || index >= ListButtonSkin.Count)
         {
@@ -115,13 +115,13 @@ public sealed class SkinPanel : Component, ISkinScreen
     }
 
     /// <summary>True when skin <paramref name="index"/> + 1 was unlocked.</summary>
-    public bool CheckButtonRemoveAds(int index) => GameContext.Prefs.GetInt(Key(index), 0) == 1;
+    public bool CheckButtonRemoveAds(int index) => Context.Prefs.GetInt(Key(index), 0) == 1;
 
     /// <summary>Stores skin <paramref name="index"/> + 1 as unlocked.</summary>
     public void SetRemoveAds(int index)
     {
-        GameContext.Prefs.SetInt(Key(index), 1);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt(Key(index), 1);
+        Context.Prefs.Save();
     }
 
     /// <summary>Slides the board in; the first close button reacts once it has arrived.</summary>
@@ -170,7 +170,7 @@ public sealed class SkinPanel : Component, ISkinScreen
         closing = true;
         ActiveButtonX(false);
         AnimMoveOff();
-        NativeAdSwitch.Instance?.ActiveNativeAds(true);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
     }
 
     /// <inheritdoc />
@@ -190,7 +190,7 @@ public sealed class SkinPanel : Component, ISkinScreen
         SetSkinSkeletonButton();
         AnimMoveOn();
         SetButtonLikeAsCharacterHome();
-        NativeAdSwitch.Instance?.ActiveNativeAds(false);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
 
     /// <inheritdoc />
@@ -211,11 +211,11 @@ public sealed class SkinPanel : Component, ISkinScreen
             return;
         }
 
-        AnalyticsSender.LogEvent("Skin_Select_" + i.ToString(CultureInfo.InvariantCulture));
+        TryResolve<AnalyticsSender>()?.LogEvent("Skin_Select_" + i.ToString(CultureInfo.InvariantCulture));
         var button = ListButtonSkin[i];
         if (button.IsHasAds)
         {
-            RewardedAds.ShowRewarded(RewardFor.PickAdsSkin, () =>
+            (RewardedAds ?? AdsManagerRewardedAds.For(OwnWorld)).ShowRewarded(RewardFor.PickAdsSkin, () =>
             {
                 Select(i);
                 SetRemoveAds(i);

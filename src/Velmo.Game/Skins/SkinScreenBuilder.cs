@@ -39,7 +39,7 @@ public static class SkinScreenBuilder
         var close = UiParts.Button(board, "ButtonX", Vector2.One, new Vector2(-66, -60), new Vector2(100, 103), "Button/close", L.HotPink);
         close.Node.AddComponent<ClickSound>();
 
-        var asset = Resources.Exists<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) ? Resources.Load<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) : null;
+        var asset = parent.OwnWorld.Resources.Exists<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) ? parent.OwnWorld.Resources.Load<SkeletonDataAsset>(HomeScreenBuilder.CharacterSkeleton) : null;
         var buttons = new List<SkinButton>();
         var count = skinAds.Count;
         for (var i = 0; i < count; i++)

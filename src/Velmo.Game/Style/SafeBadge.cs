@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
@@ -12,7 +13,7 @@ namespace Velmo.Game.Style;
 /// the setting is on the picture that carries a shape and a word, widened to its own proportions (or set to a
 /// size and place of its own where the badge's usual box is too small for a word).
 /// </summary>
-public sealed class SafeBadge : Component
+public sealed class SafeBadge : GameComponent
 {
     /// <summary>The locked badge's colour-safe picture.</summary>
     public const string LockArt = "Badge/lock_safe";
@@ -66,7 +67,7 @@ public sealed class SafeBadge : Component
 
     private void Follow()
     {
-        var safe = PlayerSettings.SafeBadgesNow;
+        var safe = Context.Player.SafeBadgesNow;
         if (shown == safe || Image is null)
         {
             return;
@@ -83,7 +84,7 @@ public sealed class SafeBadge : Component
             plainPosition = rect.AnchoredPosition;
         }
 
-        if (!safe || ScreenArt.Find(SafeArt) is not { } picture)
+        if (!safe || ScreenArt.Of(OwnWorld).Find(SafeArt) is not { } picture)
         {
             Image.Sprite = plainSprite;
             Image.Color = plainColor;

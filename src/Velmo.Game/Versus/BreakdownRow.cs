@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
@@ -8,7 +9,7 @@ using Velmo.Game.Data;
 namespace Velmo.Game.Versus;
 
 /// <summary>One look's row of the breakdown: an icon, points and an on-topic star per category, and the total.</summary>
-public sealed class BreakdownRow : Component
+public sealed class BreakdownRow : GameComponent
 {
     /// <summary>The piece icons, in scoring order.</summary>
     public List<Image> Icons { get; set; } = [];

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -5,7 +6,7 @@ using Velmo.Engine.Scene;
 namespace Velmo.Game.Versus;
 
 /// <summary>Keeps the tug bar's knob on the split between the two sides (the knob sits outside the bar's clip).</summary>
-public sealed class KnobFollower : Component
+public sealed class KnobFollower : GameComponent
 {
     /// <summary>The split point followed.</summary>
     public RectTransform? Follow { get; set; }

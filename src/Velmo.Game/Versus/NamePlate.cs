@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Events;
@@ -6,7 +7,7 @@ using Velmo.Game.Profile;
 namespace Velmo.Game.Versus;
 
 /// <summary>A name plate on the versus screens: the player's or the opponent's avatar and name, kept up to date.</summary>
-public sealed class NamePlate : Component
+public sealed class NamePlate : GameComponent
 {
     /// <summary>The avatar picture.</summary>
     public Image? Avatar { get; set; }
@@ -23,15 +24,15 @@ public sealed class NamePlate : Component
     /// <summary>Shows the current name and avatar.</summary>
     public void Refresh()
     {
-        var id = IsCharacter ? ProfileData.IdAvatar : ProfileData.IdAvatarBot;
-        if (Avatar is not null && PlayerPlate.Avatar(id) is { } picture)
+        var id = IsCharacter ? Context.Profile.IdAvatar : Context.Profile.IdAvatarBot;
+        if (Avatar is not null && PlayerPlate.Avatar(Resources, id) is { } picture)
         {
             Avatar.Sprite = picture;
         }
 
         if (Name is not null)
         {
-            Name.Text = NamePlates.Shorten(IsCharacter ? ProfileData.NameCharacter : ProfileData.NameBot, MaxLength);
+            Name.Text = NamePlates.Shorten(IsCharacter ? Context.Profile.NameCharacter : Context.Profile.NameBot, MaxLength);
         }
     }
 

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
@@ -7,7 +8,7 @@ using Velmo.Game.Profile;
 namespace Velmo.Game.Versus;
 
 /// <summary>The player's name plate on the draw screen: their avatar and name, refreshed each time it is shown.</summary>
-public class PlayerPlate : Component
+public class PlayerPlate : GameComponent
 {
     /// <summary>The avatar picture.</summary>
     public Image? Icon { get; set; }
@@ -30,12 +31,12 @@ public class PlayerPlate : Component
     }
 
     /// <summary>The avatar picture of <paramref name="id"/>, or null when the content has none.</summary>
-    public static Sprite? Avatar(int id)
+    public static Sprite? Avatar(ResourceSet resources, int id)
     {
         var path = ProfileData.AvatarPath(id);
-        return Resources.Exists<Sprite>(path) ? Resources.Load<Sprite>(path) : null;
+        return resources.Exists<Sprite>(path) ? resources.Load<Sprite>(path) : null;
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => Show(Avatar(ProfileData.IdAvatar), ProfileData.NameCharacter);
+    protected override void OnEnable() => Show(Avatar(Resources, Context.Profile.IdAvatar), Context.Profile.NameCharacter);
 }

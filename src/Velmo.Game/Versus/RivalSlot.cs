@@ -89,7 +89,7 @@ public sealed class RivalSlot : PlayerPlate
         var names = NameRandom!;
         var s = pictures.Length;
         var n = names.Length;
-        var steps = s > 0 ? GameContext.Random.Range(3 * s, 4 * s) : 0;
+        var steps = s > 0 ? Context.Random.Range(3 * s, 4 * s) : 0;
         LastStepCount = steps;
         for (var i = 0; i < steps; i++)
         {
@@ -97,12 +97,12 @@ public sealed class RivalSlot : PlayerPlate
             yield return Wait.Seconds(StepSeconds);
         }
 
-        var name = n > 0 ? names[GameContext.Random.Range(0, n)] : string.Empty;
+        var name = n > 0 ? names[Context.Random.Range(0, n)] : string.Empty;
         Show(null, name);
-        ProfileData.NameBot = name;
+        Context.Profile.NameBot = name;
 
         // The stored id is the picture's own number, so the plates show the face the slot landed on.
-        ProfileData.IdAvatarBot = s > 0 ? AvatarIdOf(pictures[(steps - 1) % s], (steps - 1) % s) : ProfileData.DefaultAvatar;
+        Context.Profile.IdAvatarBot = s > 0 ? AvatarIdOf(pictures[(steps - 1) % s], (steps - 1) % s) : ProfileData.DefaultAvatar;
         spin = null;
         this.PostEvent(EventId.DoneRandomBot);
     }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Game.Data;
 
@@ -7,7 +8,7 @@ namespace Velmo.Game.Versus;
 /// "Why this score": both looks piece by piece, each with the points it earned and a star on the pieces that fit
 /// the topic, read from the same rule the scoring screen used.
 /// </summary>
-public sealed class ScoreBreakdown : Component
+public sealed class ScoreBreakdown : GameComponent
 {
     /// <summary>The player's row.</summary>
     public BreakdownRow? PlayerRow { get; set; }

@@ -16,7 +16,7 @@ namespace Velmo.Game.Versus;
 /// Scores the two looks category by category: a star flies from each model's body part to its score along a curve,
 /// the score pops and counts up, and the tug bar leans toward the leader. Posts <see cref="EventId.DoneVersus"/> at the end.
 /// </summary>
-public sealed class ScoreFlights : Component
+public sealed class ScoreFlights : GameComponent
 {
     /// <summary>Seconds before each category's flight.</summary>
     public const float StepSeconds = 2f;
@@ -107,7 +107,7 @@ public sealed class ScoreFlights : Component
     /// <summary>Scores one category for both sides.</summary>
     public void IncreasePoint(Kind currentKind)
     {
-        var topic = VersusDrawPanel.IdTopicVersus;
+        var topic = Context.DressUp.VersusTopic;
         var oldCharacter = PointCharacter;
         var oldBot = PointBot;
         PointCharacter += VersusScore.PointsFor(currentKind, DataCharacter.Get(currentKind), topic);
@@ -184,7 +184,7 @@ public sealed class ScoreFlights : Component
         star.Rect.Position = anchor.Position;
         star.Rect.Rotation = rotation;
         stars.Add(star);
-        var control = controls.Length > 0 ? controls[GameContext.Random.Range(0, controls.Length)] : null;
+        var control = controls.Length > 0 ? controls[Context.Random.Range(0, controls.Length)] : null;
         return new Flight(star, anchor, control);
     }
 

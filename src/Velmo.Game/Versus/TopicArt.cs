@@ -35,5 +35,5 @@ public sealed class TopicArt
     public static string PathOf(int id) => ResourcePrefix + id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Topic <paramref name="id"/>, or null (logged by the catalogue) when the content has none.</summary>
-    public static TopicArt? Load(int id) => Resources.Load<TopicArt>(PathOf(id));
+    public static TopicArt? Load(ResourceSet resources, int id) => resources.Load<TopicArt>(PathOf(id));
 }

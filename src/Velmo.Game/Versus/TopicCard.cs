@@ -36,7 +36,7 @@ public sealed class TopicCard : Popup
     public void SetData(int idTopic)
     {
         ShownTopic = idTopic;
-        var topic = TopicArt.Load(idTopic);
+        var topic = TopicArt.Load(Resources, idTopic);
         if (topic is null)
         {
             Log.WarnOnce("versus:topic:" + idTopic, $"Topic {idTopic} has no content; its card shows no pictures.");
@@ -71,19 +71,19 @@ public sealed class TopicCard : Popup
     protected override void OnShow()
     {
         base.OnShow();
-        NativeAdSwitch.Instance?.ActiveNativeAds(false);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
 
     /// <inheritdoc />
     protected override void OnExitDone()
     {
-        NativeAdSwitch.Instance?.ActiveNativeAds(true);
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
         if (IsPopUpInGamePlay)
         {
             return;
         }
 
-        if (ScreenNavigator.Instance is not { } ui || ui.GameplayPanel is null)
+        if (TryResolve<ScreenNavigator>() is not { } ui || ui.GameplayPanel is null)
         {
             Log.Warn("The topic card closed with no gameplay screen to start the match on.");
             return;
@@ -99,7 +99,7 @@ public sealed class TopicCard : Popup
             return;
         }
 
-        GameServices.Ads.HideMrec();
+        Resolve<IAdRequests>().HideMrec();
         OnExit();
     }
 }

@@ -12,7 +12,7 @@ namespace Velmo.Game.Versus;
 /// The topic draw: the highlight races over the tiles, slows down and stops on the drawn topic, which then blinks.
 /// A topic never repeats until the bag of remaining topics is refilled.
 /// </summary>
-public sealed class TopicDraw : Component
+public sealed class TopicDraw : GameComponent
 {
     /// <summary>Seconds after the drawn tile starts blinking before the draw is announced.</summary>
     public const float AnnounceDelay = 1.25f;
@@ -68,7 +68,7 @@ public sealed class TopicDraw : Component
             return 0;
         }
 
-        var at = GameContext.Random.Range(0, ListIdRandom.Count);
+        var at = Context.Random.Range(0, ListIdRandom.Count);
         var index = ListIdRandom[at];
         ListIdRandom.RemoveAt(at);
         return index;
@@ -104,7 +104,7 @@ public sealed class TopicDraw : Component
             yield break;
         }
 
-        Tick ??= SharedAssets.Sounds?.RandomTopic;
+        Tick ??= Context.Assets.Sounds?.RandomTopic;
         for (var i = 0; i < 3 * n; i++)
         {
             Step(tiles, i % n);
@@ -134,6 +134,6 @@ public sealed class TopicDraw : Component
             tiles[(n + lit - 1) % n].SetOutline(false);
         }
 
-        AudioManager.Instance?.PlaySoundEffect(Tick);
+        TryResolve<AudioManager>()?.PlaySoundEffect(Tick);
     }
 }

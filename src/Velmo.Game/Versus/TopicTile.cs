@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
@@ -6,7 +7,7 @@ using Velmo.Engine.UI;
 namespace Velmo.Game.Versus;
 
 /// <summary>One topic tile of the draw: its picture and a highlight outline that can blink.</summary>
-public sealed class TopicTile : Component
+public sealed class TopicTile : GameComponent
 {
     /// <summary>Seconds between blink steps.</summary>
     public const float BlinkSeconds = 0.2f;

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -6,7 +7,7 @@ using Velmo.Engine.Tweening;
 namespace Velmo.Game.Versus;
 
 /// <summary>The tug-of-war bar: its marker leans toward the side with more points.</summary>
-public sealed class TugBar : Component
+public sealed class TugBar : GameComponent
 {
     /// <summary>The marker's full travel.</summary>
     public float LengthBar { get; set; } = 760f;

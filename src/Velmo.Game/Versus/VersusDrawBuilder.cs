@@ -40,7 +40,7 @@ internal static class VersusDrawBuilder
         {
             p.Icon = VersusParts.Avatar(bot, "Frame", Vector2.Zero, L.AvatarFrameSize, L.AvatarSize);
             p.Name = VersusParts.NamePlate(bot, L.NamePlatePos, L.NamePlateSize, L.NameFontSize);
-            p.UnknownPicture = VersusParts.Art("Topic/tile_unknown");
+            p.UnknownPicture = VersusParts.Art(bot, "Topic/tile_unknown");
         });
         var vs = UiParts.Child(contestants, "VS", UiParts.Centre, new Vector2(0, 40), L.VsSize);
         UiParts.Picture(vs, "Icon/versus", L.HotPink);
@@ -65,7 +65,7 @@ internal static class VersusDrawBuilder
         for (var i = 0; i < TopicCount; i++)
         {
             var pos = new Vector2((i % 3 - 1) * L.TileStepX, L.TileRowsY[i / 3]);
-            Tile(grid, i, TopicArt.Load(i + 1), pos);
+            Tile(grid, i, TopicArt.Load(grid.OwnWorld.Resources, i + 1), pos);
         }
 
         var list = topics.AddComponent<TopicDraw>(t =>
@@ -107,7 +107,7 @@ internal static class VersusDrawBuilder
         var holder = UiParts.Child(root, "Holder", UiParts.Centre, Vector2.Zero, L.CardBoardSize);
         var board = UiParts.Child(holder, "Board", UiParts.Centre, Vector2.Zero, L.CardBoardSize);
         board.Rect.LocalScale = Vector2.Zero;
-        board.AddComponent<Image>(i => i.Sprite = ScreenArt.OrRounded(ScreenArt.Board, PopupLayout.BoardRadius));
+        board.AddComponent<Image>(i => i.Sprite = ScreenArt.Of(board.OwnWorld).OrRounded(ScreenArt.Board, PopupLayout.BoardRadius));
         var title = UiParts.Child(board, "NameTopic", UiParts.Centre, L.CardTitlePos, new Vector2(520, 170));
         var nameTopic = UiParts.Picture(title, null, Color.White);
         var art = UiParts.Child(board, "ImageTopic", UiParts.Centre, L.CardArtPos, L.CardArtSize);

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Diagnostics;
@@ -17,7 +18,7 @@ namespace Velmo.Game.Versus;
 /// The versus draw screen: the contestants come in, the opponent is drawn (the screen's animation holds still
 /// meanwhile), then the topic, and the topic card opens to start the match.
 /// </summary>
-public sealed class VersusDrawPanel : Component, IVersusDrawScreen
+public sealed class VersusDrawPanel : GameComponent, IVersusDrawScreen
 {
     /// <summary>The screen animation's clip.</summary>
     public const string DrawClip = "Draw";
@@ -45,13 +46,6 @@ public sealed class VersusDrawPanel : Component, IVersusDrawScreen
 
     private Routine? mrec;
 
-    /// <summary>The drawn topic (1 … 6) for the rest of the match; the dress-up level offers its sets.</summary>
-    public static int IdTopicVersus
-    {
-        get => DressUpController.VersusTopic;
-        set => DressUpController.VersusTopic = value;
-    }
-
     /// <summary>Animation event: hold the animation and draw the opponent.</summary>
     public void RandomBot()
     {
@@ -77,14 +71,14 @@ public sealed class VersusDrawPanel : Component, IVersusDrawScreen
     public void PlayEffect()
     {
         EffectFireWork?.Play();
-        AudioManager.Instance?.PlaySoundEffect(SharedAssets.Sounds?.SoundVersusAvatar);
+        TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.SoundVersusAvatar);
     }
 
     /// <summary>Shows the card of the drawn topic and keeps the topic for the match.</summary>
     public void TurnOnAboutTopic(int idTopic)
     {
         Log.Debug($"Versus topic {idTopic} drawn at frame {Clock.FrameCount}.");
-        IdTopicVersus = idTopic;
+        Context.DressUp.VersusTopic = idTopic;
         if (AboutTopicPopup is null)
         {
             return;
@@ -118,7 +112,7 @@ public sealed class VersusDrawPanel : Component, IVersusDrawScreen
     {
         AboutTopicPopup?.Node.SetActive(false);
         TopicDraw?.ClearOutlines();
-        AudioManager.Instance?.PlayClubMusic();
+        TryResolve<AudioManager>()?.PlayClubMusic();
         MrecFit?.Responsive();
         StopRoutine(mrec);
         mrec = StartRoutine(ShowMrecLater());
@@ -129,9 +123,9 @@ public sealed class VersusDrawPanel : Component, IVersusDrawScreen
         }
     }
 
-    private static IEnumerator ShowMrecLater()
+    private IEnumerator ShowMrecLater()
     {
         yield return Wait.Seconds(MrecDelay);
-        GameServices.Ads.ShowMrec();
+        Resolve<IAdRequests>().ShowMrec();
     }
 }

@@ -59,7 +59,7 @@ internal static class VersusEndBuilder
         var hearts = UiParts.Child(root, "Hearts", new Vector2(1f, 1f), L.HeartsPos - new Vector2(L.HeartsSize.X / 2f, 0), L.HeartsSize);
         hearts.AddComponent<Image>(i =>
         {
-            i.Sprite = VersusParts.Art("Panel/plate") ?? ScreenArt.Rounded(40);
+            i.Sprite = VersusParts.Art(hearts, "Panel/plate") ?? ScreenArt.Of(hearts.OwnWorld).Rounded(40);
             i.RaycastTarget = false;
         });
         var target = UiParts.Child(hearts, "TargetCoin", UiParts.Centre, new Vector2(-L.HeartsSize.X / 2f + 20f, 0), new Vector2(96, 96));
@@ -96,13 +96,13 @@ internal static class VersusEndBuilder
             p.ButtonX2 = x2;
             p.ButtonNoThanks = noThanks;
             p.ButtonTryAgain = tryAgain;
-            p.EffectClaimCoin = VersusParts.HeartPayout();
+            p.EffectClaimCoin = VersusParts.HeartPayout(root.OwnWorld);
             p.TargetCoin = target.Rect;
             p.Banner = bannerImage;
-            p.BannerWin = VersusParts.Art("Banner/win");
-            p.BannerLose = VersusParts.Art("Banner/lose");
-            p.TextWin = VersusParts.Art("Versus/text_win");
-            p.TextLose = VersusParts.Art("Versus/text_lose");
+            p.BannerWin = VersusParts.Art(root, "Banner/win");
+            p.BannerLose = VersusParts.Art(root, "Banner/lose");
+            p.TextWin = VersusParts.Art(root, "Versus/text_win");
+            p.TextLose = VersusParts.Art(root, "Versus/text_lose");
             p.CanvasReward = group;
             p.Skeleton = graphic;
             p.WinEffect = winEffect.Node;
@@ -118,7 +118,7 @@ internal static class VersusEndBuilder
         var card = UiParts.Child(root, "Breakdown", UiParts.Centre, L.BreakdownPos, L.BreakdownSize);
         card.AddComponent<Image>(i =>
         {
-            i.Sprite = VersusParts.Art("Panel/card_violet") ?? ScreenArt.Rounded(40);
+            i.Sprite = VersusParts.Art(card, "Panel/card_violet") ?? ScreenArt.Of(card.OwnWorld).Rounded(40);
             i.RaycastTarget = false;
         });
         var title = UiParts.Child(card, "Title", UiParts.Centre, L.BreakdownTitlePos, L.BreakdownTitleSize);

@@ -28,7 +28,7 @@ namespace Velmo.Game.Versus;
 /// ad after a win, or a new match at once after a loss. One payout per visit: once the hearts are paid, further
 /// taps and late ad rewards change nothing and the screen leaves once.
 /// </summary>
-public sealed class VersusEndPanel : Component, IVersusEndScreen
+public sealed class VersusEndPanel : GameComponent, IVersusEndScreen
 {
     /// <summary>Store key set when the first versus match has been closed.</summary>
     public const string KeyPlayFirstTimeVersus = "PLAY_FIRST_TIME_PK";
@@ -110,7 +110,7 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
     {
         isWin = isCharacterWin;
         paidOut = false;
-        Log.Info($"Versus match {(isCharacterWin ? "won" : "lost")} on topic {VersusDrawPanel.IdTopicVersus} (frame {Clock.FrameCount}).");
+        Log.Info($"Versus match {(isCharacterWin ? "won" : "lost")} on topic {Context.DressUp.VersusTopic} (frame {Clock.FrameCount}).");
         LastExit = null;
         ReportMatch(isCharacterWin);
         Node.SetActive(true);
@@ -122,7 +122,7 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
         }
 
         SetStateCanvasReward(false);
-        Breakdown?.Show(data, DataBot ?? new LookData(), VersusDrawPanel.IdTopicVersus);
+        Breakdown?.Show(data, DataBot ?? new LookData(), Context.DressUp.VersusTopic);
         Skeleton?.Node.SetActive(true);
         StartRoutine(DressThenAnimate(data));
     }
@@ -130,7 +130,7 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
     /// <summary>True when paying <paramref name="reward"/> more hearts crosses an achievement threshold.</summary>
     public bool CheckUnlockNewItem(int reward)
     {
-        var h = (long)HeartData.HEART;
+        var h = (long)Context.Hearts.Total;
         foreach (var t in ListAmountHeart)
         {
             if (h < t && t <= h + reward)
@@ -223,23 +223,23 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
         payouts.Clear();
     }
 
-    private static void ReportMatch(bool won)
+    private void ReportMatch(bool won)
     {
         try
         {
-            var topic = VersusDrawPanel.IdTopicVersus;
+            var topic = Context.DressUp.VersusTopic;
             if (VersusThemes.Of(topic) is not { } theme)
             {
                 return;
             }
 
-            var n = ProgressFlags.TimeStartVersusLevel;
+            var n = Context.Flags.TimeStartVersusLevel;
             if (n > 100)
             {
                 return;
             }
 
-            PlatformServices.Analytics?.LogEvent("PK_done_level_" + n.ToString(CultureInfo.InvariantCulture),
+            TryResolve<IAnalyticsService>()?.LogEvent("PK_done_level_" + n.ToString(CultureInfo.InvariantCulture),
                 [AnalyticsParameter.Of("result", won ? "win" : "lose"), AnalyticsParameter.Of("theme", theme)]);
         }
         catch (Exception ex)
@@ -280,8 +280,8 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
     private void BannerIn(bool isCharacterWin)
     {
         SetStateCanvasReward(true);
-        var clips = SharedAssets.Sounds;
-        AudioManager.Instance?.PlaySoundEffect(isCharacterWin ? clips?.SoundWinVersus : clips?.SoundLoseVersus);
+        var clips = Context.Assets.Sounds;
+        TryResolve<AudioManager>()?.PlaySoundEffect(isCharacterWin ? clips?.SoundWinVersus : clips?.SoundLoseVersus);
         ButtonX2?.Node.SetActive(isCharacterWin);
         ButtonTryAgain?.Node.SetActive(!isCharacterWin);
         StopRoutine(noThanks);
@@ -317,7 +317,7 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
             return;
         }
 
-        if (AdsManager.Instance is not { } ads)
+        if (TryResolve<AdsManager>() is not { } ads)
         {
             Log.Info("Double hearts asked with no ad facade; the reward stays as it is.");
             return;
@@ -340,7 +340,7 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
             return;
         }
 
-        GameServices.Ads.ShowInterstitial();
+        Resolve<IAdRequests>().ShowInterstitial();
         PayAndLeave(ValueReward);
     }
 
@@ -351,7 +351,7 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
             return;
         }
 
-        GameServices.Ads.ShowInterstitial();
+        Resolve<IAdRequests>().ShowInterstitial();
         Payout(ValueReward);
         StopRoutine(leaving);
         leaving = StartRoutine(LeaveThen("draw", ui => ui.PlayRandomTopicPanel()));
@@ -360,8 +360,8 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
     private void Payout(int n)
     {
         paidOut = true;
-        GameContext.Prefs.SetInt(KeyPlayFirstTimeVersus, 1);
-        GameContext.Prefs.Save();
+        Context.Prefs.SetInt(KeyPlayFirstTimeVersus, 1);
+        Context.Prefs.Save();
         if (EffectClaimCoin is not null && TargetCoin is not null)
         {
             var effect = EffectClaimCoin.Instantiate(TargetCoin.Node);
@@ -377,12 +377,12 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
             }
             else
             {
-                HeartData.AddHeart(n);
+                Context.Hearts.AddHeart(n);
             }
         }
         else
         {
-            HeartData.AddHeart(n);
+            Context.Hearts.AddHeart(n);
         }
 
         ButtonNoThanks?.Node.SetActive(false);
@@ -410,7 +410,7 @@ public sealed class VersusEndPanel : Component, IVersusEndScreen
         yield return Wait.Seconds(LeaveDelay);
         leaving = null;
         LastExit = exit;
-        if (ScreenNavigator.Instance is not { } ui)
+        if (TryResolve<ScreenNavigator>() is not { } ui)
         {
             Log.Warn($"Versus end: no screen navigator to go to {exit}.");
             Node.SetActive(false);

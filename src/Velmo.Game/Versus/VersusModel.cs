@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
@@ -10,7 +11,7 @@ using Velmo.Game.DressUp;
 namespace Velmo.Game.Versus;
 
 /// <summary>One of the two models on the scoring screen: wears its look in versus art and can be darkened.</summary>
-public sealed class VersusModel : Component, IVersusModel
+public sealed class VersusModel : GameComponent, IVersusModel
 {
     /// <summary>The look shown (never saved from here).</summary>
     public LookData DataCharacter { get; set; } = new();

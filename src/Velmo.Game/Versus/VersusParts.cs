@@ -15,7 +15,8 @@ namespace Velmo.Game.Versus;
 /// <summary>Pieces the versus screens share: avatar plates, the model, effects, the heart payout.</summary>
 internal static class VersusParts
 {
-    public static Sprite? Art(string name) => Resources.Exists<Sprite>(name) ? Resources.Load<Sprite>(name) : null;
+    /// <summary>The kit picture <paramref name="name"/> of <paramref name="near"/>'s world, or null.</summary>
+    public static Sprite? Art(Node near, string name) => ScreenArt.Of(near.OwnWorld).Find(name);
 
     /// <summary>A round avatar in its ring; returns the avatar image.</summary>
     public static Image Avatar(Node parent, string name, Vector2 pos, Vector2 frameSize, Vector2 avatarSize)
@@ -35,7 +36,7 @@ internal static class VersusParts
         var plate = UiParts.Child(parent, "NamePlate", UiParts.Centre, pos, size);
         plate.AddComponent<Image>(i =>
         {
-            i.Sprite = Art("Panel/plate") ?? Screens.ScreenArt.Rounded(40);
+            i.Sprite = Art(plate, "Panel/plate") ?? ScreenArt.Of(plate.OwnWorld).Rounded(40);
             i.RaycastTarget = false;
         });
         var text = UiParts.Stretched(plate, "Name");
@@ -60,7 +61,8 @@ internal static class VersusParts
         holder.Rect.Pivot = new Vector2(0.5f, 0f);
         holder.Rect.LocalScale = new Vector2(scale);
         var model = UiParts.Child(holder, "Model", new Vector2(0.5f, 0f), Vector2.Zero, L.ModelBox);
-        var asset = Resources.Exists<SkeletonDataAsset>(L.CharacterSkeleton) ? Resources.Load<SkeletonDataAsset>(L.CharacterSkeleton) : null;
+        var resources = model.OwnWorld.Resources;
+        var asset = resources.Exists<SkeletonDataAsset>(L.CharacterSkeleton) ? resources.Load<SkeletonDataAsset>(L.CharacterSkeleton) : null;
         var graphic = asset is null ? null : model.AddComponent<SkeletonGraphic>(g =>
         {
             g.SkeletonDataAsset = asset;
@@ -77,7 +79,7 @@ internal static class VersusParts
         var node = UiParts.Child(parent, name, UiParts.Centre, pos, new Vector2(10, 10));
         return node.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = Art(sprite);
+            e.Sprite = Art(node, sprite);
             e.BurstCount = count;
             e.Duration = loop ? 1f : 0f;
             e.Looping = loop;
@@ -102,7 +104,17 @@ internal static class VersusParts
     }
 
     /// <summary>The star that flies from a body part to a score.</summary>
-    public static Prefab Star(string name, Color glow) => new(name, () =>
+    public static Prefab Star(World world, string name, Color glow)
+    {
+        // Looked up once: the copies are built away from the world.
+        var art = ScreenArt.Of(world);
+        var sparkle = art.Find("FX/sparkle");
+        var haloSprite = world.Resources.Load<Sprite>("FX/glow");
+        var starSprite = world.Resources.Load<Sprite>("FX/star");
+        return new(name, () => StarNode(name, glow, sparkle, haloSprite, starSprite));
+    }
+
+    private static Node StarNode(string name, Color glow, Sprite? sparkle, Sprite? haloSprite, Sprite? starSprite)
     {
         var node = new Node(name);
         node.Rect.Place(UiParts.Centre, Vector2.Zero, L.StarSize);
@@ -110,7 +122,7 @@ internal static class VersusParts
         var trail = UiParts.Child(node, "Trail", UiParts.Centre, Vector2.Zero, new Vector2(10, 10));
         trail.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = Art("FX/sparkle");
+            e.Sprite = sparkle;
             e.Looping = true;
             e.Duration = 1f;
             e.RatePerSecond = 40f;
@@ -128,25 +140,32 @@ internal static class VersusParts
             e.RaycastTarget = false;
         });
         var halo = UiParts.Child(node, "Glow", UiParts.Centre, Vector2.Zero, L.StarSize * 2.2f);
-        UiParts.Picture(halo, "FX/glow", glow).Color = glow.WithAlpha(0.8f);
+        UiParts.PictureFrom(halo, haloSprite, glow).Color = glow.WithAlpha(0.8f);
         var star = UiParts.Child(node, "Star", UiParts.Centre, Vector2.Zero, L.StarSize);
-        UiParts.Picture(star, "FX/star", L.Gold);
+        UiParts.PictureFrom(star, starSprite, L.Gold);
         return node;
-    });
+    }
 
     /// <summary>The heart payout: hearts burst out and home in on the effect's parent while "+N" rises.</summary>
-    public static Prefab HeartPayout() => new("HeartPayout", () =>
+    public static Prefab HeartPayout(World world)
+    {
+        // Looked up once: the copies are built away from the world.
+        var coin = world.Resources.Exists<Engine.Audio.AudioClip>("Sound/sfx_coin") ? world.Resources.Load<Engine.Audio.AudioClip>("Sound/sfx_coin") : null;
+        var heart = world.Resources.Load<Sprite>("Icon/heart");
+        return new("HeartPayout", () => HeartPayoutNode(coin, heart));
+    }
+
+    private static Node HeartPayoutNode(Engine.Audio.AudioClip? coin, Sprite? heart)
     {
         var node = new Node("HeartPayout");
         node.Rect.Place(UiParts.Centre, Vector2.Zero, new Vector2(10, 10));
-        var coin = Resources.Exists<Engine.Audio.AudioClip>("Sound/sfx_coin") ? Resources.Load<Engine.Audio.AudioClip>("Sound/sfx_coin") : null;
         var icons = new List<Node>();
         for (var i = 0; i < L.PayoutIcons; i++)
         {
             var angle = i * (MathF.Tau / L.PayoutIcons);
             var radius = 120f + (40f * (i % 3));
             var icon = UiParts.Child(node, "Heart" + i, UiParts.Centre, new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius), new Vector2(84, 84));
-            UiParts.Picture(icon, "Icon/heart", L.HotPink);
+            UiParts.PictureFrom(icon, heart, L.HotPink);
             icon.AddComponent<PayoutIcon>(c => c.AudioCoin = coin);
             icon.SetActive(false);
             icons.Add(icon);
@@ -162,7 +181,7 @@ internal static class VersusParts
             c.TextNumber = text;
         });
         return node;
-    });
+    }
 
     /// <summary>Adds the click sound to a button.</summary>
     public static Button WithClick(Button button)

@@ -38,8 +38,8 @@ internal static class VersusScoringBuilder
         {
             p.TextPointCharacter = playerScore;
             p.TextPointBot = botScore;
-            p.StarTrailPlayer = VersusParts.Star("StarPlayer", L.HotPink);
-            p.StarTrailBot = VersusParts.Star("StarBot", L.Sky);
+            p.StarTrailPlayer = VersusParts.Star(root.OwnWorld, "StarPlayer", L.HotPink);
+            p.StarTrailBot = VersusParts.Star(root.OwnWorld, "StarBot", L.Sky);
             p.ControlBezierPointPlayer = playerControls;
             p.ControlBezierPointBot = botControls;
             p.ProgressBar = bar;
@@ -127,7 +127,7 @@ internal static class VersusScoringBuilder
         var plate = UiParts.Child(band, name, UiParts.Centre, new Vector2(x, L.ScorePos.Y), L.ScorePlateSize);
         plate.AddComponent<Image>(i =>
         {
-            i.Sprite = VersusParts.Art("Panel/plate") ?? Screens.ScreenArt.Rounded(50);
+            i.Sprite = VersusParts.Art(plate, "Panel/plate") ?? ScreenArt.Of(plate.OwnWorld).Rounded(50);
             i.RaycastTarget = false;
         });
         var star = UiParts.Child(plate, "Star", UiParts.Centre, new Vector2(-L.ScorePlateSize.X / 2f + 10f, 40), new Vector2(80, 80));

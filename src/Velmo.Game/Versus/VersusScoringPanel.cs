@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Velmo.Engine.Diagnostics;
@@ -18,7 +19,7 @@ namespace Velmo.Game.Versus;
 /// The scoring screen: both models side by side while the points are given; then the winner steps forward and
 /// grows, the loser steps aside and darkens, and the end screen takes over.
 /// </summary>
-public sealed class VersusScoringPanel : Component, IVersusScoringScreen
+public sealed class VersusScoringPanel : GameComponent, IVersusScoringScreen
 {
     /// <summary>Seconds of the winner's and loser's moves.</summary>
     public const float MoveSeconds = 1f;
@@ -97,7 +98,7 @@ public sealed class VersusScoringPanel : Component, IVersusScoringScreen
         DataCharacter = dataCharacter;
         DataBot = dataBot;
         BotArea?.Node.SetActive(true);
-        AudioManager.Instance?.PlayResultMusic(false);
+        TryResolve<AudioManager>()?.PlayResultMusic(false);
     }
 
     /// <summary>The end of scoring: winner forward, loser aside, then the end screen.</summary>

@@ -24,20 +24,20 @@ internal static class HouseAdArt
         var warmup = TextureWarmup.Of(world);
         foreach (var name in Frames)
         {
-            Request(warmup, name);
+            Request(world.Resources, warmup, name);
         }
 
         foreach (var product in HouseAdCreative.Pictures)
         {
-            Request(warmup, "Product/" + product);
+            Request(world.Resources, warmup, "Product/" + product);
         }
     }
 
-    private static void Request(TextureWarmup warmup, string name)
+    private static void Request(ResourceSet resources, TextureWarmup warmup, string name)
     {
-        if (Resources.Exists<Sprite>(name))
+        if (resources.Exists<Sprite>(name))
         {
-            warmup.Request(Resources.Load<Sprite>(name)?.Texture);
+            warmup.Request(resources.Load<Sprite>(name)?.Texture);
         }
     }
 }

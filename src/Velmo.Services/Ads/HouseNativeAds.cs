@@ -101,14 +101,15 @@ public sealed class HouseNativeAds : INativeAds
 
                 var creative = HouseAdCreative.Make(ads.random);
                 var withLogo = ads.random.NextDouble() >= 0.25;
-                var picture = Resources.Exists<Sprite>("Product/" + creative.Kind) ? Resources.Load<Sprite>("Product/" + creative.Kind) : null;
+                var resources = ads.world.Resources;
+                var picture = resources.Exists<Sprite>("Product/" + creative.Kind) ? resources.Load<Sprite>("Product/" + creative.Kind) : null;
                 tile.Color = creative.Accent;
                 BigImage!.Sprite = picture;
                 BigImage.Color = picture is null ? creative.Accent : Color.White;
                 IconImage!.Sprite = withLogo ? picture : null;
                 IconImage.Color = withLogo ? Color.White : Color.White.WithAlpha(0f);
                 name.Text = creative.Product;
-                AdChoicesImage!.Sprite = Resources.Exists<Sprite>("Badge/ad") ? Resources.Load<Sprite>("Badge/ad") : null;
+                AdChoicesImage!.Sprite = resources.Exists<Sprite>("Badge/ad") ? resources.Load<Sprite>("Badge/ad") : null;
                 AdChoicesImage.Color = AdChoicesImage.Sprite is null ? new Color(1f, 0.78f, 0.24f) : Color.White;
                 card.SetActive(!IsHidden);
                 AdLoaded?.Invoke();

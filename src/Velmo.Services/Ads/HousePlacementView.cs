@@ -85,7 +85,7 @@ public sealed class HousePlacementView : Component
     protected override void Update()
     {
         // A photo of the look is drawn without the ad over it.
-        SetDrawn(!Velmo.Game.Album.PhotoOverlay.Capturing);
+        SetDrawn(World?.Services.Find<Velmo.Game.Platform.PhotoCaptureState>() is not { Capturing: true });
 
         // Above the screens, but a full-screen ad or the consent form added later stays on top.
         if (Node.Parent is not { } parent)

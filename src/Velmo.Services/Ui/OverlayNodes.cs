@@ -38,7 +38,7 @@ public static class OverlayNodes
     /// </summary>
     public static Node Skin(Node node, string path, Color tint)
     {
-        if (node.GetComponent<Image>() is { } image && Resources.Exists<Sprite>(path) && Resources.Load<Sprite>(path) is { } sprite)
+        if (node.GetComponent<Image>() is { } image && node.World?.Resources is { } resources && resources.Exists<Sprite>(path) && resources.Load<Sprite>(path) is { } sprite)
         {
             image.Sprite = sprite;
             image.Color = tint;

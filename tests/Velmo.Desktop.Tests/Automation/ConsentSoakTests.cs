@@ -1,5 +1,4 @@
 using Velmo.Desktop.Tests.Support;
-using Velmo.Engine.Diagnostics;
 using Velmo.Game.Automation;
 using Velmo.Game.Platform;
 using Velmo.Services.Ads;
@@ -18,19 +17,16 @@ public class ConsentSoakTests
     {
         var data = Paths.NewTempDir("velmo-consent-soak");
         File.WriteAllText(Path.Combine(data, "services.json"), """{ "consentRegion": "DE" }""");
-        var before = Log.ThreadExceptionCount;
         using var game = new LiveGame(data, player.Split(' '));
-        game.World.MakeCurrent();
-        var consent = (LocalConsent)PlatformServices.Consent!;
-        var ads = (HouseAdNetwork)PlatformServices.Ads!;
-        var banners = (HouseBannerNetwork)PlatformServices.Banners!;
-        var appOpen = (HouseAppOpenNetwork)PlatformServices.AppOpenAds!;
-        var natives = (HouseNativeAds)PlatformServices.NativeAds!;
+        var consent = (LocalConsent)game.World.Services.Get<IConsentService>();
+        var ads = (HouseAdNetwork)game.World.Services.Get<IAdMediation>();
+        var banners = (HouseBannerNetwork)game.World.Services.Get<IBannerAdNetwork>();
+        var appOpen = (HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>();
+        var natives = (HouseNativeAds)game.World.Services.Get<INativeAds>();
 
         var sawForm = false;
-        for (var i = 0; i < frames; i++)
+        SoakRun.Watch(game, frames, () =>
         {
-            game.Step();
             sawForm |= consent.Showing is not null;
             if (consent.Choice is null)
             {
@@ -40,10 +36,9 @@ public class ConsentSoakTests
                 Assert.Empty(appOpen.Journal);
                 Assert.Empty(natives.Journal);
             }
-        }
+        });
 
         Assert.True(sawForm);
-        Assert.Equal(0, Log.ThreadExceptionCount - before);
         if (player == "--autoplay")
         {
             // The autoplayer always answers; the answer persists and ads ran with it.

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-using Velmo.Desktop.App;
 using Velmo.Desktop.Tests.Support;
 
 namespace Velmo.Desktop.Tests.Automation;
@@ -27,12 +25,8 @@ public class IdenticalRunTests
 
     private static RunFiles Autoplay(int seed, out int levels)
     {
-        var data = Paths.NewTempDir("velmo-same");
-        string[] args = ["--headless", "--autoplay", "--fixed-step", "--frames", "12000", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--now", Now, "--data-dir", data];
-        var code = Launcher.Run(args, Program.SceneFor);
-        var log = File.ReadAllText(Path.Combine(data, "velmo.log"));
-        Assert.True(code == 0, log[^Math.Min(log.Length, 3000)..]);
-        levels = int.Parse(Regex.Match(log, @"levels finished (\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        return RunFiles.Read(data);
+        var run = SoakRun.Play("velmo-same", "--autoplay", 12_000, seed, "--now", Now);
+        levels = run.Count("levels finished");
+        return RunFiles.Read(run.Data);
     }
 }

@@ -3,7 +3,7 @@ using Velmo.Desktop.Cli;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Storage;
-using Velmo.Game.DressUp;
+using Velmo.Game.Core;
 
 namespace Velmo.Desktop.Tests.Automation;
 
@@ -66,7 +66,7 @@ public class SideBySideGamesTests
                     var services = new AppServices(options, Data, Seed, new Velmo.Engine.Timing.FixedWallClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc)), prefs);
                     HeadlessHost.Run(services, Program.SceneFor(options));
                     prefs.Save();
-                    Levels = DressUpStats.Of(services.World!).LevelsFinished;
+                    Levels = GameContext.Of(services.World!).DressUp.LevelsFinished;
                 }
 
                 Exceptions = Log.ThreadExceptionCount - before;

@@ -26,7 +26,7 @@ public class ProbePlannerTests
         clip.Clip = ClipShape.Ellipse;
         Quad(list, new RectF(500, 500, 200, 200), new Color(1, 1, 0), null);
         list.Add().Kind = DrawKind.PopClip;
-        return new ProbePlanner(list, new Vector2(1600, 1600), 1f);
+        return new ProbePlanner(list, new Vector2(1600, 1600), 1f, ApproximateTextMeasurer.Shared);
     }
 
     [Theory]

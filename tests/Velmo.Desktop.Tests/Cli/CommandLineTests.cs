@@ -1,6 +1,7 @@
 using Velmo.Desktop.Cli;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Automation;
 
 namespace Velmo.Desktop.Tests.Cli;
 
@@ -86,19 +87,38 @@ public class CommandLineTests
         Assert.Contains("--fixed-step", help.ToString());
     }
 
-    [Fact]
-    public void Help_names_every_option_and_every_command()
+    [Theory]
+    [InlineData("--help", "--data-dir --size --headless --frames --fixed-step --screenshot --seed --now --scene --stop-at --layout --log-level --autoplay --monkey --record --replay --max-fps --stats --remote-config --help --version content-sheet play-sound push install-desktop-entry screens Exit")]
+    [InlineData("content-sheet --help", "--out --help")]
+    [InlineData("play-sound --help", "<name> --wav --help")]
+    [InlineData("push --help", "--data-dir --title --body --from --help")]
+    [InlineData("install-desktop-entry --help", "--data-home --help")]
+    [InlineData("screens --help", "--out --size --help")]
+    public void Help_names_every_option_and_command_within_80_columns(string commandLine, string names)
     {
-        var help = new StringWriter();
-        VelmoCommandLine.Parse(["--help"], help);
-        var text = help.ToString();
-        string[] all =
-        [
-            "--data-dir", "--size", "--headless", "--frames", "--fixed-step", "--screenshot", "--seed", "--now", "--scene",
-            "--stop-at", "--layout", "--log-level", "--autoplay", "--monkey", "--record", "--replay", "--max-fps", "--stats", "--remote-config", "install-desktop-entry", "push --data-dir", "content-sheet --out", "play-sound NAME",
-            "Exit codes",
-        ];
-        Assert.All(all, name => Assert.Contains(name, text));
+        var (code, help, _) = EntryPointTests.Run(commandLine.Split(' '));
+        Assert.Equal(0, code);
+        Assert.All(names.Split(' '), name => Assert.Contains(name, help));
+        Assert.All(help.Split('\n'), line => Assert.True(line.TrimEnd().Length <= 80, $"{line.Length}: {line}"));
+    }
+
+    [Fact]
+    public void The_help_of_the_game_lists_every_scene_and_stop()
+    {
+        var (_, help, _) = EntryPointTests.Run(["--help"]);
+        var names = SceneRegistry.Scenes.Select(s => s.Name).Concat(SceneRegistry.Stops.Select(s => s.Name));
+        Assert.All(names, name => Assert.Matches($"(?m)^  {name} +[a-z]", help));
+    }
+
+    [Fact]
+    public void Every_tour_and_stop_screen_has_one_name_and_each_name_parses_to_it()
+    {
+        Assert.Equal(Enum.GetValues<TourScreen>().Order(), SceneRegistry.Scenes.Select(s => s.Tour).OfType<TourScreen>().Order());
+        Assert.Equal(Enum.GetValues<StopScreen>().Order(), SceneRegistry.Stops.Select(s => s.Screen).Order());
+        Assert.Equal(SceneRegistry.Scenes.Count, SceneRegistry.Scenes.Select(s => s.Name).Distinct().Count());
+        Assert.All(SceneRegistry.Scenes, s => Assert.Same(s, VelmoCommandLine.Parse(["--scene", s.Name]).Options?.Scene));
+        Assert.All(SceneRegistry.Stops, s => Assert.Equal(s.Screen, VelmoCommandLine.Parse(["--stop-at", s.Name]).Options?.StopAt));
+        Assert.Same(SceneRegistry.Start, VelmoCommandLine.Parse([]).Options?.Scene);
     }
 
     [Fact]

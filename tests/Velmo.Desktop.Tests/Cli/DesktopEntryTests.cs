@@ -9,8 +9,9 @@ public class DesktopEntryTests
     public void The_entry_and_icon_land_in_the_given_data_home()
     {
         var home = Paths.NewTempDir("velmo-entry");
-        var output = new StringWriter();
-        Assert.Equal(0, DesktopEntryCommand.Run(["--data-home", home], output, new StringWriter()));
+        var (code, output, _) = EntryPointTests.Run([DesktopEntryCommand.Name, "--data-home", home]);
+        Assert.Equal(0, code);
+        Assert.Contains("Velmo is in your applications menu", output);
 
         var entry = File.ReadAllText(Path.Combine(home, "applications", "velmo.desktop"));
         var icon = Path.Combine(home, "icons", "hicolor", "256x256", "apps", "velmo.png");
@@ -25,13 +26,16 @@ public class DesktopEntryTests
     [Theory]
     [InlineData("/usr/share", "only into your own folders")]
     [InlineData("/etc", "only into your own folders")]
+    [InlineData("/home/../usr/share/applications", "only into your own folders")]
     [InlineData("", "needs a folder")]
     [InlineData(null, "needs a folder")]
-    public void System_folders_and_empty_paths_are_refused(string? dataHome, string message)
+    [InlineData("share", "must be an absolute folder")]
+    [InlineData("./share", "must be an absolute folder")]
+    public void System_folders_relative_and_empty_paths_are_refused(string? dataHome, string message)
     {
-        var error = new StringWriter();
-        string[] args = dataHome is null ? ["--data-home"] : ["--data-home", dataHome];
-        Assert.Equal(2, DesktopEntryCommand.Run(args, new StringWriter(), error));
-        Assert.Contains(message, error.ToString());
+        string[] args = dataHome is null ? [DesktopEntryCommand.Name, "--data-home"] : [DesktopEntryCommand.Name, "--data-home", dataHome];
+        var (code, _, error) = EntryPointTests.Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
     }
 }

@@ -23,11 +23,11 @@ public sealed class ClubBoosterTests
             game.OpenClubFromHome();
             var cash = game.Club.Node.GetComponentInChildren<MoneyBoostButton>()!;
             Assert.True(cash.CheckFree());
-            var before = MoneyData.Money;
+            var before = game.Context.Money.Amount;
             game.Driver.Tap(cash.Node);
             game.Step(0.2);
             Assert.Equal(100_000, cash.LastPaid);
-            Assert.InRange(MoneyData.Money - before, 100_000, 100_000 + 100);
+            Assert.InRange(game.Context.Money.Amount - before, 100_000, 100_000 + 100);
             var notice = game.World.FindObjectOfType<ClaimMoneyPopup>(includeInactive: true)!;
             Assert.True(notice.IsShown);
             Assert.Equal("You Claim", notice.TextTile!.Text);
@@ -37,23 +37,23 @@ public sealed class ClubBoosterTests
             game.Step(4.0);
 
             // Not free now: the ad is asked; closing it early pays nothing.
-            var money = MoneyData.Money;
+            var money = game.Context.Money.Amount;
             var ad = AskForAd(game, cash);
             Assert.True(cash.AdPending);
             game.Driver.Tap(ad.FindDeep("Close")!);
             game.Step(1.0);
-            Assert.InRange(MoneyData.Money - money, 0, 100 * 6);
+            Assert.InRange(game.Context.Money.Amount - money, 0, 100 * 6);
             Assert.Equal(100_000, cash.LastPaid);
 
             // Watched to the end it pays, once (the dancers' own income runs on meanwhile).
-            money = MoneyData.Money;
+            money = game.Context.Money.Amount;
             var asked = game.World.Clock.RealTime;
             ad = AskForAd(game, cash);
             Assert.True(game.StepUntil(() => ad.FindDeep("Countdown")?.GetComponent<Velmo.Engine.UI.Label>()?.Text.StartsWith("Reward earned", StringComparison.Ordinal) == true, 40));
             game.Driver.Tap(ad.FindDeep("Close")!);
             game.Step(0.5);
             var income = (int)(game.World.Clock.RealTime - asked + 2) * 100;
-            Assert.InRange(MoneyData.Money - money, 100_000, 100_000 + income);
+            Assert.InRange(game.Context.Money.Amount - money, 100_000, 100_000 + income);
             Assert.False(cash.AdPending);
 
             game = game.Restart(Start.AddMinutes(10).AddSeconds(-Start.Second));
@@ -110,13 +110,13 @@ public sealed class ClubBoosterTests
             game = game.Restart(quitAt.AddHours(2));
             game.Land();
             Assert.All(game.Manager.DataSave.DataSaveCharacter.Where(r => r.Show), r => Assert.Contains((r.Stage, r.Pos.X, r.Pos.Y), positions));
-            var before = MoneyData.Money;
+            var before = game.Context.Money.Amount;
             var expected = game.Manager.ComputeOfflineMoney();
             game.OpenClubFromHome();
             var card = game.World.FindObjectOfType<ClaimMoneyPopup>(includeInactive: true)!;
             Assert.True(card.IsShown && card.ShownOffline);
             Assert.InRange(card.ShownMoney, expected, expected + (200 * 6));
-            Assert.InRange(MoneyData.Money - before, card.ShownMoney, card.ShownMoney + (200 * 8));
+            Assert.InRange(game.Context.Money.Amount - before, card.ShownMoney, card.ShownMoney + (200 * 8));
             Assert.Equal("Offline Money", card.TextTile!.Text);
             Assert.StartsWith("While you were away: 2 h", card.TextAway!.Text);
             Assert.EndsWith(", +" + card.ShownMoney.NumberFormat(), card.TextAway.Text);
@@ -124,9 +124,9 @@ public sealed class ClubBoosterTests
 
             game.Step(1.0);
             game.Driver.Tap(card.ButtonCollect!.Node);
-            var collected = MoneyData.Money;
+            var collected = game.Context.Money.Amount;
             Assert.True(game.StepUntil(() => !card.IsShown));
-            Assert.InRange(MoneyData.Money - collected, 0, 200 * 3);
+            Assert.InRange(game.Context.Money.Amount - collected, 0, 200 * 3);
 
             // Home and back in the same run: no second card.
             game.Driver.Tap(game.Club.ButtonNext!.Node);

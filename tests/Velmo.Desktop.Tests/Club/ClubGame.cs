@@ -38,7 +38,6 @@ internal sealed class ClubGame : IDisposable
         Wall = new FixedWallClock(nowUtc);
         var services = new AppServices(options, dataDir, 11, Wall, prefs);
         App = new GameApp(services, Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
-        App.World.MakeCurrent();
         Velmo.Engine.Diagnostics.Log.SetSinks(new Velmo.Engine.Diagnostics.FileLogSink(Path.Combine(dataDir, "velmo.log")));
         Driver = new HeadlessDriver(App.Loop);
     }
@@ -53,13 +52,16 @@ internal sealed class ClubGame : IDisposable
 
     public World World => App.World;
 
+    /// <summary>The game state of this run's world.</summary>
+    public GameContext Context => GameContext.Of(World);
+
     public ScreenNavigator UI => World.FindObjectOfType<ScreenNavigator>()!;
 
     public ClubPanel Club => World.FindObjectOfType<ClubPanel>(includeInactive: true)!;
 
     public WaitingLooks Waiting => Club.Node.GetComponentInChildren<WaitingLooks>(includeInactive: true)!;
 
-    public VelmoManager Manager => VelmoManager.Instance!;
+    public VelmoManager Manager => World.Services.Get<VelmoManager>();
 
     public bool CurtainUp => UI.TransitionPanel is not { IsRunning: true };
 
@@ -133,12 +135,12 @@ internal sealed class ClubGame : IDisposable
         for (var attempt = 0; placed < 6 && attempt < 24; attempt++)
         {
             DismissAd();
-            Assert.True(StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
-            var serial = OptionCard.OfferSerial;
+            Assert.True(StepUntil(() => Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
+            var serial = Context.DressUp.OfferSerial;
             var card = options.First(o => !o.Ads);
             Driver.Tap(card.Node);
-            StepUntil(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy || App.Canvas.Node.Find("HouseAd") is { ActiveInHierarchy: true }, 20);
-            if (OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy)
+            StepUntil(() => Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy || App.Canvas.Node.Find("HouseAd") is { ActiveInHierarchy: true }, 20);
+            if (Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy)
             {
                 placed++;
             }

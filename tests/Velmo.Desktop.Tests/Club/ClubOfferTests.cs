@@ -48,8 +48,8 @@ public sealed class ClubOfferTests
 
         Assert.True(game.StepUntil(() => !offer.IsShown && offer.Grants == 1, 20));
         Assert.Equal((21, 22, 23), (game.Manager.Set21, game.Manager.Set22, game.Manager.Set23));
-        Assert.True(PurchaseManager.SpecialOffer);
-        Assert.Equal(buy, PurchaseManager.RemoveAds);
+        Assert.True(game.Context.Monetization.SpecialOffer);
+        Assert.Equal(buy, game.Context.Monetization.RemoveAds);
         game.Step(0.5);
         Assert.False(gift.ActiveInHierarchy);
 

@@ -93,17 +93,17 @@ public sealed class ClubPlayTests
         Assert.Equal("100K", offer.TextMoney!.Text);
         Assert.Equal("+1", offer.TextSlotMore1!.Text);
 
-        MoneyData.Money = 150_000;
+        game.Context.Money.Amount = 150_000;
         game.Step(0.8);
-        var before = MoneyData.Money;
+        var before = game.Context.Money.Amount;
         game.Driver.Tap(offer.ButtonPay!.Node);
         game.Driver.Tap(offer.ButtonPay.Node);
         game.Step(1.0);
         Assert.Equal(4, StageRecord(game).DataStage[0].CurrentMax);
-        Assert.InRange(before - MoneyData.Money, 100_000 - (3 * 150), 100_000);
+        Assert.InRange(before - game.Context.Money.Amount, 100_000 - (3 * 150), 100_000);
         Assert.False(offer.IsShown);
 
-        MoneyData.Money = 20_000_000;
+        game.Context.Money.Amount = 20_000_000;
         game.Step(0.2);
         game.Driver.Tap(game.Club.ButtonNextStage!.Node);
         game.Step(0.4);
@@ -114,25 +114,25 @@ public sealed class ClubPlayTests
         Assert.Equal("10M", game.Club.TextPriceStage!.Text);
         game.Driver.Tap(game.Club.ButtonUnlock.Node);
         game.Step(0.2);
-        Assert.Equal(2, ClubPanel.CurrentStageUnlock);
+        Assert.Equal(2, game.Context.Club.CurrentStageUnlock);
         Assert.True(game.Club.IsStageOpen(1));
-        Assert.InRange(MoneyData.Money, 10_000_000, 10_000_000 + 600);
+        Assert.InRange(game.Context.Money.Amount, 10_000_000, 10_000_000 + 600);
         Assert.Equal(0f, game.Club.CanvasGroupLock!.Alpha);
     }
 
     internal static ClubStages StageRecord(ClubGame game) => StageState.Repair(Stored(game, StageState.KeySaveDataStage), out _);
 
-    internal static string Stored(ClubGame game, string key) => GameContext.Prefs.GetString(key, string.Empty);
+    internal static string Stored(ClubGame game, string key) => game.Context.Prefs.GetString(key, string.Empty);
 
     /// <summary>The money changes seen over some seconds of play.</summary>
     internal static List<int> Increments(ClubGame game, double seconds)
     {
         var seen = new List<int>();
-        var last = MoneyData.Money;
+        var last = game.Context.Money.Amount;
         for (var t = 0.0; t < seconds; t += game.Driver.FrameSeconds)
         {
             game.Step(game.Driver.FrameSeconds);
-            var now = MoneyData.Money;
+            var now = game.Context.Money.Amount;
             if (now != last)
             {
                 seen.Add(now - last);

@@ -83,7 +83,7 @@ public sealed class ClubStoredDataTests
         Assert.Equal(1, tapPops);
         Assert.Equal(2, yellow);
         Assert.Equal(2, game.Manager.MoneyPerSecond / VelmoManager.DancerIncome);
-        Assert.True(MoneyData.Money > 1000);
+        Assert.True(game.Context.Money.Amount > 1000);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class RestoredStoreTests
                 loadingGoneAt = frame;
             }
 
-            if (Toast.LastMessage is { } message && !ReferenceEquals(message, last))
+            if (GameContext.Of(world).Toast.LastMessage is { } message && !ReferenceEquals(message, last))
             {
                 last = message;
                 toasts.Add($"{frame}: {message}");

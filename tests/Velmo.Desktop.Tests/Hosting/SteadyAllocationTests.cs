@@ -101,7 +101,7 @@ public class SteadyAllocationTests
         const int w = 270;
         const int h = 480;
         var codec = new SkiaImageCodec();
-        var store = new DirectoryPhotoStore(data);
+        var store = new DirectoryPhotoStore(data, Velmo.Engine.Timing.SystemWallClock.Instance);
         var album = new AlbumRecord();
         var rgba = new byte[w * h * 4];
         for (var i = 0; i < Photos; i++)

@@ -30,9 +30,9 @@ public class KeyboardPlayTests
         var turn = 0;
         while (!result.Node.ActiveInHierarchy)
         {
-            Assert.True(game.StepUntil(() => OptionCard.CanPick || result.Node.ActiveInHierarchy || Ad(game) is not null, 30), "a pair or the result");
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick || result.Node.ActiveInHierarchy || Ad(game) is not null, 30), "a pair or the result");
             CloseAd(game, focus);
-            if (OptionCard.CanPick)
+            if (game.Context.DressUp.CanPick)
             {
                 Press(game, turn++ % 2 == 0 ? Key.Left : Key.Right);
                 game.Step(0.3);

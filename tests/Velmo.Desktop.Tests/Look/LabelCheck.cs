@@ -21,7 +21,7 @@ internal static class LabelCheck
 
     private sealed record Drawn(string Name, string Text, RectF Box, float Size);
 
-    public static List<string> Problems(DrawList list, Vector2 canvas, string screen)
+    public static List<string> Problems(DrawList list, Vector2 canvas, string screen, ITextMeasurer measurer)
     {
         var commands = list.Commands;
         var top = 0;
@@ -64,7 +64,7 @@ internal static class LabelCheck
             }
 
             var scale = MathF.Max(new Vector2(cmd.Transform.M11, cmd.Transform.M12).Length(), new Vector2(cmd.Transform.M21, cmd.Transform.M22).Length());
-            var box = Bounds(Glyphs(in cmd), cmd.Transform);
+            var box = Bounds(Glyphs(in cmd, measurer), cmd.Transform);
 
             // Inside a scrolling window only what the window shows is read.
             if (clips.Count > 0)
@@ -189,10 +189,10 @@ internal static class LabelCheck
         return false;
     }
 
-    // The glyphs' own box (the extent the layout check uses, without its safety margin for outline and ink).
-    private static RectF Glyphs(in DrawCommand cmd)
+    // The glyphs' own box as the game measured them (the extent the layout check uses, without its safety margin for outline and ink).
+    private static RectF Glyphs(in DrawCommand cmd, ITextMeasurer measurer)
     {
-        var e = TextBlock.Extent(in cmd);
+        var e = TextBlock.Extent(in cmd, measurer);
         var pad = cmd.OutlineWidth + (cmd.FontSize * 0.25f);
         return new RectF(e.X + pad, e.Y + pad, MathF.Max(0, e.Width - (2 * pad)), MathF.Max(0, e.Height - (2 * pad)));
     }

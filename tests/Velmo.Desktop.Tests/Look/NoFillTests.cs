@@ -26,33 +26,33 @@ public class NoFillTests
         OptionCard? locked = null;
         for (var pair = 0; pair < 6 && locked is null; pair++)
         {
-            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
             locked = options.FirstOrDefault(o => o.Ads);
             if (locked is null)
             {
-                var serial = OptionCard.OfferSerial;
+                var serial = game.Context.DressUp.OfferSerial;
                 game.Driver.Tap(options.First(o => !o.Ads).Node);
-                Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial, 20));
+                Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != serial, 20));
             }
         }
 
         Assert.NotNull(locked);
-        var offer = OptionCard.OfferSerial;
+        var offer = game.Context.DressUp.OfferSerial;
         var before = (locked.Kind, locked.Id);
         var toast = game.World.FindObjectOfType<ToastPopup>(includeInactive: true)!;
         game.Driver.Tap(locked.Node);
 
         Assert.True(game.StepUntil(() => toast.Node.ActiveInHierarchy, 1.0), "no message within a second");
-        Assert.Equal(AdsManager.NoVideoText, Toast.LastMessage);
-        Assert.Equal(offer, OptionCard.OfferSerial);
+        Assert.Equal(AdsManager.NoVideoText, game.Context.Toast.LastMessage);
+        Assert.Equal(offer, game.Context.DressUp.OfferSerial);
         Assert.Equal(before, (locked.Kind, locked.Id));
         Assert.True(locked.Ads, "the card lost its lock without an ad");
 
         // The dimmer is gone with the message, and the same pair still takes a pick.
         var wait = game.World.FindObjectOfType<PleaseWaitPanel>(includeInactive: true);
         Assert.True(game.StepUntil(() => wait is null || !wait.Node.ActiveInHierarchy, 1.0));
-        Assert.True(OptionCard.CanPick);
+        Assert.True(game.Context.DressUp.CanPick);
         game.Driver.Tap(options.First(o => !o.Ads).Node);
-        Assert.True(game.StepUntil(() => OptionCard.OfferSerial != offer, 20), "the pair no longer takes a pick");
+        Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != offer, 20), "the pair no longer takes a pick");
     }
 }

@@ -47,7 +47,7 @@ public class OffRoadLabelTests
         void Check(string screen)
         {
             game.Step(game.Driver.FrameSeconds);
-            problems.AddRange(LabelCheck.Problems(game.App.Loop.DrawList, game.App.Canvas.Size, screen));
+            problems.AddRange(LabelCheck.Problems(game.App.Loop.DrawList, game.App.Canvas.Size, screen, game.World.TextMeasurer));
         }
 
         game.Land();
@@ -94,15 +94,15 @@ public class OffRoadLabelTests
         for (var pair = 0; pair < 6 && !area.Node.ActiveInHierarchy; pair++)
         {
             game.DismissAd();
-            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
             if (pair == 1)
             {
                 check("versus dress-up");
             }
 
-            var serial = OptionCard.OfferSerial;
+            var serial = game.Context.DressUp.OfferSerial;
             game.Driver.Tap(options.First(o => !o.Ads).Node);
-            Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial || area.Node.ActiveInHierarchy, 20));
+            Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != serial || area.Node.ActiveInHierarchy, 20));
         }
 
         Assert.True(game.StepUntil(() => area.Node.ActiveInHierarchy && game.CurtainUp, 20));
@@ -193,7 +193,7 @@ public class OffRoadLabelTests
         game.Step(0.5);
 
         var holiday = game.World.FindObjectOfType<HolidayEventPopup>(includeInactive: true)!;
-        HolidayEventPopup.CountPointEvent = 7;
+        game.Context.HolidayPoints.CountPointEvent = 7;
         game.Driver.Tap(game.World.FindObjectOfType<HolidayButton>()!.Node);
         Assert.True(game.StepUntil(() => holiday.IsFullyOpen, 10));
         game.Step(0.5);

@@ -27,7 +27,7 @@ public class RoadLabelTests
         void Check(string screen)
         {
             game.Step(game.Driver.FrameSeconds);
-            problems.AddRange(LabelCheck.Problems(game.App.Loop.DrawList, game.App.Canvas.Size, screen));
+            problems.AddRange(LabelCheck.Problems(game.App.Loop.DrawList, game.App.Canvas.Size, screen, game.World.TextMeasurer));
         }
 
         game.Step(0.6);
@@ -38,15 +38,15 @@ public class RoadLabelTests
         var result = game.World.FindObjectOfType<ResultPanel>(includeInactive: true)!;
         for (var pair = 0; pair < 6; pair++)
         {
-            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20), "no pair on offer");
             if (pair == 1)
             {
                 Check("dress-up");
             }
 
-            var serial = OptionCard.OfferSerial;
+            var serial = game.Context.DressUp.OfferSerial;
             game.Driver.Tap(options.First(o => !o.Ads).Node);
-            Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial || result.Node.ActiveInHierarchy, 20));
+            Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != serial || result.Node.ActiveInHierarchy, 20));
         }
 
         // The counting with bubbles out: tap along, as a player does.

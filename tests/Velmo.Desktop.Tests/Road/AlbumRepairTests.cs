@@ -32,7 +32,7 @@ public class AlbumRepairTests
         var photos = 0;
         var code = WatchedGame.Run(["--headless", "--autoplay", "--fixed-step", "--frames", "20000", "--seed", "5", "--data-dir", data], (world, _) =>
         {
-            photos = AlbumManager.Instance?.DataAlbum.DataItemsAlbum.Count ?? 0;
+            photos = world.Services.Find<AlbumManager>()?.DataAlbum.DataItemsAlbum.Count ?? 0;
             if (photos >= 4 && File.Exists(Path.Combine(data, "sample3")))
             {
                 world.Quit();

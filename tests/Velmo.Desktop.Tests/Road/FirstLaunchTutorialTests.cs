@@ -1,6 +1,7 @@
 using Velmo.Desktop.App;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Storage;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 
 namespace Velmo.Desktop.Tests.Road;
@@ -37,7 +38,7 @@ public class FirstLaunchTutorialTests
                 ad.Close();
             }
 
-            if (shown is not null || !OptionCard.CanPick)
+            if (shown is not null || !GameContext.Of(world).DressUp.CanPick)
             {
                 return;
             }

@@ -5,6 +5,7 @@ using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
 using Velmo.Engine.UI;
+using Velmo.Game.Core;
 using Velmo.Game.DressUp;
 using Velmo.Game.Home;
 
@@ -49,7 +50,7 @@ public class ResizeLayoutTests
             frame++;
             var screen = home
                 ? world.FindObjectOfType<HomePanel>()?.Node
-                : OptionCard.CanPick ? world.FindObjectOfType<DressUpPanel>()?.Node : null;
+                : GameContext.Of(world).DressUp.CanPick ? world.FindObjectOfType<DressUpPanel>()?.Node : null;
             if (resizedAt < 0 && screen is { ActiveInHierarchy: true } && frame > 300)
             {
                 // The window is dragged wider (or taller) once the screen is up and settled.

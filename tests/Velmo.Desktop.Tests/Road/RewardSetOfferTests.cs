@@ -25,23 +25,23 @@ public class RewardSetOfferTests
             (world, _) =>
             {
                 // Forty levels, and then on until every set won so far has come round (the pool holds each set once).
-                if (ProgressFlags.TimeMakeUpDone >= 40 && WonSetsOffered(offers))
+                if (GameContext.Of(world).Flags.TimeMakeUpDone >= 40 && WonSetsOffered(offers))
                 {
                     world.Quit();
                     return;
                 }
 
-                if (OptionCard.OfferSerial == serial || world.FindObjectOfType<DressUpController>(includeInactive: true) is not { } controller)
+                if (GameContext.Of(world).DressUp.OfferSerial == serial || world.FindObjectOfType<DressUpController>(includeInactive: true) is not { } controller)
                 {
                     return;
                 }
 
-                serial = OptionCard.OfferSerial;
-                var sets = ViewRewardSets.Shared;
-                var manager = VelmoManager.Instance;
+                serial = GameContext.Of(world).DressUp.OfferSerial;
+                var sets = GameContext.Of(world).ViewRewards;
+                var manager = world.Services.Find<VelmoManager>();
                 var (left, right, _) = controller.CurrentPair;
                 offers.Add(new Offer(
-                    ProgressFlags.TimeStartGameLevel,
+                    GameContext.Of(world).Flags.TimeStartGameLevel,
                     controller.CurrentKind,
                     left,
                     right,
@@ -49,7 +49,7 @@ public class RewardSetOfferTests
                     [.. sets.IdSet.Where(sets.CheckIdSetReward)],
                     manager?.CheckReward(controller.CurrentKind) ?? false,
                     manager?.IdSetRewardSave ?? 0,
-                    DressUpPanel.VersusMode));
+                    GameContext.Of(world).DressUp.VersusMode));
             });
 
         var log = File.ReadAllText(Path.Combine(data, "velmo.log"));

@@ -56,8 +56,7 @@ public class AppOpenRunTests
         var bar = loading.TimeLoading;
         Assert.True(game.StepUntil(() => Landed(game), (int)((bar + loading.OpenAdTimeout) * 60)));
         Assert.Null(AdOnTop(game));
-        game.World.MakeCurrent();
-        var network = (HouseAppOpenNetwork)PlatformServices.AppOpenAds!;
+        var network = (HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>();
         game.Seconds(5);
         Assert.True(network.Journal.Count >= 2, "no new app-open ad was asked for after the failed show");
         Assert.NotNull(game.Get<AppOpenAdController>()!.AppOpenAd);
@@ -103,10 +102,9 @@ public class AppOpenRunTests
         game.Seconds(4);
         game.Tap(AdOnTop(game)!.CloseButton!.Node);
         Assert.True(game.StepUntil(() => Landed(game), 10));
-        game.World.MakeCurrent();
-        AdsManager.WasPickItem = true;
+        game.Context.Monetization.WasPickItem = true;
         var interstitials = 0;
-        PlatformServices.Ads!.InterstitialDisplayed += (_, _) => interstitials++;
+        game.World.Services.Get<IAdMediation>().InterstitialDisplayed += (_, _) => interstitials++;
         game.Seconds(3); // the landing's own guard ends
 
         for (var i = 0; i < 5; i++)

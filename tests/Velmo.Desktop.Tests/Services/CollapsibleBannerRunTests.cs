@@ -25,27 +25,25 @@ public class CollapsibleBannerRunTests
 
         using var game = new LiveGame(data);
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
-        game.World.MakeCurrent();
-        var network = (HouseBannerNetwork)PlatformServices.Banners!;
+        var network = (HouseBannerNetwork)game.World.Services.Get<IBannerAdNetwork>();
         Assert.True(game.StepUntil(() => network.Showing is { IsOpen: true }, 300));
         Assert.Equal(["banner velmo-collapsible-banner collapsible=bottom"], network.Journal);
-        Assert.Null(((HousePlacements)PlatformServices.Placements!).BannerView);
+        Assert.Null(((HousePlacements)game.World.Services.Get<IMediationPlacements>()).BannerView);
 
         game.Tap(network.Showing!.CollapseButton!.Node);
         Assert.False(network.Showing!.IsOpen);
         Assert.Equal(HousePlacementView.BannerHeight, game.Get<ScreenBannerRoom>()!.Reserved);
 
         // Its countdown brings a new collapsible request without anyone asking.
-        game.Seconds(BannerController.TimeReloadCollapsibleAd + 2);
+        game.Seconds(game.Get<BannerController>()!.TimeReloadCollapsibleAd + 2);
         Assert.Equal(2, network.Journal.Count);
         Assert.EndsWith("collapsible=bottom", network.Journal[1]);
 
-        game.World.MakeCurrent();
-        PurchaseManager.RemoveAdsPack = true;
+        game.World.Services.Get<PurchaseManager>().RemoveAdsPack = true;
         game.Step(2);
         Assert.Null(network.Showing);
         Assert.Equal(0f, game.Get<ScreenBannerRoom>()!.Reserved);
-        game.Seconds(BannerController.TimeReloadCollapsibleAd + 2);
+        game.Seconds(game.Get<BannerController>()!.TimeReloadCollapsibleAd + 2);
         Assert.Equal(2, network.Journal.Count);
     }
 
@@ -56,9 +54,8 @@ public class CollapsibleBannerRunTests
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-collapsible"));
         game.Step(2);
-        game.World.MakeCurrent();
         var banner = game.Get<BannerController>()!;
-        var network = (HouseBannerNetwork)PlatformServices.Banners!;
+        var network = (HouseBannerNetwork)game.World.Services.Get<IBannerAdNetwork>();
         banner.LoadAd(BannerKind.NORMAL, false);
         Assert.EndsWith("plain", network.Journal[0]);
         game.Seconds(after);

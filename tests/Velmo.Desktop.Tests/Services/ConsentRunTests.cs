@@ -19,8 +19,7 @@ public class ConsentRunTests
 
     private static HouseAdNetwork Ads(LiveGame game)
     {
-        game.World.MakeCurrent();
-        return (HouseAdNetwork)PlatformServices.Ads!;
+        return (HouseAdNetwork)game.World.Services.Get<IAdMediation>();
     }
 
     [Theory]
@@ -36,7 +35,7 @@ public class ConsentRunTests
             game.Seconds(6);
             Assert.NotNull(game.Find("ConsentDialog"));
             Assert.Empty(Ads(game).Journal);
-            Assert.Empty(((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal);
+            Assert.Empty(((HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>()).Journal);
 
             game.Tap(game.Find(answer)!);
             Assert.Null(game.Find("ConsentDialog"));
@@ -66,7 +65,6 @@ public class ConsentRunTests
         // Home comes after the first level; go there once landed, as the home button would.
         Assert.True(game.StepUntil(() => game.Get<Velmo.Game.Screens.LoadingPanel>()!.LandedOn != Velmo.Game.Screens.Landing.None, 900));
         game.Seconds(2);
-        game.World.MakeCurrent();
         game.World.FindObjectOfType<Velmo.Game.Screens.ScreenNavigator>()!.BackToHomePanel();
         Assert.True(game.StepUntil(() => game.Find("ButtonPrivacy") is not null, 600));
         game.Seconds(3); // the curtain lifts
@@ -78,8 +76,7 @@ public class ConsentRunTests
         game.Tap(game.Find("DoNotSell")!);
         game.Tap(game.Find("Save")!);
         Assert.Null(game.Find("ConsentDialog"));
-        game.World.MakeCurrent();
-        var consent = (LocalConsent)PlatformServices.Consent!;
+        var consent = (LocalConsent)game.World.Services.Get<IConsentService>();
         Assert.Equal(new ConsentChoice(false, true), consent.Choice);
         Assert.Contains("\"Personalised\":false", File.ReadAllText(Path.Combine(data, LocalConsent.FileName)));
 
@@ -126,7 +123,6 @@ public class ConsentRunTests
         // Home comes after the first level; go there once landed, as the home button would.
         Assert.True(game.StepUntil(() => game.Get<Velmo.Game.Screens.LoadingPanel>()!.LandedOn != Velmo.Game.Screens.Landing.None, 900));
         game.Seconds(2);
-        game.World.MakeCurrent();
         game.World.FindObjectOfType<Velmo.Game.Screens.ScreenNavigator>()!.BackToHomePanel();
         Assert.True(game.StepUntil(() => game.Find("ButtonPrivacy") is not null, 600));
         game.Seconds(3); // the curtain lifts
@@ -149,7 +145,6 @@ public class ConsentRunTests
         Assert.Equal(expectedConsent, Ads(game).HasUserConsent);
         Assert.True(game.StepUntil(() => game.Get<Velmo.Game.Screens.LoadingPanel>()!.LandedOn != Velmo.Game.Screens.Landing.None, 900));
         game.Seconds(2);
-        game.World.MakeCurrent();
         game.World.FindObjectOfType<Velmo.Game.Screens.ScreenNavigator>()!.BackToHomePanel();
         game.Seconds(2);
         Assert.Null(game.Find("ButtonPrivacy"));

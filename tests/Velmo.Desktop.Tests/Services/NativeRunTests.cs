@@ -22,7 +22,6 @@ public class NativeRunTests
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-native"));
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
-        game.World.MakeCurrent();
         var result = game.World.FindObjectOfType<ScreenNavigator>()!;
         var placement = game.World.FindObjectsOfType<NativeAdPlacement>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.ResultPanel!.Node.Path, StringComparison.Ordinal));
         result.ResultPanel!.Node.SetActive(true);
@@ -30,20 +29,20 @@ public class NativeRunTests
         Assert.Equal(1, placement.Fetches);
 
         // A popup switches every shown placement off; closing it fetches anew.
-        NativeAdSwitch.Instance!.ActiveNativeAds(false);
+        game.World.Services.Get<NativeAdSwitch>().ActiveNativeAds(false);
         Assert.True(placement.NativeAdHolder!.IsHidden);
-        NativeAdSwitch.Instance.ActiveNativeAds(true);
+        game.World.Services.Get<NativeAdSwitch>().ActiveNativeAds(true);
         Assert.Equal(2, placement.Fetches);
 
-        PurchaseManager.RemoveAdsPack = true;
+        game.World.Services.Get<PurchaseManager>().RemoveAdsPack = true;
         result.ResultPanel.Node.SetActive(false);
         game.Step(2);
         result.ResultPanel.Node.SetActive(true);
         game.Step(2);
         Assert.False(placement.Node.ActiveSelf);
-        NativeAdSwitch.Instance.ActiveNativeAds(true);
+        game.World.Services.Get<NativeAdSwitch>().ActiveNativeAds(true);
         Assert.Equal(2, placement.Fetches);
-        Assert.Equal(2, ((HouseNativeAds)PlatformServices.NativeAds!).Journal.Count);
+        Assert.Equal(2, ((HouseNativeAds)game.World.Services.Get<INativeAds>()).Journal.Count);
     }
 
     [Theory]
@@ -52,8 +51,7 @@ public class NativeRunTests
     public void The_result_photo_stands_clear_of_the_native_card_with_or_without_the_mrec(bool mrec)
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-photo"));
-        game.World.MakeCurrent();
-        AdsManager.ShowMrecNetwork = mrec;
+        game.Context.Monetization.ShowMrecNetwork = mrec;
         var placement = ResultPlacementShowing(game);
         var result = game.World.FindObjectOfType<ScreenNavigator>()!.ResultPanel!.Node;
         result.GetComponent<Velmo.Game.Result.ResultMrecFit>()!.ResponsiveMREC();
@@ -75,7 +73,6 @@ public class NativeRunTests
     {
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(1);
-        game.World.MakeCurrent();
         var result = game.World.FindObjectOfType<ScreenNavigator>()!.ResultPanel!.Node;
         var placement = game.World.FindObjectsOfType<NativeAdPlacement>(includeInactive: true).First(p => p.Node.Path.StartsWith(result.Path, StringComparison.Ordinal));
         result.SetActive(true);
@@ -149,8 +146,8 @@ public class NativeRunTests
         for (var i = 0; i < 24 && seen.Count < 2; i++)
         {
             var before = loaded;
-            NativeAdSwitch.Instance!.ActiveNativeAds(false);
-            NativeAdSwitch.Instance.ActiveNativeAds(true);
+            game.World.Services.Get<NativeAdSwitch>().ActiveNativeAds(false);
+            game.World.Services.Get<NativeAdSwitch>().ActiveNativeAds(true);
             if (!game.StepUntil(() => loaded > before, 600))
             {
                 continue; // no fill this time
@@ -197,7 +194,6 @@ public class NativeRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-club"));
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(1);
-        game.World.MakeCurrent();
         var idle = game.Get<ClubPanel>()!;
         var placement = game.World.FindObjectsOfType<NativeAdPlacement>(includeInactive: true).Single(p => p.Node.Path.StartsWith(idle.Node.Path, StringComparison.Ordinal));
         idle.Node.SetActive(true);

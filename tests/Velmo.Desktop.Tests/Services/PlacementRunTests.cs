@@ -16,8 +16,7 @@ public class PlacementRunTests
 {
     private static HousePlacements Placements(LiveGame game)
     {
-        game.World.MakeCurrent();
-        return (HousePlacements)PlatformServices.Placements!;
+        return (HousePlacements)game.World.Services.Get<IMediationPlacements>();
     }
 
     private static bool Landed(LiveGame game) => game.Get<LoadingPanel>()!.LandedOn != Landing.None;
@@ -55,7 +54,6 @@ public class PlacementRunTests
         // The level, then home: every button a player can tap ends above the strip.
         foreach (var screen in new Action[] { () => { }, () => game.World.FindObjectOfType<ScreenNavigator>()!.BackToHomePanel() })
         {
-            game.World.MakeCurrent();
             screen();
             game.Seconds(3);
             var buttons = ScreenButtons(game).ToList();
@@ -71,28 +69,25 @@ public class PlacementRunTests
         using (var game = new LiveGame(data))
         {
             Assert.True(game.StepUntil(() => Placements(game).BannerView is not null, 900));
-            game.World.MakeCurrent();
             Assert.True(game.Get<MediationAdapter>()!.ShowMrec());
             Assert.True(game.StepUntil(() => Placements(game).MRecView is not null, 300));
 
-            game.World.MakeCurrent();
-            PurchaseManager.RemoveAdsPack = true;
+            game.World.Services.Get<PurchaseManager>().RemoveAdsPack = true;
             game.Step(2);
             Assert.Null(Placements(game).BannerView);
             Assert.Null(Placements(game).MRecView);
             Assert.Null(game.Get<AppOpenAdController>()!.AppOpenAd);
             var placementRequests = Placements(game).Journal.Count;
-            var openRequests = ((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal.Count;
+            var openRequests = ((HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>()).Journal.Count;
 
             // Everything the game would ask for afterwards is refused before it reaches a network.
-            game.World.MakeCurrent();
             game.Get<AdsManager>()!.ShowBanner();
             Assert.False(game.Get<MediationAdapter>()!.ShowMrec());
             game.Get<AppOpenAdController>()!.LoadAppOpenAd();
-            AppOpenAdController.IsOpenAds = 1;
+            game.Get<AppOpenAdController>()!.IsOpenAds = 1;
             game.Seconds(10);
             Assert.Equal(placementRequests, Placements(game).Journal.Count);
-            Assert.Equal(openRequests, ((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal.Count);
+            Assert.Equal(openRequests, ((HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>()).Journal.Count);
             Assert.Null(Placements(game).BannerView);
         }
 
@@ -100,8 +95,8 @@ public class PlacementRunTests
         {
             game.Seconds(12);
             Assert.Empty(Placements(game).Journal);
-            Assert.Empty(((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal);
-            Assert.True(((HouseAdNetwork)PlatformServices.Ads!).IsInitialized, "rewarded ads still start");
+            Assert.Empty(((HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>()).Journal);
+            Assert.True(((HouseAdNetwork)game.World.Services.Get<IAdMediation>()).IsInitialized, "rewarded ads still start");
         }
     }
 
@@ -118,19 +113,17 @@ public class PlacementRunTests
             Assert.True(game.StepUntil(() => (sheet = game.Find("HouseStoreDialog")) is not null && sheet.FindDeep("Buy") is { ActiveInHierarchy: true }, 600));
             game.Seconds(0.5);
             game.Tap(sheet!.FindDeep("Buy")!);
-            Assert.True(game.StepUntil(() => PurchaseManager.RemoveAds, 600));
+            Assert.True(game.StepUntil(() => game.Context.Monetization.RemoveAds, 600));
             game.Step(2);
             Assert.Null(Placements(game).BannerView);
             Assert.Null(game.Find("RemoveAds"));
             var counts = Requests(game);
 
             // Everywhere the placements would come back: the result with its native card and MREC, home, a return to the window.
-            game.World.MakeCurrent();
             var ui = game.World.FindObjectOfType<ScreenNavigator>()!;
             ui.ResultPanel!.Node.SetActive(true);
             game.Seconds(3);
-            NativeAdSwitch.Instance?.ActiveNativeAds(true);
-            game.World.MakeCurrent();
+            game.World.Services.Get<NativeAdSwitch>().ActiveNativeAds(true);
             Assert.False(game.Get<MediationAdapter>()!.ShowMrec());
             ui.ResultPanel.Node.SetActive(false);
             ui.BackToHomePanel();
@@ -148,7 +141,6 @@ public class PlacementRunTests
         using (var game = new LiveGame(data))
         {
             game.Seconds(12);
-            game.World.MakeCurrent();
             game.World.FindObjectOfType<ScreenNavigator>()!.ResultPanel!.Node.SetActive(true);
             game.Seconds(3);
             game.World.SetFocused(false);
@@ -156,16 +148,15 @@ public class PlacementRunTests
             game.World.SetFocused(true);
             game.Seconds(5);
             Assert.Equal((0, 0, 0), Requests(game));
-            Assert.True(((HouseAdNetwork)PlatformServices.Ads!).IsInitialized, "rewarded ads still start");
+            Assert.True(((HouseAdNetwork)game.World.Services.Get<IAdMediation>()).IsInitialized, "rewarded ads still start");
         }
     }
 
     /// <summary>Requests made so far of the banner/MREC, app-open and native networks.</summary>
     private static (int Placements, int AppOpen, int Native) Requests(LiveGame game)
     {
-        game.World.MakeCurrent();
-        return (((HousePlacements)PlatformServices.Placements!).Journal.Count, ((HouseAppOpenNetwork)PlatformServices.AppOpenAds!).Journal.Count,
-            ((HouseNativeAds)PlatformServices.NativeAds!).Journal.Count);
+        return (((HousePlacements)game.World.Services.Get<IMediationPlacements>()).Journal.Count, ((HouseAppOpenNetwork)game.World.Services.Get<IAppOpenAdNetwork>()).Journal.Count,
+            ((HouseNativeAds)game.World.Services.Get<INativeAds>()).Journal.Count);
     }
 
     [Fact]

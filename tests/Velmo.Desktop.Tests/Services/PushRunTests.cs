@@ -17,9 +17,7 @@ public class PushRunTests
         using var game = new LiveGame(data);
         Assert.True(game.StepUntil(() => game.Get<PushMessageHandler>()!.DependencyStatus == Velmo.Game.Platform.DependencyStatus.Available, 600));
 
-        var output = new StringWriter();
-        Assert.True(PushCommand.TryRun(["push", "--data-dir", data, "--title", "New looks!", "--body", "Three beach sets just arrived."], output, out var code));
-        Assert.Equal(0, code);
+        Assert.Equal(0, Program.Run([PushCommand.Name, "--data-dir", data, "--title", "New looks!", "--body", "Three beach sets just arrived."], TextWriter.Null, TextWriter.Null));
         File.WriteAllText(Path.Combine(data, LocalPush.InboxName, "zz-broken.json"), "{ not json");
 
         Assert.True(game.StepUntil(() => game.Get<PushMessageHandler>()!.Received == 1, 180));
@@ -33,7 +31,6 @@ public class PushRunTests
     [Fact]
     public void The_push_command_without_a_text_is_refused()
     {
-        Assert.True(PushCommand.TryRun(["push", "--data-dir", Paths.NewTempDir("velmo-push"), "--title"], TextWriter.Null, out var code));
-        Assert.Equal(2, code);
+        Assert.Equal(2, Program.Run([PushCommand.Name, "--data-dir", Paths.NewTempDir("velmo-push"), "--title"], TextWriter.Null, TextWriter.Null));
     }
 }

@@ -137,13 +137,12 @@ public class RemoteConfigRunTests
         File.WriteAllText(Path.Combine(data, "services.json"), """{ "adNoFillRate": 0, "adFailureRate": 0 }""");
         using var game = new LiveGame(data, "--autoplay", "--remote-config", "file:remote.json");
         Assert.True(game.StepUntil(() => game.Get<RemoteConfigHandler>()!.Answered, 300));
-        game.World.MakeCurrent();
-        Assert.Equal(interval, Velmo.Game.Core.Settings.TunableSettings.AdsInterval);
+        Assert.Equal(interval, game.Context.Tunables.AdsInterval);
         var interstitials = 0;
-        Velmo.Game.Platform.PlatformServices.Ads!.InterstitialDisplayed += (_, _) => interstitials++;
+        game.World.Services.Get<Velmo.Game.Platform.IAdMediation>().InterstitialDisplayed += (_, _) => interstitials++;
 
         // Three levels played by the autoplay player, each ending at a natural break for an interstitial.
-        int Finished() => Velmo.Game.DressUp.DressUpStats.Of(game.World).LevelsFinished;
+        int Finished() => game.Context.DressUp.LevelsFinished;
         Assert.True(game.StepUntil(() => Finished() >= 3, 60 * 600));
         game.Seconds(5);
         Assert.Equal(shown, interstitials >= 2);
@@ -159,7 +158,7 @@ public class RemoteConfigRunTests
         var report = game.Get<RemoteConfigHandler>()!.LastReport!;
         Assert.Empty(report.Missing);
         Assert.Empty(report.Refused);
-        Assert.Equal(Velmo.Game.Monetization.Remote.RemoteSettingsWriter.Table.Select(t => t.Key), report.Written);
+        Assert.Equal(Velmo.Game.Monetization.Remote.RemoteSettingsWriter.Keys, report.Written);
     }
 
     [Theory]

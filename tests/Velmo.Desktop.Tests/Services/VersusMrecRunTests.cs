@@ -19,7 +19,6 @@ public class VersusMrecRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-versus-mrec"));
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(3);
-        game.World.MakeCurrent();
         var mediation = game.Get<MediationAdapter>()!;
         var draw = game.Get<VersusDrawPanel>()!;
         var fit = draw.MrecFit!;
@@ -31,8 +30,7 @@ public class VersusMrecRunTests
         Assert.True(fit.ListTopic.AnchoredPosition.Y > topicsY);
         Assert.False(mediation.MrecShown);
         Assert.True(game.StepUntil(() => mediation.MrecShown, 90));
-        game.World.MakeCurrent();
-        Assert.True(game.StepUntil(() => ((HousePlacements)PlatformServices.Placements!).MRecView is { Node.ActiveInHierarchy: true }, 600));
+        Assert.True(game.StepUntil(() => ((HousePlacements)game.World.Services.Get<IMediationPlacements>()).MRecView is { Node.ActiveInHierarchy: true }, 600));
 
         // The draw ends on a topic card; its start button hides the MREC as the card closes.
         var card = draw.AboutTopicPopup!;
@@ -47,13 +45,11 @@ public class VersusMrecRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-versus-mrec-fit"));
         Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
         game.Seconds(3);
-        game.World.MakeCurrent();
         var draw = game.Get<VersusDrawPanel>()!;
         game.World.FindObjectOfType<ScreenNavigator>()!.PlayRandomTopicPanel();
         var card = draw.AboutTopicPopup!;
         Assert.True(game.StepUntil(() => card.IsFullyOpen, 1800));
-        game.World.MakeCurrent();
-        var mrec = ((HousePlacements)PlatformServices.Placements!).MRecView;
+        var mrec = ((HousePlacements)game.World.Services.Get<IMediationPlacements>()).MRecView;
         Assert.True(mrec is { Node.ActiveInHierarchy: true }, "the MREC is on screen over the draw");
         var cardBottom = Box(mrec!.Node).Min.Y;
 

@@ -40,13 +40,13 @@ public class AccessibilityTests
             // Every locked, new and ad badge of every screen has its worded picture in the kit.
             var badges = game.App.Canvas.Node.GetComponentsInChildren<SafeBadge>(includeInactive: true);
             Assert.Equal([SafeBadge.AdArt, SafeBadge.LockArt, SafeBadge.NewArt], badges.Select(b => b.SafeArt).Distinct().Order());
-            Assert.All(badges, b => Assert.NotNull(ScreenArt.Find(b.SafeArt)));
+            Assert.All(badges, b => Assert.NotNull(ScreenArt.Of(game.World).Find(b.SafeArt)));
 
             var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);
             Assert.Equal("Off", SettingsPopupSteps.ChoiceText(settings.SafeBadges!));
             game.Driver.Tap(settings.SafeBadges!.Node);
             game.Step(0.1);
-            Assert.Equal(1, GameContext.Prefs.GetInt(PlayerSettings.KeySafeBadges));
+            Assert.Equal(1, game.Context.Prefs.GetInt(PlayerSettings.KeySafeBadges));
             Assert.Equal("On", SettingsPopupSteps.ChoiceText(settings.SafeBadges));
             Close(game, settings);
 
@@ -67,7 +67,7 @@ public class AccessibilityTests
             var newBadge = home.NotifyNewItemAlbum!;
             Assert.True(newBadge.ActiveInHierarchy);
             AssertSafe(newBadge, SafeBadge.NewArt);
-            var plainArt = Resources.Load<Sprite>("Badge/new");
+            var plainArt = game.World.Resources.Load<Sprite>("Badge/new");
 
             // Switched off and on again from home: the badge follows in the same frame the popup shows it.
             settings = SettingsPopupSteps.Open(game, home.Node);
@@ -146,10 +146,10 @@ public class AccessibilityTests
         var options = game.World.FindObjectOfType<DressUpPanel>()!.Node.GetComponentsInChildren<OptionCard>(includeInactive: true);
         for (var pick = 0; pick < 2; pick++)
         {
-            Assert.True(game.StepUntil(() => OptionCard.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
-            var serial = OptionCard.OfferSerial;
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
+            var serial = game.Context.DressUp.OfferSerial;
             game.Driver.Tap(options.First(o => !o.Ads).Node);
-            Assert.True(game.StepUntil(() => OptionCard.OfferSerial != serial, 20));
+            Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != serial, 20));
         }
 
         // The rest of the level, then the taps that push the result's counter: each a smaller nudge.
@@ -226,10 +226,10 @@ public class AccessibilityTests
             var dressUp = game.World.FindObjectOfType<DressUpPanel>(includeInactive: true)!;
 
             // In a level Esc does nothing: the pair stays on offer, no curtain, the game goes on.
-            Assert.True(game.StepUntil(() => OptionCard.CanPick, 20));
+            Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick, 20));
             Press(game, Key.Escape);
             game.Step(1);
-            Assert.True(dressUp.Node.ActiveInHierarchy && OptionCard.CanPick && game.CurtainUp && !game.World.IsQuitting);
+            Assert.True(dressUp.Node.ActiveInHierarchy && game.Context.DressUp.CanPick && game.CurtainUp && !game.World.IsQuitting);
 
             game.PlayLevel();
             game = game.Restart(Now.AddHours(1));
@@ -347,7 +347,7 @@ public class AccessibilityTests
     {
         var image = badge.GetComponent<Image>()!;
         Assert.True(badge.GetComponent<SafeBadge>()!.ShowsSafe, badge.Path);
-        Assert.Same(ScreenArt.Find(art), image.Sprite);
+        Assert.Same(ScreenArt.Of(badge.OwnWorld).Find(art), image.Sprite);
 
         // The worded picture is drawn whole, never squeezed into the plain badge's box.
         var native = image.Sprite!.NativeSize;

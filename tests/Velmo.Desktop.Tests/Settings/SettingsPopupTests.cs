@@ -39,7 +39,7 @@ public class SettingsPopupTests
                 game.Step(0.1);
             }
 
-            var prefs = GameContext.Prefs;
+            var prefs = game.Context.Prefs;
             Assert.InRange(prefs.GetFloat(AudioManager.KeyMusic), 0.22f, 0.28f);
             Assert.Equal(0f, prefs.GetFloat(AudioManager.KeySound));
             Assert.True(prefs.HasKey(AudioManager.KeyVibration));
@@ -92,7 +92,7 @@ public class SettingsPopupTests
             game.Land();
             var popup = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<Velmo.Game.Home.HomePanel>(includeInactive: true)!.Node);
             game.Driver.Tap(popup.RestoreButton!.Node);
-            Assert.True(game.StepUntil(() => Toast.LastMessage == SettingsPopup.RestoredText, 5), Toast.LastMessage);
+            Assert.True(game.StepUntil(() => game.Context.Toast.LastMessage == SettingsPopup.RestoredText, 5), game.Context.Toast.LastMessage);
 
             // Where no consent form is asked for there are no privacy options to reach.
             Assert.False(popup.Node.FindDeep("PrivacyOptions")!.ActiveInHierarchy);
@@ -146,15 +146,15 @@ public class SettingsPopupTests
 
     private static void AssertInEffect(ClubGame game, float music)
     {
-        var mixer = AudioManager.Instance!.AudioMixer;
+        var mixer = game.World.Services.Get<AudioManager>().AudioMixer;
         Assert.True(mixer.GetFloat("Music", out var musicDb));
         Assert.True(mixer.GetFloat("Sound", out var soundDb));
         Assert.Equal(20f * MathF.Log10(music), musicDb, 0.5f);
         Assert.Equal(-60f, soundDb, 0.01f);
         Assert.Equal(60, game.World.Clock.TargetFrameRate);
         Assert.Equal(1.25f, game.World.TextScale);
-        Assert.True(PlayerSettings.MotionReducedNow);
+        Assert.True(game.Context.Player.MotionReducedNow);
         Assert.Equal(PlayerSettings.ReducedParticleDensity, game.World.ParticleDensity);
-        Assert.True(PlayerSettings.SafeBadgesNow);
+        Assert.True(game.Context.Player.SafeBadgesNow);
     }
 }

@@ -5,6 +5,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
+using Velmo.Game.Core;
 
 namespace Velmo.Desktop.Tests.Support;
 
@@ -41,6 +42,9 @@ internal sealed class LiveGame : IDisposable
     public Velmo.Services.Crashes.CrashReportWriter Crashes { get; }
 
     public World World => app.World;
+
+    /// <summary>The game state of this run's world.</summary>
+    public GameContext Context => GameContext.Of(World);
 
     public IPrefs Prefs => prefs;
 

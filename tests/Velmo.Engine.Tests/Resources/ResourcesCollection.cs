@@ -1,6 +1,6 @@
 namespace Velmo.Engine.Tests.Resources;
 
-/// <summary>The resource registry is process-wide: its tests run alone.</summary>
+/// <summary>The log these tests capture and count is process-wide: they run alone so no other test's lines land in it.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ResourcesCollection
 {

@@ -2,29 +2,27 @@ using Velmo.Engine.Audio;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
-using R = Velmo.Engine.Resources.Resources;
 
 namespace Velmo.Engine.Tests.Resources;
 
 [Collection(ResourcesCollection.Name)]
-public sealed class ResourcesTests : IDisposable
+public sealed class ResourcesTests
 {
-    public ResourcesTests() => R.Clear();
-
-    public void Dispose() => R.Clear();
+    // xunit makes a new instance per test, so every test starts with an empty set.
+    private readonly ResourceSet resources = new();
 
     private static Texture Tex(string name) => new(name, 1, 1, new byte[4]);
 
     [Fact]
     public void A_missing_resource_returns_null_and_warns_once_per_path()
     {
-        R.Register(new DictionaryResourceProvider());
+        resources.Register(new DictionaryResourceProvider());
         using var log = new CapturedLog();
 
-        Assert.Null(R.Load<Texture>("itemicon/hair_404"));
-        Assert.Null(R.Load<Texture>("itemicon/hair_404"));
-        Assert.Null(R.Load<Texture>("/itemicon\\hair_404 "));
-        Assert.Null(R.Load<Texture>("itemicon/hair_405"));
+        Assert.Null(resources.Load<Texture>("itemicon/hair_404"));
+        Assert.Null(resources.Load<Texture>("itemicon/hair_404"));
+        Assert.Null(resources.Load<Texture>("/itemicon\\hair_404 "));
+        Assert.Null(resources.Load<Texture>("itemicon/hair_405"));
 
         Assert.Equal(1, log.Count("'itemicon/hair_404'"));
         Assert.Equal(1, log.Count("'itemicon/hair_405'"));
@@ -34,26 +32,26 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void A_value_of_another_type_counts_as_missing()
     {
-        R.Register(new DictionaryResourceProvider().Add("DataSound", Tex("not a sound")));
+        resources.Register(new DictionaryResourceProvider().Add("DataSound", Tex("not a sound")));
 
-        Assert.Null(R.Load<AudioClip>("DataSound"));
-        Assert.NotNull(R.Load<Texture>("DataSound"));
+        Assert.Null(resources.Load<AudioClip>("DataSound"));
+        Assert.NotNull(resources.Load<Texture>("DataSound"));
     }
 
     [Fact]
     public void Loads_are_cached_and_a_factory_runs_once()
     {
         var made = 0;
-        R.Register(new DictionaryResourceProvider().Add("Avatar/1", () =>
+        resources.Register(new DictionaryResourceProvider().Add("Avatar/1", () =>
         {
             made++;
             return Tex("a1");
         }));
 
-        var first = R.Load<Texture>("Avatar/1");
-        var second = R.Load<Texture>("Avatar/1");
-        R.Unload("Avatar/1");
-        var third = R.Load<Texture>("Avatar/1");
+        var first = resources.Load<Texture>("Avatar/1");
+        var second = resources.Load<Texture>("Avatar/1");
+        resources.Unload("Avatar/1");
+        var third = resources.Load<Texture>("Avatar/1");
 
         Assert.NotNull(first);
         Assert.Same(first, second);
@@ -65,24 +63,24 @@ public sealed class ResourcesTests : IDisposable
     public void The_cache_outlives_a_provider_change_until_unloaded()
     {
         var provider = new DictionaryResourceProvider().Add("Topic/1", Tex("old"));
-        R.Register(provider);
-        var old = R.Load<Texture>("Topic/1");
+        resources.Register(provider);
+        var old = resources.Load<Texture>("Topic/1");
 
         provider.Add("Topic/1", Tex("new"));
-        Assert.Same(old, R.Load<Texture>("Topic/1"));
+        Assert.Same(old, resources.Load<Texture>("Topic/1"));
 
-        R.UnloadAll();
-        Assert.Equal("new", R.Load<Texture>("Topic/1")!.Name);
+        resources.UnloadAll();
+        Assert.Equal("new", resources.Load<Texture>("Topic/1")!.Name);
     }
 
     [Fact]
     public void Later_providers_override_earlier_ones()
     {
-        R.Register(new DictionaryResourceProvider().Add("icon", Tex("base")).Add("only-base", Tex("b")));
-        R.Register(new DictionaryResourceProvider().Add("icon", Tex("patch")));
+        resources.Register(new DictionaryResourceProvider().Add("icon", Tex("base")).Add("only-base", Tex("b")));
+        resources.Register(new DictionaryResourceProvider().Add("icon", Tex("patch")));
 
-        Assert.Equal("patch", R.Load<Texture>("icon")!.Name);
-        Assert.Equal("b", R.Load<Texture>("only-base")!.Name);
+        Assert.Equal("patch", resources.Load<Texture>("icon")!.Name);
+        Assert.Equal("b", resources.Load<Texture>("only-base")!.Name);
     }
 
     [Theory]
@@ -99,10 +97,10 @@ public sealed class ResourcesTests : IDisposable
 
         a.Add("AvatarFrames/0", Tex("other folder"));
         a.Add("Avatar/sound", new AudioClip("not a texture", new float[1], 1, 8000));
-        R.Register(a);
-        R.Register(new DictionaryResourceProvider().Add("Avatar/11", Tex("11")).Add("Avatar/2", Tex("2b")));
+        resources.Register(a);
+        resources.Register(new DictionaryResourceProvider().Add("Avatar/11", Tex("11")).Add("Avatar/2", Tex("2b")));
 
-        var names = R.LoadAll<Texture>(folder).Select(t => t.Name);
+        var names = resources.LoadAll<Texture>(folder).Select(t => t.Name);
 
         Assert.Equal(["1", "2b", "3", "10", "11", "21"], names);
     }
@@ -125,22 +123,22 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void A_throwing_provider_is_logged_and_the_next_one_is_asked()
     {
-        R.Register(new DictionaryResourceProvider().Add("icon", Tex("good")));
-        R.Register(new ThrowingProvider());
+        resources.Register(new DictionaryResourceProvider().Add("icon", Tex("good")));
+        resources.Register(new ThrowingProvider());
         var before = Log.ExceptionCount;
 
-        Assert.Equal("good", R.Load<Texture>("icon")!.Name);
-        Assert.Equal("good", Assert.Single(R.LoadAll<Texture>("")).Name);
+        Assert.Equal("good", resources.Load<Texture>("icon")!.Name);
+        Assert.Equal("good", Assert.Single(resources.LoadAll<Texture>("")).Name);
         Assert.True(Log.ExceptionCount >= before + 2);
     }
 
     [Fact]
     public void Concurrent_first_loads_share_one_instance()
     {
-        R.Register(new DictionaryResourceProvider().Add("big", () => Tex("big")));
+        resources.Register(new DictionaryResourceProvider().Add("big", () => Tex("big")));
 
         var results = new Texture?[16];
-        Parallel.For(0, results.Length, i => results[i] = R.Load<Texture>("big"));
+        Parallel.For(0, results.Length, i => results[i] = resources.Load<Texture>("big"));
 
         Assert.All(results, t => Assert.Same(results[0], t));
     }

@@ -1,6 +1,5 @@
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
-using Catalogue = Velmo.Engine.Resources.Resources;
 
 namespace Velmo.Engine.Tests.Scene;
 
@@ -16,7 +15,10 @@ public class WorldServicesTests
         public string Hello { get; } = hello;
     }
 
-    private static readonly WorldValue<int> Counter = new("Counter", static () => 10);
+    private sealed class Counter
+    {
+        public int Value { get; set; }
+    }
 
     [Fact]
     public void A_service_is_found_by_its_registered_type_replaced_and_removed()
@@ -31,7 +33,7 @@ public class WorldServicesTests
 
         services.Set<IGreeter>(new Greeter("hello"));
         Assert.Equal("hello", services.Get<IGreeter>().Hello);
-        Assert.Same(services.Get<IGreeter>(), services.GetOrAdd<IGreeter>(() => new Greeter("never made")));
+        Assert.Same(services.Get<IGreeter>(), services.Find<IGreeter>());
 
         Assert.True(services.Remove<IGreeter>());
         Assert.False(services.Remove<IGreeter>());
@@ -40,34 +42,62 @@ public class WorldServicesTests
     }
 
     [Fact]
-    public void GetOrAdd_makes_one_instance_per_world()
+    public void Two_worlds_keep_their_own_services()
     {
         using var first = new World();
         using var second = new World();
-        var made = 0;
-        var a = first.Services.GetOrAdd<IGreeter>(() => new Greeter("a" + ++made));
-        var again = first.Services.GetOrAdd<IGreeter>(() => new Greeter("a" + ++made));
-        var b = second.Services.GetOrAdd<IGreeter>(() => new Greeter("b" + ++made));
+        first.Services.Set<IGreeter>(new Greeter("a"));
+        Assert.Null(second.Services.Find<IGreeter>());
 
-        Assert.Same(a, again);
-        Assert.Equal("a1", a.Hello);
-        Assert.Equal("b2", b.Hello);
+        second.Services.Set<IGreeter>(new Greeter("b"));
+        first.Services.Remove<IGreeter>();
+
+        Assert.Null(first.Services.Find<IGreeter>());
+        Assert.Equal("b", second.Services.Get<IGreeter>().Hello);
     }
 
     [Fact]
-    public void A_world_value_starts_fresh_in_every_world_and_follows_the_current_one()
+    public void Components_resolve_the_services_of_their_own_world()
     {
         using var first = new World();
-        Counter.Value = 42;
-        using var second = new World(); // now current on this thread
-        Assert.Equal(10, Counter.Value);
-        Counter.Value = 7;
+        using var second = new World();
+        first.Services.Set<IGreeter>(new Greeter("first"));
+        second.Services.Set<IGreeter>(new Greeter("second"));
 
-        first.MakeCurrent();
-        Assert.Equal(42, Counter.Value);
-        Assert.Equal(7, Counter.In(second));
-        Counter.Set(second, 8);
-        Assert.Equal(8, Counter.In(second));
+        var a = first.CreateNode("a").AddComponent<Probe>();
+        var b = second.CreateNode("b").AddComponent<Probe>();
+
+        Assert.Equal("first", a.Greeter.Hello);
+        Assert.Equal("second", b.Greeter.Hello);
+        Assert.Same(first, a.OwnWorld);
+        Assert.Same(second, b.Node.OwnWorld);
+
+        // Moving a node to another world moves it to that world's services.
+        second.Add(a.Node);
+        Assert.Equal("second", a.Greeter.Hello);
+    }
+
+    [Fact]
+    public void Resolving_a_service_the_world_lacks_throws_naming_the_type()
+    {
+        using var world = new World();
+        var probe = world.CreateNode("probe").AddComponent<Probe>();
+
+        Assert.Null(probe.MaybeGreeter);
+        var missing = Assert.Throws<InvalidOperationException>(() => probe.Greeter);
+        Assert.Contains(nameof(IGreeter), missing.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_component_outside_any_world_is_told_so_by_name()
+    {
+        var detached = new Node("loose").AddComponent<Probe>();
+
+        Assert.Null(detached.MaybeGreeter);
+        var noWorld = Assert.Throws<InvalidOperationException>(() => detached.Greeter);
+        Assert.Contains(nameof(Probe), noWorld.Message, StringComparison.Ordinal);
+        var nodeError = Assert.Throws<InvalidOperationException>(() => detached.Node.OwnWorld);
+        Assert.Contains("loose", nodeError.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -77,86 +107,69 @@ public class WorldServicesTests
         Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
         {
             using var world = new World();
-            Counter.Value = i;
+            world.Services.Set(new Counter { Value = i });
             for (var k = 0; k < 1000; k++)
             {
-                Counter.Value += 1;
+                world.Services.Get<Counter>().Value += 1;
             }
 
-            seen[i] = Counter.Value;
+            seen[i] = world.Services.Get<Counter>().Value;
         });
 
         Assert.Equal(Enumerable.Range(0, 8).Select(i => i + 1000), seen);
     }
 
     [Fact]
-    public void A_thread_without_a_world_gets_a_clear_error_not_another_worlds_value()
+    public void Each_world_loads_only_what_was_registered_into_it()
     {
-        using var world = new World();
-        Counter.Value = 99;
-        Exception? error = null;
-        var thread = new Thread(() => error = Record.Exception(() => Counter.Value));
-        thread.Start();
-        thread.Join();
+        using var first = new World();
+        using var second = new World();
+        first.Resources.Register(new DictionaryResourceProvider().Add("greeting", "first"));
+        Assert.Null(second.Resources.Load<string>("greeting"));
 
-        var missing = Assert.IsType<InvalidOperationException>(error);
-        Assert.Contains("Counter", missing.Message, StringComparison.Ordinal);
-        Assert.Contains("has none", missing.Message, StringComparison.Ordinal);
+        second.Resources.Register(new DictionaryResourceProvider().Add("greeting", "second"));
+        Assert.Equal("first", first.Resources.Load<string>("greeting"));
+        Assert.Equal("second", second.Resources.Load<string>("greeting"));
+
+        // A component reads its own world's content.
+        Assert.Equal("second", second.CreateNode("reader").AddComponent<Probe>().Content("greeting"));
+
+        first.Resources.Clear();
+        Assert.Null(first.Resources.Load<string>("greeting"));
+        Assert.Equal("second", second.Resources.Load<string>("greeting"));
     }
 
     [Fact]
-    public void A_disposed_world_is_no_longer_current()
-    {
-        var world = new World();
-        world.Dispose();
-        Assert.Throws<InvalidOperationException>(() => Counter.Value);
-    }
-
-    [Fact]
-    public void An_isolated_world_loads_only_what_was_registered_into_it()
-    {
-        using var shared = new World();
-        var outside = new DictionaryResourceProvider().Add("greeting", "shared");
-        Catalogue.Register(outside);
-        try
-        {
-            using var isolated = new World();
-            Catalogue.Isolate(isolated);
-            Assert.Null(Catalogue.Load<string>("greeting"));
-            Catalogue.Register(new DictionaryResourceProvider().Add("greeting", "own"));
-            Assert.Equal("own", Catalogue.Load<string>("greeting"));
-
-            shared.MakeCurrent();
-            Assert.Equal("shared", Catalogue.Load<string>("greeting"));
-        }
-        finally
-        {
-            shared.MakeCurrent();
-            Catalogue.Unregister(outside);
-        }
-    }
-
-    [Fact]
-    public void Disposing_an_older_world_runs_its_teardown_in_that_world_and_leaves_the_newer_one_current()
+    public void Disposing_one_world_runs_its_teardown_with_its_own_services_and_leaves_the_other_alone()
     {
         var older = new World();
-        Counter.Value = 1;
+        older.Services.Set(new Counter { Value = 1 });
         var seen = -1;
-        older.CreateNode("probe").AddComponent<TeardownProbe>(p => p.OnGone = () => seen = Counter.Value);
+        older.CreateNode("probe").AddComponent<TeardownProbe>(p => p.OnGone = c => seen = c.Value);
         using var newer = new World();
-        Counter.Value = 2;
+        newer.Services.Set(new Counter { Value = 2 });
+        var survivor = newer.CreateNode("survivor").AddComponent<TeardownProbe>();
 
         older.Dispose();
 
         Assert.Equal(1, seen);
-        Assert.Same(newer, World.Current);
-        Assert.Equal(2, Counter.Value);
+        Assert.False(survivor.IsDestroyed);
+        Assert.Equal(2, newer.Services.Get<Counter>().Value);
+    }
+
+    private sealed class Probe : Component
+    {
+        public IGreeter Greeter => Resolve<IGreeter>();
+
+        public IGreeter? MaybeGreeter => TryResolve<IGreeter>();
+
+        public string? Content(string path) => Resources.Load<string>(path);
     }
 
     private sealed class TeardownProbe : Component
     {
-        public Action? OnGone { get; set; }
+        public Action<Counter>? OnGone { get; set; }
 
-        protected internal override void OnDestroy() => OnGone?.Invoke();
+        protected internal override void OnDestroy() => OnGone?.Invoke(Resolve<Counter>());
     }
 }

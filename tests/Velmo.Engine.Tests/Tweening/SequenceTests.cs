@@ -15,7 +15,7 @@ public class SequenceTests
         var b = f.World.CreateNode("b").Rect;
         var c = f.World.CreateNode("c").Rect;
 
-        var seq = Tweens.Sequence()
+        var seq = Tweens.Sequence(f.World)
             .Append(a.TweenAnchoredPositionX(100f, 0.5f).OnComplete(() => Mark("a")))
             .Join(b.TweenScale(2f, 0.5f).OnComplete(() => Mark("b")))
             .AppendInterval(0.25f)
@@ -41,8 +41,8 @@ public class SequenceTests
     {
         using var f = new TweenFixture();
         var firedAt = new List<long>();
-        var seq = Tweens.Sequence()
-            .Insert(0.5f, Tweens.Float(0f, 1f, 0.25f, _ => { }).OnComplete(() => firedAt.Add(f.World.Clock.FrameCount)))
+        var seq = Tweens.Sequence(f.World)
+            .Insert(0.5f, Tweens.Float(f.World, 0f, 1f, 0.25f, _ => { }).OnComplete(() => firedAt.Add(f.World.Clock.FrameCount)))
             .InsertCallback(0.25f, () => firedAt.Add(f.World.Clock.FrameCount))
             .PrependInterval(0.5f);
 
@@ -58,8 +58,8 @@ public class SequenceTests
         using var f = new TweenFixture();
         var calls = 0;
         var value = 0f;
-        var seq = Tweens.Sequence()
-            .Append(Tweens.Float(0f, 10f, 0.5f, v => value = v).SetEase(Ease.Linear))
+        var seq = Tweens.Sequence(f.World)
+            .Append(Tweens.Float(f.World, 0f, 10f, 0.5f, v => value = v).SetEase(Ease.Linear))
             .AppendCallback(() => calls++)
             .SetLoops(3, LoopType.Restart);
 
@@ -78,9 +78,9 @@ public class SequenceTests
     {
         using var f = new TweenFixture();
         var value = 0f;
-        Tweens.Sequence()
+        Tweens.Sequence(f.World)
             .AppendInterval(0.5f)
-            .Append(Tweens.Float(0f, 10f, 0.5f, v => value = v).SetEase(Ease.Linear))
+            .Append(Tweens.Float(f.World, 0f, 10f, 0.5f, v => value = v).SetEase(Ease.Linear))
             .SetLoops(2, LoopType.Yoyo);
 
         f.Frames(60);
@@ -98,7 +98,7 @@ public class SequenceTests
         var child = f.Node.Rect.TweenScale(2f, 1f);
         var killed = false;
         child.OnKill(() => killed = true);
-        var seq = Tweens.Sequence().AppendInterval(0.5f).Append(child);
+        var seq = Tweens.Sequence(f.World).AppendInterval(0.5f).Append(child);
 
         f.Frames(30);
         // Not stepped on its own while it waits its turn.
@@ -116,7 +116,7 @@ public class SequenceTests
         using var f = new TweenFixture();
         f.World.Clock.TimeScale = 0f;
         var done = false;
-        Tweens.DelayedCall(0.5f, () => done = true, ignoreTimeScale: true);
+        Tweens.DelayedCall(f.World, 0.5f, () => done = true, ignoreTimeScale: true);
 
         f.Frames(30);
 

@@ -68,12 +68,12 @@ public class TweenKillTests
     {
         using var f = new TweenFixture();
         var laterCompleted = false;
-        var throwingOnUpdate = Tweens.Float(0f, 1f, 0.5f, _ => { });
+        var throwingOnUpdate = Tweens.Float(f.World, 0f, 1f, 0.5f, _ => { });
         throwingOnUpdate.OnUpdate(() => throw new InvalidOperationException("update boom"));
-        Tweens.Float(0f, 1f, 0.5f, _ => { }).OnComplete(() => throw new InvalidOperationException("complete boom"));
-        var throwingSetter = Tweens.Float(0f, 1f, 0.5f, _ => throw new InvalidOperationException("setter boom"));
+        Tweens.Float(f.World, 0f, 1f, 0.5f, _ => { }).OnComplete(() => throw new InvalidOperationException("complete boom"));
+        var throwingSetter = Tweens.Float(f.World, 0f, 1f, 0.5f, _ => throw new InvalidOperationException("setter boom"));
         var value = 0f;
-        Tweens.Float(0f, 1f, 0.5f, v => value = v).OnComplete(() => laterCompleted = true);
+        Tweens.Float(f.World, 0f, 1f, 0.5f, v => value = v).OnComplete(() => laterCompleted = true);
 
         f.Frames(30);
 
@@ -90,7 +90,7 @@ public class TweenKillTests
     {
         using var f = new TweenFixture();
         var value = 0f;
-        Tweens.Float(0f, 1f, 0.5f, _ => { }).OnComplete(() => Tweens.Float(0f, 1f, 0.5f, v => value = v).SetEase(Ease.Linear));
+        Tweens.Float(f.World, 0f, 1f, 0.5f, _ => { }).OnComplete(() => Tweens.Float(f.World, 0f, 1f, 0.5f, v => value = v).SetEase(Ease.Linear));
 
         f.Frames(30);
         Assert.Equal(0f, value);

@@ -73,11 +73,10 @@ public class TweenTargetTests
     }
 
     [Fact]
-    public void Tweens_run_in_their_targets_world_not_the_current_one()
+    public void Tweens_run_in_their_targets_world_not_the_newest_one()
     {
         using var first = new TweenFixture();
         using var second = new TweenFixture();
-        Assert.Same(second.World, World.Current);
 
         first.Node.Rect.TweenScale(2f, 0.5f);
         second.Frames(60);

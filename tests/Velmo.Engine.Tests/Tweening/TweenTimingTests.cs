@@ -78,7 +78,7 @@ public class TweenTimingTests
         using var f = new TweenFixture();
         var value = -1f;
         var completedAt = -1L;
-        Tweens.Float(0f, 10f, 0.5f, v => value = v).SetLoops(loops, type).SetEase(Ease.Linear)
+        Tweens.Float(f.World, 0f, 10f, 0.5f, v => value = v).SetLoops(loops, type).SetEase(Ease.Linear)
             .OnComplete(() => completedAt = f.World.Clock.FrameCount);
 
         f.Frames(30 * loops + 5);
@@ -92,7 +92,7 @@ public class TweenTimingTests
     {
         using var f = new TweenFixture();
         var value = 0f;
-        Tweens.Float(0f, 10f, 1f, v => value = v).SetLoops(2, LoopType.Yoyo).SetEase(Ease.Linear);
+        Tweens.Float(f.World, 0f, 10f, 1f, v => value = v).SetLoops(2, LoopType.Yoyo).SetEase(Ease.Linear);
 
         f.Frames(90);
 
@@ -125,7 +125,7 @@ public class TweenTimingTests
     {
         using var f = new TweenFixture();
         var value = 0f;
-        var tween = Tweens.Float(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear);
+        var tween = Tweens.Float(f.World, 0f, 1f, 1f, v => value = v).SetEase(Ease.Linear);
         f.Frames(30);
         tween.Pause();
         f.Frames(30);

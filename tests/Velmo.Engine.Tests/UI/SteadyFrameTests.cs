@@ -54,11 +54,11 @@ public sealed class SteadyFrameTests : IDisposable
     }
 
     [Fact]
-    public void Per_world_values_and_the_covered_quad_pass_allocate_nothing_frame_to_frame()
+    public void Service_lookups_and_the_covered_quad_pass_allocate_nothing_frame_to_frame()
     {
-        // Every per-world static of the game reads through a world value, many times a frame.
-        var value = new Velmo.Engine.Scene.WorldValue<int>("SteadyFrameTests.value", static () => 7);
+        // The game's components reach their world's state through its services, many times a frame.
         var world = new Velmo.Engine.Scene.World();
+        world.Services.Set(new Tally { Value = 7 });
         var commands = new DrawCommand[301];
         commands[300] = new DrawCommand { Kind = DrawKind.Quad, Transform = Matrix3x2.Identity, Rect = new(0, 0, 540, 960), Color = Color.White, FillAmount = 1f };
         for (var i = 0; i < 300; i++)
@@ -77,8 +77,8 @@ public sealed class SteadyFrameTests : IDisposable
         {
             for (var i = 0; i < 100; i++)
             {
-                value.Set(world, value.In(world) + 1);
-                sum += value.In(world);
+                world.Services.Get<Tally>().Value++;
+                sum += world.Services.Get<Tally>().Value;
             }
 
             sum += covered.Mark(commands, Matrix3x2.Identity, (0, 0, 540, 960), hidden);
@@ -104,4 +104,9 @@ public sealed class SteadyFrameTests : IDisposable
     }
 
     public void Dispose() => scene.Dispose();
+
+    private sealed class Tally
+    {
+        public int Value { get; set; }
+    }
 }

@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Engine.Input;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Storage;
@@ -13,19 +14,34 @@ namespace Velmo.Game.Tests.Album;
 /// <summary>A headless game world with in-memory photo files, the fake codec and a small blank screen to capture.</summary>
 internal sealed class AlbumFixture : IDisposable
 {
-    public AlbumFixture(InMemoryPrefs? prefs = null, FakePhotoStore? photos = null)
+    public AlbumFixture(InMemoryPrefs? prefs = null, FakePhotoStore? photos = null, bool allManagers = false)
     {
         Game = new GameFixture(prefs);
         Photos = photos ?? new FakePhotoStore();
         Codec = new FakeCodec(Photos);
-        MediaServices.Photos = Photos;
-        MediaServices.Codec = Codec;
-        MediaServices.Capture = new BlankScreenCapture(() => new(108, 192));
-        GameServices.Events = new RecordingEvents(Events);
+        var services = Game.World.Services;
+        services.Set<IPhotoStore>(Photos);
+        services.Set<IImageCodec>(Codec);
+        services.Set<IScreenCapture>(new BlankScreenCapture(() => new(108, 192)));
+        services.Set<IGameEvents>(new RecordingEvents(Events));
         EventSystem.For(Game.World);
+        if (allManagers)
+        {
+            Game.AddManager();
+        }
+        else
+        {
+            Game.Add<AlbumManager>();
+        }
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => Game.World;
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public FakePhotoStore Photos { get; }
 
@@ -33,7 +49,7 @@ internal sealed class AlbumFixture : IDisposable
 
     public List<string> Events { get; } = [];
 
-    public AlbumManager Album => AlbumManager.Instance!;
+    public AlbumManager Album => World.Services.Get<AlbumManager>();
 
     public void Step(double seconds) => Game.Driver.Step(seconds);
 

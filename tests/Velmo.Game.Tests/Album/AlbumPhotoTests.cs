@@ -105,10 +105,10 @@ public sealed class AlbumPhotoTests : IDisposable
                 fx.Photos.FailWrites = true;
                 break;
             case "no codec":
-                MediaServices.Codec = null;
+                fx.World.Services.Remove<IImageCodec>();
                 break;
             default:
-                MediaServices.Photos = null;
+                fx.World.Services.Remove<IPhotoStore>();
                 break;
         }
 

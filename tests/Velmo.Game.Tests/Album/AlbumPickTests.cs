@@ -37,7 +37,7 @@ public sealed class AlbumPickTests : IDisposable
     {
         var character = home.Character!;
         var done = new List<object?>();
-        EventDispatcher.Instance.RegisterListener(EventId.DoneAlbum, done.Add);
+        fx.World.Services.Get<EventDispatcher>().RegisterListener(EventId.DoneAlbum, done.Add);
         OpenAlbum();
         Assert.Contains("UI_Click_Album", fx.Events);
 
@@ -56,7 +56,7 @@ public sealed class AlbumPickTests : IDisposable
         var worn = character.GetDataCharacter()!;
         Assert.Equal(13, worn.IdHair);
         Assert.NotSame(posted, worn);
-        Assert.Equal(4, HomeModel.IDSKIN);
+        Assert.Equal(4, fx.Context.Profile.SkinId);
         Assert.Contains("Skin/4", character.WornSkins);
         Assert.Contains("Pant/15", character.WornSkins);
         var look = SaveJson.TryRead<LookData>(fx.Game.Prefs.GetString(HomeModel.KeySaveDataCharacterHome, ""), out _)!;

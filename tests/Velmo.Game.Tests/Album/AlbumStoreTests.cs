@@ -1,4 +1,5 @@
 using Velmo.Engine.Storage;
+using Velmo.Engine.Timing;
 using Velmo.Game.Album;
 using Velmo.Game.Core.Save;
 using Velmo.Game.Home;
@@ -75,7 +76,7 @@ public sealed class AlbumStoreTests
         var dir = Path.Combine(Path.GetTempPath(), "velmo-photos-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var store = new DirectoryPhotoStore(dir);
+            var store = new DirectoryPhotoStore(dir, SystemWallClock.Instance);
             store.Write("sample0", [1, 2, 3]);
             store.Write("sample0", [4, 5]);
 
@@ -105,12 +106,12 @@ public sealed class AlbumStoreTests
         var dir = Path.Combine(Path.GetTempPath(), "velmo-photos-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var store = new DirectoryPhotoStore(dir);
+            var store = new DirectoryPhotoStore(dir, SystemWallClock.Instance);
             store.Write("sample0", [9, 9, 9]);
             var prefs = new InMemoryPrefs();
             prefs.SetString(AlbumManager.KeySaveDataAlbum, "garbage");
             using var fx = new AlbumFixture(prefs);
-            Velmo.Game.Platform.MediaServices.Photos = store;
+            fx.World.Services.Set<Velmo.Game.Platform.IPhotoStore>(store);
 
             Assert.True(fx.Album.SaveNewItemAlbum(new(), new Engine.Rendering.Texture("p", 2, 2, new byte[16])));
 

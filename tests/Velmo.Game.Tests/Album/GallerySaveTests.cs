@@ -22,9 +22,9 @@ public sealed class GallerySaveTests : IDisposable
     [Fact]
     public void Saving_the_photo_twice_offers_the_same_name_and_keeps_two_files()
     {
-        MediaServices.Gallery = new GallerySaver(root);
+        fx.World.Services.Set<IGallery>(new GallerySaver(root));
         var ads = new Journal();
-        GameServices.Ads = ads;
+        fx.World.Services.Set<IAdRequests>(ads);
         int Guards() => ads.Calls.Count(c => c == "resume-guard");
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
@@ -51,7 +51,7 @@ public sealed class GallerySaveTests : IDisposable
     [Fact]
     public void A_photo_freed_before_the_save_goes_nowhere()
     {
-        MediaServices.Gallery = new GallerySaver(root);
+        fx.World.Services.Set<IGallery>(new GallerySaver(root));
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
         fx.TakePhoto(overlay, new Velmo.Game.Data.LookData());

@@ -40,7 +40,7 @@ public sealed class PhotoWriteTests : IDisposable
     public void A_new_photo_reuses_the_last_ones_pixels_only_once_its_file_is_written()
     {
         var capture = new CountingCapture();
-        Velmo.Game.Platform.MediaServices.Capture = capture;
+        fx.World.Services.Set<Velmo.Game.Platform.IScreenCapture>(capture);
         var overlay = PhotoOverlayBuilder.Build(fx.Game.Canvas.Node);
         fx.Step(0.1);
         using var gate = new ManualResetEventSlim(false);

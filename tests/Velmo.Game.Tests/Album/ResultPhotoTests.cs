@@ -7,7 +7,7 @@ namespace Velmo.Game.Tests.Album;
 /// <summary>The result screen with the real photo overlay inside it, as the game builds it.</summary>
 public sealed class ResultPhotoTests : IDisposable
 {
-    private readonly AlbumFixture fx = new();
+    private readonly AlbumFixture fx = new(allManagers: true);
 
     public void Dispose() => fx.Dispose();
 
@@ -17,7 +17,6 @@ public sealed class ResultPhotoTests : IDisposable
     public void The_result_finds_the_photo_keeps_it_in_the_album_and_shows_its_exits_even_on_a_failing_disk(bool diskFails)
     {
         fx.Photos.FailWrites = diskFails;
-        fx.Game.AddManager();
         var panel = ResultScreenBuilder.Build(fx.Game.Canvas.Node);
         var overlay = PhotoOverlayBuilder.Build(panel.Node);
         var look = new LookData { IdHair = 4, IdSkin = 2 };

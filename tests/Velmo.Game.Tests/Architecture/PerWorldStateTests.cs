@@ -1,86 +1,73 @@
 using Velmo.Engine.Scene;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
-using Velmo.Game.Core.Money;
-using Velmo.Game.DressUp;
-using Velmo.Game.Platform;
-using Velmo.Game.Result;
-using Velmo.Game.Tests.Support;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Platform;
+using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Architecture;
 
-/// <summary>The game's static accessors read the calling thread's world, and only it.</summary>
+/// <summary>Every piece of game state belongs to one world, and a world that lacks a piece says which.</summary>
 public class PerWorldStateTests
 {
-    public static TheoryData<string, Func<object?>> Accessors => new()
+    public static TheoryData<string, Func<World, object?>> Lookups => new()
     {
-        { "GameContext.Prefs", static () => GameContext.Prefs },
-        { "GameContext.Random", static () => GameContext.Random },
-        { "GameServices.Events", static () => GameServices.Events },
-        { "PlatformServices.Ads", static () => PlatformServices.Ads },
-        { "MediaServices.Codec", static () => MediaServices.Codec },
-        { "VelmoManager.Instance", static () => VelmoManager.Instance },
-        { "AdsManager.Instance", static () => AdsManager.Instance },
-        { "EventDispatcher.Instance", static () => EventDispatcher.Instance },
-        { "MoneyData.Money", static () => MoneyData.Money },
-        { "HeartData.HEART", static () => HeartData.HEART },
-        { "Option.canPick", static () => OptionCard.CanPick },
-        { "GameplayPanel.pk_Mode", static () => DressUpPanel.VersusModeNow },
-        { "BrevanController.VersusTopic", static () => DressUpController.VersusTopic },
+        { nameof(GameContext), static w => GameContext.Of(w) },
+        { nameof(VelmoManager), static w => w.Services.Get<VelmoManager>() },
+        { nameof(AdsManager), static w => w.Services.Get<AdsManager>() },
+        { nameof(EventDispatcher), static w => w.Services.Get<EventDispatcher>() },
+        { nameof(IAdMediation), static w => w.Services.Get<IAdMediation>() },
     };
 
     [Theory]
-    [MemberData(nameof(Accessors))]
-    public void A_thread_without_a_world_gets_a_clear_error_never_another_worlds_state(string name, Func<object?> read)
+    [MemberData(nameof(Lookups))]
+    public void A_world_without_a_service_names_the_missing_one_and_never_makes_it(string name, Func<World, object?> lookup)
     {
-        using var game = new GameFixture();
-        _ = read(); // fine inside a world
-        Exception? error = null;
-        var pool = new Thread(() => error = Record.Exception(read));
-        pool.Start();
-        pool.Join();
-
-        Assert.True(error is InvalidOperationException, $"{name} on a thread without a world gave {error?.GetType().Name ?? "no error"}");
-        Assert.Contains("belongs to a game world", error!.Message, StringComparison.Ordinal);
+        using var bare = new World();
+        var error = Assert.Throws<InvalidOperationException>(() => lookup(bare));
+        Assert.Contains(name, error.Message, StringComparison.Ordinal);
+        Assert.Throws<InvalidOperationException>(() => lookup(bare)); // the failed lookup registered nothing
     }
 
     [Fact]
-    public void Two_games_on_one_thread_keep_their_own_store_managers_and_flags()
+    public void Two_games_side_by_side_keep_their_own_store_managers_and_flags()
     {
         using var first = new GameFixture();
-        var firstManager = first.AddManager();
-        MoneyData.AddMoney(120);
-        OptionCard.CanPick = true;
-        DressUpPanel.VersusModeNow = true;
-        DressUpController.VersusTopic = 5;
+        first.Context.Money.AddMoney(120);
+        first.Context.DressUp.CanPick = true;
+        first.Context.DressUp.VersusMode = true;
+        first.Context.DressUp.VersusTopic = 5;
         var heard = new List<int>();
-        HeartData.ChangeHeart += heard.Add;
+        first.Context.Hearts.ChangeHeart += heard.Add;
 
+        // The second world is built while the first is still being filled in.
         using var second = new GameFixture();
+        var firstManager = first.AddManager();
         var secondManager = second.AddManager();
-        Assert.Equal(0, MoneyData.Money);
-        Assert.False(OptionCard.CanPick);
-        Assert.False(DressUpPanel.VersusModeNow);
-        Assert.Equal(1, DressUpController.VersusTopic);
-        Assert.Same(secondManager, VelmoManager.Instance);
-        HeartData.AddHeart(3);
+
+        Assert.NotSame(firstManager, secondManager);
+        Assert.Same(firstManager, first.World.Services.Get<VelmoManager>());
+        Assert.Same(secondManager, second.World.Services.Get<VelmoManager>());
+        Assert.Equal(0, second.Context.Money.Amount);
+        Assert.False(second.Context.DressUp.CanPick);
+        Assert.False(second.Context.DressUp.VersusMode);
+        Assert.Equal(1, second.Context.DressUp.VersusTopic);
+        second.Context.Hearts.AddHeart(3);
         Assert.Empty(heard);
 
-        first.World.MakeCurrent();
-        Assert.Same(firstManager, VelmoManager.Instance);
-        Assert.Equal(120, MoneyData.Money);
-        Assert.True(OptionCard.CanPick && DressUpPanel.VersusModeNow);
-        Assert.Equal(5, DressUpController.VersusTopic);
-        Assert.Equal(0, HeartData.HEART);
+        Assert.Equal(120, first.Context.Money.Amount);
+        Assert.True(first.Context.DressUp.CanPick && first.Context.DressUp.VersusMode);
+        Assert.Equal(5, first.Context.DressUp.VersusTopic);
+        Assert.Equal(0, first.Context.Hearts.Total);
+        Assert.NotSame(first.World.Services.Get<EventDispatcher>(), second.World.Services.Get<EventDispatcher>());
     }
 
     [Fact]
     public void The_same_seed_gives_each_world_the_same_draws()
     {
         using var first = TestWorld.New(seed: 5);
-        var drawn = Enumerable.Range(0, 5).Select(_ => GameContext.Random.Range(0, 1000)).ToArray();
+        var drawn = Enumerable.Range(0, 5).Select(_ => GameContext.Of(first).Random.Range(0, 1000)).ToArray();
         using var second = TestWorld.New(seed: 5);
-        Assert.Equal(drawn, Enumerable.Range(0, 5).Select(_ => GameContext.Random.Range(0, 1000)).ToArray());
+        Assert.Equal(drawn, Enumerable.Range(0, 5).Select(_ => GameContext.Of(second).Random.Range(0, 1000)).ToArray());
     }
 }

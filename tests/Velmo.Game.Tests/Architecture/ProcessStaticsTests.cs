@@ -23,7 +23,7 @@ public class ProcessStaticsTests
     public void Game_assembly_declares_no_mutable_static_field_property_or_event()
     {
         var offenders = typeof(GameContext).Assembly.GetTypes()
-            .Where(t => !IsCompilerCache(t))
+            .Where(t => !IsCompilerCache(t) && !IsCoverageTracker(t))
             .SelectMany(t => t.GetFields(StaticFields).Select(f => (Type: t, Field: f)))
             .Where(x => !x.Field.IsLiteral && (!x.Field.IsInitOnly || IsMutableCollection(x.Field.FieldType)))
             .Select(x => $"{x.Type.FullName}.{x.Field.Name} ({x.Field.FieldType.Name})")
@@ -37,6 +37,10 @@ public class ProcessStaticsTests
     // are filled once with the same stateless delegate, whichever world runs first.
     private static bool IsCompilerCache(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute), false) && (type.Name.StartsWith("<>c", StringComparison.Ordinal) || type.Name == "<>O");
+
+    // A run with the coverage collector adds its hit counters to the assembly it measures.
+    private static bool IsCoverageTracker(Type type) =>
+        type.Namespace?.StartsWith("Coverlet.Core.Instrumentation.Tracker", StringComparison.Ordinal) == true;
 
     private static bool IsMutableCollection(Type type) =>
         type.IsGenericType && MutableCollections.Contains(type.GetGenericTypeDefinition());

@@ -20,7 +20,7 @@ public sealed class AudioManagerTests
     private GameFixture NewGame()
     {
         var game = new GameFixture();
-        Resources.Register(new DictionaryResourceProvider().Add("DataSound", sounds));
+        game.World.Resources.Register(new DictionaryResourceProvider().Add("DataSound", sounds));
         return game;
     }
 
@@ -114,7 +114,7 @@ public sealed class AudioManagerTests
     }
 
     private static AudioManager AddAudio(GameFixture game) =>
-        game.World.CreateNode("AudioManager").AddComponent<AudioManager>();
+        AudioManager.Register(game.World.Root, "AudioManager");
 
     private static AudioClip Clip(string name) => new(name, new float[22050], 1, 22050);
 }

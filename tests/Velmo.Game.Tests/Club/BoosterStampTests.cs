@@ -27,19 +27,18 @@ public sealed class BoosterStampTests
     public void The_free_use_comes_back_after_more_than_300_whole_seconds(string @case, string? stored, bool free, string? countdown)
     {
         using var game = new GameFixture();
-        game.World.MakeCurrent();
         var key = BoosterStamp.Key(1);
         if (@case == "unreadable text")
         {
-            GameContext.Prefs.SetString(key, stored!);
+            game.Context.Prefs.SetString(key, stored!);
         }
         else if (stored is not null)
         {
             var then = game.Wall.UtcNow.AddSeconds(-int.Parse(stored, CultureInfo.InvariantCulture));
-            GameContext.Prefs.SetString(key, PlayTimeStamp.Encode(then).ToString(CultureInfo.InvariantCulture));
+            game.Context.Prefs.SetString(key, PlayTimeStamp.Encode(then).ToString(CultureInfo.InvariantCulture));
         }
 
-        var since = BoosterStamp.SecondsSince(1);
+        var since = BoosterStamp.SecondsSince(game.Context.Prefs, game.Context.Wall, 1);
         Assert.Equal(free, BoosterStamp.IsFree(since));
         if (countdown is not null)
         {
@@ -49,7 +48,7 @@ public sealed class BoosterStampTests
         if (@case.Contains("future", StringComparison.Ordinal))
         {
             // Rewritten to now, so the wait is never longer than one period.
-            Assert.Equal(0, BoosterStamp.SecondsSince(1));
+            Assert.Equal(0, BoosterStamp.SecondsSince(game.Context.Prefs, game.Context.Wall, 1));
         }
     }
 

@@ -15,8 +15,7 @@ public sealed class DancerPlacementTests
     public void Placing_a_dancer_writes_its_look_and_the_stage_count_in_one_flush()
     {
         using var game = new GameFixture();
-        game.World.MakeCurrent();
-        RoadContent.Register();
+        RoadContent.Register(game.World.Resources);
         var save = new SaveData();
         save.DataSaveCharacter.Add(new SavedLook { Data = new LookData { IdHair = 1, IdShirt = 1, IdSkirt = 1, IdAccessory = 1, IdShoe = 1, IdFace = 1 } });
         game.Prefs.SetString(VelmoManager.KeySaveCharacter, SaveJson.Write(save));
@@ -50,7 +49,7 @@ public sealed class DancerPlacementTests
             log.Add(game.Prefs.SaveCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        var record = Assert.Single(VelmoManager.Instance!.DataSave.DataSaveCharacter);
+        var record = Assert.Single(game.World.Services.Get<VelmoManager>().DataSave.DataSaveCharacter);
         Assert.True(record.Show);
         Assert.True(game.Prefs.SaveCount - saves == 1, saves + ": " + string.Join(",", log));
         Assert.Contains("\"currentNumber\":1", game.Prefs.GetString(StageState.KeySaveDataStage));

@@ -56,7 +56,7 @@ public sealed class AchievementTests
         var prefs = new InMemoryPrefs();
         using (var game = new CollectionGame(prefs))
         {
-            HeartData.HEART = 1200;
+            game.Context.Hearts.Total = 1200;
             var track = Open(game);
 
             Assert.Equal([true, true, false, false, false, false], track.ItemAchievements.Select(i => i.IsDone));
@@ -98,7 +98,7 @@ public sealed class AchievementTests
     public void Each_reward_unlocks_from_its_threshold_on(int hearts, int unlocked)
     {
         using var game = new CollectionGame();
-        HeartData.HEART = hearts;
+        game.Context.Hearts.Total = hearts;
         var track = Open(game);
         Assert.Equal(Enumerable.Range(0, 6).Select(i => i < unlocked), track.ItemAchievements.Select(i => i.IsDone && i.ButtonDressUp!.Node.ActiveSelf));
         Assert.Equal(unlocked, Claims(game).Count);
@@ -121,14 +121,14 @@ public sealed class AchievementTests
     {
         var prefs = new InMemoryPrefs();
         using var game = new CollectionGame(prefs);
-        HeartData.HEART = 400;
+        game.Context.Hearts.Total = 400;
         var track = Open(game);
         var reward = track.ItemAchievements[0];
         Assert.Equal(41, reward.IdReward);
 
         game.Driver.Tap(reward.ButtonDressUp!.Node);
         Assert.Equal(41, prefs.GetInt("SET_41", 0));
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !game.Curtain, 15));
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick && !game.Curtain, 15));
         Assert.False(track.Node.ActiveInHierarchy);
         Assert.Equal(41, game.Screens.DressUp.Controller.CurrentIdSetBeauty);
         Assert.Equal(0, prefs.GetInt("SET_41", -1));

@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Storage;
 using Velmo.Game.Collection;
@@ -23,20 +24,19 @@ internal sealed class CollectionGame : IDisposable
     public CollectionGame(InMemoryPrefs? prefs = null, DateTime? nowUtc = null, bool landHome = true)
     {
         game = new GameFixture(prefs, nowUtc ?? new DateTime(2026, 12, 20, 10, 0, 0, DateTimeKind.Utc));
-        game.World.MakeCurrent();
-        RoadContent.Register();
-        PlatformServices.Analytics = Analytics;
+        RoadContent.Register(game.World.Resources);
+        game.World.Services.Set<IAnalyticsService>(Analytics);
         if (landHome)
         {
-            ProgressFlags.TimeMakeUpDone = Math.Max(1, ProgressFlags.TimeMakeUpDone);
-            ProgressFlags.TimeStartGameLevel = Math.Max(1, ProgressFlags.TimeStartGameLevel);
-            DressUpController.PlayFirstTimeBv = false;
+            game.Context.Flags.TimeMakeUpDone = Math.Max(1, game.Context.Flags.TimeMakeUpDone);
+            game.Context.Flags.TimeStartGameLevel = Math.Max(1, game.Context.Flags.TimeStartGameLevel);
+            game.Context.Flags.MarkFirstLevelPlayed();
         }
 
         using (game.World.Deferred())
         {
             game.AddManager();
-            game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+            game.World.Services.Set(game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>());
             Screens = GameScreensBuilder.Build(game.Canvas.Node);
         }
 
@@ -51,6 +51,12 @@ internal sealed class CollectionGame : IDisposable
     }
 
     public GameScreens Screens { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => game.World;
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Velmo.Game.Core.GameContext.Of(World);
 
     public CollectionScreens Collection => Screens.Collection;
 

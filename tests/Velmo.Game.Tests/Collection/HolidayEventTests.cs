@@ -26,14 +26,14 @@ public sealed class HolidayEventTests
     {
         var wall = new Engine.Timing.FixedWallClock(DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc), TimeZoneInfo.Utc);
         using var world = Support.TestWorld.New(new InMemoryPrefs(), wall);
-        world.MakeCurrent();
-        Resources.Register(new DictionaryResourceProvider().Add(HolidayEvent.ResourcePath, new HolidayEvent(
+        world.Resources.Register(new DictionaryResourceProvider().Add(HolidayEvent.ResourcePath, new HolidayEvent(
             authoredYear is { } y ? new DateTime(y, 12, 13, 0, 0, 0) : null,
             authoredYear is { } z ? new DateTime(z, 12, 28, 23, 59, 59) : null,
             [])));
-        Assert.Equal(on, HolidayEventPopup.InTimeEvent());
-        Assert.Equal(on, TunableSettings.ActiveEventHoliday);
-        Assert.Equal(on, HolidayEventPopup.CalculateTimeEvent().Length > 0);
+        var context = Velmo.Game.Core.GameContext.Of(world);
+        Assert.Equal(on, context.Holiday.InTimeEvent());
+        Assert.Equal(on, context.Tunables.ActiveEventHoliday);
+        Assert.Equal(on, context.Holiday.TimeLeftText().Length > 0);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class HolidayEventTests
     [InlineData(-5, "0d:0h:0m")]
     public void The_time_left_reads_days_hours_minutes_without_leading_zeros(long seconds, string text)
     {
-        Assert.Equal(text, HolidayEventPopup.FormatTime(seconds));
+        Assert.Equal(text, HolidayWindow.FormatTime(seconds));
     }
 
     [Theory]
@@ -66,17 +66,17 @@ public sealed class HolidayEventTests
     public void A_finished_level_adds_one_point_and_a_reached_reward_opens_the_popup(int before, string reward, string shown, string after, bool opens)
     {
         using var game = new CollectionGame();
-        HolidayEventPopup.CountPointEvent = before;
+        game.Context.HolidayPoints.CountPointEvent = before;
         var widget = ShowResultWidget(game);
 
         widget.ActiveProgress();
         Assert.True(widget.IsShown);
         Assert.Equal(reward, widget.TextIndexReward!.Text);
         Assert.Equal(shown, widget.TextProgress!.Text);
-        Assert.Equal(before + 1, HolidayEventPopup.CountPointEvent);
+        Assert.Equal(before + 1, game.Context.HolidayPoints.CountPointEvent);
 
         widget.ActiveProgress(); // the same showing: no second point
-        Assert.Equal(before + 1, HolidayEventPopup.CountPointEvent);
+        Assert.Equal(before + 1, game.Context.HolidayPoints.CountPointEvent);
 
         game.Driver.Step(0.6);
         Assert.Equal(after, widget.TextProgress.Text);
@@ -97,7 +97,7 @@ public sealed class HolidayEventTests
         widget.ActiveProgress();
         game.Driver.Step(1.5);
         Assert.False(widget.IsShown);
-        Assert.Equal(Math.Min(stored, 26), HolidayEventPopup.CountPointEvent);
+        Assert.Equal(Math.Min(stored, 26), game.Context.HolidayPoints.CountPointEvent);
         Assert.False(game.Collection.Holiday.IsShown);
     }
 
@@ -108,7 +108,7 @@ public sealed class HolidayEventTests
         game.Tap(game.Screens.Home.ButtonDressUp!.Node);
         PlayLevel(game);
         Assert.True(game.Driver.StepUntil(() => game.Screens.Result.ExitsShown, 40));
-        Assert.Equal(1, HolidayEventPopup.CountPointEvent);
+        Assert.Equal(1, game.Context.HolidayPoints.CountPointEvent);
         Assert.True(game.Collection.HolidayWidget.IsShown);
         game.Driver.Step(0.6);
         Assert.Equal("1/2", game.Collection.HolidayWidget.TextProgress!.Text);
@@ -170,7 +170,7 @@ public sealed class HolidayEventTests
         game.Tap(reward.ButtonOk!.Node);
         Assert.True(game.Driver.StepUntil(() => !reward.IsShown, 3));
         Assert.Equal(1, steps);
-        Assert.Equal(6, HolidayEventPopup.CountPointEvent);
+        Assert.Equal(6, game.Context.HolidayPoints.CountPointEvent);
         Assert.True(popup.IsShown);
 
         // Reopened, the claimed reward shows its tick and no claim button; the next one is still claimable.
@@ -196,7 +196,7 @@ public sealed class HolidayEventTests
         Assert.All(shown, b => Assert.Equal(on, b.ShowsHoliday));
 
         game.Tap(game.Screens.Home.ButtonDressUp!.Node);
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !game.Curtain, 15));
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick && !game.Curtain, 15));
         Assert.Equal(on, c.GameplayHolidayButton.IsShown);
         Assert.Equal(on, game.Screens.DressUp.Root.Find("Backdrop")!.GetComponent<HolidayBackground>()!.ShowsHoliday);
         if (on)
@@ -213,7 +213,7 @@ public sealed class HolidayEventTests
         prefs.SetInt("REMOVE_ADS", 1);
         using var game = new CollectionGame(prefs);
         game.Tap(game.Screens.Home.ButtonDressUp!.Node);
-        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !game.Curtain, 15));
+        Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick && !game.Curtain, 15));
         Assert.False(game.Screens.DressUp.RemoveAds.Node.ActiveSelf);
         Assert.True(game.Collection.GameplayHolidayButton.IsShown);
 
@@ -243,11 +243,11 @@ public sealed class HolidayEventTests
         var screen = game.Screens.DressUp;
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(game.Driver.StepUntil(() => OptionCard.CanPick && !game.Curtain && screen.Left.Node.ActiveInHierarchy && screen.Left.Node.Rect.LocalScale.X > 0.98f, 15));
-            var serial = OptionCard.OfferSerial;
+            Assert.True(game.Driver.StepUntil(() => game.Context.DressUp.CanPick && !game.Curtain && screen.Left.Node.ActiveInHierarchy && screen.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            var serial = game.Context.DressUp.OfferSerial;
             var card = screen.Left.Ads ? screen.Right : screen.Left;
             game.Driver.Tap(card.Node);
-            Assert.True(game.Driver.StepUntil(() => OptionCard.OfferSerial != serial || game.Screens.Result.Node.ActiveInHierarchy, 15));
+            Assert.True(game.Driver.StepUntil(() => game.Context.DressUp.OfferSerial != serial || game.Screens.Result.Node.ActiveInHierarchy, 15));
         }
 
         Assert.True(game.Driver.StepUntil(() => game.Screens.Result.Node.ActiveInHierarchy, 10));

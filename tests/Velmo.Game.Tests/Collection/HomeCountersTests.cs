@@ -23,11 +23,11 @@ public sealed class HomeCountersTests
 
         if (counter == "HeartCounter")
         {
-            HeartData.AddHeart(12380);
+            game.Context.Hearts.AddHeart(12380);
         }
         else
         {
-            MoneyData.AddMoney(12380);
+            game.Context.Money.AddMoney(12380);
         }
 
         game.Driver.Step(0.2);

@@ -31,9 +31,9 @@ public sealed class ProfileTests
             Type(game, "Stella Star\u0007s");
             game.Driver.Key(Key.Enter);
 
-            Assert.Equal("Stella Stars", ProfileData.NameCharacter);
-            Assert.Equal(12, ProfileData.NameCharacter.Length);
-            Assert.Equal("Stella St...", NameText.ForPlate(ProfileData.NameCharacter));
+            Assert.Equal("Stella Stars", game.Context.Profile.NameCharacter);
+            Assert.Equal(12, game.Context.Profile.NameCharacter.Length);
+            Assert.Equal("Stella St...", NameText.ForPlate(game.Context.Profile.NameCharacter));
 
             game.Tap(profile.Node.FindDeep("ButtonOK"));
             Assert.True(game.Driver.StepUntil(() => !profile.Node.ActiveSelf, 3));
@@ -70,7 +70,7 @@ public sealed class ProfileTests
         }
 
         game.Driver.Key(Key.Enter);
-        Assert.Equal("Player", ProfileData.NameCharacter);
+        Assert.Equal("Player", game.Context.Profile.NameCharacter);
         Assert.Equal("Player", profile.InputField.Text);
     }
 
@@ -88,18 +88,18 @@ public sealed class ProfileTests
 
             game.Ads.Watch = false;
             game.Tap(locked.Node);
-            Assert.Equal(1, ProfileData.IdAvatar);
+            Assert.Equal(1, game.Context.Profile.IdAvatar);
             Assert.True(locked.IsHasAds);
 
             game.Tap(profile.ListButtonAvatar[2].Node);
-            Assert.Equal(3, ProfileData.IdAvatar);
+            Assert.Equal(3, game.Context.Profile.IdAvatar);
             Assert.Equal([RewardFor.PickAdsAvatar], game.Ads.Shown);
 
             game.Ads.Watch = true;
             game.Tap(locked.Node);
-            Assert.Equal(9, ProfileData.IdAvatar);
+            Assert.Equal(9, game.Context.Profile.IdAvatar);
             Assert.Equal(1, prefs.GetInt("REMOVE_ADS_AVATAR_9", 0));
-            Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>("Avatar/9"), profile.CurrentAvatar!.Sprite);
+            Assert.Same(game.World.Resources.Load<Engine.Rendering.Sprite>("Avatar/9"), profile.CurrentAvatar!.Sprite);
         }
 
         using (var game = new CollectionGame(prefs.Reopen()))
@@ -118,7 +118,7 @@ public sealed class ProfileTests
         using var game = new CollectionGame(prefs);
         var profile = OpenProfile(game);
         Assert.Same(profile.ListButtonAvatar[0], profile.OldButtonClick);
-        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>("Avatar/1"), profile.CurrentAvatar!.Sprite);
+        Assert.Same(game.World.Resources.Load<Engine.Rendering.Sprite>("Avatar/1"), profile.CurrentAvatar!.Sprite);
     }
 
     private static ProfilePanel OpenProfile(CollectionGame game)

@@ -45,13 +45,13 @@ public sealed class SkinScreenTests
             Assert.Equal([RewardFor.PickAdsSkin], game.Ads.Shown);
             Assert.True(locked.IsHasAds);
             Assert.True(locked.Ads!.ActiveSelf);
-            Assert.Equal(1, HomeModel.IDSKIN);
+            Assert.Equal(1, game.Context.Profile.SkinId);
             Assert.False(prefs.HasKey("REMOVE_ADS_SKIN_5"));
 
             game.Ads.Watch = true;
             game.Tap(locked.Node);
             Assert.Equal(1, prefs.GetInt("REMOVE_ADS_SKIN_5", 0));
-            Assert.Equal(5, HomeModel.IDSKIN);
+            Assert.Equal(5, game.Context.Profile.SkinId);
             Assert.Same(locked, skins.OldButtonClick);
             Assert.False(locked.Ads.ActiveSelf);
             Assert.Contains("Skin/5", game.Screens.Home.Character!.WornSkins);
@@ -61,7 +61,7 @@ public sealed class SkinScreenTests
             Assert.Same(game.Screens.Home.PosCharacterAtHome, game.Screens.Home.Character.Node.Parent);
 
             game.Tap(game.Screens.Home.ButtonDressUp!.Node);
-            Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick, 15));
+            Assert.True(game.Driver.StepUntil(() => game.Screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick, 15));
             Assert.Equal(5, game.Screens.DressUp.Character.DataCharacter.IdSkin);
         }
 
@@ -75,7 +75,7 @@ public sealed class SkinScreenTests
             game.Tap(skins.ListButtonSkin[2].Node);
             game.Tap(skins.ListButtonSkin[4].Node);
             Assert.Empty(game.Ads.Shown);
-            Assert.Equal(5, HomeModel.IDSKIN);
+            Assert.Equal(5, game.Context.Profile.SkinId);
         }
     }
 

@@ -23,11 +23,11 @@ public sealed class MoneyFlowTests
 
         game.World.Clock.TimeScale = 0; // a paused game still earns
         game.Driver.Step(1.0);
-        Assert.Equal(150, MoneyData.Money);
+        Assert.Equal(150, game.Context.Money.Amount);
 
         manager.UseBoostX2Money();
         game.Driver.Step(1.0);
-        Assert.Equal(450, MoneyData.Money);
+        Assert.Equal(450, game.Context.Money.Amount);
         Assert.Equal(300, shown[^1]);
 
         game.Driver.Step(59.5);
@@ -58,9 +58,9 @@ public sealed class MoneyFlowTests
         manager.IsClubScreenActive = () => true;
         game.Driver.Tap(HeadlessCenter(area));
         manager.BoostAutoClick();
-        var before = MoneyData.Money;
+        var before = game.Context.Money.Amount;
         game.Driver.Step(3.0);
-        var payouts = (MoneyData.Money - before - 3 * 100) / 100;
+        var payouts = (game.Context.Money.Amount - before - 3 * 100) / 100;
         Assert.InRange(payouts, 19, 21);
     }
 
@@ -87,7 +87,7 @@ public sealed class MoneyFlowTests
             game.Driver.Release(point);
         }
 
-        Assert.True(pays == (MoneyData.Money == 100), $"{name}: money {MoneyData.Money}");
+        Assert.True(pays == (game.Context.Money.Amount == 100), $"{name}: money {game.Context.Money.Amount}");
     }
 
     [Fact]
@@ -109,34 +109,34 @@ public sealed class MoneyFlowTests
 
         Assert.Equal([5, 6], asked);
 
-        var moneyBefore = MoneyData.Money;
+        var moneyBefore = game.Context.Money.Amount;
         var button = game.Canvas.Node.CreateChild("button");
         button.Layer = 5;
         button.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
         button.AddComponent<Image>();
         game.Driver.Step(0.5);
         game.Driver.Tap(point);
-        Assert.Equal(moneyBefore, MoneyData.Money);
+        Assert.Equal(moneyBefore, game.Context.Money.Amount);
     }
 
     [Fact]
     public void Spending_the_exact_amount_held_is_refused_and_money_never_wraps()
     {
         using var game = new GameFixture();
-        MoneyData.Money = 100;
+        game.Context.Money.Amount = 100;
         var done = false;
-        MoneyData.UseMoney(100, () => done = true);
+        game.Context.Money.UseMoney(100, () => done = true);
         Assert.False(done);
-        Assert.Equal(100, MoneyData.Money);
-        Assert.Equal("Not Enough Money!", Toast.LastMessage);
+        Assert.Equal(100, game.Context.Money.Amount);
+        Assert.Equal("Not Enough Money!", game.Context.Toast.LastMessage);
 
-        MoneyData.UseMoney(99, () => done = true);
+        game.Context.Money.UseMoney(99, () => done = true);
         Assert.True(done);
-        Assert.Equal(1, MoneyData.Money);
+        Assert.Equal(1, game.Context.Money.Amount);
 
-        MoneyData.Money = int.MaxValue - 10;
-        MoneyData.AddMoney(100);
-        Assert.Equal(int.MaxValue, MoneyData.Money);
+        game.Context.Money.Amount = int.MaxValue - 10;
+        game.Context.Money.AddMoney(100);
+        Assert.Equal(int.MaxValue, game.Context.Money.Amount);
     }
 
     [Theory]

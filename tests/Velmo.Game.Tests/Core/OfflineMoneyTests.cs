@@ -31,7 +31,7 @@ public sealed class OfflineMoneyTests
         var manager = PlacedDancers(game, 4, stamp.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(expected == manager.GetMoneyOffLine(), name);
-        Assert.Equal(expected, MoneyData.Money);
+        Assert.Equal(expected, game.Context.Money.Amount);
     }
 
     [Theory]

@@ -12,23 +12,23 @@ public sealed class SettingsTests
     public void Fresh_install_defaults()
     {
         using var game = new GameFixture();
-        Assert.Equal(20, TunableSettings.AdsInterval);
-        Assert.Equal(30, TunableSettings.TargetFrameRate);
-        Assert.Equal(1000000, TunableSettings.PriceStage1);
-        Assert.Equal(10000000, TunableSettings.PriceStage2);
-        Assert.True(TunableSettings.ResumeAds);
-        Assert.True(TunableSettings.ShowOpenAdResume);
-        Assert.True(TunableSettings.RatingPopup);
-        Assert.True(TunableSettings.ShowOpenAds);
-        Assert.True(TunableSettings.ActiveEventHolidayFlag);
-        Assert.False(TunableSettings.LockShowInterstitialBeforeLevel2);
-        Assert.False(TunableSettings.ShowOpenAdsFirstOpen);
-        Assert.False(TunableSettings.RemoveRewardAdFirstOpenLevel);
-        Assert.False(TunableSettings.ShowCollapsibleBanner);
-        Assert.Equal(0, TunableSettings.OrderItemIndex);
-        Assert.True(ProgressFlags.FirstUser);
-        Assert.False(ProgressFlags.Set24 || ProgressFlags.Set25 || ProgressFlags.Set26 || ProgressFlags.Set27 || ProgressFlags.Set28);
-        Assert.Equal(0, ProgressFlags.TimeMakeUpDone);
+        Assert.Equal(20, game.Context.Tunables.AdsInterval);
+        Assert.Equal(30, game.Context.Tunables.TargetFrameRate);
+        Assert.Equal(1000000, game.Context.Tunables.PriceStage1);
+        Assert.Equal(10000000, game.Context.Tunables.PriceStage2);
+        Assert.True(game.Context.Tunables.ResumeAds);
+        Assert.True(game.Context.Tunables.ShowOpenAdResume);
+        Assert.True(game.Context.Tunables.RatingPopup);
+        Assert.True(game.Context.Tunables.ShowOpenAds);
+        Assert.True(game.Context.Tunables.ActiveEventHolidayFlag);
+        Assert.False(game.Context.Tunables.LockShowInterstitialBeforeLevel2);
+        Assert.False(game.Context.Tunables.ShowOpenAdsFirstOpen);
+        Assert.False(game.Context.Tunables.RemoveRewardAdFirstOpenLevel);
+        Assert.False(game.Context.Tunables.ShowCollapsibleBanner);
+        Assert.Equal(0, game.Context.Tunables.OrderItemIndex);
+        Assert.True(game.Context.Flags.FirstUser);
+        Assert.False(game.Context.Flags.Set24 || game.Context.Flags.Set25 || game.Context.Flags.Set26 || game.Context.Flags.Set27 || game.Context.Flags.Set28);
+        Assert.Equal(0, game.Context.Flags.TimeMakeUpDone);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class SettingsTests
     {
         using var game = new GameFixture();
         game.Prefs.SetInt(key, stored);
-        var value = key == "RESUME_ADS" ? TunableSettings.ResumeAds : TunableSettings.LockShowInterstitialBeforeLevel2;
+        var value = key == "RESUME_ADS" ? game.Context.Tunables.ResumeAds : game.Context.Tunables.LockShowInterstitialBeforeLevel2;
         Assert.Equal(expected, value);
     }
 
@@ -59,10 +59,10 @@ public sealed class SettingsTests
         game.Prefs.SetInt(key, stored);
         var value = key switch
         {
-            "ADS_INTERVAL" => TunableSettings.AdsInterval,
-            "TARGET_FRAME_RATE" => TunableSettings.TargetFrameRate,
-            "PRICE_STAGE_1" => TunableSettings.PriceStage1,
-            _ => TunableSettings.PriceStage2,
+            "ADS_INTERVAL" => game.Context.Tunables.AdsInterval,
+            "TARGET_FRAME_RATE" => game.Context.Tunables.TargetFrameRate,
+            "PRICE_STAGE_1" => game.Context.Tunables.PriceStage1,
+            _ => game.Context.Tunables.PriceStage2,
         };
         Assert.Equal(expected, value);
     }
@@ -71,12 +71,12 @@ public sealed class SettingsTests
     public void First_user_and_holiday_sets_are_presence_flags()
     {
         using var game = new GameFixture();
-        ProgressFlags.FirstUser = true;
-        Assert.False(ProgressFlags.FirstUser);
-        ProgressFlags.Set26 = false;
-        Assert.True(ProgressFlags.Set26);
-        Assert.True(ProgressFlags.IsHolidaySetOwned(26));
-        Assert.False(ProgressFlags.IsHolidaySetOwned(27));
+        game.Context.Flags.FirstUser = true;
+        Assert.False(game.Context.Flags.FirstUser);
+        game.Context.Flags.Set26 = false;
+        Assert.True(game.Context.Flags.Set26);
+        Assert.True(game.Context.Flags.IsHolidaySetOwned(26));
+        Assert.False(game.Context.Flags.IsHolidaySetOwned(27));
     }
 
     [Fact]
@@ -84,11 +84,11 @@ public sealed class SettingsTests
     {
         using var game = new GameFixture();
         Assert.False(game.Prefs.HasKey("BACK_GROUND_HOME"));
-        var first = TunableSettings.BackGroundHome;
+        var first = game.Context.Tunables.BackGroundHome;
         Assert.True(game.Prefs.HasKey("BACK_GROUND_HOME"));
         for (var i = 0; i < 20; i++)
         {
-            Assert.Equal(first, TunableSettings.BackGroundHome);
+            Assert.Equal(first, game.Context.Tunables.BackGroundHome);
         }
     }
 
@@ -101,13 +101,13 @@ public sealed class SettingsTests
         using var game = new GameFixture();
         var a = new CategoryOrder { OrderItem = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face] };
         var b = new CategoryOrder { OrderItem = [Kind.Face, Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Shoe, Kind.Accessory] };
-        Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
-        TunableSettings.OrderItemIndex = orderItem;
-        var chosen = TunableSettings.CurrentOrder;
+        game.World.Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", a).Add("OrderItem B", b));
+        game.Context.Tunables.OrderItemIndex = orderItem;
+        var chosen = game.Context.Tunables.CurrentOrder;
         Assert.Same(expected == "A" ? a : b, chosen);
 
-        TunableSettings.OrderItemIndex = orderItem == 0 ? 1 : 0;
-        Assert.Same(chosen, TunableSettings.CurrentOrder);
+        game.Context.Tunables.OrderItemIndex = orderItem == 0 ? 1 : 0;
+        Assert.Same(chosen, game.Context.Tunables.CurrentOrder);
     }
 
     [Fact]

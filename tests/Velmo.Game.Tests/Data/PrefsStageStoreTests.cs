@@ -10,7 +10,7 @@ public sealed class PrefsStageStoreTests
     {
         using (var game = new GameFixture())
         {
-            var state = new StageState(new PrefsStageStore());
+            var state = new StageState(new PrefsStageStore(game.Prefs));
             Assert.Equal("""{"dataStage":[{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}""",
                 game.Prefs.Reopen().GetString(StageState.KeySaveDataStage));
             Assert.True(state.CheckCanShowMoreDancer(0));
@@ -19,7 +19,7 @@ public sealed class PrefsStageStoreTests
         using (var game = new GameFixture())
         {
             game.Prefs.SetString(StageState.KeySaveDataStage, "garbage");
-            var state = new StageState(new PrefsStageStore());
+            var state = new StageState(new PrefsStageStore(game.Prefs));
             Assert.Equal(3, state.DataStageSave.DataStage.Length);
             Assert.Equal("garbage", game.Prefs.GetString(StageState.KeySaveDataStage + "_BAK"));
         }

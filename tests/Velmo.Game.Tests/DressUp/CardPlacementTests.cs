@@ -37,8 +37,8 @@ public sealed class CardPlacementTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(3, [2, 3], [.. locks]), rewardSets: [3]);
         if (removeAdsFirstLevel)
         {
-            TunableSettings.RemoveRewardAdFirstOpenLevel = true;
-            ProgressFlags.TimeStartGameLevel = 1; // one level started before this one
+            fx.Context.Tunables.RemoveRewardAdFirstOpenLevel = true;
+            fx.Context.Flags.TimeStartGameLevel = 1; // one level started before this one
         }
 
         if (rewardSet != 0)
@@ -63,10 +63,10 @@ public sealed class CardPlacementTests
     {
         var locks = DressUpFixture.Order.Select(k => (2, k)).ToArray();
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2], locks));
-        TunableSettings.RemoveRewardAdFirstOpenLevel = true;
-        ProgressFlags.TimeStartGameLevel = 1;
+        fx.Context.Tunables.RemoveRewardAdFirstOpenLevel = true;
+        fx.Context.Flags.TimeStartGameLevel = 1;
         fx.Start();
-        Assert.Equal(2, ProgressFlags.TimeStartGameLevel);
+        Assert.Equal(2, fx.Context.Flags.TimeStartGameLevel);
         for (var i = 0; i < 6; i++)
         {
             fx.WaitForPair();

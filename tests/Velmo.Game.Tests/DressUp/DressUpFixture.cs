@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Skeletal;
@@ -38,13 +39,13 @@ internal sealed class DressUpFixture : IDisposable
 
         provider.Add("Skeletons/sheep", new SkeletonDataAsset(Mascot()));
         provider.Add("Skeletons/character", new SkeletonDataAsset(Model()));
-        Resources.Register(provider);
-        TunableSettings.OrderItemIndex = 0;
-        TunableSettings.RemoveRewardAdFirstOpenLevel = false;
-        TunableSettings.ShowAdsVersus = false;
+        Game.World.Resources.Register(provider);
+        Game.Context.Tunables.OrderItemIndex = 0;
+        Game.Context.Tunables.RemoveRewardAdFirstOpenLevel = false;
+        Game.Context.Tunables.ShowAdsVersus = false;
         if (firstLevelDone)
         {
-            DressUpController.PlayFirstTimeBv = true;
+            Game.Context.Flags.MarkFirstLevelPlayed();
         }
 
         Manager = Game.AddManager();
@@ -66,6 +67,12 @@ internal sealed class DressUpFixture : IDisposable
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => Game.World;
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public VelmoManager Manager { get; }
 
@@ -112,7 +119,7 @@ internal sealed class DressUpFixture : IDisposable
     public void WaitForPair()
     {
         var ok = Game.Driver.StepUntil(() =>
-            OptionCard.CanPick && Screen.Left.Node.ActiveInHierarchy && Screen.Right.Node.ActiveInHierarchy &&
+            Context.DressUp.CanPick && Screen.Left.Node.ActiveInHierarchy && Screen.Right.Node.ActiveInHierarchy &&
             Screen.Left.Node.Rect.LocalScale.X > 0.99f && Screen.Right.Node.Rect.LocalScale.X > 0.99f, 10);
         Assert.True(ok, "the pair was never offered");
     }

@@ -11,7 +11,7 @@ public sealed class FirstLevelTests
         // set 1 plain, set 17 beauty, like the shipped first-play pair; one other set of each kind to draw from
         var items = DressUpFixture.Sets(18, beauty: [17, 18]);
         using var fx = new DressUpFixture(items, new FirstLevelSets { Set1 = 1, Set2 = 17 }, firstLevelDone: false);
-        Assert.True(DressUpController.PlayFirstTimeBv);
+        Assert.True(fx.Context.Flags.FirstLevelAhead);
         fx.Start();
         Assert.False(fx.Screen.Home.Node.ActiveSelf); // the very first level cannot be left
 
@@ -28,7 +28,7 @@ public sealed class FirstLevelTests
             var card = (i % 2 == 0) == (fx.Screen.Left.Id == 17) ? fx.Screen.Left : fx.Screen.Right;
             picked[kind] = card.Id;
             fx.Tap(card);
-            Assert.False(OptionCard.CanPick); // the other card can no longer be taken
+            Assert.False(fx.Context.DressUp.CanPick); // the other card can no longer be taken
             fx.WaitForPlacements(i + 1);
         }
 
@@ -38,7 +38,7 @@ public sealed class FirstLevelTests
         var look = fx.Screen.Character.DataCharacter;
         Assert.All(DressUpFixture.Order, k => Assert.Equal(picked[k], look.Get(k)));
         Assert.True(fx.Game.Prefs.HasKey("PLAY_FIRST_TIME_BV"));
-        Assert.False(DressUpController.PlayFirstTimeBv);
+        Assert.False(fx.Context.Flags.FirstLevelAhead);
 
         // with no result screen yet the look is saved and the next level starts with a fresh record
         Assert.True(fx.Game.Driver.StepUntil(() => fx.Controller.LevelRunning, 5));

@@ -40,7 +40,7 @@ public sealed class LockedCardTests
         fx.Game.Driver.Step(5);
 
         Assert.Equal(0, fx.Placements);
-        Assert.True(OptionCard.CanPick);
+        Assert.True(fx.Context.DressUp.CanPick);
         Assert.True(fx.Screen.Left.Node.ActiveInHierarchy && fx.Screen.Right.Node.ActiveInHierarchy);
         Assert.Equal(Kind.Hair, fx.Controller.CurrentKind);
         Assert.Equal(0, fx.Manager.AdsCount);

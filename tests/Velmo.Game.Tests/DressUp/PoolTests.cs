@@ -54,7 +54,7 @@ public sealed class PoolTests
 
         for (var i = 0; i < claims; i++)
         {
-            ViewRewardSets.Shared.ClaimSet(3);
+            fx.Context.ViewRewards.ClaimSet(3);
         }
 
         Assert.Equal([2, 3], fx.Controller.ListSetBeautyCurrent);

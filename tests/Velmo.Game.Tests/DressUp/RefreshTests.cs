@@ -12,11 +12,11 @@ public sealed class RefreshTests
         using var fx = new DressUpFixture(DressUpFixture.Sets(4, [3, 4]));
         fx.Start();
         fx.WaitForPair();
-        var serial = OptionCard.OfferSerial;
+        var serial = fx.Context.DressUp.OfferSerial;
         fx.Tap(fx.Screen.Right);
         fx.Game.Driver.Step(0.5);
         fx.Screen.Channels.RefreshItem.Raise(); // e.g. a special offer's refresh arriving mid-pick
-        Assert.Equal(serial, OptionCard.OfferSerial);
+        Assert.Equal(serial, fx.Context.DressUp.OfferSerial);
 
         fx.WaitForPlacements(1);
         for (var i = 1; i < 6; i++)
@@ -42,15 +42,15 @@ public sealed class RefreshTests
         Assert.Empty(fx.Ads.Requests);
 
         fx.WaitForPair();
-        var serial = OptionCard.OfferSerial;
+        var serial = fx.Context.DressUp.OfferSerial;
         fx.Game.Driver.Tap(fx.Screen.Refresh.Node);
         var request = Assert.Single(fx.Ads.Requests);
         Assert.Equal(RewardFor.RefreshItem, request.Purpose);
         fx.Ads.Deliver(0);
 
-        Assert.Equal(serial + 1, OptionCard.OfferSerial);
+        Assert.Equal(serial + 1, fx.Context.DressUp.OfferSerial);
         Assert.Equal(Kind.Hair, fx.Controller.CurrentKind);
-        Assert.False(DressUpController.PlayFirstTimeBv);
+        Assert.False(fx.Context.Flags.FirstLevelAhead);
         fx.WaitForPair();
         Assert.Equal(0, fx.Placements);
     }

@@ -16,10 +16,10 @@ public sealed class TutorialTests
         {
             var hand = fx.Screen.Tutorial!.Find("Hand")!;
             Assert.True(hand.ActiveInHierarchy);
-            Assert.True(ProgressFlags.FirstUser); // up behind the loading bar, not seen yet
+            Assert.True(fx.Context.Flags.FirstUser); // up behind the loading bar, not seen yet
             fx.Start();
             fx.WaitForPair();
-            Assert.False(ProgressFlags.FirstUser);
+            Assert.False(fx.Context.Flags.FirstUser);
             Assert.True(hand.ActiveInHierarchy);
             Assert.False(fx.Screen.Refresh.Node.ActiveSelf);
 
@@ -51,10 +51,10 @@ public sealed class TutorialTests
             Assert.True(fx.Game.Driver.StepUntil(() => fx.Screen.Left.Node.ActiveInHierarchy && fx.Screen.Right.Node.ActiveInHierarchy, 10));
 
             // The pop-in frame leaves the store alone; the next one writes the hint down.
-            Assert.True(ProgressFlags.FirstUser);
+            Assert.True(fx.Context.Flags.FirstUser);
             Assert.False(prefs.HasKey("FIRST_USER"));
             fx.Game.Driver.Frame();
-            Assert.False(ProgressFlags.FirstUser);
+            Assert.False(fx.Context.Flags.FirstUser);
             Assert.True(prefs.HasKey("FIRST_USER"));
         }
 
@@ -84,14 +84,14 @@ public sealed class TutorialTests
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(2, [2]));
         var analytics = new FakeAnalytics();
-        PlatformServices.Analytics = analytics;
-        fx.Game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+        fx.Game.World.Services.Set<IAnalyticsService>(analytics);
+        fx.Game.World.Services.Set(fx.Game.World.CreateNode("Analytics").AddComponent<AnalyticsSender>());
         fx.Game.Driver.Frame();
         analytics.FinishCheck(DependencyStatus.Available);
-        ProgressFlags.TimeStartGameLevel = before;
+        fx.Context.Flags.TimeStartGameLevel = before;
         fx.Start();
 
-        Assert.Equal(after, ProgressFlags.TimeStartGameLevel);
+        Assert.Equal(after, fx.Context.Flags.TimeStartGameLevel);
         var starts = analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("start_level_", StringComparison.Ordinal));
         Assert.Equal(reported is null ? [] : [reported], starts);
     }

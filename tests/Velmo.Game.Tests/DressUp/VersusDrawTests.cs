@@ -10,7 +10,7 @@ public sealed class VersusDrawTests
     public void Topic_three_draws_beauty_5_or_6_and_a_plain_set_outside_the_topic()
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(12, [2]));
-        DressUpController.VersusTopic = 3;
+        fx.Context.DressUp.VersusTopic = 3;
         try
         {
             var beauty = Enumerable.Range(0, 200).Select(_ => fx.Controller.GetIdSetBeautyTopicVersus()).ToHashSet();
@@ -20,7 +20,7 @@ public sealed class VersusDrawTests
         }
         finally
         {
-            DressUpController.VersusTopic = 1;
+            fx.Context.DressUp.VersusTopic = 1;
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class VersusDrawTests
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(12, [2]));
         fx.Game.Prefs.SetInt("PLAY_FIRST_TIME_PK", 1);
-        TunableSettings.ShowAdsVersus = false;
+        fx.Context.Tunables.ShowAdsVersus = false;
         var c = fx.Controller;
         c.CurrentIdSetBeauty = 6;
         c.CurrentIdSetUgly = 9;
@@ -58,7 +58,7 @@ public sealed class VersusDrawTests
     public void A_versus_match_offers_the_topic_items_and_the_bot_builds_a_whole_look()
     {
         using var fx = new DressUpFixture(DressUpFixture.Sets(12, [2]));
-        DressUpController.VersusTopic = 2;
+        fx.Context.DressUp.VersusTopic = 2;
         try
         {
             fx.Screen.Panel.StartDressUpVersus();
@@ -76,7 +76,7 @@ public sealed class VersusDrawTests
         }
         finally
         {
-            DressUpController.VersusTopic = 1;
+            fx.Context.DressUp.VersusTopic = 1;
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed class HomeScreenTests : IDisposable
         Restart();
         var home = Start();
 
-        Assert.Equal(3, HomeModel.IDSKIN);
+        Assert.Equal(3, fx.Context.Profile.SkinId);
         Assert.Equal("Skin/3", home.Character!.WornSkins[^1]);
     }
 
@@ -63,7 +63,7 @@ public sealed class HomeScreenTests : IDisposable
     public void A_skin_chosen_over_an_album_look_is_stored_with_the_look()
     {
         var home = Start();
-        EventDispatcher.Instance.PostEvent(EventId.DoneAlbum, new LookData { IdHair = 9, IdSkin = 2 });
+        fx.World.Services.Get<EventDispatcher>().PostEvent(EventId.DoneAlbum, new LookData { IdHair = 9, IdSkin = 2 });
         home.Character!.SetNewSkin(5);
 
         Restart();
@@ -71,7 +71,7 @@ public sealed class HomeScreenTests : IDisposable
 
         Assert.Equal(9, again.Character!.GetDataCharacter()!.IdHair);
         Assert.Equal(5, again.Character.GetDataCharacter()!.IdSkin);
-        Assert.Equal(5, HomeModel.IDSKIN);
+        Assert.Equal(5, fx.Context.Profile.SkinId);
         Assert.Contains("Hair/9", again.Character.WornSkins);
     }
 
@@ -126,7 +126,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(home.BackgroundSkin!.ActiveSelf);
         Assert.Equal(before, model.Rect.Position);
 
-        EventDispatcher.Instance.PostEvent(EventId.DoneChangeSkin, null);
+        fx.World.Services.Get<EventDispatcher>().PostEvent(EventId.DoneChangeSkin, null);
         Assert.Same(home.PosCharacterAtHome, model.Parent);
         Assert.False(home.BackgroundSkin.ActiveSelf);
         Assert.Equal(before, model.Rect.Position);
@@ -137,7 +137,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData(false)]
     public void The_same_player_always_sees_the_same_background(bool first)
     {
-        TunableSettings.BackGroundHome = first;
+        fx.Context.Tunables.BackGroundHome = first;
         var home = Start();
         Assert.Equal(first, home.Background1!.ActiveSelf);
         Assert.Equal(!first, home.Background2!.ActiveSelf);
@@ -156,16 +156,16 @@ public sealed class HomeScreenTests : IDisposable
     {
         Action? bought = null;
         var toasts = new List<string>();
-        Toast.Presenter = toasts.Add;
-        GameServices.Network = new FakeNetwork { IsOnline = online };
+        fx.Context.Toast.Presenter = toasts.Add;
+        fx.World.Services.Set<INetworkStatus>(new FakeNetwork { IsOnline = online });
         fx.Game.World.Services.Set<IHomeRoutes>(new FakeHomeRoutes { RemoveAds = cb => bought = cb });
         var ads = new Journal();
-        GameServices.Ads = ads;
+        fx.World.Services.Set<IAdRequests>(ads);
         int Cleared() => ads.Calls.Count(c => c == "resume-allow");
         var home = Start();
 
         fx.Game.Driver.Tap(home.ButtonRemoveAds!.Node);
-        Toast.Presenter = null;
+        fx.Context.Toast.Presenter = null;
         Assert.Equal(online ? [] : ["No Internet!"], toasts);
         Assert.NotNull(bought);
         fx.Step(1.5);

@@ -28,13 +28,13 @@ public sealed class TabletLayoutTests
     [InlineData(590f, 1000f, false, 1f, 1132.8f, 1920f)] // a phone wider than the authored canvas still keeps its height
     public void On_the_root_canvas_it_sets_the_match_and_refits(float w, float h, bool tablet, float match, float canvasW, float canvasH)
     {
-        var world = TestWorld.New();
+        using var world = TestWorld.New();
         var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
         canvas.Fit(new Vector2(w, h));
 
         var detect = canvas.Node.AddComponent<TabletLayout>();
 
-        Assert.Equal(tablet, TabletLayout.IsTabletNow);
+        Assert.Equal(tablet, detect.IsTabletNow);
         Assert.Equal(tablet, detect.IsTablet());
         Assert.Equal(match, canvas.Scaler.MatchWidthOrHeight);
         Assert.Equal(canvasW, canvas.Size.X, 1);
@@ -48,14 +48,14 @@ public sealed class TabletLayoutTests
     [InlineData(1536f, 2048f, 0f, 0f, true, 1f, 1440f, 1920f)] // minimised: the last shape stays
     public void A_resize_takes_the_test_and_the_match_again(float w, float h, float toW, float toH, bool tablet, float match, float canvasW, float canvasH)
     {
-        var world = TestWorld.New();
+        using var world = TestWorld.New();
         var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
         canvas.Fit(new Vector2(w, h));
-        canvas.Node.AddComponent<TabletLayout>();
+        var detect = canvas.Node.AddComponent<TabletLayout>();
 
         canvas.Fit(new Vector2(toW, toH));
 
-        Assert.Equal(tablet, TabletLayout.IsTabletNow);
+        Assert.Equal(tablet, detect.IsTabletNow);
         Assert.Equal(match, canvas.Scaler.MatchWidthOrHeight);
         Assert.Equal(canvasW, canvas.Size.X, 1);
         Assert.Equal(canvasH, canvas.Size.Y, 1);
@@ -64,7 +64,7 @@ public sealed class TabletLayoutTests
     [Fact]
     public void The_first_frame_hook_runs_once_after_the_first_frame()
     {
-        var world = TestWorld.New();
+        using var world = TestWorld.New();
         var canvas = world.CreateNode("Canvas").AddComponent<Canvas>();
         var calls = new List<long>();
         canvas.Node.AddComponent<TabletLayout>(d => d.AfterFirstFrame = () => calls.Add(world.Clock.FrameCount));
@@ -84,12 +84,10 @@ public sealed class TabletLayoutTests
     [Fact]
     public void Without_a_canvas_it_counts_as_a_phone()
     {
-        var world = TestWorld.New();
-        TabletLayout.IsTabletNow = true;
+        using var world = TestWorld.New();
+        var detect = world.CreateNode("Loose").AddComponent<TabletLayout>(d => d.IsTabletNow = true);
 
-        var detect = world.CreateNode("Loose").AddComponent<TabletLayout>();
-
-        Assert.False(TabletLayout.IsTabletNow);
+        Assert.False(detect.IsTabletNow);
         Assert.False(detect.IsTablet());
     }
 }

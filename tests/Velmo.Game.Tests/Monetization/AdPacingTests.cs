@@ -18,10 +18,10 @@ public sealed class AdPacingTests
     public void Interstitial_gate_follows_interval_lock_and_remove_ads(int interval, double clock, bool lockEarly, int levelsStarted, bool removeAds, bool shown)
     {
         using var fx = new MonetizationFixture();
-        TunableSettings.AdsInterval = interval;
-        TunableSettings.LockShowInterstitialBeforeLevel2 = lockEarly;
-        ProgressFlags.TimeStartGameLevel = levelsStarted;
-        PurchaseManager.RemoveAdsPack = removeAds;
+        fx.Context.Tunables.AdsInterval = interval;
+        fx.Context.Tunables.LockShowInterstitialBeforeLevel2 = lockEarly;
+        fx.Context.Flags.TimeStartGameLevel = levelsStarted;
+        fx.Context.Monetization.RemoveAds = removeAds;
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
 
@@ -95,7 +95,7 @@ public sealed class AdPacingTests
         using var fx = new MonetizationFixture();
         var adapter = new RecordingAds();
         var ads = fx.StartAds(adapter);
-        PurchaseManager.RemoveAdsPack = true;
+        fx.Context.Monetization.RemoveAds = true;
         fx.Driver.Step(30);
 
         ads.ShowInterstitial();
@@ -107,9 +107,9 @@ public sealed class AdPacingTests
         Assert.Equal(0, adapter.Interstitials);
         Assert.Equal(0, adapter.Banners);
         Assert.Equal([RewardFor.RefreshItem], adapter.Videos);
-        Assert.False(AdsManager.ShowMrecNetwork);
-        Assert.False(AdsManager.ShowNativeNetwork);
-        Assert.Equal(1, GameContext.Prefs.GetInt("show_mrec_admob", 1));
+        Assert.False(fx.Context.Monetization.ShowMrecNetwork);
+        Assert.False(fx.Context.Monetization.ShowNativeNetwork);
+        Assert.Equal(1, fx.Context.Prefs.GetInt("show_mrec_admob", 1));
     }
 
     [Fact]
@@ -117,10 +117,11 @@ public sealed class AdPacingTests
     {
         using var fx = new MonetizationFixture();
         var adapter = new RecordingAds();
+        var game = fx.Game.AddManager();
         fx.StartAds(adapter);
         fx.Driver.Step(20);
 
-        VelmoManager.Instance!.RequestInterstitial!();
+        game.RequestInterstitial!();
         fx.Driver.Step(2);
 
         Assert.Equal(1, adapter.Interstitials);
@@ -131,7 +132,7 @@ public sealed class AdPacingTests
     {
         using var fx = new MonetizationFixture();
         var ads = fx.StartAds();
-        AdsManager.AdsMediation = null;
+        ads.AdsMediation = null;
         var granted = 0;
         fx.Driver.Step(20);
 
@@ -164,9 +165,10 @@ public sealed class AdPacingTests
     {
         using var fx = new MonetizationFixture();
         var game = fx.Game.AddManager();
+        AdsManager ads;
         using (fx.World.Deferred())
         {
-            var ads = MonetizationSetup.AddManagers(fx.World.CreateNode("Managers"), fx.Game.Canvas.Node);
+            ads = MonetizationSetup.AddManagers(fx.World.CreateNode("Managers"), fx.Game.Canvas.Node);
             ads.InitMediation();
         }
 
@@ -176,7 +178,7 @@ public sealed class AdPacingTests
         game.RequestInterstitial!();
         fx.Driver.Step(2);
 
-        Assert.Same(MediationAdapter.Instance, AdsManager.AdsMediation);
+        Assert.Same(fx.World.Services.Get<MediationAdapter>(), ads.AdsMediation);
         Assert.NotNull(fx.World.FindObjectOfType<AdsLoadingPanel>(includeInactive: true));
         Assert.Single(fx.Mediation.Shows);
     }

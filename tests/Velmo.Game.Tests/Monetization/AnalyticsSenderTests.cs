@@ -24,13 +24,13 @@ public sealed class AnalyticsSenderTests
     public void Events_before_the_dependency_check_are_dropped_not_queued()
     {
         using var fx = new MonetizationFixture();
-        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+        var analytics = fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
 
-        AnalyticsSender.LogEvent("UI_Click_DressUp");
-        AnalyticsSender.LogShowInterstitial(3);
+        analytics.LogEvent("UI_Click_DressUp");
+        analytics.LogShowInterstitial(3);
         fx.Analytics.FinishCheck(DependencyStatus.Available);
-        AnalyticsSender.LogEvent("win_level_1");
+        analytics.LogEvent("win_level_1");
 
         Assert.Equal(["win_level_1"], fx.Analytics.Events.Select(e => e.Name));
     }
@@ -39,11 +39,11 @@ public sealed class AnalyticsSenderTests
     public void An_unavailable_service_stays_off_for_the_run()
     {
         using var fx = new MonetizationFixture();
-        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+        var analytics = fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
         fx.Analytics.FinishCheck(DependencyStatus.UnavailableMissing);
 
-        AnalyticsSender.LogEvent("win_level_1");
+        analytics.LogEvent("win_level_1");
 
         Assert.Empty(fx.Analytics.Events);
     }
@@ -52,14 +52,14 @@ public sealed class AnalyticsSenderTests
     public void Parameters_carry_names_and_typed_values()
     {
         using var fx = new MonetizationFixture();
-        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+        var analytics = fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
         fx.Analytics.FinishCheck(DependencyStatus.Available);
 
-        AnalyticsSender.LogShowInterstitial(7);
-        AnalyticsSender.LogShowRewardSuccess(12, RewardFor.PickAdsItem);
-        AnalyticsSender.LogLoadInterstitialFail(3);
-        AnalyticsSender.LogShowReward(1, RewardFor.RefreshItem);
+        analytics.LogShowInterstitial(7);
+        analytics.LogShowRewardSuccess(12, RewardFor.PickAdsItem);
+        analytics.LogLoadInterstitialFail(3);
+        analytics.LogShowReward(1, RewardFor.RefreshItem);
 
         Assert.Equal(["Ads_Inter", "Ads_Reward_Success", "Load_Inter"], fx.Analytics.Events.Select(e => e.Name));
         Assert.Equal([AnalyticsParameter.Of("Level", "0007")], fx.Analytics.Events[0].Parameters);
@@ -71,8 +71,8 @@ public sealed class AnalyticsSenderTests
     public void Attribution_names_follow_the_show_count()
     {
         using var fx = new MonetizationFixture();
-        AttributionEvents.SendEventInterstitialXTime(3);
-        AttributionEvents.SendEventTimePlay(20);
+        fx.World.Services.Get<AttributionEvents>().SendEventInterstitialXTime(3);
+        fx.World.Services.Get<AttributionEvents>().SendEventTimePlay(20);
         Assert.Equal(["af_inters_displayed_3_times", "completed_level_20"], fx.Attribution.Events);
     }
 }

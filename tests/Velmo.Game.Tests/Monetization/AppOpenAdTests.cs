@@ -11,8 +11,8 @@ public sealed class AppOpenAdTests
     {
         var fx = new MonetizationFixture();
         var net = new FakeAppOpenNetwork();
-        PlatformServices.AppOpenAds = net;
-        var open = fx.World.CreateNode("AppOpenAdController").AddComponent<AppOpenAdController>();
+        fx.World.Services.Set<IAppOpenAdNetwork>(net);
+        var open = AppOpenAdController.Register(fx.World.Root, "AppOpenAdController");
         fx.Driver.Step(0.25);
         return (fx, open, net);
     }
@@ -130,14 +130,14 @@ public sealed class AppOpenAdTests
         var (fx, open, net) = Start();
         using (fx)
         {
-            GameContext.Prefs.SetInt(AppOpenAdController.KeyIsOpenAds, before);
+            fx.Context.Prefs.SetInt(AppOpenAdController.KeyIsOpenAds, before);
             var held = new FakeAppOpenView();
             open.LoadAppOpenAd();
             fx.Driver.Step(0.25);
             net.Answer(held);
             var requests = net.Requests.Count;
 
-            AppOpenAdController.IsOpenAds = after;
+            open.IsOpenAds = after;
             fx.Driver.Step(0.25);
             Assert.Equal(reloads, held.Destroyed);
             Assert.Equal(requests + (reloads ? 1 : 0), net.Requests.Count);
@@ -151,9 +151,9 @@ public sealed class AppOpenAdTests
         var (fx, open, net) = Start();
         using (fx)
         {
-            PurchaseManager.RemoveAdsPack = true;
+            fx.Context.Monetization.RemoveAds = true;
             open.LoadAppOpenAd();
-            AppOpenAdController.IsOpenAds = 1;
+            open.IsOpenAds = 1;
             fx.Driver.Step(10);
             Assert.Empty(net.Requests);
         }

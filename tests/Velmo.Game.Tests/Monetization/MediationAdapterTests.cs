@@ -72,17 +72,17 @@ public sealed class MediationAdapterTests
     {
         using var fx = new MonetizationFixture();
         fx.StartAdsWithService();
-        AdsManager.NumberInterstitialShow = 18;
+        fx.Context.Monetization.NumberInterstitialShow = 18;
 
         fx.Mediation.DisplayFailInterstitial(fx.InterstitialUnit);
-        Assert.Equal(18, AdsManager.NumberInterstitialShow);
+        Assert.Equal(18, fx.Context.Monetization.NumberInterstitialShow);
         for (var i = 0; i < 3; i++)
         {
             fx.Mediation.FillInterstitial(fx.InterstitialUnit);
             fx.Adapter.ShowInterstitial();
         }
 
-        Assert.Equal(21, AdsManager.NumberInterstitialShow);
+        Assert.Equal(21, fx.Context.Monetization.NumberInterstitialShow);
         Assert.Contains("af_inters_displayed_19_times", fx.Attribution.Events);
         Assert.Contains("af_inters_displayed_20_times", fx.Attribution.Events);
         Assert.DoesNotContain("af_inters_displayed_21_times", fx.Attribution.Events);
@@ -145,7 +145,7 @@ public sealed class MediationAdapterTests
         using var fx = new MonetizationFixture();
         using (fx.World.Deferred())
         {
-            var ads = fx.World.CreateNode("AdsManager").AddComponent<AdsManager>();
+            var ads = AdsManager.Register(fx.World.Root, "AdsManager");
             ads.InitMediation();
         }
 

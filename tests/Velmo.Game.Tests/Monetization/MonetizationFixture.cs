@@ -13,13 +13,18 @@ internal sealed class MonetizationFixture : IDisposable
     {
         Game = new GameFixture();
         Mediation = new FakeAdMediation(Game.World);
-        PlatformServices.Ads = Mediation;
-        PlatformServices.Analytics = Analytics;
-        PlatformServices.Attribution = Attribution;
+        var services = Game.World.Services;
+        services.Set<IAdMediation>(Mediation);
+        services.Set<IAnalyticsService>(Analytics);
+        services.Set<IAttributionService>(Attribution);
+        Adapter = MediationAdapter.Register(Game.World.Root, "MediationAdapter");
         Driver = new HeadlessDriver(Game.Loop, 0.25);
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public World World => Game.World;
 
@@ -31,7 +36,7 @@ internal sealed class MonetizationFixture : IDisposable
 
     public FakeAttribution Attribution { get; } = new();
 
-    public MediationAdapter Adapter => MediationAdapter.Instance!;
+    public MediationAdapter Adapter { get; }
 
     public string InterstitialUnit => Adapter.InterstitialAdUnitIdAndroid;
 
@@ -40,12 +45,13 @@ internal sealed class MonetizationFixture : IDisposable
     /// <summary>Adds the ad facade the way the scene does; an adapter given here replaces the real one.</summary>
     public AdsManager StartAds(IMediationAdapter? adapter = null)
     {
-        if (adapter is not null)
+        return AdsManager.Register(World.Root, "AdsManager", a =>
         {
-            AdsManager.AdsMediation = adapter;
-        }
-
-        return World.CreateNode("AdsManager").AddComponent<AdsManager>();
+            if (adapter is not null)
+            {
+                a.AdsMediation = adapter;
+            }
+        });
     }
 
     /// <summary>Facade plus the real adapter over the fake service, started and initialised.</summary>

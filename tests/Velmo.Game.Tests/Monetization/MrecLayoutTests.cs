@@ -15,8 +15,10 @@ public sealed class MrecLayoutTests
     public void The_versus_topic_screen_moves_below_the_card_once(bool tablet, bool mrecOn, float uiY, float topicY, float popupY)
     {
         using var fx = new GameFixture();
-        AdsManager.ShowMrecNetwork = mrecOn;
-        TabletLayout.IsTabletNow = tablet;
+        fx.Context.Monetization.ShowMrecNetwork = mrecOn;
+        var shape = fx.World.CreateNode("Shape").AddComponent<TabletLayout>();
+        shape.IsTabletNow = tablet;
+        fx.World.Services.Set(shape);
         var root = fx.Canvas.Node.CreateChild("RandomPK");
         root.Rect.StretchToParent();
         RectTransform Part(string name) => root.CreateChild(name).Rect;

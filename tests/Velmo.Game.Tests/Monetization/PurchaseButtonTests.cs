@@ -15,7 +15,7 @@ public sealed class PurchaseButtonTests
         fx.Driver.Frame();
         Assert.True(button.ActiveSelf);
 
-        PurchaseManager.RemoveAdsPack = true;
+        fx.Context.Monetization.RemoveAds = true;
         fx.Driver.Frame();
 
         Assert.False(button.ActiveSelf);
@@ -28,15 +28,14 @@ public sealed class PurchaseButtonTests
     public void Special_offer_button_shows_only_after_a_level_and_until_the_offer_is_taken(int levels, bool taken, bool visible)
     {
         using var fx = new MonetizationFixture();
-        ProgressFlags.TimeStartGameLevel = levels;
-        PurchaseManager.SpecialOffer = taken;
+        fx.Context.Flags.TimeStartGameLevel = levels;
+        fx.Context.Monetization.SpecialOffer = taken;
         var node = fx.Game.Canvas.Node.CreateChild("BtnSpecialOffer");
         node.AddComponent<Image>();
         node.AddComponent<Button>();
         var group = node.AddComponent<CanvasGroup>();
         var opened = 0;
-        SpecialOfferButton.ShowGiftCoinPanel = () => opened++;
-        node.AddComponent<SpecialOfferButton>();
+        node.AddComponent<SpecialOfferButton>(b => b.ShowGiftCoinPanel = () => opened++);
         fx.Driver.Frame();
 
         Assert.True(node.ActiveSelf);

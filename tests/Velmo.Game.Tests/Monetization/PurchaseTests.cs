@@ -17,9 +17,10 @@ public sealed class PurchaseTests
         var fx = new MonetizationFixture();
         var store = new FakeStore();
         setup?.Invoke(store);
-        PlatformServices.Store = store;
-        Purchaser.LicensePublicKey = FakeStore.PublicKey;
-        var manager = fx.World.CreateNode("PurchaseManager").AddComponent<PurchaseManager>();
+        fx.World.Services.Set<IStoreService>(store);
+        fx.World.Services.Set(new StoreLicenseKey(FakeStore.PublicKey));
+        Purchaser.Register(fx.World.Root, "Purchaser");
+        var manager = PurchaseManager.Register(fx.World.Root, "PurchaseManager");
         return (fx, store, manager);
     }
 
@@ -32,12 +33,12 @@ public sealed class PurchaseTests
             var screen = 0;
             manager.PurchaseRemoveAds(_ => screen++);
             Assert.Equal([RemoveAdsId], store.Started);
-            Assert.False(PurchaseManager.RemoveAdsPack);
+            Assert.False(fx.Context.Monetization.RemoveAds);
 
             store.Deliver(RemoveAdsId);
 
-            Assert.True(PurchaseManager.RemoveAdsPack);
-            Assert.Equal(1, GameContext.Prefs.GetInt(PurchaseManager.RemoveAdsId));
+            Assert.True(fx.Context.Monetization.RemoveAds);
+            Assert.Equal(1, fx.Context.Prefs.GetInt(PurchaseManager.RemoveAdsId));
             Assert.Equal(1, screen);
             Assert.Single(fx.Attribution.Validations);
             Assert.Equal(PurchaseResult.Complete, store.LastAnswer);
@@ -64,11 +65,11 @@ public sealed class PurchaseTests
         var (fx, store, manager) = Start();
         using (fx)
         {
-            PurchaseManager.SpecialOffer = true; // claimed with a rewarded ad
+            fx.Context.Monetization.SpecialOffer = true; // claimed with a rewarded ad
             manager.PurchaseSpecialOffer(null);
             store.Deliver(OfferId);
-            Assert.True(PurchaseManager.RemoveAdsPack);
-            Assert.True(PurchaseManager.SpecialOffer);
+            Assert.True(fx.Context.Monetization.RemoveAds);
+            Assert.True(fx.Context.Monetization.SpecialOffer);
         }
     }
 
@@ -79,7 +80,7 @@ public sealed class PurchaseTests
         using (fx)
         {
             store.Deliver(RemoveAdsId);
-            Assert.True(PurchaseManager.RemoveAdsPack);
+            Assert.True(fx.Context.Monetization.RemoveAds);
             Assert.Empty(fx.Attribution.Validations);
         }
     }
@@ -111,7 +112,7 @@ public sealed class PurchaseTests
 
             store.Deliver(RemoveAdsId, receipt);
 
-            Assert.False(PurchaseManager.RemoveAdsPack, why);
+            Assert.False(fx.Context.Monetization.RemoveAds, why);
             Assert.Equal(0, screen);
             Assert.Empty(fx.Attribution.Validations);
             Assert.Equal(PurchaseResult.Complete, store.LastAnswer);
@@ -175,7 +176,7 @@ public sealed class PurchaseTests
             var screen = 0;
             manager.PurchaseRemoveAds(_ => screen++);
             store.Cancel(RemoveAdsId);
-            Assert.False(PurchaseManager.RemoveAdsPack);
+            Assert.False(fx.Context.Monetization.RemoveAds);
             Assert.Equal(0, screen);
         }
     }

@@ -24,7 +24,7 @@ public sealed class RemoteSettingsTests
         using var fx = new MonetizationFixture();
         var ads = fx.StartAdsWithService();
         var handle = fx.World.CreateNode("Remote").AddComponent<RemoteConfigHandler>();
-        PlatformServices.RemoteConfig = new FixedRemote(Values(("ADS_INTERVAL", new RemoteValue("45", RemoteValueKind.Number))));
+        fx.World.Services.Set<IRemoteConfig>(new FixedRemote(Values(("ADS_INTERVAL", new RemoteValue("45", RemoteValueKind.Number)))));
         handle.Initialize(DependencyStatus.Available);
         Assert.Equal(["ADS_INTERVAL"], handle.LastReport!.Written);
 
@@ -52,22 +52,22 @@ public sealed class RemoteSettingsTests
     public void A_flag_reads_true_false_1_or_0_and_refuses_anything_else(string text, RemoteValueKind kind, int? stored)
     {
         using var fx = new MonetizationFixture();
-        var report = RemoteSettingsWriter.Apply(new Dictionary<string, RemoteValue> { ["RESUME_ADS"] = new(text, kind) });
+        var report = RemoteSettingsWriter.Apply(fx.Context, null, new Dictionary<string, RemoteValue> { ["RESUME_ADS"] = new(text, kind) });
         Assert.Equal(stored is null ? 0 : 1, report.Written.Count);
         Assert.Equal(stored is null ? 1 : 0, report.Refused.Count);
-        Assert.Equal(stored, GameContext.Prefs.HasKey("RESUME_ADS") ? GameContext.Prefs.GetInt("RESUME_ADS", -1) : null);
+        Assert.Equal(stored, fx.Context.Prefs.HasKey("RESUME_ADS") ? fx.Context.Prefs.GetInt("RESUME_ADS", -1) : null);
     }
 
     [Fact]
     public void A_failed_fetch_writes_nothing_and_still_answers()
     {
         using var fx = new MonetizationFixture();
-        TunableSettings.AdsInterval = 33;
+        fx.Context.Tunables.AdsInterval = 33;
         var handle = fx.World.CreateNode("Remote").AddComponent<RemoteConfigHandler>();
-        PlatformServices.RemoteConfig = new FixedRemote(RemoteFetchResult.Failed("offline"));
+        fx.World.Services.Set<IRemoteConfig>(new FixedRemote(RemoteFetchResult.Failed("offline")));
         handle.Initialize(DependencyStatus.Available);
         Assert.True(handle.Answered);
         Assert.Null(handle.LastReport);
-        Assert.Equal(33, TunableSettings.AdsInterval);
+        Assert.Equal(33, fx.Context.Tunables.AdsInterval);
     }
 }

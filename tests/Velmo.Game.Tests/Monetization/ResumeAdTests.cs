@@ -30,12 +30,12 @@ public sealed class ResumeAdTests
         var fx = new MonetizationFixture();
         if (picked)
         {
-            AdsManager.WasPickItem = true;
+            fx.Context.Monetization.WasPickItem = true;
         }
 
         var ads = fx.StartAdsWithService();
         var open = new OpenAds();
-        AdsManager.OpenAdsHandle = open;
+        ads.OpenAdsHandle = open;
         fx.Mediation.FillInterstitial(fx.InterstitialUnit);
         fx.Driver.Step(1);
         return (fx, ads, open);
@@ -66,7 +66,7 @@ public sealed class ResumeAdTests
         var (fx, _, open) = Start();
         using (fx)
         {
-            TunableSettings.ShowOpenAdResume = false;
+            fx.Context.Tunables.ShowOpenAdResume = false;
             LeaveAndReturn(fx); // game clock ~31 s, but the interval is bypassed anyway
             Assert.Equal(0, open.Shown);
             Assert.Single(fx.Mediation.Shows);
@@ -102,7 +102,7 @@ public sealed class ResumeAdTests
         var (fx, _, open) = Start(picked);
         using (fx)
         {
-            TunableSettings.ResumeAds = resumeAds;
+            fx.Context.Tunables.ResumeAds = resumeAds;
             LeaveAndReturn(fx);
             Assert.Equal(expected ? 1 : 0, open.Shown);
         }
@@ -114,7 +114,7 @@ public sealed class ResumeAdTests
         var (fx, _, open) = Start();
         using (fx)
         {
-            PurchaseManager.RemoveAdsPack = true;
+            fx.Context.Monetization.RemoveAds = true;
             LeaveAndReturn(fx);
             Assert.Equal(0, open.Shown);
         }

@@ -112,6 +112,6 @@ public sealed class RewardedAdTests
 
         // Nothing is ready here, so each request also takes the dimmer away again at once (the toast says why).
         Assert.Equal([true, false, true, false], panel.Calls);
-        Assert.Equal(AdsManager.NoVideoText, Velmo.Game.Core.Toast.LastMessage);
+        Assert.Equal(AdsManager.NoVideoText, fx.Context.Toast.LastMessage);
     }
 }

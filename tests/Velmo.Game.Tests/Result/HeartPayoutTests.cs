@@ -12,7 +12,7 @@ public sealed class HeartPayoutTests
     public void The_payout_is_credited_once_when_it_is_set_even_if_the_effect_dies_at_once()
     {
         using var game = new GameFixture();
-        HeartData.HEART = 100;
+        game.Context.Hearts.Total = 100;
         var effect = NewEffect(game, icons: 10);
         effect.SetNumberCoinClaim(40);
         effect.SetNumberCoinClaim(40);
@@ -20,7 +20,7 @@ public sealed class HeartPayoutTests
         effect.Node.Destroy();
         game.Driver.Step(3.0);
 
-        Assert.Equal(140, HeartData.HEART);
+        Assert.Equal(140, game.Context.Hearts.Total);
         Assert.Equal(140, game.Prefs.GetInt(HeartData.KeyHeart, 0));
     }
 
@@ -28,20 +28,20 @@ public sealed class HeartPayoutTests
     public void Hearts_added_during_the_count_up_are_kept_and_labels_pass_through_the_steps()
     {
         using var game = new GameFixture();
-        HeartData.HEART = 100;
+        game.Context.Hearts.Total = 100;
         var labelNode = game.Canvas.Node.CreateChild("HeartLabel");
         var text = labelNode.AddComponent<Label>();
         labelNode.AddComponent<HeartLabel>(h => h.AmountHeart = text);
         var shown = new List<string>();
-        HeartData.ChangeHeart += _ => shown.Add(text.Text);
+        game.Context.Hearts.ChangeHeart += _ => shown.Add(text.Text);
 
         var effect = NewEffect(game, icons: 10);
         effect.SetNumberCoinClaim(40);
         game.Driver.Step(2.0);
-        HeartData.AddHeart(10);
+        game.Context.Hearts.AddHeart(10);
         game.Driver.Step(8.0);
 
-        Assert.Equal(150, HeartData.HEART);
+        Assert.Equal(150, game.Context.Hearts.Total);
         Assert.Equal("150", text.Text);
         Assert.Contains(shown, s => int.Parse(s, System.Globalization.CultureInfo.InvariantCulture) is > 100 and < 140);
         Assert.True(effect.IsDestroyed);
@@ -55,7 +55,7 @@ public sealed class HeartPayoutTests
         var text = node.AddComponent<Label>();
         node.AddComponent<HeartLabel>(h => h.AmountHeart = text);
         node.SetActive(false);
-        HeartData.AddHeart(1234);
+        game.Context.Hearts.AddHeart(1234);
         Assert.NotEqual("1234", text.Text);
         node.SetActive(true);
         Assert.Equal("1234", text.Text);
@@ -73,9 +73,9 @@ public sealed class HeartPayoutTests
     public void Adding_past_the_largest_total_saturates()
     {
         using var game = new GameFixture();
-        HeartData.HEART = int.MaxValue - 5;
-        HeartData.AddHeart(100);
-        Assert.Equal(int.MaxValue, HeartData.HEART);
+        game.Context.Hearts.Total = int.MaxValue - 5;
+        game.Context.Hearts.AddHeart(100);
+        Assert.Equal(int.MaxValue, game.Context.Hearts.Total);
     }
 
     private static HeartPayout NewEffect(GameFixture game, int icons)

@@ -12,23 +12,23 @@ public sealed class NavigatorWiringTests
     public void The_navigator_opens_the_result_shows_the_won_pieces_and_leaves_through_an_exit()
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install(navigator: false);
+        var journal = new Journal().Install(game.World, navigator: false);
         var manager = game.AddManager();
         manager.AdsCount = 1;
-        Velmo.Game.Core.Settings.ProgressFlags.TimeStartGameLevel = 1;
+        game.Context.Flags.TimeStartGameLevel = 1;
         game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, 3);
         var ui = ScreensBuilder.Build(game.Canvas.Node);
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         Assert.Same(panel, ui.ResultPanel);
         Assert.True(panel.Node.IsDescendantOf(ui.ScreenLayer));
-        Assert.True(ResultRoutes.RewardPopup!.Node.IsDescendantOf(ui.PopupLayer));
+        Assert.True(ResultRoutes.RewardPopup(game.World)!.Node.IsDescendantOf(ui.PopupLayer));
 
         ui.ShowResult(new LookData { IdHair = 3 });
         Assert.Equal(0, manager.AdsCount);
-        Assert.Equal(5, ViewProgress.TopViewIndex);
+        Assert.Equal(5, game.Context.Views.TopViewIndex);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
         game.Driver.Step(1.0);
-        var popup = ResultRoutes.RewardPopup!;
+        var popup = ResultRoutes.RewardPopup(game.World)!;
         Assert.True(popup.IsShown);
         game.Driver.Tap(popup.ButtonOk!.Node);
         game.Driver.Step(1.0);

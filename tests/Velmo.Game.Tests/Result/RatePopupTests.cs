@@ -14,11 +14,11 @@ public sealed class RatePopupTests
     public void Confirming_sends_the_answer_and_only_five_stars_open_the_store(int starTapped, string expectedEvent, bool opens)
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install(navigator: false);
+        var journal = new Journal().Install(game.World, navigator: false);
         game.AddManager();
         ResultScreenBuilder.Build(game.Canvas.Node);
-        var rate = ResultRoutes.RatePopup!;
-        ResultRoutes.ShowRatePopup();
+        var rate = ResultRoutes.RatePopup(game.World)!;
+        ResultRoutes.ShowRatePopup(game.World);
         game.Driver.Step(1.0);
         if (starTapped > 0)
         {
@@ -48,9 +48,9 @@ public sealed class RatePopupTests
     public void Only_a_plain_id_on_an_https_page_leaves_the_game(string page, string id, string? expected)
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install();
+        var journal = new Journal().Install(game.World);
         Assert.Equal(expected, StoreLink.Build(page, id));
-        Assert.Equal(expected is not null, StoreLink.Open(page, id));
+        Assert.Equal(expected is not null, StoreLink.Open(journal, page, id));
         Assert.Equal(expected is null ? 0 : 1, journal.Calls.Count(c => c.StartsWith("open:", StringComparison.Ordinal)));
     }
 
@@ -60,9 +60,9 @@ public sealed class RatePopupTests
         using var game = new GameFixture();
         game.AddManager();
         ResultScreenBuilder.Build(game.Canvas.Node);
-        Velmo.Game.Core.Settings.TunableSettings.RatingPopup = false;
-        ResultRoutes.ShowRatePopup();
+        game.Context.Tunables.RatingPopup = false;
+        ResultRoutes.ShowRatePopup(game.World);
         game.Driver.Step(0.2);
-        Assert.False(ResultRoutes.RatePopup!.IsShown);
+        Assert.False(ResultRoutes.RatePopup(game.World)!.IsShown);
     }
 }

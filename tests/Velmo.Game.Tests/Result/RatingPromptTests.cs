@@ -38,11 +38,11 @@ public sealed class RatingPromptTests
             OpenAndClose(game, reward);
         }
 
-        TunableSettings.RatingPopup = false;
+        game.Context.Tunables.RatingPopup = false;
         OpenAndClose(game, reward);
         Assert.False(rate.IsShown);
 
-        TunableSettings.RatingPopup = true;
+        game.Context.Tunables.RatingPopup = true;
         for (var close = 5; close <= 8; close++)
         {
             OpenAndClose(game, reward);
@@ -77,7 +77,7 @@ public sealed class RatingPromptTests
     {
         game.AddManager();
         ResultScreenBuilder.Build(game.Canvas.Node);
-        return (ResultRoutes.RewardPopup!, ResultRoutes.RatePopup!);
+        return (ResultRoutes.RewardPopup(game.World)!, ResultRoutes.RatePopup(game.World)!);
     }
 
     private static void OpenAndClose(GameFixture game, RewardPopup reward)

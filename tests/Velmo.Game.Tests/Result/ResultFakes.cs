@@ -53,15 +53,15 @@ internal sealed class Journal : IGameEvents, IAdRequests, IResultNavigator, IUrl
         return true;
     }
 
-    /// <summary>Sets this journal as every outside service of the current world (gone with the world).</summary>
-    public Journal Install(bool navigator = true)
+    /// <summary>Sets this journal as every outside service of <paramref name="world"/> (gone with the world).</summary>
+    public Journal Install(World world, bool navigator = true)
     {
-        GameServices.Events = this;
-        GameServices.Ads = this;
-        GameServices.UrlOpener = this;
+        world.Services.Set<IGameEvents>(this);
+        world.Services.Set<IAdRequests>(this);
+        world.Services.Set<IUrlOpener>(this);
         if (navigator)
         {
-            World.RequireCurrent("Journal").Services.Set<IResultNavigator>(this);
+            world.Services.Set<IResultNavigator>(this);
         }
 
         return this;

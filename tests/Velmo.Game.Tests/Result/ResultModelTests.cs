@@ -16,9 +16,9 @@ public sealed class ResultModelTests
         var asset = ModelContent.Shared.CharacterAsset;
         Assert.True(SpinWait.SpinUntil(() => asset.IsLoaded || asset.IsFailed, TimeSpan.FromMinutes(2)));
         using var game = new GameFixture();
-        Resources.Register(new DictionaryResourceProvider().Add(ResultLayout.CharacterSkeleton, asset));
+        game.World.Resources.Register(new DictionaryResourceProvider().Add(ResultLayout.CharacterSkeleton, asset));
         {
-            new Journal().Install();
+            new Journal().Install(game.World);
             game.AddManager();
             var panel = ResultScreenBuilder.Build(game.Canvas.Node);
             var look = new LookData { IdHair = 24, IdShirt = 24, IdSkirt = 24, IdAccessory = 5, IdShoe = 6, IdFace = 7, IdSkin = 3 };

@@ -19,7 +19,7 @@ public sealed class ResultScreenPlayTests
     public void The_look_arrives_the_count_runs_and_the_exits_appear_whatever_the_photo_does(PhotoBehaviour behaviour, bool withPhoto)
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install();
+        var journal = new Journal().Install(game.World);
         var manager = game.AddManager();
         manager.AdsCount = 2;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
@@ -33,8 +33,8 @@ public sealed class ResultScreenPlayTests
         Assert.Same(Look, manager.GetNewCharacterSave().Data);
         Assert.Equal(1, manager.LengthCharacterSave);
         Assert.Equal(0, manager.AdsCount);
-        Assert.Equal(3, ViewProgress.TopViewIndex);
-        Assert.Equal(1, ProgressFlags.TimeMakeUpDone);
+        Assert.Equal(3, game.Context.Views.TopViewIndex);
+        Assert.Equal(1, game.Context.Flags.TimeMakeUpDone);
         Assert.Contains("attribution:completed_level_1", journal.Calls);
         Assert.Contains("event:win_level_0", journal.Calls);
         Assert.Equal(ResultPhase.Counting, panel.Phase);
@@ -67,18 +67,18 @@ public sealed class ResultScreenPlayTests
     public void Taps_before_or_after_the_tap_phase_do_nothing()
     {
         using var game = new GameFixture();
-        new Journal().Install();
+        new Journal().Install(game.World);
         game.AddManager();
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         game.Driver.Tap(System.Numerics.Vector2.Zero);
         panel.Show(Look);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
         var scale = panel.BackgroundFront!.Rect.LocalScale;
-        var views = ViewProgress.TopViewCurrent;
+        var views = game.Context.Views.TopViewCurrent;
         game.Driver.Tap(new System.Numerics.Vector2(0, 300));
         game.Driver.Step(0.5);
         Assert.Equal(scale, panel.BackgroundFront.Rect.LocalScale);
-        Assert.Equal(views, ViewProgress.TopViewCurrent);
+        Assert.Equal(views, game.Context.Views.TopViewCurrent);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class ResultScreenPlayTests
     public void Each_exit_asks_for_an_interstitial_before_it_leaves_and_leaves_once(string button, string route)
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install();
+        var journal = new Journal().Install(game.World);
         game.AddManager();
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
@@ -106,7 +106,7 @@ public sealed class ResultScreenPlayTests
     public void Without_a_navigator_an_exit_hides_the_result_screen()
     {
         using var game = new GameFixture();
-        new Journal().Install(navigator: false);
+        new Journal().Install(game.World, navigator: false);
         game.AddManager();
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
@@ -119,7 +119,7 @@ public sealed class ResultScreenPlayTests
     public void A_second_call_for_the_same_look_saves_one_dancer_and_counts_one_level()
     {
         using var game = new GameFixture();
-        new Journal().Install();
+        new Journal().Install(game.World);
         var manager = game.AddManager();
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.ShowResult(Look, 0);
@@ -128,24 +128,24 @@ public sealed class ResultScreenPlayTests
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
 
         Assert.Equal(1, manager.LengthCharacterSave);
-        Assert.Equal(1, ProgressFlags.TimeMakeUpDone);
-        Assert.Equal(1, ViewProgress.TopViewIndex);
+        Assert.Equal(1, game.Context.Flags.TimeMakeUpDone);
+        Assert.Equal(1, game.Context.Views.TopViewIndex);
     }
 
     [Fact]
     public void Earned_pieces_open_the_reward_popup_and_the_exits_stay_until_it_closes()
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install(navigator: false);
+        var journal = new Journal().Install(game.World, navigator: false);
         var manager = game.AddManager();
 
         // A high step makes the target pass the first milestones without a tap.
         game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, 3);
-        ProgressFlags.TimeStartGameLevel = 1;
+        game.Context.Flags.TimeStartGameLevel = 1;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         Assert.True(game.Driver.StepUntil(() => panel.ExitsShown, 20));
-        var popup = ResultRoutes.RewardPopup!;
+        var popup = ResultRoutes.RewardPopup(game.World)!;
         game.Driver.Step(1.0);
 
         Assert.True(popup.IsShown);
@@ -167,10 +167,10 @@ public sealed class ResultScreenPlayTests
     public void Level_events_stop_after_their_caps(int doneBefore, int started, bool attribution, bool analytics)
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install();
+        var journal = new Journal().Install(game.World);
         game.AddManager();
-        ProgressFlags.TimeMakeUpDone = doneBefore - 1;
-        ProgressFlags.TimeStartGameLevel = started;
+        game.Context.Flags.TimeMakeUpDone = doneBefore - 1;
+        game.Context.Flags.TimeStartGameLevel = started;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         Assert.Equal(attribution, journal.Calls.Contains("attribution:completed_level_" + doneBefore));
@@ -202,9 +202,9 @@ public sealed class ResultScreenPlayTests
     private static float PlayCount(int taps, out float scaleAfter)
     {
         using var game = new GameFixture();
-        new Journal().Install();
+        new Journal().Install(game.World);
         game.AddManager();
-        ProgressFlags.TimeStartGameLevel = 3;
+        game.Context.Flags.TimeStartGameLevel = 3;
         var panel = ResultScreenBuilder.Build(game.Canvas.Node);
         panel.Show(Look);
         for (var i = 0; i < taps; i++)
@@ -214,6 +214,6 @@ public sealed class ResultScreenPlayTests
 
         scaleAfter = panel.BackgroundFront!.Rect.LocalScale.X;
         Assert.True(game.Driver.StepUntil(() => panel.Phase != ResultPhase.Counting, 20));
-        return ViewProgress.TopViewCurrent;
+        return game.Context.Views.TopViewCurrent;
     }
 }

@@ -23,15 +23,15 @@ public sealed class RewardStoreTests
         var view = ViewRewardTests.NewCounter(game, bar);
         view.StartFeature(0);
         bar.SetTopViewCurrent(15000);
-        var locked = ViewRewardSets.Shared.CheckIdSetReward(13);
+        var locked = game.Context.ViewRewards.CheckIdSetReward(13);
 
         Assert.Equal("garbage", game.Prefs.GetString(key + "_BAK", ""));
         Assert.Equal([Velmo.Game.Data.Kind.Hair], bar.ListRewards);
         Assert.True(locked);
-        Assert.Equal(100000, ViewProgress.MaxViewCount);
-        Assert.Equal(13, ViewRewardSets.Shared.CurrentSetReward);
-        Assert.Equal("-1", ViewRewardSets.Shared.SetRewardUnlockData);
-        Assert.Equal(1, ViewProgress.TopViewIndex);
+        Assert.Equal(100000, game.Context.Views.MaxViewCount);
+        Assert.Equal(13, game.Context.ViewRewards.CurrentSetReward);
+        Assert.Equal("-1", game.Context.ViewRewards.SetRewardUnlockData);
+        Assert.Equal(1, game.Context.Views.TopViewIndex);
     }
 
     [Theory]
@@ -49,8 +49,8 @@ public sealed class RewardStoreTests
 
         game.Prefs.SetInt(ViewProgress.KeyTopViewCurrent, record);
 
-        Assert.Equal(scale, ViewProgress.MaxViewCount);
-        Assert.Equal(record, ViewProgress.TopViewCurrent);
+        Assert.Equal(scale, game.Context.Views.MaxViewCount);
+        Assert.Equal(record, game.Context.Views.TopViewCurrent);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public sealed class RewardStoreTests
         using var game = new GameFixture();
         game.Prefs.SetString(ViewRewardSets.KeySetRewardUnlock, stored);
 
-        Assert.False(ViewRewardSets.Shared.CheckIdSetReward(13));
+        Assert.False(game.Context.ViewRewards.CheckIdSetReward(13));
         Assert.Equal(cleaned, game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
         Assert.Equal(stored, game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock + "_BAK", ""));
     }
@@ -74,7 +74,7 @@ public sealed class RewardStoreTests
     {
         using var game = new GameFixture();
         game.Prefs.SetInt(ViewProgress.KeyCountRewardViewEarned, stored);
-        Assert.Equal(read, ViewProgress.CountRewardViewEarned);
+        Assert.Equal(read, game.Context.Views.CountRewardViewEarned);
         game.AddManager();
         var bar = game.Canvas.Node.CreateChild("Bar").AddComponent<MilestoneBar>();
         bar.SetTopViewCurrent(50000);

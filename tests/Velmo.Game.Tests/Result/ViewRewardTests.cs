@@ -34,12 +34,12 @@ public sealed class ViewRewardTests
 
         bar.SetTopViewCurrent(record);
 
-        var kinds = ViewRewardSets.Shared.Kinds;
+        var kinds = game.Context.ViewRewards.Kinds;
         Assert.Equal(expected.Select(i => kinds[i]), bar.ListRewards);
         if (record < scale)
         {
-            Assert.Equal(earned + expected.Length, ViewProgress.CountRewardViewEarned);
-            Assert.Equal(record, ViewProgress.TopViewCurrent);
+            Assert.Equal(earned + expected.Length, game.Context.Views.CountRewardViewEarned);
+            Assert.Equal(record, game.Context.Views.TopViewCurrent);
         }
     }
 
@@ -48,7 +48,7 @@ public sealed class ViewRewardTests
     {
         using var game = new GameFixture();
         game.AddManager();
-        var sets = ViewRewardSets.Shared;
+        var sets = game.Context.ViewRewards;
         var claimed = new List<int>();
         sets.OnClaimSetReward(claimed.Add);
         var bar = NewBar(game);
@@ -60,8 +60,8 @@ public sealed class ViewRewardTests
         Assert.Equal([13], claimed);
         Assert.Equal("-1,13", game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
         Assert.Equal(14, sets.CurrentSetReward);
-        Assert.Equal(100000, ViewProgress.TopViewCurrent);
-        Assert.Equal(0, ViewProgress.CountRewardViewEarned);
+        Assert.Equal(100000, game.Context.Views.TopViewCurrent);
+        Assert.Equal(0, game.Context.Views.CountRewardViewEarned);
         Assert.False(sets.CheckIdSetReward(13));
         Assert.True(sets.CheckIdSetReward(14));
         Assert.False(sets.CheckIdSetReward(7));
@@ -71,9 +71,9 @@ public sealed class ViewRewardTests
     public void The_manager_gets_a_copy_so_a_claim_listener_cannot_empty_what_the_popup_shows()
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install();
+        var journal = new Journal().Install(game.World);
         var manager = game.AddManager();
-        var sets = ViewRewardSets.Shared;
+        var sets = game.Context.ViewRewards;
 
         // The dress-up side's claim listener empties the manager's list, as it does after a set is won.
         sets.OnClaimSetReward(_ => manager.ListKinds.Clear());
@@ -103,7 +103,7 @@ public sealed class ViewRewardTests
     public void Nothing_earned_runs_the_step_at_once_without_a_popup()
     {
         using var game = new GameFixture();
-        var journal = new Journal().Install();
+        var journal = new Journal().Install(game.World);
         game.AddManager();
         var bar = NewBar(game);
         bar.SetTopViewCurrent(9000);
@@ -123,7 +123,7 @@ public sealed class ViewRewardTests
         game.Prefs.SetInt(ViewProgress.KeyMaxViewCount, ViewProgress.LastScale);
         game.Prefs.SetInt(ViewRewardSets.KeyCurrentSetReward, 16);
         var claims = 0;
-        ViewRewardSets.Shared.OnClaimSetReward(_ => claims++);
+        game.Context.ViewRewards.OnClaimSetReward(_ => claims++);
         var bar = NewBar(game);
         var view = NewCounter(game, bar);
 
@@ -136,8 +136,8 @@ public sealed class ViewRewardTests
 
         Assert.Equal(50, claims);
         Assert.Equal("-1,16", game.Prefs.GetString(ViewRewardSets.KeySetRewardUnlock, ""));
-        Assert.Equal(ViewProgress.LastScale, ViewProgress.MaxViewCount);
-        Assert.Equal(16, ViewRewardSets.Shared.CurrentSetReward);
+        Assert.Equal(ViewProgress.LastScale, game.Context.Views.MaxViewCount);
+        Assert.Equal(16, game.Context.ViewRewards.CurrentSetReward);
     }
 
     private static MilestoneBar NewBar(GameFixture game)

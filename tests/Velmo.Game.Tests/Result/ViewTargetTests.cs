@@ -31,7 +31,7 @@ public sealed class ViewTargetTests
     {
         using var game = new GameFixture();
         game.Prefs.SetInt(ViewProgress.KeyMaxViewCount, stored);
-        Assert.Equal(read, ViewProgress.MaxViewCount);
+        Assert.Equal(read, game.Context.Views.MaxViewCount);
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public sealed class ViewTargetTests
         game.Prefs.SetInt(ViewProgress.KeyTopViewIndex, storedIndex);
         var view = ViewRewardTests.NewCounter(game, null);
         view.StartFeature(ads);
-        Assert.Equal(expected, ViewProgress.TopViewIndex);
+        Assert.Equal(expected, game.Context.Views.TopViewIndex);
         Assert.InRange(view.TargetReal, expected * 10000, (expected * 10000) + 8999);
     }
 
@@ -53,7 +53,7 @@ public sealed class ViewTargetTests
     public void Taps_raise_the_goal_twenty_times_from_a_tenth_to_the_whole_target_except_on_the_first_level()
     {
         using var game = new GameFixture();
-        ProgressFlags.TimeStartGameLevel = 2;
+        game.Context.Flags.TimeStartGameLevel = 2;
         var view = ViewRewardTests.NewCounter(game, null);
         view.StartCalculateView(20000);
         Assert.Equal(2000f, view.TargetCurrent);
@@ -65,7 +65,7 @@ public sealed class ViewTargetTests
         Assert.Equal(20, view.CountTap);
         Assert.Equal(20000f, view.TargetCurrent, 0.5f);
 
-        ProgressFlags.TimeStartGameLevel = 1;
+        game.Context.Flags.TimeStartGameLevel = 1;
         view.StartCalculateView(20000);
         view.Tap();
         Assert.Equal(20000f, view.TargetCurrent);
@@ -80,7 +80,7 @@ public sealed class ViewTargetTests
         var view = ViewRewardTests.NewCounter(game, null);
         view.ValueOut = 100000.7f;
         view.EndFeature();
-        Assert.Equal(1000000, ViewProgress.MaxViewCount);
-        Assert.Equal(0, ViewProgress.TopViewIndex);
+        Assert.Equal(1000000, game.Context.Views.MaxViewCount);
+        Assert.Equal(0, game.Context.Views.TopViewIndex);
     }
 }

@@ -74,8 +74,8 @@ public sealed class NormalRoadTests : IDisposable
 
             driver.Step(0.5);
             driver.Tap(screens.Home.ButtonDressUp!.Node);
-            Assert.True(driver.StepUntil(() => screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick, 15));
-            Assert.Equal(2, ProgressFlags.TimeStartGameLevel);
+            Assert.True(driver.StepUntil(() => screens.DressUp.Panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick, 15));
+            Assert.Equal(2, game.Context.Flags.TimeStartGameLevel);
         }
 
         // A restart sees only what was flushed, as after closing the window.
@@ -89,8 +89,8 @@ public sealed class NormalRoadTests : IDisposable
             }, 15));
             Assert.Equal(Landing.Home, screens.Loading.LandedOn);
             Assert.True(sawCurtain);
-            Assert.Single(AlbumManager.Instance!.DataAlbum.DataItemsAlbum);
-            Assert.Equal(1, VelmoManager.Instance!.LengthCharacterSave);
+            Assert.Single(game.World.Services.Get<AlbumManager>().DataAlbum.DataItemsAlbum);
+            Assert.Equal(1, game.World.Services.Get<VelmoManager>().LengthCharacterSave);
         }
 
         Assert.Equal(exceptions, Log.ThreadExceptionCount);
@@ -99,15 +99,14 @@ public sealed class NormalRoadTests : IDisposable
     private GameFixture Start(InMemoryPrefs prefs, out GameScreens screens, out List<double> banners)
     {
         var game = new GameFixture(prefs);
-        game.World.MakeCurrent();
-        RoadContent.Register();
-        MediaServices.Codec = new SkiaImageCodec();
-        MediaServices.Capture = new BlankScreenCapture(() => game.Canvas.Size);
-        MediaServices.Photos = new DirectoryPhotoStore(photos);
+        RoadContent.Register(game.World.Resources);
+        game.World.Services.Set<IImageCodec>(new SkiaImageCodec());
+        game.World.Services.Set<IScreenCapture>(new BlankScreenCapture(() => game.Canvas.Size));
+        game.World.Services.Set<IPhotoStore>(new DirectoryPhotoStore(photos, game.Wall));
         var requested = new List<double>();
         banners = requested;
         game.World.Services.Set<ILoadingRoutes>(new BannerWatch(
-            () => new SceneLoadingRoutes(game.Canvas.Node.GetComponent<ScreenNavigator>()),
+            () => new SceneLoadingRoutes(game.World, game.Canvas.Node.GetComponent<ScreenNavigator>()),
             () => requested.Add(game.World.Clock.RealTime)));
         using (game.World.Deferred())
         {
@@ -120,13 +119,14 @@ public sealed class NormalRoadTests : IDisposable
 
     private static void PlayLevelByTapping(HeadlessDriver driver, GameScreens screens)
     {
+        var session = Velmo.Game.Core.GameContext.Of(driver.World).DressUp;
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(driver.StepUntil(() => OptionCard.CanPick && screens.DressUp.Left.Node.ActiveInHierarchy && screens.DressUp.Left.Node.Rect.LocalScale.X > 0.98f, 15));
-            var serial = OptionCard.OfferSerial;
+            Assert.True(driver.StepUntil(() => session.CanPick && screens.DressUp.Left.Node.ActiveInHierarchy && screens.DressUp.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            var serial = session.OfferSerial;
             var card = screens.DressUp.Left.Ads ? screens.DressUp.Right : screens.DressUp.Left;
             driver.Tap(card.Node);
-            Assert.True(driver.StepUntil(() => OptionCard.OfferSerial != serial || screens.Result.Node.ActiveInHierarchy, 15));
+            Assert.True(driver.StepUntil(() => session.OfferSerial != serial || screens.Result.Node.ActiveInHierarchy, 15));
         }
     }
 }

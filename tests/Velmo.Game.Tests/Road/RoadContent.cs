@@ -5,18 +5,17 @@ using Velmo.Game.Result;
 
 namespace Velmo.Game.Tests.Road;
 
-/// <summary>The game's real generated content in the resource catalogue, registered once per test process.</summary>
+/// <summary>The game's real generated content, built once per test process and registered in each test's own world.</summary>
 internal static class RoadContent
 {
     private static readonly object Gate = new();
     private static DictionaryResourceProvider? model;
     private static DictionaryResourceProvider? kit;
 
-    public static void Register()
+    public static void Register(ResourceSet resources)
     {
         lock (Gate)
         {
-            Resources.UnloadAll();
             if (kit is null)
             {
                 kit = KitResources.Build();
@@ -29,10 +28,10 @@ internal static class RoadContent
                 model.Add(ViewRewardSets.ResourcePath, new ViewRewardSets());
             }
 
-            Resources.Unregister(kit);
-            Resources.Unregister(model!);
-            Resources.Register(kit);
-            Resources.Register(model!);
+            resources.Unregister(kit);
+            resources.Unregister(model!);
+            resources.Register(kit);
+            resources.Register(model!);
         }
     }
 }

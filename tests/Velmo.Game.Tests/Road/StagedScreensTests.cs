@@ -106,11 +106,10 @@ public sealed class StagedScreensTests : IDisposable
     private GameFixture Start(InMemoryPrefs prefs)
     {
         var game = new GameFixture(prefs);
-        game.World.MakeCurrent();
-        RoadContent.Register();
-        MediaServices.Codec = new SkiaImageCodec();
-        MediaServices.Capture = new BlankScreenCapture(() => game.Canvas.Size);
-        MediaServices.Photos = new DirectoryPhotoStore(photos);
+        RoadContent.Register(game.World.Resources);
+        game.World.Services.Set<IImageCodec>(new SkiaImageCodec());
+        game.World.Services.Set<IScreenCapture>(new BlankScreenCapture(() => game.Canvas.Size));
+        game.World.Services.Set<IPhotoStore>(new DirectoryPhotoStore(photos, game.Wall));
         using (game.World.Deferred())
         {
             game.AddManager();

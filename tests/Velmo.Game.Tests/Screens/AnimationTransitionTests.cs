@@ -17,7 +17,7 @@ public sealed class AnimationTransitionTests
     {
         var scene = new ScreenScene();
         var order = new CategoryOrder { OrderItem = [Kind.Hair, Kind.Shirt, Kind.Skirt, Kind.Accessory, Kind.Shoe, Kind.Face] };
-        Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", order).Add("OrderItem B", order));
+        scene.World.Resources.Register(new DictionaryResourceProvider().Add("OrderItem A", order).Add("OrderItem B", order));
         return scene;
     }
 

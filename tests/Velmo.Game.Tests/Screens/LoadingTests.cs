@@ -48,7 +48,7 @@ public sealed class LoadingTests : IDisposable
     [InlineData(12, "home")]
     public void The_player_lands_once_and_the_banner_is_asked_for_two_seconds_later(int levelsDone, string expected)
     {
-        ProgressFlags.TimeMakeUpDone = levelsDone;
+        fx.Context.Flags.TimeMakeUpDone = levelsDone;
         Wire();
         var loading = Launch();
 
@@ -70,8 +70,8 @@ public sealed class LoadingTests : IDisposable
     [Fact]
     public void The_first_launch_skips_the_app_open_ad_and_remembers_it()
     {
-        TunableSettings.ShowOpenAds = true;
-        TunableSettings.ShowOpenAdsFirstOpen = false;
+        fx.Context.Tunables.ShowOpenAds = true;
+        fx.Context.Tunables.ShowOpenAdsFirstOpen = false;
         var asked = 0;
         OpenAd(done => asked++);
         Wire();
@@ -87,7 +87,7 @@ public sealed class LoadingTests : IDisposable
     public void A_later_launch_waits_for_the_app_open_ad_and_a_late_second_answer_does_not_navigate()
     {
         fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
-        ProgressFlags.TimeMakeUpDone = 1;
+        fx.Context.Flags.TimeMakeUpDone = 1;
         Action? close = null;
         OpenAd(done => close = done);
         Wire();
@@ -115,7 +115,7 @@ public sealed class LoadingTests : IDisposable
     public void An_app_open_ad_that_fails_still_lands_within_five_seconds(string failure)
     {
         fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
-        ProgressFlags.TimeMakeUpDone = 1;
+        fx.Context.Flags.TimeMakeUpDone = 1;
         OpenAd(_ =>
         {
             if (failure == "throws")
@@ -136,8 +136,8 @@ public sealed class LoadingTests : IDisposable
     public void Flipping_the_app_open_flag_during_the_bar_keeps_the_first_decision(bool startOn)
     {
         fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
-        ProgressFlags.TimeMakeUpDone = 1;
-        TunableSettings.ShowOpenAds = startOn;
+        fx.Context.Flags.TimeMakeUpDone = 1;
+        fx.Context.Tunables.ShowOpenAds = startOn;
         var asked = 0;
         OpenAd(done =>
         {
@@ -148,7 +148,7 @@ public sealed class LoadingTests : IDisposable
         Launch();
 
         fx.Step(1);
-        TunableSettings.ShowOpenAds = !startOn;
+        fx.Context.Tunables.ShowOpenAds = !startOn;
         fx.Step(2.2);
 
         Assert.Equal(startOn ? 1 : 0, asked);
@@ -161,7 +161,7 @@ public sealed class LoadingTests : IDisposable
         fx.Game.Prefs.SetString(LoadingPanel.KeyFirstOpenNew, "first_open");
         var asked = 0;
         OpenAd(_ => asked++);
-        PurchaseManager.RemoveAdsPack = true;
+        fx.Context.Monetization.RemoveAds = true;
         Wire();
         Launch();
 
@@ -200,7 +200,7 @@ public sealed class LoadingTests : IDisposable
     [Fact]
     public void Without_routes_the_player_reaches_home_and_the_album_cards_are_built_behind_the_bar()
     {
-        ProgressFlags.TimeMakeUpDone = 0;
+        fx.Context.Flags.TimeMakeUpDone = 0;
         var texture = new Engine.Rendering.Texture("p", 2, 2, new byte[16]);
         fx.Album.SaveNewItemAlbum(new(), texture);
         fx.Album.SaveNewItemAlbum(new(), texture);

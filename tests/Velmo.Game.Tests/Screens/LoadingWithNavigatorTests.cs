@@ -27,7 +27,7 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     [Fact]
     public void A_returning_player_reaches_home_behind_the_curtain_and_the_screens_are_registered()
     {
-        ProgressFlags.TimeMakeUpDone = 2;
+        fx.Context.Flags.TimeMakeUpDone = 2;
         var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
         Assert.Same(album, ui.AlbumPanel);
         Assert.Same(home, ui.HomePanel);
@@ -48,34 +48,26 @@ public sealed class LoadingWithNavigatorTests : IDisposable
     public void With_the_ad_manager_resume_ads_stay_blocked_while_loading_and_the_banner_comes_two_seconds_after_landing()
     {
         var recording = new Monetization.RecordingAds();
-        Velmo.Game.Monetization.Ads.AdsManager.AdsMediation = recording;
-        try
-        {
-            var ads = fx.Game.World.CreateNode("AdsManager").AddComponent<Velmo.Game.Monetization.Ads.AdsManager>();
-            ProgressFlags.TimeMakeUpDone = 1;
-            var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
-            Assert.True(ads.BlockResumeAd);
+        var ads = Velmo.Game.Monetization.Ads.AdsManager.Register(fx.World.Root, "AdsManager", a => a.AdsMediation = recording);
+        fx.Context.Flags.TimeMakeUpDone = 1;
+        var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
+        Assert.True(ads.BlockResumeAd);
 
-            fx.Step(loading.TimeLoading + 0.05);
-            Assert.Equal(Landing.Home, loading.LandedOn);
-            Assert.True(ads.GuardFramesLeft > 0);
-            fx.Step(1.8);
-            Assert.Equal(0, recording.Banners);
-            fx.Step(0.4);
-            Assert.Equal(1, recording.Banners);
-            fx.Step(4);
-            Assert.Equal(1, recording.Banners);
-        }
-        finally
-        {
-            Velmo.Game.Monetization.Ads.AdsManager.AdsMediation = null;
-        }
+        fx.Step(loading.TimeLoading + 0.05);
+        Assert.Equal(Landing.Home, loading.LandedOn);
+        Assert.True(ads.GuardFramesLeft > 0);
+        fx.Step(1.8);
+        Assert.Equal(0, recording.Banners);
+        fx.Step(0.4);
+        Assert.Equal(1, recording.Banners);
+        fx.Step(4);
+        Assert.Equal(1, recording.Banners);
     }
 
     [Fact]
     public void A_first_launch_without_a_level_screen_still_ends_on_home()
     {
-        ProgressFlags.TimeMakeUpDone = 0;
+        fx.Context.Flags.TimeMakeUpDone = 0;
         var loading = LoadingScreenBuilder.Build(fx.Game.Canvas.Node, album, home);
 
         fx.Step(loading.TimeLoading + 0.1);
@@ -99,6 +91,6 @@ public sealed class LoadingWithNavigatorTests : IDisposable
         Assert.True(fx.Game.Driver.StepUntil(() => !album.Node.ActiveSelf, 3));
         Assert.Equal(1f, fx.Game.World.Clock.TimeScale);
         Assert.Equal(21, home.Character!.GetDataCharacter()!.IdHair);
-        Assert.Equal(3, HomeModel.IDSKIN);
+        Assert.Equal(3, fx.Context.Profile.SkinId);
     }
 }

@@ -87,7 +87,7 @@ public sealed class RouteTests
     {
         using var scene = new ScreenScene();
         using var log = new CapturedLog();
-        GameContext.Prefs.SetInt("SpecialOffer1", 1);
+        scene.Context.Prefs.SetInt("SpecialOffer1", 1);
         scene.UI.ShowGiftCoinPanel();
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains(nameof(ScreenNavigator.ShowGiftCoinPanel), StringComparison.Ordinal));
     }

@@ -24,12 +24,13 @@ public sealed class ScreenArtTests
     {
         // A fresh world sees no kit at all.
         using var world = TestWorld.New();
-        var sprite = ScreenArt.OrRounded(ScreenArt.Board, 48);
+        var art = ScreenArt.Of(world);
+        var sprite = art.OrRounded(ScreenArt.Board, 48);
         var pixels = sprite.Texture.Pixels;
         var size = sprite.Texture.Width;
         Assert.Equal(48f, sprite.Border.Left);
         Assert.Equal(0, pixels[3]); // the very corner is clear
         Assert.Equal(255, pixels[((size / 2) * size + size / 2) * 4 + 3]); // the middle is solid
-        Assert.Same(sprite, ScreenArt.Rounded(48));
+        Assert.Same(sprite, art.Rounded(48));
     }
 }

@@ -16,6 +16,9 @@ internal sealed class ScreenScene : IDisposable
 
     public GameFixture Game { get; }
 
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Velmo.Game.Core.GameContext.Of(World);
+
     public ScreenNavigator UI { get; }
 
     public World World => Game.World;

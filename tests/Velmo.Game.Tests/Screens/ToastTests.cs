@@ -11,13 +11,13 @@ public sealed class ToastTests
     public void Paying_more_than_the_money_held_shows_the_toast_which_then_hides_itself()
     {
         using var scene = new ScreenScene();
-        MoneyData.Money = 100;
+        scene.Context.Money.Amount = 100;
         var paid = 0;
-        MoneyData.UseMoney(100, () => paid++);
+        scene.Context.Money.UseMoney(100, () => paid++);
         var toast = scene.UI.NotEnoughMoneyPopup!;
 
         Assert.Equal(0, paid);
-        Assert.Equal(100, MoneyData.Money);
+        Assert.Equal(100, scene.Context.Money.Amount);
         Assert.True(toast.IsShown);
         Assert.Equal(MoneyData.NotEnoughMoneyText, toast.Text);
 
@@ -30,10 +30,10 @@ public sealed class ToastTests
     public void A_paid_price_shows_no_toast()
     {
         using var scene = new ScreenScene();
-        MoneyData.Money = 100;
-        MoneyData.UseMoney(40);
+        scene.Context.Money.Amount = 100;
+        scene.Context.Money.UseMoney(40);
         Assert.False(scene.UI.NotEnoughMoneyPopup!.IsShown);
-        Assert.Equal(60, MoneyData.Money);
+        Assert.Equal(60, scene.Context.Money.Amount);
     }
 
     [Fact]
@@ -41,9 +41,9 @@ public sealed class ToastTests
     {
         using var scene = new ScreenScene();
         var toast = scene.UI.NotEnoughMoneyPopup!;
-        Toast.Show("No Internet!");
+        scene.Context.Toast.Show("No Internet!");
         scene.Step(0.7);
-        Toast.Show("Purchase Success!");
+        scene.Context.Toast.Show("Purchase Success!");
         Assert.Equal("Purchase Success!", toast.Text);
 
         scene.Step(0.4); // 1.1 s after the first message
@@ -59,7 +59,7 @@ public sealed class ToastTests
         var offer = scene.AddPopup("BuySlot");
         offer.Node.SetActive(true);
         scene.Step(0.6);
-        MoneyData.UseMoney(1_000);
+        scene.Context.Money.UseMoney(1_000);
         scene.Step(2.0);
         Assert.False(scene.UI.NotEnoughMoneyPopup!.IsShown);
         Assert.Equal(0f, scene.TimeScale);
@@ -76,7 +76,7 @@ public sealed class ToastTests
         var offer = scene.AddPopup("BuySlot");
         offer.Node.SetActive(true);
         scene.Step(0.6);
-        Toast.Show("No Internet!");
+        scene.Context.Toast.Show("No Internet!");
         scene.Game.Driver.Key(Velmo.Engine.Input.Key.Escape);
         Assert.True(offer.IsClosing);
         Assert.False(scene.UI.NotEnoughMoneyPopup!.IsClosing);
@@ -86,23 +86,23 @@ public sealed class ToastTests
     public void The_navigator_takes_over_the_toast_and_gives_it_back_when_it_goes()
     {
         using var scene = new ScreenScene();
-        Assert.NotNull(Toast.Presenter);
+        Assert.NotNull(scene.Context.Toast.Presenter);
         scene.UI.Node.Destroy();
         scene.Game.Driver.Frame();
-        Assert.Null(Toast.Presenter);
-        Toast.Show(MoneyData.NotEnoughMoneyText); // goes to the log, no dead screen is touched
-        Assert.Equal(MoneyData.NotEnoughMoneyText, Toast.LastMessage);
+        Assert.Null(scene.Context.Toast.Presenter);
+        scene.Context.Toast.Show(MoneyData.NotEnoughMoneyText); // goes to the log, no dead screen is touched
+        Assert.Equal(MoneyData.NotEnoughMoneyText, scene.Context.Toast.LastMessage);
     }
 
     [Fact]
     public void A_world_never_sees_the_toast_of_another()
     {
         using var first = new ScreenScene();
-        Assert.NotNull(Toast.Presenter);
+        Assert.NotNull(first.Context.Toast.Presenter);
         using var second = TestWorld.New();
-        Assert.Null(Toast.Presenter);
-        Toast.Show("only here");
-        first.World.MakeCurrent();
-        Assert.NotEqual("only here", Toast.LastMessage);
+        Assert.Null(GameContext.Of(second).Toast.Presenter);
+        GameContext.Of(second).Toast.Show("only here");
+        Assert.Equal("only here", GameContext.Of(second).Toast.LastMessage);
+        Assert.NotEqual("only here", first.Context.Toast.LastMessage);
     }
 }

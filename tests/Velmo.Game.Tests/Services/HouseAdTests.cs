@@ -34,7 +34,7 @@ public sealed class HouseAdTests
 
         Assert.Equal(1, granted);
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.True(fx.Services.Ads.IsRewardedAdReady(MediationAdapter.Instance!.RewardAdUnitIdAndroid)); // the next one loaded
+        Assert.True(fx.Services.Ads.IsRewardedAdReady(fx.World.Services.Get<MediationAdapter>().RewardAdUnitIdAndroid)); // the next one loaded
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class HouseAdTests
         fx.Driver.Frame();
 
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.Equal(1, AdsManager.NumberInterstitialShow);
+        Assert.Equal(1, fx.Context.Monetization.NumberInterstitialShow);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class HouseAdTests
 
         Assert.Equal(0, granted);
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.True(MediationAdapter.Instance!.RetryAttempt > 1);
+        Assert.True(fx.World.Services.Get<MediationAdapter>().RetryAttempt > 1);
     }
 
     [Fact]
@@ -144,6 +144,6 @@ public sealed class HouseAdTests
         fx.Driver.Step(2);
 
         Assert.Equal(0, granted);
-        Assert.True(fx.Services.Ads.IsRewardedAdReady(MediationAdapter.Instance!.RewardAdUnitIdAndroid));
+        Assert.True(fx.Services.Ads.IsRewardedAdReady(fx.World.Services.Get<MediationAdapter>().RewardAdUnitIdAndroid));
     }
 }

@@ -33,7 +33,7 @@ public sealed class HouseStoreTests
                 fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
                 fx.Driver.Frame();
 
-                Assert.True(PurchaseManager.RemoveAdsPack);
+                Assert.True(fx.Context.Monetization.RemoveAds);
                 Assert.Equal(1, hidden);
                 Assert.Null(fx.Services.Store.OpenDialog);
                 Assert.Single(fx.Services.Store.Receipts);
@@ -42,7 +42,7 @@ public sealed class HouseStoreTests
             using (var fx = new ServicesFixture(directory: dir, prefs: prefs.Reopen()))
             {
                 fx.StartStore();
-                Assert.True(PurchaseManager.RemoveAdsPack);
+                Assert.True(fx.Context.Monetization.RemoveAds);
                 Assert.True(fx.Services.Store.GetProduct(PurchaseManager.StoreIdRemoveAds)!.HasReceipt);
                 Assert.Single(fx.Services.Store.Receipts);
             }
@@ -64,8 +64,8 @@ public sealed class HouseStoreTests
         fx.Driver.Tap(Dialog(fx).CancelButton!.Node);
         fx.Driver.Frame();
 
-        Assert.False(PurchaseManager.SpecialOffer);
-        Assert.False(PurchaseManager.RemoveAdsPack);
+        Assert.False(fx.Context.Monetization.SpecialOffer);
+        Assert.False(fx.Context.Monetization.RemoveAds);
         Assert.Equal(0, called);
         Assert.Empty(fx.Services.Store.Receipts);
     }
@@ -83,7 +83,7 @@ public sealed class HouseStoreTests
         fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
         fx.Driver.Frame();
 
-        Assert.False(PurchaseManager.RemoveAdsPack);
+        Assert.False(fx.Context.Monetization.RemoveAds);
         Assert.Equal(0, called);
         Assert.Contains(log.Lines, l => l.Contains("not granted") && l.Contains("signature"));
     }
@@ -100,7 +100,7 @@ public sealed class HouseStoreTests
                 manager.PurchaseSpecialOffer(null);
                 fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
                 fx.Driver.Frame();
-                Assert.True(PurchaseManager.SpecialOffer);
+                Assert.True(fx.Context.Monetization.SpecialOffer);
             }
 
             // The next start restores on its own.
@@ -109,8 +109,8 @@ public sealed class HouseStoreTests
                 fx.StartStore();
                 fx.Driver.Step(0.5);
 
-                Assert.True(PurchaseManager.SpecialOffer);
-                Assert.True(PurchaseManager.RemoveAdsPack);
+                Assert.True(fx.Context.Monetization.SpecialOffer);
+                Assert.True(fx.Context.Monetization.RemoveAds);
             }
 
             // Lost during a run: "Restore purchases" on the store sheet brings it back.
@@ -118,15 +118,15 @@ public sealed class HouseStoreTests
             {
                 var manager = fx.StartStore();
                 fx.Driver.Step(0.5);
-                Velmo.Game.Core.GameContext.Prefs.DeleteKey(PurchaseManager.RemoveAdsId);
-                Assert.False(PurchaseManager.RemoveAdsPack);
+                fx.Context.Prefs.DeleteKey(PurchaseManager.RemoveAdsId);
+                Assert.False(fx.Context.Monetization.RemoveAds);
 
                 var boughtBefore = fx.Services.Store.Receipts.Count;
                 manager.PurchaseRemoveAds(null);
                 fx.Driver.Tap(Dialog(fx).RestoreButton!.Node);
                 fx.Driver.Step(0.5);
 
-                Assert.True(PurchaseManager.RemoveAdsPack);
+                Assert.True(fx.Context.Monetization.RemoveAds);
                 Assert.Equal(boughtBefore, fx.Services.Store.Receipts.Count);
             }
         }
@@ -233,13 +233,13 @@ public sealed class HouseStoreTests
             using var fx = new ServicesFixture(directory: dir);
             var manager = fx.StartStore();
             fx.Driver.Step(0.5);
-            Assert.False(PurchaseManager.RemoveAdsPack);
+            Assert.False(fx.Context.Monetization.RemoveAds);
 
             manager.PurchaseRemoveAds(null);
             fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
             fx.Driver.Frame();
 
-            Assert.True(PurchaseManager.RemoveAdsPack);
+            Assert.True(fx.Context.Monetization.RemoveAds);
             Assert.Equal(2, fx.Services.Store.Receipts.Count);
         }
         finally
@@ -264,7 +264,7 @@ public sealed class HouseStoreTests
             fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
             fx.Driver.Frame();
 
-            Assert.True(PurchaseManager.RemoveAdsPack);
+            Assert.True(fx.Context.Monetization.RemoveAds);
             Assert.True(File.Exists(keyPath + ".bad"));
             Assert.Contains("PRIVATE KEY", File.ReadAllText(keyPath));
         }

@@ -16,13 +16,13 @@ public sealed class JsonLinesTests
     {
         using var fx = new ServicesFixture();
         var path = Path.Combine(fx.Directory, JsonLinesAnalytics.FileName);
-        fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
+        var analytics = fx.World.CreateNode("Analytics").AddComponent<AnalyticsSender>();
         fx.Driver.Frame();
 
-        AnalyticsSender.LogEvent("start_level_1");
+        analytics.LogEvent("start_level_1");
         fx.Driver.Step(1.5);
-        AnalyticsSender.LogEvent("win_level_1");
-        AnalyticsSender.LogShowRewardSuccess(3, RewardFor.SpecialOffer);
+        analytics.LogEvent("win_level_1");
+        analytics.LogShowRewardSuccess(3, RewardFor.SpecialOffer);
 
         var lines = Lines(path);
         Assert.Equal(["win_level_1", "Ads_Reward_Success"], lines.Select(l => l.GetProperty("name").GetString()));
@@ -38,7 +38,7 @@ public sealed class JsonLinesTests
         var path = Path.Combine(fx.Directory, JsonLinesAttribution.FileName);
         var manager = fx.StartStore();
 
-        AttributionEvents.SendLevelEventAttribution(4, 120);
+        fx.World.Services.Get<AttributionEvents>().SendLevelEventAttribution(4, 120);
         manager.PurchaseRemoveAds(_ => { });
         fx.Driver.Frame();
         fx.Driver.Tap(fx.Services.Store.OpenDialog!.BuyButton!.Node);

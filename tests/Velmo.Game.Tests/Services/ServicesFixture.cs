@@ -41,6 +41,9 @@ internal sealed class ServicesFixture : IDisposable
 
     public GameFixture Game { get; }
 
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Game.Context;
+
     public World World => Game.World;
 
     public Node Canvas => Game.Canvas.Node;
@@ -60,7 +63,8 @@ internal sealed class ServicesFixture : IDisposable
 
     public AdsManager StartAds()
     {
-        var ads = World.CreateNode("AdsManager").AddComponent<AdsManager>();
+        MediationAdapter.Register(World.Root, "MediationAdapter");
+        var ads = AdsManager.Register(World.Root, "AdsManager");
         ads.InitMediation();
         Driver.Step(1);
         return ads;
@@ -68,7 +72,8 @@ internal sealed class ServicesFixture : IDisposable
 
     public PurchaseManager StartStore()
     {
-        var manager = World.CreateNode("PurchaseManager").AddComponent<PurchaseManager>();
+        Purchaser.Register(World.Root, "Purchaser");
+        var manager = PurchaseManager.Register(World.Root, "PurchaseManager");
         Driver.Step(0.5);
         return manager;
     }

@@ -1,4 +1,3 @@
-using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
@@ -7,8 +6,8 @@ using Velmo.Game.Core;
 namespace Velmo.Game.Tests.Support;
 
 /// <summary>
-/// A fresh world for one test, current on the test's thread, with its own store, wall clock, seeded generator and content:
-/// nothing it holds is seen by another test running beside it.
+/// A fresh world for one test with its own store, wall clock, seeded generator and (empty) content, set up the way
+/// the game composes a world: nothing it holds is seen by another test running beside it.
 /// </summary>
 internal static class TestWorld
 {
@@ -17,12 +16,9 @@ internal static class TestWorld
     public static World New(IPrefs? prefs = null, IWallClock? wall = null, int seed = 7, Clock? clock = null)
     {
         var world = new World(clock);
-
-        // Content too: a test's world sees only what the test registers into it.
-        Resources.Isolate(world);
         var wallClock = wall ?? new FixedWallClock(DefaultNow, TimeZoneInfo.Utc);
         world.Clock.Wall = wallClock;
-        GameContext.Install(world, prefs ?? new InMemoryPrefs(), wallClock, seed);
+        GameWorld.Install(world, prefs ?? new InMemoryPrefs(), wallClock, seed);
         return world;
     }
 }

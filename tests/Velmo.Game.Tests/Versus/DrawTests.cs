@@ -16,8 +16,7 @@ public sealed class DrawTests
     [InlineData(3)]
     public void With_six_tiles_four_draws_give_four_topics_and_the_fifth_refills_the_bag(int seed)
     {
-        using var game = new VersusGame();
-        GameContext.Random = new GameRandom(seed);
+        using var game = new VersusGame(seed: seed);
         var list = game.Screens.Versus.Draw.TopicDraw!;
         Assert.Equal(6, list.Tiles.Length);
 
@@ -38,13 +37,12 @@ public sealed class DrawTests
     [InlineData(6)]
     public void The_opponent_slot_spins_through_the_ten_avatars_and_keeps_the_face_it_landed_on(int seed)
     {
-        using var game = new VersusGame();
-        GameContext.Random = new GameRandom(seed);
+        using var game = new VersusGame(seed: seed);
         var bot = game.Screens.Versus.Draw.RivalSlot!;
         var shown = new List<string?>();
         game.OpenDrawFromHome();
         var landed = false;
-        EventDispatcher.Instance.RegisterListener(EventId.DoneRandomBot, _ => landed = true);
+        game.World.Services.Get<EventDispatcher>().RegisterListener(EventId.DoneRandomBot, _ => landed = true);
         Assert.True(game.Driver.StepUntil(() =>
         {
             shown.Add(bot.Name!.Text);
@@ -54,10 +52,10 @@ public sealed class DrawTests
         Assert.Equal("?", shown[0]);
         Assert.Equal(10, bot.SpritesRandom!.Length);
         Assert.InRange(bot.LastStepCount, 30, 39);
-        Assert.Equal(RivalSlot.AvatarIdOf(bot.ShownPicture, -1), ProfileData.IdAvatarBot);
-        Assert.Same(bot.ShownPicture, Resources.Load<Sprite>(ProfileData.AvatarPath(ProfileData.IdAvatarBot)));
-        Assert.Equal(NamePlates.Shorten(ProfileData.NameBot), bot.Name!.Text);
-        Assert.NotEqual("?", ProfileData.NameBot);
+        Assert.Equal(RivalSlot.AvatarIdOf(bot.ShownPicture, -1), game.Context.Profile.IdAvatarBot);
+        Assert.Same(bot.ShownPicture, game.World.Resources.Load<Sprite>(ProfileData.AvatarPath(game.Context.Profile.IdAvatarBot)));
+        Assert.Equal(NamePlates.Shorten(game.Context.Profile.NameBot), bot.Name!.Text);
+        Assert.NotEqual("?", game.Context.Profile.NameBot);
     }
 
     [Fact]
@@ -68,9 +66,9 @@ public sealed class DrawTests
 
         // Listed as text sorts them: 1, 10, 2, 3 … 9.
         bot.SpritesRandom = [.. Enumerable.Range(1, 10).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order(StringComparer.Ordinal)
-            .Select(n => Resources.Load<Sprite>("Avatar/" + n)!)];
+            .Select(n => game.World.Resources.Load<Sprite>("Avatar/" + n)!)];
         var landed = 0;
-        EventDispatcher.Instance.RegisterListener(EventId.DoneRandomBot, _ => landed++);
+        game.World.Services.Get<EventDispatcher>().RegisterListener(EventId.DoneRandomBot, _ => landed++);
         game.OpenDrawFromHome();
         for (var seed = 1; seed <= 12; seed++)
         {
@@ -83,8 +81,7 @@ public sealed class DrawTests
             }, 10));
             var last = bot.SpritesRandom[(bot.LastStepCount - 1) % 10];
             Assert.Same(last, bot.ShownPicture);
-            Assert.Equal("Avatar/" + ProfileData.IdAvatarBot, last.Name);
-            GameContext.Random = new GameRandom(seed);
+            Assert.Equal("Avatar/" + game.Context.Profile.IdAvatarBot, last.Name);
             bot.RandomBot();
         }
     }
@@ -99,12 +96,12 @@ public sealed class DrawTests
         Assert.True(game.Driver.StepUntil(() => card.IsFullyOpen, 20));
 
         var list = draw.TopicDraw!;
-        Assert.Equal(list.IndexTopicRan + 1, VersusDrawPanel.IdTopicVersus);
-        Assert.Equal(VersusDrawPanel.IdTopicVersus, card.ShownTopic);
-        Assert.Same(TopicArt.Load(card.ShownTopic)!.SpriteNameTopic, card.NameTopic!.Sprite);
+        Assert.Equal(list.IndexTopicRan + 1, game.Context.DressUp.VersusTopic);
+        Assert.Equal(game.Context.DressUp.VersusTopic, card.ShownTopic);
+        Assert.Same(TopicArt.Load(game.World.Resources, card.ShownTopic)!.SpriteNameTopic, card.NameTopic!.Sprite);
         Assert.Equal("START", card.ButtonStartVersus!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.All(list.Tiles.Where((_, i) => i != list.IndexTopicRan), t => Assert.False(t.OutlineOn));
-        Assert.All(list.Tiles.Select((t, i) => (Tile: t, Id: i + 1)), x => Assert.Same(TopicArt.Load(x.Id)!.SpriteTile, x.Tile.ImageTopic!.Sprite));
+        Assert.All(list.Tiles.Select((t, i) => (Tile: t, Id: i + 1)), x => Assert.Same(TopicArt.Load(game.World.Resources, x.Id)!.SpriteTile, x.Tile.ImageTopic!.Sprite));
     }
 
     [Fact]

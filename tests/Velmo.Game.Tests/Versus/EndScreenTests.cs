@@ -20,7 +20,7 @@ public sealed class EndScreenTests
     public void A_payout_that_crosses_a_threshold_leads_to_the_achievements(int total, int reward, bool achievements)
     {
         using var game = new VersusGame(heartThresholds: [300, 1000]);
-        HeartData.HEART = total;
+        game.Context.Hearts.Total = total;
         Assert.Equal(achievements, game.Screens.Versus.End.CheckUnlockNewItem(reward));
     }
 
@@ -33,9 +33,9 @@ public sealed class EndScreenTests
     {
         using var game = new VersusGame();
         var analytics = new FakeAnalytics();
-        PlatformServices.Analytics = analytics;
-        ProgressFlags.TimeStartVersusLevel = started;
-        VersusDrawPanel.IdTopicVersus = topic;
+        game.World.Services.Set<IAnalyticsService>(analytics);
+        game.Context.Flags.TimeStartVersusLevel = started;
+        game.Context.DressUp.VersusTopic = topic;
 
         game.Screens.Versus.End.ShowEndVersusPanel(win, LookData.FromSet(2 * (topic % 6 + 1)));
         var sent = analytics.Events.Where(e => e.Name.StartsWith("PK_done_level_", StringComparison.Ordinal)).ToList();
@@ -54,7 +54,7 @@ public sealed class EndScreenTests
     public void The_breakdown_shows_each_piece_with_its_points_from_the_scoring_rule()
     {
         using var game = new VersusGame();
-        VersusDrawPanel.IdTopicVersus = 3;
+        game.Context.DressUp.VersusTopic = 3;
         var player = new LookData { IdHair = 5, IdShirt = 6, IdSkirt = 9, IdAccessory = 5, IdShoe = 6, IdFace = 2, IdSkin = 2 };
         var bot = LookData.FromSet(8, 3);
         var end = game.Screens.Versus.End;
@@ -68,6 +68,6 @@ public sealed class EndScreenTests
         Assert.Equal([true, true, false, true, true, false], row.Stars.Select(s => s.ActiveSelf));
         Assert.Equal("82", row.Total!.Text);
         Assert.Equal("36", breakdown.BotRow!.Total!.Text);
-        Assert.Same(Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.Hair, 33)), row.Icons[0].Sprite);
+        Assert.Same(game.World.Resources.Load<Engine.Rendering.Sprite>(SkinNames.IconPath(Kind.Hair, 33)), row.Icons[0].Sprite);
     }
 }

@@ -11,7 +11,7 @@ public sealed class ScoringTests
     public void Scores_count_up_in_thirds_and_a_missing_body_part_skips_its_star_but_still_scores()
     {
         using var game = new VersusGame();
-        VersusDrawPanel.IdTopicVersus = 3;
+        game.Context.DressUp.VersusTopic = 3;
         var area = game.Screens.Versus.Area;
         var points = area.PointController!;
 
@@ -20,7 +20,7 @@ public sealed class ScoringTests
         var player = new LookData { IdHair = 5, IdShirt = 6, IdSkirt = 5, IdAccessory = 9, IdShoe = 5, IdFace = 1 };
         var bot = LookData.FromSet(10, 2);
         bool? outcome = null;
-        EventDispatcher.Instance.RegisterListener(EventId.DoneVersus, won => outcome = (bool?)won);
+        game.World.Services.Get<EventDispatcher>().RegisterListener(EventId.DoneVersus, won => outcome = (bool?)won);
 
         game.UI.ShowResultVersus(player, bot);
         var shownPlayer = new List<string>();

@@ -21,14 +21,14 @@ public sealed class TopicCardTests
 
         game.Driver.Tap(panel.ButtonPopUpVersus.Node);
         Assert.True(game.Driver.StepUntil(() => card.IsFullyOpen, 5));
-        Assert.Equal(VersusDrawPanel.IdTopicVersus, card.ShownTopic);
+        Assert.Equal(game.Context.DressUp.VersusTopic, card.ShownTopic);
         Assert.Equal("CONTINUE", card.ButtonStartVersus!.Node.FindDeep("Label")!.GetComponent<Engine.UI.Label>()!.Text);
 
         game.Driver.Tap(card.ButtonStartVersus.Node);
         Assert.True(game.Driver.StepUntil(() => !card.Node.ActiveInHierarchy, 5));
         game.Driver.Step(1.0);
-        Assert.Equal(1, ProgressFlags.TimeStartVersusLevel);
-        Assert.True(panel.Node.ActiveInHierarchy && OptionCard.CanPick);
+        Assert.Equal(1, game.Context.Flags.TimeStartVersusLevel);
+        Assert.True(panel.Node.ActiveInHierarchy && game.Context.DressUp.CanPick);
         Assert.Equal(0, game.Screens.DressUp.Controller.PlacementsThisLevel);
     }
 
@@ -41,20 +41,20 @@ public sealed class TopicCardTests
         var rival = plates.First(p => !p.IsCharacter);
 
         // Changed while the screen is away: shown, the plates read the new values.
-        ProfileData.NameCharacter = "Mia";
-        EventDispatcher.Instance.PostEvent(EventId.DoneChangeProfile);
+        game.Context.Profile.NameCharacter = "Mia";
+        game.World.Services.Get<EventDispatcher>().PostEvent(EventId.DoneChangeProfile);
         game.UI.ActiveVersusAreaPanel(true);
         game.Driver.Frame();
         Assert.Equal("Mia", mine.Name!.Text);
 
         // Changed while shown: the profile's close refreshes them.
-        ProfileData.NameCharacter = "Maximiliana";
-        ProfileData.IdAvatar = 4;
-        ProfileData.NameBot = " Sapphire";
-        EventDispatcher.Instance.PostEvent(EventId.DoneChangeProfile);
+        game.Context.Profile.NameCharacter = "Maximiliana";
+        game.Context.Profile.IdAvatar = 4;
+        game.Context.Profile.NameBot = " Sapphire";
+        game.World.Services.Get<EventDispatcher>().PostEvent(EventId.DoneChangeProfile);
 
         Assert.Equal("Maximilia...", mine.Name!.Text);
-        Assert.Same(PlayerPlate.Avatar(4), mine.Avatar!.Sprite);
+        Assert.Same(PlayerPlate.Avatar(game.World.Resources, 4), mine.Avatar!.Sprite);
         Assert.Equal(" Sapphire", rival.Name!.Text);
         Assert.Equal("Maximiliana", game.Game.Prefs.Reopen().GetString(ProfileData.KeyNamePlayer, ""));
     }

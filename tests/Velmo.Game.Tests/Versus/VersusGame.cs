@@ -1,3 +1,4 @@
+using Velmo.Engine.Scene;
 using Velmo.Content.Media;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Storage;
@@ -21,11 +22,9 @@ internal sealed class VersusGame : IDisposable
 {
     private readonly string directory = Path.Combine(Path.GetTempPath(), "velmo-versus-" + Guid.NewGuid().ToString("N"));
     private readonly LocalServices services;
-    private readonly bool withSound;
 
-    public VersusGame(InMemoryPrefs? prefs = null, double noFill = 0, IReadOnlyList<int>? heartThresholds = null, bool withSound = false)
+    public VersusGame(InMemoryPrefs? prefs = null, double noFill = 0, IReadOnlyList<int>? heartThresholds = null, bool withSound = false, int seed = 7)
     {
-        this.withSound = withSound;
         Directory.CreateDirectory(directory);
         prefs ??= new InMemoryPrefs();
         if (!prefs.HasKey("TIME_MAKE_UP_DONE"))
@@ -34,12 +33,11 @@ internal sealed class VersusGame : IDisposable
             prefs.SetInt("TIME_MAKE_UP_DONE", 1);
         }
 
-        Game = new GameFixture(prefs);
-        Game.World.MakeCurrent();
-        RoadContent.Register();
-        MediaServices.Codec = new SkiaImageCodec();
-        MediaServices.Capture = new BlankScreenCapture(() => Game.Canvas.Size);
-        MediaServices.Photos = new Velmo.Game.Album.DirectoryPhotoStore(directory);
+        Game = new GameFixture(prefs, seed: seed);
+        RoadContent.Register(Game.World.Resources);
+        Game.World.Services.Set<IImageCodec>(new SkiaImageCodec());
+        Game.World.Services.Set<IScreenCapture>(new BlankScreenCapture(() => Game.Canvas.Size));
+        Game.World.Services.Set<IPhotoStore>(new Velmo.Game.Album.DirectoryPhotoStore(directory, Game.Wall));
         var settings = new ServiceSettings
         {
             AdInitDelaySeconds = 0,
@@ -54,7 +52,7 @@ internal sealed class VersusGame : IDisposable
         };
         if (withSound)
         {
-            Engine.Resources.Resources.Register(Velmo.Content.Kit.KitResources.DataSound);
+            Game.World.Resources.Register(Velmo.Content.Kit.KitResources.DataSound);
         }
 
         using (Game.World.Deferred())
@@ -75,6 +73,12 @@ internal sealed class VersusGame : IDisposable
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>The game's world.</summary>
+    public World World => Game.World;
+
+    /// <summary>The world's store, clock, random source and stored values.</summary>
+    public Velmo.Game.Core.GameContext Context => Game.Context;
 
     public HeadlessDriver Driver => Game.Driver;
 
@@ -104,7 +108,7 @@ internal sealed class VersusGame : IDisposable
         Assert.True(Driver.StepUntil(() => card.IsFullyOpen, 20));
         Driver.Step(0.5);
         Driver.Tap(card.ButtonStartVersus!.Node);
-        Assert.True(Driver.StepUntil(() => Screens.DressUp.Panel.Node.ActiveInHierarchy && OptionCard.CanPick && !Curtain, 15));
+        Assert.True(Driver.StepUntil(() => Screens.DressUp.Panel.Node.ActiveInHierarchy && Game.Context.DressUp.CanPick && !Curtain, 15));
     }
 
     /// <summary>Plays the six pairs, taking the card <paramref name="choose"/> names; returns the pairs offered.</summary>
@@ -114,11 +118,11 @@ internal sealed class VersusGame : IDisposable
         var dress = Screens.DressUp;
         for (var placed = 0; placed < 6; placed++)
         {
-            Assert.True(Driver.StepUntil(() => OptionCard.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f, 15));
+            Assert.True(Driver.StepUntil(() => Game.Context.DressUp.CanPick && dress.Left.Node.ActiveInHierarchy && dress.Left.Node.Rect.LocalScale.X > 0.98f, 15));
             offered.Add((dress.Left.Id, dress.Right.Id));
-            var serial = OptionCard.OfferSerial;
+            var serial = Game.Context.DressUp.OfferSerial;
             Driver.Tap(choose(dress.Left, dress.Right).Node);
-            Assert.True(Driver.StepUntil(() => OptionCard.OfferSerial != serial || Screens.Versus.Area.Node.ActiveInHierarchy, 15));
+            Assert.True(Driver.StepUntil(() => Game.Context.DressUp.OfferSerial != serial || Screens.Versus.Area.Node.ActiveInHierarchy, 15));
         }
 
         return offered;
@@ -148,11 +152,6 @@ internal sealed class VersusGame : IDisposable
 
     public void Dispose()
     {
-        if (withSound)
-        {
-            Engine.Resources.Resources.Unregister(Velmo.Content.Kit.KitResources.DataSound);
-        }
-
         Game.Dispose();
         services.Dispose();
         if (Directory.Exists(directory))

@@ -35,17 +35,17 @@ public sealed class VersusMatchTests
         var exceptions = Log.ThreadExceptionCount;
         using var game = new VersusGame(prefs);
         var screens = game.Screens;
-        TunableSettings.ShowAdsVersus = false;
-        var heartsBefore = HeartData.HEART;
+        game.Context.Tunables.ShowAdsVersus = false;
+        var heartsBefore = game.Context.Hearts.Total;
 
         game.OpenDrawFromHome();
         var draw = screens.Versus.Draw;
         Assert.Equal("?", draw.RivalSlot!.Name!.Text);
         game.StartFromCard();
-        var topic = VersusDrawPanel.IdTopicVersus;
+        var topic = game.Context.DressUp.VersusTopic;
         Assert.InRange(topic, 1, 6);
-        Assert.Equal(1, ProgressFlags.TimeStartVersusLevel);
-        Assert.True(DressUpPanel.VersusMode);
+        Assert.Equal(1, game.Context.Flags.TimeStartVersusLevel);
+        Assert.True(game.Context.DressUp.VersusMode);
 
         // Every pair holds one of the topic's two sets beside a set of another topic.
         var onTopic = new[] { (2 * topic) - 1, 2 * topic };
@@ -83,12 +83,12 @@ public sealed class VersusMatchTests
 
         Assert.True(end.PaidOut);
         Assert.Equal(1, game.Game.Prefs.GetInt("PLAY_FIRST_TIME_PK", 0));
-        Assert.Equal(heartsBefore + hearts, HeartData.HEART);
+        Assert.Equal(heartsBefore + hearts, game.Context.Hearts.Total);
 
         // Leaving: home, or a new draw after "Try again"; the hearts stay as paid.
         var next = close == Close.TryAgain ? draw.Node : screens.Home.Node;
         Assert.True(game.Driver.StepUntil(() => next.ActiveInHierarchy && !game.Curtain && !end.Node.ActiveInHierarchy, 10));
-        Assert.Equal(heartsBefore + hearts, HeartData.HEART);
+        Assert.Equal(heartsBefore + hearts, game.Context.Hearts.Total);
         Assert.Equal(heartsBefore + hearts, game.Game.Prefs.Reopen().GetInt("HEART_HEART", 0));
         if (close == Close.TryAgain)
         {
@@ -104,7 +104,7 @@ public sealed class VersusMatchTests
         // The ad network never fills: the double stays pending while the player takes the base reward.
         using var game = new VersusGame(noFill: 1);
         var screens = game.Screens;
-        var heartsBefore = HeartData.HEART;
+        var heartsBefore = game.Context.Hearts.Total;
         game.OpenDrawFromHome();
         game.StartFromCard();
         game.PlayLevel((l, r) => l);
@@ -117,7 +117,7 @@ public sealed class VersusMatchTests
         Assert.False(end.PaidOut);
         Assert.True(game.Driver.StepUntil(() => end.ButtonNoThanks!.Node.ActiveInHierarchy, 5));
         game.Driver.Tap(end.ButtonNoThanks!.Node);
-        Assert.Equal(heartsBefore + 100, HeartData.HEART);
+        Assert.Equal(heartsBefore + 100, game.Context.Hearts.Total);
 
         // The reward arrives late, twice; meanwhile count the curtains (screen changes).
         var curtains = 0;
@@ -134,7 +134,7 @@ public sealed class VersusMatchTests
             }
         }
 
-        Assert.Equal(heartsBefore + 100, HeartData.HEART);
+        Assert.Equal(heartsBefore + 100, game.Context.Hearts.Total);
         Assert.Equal(1, curtains);
         Assert.Equal("home", end.LastExit);
         Assert.True(screens.Home.Node.ActiveInHierarchy);

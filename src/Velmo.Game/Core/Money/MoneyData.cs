@@ -1,7 +1,9 @@
+using Velmo.Engine.Storage;
+
 namespace Velmo.Game.Core.Money;
 
 /// <summary>The player's money under "MONEY_MONEY"; every write flushes the store.</summary>
-public static class MoneyData
+public sealed class MoneyData(IPrefs prefs, Toast toast)
 {
     /// <summary>The store key.</summary>
     public const string KeyMoney = "MONEY_MONEY";
@@ -10,37 +12,37 @@ public static class MoneyData
     public const string NotEnoughMoneyText = "Not Enough Money!";
 
     /// <summary>The player's money (an edited negative value reads as stored; purchases then refuse).</summary>
-    public static int Money
+    public int Amount
     {
-        get => GameContext.Prefs.GetInt(KeyMoney, 0);
+        get => prefs.GetInt(KeyMoney, 0);
         set
         {
-            GameContext.Prefs.SetInt(KeyMoney, value);
-            GameContext.Prefs.Save();
+            prefs.SetInt(KeyMoney, value);
+            prefs.Save();
         }
     }
 
     /// <summary>Adds money, saturating at the largest 32-bit value instead of wrapping negative.</summary>
-    public static void AddMoney(int moneyMore)
+    public void AddMoney(int moneyMore)
     {
-        var sum = (long)Money + moneyMore;
-        Money = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        var sum = (long)Amount + moneyMore;
+        Amount = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
     }
 
     /// <summary>
     /// Pays <paramref name="price"/> and calls <paramref name="onDone"/>; a price at or above the money held
     /// (equal included) shows "Not Enough Money!" and changes nothing.
     /// </summary>
-    public static void UseMoney(int price, Action? onDone = null)
+    public void UseMoney(int price, Action? onDone = null)
     {
-        var money = Money;
+        var money = Amount;
         if (price >= money)
         {
-            Toast.Show(NotEnoughMoneyText);
+            toast.Show(NotEnoughMoneyText);
             return;
         }
 
-        Money = money - price;
+        Amount = money - price;
         onDone?.Invoke();
     }
 }

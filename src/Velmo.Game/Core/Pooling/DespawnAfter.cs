@@ -5,7 +5,7 @@ using Velmo.Engine.Scene;
 namespace Velmo.Game.Core.Pooling;
 
 /// <summary>Returns its object to its pool <see cref="Time"/> seconds of game time after each time it is shown.</summary>
-public sealed class DespawnAfter : Component
+public sealed class DespawnAfter : GameComponent
 {
     /// <summary>Seconds of scaled game time before the object goes back.</summary>
     public float Time { get; set; } = 1f;
@@ -16,6 +16,6 @@ public sealed class DespawnAfter : Component
     private IEnumerator DespawnLater()
     {
         yield return Wait.Seconds(Time);
-        ObjectPools.Instance?.Despawn(Node);
+        TryResolve<ObjectPools>()?.Despawn(Node);
     }
 }

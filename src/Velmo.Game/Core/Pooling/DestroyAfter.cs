@@ -5,7 +5,7 @@ using Velmo.Engine.Scene;
 namespace Velmo.Game.Core.Pooling;
 
 /// <summary>Destroys its object <see cref="TimeDelay"/> seconds of game time after it first appears.</summary>
-public sealed class DestroyAfter : Component
+public sealed class DestroyAfter : GameComponent
 {
     /// <summary>Seconds of scaled game time before the object is destroyed.</summary>
     public float TimeDelay { get; set; } = 1f;

@@ -5,7 +5,7 @@ using Velmo.Game.Core.Events;
 namespace Velmo.Game.Core.Pooling;
 
 /// <summary>The idle club's drop zone for deleting a dancer: shown while a dancer is held, hidden otherwise.</summary>
-public sealed class RecycleBin : Component
+public sealed class RecycleBin : GameComponent
 {
     /// <summary>The shared bin logic the dancers ask on drop.</summary>
     public RecycleBinRules? RecycleBinLogic { get; set; }

@@ -10,17 +10,11 @@ namespace Velmo.Game.Core.Pooling;
 /// </summary>
 public sealed class RecycleBinRules : DataAsset
 {
-    private static readonly WorldValue<Func<int>> moneySourceSlot = new("SO_RecycleBinLogic.MoneySource", static () => NoMoney);
-
     /// <summary>
-    /// The player's money, read at each drop. The game manager installs its own reader at start; until then the
+    /// The player's money, read at each drop. The club installs the world's reader when it is built; until then the
     /// money reads 0, so nothing can be deleted.
     /// </summary>
-    public static Func<int> MoneySource
-    {
-        get => moneySourceSlot.Value;
-        set => moneySourceSlot.Value = value;
-    }
+    public Func<int> MoneySource { get; set; } = NoMoney;
 
     /// <summary>The bin's rectangle, written by the bin when it is created.</summary>
     public RectTransform? RectArea { get; private set; }

@@ -1,4 +1,5 @@
 using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Game.Core.Save;
 
 namespace Velmo.Game.Core.Settings;
@@ -8,7 +9,7 @@ namespace Velmo.Game.Core.Settings;
 /// under its own key, so a tuned remote value never overrides what the player picked; a stored value the game
 /// cannot use is kept under its backup key and the default is used.
 /// </summary>
-public static class PlayerSettings
+public sealed class PlayerSettings(IPrefs prefs)
 {
     /// <summary>Store key of the frame-rate choice (an index of <see cref="FrameRateChoices"/>).</summary>
     public const string KeyFrameRate = "SETTING_FRAME_RATE";
@@ -31,45 +32,39 @@ public static class PlayerSettings
     /// <summary>The text sizes in percent, in the order the popup cycles through them.</summary>
     public static readonly IReadOnlyList<int> TextScales = [100, 125, 150];
 
-    private static readonly WorldValue<bool> reducedMotionSlot = new("PlayerSettings.reducedMotion", static () => false);
-    private static readonly WorldValue<bool> safeBadgesSlot = new("PlayerSettings.safeBadges", static () => false);
-
     /// <summary>The stored frame-rate choice.</summary>
-    public static FrameRateChoice FrameRate
+    public FrameRateChoice FrameRate
     {
-        get => FrameRateChoices[SaveDataLoader.ReadInt(GameContext.Prefs, KeyFrameRate, 0, 0, FrameRateChoices.Count - 1)];
+        get => FrameRateChoices[SaveDataLoader.ReadInt(prefs, KeyFrameRate, 0, 0, FrameRateChoices.Count - 1)];
         set => Write(KeyFrameRate, Math.Max(0, IndexOf(FrameRateChoices, value)));
     }
 
     /// <summary>The stored text size in percent.</summary>
-    public static int TextScalePercent
+    public int TextScalePercent
     {
-        get => TextScales[SaveDataLoader.ReadInt(GameContext.Prefs, KeyTextScale, 0, 0, TextScales.Count - 1)];
+        get => TextScales[SaveDataLoader.ReadInt(prefs, KeyTextScale, 0, 0, TextScales.Count - 1)];
         set => Write(KeyTextScale, Math.Max(0, IndexOf(TextScales, value)));
     }
 
     /// <summary>The stored reduced-motion choice.</summary>
-    public static bool ReducedMotion
+    public bool ReducedMotion
     {
-        get => SaveDataLoader.ReadInt(GameContext.Prefs, KeyReducedMotion, 0, 0, 1) == 1;
+        get => SaveDataLoader.ReadInt(prefs, KeyReducedMotion, 0, 0, 1) == 1;
         set => Write(KeyReducedMotion, value ? 1 : 0);
     }
 
     /// <summary>The stored choice of badges that carry a shape and a word (for players who tell colours apart poorly).</summary>
-    public static bool SafeBadges
+    public bool SafeBadges
     {
-        get => SaveDataLoader.ReadInt(GameContext.Prefs, KeySafeBadges, 0, 0, 1) == 1;
+        get => SaveDataLoader.ReadInt(prefs, KeySafeBadges, 0, 0, 1) == 1;
         set => Write(KeySafeBadges, value ? 1 : 0);
     }
 
-    /// <summary>Whether the colour-vision-safe badges are in effect in the calling thread's world right now.</summary>
-    public static bool SafeBadgesNow => World.Current is { } world && safeBadgesSlot.In(world);
+    /// <summary>Whether the colour-vision-safe badges are in effect in this world right now.</summary>
+    public bool SafeBadgesNow { get; private set; }
 
-    /// <summary>
-    /// Whether motion is reduced in the calling thread's world right now (springs settle at once, the screen does not
-    /// shake). False without a world, so plain maths outside a game keeps its full motion.
-    /// </summary>
-    public static bool MotionReducedNow => World.Current is { } world && reducedMotionSlot.In(world);
+    /// <summary>Whether motion is reduced in this world right now (springs settle at once, the screen does not shake).</summary>
+    public bool MotionReducedNow { get; private set; }
 
     /// <summary>The frames per second a choice asks for: the tuned value, 60, or the display's rate (60 when unknown).</summary>
     public static int FramesPerSecond(FrameRateChoice choice, int tuned, int displayRate) => choice switch
@@ -79,16 +74,18 @@ public static class PlayerSettings
         _ => tuned is > 0 and <= 1000 ? tuned : 30,
     };
 
-    /// <summary>Puts every stored choice into effect in <paramref name="world"/>: frame rate, text size, motion and badges.</summary>
-    public static void Apply(World world)
+    /// <summary>
+    /// Puts every stored choice into effect in <paramref name="world"/>: frame rate (the tuned one being
+    /// <paramref name="tunedFrameRate"/>), text size, motion and badges.
+    /// </summary>
+    public void Apply(World world, int tunedFrameRate)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Clock.TargetFrameRate = FramesPerSecond(FrameRate, TunableSettings.TargetFrameRate, world.Clock.DisplayRefreshRate);
+        world.Clock.TargetFrameRate = FramesPerSecond(FrameRate, tunedFrameRate, world.Clock.DisplayRefreshRate);
         world.TextScale = TextScalePercent / 100f;
-        var reduced = ReducedMotion;
-        reducedMotionSlot.Set(world, reduced);
-        world.ParticleDensity = reduced ? ReducedParticleDensity : 1f;
-        safeBadgesSlot.Set(world, SafeBadges);
+        MotionReducedNow = ReducedMotion;
+        world.ParticleDensity = MotionReducedNow ? ReducedParticleDensity : 1f;
+        SafeBadgesNow = SafeBadges;
     }
 
     private static int IndexOf<T>(IReadOnlyList<T> list, T value)
@@ -104,9 +101,9 @@ public static class PlayerSettings
         return -1;
     }
 
-    private static void Write(string key, int value)
+    private void Write(string key, int value)
     {
-        GameContext.Prefs.SetInt(key, value);
-        GameContext.Prefs.Save();
+        prefs.SetInt(key, value);
+        prefs.Save();
     }
 }

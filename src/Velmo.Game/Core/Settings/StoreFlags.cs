@@ -1,38 +1,43 @@
+using Velmo.Engine.Storage;
+
 namespace Velmo.Game.Core.Settings;
 
 /// <summary>The store conventions the settings share: int flags, presence flags and range-checked ints.</summary>
-internal static class StoreFlags
+public sealed class StoreFlags(IPrefs prefs)
 {
-    /// <summary>An int flag reads true only when it equals 1.</summary>
-    public static bool GetFlag(string key, int defaultValue) => GameContext.Prefs.GetInt(key, defaultValue) == 1;
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public int GetInt(string key, int defaultValue) => prefs.GetInt(key, defaultValue);
 
-    /// <summary>Writes 1 for true and 0 for false, flushing when asked.</summary>
-    public static void SetFlag(string key, bool value, bool flush = true) => SetInt(key, value ? 1 : 0, flush);
+    /// <summary>True when the int under <paramref name="key"/> (or <paramref name="defaultValue"/>) is 1.</summary>
+    public bool GetFlag(string key, int defaultValue) => prefs.GetInt(key, defaultValue) == 1;
 
-    /// <summary>Writes an int, flushing when asked.</summary>
-    public static void SetInt(string key, int value, bool flush = true)
+    /// <summary>Stores 1 or 0; flushed unless told otherwise.</summary>
+    public void SetFlag(string key, bool value, bool flush = true) => SetInt(key, value ? 1 : 0, flush);
+
+    /// <summary>Stores an int; flushed unless told otherwise.</summary>
+    public void SetInt(string key, int value, bool flush = true)
     {
-        GameContext.Prefs.SetInt(key, value);
+        prefs.SetInt(key, value);
         if (flush)
         {
-            GameContext.Prefs.Save();
+            prefs.Save();
         }
     }
 
-    /// <summary>True when the key exists.</summary>
-    public static bool Present(string key) => GameContext.Prefs.HasKey(key);
+    /// <summary>True once anything was stored under <paramref name="key"/>.</summary>
+    public bool Present(string key) => prefs.HasKey(key);
 
-    /// <summary>Any write of a presence flag stores the int 1.</summary>
-    public static void MarkPresent(string key)
+    /// <summary>Stores 1 under <paramref name="key"/> and flushes, so <see cref="Present"/> holds for good.</summary>
+    public void MarkPresent(string key)
     {
-        GameContext.Prefs.SetInt(key, 1);
-        GameContext.Prefs.Save();
+        prefs.SetInt(key, 1);
+        prefs.Save();
     }
 
-    /// <summary>Reads an int and falls back to the default when it lies outside [min, max].</summary>
-    public static int GetChecked(string key, int defaultValue, int min, int max = int.MaxValue)
+    /// <summary>The stored int, or <paramref name="defaultValue"/> when it lies outside [min, max].</summary>
+    public int GetChecked(string key, int defaultValue, int min, int max = int.MaxValue)
     {
-        var v = GameContext.Prefs.GetInt(key, defaultValue);
+        var v = prefs.GetInt(key, defaultValue);
         return v < min || v > max ? defaultValue : v;
     }
 }

@@ -1,6 +1,6 @@
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
-using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Core.Settings;
@@ -9,152 +9,201 @@ namespace Velmo.Game.Core.Settings;
 /// Tunable settings: remote values written through these setters, built-in defaults otherwise. Every read goes
 /// to the store, so a fetched value counts from the next read; values outside their range read as the default.
 /// </summary>
-public static class TunableSettings
+public sealed class TunableSettings(IPrefs prefs, StoreFlags store, GameRandom random, ResourceSet resources, HolidayWindow holiday)
 {
-    private static readonly WorldValue<CategoryOrder?> orderA = new("ABTestManager.so_OrderItemA", static () => null);
-    private static readonly WorldValue<CategoryOrder?> orderB = new("ABTestManager.so_OrderItemB", static () => null);
-    private static readonly WorldValue<CategoryOrder?> latchedOrder = new("ABTestManager.so_OrderItem", static () => null);
+    /// <summary>Stored choice of category order (0: A, else B).</summary>
+    public const string OrderItemKey = "ABTEST_ORDER_ITEM";
+
+    /// <summary>Stored least seconds between two interstitials.</summary>
+    public const string AdsIntervalKey = "ADS_INTERVAL";
+
+    /// <summary>Stored flag: an ad when the application comes back.</summary>
+    public const string ResumeAdsKey = "RESUME_ADS";
+
+    /// <summary>Stored flag: the resume ad is an app-open ad.</summary>
+    public const string ShowOpenAdResumeKey = "show_open_ad_resume";
+
+    /// <summary>Stored flag: the rating popup may show.</summary>
+    public const string RatingPopupKey = "RATING_POPUP";
+
+    /// <summary>Stored flag: an app-open ad while loading at start.</summary>
+    public const string ShowOpenAdsKey = "SHOW_OPEN_ADS";
+
+    /// <summary>Stored price of the second club stage.</summary>
+    public const string PriceStage1Key = "PRICE_STAGE_1";
+
+    /// <summary>Stored price of the third club stage.</summary>
+    public const string PriceStage2Key = "PRICE_STAGE_2";
+
+    /// <summary>Stored flag: no interstitial before the second level.</summary>
+    public const string LockShowInterstitialBeforeLevel2Key = "LOCK_SHOW_INTER_BEFORE_LEVEL2";
+
+    /// <summary>Stored flag: the start-up app-open ad on the very first launch too.</summary>
+    public const string ShowOpenAdsFirstOpenKey = "SHOW_OPEN_ADS_FIRST_OPEN";
+
+    /// <summary>Stored flag: the holiday event is switched on.</summary>
+    public const string ActiveEventHolidayKey = "ACTIVE_EVENT_NOEL";
+
+    /// <summary>Stored flag: no ad-locked option before the second level.</summary>
+    public const string RemoveRewardAdFirstOpenLevelKey = "REMOVE_REWARD_AD_FIRST_OPEN_LEVEL";
+
+    /// <summary>Stored target frame rate.</summary>
+    public const string TargetFrameRateKey = "TARGET_FRAME_RATE";
+
+    /// <summary>Stored flag: the bottom banner may collapse.</summary>
+    public const string ShowCollapsibleBannerKey = "SHOW_COLLAPSIBLE_BANNER";
+
+    /// <summary>Stored draw: which home background shows.</summary>
+    public const string BackGroundHomeKey = "BACK_GROUND_HOME";
+
+    /// <summary>Stored draw: whether versus options may be ad-locked.</summary>
+    public const string ShowAdsVersusKey = "SHOW_ADS_PK";
+
+    /// <summary>Resource name of category order A.</summary>
+    public const string OrderAResource = "OrderItem A";
+
+    /// <summary>Resource name of category order B.</summary>
+    public const string OrderBResource = "OrderItem B";
+
+    private CategoryOrder? orderA;
+    private CategoryOrder? orderB;
+    private CategoryOrder? latchedOrder;
 
     /// <summary>0 picks category order A, anything else order B. The setter does not flush.</summary>
-    public static int OrderItemIndex
+    public int OrderItemIndex
     {
-        get => GameContext.Prefs.GetInt("ABTEST_ORDER_ITEM", 0);
-        set => StoreFlags.SetInt("ABTEST_ORDER_ITEM", value, flush: false);
+        get => prefs.GetInt(OrderItemKey, 0);
+        set => store.SetInt(OrderItemKey, value, flush: false);
     }
 
     /// <summary>Least seconds between two interstitials (negative stored values read as 20).</summary>
-    public static int AdsInterval
+    public int AdsInterval
     {
-        get => StoreFlags.GetChecked("ADS_INTERVAL", 20, 0);
-        set => StoreFlags.SetInt("ADS_INTERVAL", value);
+        get => store.GetChecked(AdsIntervalKey, 20, 0);
+        set => store.SetInt(AdsIntervalKey, value);
     }
 
     /// <summary>Show an ad when the application comes back to the foreground.</summary>
-    public static bool ResumeAds { get => StoreFlags.GetFlag("RESUME_ADS", 1); set => StoreFlags.SetFlag("RESUME_ADS", value); }
+    public bool ResumeAds { get => store.GetFlag(ResumeAdsKey, 1); set => store.SetFlag(ResumeAdsKey, value); }
 
     /// <summary>The resume ad is an app-open ad (true) or an interstitial.</summary>
-    public static bool ShowOpenAdResume { get => StoreFlags.GetFlag("show_open_ad_resume", 1); set => StoreFlags.SetFlag("show_open_ad_resume", value); }
+    public bool ShowOpenAdResume { get => store.GetFlag(ShowOpenAdResumeKey, 1); set => store.SetFlag(ShowOpenAdResumeKey, value); }
 
     /// <summary>The rating popup may be shown.</summary>
-    public static bool RatingPopup { get => StoreFlags.GetFlag("RATING_POPUP", 1); set => StoreFlags.SetFlag("RATING_POPUP", value); }
+    public bool RatingPopup { get => store.GetFlag(RatingPopupKey, 1); set => store.SetFlag(RatingPopupKey, value); }
 
     /// <summary>An app-open ad shows while loading at start.</summary>
-    public static bool ShowOpenAds { get => StoreFlags.GetFlag("SHOW_OPEN_ADS", 1); set => StoreFlags.SetFlag("SHOW_OPEN_ADS", value); }
+    public bool ShowOpenAds { get => store.GetFlag(ShowOpenAdsKey, 1); set => store.SetFlag(ShowOpenAdsKey, value); }
 
     /// <summary>Price of the second club stage (values below 1 read as the default).</summary>
-    public static int PriceStage1
+    public int PriceStage1
     {
-        get => StoreFlags.GetChecked("PRICE_STAGE_1", 1000000, 1);
-        set => StoreFlags.SetInt("PRICE_STAGE_1", value);
+        get => store.GetChecked(PriceStage1Key, 1000000, 1);
+        set => store.SetInt(PriceStage1Key, value);
     }
 
     /// <summary>Price of the third club stage (values below 1 read as the default).</summary>
-    public static int PriceStage2
+    public int PriceStage2
     {
-        get => StoreFlags.GetChecked("PRICE_STAGE_2", 10000000, 1);
-        set => StoreFlags.SetInt("PRICE_STAGE_2", value);
+        get => store.GetChecked(PriceStage2Key, 10000000, 1);
+        set => store.SetInt(PriceStage2Key, value);
     }
 
     /// <summary>No interstitial while fewer than two levels were started.</summary>
-    public static bool LockShowInterstitialBeforeLevel2
+    public bool LockShowInterstitialBeforeLevel2
     {
-        get => StoreFlags.GetFlag("LOCK_SHOW_INTER_BEFORE_LEVEL2", 0);
-        set => StoreFlags.SetFlag("LOCK_SHOW_INTER_BEFORE_LEVEL2", value);
+        get => store.GetFlag(LockShowInterstitialBeforeLevel2Key, 0);
+        set => store.SetFlag(LockShowInterstitialBeforeLevel2Key, value);
     }
 
     /// <summary>The start-up app-open ad also shows on the very first launch.</summary>
-    public static bool ShowOpenAdsFirstOpen
+    public bool ShowOpenAdsFirstOpen
     {
-        get => StoreFlags.GetFlag("SHOW_OPEN_ADS_FIRST_OPEN", 0);
-        set => StoreFlags.SetFlag("SHOW_OPEN_ADS_FIRST_OPEN", value);
+        get => store.GetFlag(ShowOpenAdsFirstOpenKey, 0);
+        set => store.SetFlag(ShowOpenAdsFirstOpenKey, value);
     }
 
     /// <summary>The holiday event is on: the stored flag and the date window.</summary>
-    public static bool ActiveEventHoliday
+    public bool ActiveEventHoliday
     {
-        get => ActiveEventHolidayFlag && HolidayWindow.InTimeEvent();
-        set => StoreFlags.SetFlag("ACTIVE_EVENT_NOEL", value);
+        get => ActiveEventHolidayFlag && holiday.InTimeEvent();
+        set => store.SetFlag(ActiveEventHolidayKey, value);
     }
 
     /// <summary>The stored part of <see cref="ActiveEventHoliday"/> alone.</summary>
-    public static bool ActiveEventHolidayFlag => StoreFlags.GetFlag("ACTIVE_EVENT_NOEL", 1);
+    public bool ActiveEventHolidayFlag => store.GetFlag(ActiveEventHolidayKey, 1);
 
     /// <summary>No option of a normal level is ad-locked while fewer than two levels were started.</summary>
-    public static bool RemoveRewardAdFirstOpenLevel
+    public bool RemoveRewardAdFirstOpenLevel
     {
-        get => StoreFlags.GetFlag("REMOVE_REWARD_AD_FIRST_OPEN_LEVEL", 0);
-        set => StoreFlags.SetFlag("REMOVE_REWARD_AD_FIRST_OPEN_LEVEL", value);
+        get => store.GetFlag(RemoveRewardAdFirstOpenLevelKey, 0);
+        set => store.SetFlag(RemoveRewardAdFirstOpenLevelKey, value);
     }
 
     /// <summary>The engine's target frame rate (1…240, else 30).</summary>
-    public static int TargetFrameRate
+    public int TargetFrameRate
     {
-        get => StoreFlags.GetChecked("TARGET_FRAME_RATE", 30, 1, 240);
-        set => StoreFlags.SetInt("TARGET_FRAME_RATE", value);
+        get => store.GetChecked(TargetFrameRateKey, 30, 1, 240);
+        set => store.SetInt(TargetFrameRateKey, value);
     }
 
     /// <summary>Stored for the banner logic.</summary>
-    public static bool ShowCollapsibleBanner
+    public bool ShowCollapsibleBanner
     {
-        get => StoreFlags.GetFlag("SHOW_COLLAPSIBLE_BANNER", 0);
-        set => StoreFlags.SetFlag("SHOW_COLLAPSIBLE_BANNER", value);
+        get => store.GetFlag(ShowCollapsibleBannerKey, 0);
+        set => store.SetFlag(ShowCollapsibleBannerKey, value);
     }
 
     /// <summary>Which home background shows: drawn once per installation on first read.</summary>
-    public static bool BackGroundHome
+    public bool BackGroundHome
     {
-        get => DrawnFlag("BACK_GROUND_HOME");
-        set => StoreFlags.SetFlag("BACK_GROUND_HOME", value);
+        get => DrawnFlag(BackGroundHomeKey);
+        set => store.SetFlag(BackGroundHomeKey, value);
     }
 
     /// <summary>Whether a versus option may be ad-locked: drawn once per installation on first read.</summary>
-    public static bool ShowAdsVersus
+    public bool ShowAdsVersus
     {
-        get => DrawnFlag("SHOW_ADS_PK");
-        set => StoreFlags.SetFlag("SHOW_ADS_PK", value);
+        get => DrawnFlag(ShowAdsVersusKey);
+        set => store.SetFlag(ShowAdsVersusKey, value);
     }
 
-    /// <summary>The music of the dress-up level: always the catalogue's first gameplay tune.</summary>
-    public static Velmo.Engine.Audio.AudioClip? AudioGameplay => Audio.SharedAssets.Sounds?.SoundGameplayA;
+    /// <summary>Category order A, loaded once.</summary>
+    public CategoryOrder? OrderItemA => orderA ??= resources.Load<CategoryOrder>(OrderAResource);
 
-    /// <summary>Category order A ("OrderItem A"), loaded once.</summary>
-    public static CategoryOrder? OrderItemA => orderA.Value ??= LoadOrder("OrderItem A");
-
-    /// <summary>Category order B ("OrderItem B"), loaded once.</summary>
-    public static CategoryOrder? OrderItemB => orderB.Value ??= LoadOrder("OrderItem B");
+    /// <summary>Category order B, loaded once.</summary>
+    public CategoryOrder? OrderItemB => orderB ??= resources.Load<CategoryOrder>(OrderBResource);
 
     /// <summary>
     /// The category order of this run. It is chosen on its first read and then kept, so a remote value landing
     /// mid-level cannot change the order under a running level; a new value counts from the next launch.
     /// </summary>
-    public static CategoryOrder? CurrentOrder
+    public CategoryOrder? CurrentOrder
     {
         get
         {
-            if (latchedOrder.Value is null)
+            if (latchedOrder is null)
             {
-                latchedOrder.Value = OrderItemIndex != 0 ? OrderItemB : OrderItemA;
-                if (latchedOrder.Value is null)
+                latchedOrder = OrderItemIndex != 0 ? OrderItemB : OrderItemA;
+                if (latchedOrder is null)
                 {
                     Log.WarnOnce("order-missing", "No category order could be loaded; levels cannot start.");
                 }
             }
 
-            return latchedOrder.Value;
+            return latchedOrder;
         }
     }
 
-    private static bool DrawnFlag(string key)
+    private bool DrawnFlag(string key)
     {
-        if (!GameContext.Prefs.HasKey(key))
+        if (!prefs.HasKey(key))
         {
-            var draw = GameContext.Random.For(GameStreams.AbTest).Range(0, 2);
-            GameContext.Prefs.SetInt(key, draw == 0 ? 1 : 0);
-            GameContext.Prefs.Save();
+            var draw = random.For(GameStreams.AbTest).Range(0, 2);
+            prefs.SetInt(key, draw == 0 ? 1 : 0);
+            prefs.Save();
         }
 
-        return StoreFlags.GetFlag(key, 0);
+        return store.GetFlag(key, 0);
     }
-
-    private static CategoryOrder? LoadOrder(string name) => Resources.Load<CategoryOrder>(name);
 }

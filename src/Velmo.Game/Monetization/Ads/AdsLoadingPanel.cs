@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
@@ -8,7 +9,7 @@ using Velmo.Game.Monetization;
 namespace Velmo.Game.Monetization.Ads;
 
 /// <summary>The short full-screen cover shown while an interstitial is being brought up.</summary>
-public sealed class AdsLoadingPanel : Component
+public sealed class AdsLoadingPanel : GameComponent
 {
     /// <summary>The content backdrop used when the catalogue has it.</summary>
     public const string BackdropPath = "BG/ads_loading";
@@ -28,7 +29,7 @@ public sealed class AdsLoadingPanel : Component
         var node = parent.CreateChild("AdsLoadingPanel");
         node.Rect.StretchToParent();
         var backdrop = node.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.6f));
-        if (Resources.Exists<Sprite>(BackdropPath) && Resources.Load<Sprite>(BackdropPath) is { } art)
+        if (parent.OwnWorld.Resources.Exists<Sprite>(BackdropPath) && parent.OwnWorld.Resources.Load<Sprite>(BackdropPath) is { } art)
         {
             backdrop.Sprite = art;
             backdrop.Color = Color.White;

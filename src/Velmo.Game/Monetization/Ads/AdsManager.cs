@@ -34,29 +34,17 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     /// <summary>What the player is told when a rewarded ad was asked for and none is ready.</summary>
     public const string NoVideoText = "No video right now. Try again soon!";
 
-    private static readonly WorldValue<IMediationAdapter?> adsMediationSlot = new("AdsManager.adsMediation", static () => null);
-    private static readonly WorldValue<float> LastTimeShowInterstitialSlot = new("AdsManager.lastTimeShowInter", static () => default);
-    private static readonly WorldValue<IAppOpenAdController?> openAdsHandleSlot = new("AdsManager.openAdsHandle", static () => null);
-
     /// <summary>The mediation adapter; bound when the facade first becomes active.</summary>
-    public static IMediationAdapter? AdsMediation
-    {
-        get => adsMediationSlot.Value;
-        set => adsMediationSlot.Value = value;
-    }
+    public IMediationAdapter? AdsMediation { get; set; }
 
     /// <summary>Game-clock seconds of the last displayed interstitial; 0 at start.</summary>
-    public static float LastTimeShowInterstitial
-    {
-        get => LastTimeShowInterstitialSlot.Value;
-        set => LastTimeShowInterstitialSlot.Value = value;
-    }
+    public float LastTimeShowInterstitial { get; set; }
 
-    /// <summary>The app-open controller, once it exists; without it the resume path shows nothing.</summary>
-    public static IAppOpenAdController? OpenAdsHandle
+    /// <summary>The app-open controller (the world's unless one is given); without it the resume path shows nothing.</summary>
+    public IAppOpenAdController? OpenAdsHandle
     {
-        get => openAdsHandleSlot.Value;
-        set => openAdsHandleSlot.Value = value;
+        get => openAdsHandle ?? TryResolve<AppOpenAdController>();
+        set => openAdsHandle = value;
     }
 
     /// <summary>The reward callback of the pending rewarded ad, or null.</summary>
@@ -68,42 +56,11 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     /// <summary>While true no resume ad is shown.</summary>
     public bool BlockResumeAd { get; set; }
 
+    private IAppOpenAdController? openAdsHandle;
     private int guardFramesLeft;
     private bool focused = true;
     private bool paused;
     private Routine? routineResume;
-
-    /// <summary>Interstitials actually shown since installation.</summary>
-    public static int NumberInterstitialShow
-    {
-        get => Math.Max(0, GameContext.Prefs.GetInt("NUMBER_INTER_SHOW", 0));
-        set => StoreFlags.SetInt("NUMBER_INTER_SHOW", value);
-    }
-
-    /// <summary>Present once the player picked any option card; any write stores "W" and flushes.</summary>
-    public static bool WasPickItem
-    {
-        get => GameContext.Prefs.HasKey("WAS_PICK_ITEM11");
-        set
-        {
-            GameContext.Prefs.SetString("WAS_PICK_ITEM11", "W");
-            GameContext.Prefs.Save();
-        }
-    }
-
-    /// <summary>MREC placements allowed (always false once ads are removed).</summary>
-    public static bool ShowMrecNetwork
-    {
-        get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_mrec_admob", 1);
-        set => StoreFlags.SetFlag("show_mrec_admob", value);
-    }
-
-    /// <summary>Native placements allowed (always false once ads are removed).</summary>
-    public static bool ShowNativeNetwork
-    {
-        get => !PurchaseManager.RemoveAdsPack && StoreFlags.GetFlag("show_immersive_admob", 1);
-        set => StoreFlags.SetFlag("show_immersive_admob", value);
-    }
 
     /// <summary>The please-wait panel, if the scene has one (the first in the world, inactive included).</summary>
     public IPleaseWaitPanel? PleaseWaitPanel => World?.FindObjectOfType<IPleaseWaitPanel>(includeInactive: true);
@@ -112,7 +69,7 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     public AdsLoadingPanel? AdsLoadingPanel => World?.FindObjectOfType<AdsLoadingPanel>(includeInactive: true);
 
     /// <summary>Earliest game-clock second the next interstitial may show.</summary>
-    public float TimeCanShowInterstitial => LastTimeShowInterstitial + TunableSettings.AdsInterval;
+    public float TimeCanShowInterstitial => LastTimeShowInterstitial + Context.Tunables.AdsInterval;
 
     /// <summary>Frames the running guard period still waits (0 when none runs).</summary>
     public int GuardFramesLeft => guardFramesLeft;
@@ -125,19 +82,19 @@ public sealed class AdsManager : PersistentManager<AdsManager>
         Log.Info("init mediation !");
 
         // The scene may ask before this facade woke up (a deferred build), so bind here as well.
-        AdsMediation ??= MediationAdapter.Instance;
+        AdsMediation ??= TryResolve<MediationAdapter>();
         AdsMediation?.InitMediation();
     }
 
     /// <summary>The interstitial gate: remove-ads, the early-level lock and the interval.</summary>
     public bool CanShowInterstitial()
     {
-        if (PurchaseManager.RemoveAdsPack)
+        if (Context.Monetization.RemoveAds)
         {
             return false;
         }
 
-        var early = TunableSettings.LockShowInterstitialBeforeLevel2 && ProgressFlags.TimeStartGameLevel < 2;
+        var early = Context.Tunables.LockShowInterstitialBeforeLevel2 && Context.Flags.TimeStartGameLevel < 2;
         var due = GameClock >= TimeCanShowInterstitial;
         Log.Debug("Time.time >= timeCanShowInter " + (due ? "True" : "False"));
         return due && !early;
@@ -187,7 +144,7 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     public void OnRewardedUnavailable()
     {
         UnActiveWaitPanel();
-        Toast.Show(NoVideoText);
+        Context.Toast.Show(NoVideoText);
     }
 
     /// <summary>The adapter's reward hand-over: runs the pending callback once and clears it.</summary>
@@ -214,7 +171,7 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     public void ShowBanner()
     {
         Log.Info("---Load ad banner !---");
-        if (PurchaseManager.RemoveAdsPack || AdsMediation is not { } ads)
+        if (Context.Monetization.RemoveAds || AdsMediation is not { } ads)
         {
             return;
         }
@@ -239,7 +196,7 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     /// <summary>The resume ad after the app came back: app-open ad (or an interstitial), bypassing the gate.</summary>
     public void ShowInterstitialResume()
     {
-        if (PurchaseManager.RemoveAdsPack || !WasPickItem)
+        if (Context.Monetization.RemoveAds || !Context.Monetization.WasPickItem)
         {
             return;
         }
@@ -254,10 +211,10 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     /// <inheritdoc />
     protected override void Awake()
     {
-        AdsMediation ??= MediationAdapter.Instance;
-        if (VelmoManager.Instance is { } game)
+        AdsMediation ??= TryResolve<MediationAdapter>();
+        if (TryResolve<VelmoManager>() is { } game)
         {
-            game.RequestInterstitial = () => Instance?.ShowInterstitial();
+            game.RequestInterstitial = ShowInterstitial;
         }
     }
 
@@ -311,7 +268,7 @@ public sealed class AdsManager : PersistentManager<AdsManager>
             yield break;
         }
 
-        if (!TunableSettings.ShowOpenAdResume)
+        if (!Context.Tunables.ShowOpenAdResume)
         {
             AdsMediation?.ShowInterstitial();
         }

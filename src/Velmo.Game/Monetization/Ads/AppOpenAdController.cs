@@ -17,7 +17,7 @@ namespace Velmo.Game.Monetization.Ads;
 public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>, IAppOpenAdController, IAppOpenAd
 {
     /// <summary>The store key of <see cref="IsOpenAds"/>.</summary>
-    public const string KeyIsOpenAds = "Is_open_ads";
+    public const string KeyIsOpenAds = MonetizationState.IsOpenAdsKey;
 
     /// <summary>Game seconds between two load requests while no ad is held.</summary>
     public const float RequestEverySeconds = 3f;
@@ -50,18 +50,17 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     private bool onScreen;
 
     /// <summary>Which unit to load from; a change reloads at once.</summary>
-    public static int IsOpenAds
+    public int IsOpenAds
     {
-        get => GameContext.Prefs.GetInt(KeyIsOpenAds, 0);
+        get => Context.Monetization.IsOpenAds;
         set
         {
             // Compared before the write, so a change is seen.
-            var changed = value != GameContext.Prefs.GetInt(KeyIsOpenAds, 0);
-            GameContext.Prefs.SetInt(KeyIsOpenAds, value);
-            GameContext.Prefs.Save();
-            if (changed && Velmo.Engine.Scene.World.Current?.FindObjectOfType<AppOpenAdController>() is { } controller)
+            var changed = value != Context.Monetization.IsOpenAds;
+            Context.Monetization.IsOpenAds = value;
+            if (changed)
             {
-                controller.LoadAppOpenAd();
+                LoadAppOpenAd();
             }
         }
     }
@@ -70,7 +69,7 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     public string AdUnitId => IsOpenAds == 0 ? AdUnitIdAndroid : AdUnitIdLiftoff;
 
     /// <summary>An ad is held, the network can show it and it has not expired.</summary>
-    public bool IsAdAvailable => AppOpenAd is { } ad && ad.CanShowAd() && GameContext.Wall.Now < ExpireTime;
+    public bool IsAdAvailable => AppOpenAd is { } ad && ad.CanShowAd() && Context.Wall.Now < ExpireTime;
 
     /// <summary>True from the ad's full-screen open to its close.</summary>
     public bool IsOnScreen => onScreen;
@@ -81,7 +80,7 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     /// <inheritdoc />
     public void LoadAppOpenAd()
     {
-        if (PurchaseManager.RemoveAdsPack)
+        if (Context.Monetization.RemoveAds)
         {
             return;
         }
@@ -143,18 +142,12 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     /// <inheritdoc />
     protected override void Awake()
     {
-        AdsManager.OpenAdsHandle = this;
         World?.Services.Set<IAppOpenAd>(this);
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(AdsManager.OpenAdsHandle, this))
-        {
-            AdsManager.OpenAdsHandle = null;
-        }
-
         if (ReferenceEquals(World?.Services.Find<IAppOpenAd>(), this))
         {
             World!.Services.Remove<IAppOpenAd>();
@@ -166,10 +159,10 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
 
     private IEnumerator LoadLoop()
     {
-        while (AppOpenAd is null && !PurchaseManager.RemoveAdsPack)
+        while (AppOpenAd is null && !Context.Monetization.RemoveAds)
         {
             // One request at a time: a slow answer is waited for, not doubled.
-            if (!requestPending && PlatformServices.AppOpenAds is { } network)
+            if (!requestPending && TryResolve<IAppOpenAdNetwork>() is { } network)
             {
                 requestPending = true;
                 Requests++;
@@ -191,14 +184,14 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
             return;
         }
 
-        if (IsDestroyed || PurchaseManager.RemoveAdsPack)
+        if (IsDestroyed || Context.Monetization.RemoveAds)
         {
             ad.Destroy();
             return;
         }
 
         Log.Info("App open ad loaded with response : " + ad.ResponseInfo);
-        ExpireTime = GameContext.Wall.Now + ExpireAfter;
+        ExpireTime = Context.Wall.Now + ExpireAfter;
 
         // A replaced ad is freed, not leaked.
         DestroyOpenAds();
@@ -284,8 +277,8 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "App open ad paid {0} {1}.", micros, currency));
         double value = (float)(micros / 1_000_000.0);
-        PlatformServices.Attribution?.LogAdRevenue(new AdRevenueReport("Admob", AdMobNetworkCode, value, currency, []));
-        PlatformServices.Analytics?.LogEvent("ad_impression",
+        TryResolve<IAttributionService>()?.LogAdRevenue(new AdRevenueReport("Admob", AdMobNetworkCode, value, currency, []));
+        TryResolve<IAnalyticsService>()?.LogEvent("ad_impression",
         [
             AnalyticsParameter.Of("ad_format", "Open Ads"),
             AnalyticsParameter.Of("ad_platform", "Admob"),

@@ -45,24 +45,24 @@ public sealed class BannerController : PersistentManager<BannerController>
     public int RetryAttemptCollapsible { get; set; }
 
     /// <summary>Seconds from a load request to the next automatic reload.</summary>
-    public static int TimeReloadCollapsibleAd
+    public int TimeReloadCollapsibleAd
     {
-        get => GameContext.Prefs.GetInt("TIME_RELOAD_COLLAP_AD", 30);
+        get => Context.Prefs.GetInt("TIME_RELOAD_COLLAP_AD", 30);
         set
         {
-            GameContext.Prefs.SetInt("TIME_RELOAD_COLLAP_AD", value);
-            GameContext.Prefs.Save();
+            Context.Prefs.SetInt("TIME_RELOAD_COLLAP_AD", value);
+            Context.Prefs.Save();
         }
     }
 
     /// <summary>Least seconds between two requests that are not automatic.</summary>
-    public static int CollapsibleIntervalTime
+    public int CollapsibleIntervalTime
     {
-        get => GameContext.Prefs.GetInt("COLLAP_INTERVAL_TIME", 1);
+        get => Context.Prefs.GetInt("COLLAP_INTERVAL_TIME", 1);
         set
         {
-            GameContext.Prefs.SetInt("COLLAP_INTERVAL_TIME", value);
-            GameContext.Prefs.Save();
+            Context.Prefs.SetInt("COLLAP_INTERVAL_TIME", value);
+            Context.Prefs.Save();
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class BannerController : PersistentManager<BannerController>
     /// <summary>Requests a banner; a request that is not automatic is refused within the interval.</summary>
     public void LoadAd(BannerKind type, bool isAutoReloadAds)
     {
-        if (PurchaseManager.RemoveAdsPack)
+        if (Context.Monetization.RemoveAds)
         {
             return;
         }
@@ -125,7 +125,7 @@ public sealed class BannerController : PersistentManager<BannerController>
     public void CreateBannerView()
     {
         DestroyBannerView();
-        if (PlatformServices.Banners is not { } network)
+        if (TryResolve<IBannerAdNetwork>() is not { } network)
         {
             Log.Warn("No banner network: the collapsible banner stays off.");
             return;
@@ -180,7 +180,7 @@ public sealed class BannerController : PersistentManager<BannerController>
         }
 
         var value = micros / 1_000_000.0;
-        PlatformServices.Analytics?.LogEvent("ad_impression",
+        TryResolve<IAnalyticsService>()?.LogEvent("ad_impression",
         [
             AnalyticsParameter.Of("ad_platform", "Admob"),
             AnalyticsParameter.Of("ad_source", source.SourceName),
@@ -189,7 +189,7 @@ public sealed class BannerController : PersistentManager<BannerController>
             AnalyticsParameter.Of("value", value),
             AnalyticsParameter.Of("currency", currency),
         ]);
-        PlatformServices.Attribution?.LogAdRevenue(new AdRevenueReport(source.SourceName, AppOpenAdController.AdMobNetworkCode, value, currency,
+        TryResolve<IAttributionService>()?.LogAdRevenue(new AdRevenueReport(source.SourceName, AppOpenAdController.AdMobNetworkCode, value, currency,
         [
             new("ad_platform", "Admob"),
             new("ad_source", source.SourceName),
@@ -199,9 +199,6 @@ public sealed class BannerController : PersistentManager<BannerController>
             new("currency", currency),
         ]));
     }
-
-    /// <inheritdoc />
-    protected override void Awake() => PurchaseManager.DestroyCollapsibleBanner = DestroyBannerView;
 
     /// <inheritdoc />
     protected override void Update() => CountdownTime += (float)Clock.DeltaTime;

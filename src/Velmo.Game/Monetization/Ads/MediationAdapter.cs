@@ -114,7 +114,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     /// <inheritdoc />
     public void InitMediation()
     {
-        sdk = PlatformServices.Ads;
+        sdk = TryResolve<IAdMediation>();
         if (sdk is null)
         {
             Log.Warn("No ad mediation service: ads stay off.");
@@ -123,7 +123,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
 
         sdk.SetHasUserConsent(HasUserConsent);
         sdk.SetDoNotSell(DoNotSell);
-        PlatformServices.Attribution?.StartAdRevenue();
+        TryResolve<IAttributionService>()?.StartAdRevenue();
         Log.Info("MAX: initialising");
         sdk.SetCreativeDebuggerEnabled(IsDebug);
         sdk.Initialize(OnSdkInitialized);
@@ -141,7 +141,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     /// <inheritdoc />
     public void ShowBanner()
     {
-        if (PurchaseManager.RemoveAdsPack)
+        if (Context.Monetization.RemoveAds)
         {
             return;
         }
@@ -167,7 +167,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     /// <summary>Shows the MREC at the top centre; false (and nothing shown) when the placement is off or ads are removed.</summary>
     public bool ShowMrec()
     {
-        if (!AdsManager.ShowMrecNetwork || PurchaseManager.RemoveAdsPack)
+        if (!Context.Monetization.ShowMrecNetwork || Context.Monetization.RemoveAds)
         {
             return false;
         }
@@ -213,7 +213,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     /// <summary>Creates the bottom banner (black behind its creative), hidden until shown.</summary>
     public void CreateMaxBannerAd()
     {
-        if (placements is null || bannerCreated || PurchaseManager.RemoveAdsPack)
+        if (placements is null || bannerCreated || Context.Monetization.RemoveAds)
         {
             return;
         }
@@ -233,7 +233,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     /// <summary>Creates the MREC at the top centre, hidden until shown.</summary>
     public void InitializeMRecAds()
     {
-        if (placements is null || mrecCreated || PurchaseManager.RemoveAdsPack)
+        if (placements is null || mrecCreated || Context.Monetization.RemoveAds)
         {
             return;
         }
@@ -263,8 +263,8 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     /// <inheritdoc />
     public void ShowInterstitial()
     {
-        AttributionEvents.SendEventShowInterstitial();
-        AnalyticsSender.LogShowInterstitial(ProgressFlags.TimeStartGameLevel);
+        Resolve<AttributionEvents>().SendEventShowInterstitial();
+        TryResolve<AnalyticsSender>()?.LogShowInterstitial(Context.Flags.TimeStartGameLevel);
         if (sdk is null || !sdk.IsInterstitialReady(InterstitialAdUnitIdAndroid))
         {
             Log.Info("Interstitial not ready.");
@@ -272,7 +272,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
             return;
         }
 
-        AdsManager.Instance?.WaitAndCanShowAdsResume();
+        TryResolve<AdsManager>()?.WaitAndCanShowAdsResume();
         sdk.ShowInterstitial(InterstitialAdUnitIdAndroid);
     }
 
@@ -280,16 +280,16 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     public void ShowVideo(RewardFor rewardFor)
     {
         RewardFor = rewardFor;
-        AttributionEvents.SendEventShowReward();
+        Resolve<AttributionEvents>().SendEventShowReward();
         if (sdk is not null && sdk.IsRewardedAdReady(RewardAdUnitIdAndroid))
         {
-            AdsManager.Instance?.WaitAndCanShowAdsResume();
+            TryResolve<AdsManager>()?.WaitAndCanShowAdsResume();
             sdk.ShowRewardedAd(RewardAdUnitIdAndroid);
             return;
         }
 
         Log.Info("Rewarded ad not available.");
-        AdsManager.Instance?.OnRewardedUnavailable();
+        TryResolve<AdsManager>()?.OnRewardedUnavailable();
         ReloadReward();
     }
 
@@ -362,9 +362,9 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         }
 
         away = false;
-        if (!PurchaseManager.RemoveAdsPack && TunableSettings.ResumeAds)
+        if (!Context.Monetization.RemoveAds && Context.Tunables.ResumeAds)
         {
-            AdsManager.Instance?.ShowInterstitialResume();
+            TryResolve<AdsManager>()?.ShowInterstitialResume();
         }
     }
 
@@ -372,7 +372,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     {
         Log.Info("MAX: initialised");
         Subscribe();
-        placements = PlatformServices.Placements;
+        placements = TryResolve<IMediationPlacements>();
         SubscribePlacements();
         CreateMaxBannerAd();
         InitializeInterstitialAds();
@@ -421,7 +421,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         Schedule("banner", BackoffSeconds(RetryAttemptBanner, RewardRetryCap), LoadBanner);
     }
 
-    private void OnBannerClicked(string adUnitId, AdInfo info) => AdsManager.Instance?.WaitAndCanShowAdsResume();
+    private void OnBannerClicked(string adUnitId, AdInfo info) => TryResolve<AdsManager>()?.WaitAndCanShowAdsResume();
 
     private void OnBannerArea(float height) => BannerAreaChanged?.Invoke(height);
 
@@ -485,7 +485,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
 
     private void OnInterstitialLoaded(string adUnitId, AdInfo info)
     {
-        AttributionEvents.SendEventLoadedInterstitial();
+        Resolve<AttributionEvents>().SendEventLoadedInterstitial();
         RetryAttemptInterstitial = 0;
     }
 
@@ -493,15 +493,18 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
 
     private void OnInterstitialDisplayed(string adUnitId, AdInfo info)
     {
-        AttributionEvents.SendEventDisplayInterstitial();
-        AdsManager.LastTimeShowInterstitial = (float)Clock.Time;
+        Resolve<AttributionEvents>().SendEventDisplayInterstitial();
+        if (TryResolve<AdsManager>() is { } facade)
+        {
+            facade.LastTimeShowInterstitial = (float)Clock.Time;
+        }
 
         // Counted when it is really on screen, so a display failure is not a show.
-        var count = AdsManager.NumberInterstitialShow + 1;
-        AdsManager.NumberInterstitialShow = count;
+        var count = Context.Monetization.NumberInterstitialShow + 1;
+        Context.Monetization.NumberInterstitialShow = count;
         if (count <= CountedShows)
         {
-            AttributionEvents.SendEventInterstitialXTime(count);
+            Resolve<AttributionEvents>().SendEventInterstitialXTime(count);
         }
     }
 
@@ -511,25 +514,28 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
 
     private void OnInterstitialRevenuePaid(string adUnitId, AdInfo info)
     {
-        AdsManager.LastTimeShowInterstitial = (float)Clock.Time;
+        if (TryResolve<AdsManager>() is { } facade)
+        {
+            facade.LastTimeShowInterstitial = (float)Clock.Time;
+        }
         OnRevenuePaid(adUnitId, info);
     }
 
     private void OnRewardLoaded(string adUnitId, AdInfo info)
     {
-        AttributionEvents.SendEventLoadedReward();
+        Resolve<AttributionEvents>().SendEventLoadedReward();
         RetryAttempt = 0;
     }
 
     private void OnRewardLoadFailed(string adUnitId, AdError error) => ReloadReward();
 
-    private void OnRewardDisplayed(string adUnitId, AdInfo info) => AttributionEvents.SendEventDisplayReward();
+    private void OnRewardDisplayed(string adUnitId, AdInfo info) => Resolve<AttributionEvents>().SendEventDisplayReward();
 
     private void OnRewardHidden(string adUnitId, AdInfo info) => LoadRewardedAd();
 
     private void OnRewardDisplayFailed(string adUnitId, AdError error, AdInfo? info) => LoadRewardedAd();
 
-    private void OnRewardReceived(string adUnitId, AdReward reward, AdInfo info) => AdsManager.Instance?.OnRewarded();
+    private void OnRewardReceived(string adUnitId, AdReward reward, AdInfo info) => TryResolve<AdsManager>()?.OnRewarded();
 
     private void OnRevenuePaid(string adUnitId, AdInfo info)
     {
@@ -538,7 +544,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
             return;
         }
 
-        PlatformServices.Attribution?.LogAdRevenue(new AdRevenueReport(
+        TryResolve<IAttributionService>()?.LogAdRevenue(new AdRevenueReport(
             AdPlatform,
             MediationNetworkCode,
             info.Revenue,
@@ -548,7 +554,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
                 new("ad_type", info.AdFormat),
                 new("placement", info.Placement),
             ]));
-        PlatformServices.Analytics?.LogEvent("ad_impression",
+        TryResolve<IAnalyticsService>()?.LogEvent("ad_impression",
         [
             AnalyticsParameter.Of("ad_platform", AdPlatform),
             AnalyticsParameter.Of("ad_source", info.NetworkName),

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
@@ -9,7 +10,7 @@ using Velmo.Game.Monetization;
 namespace Velmo.Game.Monetization.Ads;
 
 /// <summary>Shows a native ad's large image in place of its logo when the ad has none.</summary>
-public sealed class NativeAdLogo : Component
+public sealed class NativeAdLogo : GameComponent
 {
     /// <summary>The holder (the nearest placement's when not set).</summary>
     public INativeAdHolder? NativeAdHolder { get; set; }

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Game.Platform;
 using Velmo.Game.Monetization;
@@ -9,7 +10,7 @@ namespace Velmo.Game.Monetization.Ads;
 /// It acts when the panel's state changes (and on its first frame), so it never undoes a popup's switch-off through
 /// <see cref="NativeAdSwitch"/> in between.
 /// </summary>
-public sealed class NativeAdPanelGuard : Component
+public sealed class NativeAdPanelGuard : GameComponent
 {
     /// <summary>Which state of the panel hides the ad: true hides it while the panel is open.</summary>
     public bool IsPanelActive { get; set; } = true;

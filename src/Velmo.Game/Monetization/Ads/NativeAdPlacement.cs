@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Collections;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Velmo.Game.Monetization.Ads;
 /// One native ad placement in a screen: fetches an ad each time it is shown (while the placement flag allows),
 /// is switched off and on by popups through the manager, and frees each ad's textures once its successor is up.
 /// </summary>
-public sealed class NativeAdPlacement : Component
+public sealed class NativeAdPlacement : GameComponent
 {
     /// <summary>The placement's ad holder (the service's holder for this node when not set).</summary>
     public INativeAdHolder? NativeAdHolder { get; set; }
@@ -39,7 +40,7 @@ public sealed class NativeAdPlacement : Component
     /// <summary>Popups and screens switch the placement on (true) or off.</summary>
     public void ActiveNativeAds(bool active)
     {
-        if (!AdsManager.ShowNativeNetwork)
+        if (!Context.Monetization.ShowNativeNetwork)
         {
             Node.SetActive(false);
             return;
@@ -67,7 +68,7 @@ public sealed class NativeAdPlacement : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        NativeAdHolder ??= PlatformServices.NativeAds?.HolderFor(Node);
+        NativeAdHolder ??= TryResolve<INativeAds>()?.HolderFor(Node);
         if (NativeAdHolder is null)
         {
             Log.Warn($"Native placement {Node.Path} has no ad holder.");
@@ -85,8 +86,8 @@ public sealed class NativeAdPlacement : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        NativeAdSwitch.Instance?.RegisterNativeAds(this);
-        if (!AdsManager.ShowNativeNetwork)
+        TryResolve<NativeAdSwitch>()?.RegisterNativeAds(this);
+        if (!Context.Monetization.ShowNativeNetwork)
         {
             Node.SetActive(false);
             return;
@@ -98,12 +99,12 @@ public sealed class NativeAdPlacement : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => NativeAdSwitch.Instance?.UnregisterNativeAds(this);
+    protected override void OnDisable() => TryResolve<NativeAdSwitch>()?.UnregisterNativeAds(this);
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        NativeAdSwitch.Instance?.UnregisterNativeAds(this);
+        TryResolve<NativeAdSwitch>()?.UnregisterNativeAds(this);
         if (subscribed && NativeAdHolder is not null)
         {
             NativeAdHolder.AdRequested -= OnAdRequested;
@@ -113,7 +114,7 @@ public sealed class NativeAdPlacement : Component
 
     private IEnumerator FetchSequence()
     {
-        if (!AdsManager.ShowNativeNetwork)
+        if (!Context.Monetization.ShowNativeNetwork)
         {
             Node.SetActive(false);
             yield break;

@@ -1,22 +1,15 @@
+using Velmo.Game.Core;
+using Velmo.Game.Core.Singletons;
 using Velmo.Engine.Scene;
 using Velmo.Game.Monetization;
 
 namespace Velmo.Game.Monetization.Ads;
 
 /// <summary>Lets popups switch every shown native placement off while they are open, and on again when they close.</summary>
-public sealed class NativeAdSwitch : Component
+public sealed class NativeAdSwitch : PersistentManager<NativeAdSwitch>
 {
-    private static readonly WorldValue<NativeAdSwitch?> instanceSlot = new("ImmersiveManager.Instance", static () => null);
-
     /// <summary>The placements currently shown.</summary>
     public List<NativeAdPlacement> ListNativeAds { get; } = [];
-
-    /// <summary>The manager; set when it is created.</summary>
-    public static NativeAdSwitch? Instance
-    {
-        get => instanceSlot.Value;
-        set => instanceSlot.Value = value;
-    }
 
     /// <summary>Adds a shown placement.</summary>
     public void RegisterNativeAds(NativeAdPlacement nativeAds)
@@ -42,15 +35,4 @@ public sealed class NativeAdSwitch : Component
         }
     }
 
-    /// <inheritdoc />
-    protected override void Awake() => Instance = this;
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 }

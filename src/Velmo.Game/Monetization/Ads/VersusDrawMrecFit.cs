@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -13,7 +14,7 @@ namespace Velmo.Game.Monetization.Ads;
 /// then asks <see cref="MediationAdapter.ShowMrec"/> one second later and <see cref="MediationAdapter.HideMrec"/>
 /// when its topic popup closes.
 /// </summary>
-public sealed class VersusDrawMrecFit : Component
+public sealed class VersusDrawMrecFit : GameComponent
 {
     /// <summary>The draw screen's popup holder.</summary>
     public RectTransform? HolderPopup { get; set; }
@@ -33,7 +34,7 @@ public sealed class VersusDrawMrecFit : Component
     /// <summary>Adapts the layout once (nothing while the MREC placement is off).</summary>
     public void Responsive()
     {
-        if (!AdsManager.ShowMrecNetwork || IsResponse)
+        if (!Context.Monetization.ShowMrecNetwork || IsResponse)
         {
             return;
         }
@@ -57,7 +58,7 @@ public sealed class VersusDrawMrecFit : Component
             HolderPopup.AnchoredPosition = new Vector2(0, h / -6f);
         }
 
-        if (TabletLayout.IsTabletNow)
+        if (TryResolve<TabletLayout>() is { IsTabletNow: true })
         {
             if (HolderUI is not null)
             {

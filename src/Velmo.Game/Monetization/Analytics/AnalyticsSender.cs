@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
@@ -11,17 +12,8 @@ namespace Velmo.Game.Monetization.Analytics;
 /// The analytics sender every screen uses. Nothing is sent until the dependency check reported the service
 /// usable; events asked for before that are dropped, not queued.
 /// </summary>
-public sealed class AnalyticsSender : Component, IServiceHandle
+public sealed class AnalyticsSender : GameComponent, IServiceHandle
 {
-    private static readonly WorldValue<AnalyticsSender?> insSlot = new("FirebaseAnalyticHandle.ins", static () => null);
-
-    /// <summary>The handle; set when it is created.</summary>
-    public static AnalyticsSender? Ins
-    {
-        get => insSlot.Value;
-        set => insSlot.Value = value;
-    }
-
     /// <summary>True once the analytics service is usable.</summary>
     public bool ServicesInitialized { get; set; }
 
@@ -34,7 +26,7 @@ public sealed class AnalyticsSender : Component, IServiceHandle
     /// </summary>
     public bool CheckDependenciesOnStart { get; set; } = true;
 
-    private static bool Ready => Ins is { ServicesInitialized: true, IsDestroyed: false } && PlatformServices.Analytics is not null;
+    private bool Ready => ServicesInitialized && !IsDestroyed && TryResolve<IAnalyticsService>() is not null;
 
     /// <inheritdoc />
     public void Initialize(DependencyStatus task)
@@ -42,7 +34,7 @@ public sealed class AnalyticsSender : Component, IServiceHandle
         DependencyStatus = task;
         if (task == DependencyStatus.Available)
         {
-            PlatformServices.Analytics?.SetCollectionEnabled(true);
+            TryResolve<IAnalyticsService>()?.SetCollectionEnabled(true);
             ServicesInitialized = true;
         }
         else
@@ -61,54 +53,54 @@ public sealed class AnalyticsSender : Component, IServiceHandle
     };
 
     /// <summary>An event without parameters.</summary>
-    public static void LogEvent(string eventName) => Send(eventName, []);
+    public void LogEvent(string eventName) => Send(eventName, []);
 
     /// <summary>An event with one text parameter.</summary>
-    public static void LogEvent(string name, string parameterName, string parameterValue) =>
+    public void LogEvent(string name, string parameterName, string parameterValue) =>
         Send(name, [AnalyticsParameter.Of(parameterName, parameterValue)]);
 
     /// <summary>"Ads_Inter" before each interstitial request.</summary>
-    public static void LogShowInterstitial(int level) => LogEvent("Ads_Inter", "Level", GetStringByInt(level));
+    public void LogShowInterstitial(int level) => LogEvent("Ads_Inter", "Level", GetStringByInt(level));
 
     /// <summary>"Ads_Inter_Success".</summary>
-    public static void LogShowInterstitialSuccess(int level) => LogEvent("Ads_Inter_Success", "Level", GetStringByInt(level));
+    public void LogShowInterstitialSuccess(int level) => LogEvent("Ads_Inter_Success", "Level", GetStringByInt(level));
 
     /// <summary>"Ads_Inter_Fail".</summary>
-    public static void LogShowInterstitialFail(int level) => LogEvent("Ads_Inter_Fail", "Level", GetStringByInt(level));
+    public void LogShowInterstitialFail(int level) => LogEvent("Ads_Inter_Fail", "Level", GetStringByInt(level));
 
     /// <summary>"Ads_Reward_Success" with the purpose's name.</summary>
-    public static void LogShowRewardSuccess(int level, RewardFor rewardFor) => LogShowRewardSuccess(level, RewardForNames.Of(rewardFor));
+    public void LogShowRewardSuccess(int level, RewardFor rewardFor) => LogShowRewardSuccess(level, RewardForNames.Of(rewardFor));
 
     /// <summary>"Ads_Reward_Success" with a purpose text.</summary>
-    public static void LogShowRewardSuccess(int level, string rewardFor) =>
+    public void LogShowRewardSuccess(int level, string rewardFor) =>
         Send("Ads_Reward_Success", [AnalyticsParameter.Of("RewardFor", rewardFor), AnalyticsParameter.Of("Level", GetStringByInt(level))]);
 
     /// <summary>"Ads_Reward_Earn".</summary>
-    public static void LogEarnReward(int level, string rewardFor) =>
+    public void LogEarnReward(int level, string rewardFor) =>
         Send("Ads_Reward_Earn", [AnalyticsParameter.Of("RewardFor", rewardFor), AnalyticsParameter.Of("Level", GetStringByInt(level))]);
 
     /// <summary>"Load_Video" with the failure count.</summary>
-    public static void LogLoadVideoFail(int count) => Send("Load_Video", [AnalyticsParameter.Of("count", (long)count)]);
+    public void LogLoadVideoFail(int count) => Send("Load_Video", [AnalyticsParameter.Of("count", (long)count)]);
 
     /// <summary>"Load_Inter" with the failure count.</summary>
-    public static void LogLoadInterstitialFail(int count) => Send("Load_Inter", [AnalyticsParameter.Of("count", (long)count)]);
+    public void LogLoadInterstitialFail(int count) => Send("Load_Inter", [AnalyticsParameter.Of("count", (long)count)]);
 
     /// <summary>Sends nothing (kept for its callers).</summary>
-    public static void LogShowReward(int level, RewardFor rewardFor)
+    public void LogShowReward(int level, RewardFor rewardFor)
     {
     }
 
     /// <summary>Sends nothing (kept for its callers).</summary>
-    public static void LogShowRewardFail(int level, RewardFor rewardFor)
+    public void LogShowRewardFail(int level, RewardFor rewardFor)
     {
     }
 
     /// <summary>Sets the "Level" user property; failures are ignored and the ready flag is not checked.</summary>
-    public static void SetUserPropertyLevel(int level)
+    public void SetUserPropertyLevel(int level)
     {
         try
         {
-            PlatformServices.Analytics?.SetUserProperty("Level", GetStringByInt(level));
+            TryResolve<IAnalyticsService>()?.SetUserProperty("Level", GetStringByInt(level));
         }
         catch (Exception ex)
         {
@@ -117,27 +109,24 @@ public sealed class AnalyticsSender : Component, IServiceHandle
     }
 
     /// <inheritdoc />
-    protected override void Awake() => Ins = this;
-
-    /// <inheritdoc />
     protected override void Start()
     {
         if (CheckDependenciesOnStart)
         {
-            PlatformServices.Analytics?.CheckDependencies(Initialize);
+            TryResolve<IAnalyticsService>()?.CheckDependencies(Initialize);
         }
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Ins, this))
+        if (World is { } world && ReferenceEquals(world.Services.Find<AnalyticsSender>(), this))
         {
-            Ins = null;
+            world.Services.Remove<AnalyticsSender>();
         }
     }
 
-    private static void Send(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    private void Send(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         if (!Ready)
         {
@@ -146,7 +135,7 @@ public sealed class AnalyticsSender : Component, IServiceHandle
 
         try
         {
-            PlatformServices.Analytics!.LogEvent(name, parameters);
+            TryResolve<IAnalyticsService>()!.LogEvent(name, parameters);
         }
         catch (Exception ex)
         {

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Platform;
@@ -6,7 +7,7 @@ using Velmo.Game.Monetization;
 namespace Velmo.Game.Monetization.Analytics;
 
 /// <summary>Turns on crash reporting of uncaught exceptions once the dependency check found the service.</summary>
-public sealed class CrashReporting : Component, IServiceHandle
+public sealed class CrashReporting : GameComponent, IServiceHandle
 {
     /// <inheritdoc />
     public void Initialize(DependencyStatus task)
@@ -17,6 +18,6 @@ public sealed class CrashReporting : Component, IServiceHandle
             return;
         }
 
-        PlatformServices.Crashes?.SetReportUncaughtExceptionsAsFatal(true);
+        TryResolve<ICrashReporter>()?.SetReportUncaughtExceptionsAsFatal(true);
     }
 }

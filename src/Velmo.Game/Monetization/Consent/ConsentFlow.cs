@@ -1,3 +1,5 @@
+using Velmo.Game.Core;
+using Velmo.Game.Core.Singletons;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Platform;
@@ -11,10 +13,8 @@ namespace Velmo.Game.Monetization.Consent;
 /// form where the user's region asks for it (with the game's clock stopped), then lets ads start and hands the
 /// real answer to mediation.
 /// </summary>
-public sealed class ConsentFlow : Component
+public sealed class ConsentFlow : PersistentManager<ConsentFlow>
 {
-    private static readonly WorldValue<ConsentFlow?> instanceSlot = new("UMPManager.Instance", static () => null);
-
     /// <summary>Treat the user as in the EEA (a build setting, off by default).</summary>
     public bool IsDebug { get; set; }
 
@@ -25,13 +25,6 @@ public sealed class ConsentFlow : Component
     private Action? pauseGame;
     private Action? resumeGame;
     private bool adsStarted;
-
-    /// <summary>The manager; set when it is created.</summary>
-    public static ConsentFlow? Instance
-    {
-        get => instanceSlot.Value;
-        set => instanceSlot.Value = value;
-    }
 
     /// <summary>True once the step ended (whatever the answer).</summary>
     public bool Finished { get; private set; }
@@ -51,7 +44,7 @@ public sealed class ConsentFlow : Component
     /// <summary>Asks for a consent-information update.</summary>
     public void Init()
     {
-        if (PlatformServices.Consent is not { } consent)
+        if (TryResolve<IConsentService>() is not { } consent)
         {
             // No consent service at all: nothing was agreed to, so ads start non-personalised.
             Log.Warn("No consent service: ads start without personalisation.");
@@ -74,7 +67,7 @@ public sealed class ConsentFlow : Component
         }
 
         PauseGame();
-        PlatformServices.Consent!.LoadAndShowConsentFormIfRequired(formError =>
+        TryResolve<IConsentService>()!.LoadAndShowConsentFormIfRequired(formError =>
         {
             ResumeGame();
             if (formError is not null)
@@ -82,7 +75,7 @@ public sealed class ConsentFlow : Component
                 Log.Warn("Consent form error: " + formError);
             }
 
-            if (formError is not null || PlatformServices.Consent?.CanRequestAds == true)
+            if (formError is not null || TryResolve<IConsentService>()?.CanRequestAds == true)
             {
                 StartAds();
             }
@@ -101,28 +94,28 @@ public sealed class ConsentFlow : Component
     /// </summary>
     public void OnPrivacyOptionsAnswered()
     {
-        if (!adsStarted && Finished && PlatformServices.Consent?.CanRequestAds == true)
+        if (!adsStarted && Finished && TryResolve<IConsentService>()?.CanRequestAds == true)
         {
             StartAds();
             return;
         }
 
-        ReportConsent(createAdapter: false);
+        ReportConsent(OwnWorld, createAdapter: false);
     }
 
     /// <summary>
     /// Hands the user's current answer to mediation: refused, unknown or failed is never reported as given.
     /// The adapter is created only when <paramref name="createAdapter"/> says ads are about to start.
     /// </summary>
-    public static void ReportConsent(bool createAdapter)
+    public static void ReportConsent(World world, bool createAdapter)
     {
-        if (!createAdapter && !MediationAdapter.HasInstance)
+        var adapter = world.Services.Find<MediationAdapter>();
+        if (!createAdapter && adapter is null)
         {
             return;
         }
 
-        var consent = PlatformServices.Consent;
-        var adapter = MediationAdapter.Instance;
+        var consent = world.Services.Find<IConsentService>();
         if (adapter is not null)
         {
             adapter.HasUserConsent = consent is { CanRequestAds: true, HasPersonalizedConsent: true };
@@ -136,17 +129,6 @@ public sealed class ConsentFlow : Component
     /// <summary>Runs the stored resume callback.</summary>
     public void ResumeGame() => resumeGame?.Invoke();
 
-    /// <inheritdoc />
-    protected override void Awake() => Instance = this;
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
 
     private void StartAds()
     {
@@ -158,7 +140,7 @@ public sealed class ConsentFlow : Component
         adsStarted = true;
 
         // The callback starts mediation, which reads the answer then: make sure there is an adapter to hold it.
-        ReportConsent(createAdapter: doneCallback is not null);
+        ReportConsent(OwnWorld, createAdapter: doneCallback is not null);
 
         try
         {

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.UI;
 using Velmo.Game.Platform;
@@ -9,7 +10,7 @@ namespace Velmo.Game.Monetization.Consent;
 /// The privacy button: reopens the consent service's privacy options. It is usable exactly when the service
 /// says the options are required, checked when the consent step ends and after each of its own forms.
 /// </summary>
-public sealed class PrivacyButton : Velmo.Engine.Scene.Component
+public sealed class PrivacyButton : GameComponent
 {
     /// <summary>The button (may be absent).</summary>
     public Button? OptionsButton { get; set; }
@@ -20,7 +21,7 @@ public sealed class PrivacyButton : Velmo.Engine.Scene.Component
     public void ShowPrivacyOptionsForm()
     {
         Log.Info("Showing privacy options form.");
-        if (PlatformServices.Consent is not { } consent)
+        if (TryResolve<IConsentService>() is not { } consent)
         {
             return;
         }
@@ -34,13 +35,13 @@ public sealed class PrivacyButton : Velmo.Engine.Scene.Component
             else
             {
                 // A changed answer counts from now on, not from the next launch.
-                if (ConsentFlow.Instance is { } consent)
+                if (TryResolve<ConsentFlow>() is { } consent)
                 {
                     consent.OnPrivacyOptionsAnswered();
                 }
                 else
                 {
-                    ConsentFlow.ReportConsent(createAdapter: false);
+                    ConsentFlow.ReportConsent(OwnWorld, createAdapter: false);
                 }
             }
 
@@ -53,7 +54,7 @@ public sealed class PrivacyButton : Velmo.Engine.Scene.Component
     {
         if (OptionsButton is not null && !OptionsButton.IsDestroyed)
         {
-            var required = PlatformServices.Consent?.PrivacyOptionsRequired == true;
+            var required = TryResolve<IConsentService>()?.PrivacyOptionsRequired == true;
             OptionsButton.Interactable = required;
 
             // Where nothing can be chosen the button would only be a dead control: it is not shown.
@@ -77,7 +78,7 @@ public sealed class PrivacyButton : Velmo.Engine.Scene.Component
                 OptionsButton.Node.SetActive(false);
             }
 
-            if (ConsentFlow.Instance is { } consent)
+            if (TryResolve<ConsentFlow>() is { } consent)
             {
                 if (consent.Finished)
                 {
@@ -89,7 +90,7 @@ public sealed class PrivacyButton : Velmo.Engine.Scene.Component
                 }
             }
         }
-        else if (ConsentFlow.Instance is { Finished: true })
+        else if (TryResolve<ConsentFlow>() is { Finished: true })
         {
             Refresh();
         }
@@ -98,7 +99,7 @@ public sealed class PrivacyButton : Velmo.Engine.Scene.Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ConsentFlow.Instance is { } consent)
+        if (TryResolve<ConsentFlow>() is { } consent)
         {
             consent.StepFinished -= Refresh;
         }

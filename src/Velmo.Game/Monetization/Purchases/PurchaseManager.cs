@@ -14,10 +14,10 @@ namespace Velmo.Game.Monetization.Purchases;
 public sealed class PurchaseManager : PersistentManager<PurchaseManager>
 {
     /// <summary>Store key of the remove-ads entitlement.</summary>
-    public const string RemoveAdsId = "REMOVE_ADS";
+    public const string RemoveAdsId = MonetizationState.RemoveAdsKey;
 
     /// <summary>Store key of the special-offer entitlement.</summary>
-    public const string SpecialOfferId = "SpecialOffer1";
+    public const string SpecialOfferId = MonetizationState.SpecialOfferKey;
 
     /// <summary>The game's id of remove-ads.</summary>
     public const string ProductRemoveAds = "Remove_Ads";
@@ -25,7 +25,6 @@ public sealed class PurchaseManager : PersistentManager<PurchaseManager>
     /// <summary>The game's id of the special offer.</summary>
     public const string ProductSpecialOffer = "Special_Offer";
 
-    private static readonly WorldValue<Action?> destroyCollapsibleBannerSlot = new("PurchaseManager.DestroyCollapsibleBanner", static () => null);
 
     /// <summary>Store identifier of remove-ads (build setting; the same for every store).</summary>
     public static readonly string StoreIdRemoveAds = "com.velmo.dressup.removeads";
@@ -33,57 +32,23 @@ public sealed class PurchaseManager : PersistentManager<PurchaseManager>
     /// <summary>Store identifier of the special offer (build setting).</summary>
     public static readonly string StoreIdSpecialOffer = "com.velmo.dressup.specialoffer";
 
-    /// <summary>Destroys the collapsible banner view once ads are removed (set by that banner when it exists).</summary>
-    public static Action? DestroyCollapsibleBanner
+    /// <summary>Ads removed. Writing true hides every banner and placement first.</summary>
+    public bool RemoveAdsPack
     {
-        get => destroyCollapsibleBannerSlot.Value;
-        set => destroyCollapsibleBannerSlot.Value = value;
-    }
-
-    /// <summary>Ads removed. Writing true hides the banners first; writing false deletes the key. Both flush.</summary>
-    public static bool RemoveAdsPack
-    {
-        get => GameContext.Prefs.HasKey(RemoveAdsId);
+        get => Context.Monetization.RemoveAds;
         set
         {
             if (value)
             {
                 HideBanners();
-                GameContext.Prefs.SetInt(RemoveAdsId, 1);
-            }
-            else
-            {
-                GameContext.Prefs.DeleteKey(RemoveAdsId);
             }
 
-            GameContext.Prefs.Save();
-        }
-    }
-
-    /// <summary>Read-only alias of <see cref="RemoveAdsPack"/>.</summary>
-    public static bool RemoveAds => RemoveAdsPack;
-
-    /// <summary>Special offer taken (bought, or claimed with a rewarded ad).</summary>
-    public static bool SpecialOffer
-    {
-        get => GameContext.Prefs.HasKey(SpecialOfferId);
-        set
-        {
-            if (value)
-            {
-                GameContext.Prefs.SetInt(SpecialOfferId, 1);
-            }
-            else
-            {
-                GameContext.Prefs.DeleteKey(SpecialOfferId);
-            }
-
-            GameContext.Prefs.Save();
+            Context.Monetization.RemoveAds = value;
         }
     }
 
     /// <summary>The store's price text of a game product ("$2.99"), empty until the store is ready.</summary>
-    public string GetPrice(string product) => Purchaser.Instance?.GetLocalizedPriceString(product) ?? "";
+    public string GetPrice(string product) => TryResolve<Purchaser>()?.GetLocalizedPriceString(product) ?? "";
 
     /// <summary>Buys remove-ads; <paramref name="callback"/> runs with true once the purchase is confirmed.</summary>
     public void PurchaseRemoveAds(Action<bool>? callback, bool isShop = false) => Buy(ProductRemoveAds, callback);
@@ -94,7 +59,7 @@ public sealed class PurchaseManager : PersistentManager<PurchaseManager>
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Purchaser.Instance is not { } purchaser)
+        if (TryResolve<Purchaser>() is not { } purchaser)
         {
             return;
         }
@@ -104,9 +69,9 @@ public sealed class PurchaseManager : PersistentManager<PurchaseManager>
         purchaser.Init();
     }
 
-    private static void Buy(string product, Action<bool>? callback)
+    private void Buy(string product, Action<bool>? callback)
     {
-        if (Purchaser.Instance is not { } purchaser)
+        if (TryResolve<Purchaser>() is not { } purchaser)
         {
             return;
         }
@@ -115,7 +80,7 @@ public sealed class PurchaseManager : PersistentManager<PurchaseManager>
         purchaser.BuyProductID(product, callback);
     }
 
-    private static void GrantRemoveAds(bool ok)
+    private void GrantRemoveAds(bool ok)
     {
         if (!RemoveAdsPack)
         {
@@ -125,7 +90,7 @@ public sealed class PurchaseManager : PersistentManager<PurchaseManager>
         HideMediationBanner();
     }
 
-    private static void GrantSpecialOffer(bool ok)
+    private void GrantSpecialOffer(bool ok)
     {
         // Each entitlement on its own: an offer claimed earlier with an ad must not swallow the paid remove-ads.
         if (!RemoveAdsPack)
@@ -133,33 +98,24 @@ public sealed class PurchaseManager : PersistentManager<PurchaseManager>
             RemoveAdsPack = true;
         }
 
-        if (!SpecialOffer)
+        if (!Context.Monetization.SpecialOffer)
         {
-            SpecialOffer = true;
+            Context.Monetization.SpecialOffer = true;
         }
 
         HideMediationBanner();
     }
 
-    private static void HideBanners()
+    private void HideBanners()
     {
         HideMediationBanner();
-        DestroyCollapsibleBanner?.Invoke();
+        TryResolve<BannerController>()?.DestroyBannerView();
 
         // Everything but rewarded ads goes: the placements are destroyed, the held app-open ad freed.
-        if (World.Current is { } world)
-        {
-            world.FindObjectOfType<MediationAdapter>()?.DestroyPlacements();
-            world.FindObjectOfType<AppOpenAdController>()?.DestroyOpenAds();
-            world.FindObjectOfType<NativeAdSwitch>()?.ActiveNativeAds(false);
-        }
+        TryResolve<MediationAdapter>()?.DestroyPlacements();
+        TryResolve<AppOpenAdController>()?.DestroyOpenAds();
+        TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
 
-    private static void HideMediationBanner()
-    {
-        if (World.Current is not null)
-        {
-            AdsManager.Instance?.HideBanner();
-        }
-    }
+    private void HideMediationBanner() => TryResolve<AdsManager>()?.HideBanner();
 }

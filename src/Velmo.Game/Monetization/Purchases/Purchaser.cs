@@ -17,35 +17,14 @@ public sealed class Purchaser : PersistentManager<Purchaser>, IStoreListener
     /// <summary>The single-precision 0.65 widened to double: the share of the price reported for validation.</summary>
     public const double ReportedPriceShare = 0.6499999761581421;
 
-    private static readonly WorldValue<IStoreService?> StoreControllerSlot = new("Purchaser.m_StoreController", static () => null);
-    private static readonly WorldValue<Func<string>> licensePublicKeySlot = new("Purchaser.LicensePublicKey", static () => static () => "");
-
     /// <summary>The store, once it reported that it is initialised.</summary>
-    public static IStoreService? StoreController
-    {
-        get => StoreControllerSlot.Value;
-        set => StoreControllerSlot.Value = value;
-    }
+    public IStoreService? StoreController { get; set; }
 
     /// <summary>
-    /// Base64 RSA public key the store signs receipts with (build setting). A receipt whose signature does not
-    /// verify with it grants nothing. Never logged.
+    /// Base64 RSA public key the store signs receipts with: the world's <see cref="StoreLicenseKey"/> setting,
+    /// read when a receipt is first checked. A receipt whose signature does not verify with it grants nothing. Never logged.
     /// </summary>
-    public static string LicensePublicKey
-    {
-        get => licensePublicKeySlot.Value();
-        set => licensePublicKeySlot.Value = () => value;
-    }
-
-    /// <summary>
-    /// Takes the licence key from <paramref name="resolve"/> when a receipt is first checked (a store that makes
-    /// its key on first use is not made to before then).
-    /// </summary>
-    public static void UseLicensePublicKey(Func<string> resolve)
-    {
-        var key = new Lazy<string>(resolve, LazyThreadSafetyMode.ExecutionAndPublication);
-        licensePublicKeySlot.Value = () => key.Value;
-    }
+    public string LicensePublicKey => TryResolve<StoreLicenseKey>()?.Value ?? string.Empty;
 
     /// <summary>Grant callback registered with each product, by game product id.</summary>
     public Dictionary<string, Action<bool>> ProductCallbackDict { get; } = [];
@@ -108,7 +87,7 @@ public sealed class Purchaser : PersistentManager<Purchaser>, IStoreListener
             return;
         }
 
-        if (PlatformServices.Store is not { } store)
+        if (TryResolve<IStoreService>() is not { } store)
         {
             Log.Warn("No purchase service: products cannot be bought.");
             return;
@@ -251,7 +230,7 @@ public sealed class Purchaser : PersistentManager<Purchaser>, IStoreListener
             Log.Info("validate passed!");
             try
             {
-                PlatformServices.Attribution?.ValidateAndSendPurchase(
+                TryResolve<IAttributionService>()?.ValidateAndSendPurchase(
                     new PurchaseValidationRequest(LicensePublicKey, payload!.Signature, payload.Json, price, currency), null);
             }
             catch (Exception ex)

@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core.Settings;
@@ -9,16 +10,10 @@ namespace Velmo.Game.Monetization.Purchases;
 /// The special-offer button: opens the offer popup, stays invisible before the first level and once the offer
 /// was taken. It hides through its canvas group, so the object stays on.
 /// </summary>
-public sealed class SpecialOfferButton : Component
+public sealed class SpecialOfferButton : GameComponent
 {
-    private static readonly WorldValue<Action?> showGiftCoinPanelSlot = new("BtnSpecialOffer.ShowGiftCoinPanel", static () => null);
-
     /// <summary>Opens the special-offer popup (the screen navigator's gift panel); set when the screens are built.</summary>
-    public static Action? ShowGiftCoinPanel
-    {
-        get => showGiftCoinPanelSlot.Value;
-        set => showGiftCoinPanelSlot.Value = value;
-    }
+    public Action? ShowGiftCoinPanel { get; set; }
 
     private Button? button;
     private CanvasGroup? canvasGroup;
@@ -50,7 +45,7 @@ public sealed class SpecialOfferButton : Component
     /// <summary>Applies the button's rule: hidden before the first level and once the offer was taken.</summary>
     public void Refresh()
     {
-        if (ProgressFlags.TimeStartGameLevel == 0 || PurchaseManager.SpecialOffer)
+        if (Context.Flags.TimeStartGameLevel == 0 || Context.Monetization.SpecialOffer)
         {
             ActiveButton(false);
         }
@@ -63,7 +58,7 @@ public sealed class SpecialOfferButton : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (PurchaseManager.SpecialOffer)
+        if (Context.Monetization.SpecialOffer)
         {
             ActiveButton(false);
         }

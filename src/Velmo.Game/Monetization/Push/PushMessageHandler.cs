@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
 using Velmo.Game.Platform;
@@ -10,7 +11,7 @@ namespace Velmo.Game.Monetization.Push;
 /// Push messages: logs the registration token's arrival (never its value) and shows each message as an
 /// in-game notice.
 /// </summary>
-public sealed class PushMessageHandler : Component, IServiceHandle
+public sealed class PushMessageHandler : GameComponent, IServiceHandle
 {
     /// <summary>The notification permission asked for.</summary>
     public const string NotificationPermission = "android.permission.POST_NOTIFICATIONS";
@@ -27,7 +28,7 @@ public sealed class PushMessageHandler : Component, IServiceHandle
     public void Initialize(DependencyStatus task)
     {
         DependencyStatus = task;
-        if (task != DependencyStatus.Available || PlatformServices.Push is not { } service)
+        if (task != DependencyStatus.Available || TryResolve<IPushMessages>() is not { } service)
         {
             return;
         }

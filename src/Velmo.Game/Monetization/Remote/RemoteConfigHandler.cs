@@ -1,3 +1,4 @@
+using Velmo.Game.Core;
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
@@ -5,13 +6,15 @@ using Velmo.Game.Monetization.Remote;
 using Velmo.Game.Platform;
 using Velmo.Game.Monetization;
 
+using Velmo.Game.Monetization.Ads;
+
 namespace Velmo.Game.Monetization.Remote;
 
 /// <summary>
 /// Fetches the remote configuration once at start and writes every value it carries into the game's settings.
 /// A failed fetch writes nothing, so the stored values (or the built-in defaults) stay.
 /// </summary>
-public sealed class RemoteConfigHandler : Component, IServiceHandle
+public sealed class RemoteConfigHandler : GameComponent, IServiceHandle
 {
     /// <summary>Run after the values were written (the game sets none).</summary>
     public Action? FetchDone { get; set; }
@@ -41,7 +44,7 @@ public sealed class RemoteConfigHandler : Component, IServiceHandle
             return;
         }
 
-        App = PlatformServices.RemoteConfig;
+        App = TryResolve<IRemoteConfig>();
         SetRemoteConfigDefaults();
     }
 
@@ -90,7 +93,7 @@ public sealed class RemoteConfigHandler : Component, IServiceHandle
         }
 
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", result.FetchTimeUtc.ToString("u", CultureInfo.InvariantCulture)));
-        LastReport = RemoteSettingsWriter.Apply(result.Values);
+        LastReport = RemoteSettingsWriter.Apply(Context, TryResolve<AppOpenAdController>(), result.Values);
         Log.Info($"Remote config: {LastReport.Written.Count} written, {LastReport.Missing.Count} missing, {LastReport.Refused.Count} refused.");
         Applied?.Invoke(LastReport);
         try

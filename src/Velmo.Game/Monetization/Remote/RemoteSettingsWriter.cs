@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Platform;
 using Velmo.Game.Monetization.Ads;
@@ -14,37 +15,43 @@ namespace Velmo.Game.Monetization.Remote;
 /// </summary>
 public static class RemoteSettingsWriter
 {
-    /// <summary>Every remote key in the order it is written, with its range.</summary>
-    public static IReadOnlyList<RemoteSetting> Table { get; } =
+    /// <summary>The remote keys in the order they are written.</summary>
+    public static IReadOnlyList<string> Keys { get; } = [.. TableFor(null!, null).Select(s => s.Key)];
+
+    /// <summary>
+    /// Every remote key in the order it is written, with its range, writing into <paramref name="context"/>'s
+    /// settings; the app-open unit goes through <paramref name="openAds"/> when there is one (it reloads on a change).
+    /// </summary>
+    public static IReadOnlyList<RemoteSetting> TableFor(GameContext context, AppOpenAdController? openAds) =>
     [
-        RemoteSetting.Int("ORDER_ITEM", v => TunableSettings.OrderItemIndex = v),
-        RemoteSetting.Int("ADS_INTERVAL", v => TunableSettings.AdsInterval = v, min: 0),
-        RemoteSetting.Flag("RESUME_ADS", v => TunableSettings.ResumeAds = v),
-        RemoteSetting.Flag("RATING_POPUP", v => TunableSettings.RatingPopup = v),
-        RemoteSetting.Flag("SHOW_OPEN_ADS", v => TunableSettings.ShowOpenAds = v),
-        RemoteSetting.Int("PRICE_STAGE_1", v => TunableSettings.PriceStage1 = v, min: 1),
-        RemoteSetting.Int("PRICE_STAGE_2", v => TunableSettings.PriceStage2 = v, min: 1),
-        RemoteSetting.Flag("LOCK_SHOW_INTER_BEFORE_LEVEL2", v => TunableSettings.LockShowInterstitialBeforeLevel2 = v),
-        RemoteSetting.Flag("SHOW_OPEN_ADS_FIRST_OPEN", v => TunableSettings.ShowOpenAdsFirstOpen = v),
-        RemoteSetting.Flag("ACTIVE_EVENT_NOEL", v => TunableSettings.ActiveEventHoliday = v),
-        RemoteSetting.Flag("REMOVE_REWARD_AD_FIRST_OPEN_LEVEL", v => TunableSettings.RemoveRewardAdFirstOpenLevel = v),
-        RemoteSetting.Int("TARGET_FRAME_RATE", v => TunableSettings.TargetFrameRate = v, min: 1, max: 240),
-        RemoteSetting.Flag("SHOW_COLLAPSIBLE_BANNER", v => TunableSettings.ShowCollapsibleBanner = v),
-        RemoteSetting.Flag("show_mrec_admob", v => AdsManager.ShowMrecNetwork = v),
+        RemoteSetting.Int("ORDER_ITEM", v => context.Tunables.OrderItemIndex = v),
+        RemoteSetting.Int("ADS_INTERVAL", v => context.Tunables.AdsInterval = v, min: 0),
+        RemoteSetting.Flag("RESUME_ADS", v => context.Tunables.ResumeAds = v),
+        RemoteSetting.Flag("RATING_POPUP", v => context.Tunables.RatingPopup = v),
+        RemoteSetting.Flag("SHOW_OPEN_ADS", v => context.Tunables.ShowOpenAds = v),
+        RemoteSetting.Int("PRICE_STAGE_1", v => context.Tunables.PriceStage1 = v, min: 1),
+        RemoteSetting.Int("PRICE_STAGE_2", v => context.Tunables.PriceStage2 = v, min: 1),
+        RemoteSetting.Flag("LOCK_SHOW_INTER_BEFORE_LEVEL2", v => context.Tunables.LockShowInterstitialBeforeLevel2 = v),
+        RemoteSetting.Flag("SHOW_OPEN_ADS_FIRST_OPEN", v => context.Tunables.ShowOpenAdsFirstOpen = v),
+        RemoteSetting.Flag("ACTIVE_EVENT_NOEL", v => context.Tunables.ActiveEventHoliday = v),
+        RemoteSetting.Flag("REMOVE_REWARD_AD_FIRST_OPEN_LEVEL", v => context.Tunables.RemoveRewardAdFirstOpenLevel = v),
+        RemoteSetting.Int("TARGET_FRAME_RATE", v => context.Tunables.TargetFrameRate = v, min: 1, max: 240),
+        RemoteSetting.Flag("SHOW_COLLAPSIBLE_BANNER", v => context.Tunables.ShowCollapsibleBanner = v),
+        RemoteSetting.Flag("show_mrec_admob", v => context.Monetization.ShowMrecNetwork = v),
 
         // The remote key keeps its old name; the setting it tunes is the native placements' flag.
-        RemoteSetting.Flag("show_immersive_pubscale", v => AdsManager.ShowNativeNetwork = v),
-        RemoteSetting.Int("Is_open_ads", v => AppOpenAdController.IsOpenAds = v, min: 0),
-        RemoteSetting.Flag("show_open_ad_resume", v => TunableSettings.ShowOpenAdResume = v),
-        RemoteSetting.Flag("BACK_GROUND_HOME", v => TunableSettings.BackGroundHome = v),
-        RemoteSetting.Flag("SHOW_ADS_PK", v => TunableSettings.ShowAdsVersus = v),
+        RemoteSetting.Flag("show_immersive_pubscale", v => context.Monetization.ShowNativeNetwork = v),
+        RemoteSetting.Int("Is_open_ads", v => SetOpenAdsUnit(context, openAds, v), min: 0),
+        RemoteSetting.Flag("show_open_ad_resume", v => context.Tunables.ShowOpenAdResume = v),
+        RemoteSetting.Flag("BACK_GROUND_HOME", v => context.Tunables.BackGroundHome = v),
+        RemoteSetting.Flag("SHOW_ADS_PK", v => context.Tunables.ShowAdsVersus = v),
     ];
 
-    /// <summary>Writes every value of <paramref name="values"/> that passes its checks.</summary>
-    public static RemoteApplyReport Apply(IReadOnlyDictionary<string, RemoteValue> values)
+    /// <summary>Writes every value of <paramref name="values"/> that passes its checks into <paramref name="context"/>.</summary>
+    public static RemoteApplyReport Apply(GameContext context, AppOpenAdController? openAds, IReadOnlyDictionary<string, RemoteValue> values)
     {
         var report = new RemoteApplyReport();
-        foreach (var setting in Table)
+        foreach (var setting in TableFor(context, openAds))
         {
             if (!values.TryGetValue(setting.Key, out var value))
             {
@@ -133,4 +140,16 @@ public static class RemoteSettingsWriter
 
     // Enough of a bad value to recognise it in the log, never a whole document.
     private static string Shown(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    private static void SetOpenAdsUnit(GameContext context, AppOpenAdController? openAds, int unit)
+    {
+        if (openAds is not null)
+        {
+            openAds.IsOpenAds = unit;
+        }
+        else
+        {
+            context.Monetization.IsOpenAds = unit;
+        }
+    }
 }

@@ -18,7 +18,7 @@ namespace Velmo.Game.Screens;
 /// The loading screen: fills its bar once per launch while the album and the club are built behind it, then lands
 /// the player exactly once (a level on the very first run, home otherwise) and asks for the banner 2 s later.
 /// </summary>
-public sealed class LoadingPanel : Component, ILoadingScreen
+public sealed class LoadingPanel : GameComponent, ILoadingScreen
 {
     /// <summary>Present once a first launch skipped the app-open ad.</summary>
     public const string KeyFirstOpenNew = "FIRST_OPEN_NEW";
@@ -59,7 +59,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     public ScreenStages? Stages { get; set; }
 
     /// <summary>True on the first launch (the key is absent).</summary>
-    public static bool FirstOpenNew => !GameContext.Prefs.HasKey(KeyFirstOpenNew);
+    public bool FirstOpenNew => !Context.Prefs.HasKey(KeyFirstOpenNew);
 
     /// <summary>The start-up ad decision, taken once in <see cref="Loading"/>.</summary>
     public StartupPlan? Plan { get; private set; }
@@ -71,12 +71,12 @@ public sealed class LoadingPanel : Component, ILoadingScreen
     public void Loading()
     {
         Try(Routes().BlockResumeAd, "resume block");
-        var removeAds = SafeAsk(static () => PurchaseManager.RemoveAds);
-        Plan = LoadingRules.Plan(TunableSettings.ShowOpenAds, removeAds, TunableSettings.ShowOpenAdsFirstOpen, FirstOpenNew);
+        var removeAds = SafeAsk(() => Context.Monetization.RemoveAds);
+        Plan = LoadingRules.Plan(Context.Tunables.ShowOpenAds, removeAds, Context.Tunables.ShowOpenAdsFirstOpen, FirstOpenNew);
 
         fillTween?.Kill();
         ShowFill(0f);
-        fillTween = Tweens.Float(0f, 1f, Math.Max(0f, TimeLoading), OnFillUpdate).SetTarget(this).OnComplete(LoadingDone);
+        fillTween = Tweens.Float(OwnWorld, 0f, 1f, Math.Max(0f, TimeLoading), OnFillUpdate).SetTarget(this).OnComplete(LoadingDone);
     }
 
     /// <summary>The bar is full: the app-open ad when the plan has one, then landing.</summary>
@@ -108,8 +108,8 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         }
         else if (plan.MarkFirstOpen)
         {
-            GameContext.Prefs.SetString(KeyFirstOpenNew, "first_open");
-            GameContext.Prefs.Save();
+            Context.Prefs.SetString(KeyFirstOpenNew, "first_open");
+            Context.Prefs.Save();
         }
 
         ActionDone();
@@ -117,7 +117,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
     private void ArmSafety(IAppOpenAd openAd)
     {
-        safety = Tweens.DelayedCall(Math.Max(0.1f, OpenAdTimeout), () =>
+        safety = Tweens.DelayedCall(OwnWorld, Math.Max(0.1f, OpenAdTimeout), () =>
         {
             if (LandedOn != Landing.None)
             {
@@ -146,7 +146,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         safety?.Kill();
         safety = null;
         FinishScreens();
-        LandedOn = LoadingRules.LandingFor(ProgressFlags.TimeMakeUpDone);
+        LandedOn = LoadingRules.LandingFor(Context.Flags.TimeMakeUpDone);
         var routes = Routes();
         // Into a level only when there is a level screen to land in; home otherwise, so nobody is stranded.
         var landed = LandedOn == Landing.Level && Try(routes.LandInLevel, "landing in a level");
@@ -161,7 +161,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
         }
 
         // Not on this screen's node: it is being hidden.
-        Tweens.DelayedCall(BannerDelay, () => Try(routes.ShowBanner, "banner"));
+        Tweens.DelayedCall(OwnWorld, BannerDelay, () => Try(routes.ShowBanner, "banner"));
         Try(routes.GuardResume, "resume guard");
     }
 
@@ -263,7 +263,7 @@ public sealed class LoadingPanel : Component, ILoadingScreen
 
     /// <summary>The world's own routes when it registered some, else the navigator and ads of the scene.</summary>
     private ILoadingRoutes Routes() =>
-        World?.Services.Find<ILoadingRoutes>() ?? new SceneLoadingRoutes(Node.GetComponentInParent<ScreenNavigator>());
+        World?.Services.Find<ILoadingRoutes>() ?? new SceneLoadingRoutes(OwnWorld, Node.GetComponentInParent<ScreenNavigator>());
 
     /// <summary>Runs a route; true when it had something to do it with (a route that threw counts: it was there).</summary>
     private static bool Try(Func<bool> route, string what)

@@ -1,10 +1,13 @@
+using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Core;
+using Velmo.Engine.Scene;
 using Velmo.Game.Home;
 using Velmo.Game.Platform;
 
 namespace Velmo.Game.Screens;
 
 /// <summary>The loading routes of the real game: the navigator above the screen and the ad facade of the scene.</summary>
-public sealed class SceneLoadingRoutes(ScreenNavigator? ui) : ILoadingRoutes
+public sealed class SceneLoadingRoutes(World world, ScreenNavigator? ui) : ILoadingRoutes
 {
     /// <inheritdoc />
     public bool LandInLevel()
@@ -33,7 +36,7 @@ public sealed class SceneLoadingRoutes(ScreenNavigator? ui) : ILoadingRoutes
     /// <inheritdoc />
     public bool BlockResumeAd()
     {
-        if (MonetizationLink.Ads() is not { } ads)
+        if (world.Services.Find<AdsManager>() is not { } ads)
         {
             return false;
         }
@@ -45,13 +48,13 @@ public sealed class SceneLoadingRoutes(ScreenNavigator? ui) : ILoadingRoutes
     /// <inheritdoc />
     public bool GuardResume()
     {
-        if (MonetizationLink.Ads() is { } ads)
+        if (world.Services.Find<AdsManager>() is { } ads)
         {
             ads.WaitAndCanShowAdsResume();
         }
         else
         {
-            GameServices.Ads.WaitAndCanShowAdsResume();
+            world.Services.Get<IAdRequests>().WaitAndCanShowAdsResume();
         }
 
         return true;
@@ -61,14 +64,14 @@ public sealed class SceneLoadingRoutes(ScreenNavigator? ui) : ILoadingRoutes
     public bool ShowBanner()
     {
         // The remote switch picks the second network's collapsible banner over the mediation banner.
-        if (Velmo.Game.Core.Settings.TunableSettings.ShowCollapsibleBanner
-            && ui?.World?.FindObjectOfType<Velmo.Game.Monetization.Ads.BannerController>() is { } collapsible)
+        if (GameContext.Of(world).Tunables.ShowCollapsibleBanner
+            && world.Services.Find<Velmo.Game.Monetization.Ads.BannerController>() is { } collapsible)
         {
             collapsible.LoadAd(Velmo.Game.Monetization.Ads.BannerKind.COLLAPSIBLE, false);
             return true;
         }
 
-        if (MonetizationLink.Ads() is not { } ads)
+        if (world.Services.Find<AdsManager>() is not { } ads)
         {
             return false;
         }

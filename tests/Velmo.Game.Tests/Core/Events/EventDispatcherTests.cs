@@ -18,31 +18,34 @@ public sealed class EventDispatcherTests
     }
 
     [Fact]
-    public void Instance_creates_one_dispatcher_node_in_the_current_world()
+    public void Each_world_has_its_own_dispatcher_and_hears_only_its_own_posts()
     {
-        var world = TestWorld.New();
-        Assert.False(EventDispatcher.HasInstance);
+        using var first = TestWorld.New();
+        using var second = TestWorld.New();
+        var heardFirst = first.CreateNode("Home").AddComponent<Panel>();
+        var heardSecond = second.CreateNode("Home").AddComponent<Panel>();
+        heardFirst.Listen(EventId.DoneAlbum);
+        heardSecond.Listen(EventId.DoneAlbum);
 
-        var first = EventDispatcher.Instance;
-        var second = EventDispatcher.Instance;
+        first.CreateNode("Album").AddComponent<Panel>().Done(EventId.DoneAlbum, 3);
 
-        Assert.Same(first, second);
-        Assert.True(EventDispatcher.HasInstance);
-        Assert.Equal("/EventDispatcher", first.Node.Path);
-        Assert.Single(world.FindObjectsOfType<EventDispatcher>());
+        Assert.NotSame(first.Services.Get<EventDispatcher>(), second.Services.Get<EventDispatcher>());
+        Assert.Equal([3], heardFirst.Heard);
+        Assert.Empty(heardSecond.Heard);
     }
 
     [Fact]
     public void Callbacks_run_in_registration_order_with_the_parameter()
     {
-        TestWorld.New();
+        using var world = TestWorld.New();
+        var dispatcher = world.Services.Get<EventDispatcher>();
         var order = new List<string>();
-        EventDispatcher.Instance.RegisterListener(EventId.DoneVersus, p => order.Add($"a {p}"));
-        EventDispatcher.Instance.RegisterListener(EventId.DoneVersus, p => order.Add($"b {p}"));
-        EventDispatcher.Instance.RegisterListener(EventId.DoneAlbum, p => order.Add("album"));
+        dispatcher.RegisterListener(EventId.DoneVersus, p => order.Add($"a {p}"));
+        dispatcher.RegisterListener(EventId.DoneVersus, p => order.Add($"b {p}"));
+        dispatcher.RegisterListener(EventId.DoneAlbum, p => order.Add("album"));
 
-        EventDispatcher.Instance.PostEvent(EventId.DoneVersus, true);
-        EventDispatcher.Instance.PostEvent(EventId.DoneChangeSkin);
+        dispatcher.PostEvent(EventId.DoneVersus, true);
+        dispatcher.PostEvent(EventId.DoneChangeSkin);
 
         Assert.Equal(["a True", "b True"], order);
     }
@@ -50,7 +53,7 @@ public sealed class EventDispatcherTests
     [Fact]
     public void The_shorthands_post_with_and_without_a_parameter()
     {
-        var world = TestWorld.New();
+        using var world = TestWorld.New();
         var topic = world.CreateNode("Topic").AddComponent<Panel>();
         var list = world.CreateNode("List").AddComponent<Panel>();
         topic.Listen(EventId.DoneRandomTopic);
@@ -63,58 +66,28 @@ public sealed class EventDispatcherTests
     }
 
     [Fact]
-    public void A_second_dispatcher_destroys_its_own_object()
+    public void Cleared_listeners_hear_nothing_more()
     {
-        var world = TestWorld.New();
-        var first = world.CreateNode("First").AddComponent<EventDispatcher>();
-
-        var second = world.CreateNode("Second").AddComponent<EventDispatcher>();
-
-        Assert.True(second.Node.IsDestroyed);
-        Assert.Null(world.Root.Find("Second"));
-        Assert.Same(first, EventDispatcher.Instance);
-    }
-
-    [Fact]
-    public void A_dispatcher_placed_in_the_scene_is_the_instance_once_it_wakes()
-    {
-        var world = TestWorld.New();
-        EventDispatcher placed;
-        using (world.Deferred())
-        {
-            placed = world.CreateNode("Placed").AddComponent<EventDispatcher>();
-            Assert.False(EventDispatcher.HasInstance);
-        }
-
-        Assert.Same(placed, EventDispatcher.Instance);
-        Assert.Single(world.FindObjectsOfType<EventDispatcher>());
-    }
-
-    [Fact]
-    public void Destroying_the_instance_clears_its_listeners()
-    {
-        TestWorld.New();
+        using var world = TestWorld.New();
         var calls = 0;
-        var old = EventDispatcher.Instance;
-        old.RegisterListener(EventId.DoneAlbum, _ => calls++);
+        var dispatcher = world.Services.Get<EventDispatcher>();
+        dispatcher.RegisterListener(EventId.DoneAlbum, _ => calls++);
 
-        old.Node.Destroy();
-        Assert.False(EventDispatcher.HasInstance);
-        EventDispatcher.Instance.PostEvent(EventId.DoneAlbum);
-        old.PostEvent(EventId.DoneAlbum);
+        dispatcher.ClearAllListener();
+        dispatcher.PostEvent(EventId.DoneAlbum);
 
-        Assert.NotSame(old, EventDispatcher.Instance);
         Assert.Equal(0, calls);
+        Assert.Equal(0, dispatcher.ListenerCount(EventId.DoneAlbum));
     }
 
     [Fact]
     public void A_destroyed_listener_is_skipped_and_a_throwing_one_does_not_stop_the_others()
     {
-        var world = TestWorld.New();
+        using var world = TestWorld.New();
         var gone = world.CreateNode("Gone").AddComponent<Panel>();
         var stays = world.CreateNode("Stays").AddComponent<Panel>();
         gone.Listen(EventId.DoneFillBarAchievement);
-        EventDispatcher.Instance.RegisterListener(EventId.DoneFillBarAchievement, _ => throw new InvalidOperationException("bad bar"));
+        world.Services.Get<EventDispatcher>().RegisterListener(EventId.DoneFillBarAchievement, _ => throw new InvalidOperationException("bad bar"));
         stays.Listen(EventId.DoneFillBarAchievement);
         gone.Node.Destroy();
         using var log = new CapturedLog();

@@ -40,7 +40,7 @@ public sealed class RecycleBinTests
     [InlineData(100f, 50f, -5, false)]
     public void A_dancer_is_deleted_only_strictly_inside_the_bin_while_money_is_above_zero(float x, float y, int money, bool removed)
     {
-        RecycleBinRules.MoneySource = () => money;
+        logic.MoneySource = () => money;
 
         Assert.Equal(removed, logic.CheckCanRemove(new Vector2(x, y)));
     }
@@ -54,7 +54,7 @@ public sealed class RecycleBinTests
     [Fact]
     public void A_throwing_money_source_is_logged_and_nothing_is_deleted()
     {
-        RecycleBinRules.MoneySource = () => throw new InvalidOperationException("no save yet");
+        logic.MoneySource = () => throw new InvalidOperationException("no save yet");
         using var log = new CapturedLog();
 
         Assert.False(logic.CheckCanRemove(new Vector2(100, 50)));

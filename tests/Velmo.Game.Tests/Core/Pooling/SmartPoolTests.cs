@@ -6,12 +6,16 @@ using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Pooling;
 
-public sealed class SmartPoolTests
+public sealed class SmartPoolTests : IDisposable
 {
     private readonly World world = TestWorld.New();
     private readonly Prefab coin = new("coin", () => new Node());
 
-    private ObjectPools Pool => ObjectPools.Instance!;
+    public SmartPoolTests() => Pool = ObjectPools.Register(world.Root, "ObjectPools");
+
+    private ObjectPools Pool { get; }
+
+    public void Dispose() => world.Dispose();
 
     [Theory]
     [InlineData(1, "coin_00")]
@@ -36,7 +40,7 @@ public sealed class SmartPoolTests
         var obj = Pool.Spawn(coin, new Vector2(120, -40), 30f)!;
 
         Assert.True(obj.ActiveInHierarchy);
-        Assert.Equal($"/[singleton]ObjectPools/coin_pool/coin_00", obj.Path);
+        Assert.Equal($"/ObjectPools/coin_pool/coin_00", obj.Path);
         Assert.Equal(new Vector2(120, -40), obj.Rect.Position);
         Assert.Equal(30f, obj.Rect.Rotation, 3);
         Assert.Same(Pool.GetPool(coin), obj.GetComponent<PoolMember>()!.Pool);

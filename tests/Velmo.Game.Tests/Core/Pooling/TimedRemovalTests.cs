@@ -5,9 +5,15 @@ using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Pooling;
 
-public sealed class TimedRemovalTests
+public sealed class TimedRemovalTests : IDisposable
 {
     private readonly World world = TestWorld.New();
+
+    public TimedRemovalTests() => Pool = ObjectPools.Register(world.Root, "ObjectPools");
+
+    private ObjectPools Pool { get; }
+
+    public void Dispose() => world.Dispose();
 
     private void Step(double seconds)
     {
@@ -34,7 +40,7 @@ public sealed class TimedRemovalTests
         });
         world.Clock.TimeScale = timeScale;
 
-        var obj = ObjectPools.Instance!.Spawn(effect, Vector2.Zero)!;
+        var obj = Pool.Spawn(effect, Vector2.Zero)!;
         Step(step);
 
         Assert.Equal(stillShown, obj.ActiveSelf);
@@ -50,7 +56,7 @@ public sealed class TimedRemovalTests
             n.AddComponent<DespawnAfter>(d => d.Time = 0.5f);
             return n;
         });
-        var pool = ObjectPools.Instance!;
+        var pool = Pool;
         var obj = pool.Spawn(effect, Vector2.Zero)!;
         Step(0.6);
 

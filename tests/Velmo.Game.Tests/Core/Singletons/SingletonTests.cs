@@ -1,114 +1,79 @@
-using Velmo.Engine.Diagnostics;
-using Velmo.Game.Core.Singletons;
+using Velmo.Engine.Scene;
 using Velmo.Game.Tests.Support;
 
 namespace Velmo.Game.Tests.Core.Singletons;
 
+/// <summary>A manager is made and registered by whoever composes the world, and leaves the registry when it goes.</summary>
 public sealed class SingletonTests
 {
     [Fact]
-    public void Without_one_in_the_scene_a_singleton_node_is_created_once()
+    public void Registering_makes_one_named_node_registered_and_set_up_before_it_wakes()
     {
-        var world = TestWorld.New();
+        using var world = TestWorld.New();
+        var managers = world.CreateNode("Managers");
 
-        var first = TestManager.Instance;
-        var second = TestManager.Instance;
+        var manager = TestManager.Register(managers, "Test", m => m.SetUpWith = "setup");
 
-        Assert.NotNull(first);
-        Assert.Same(first, second);
-        Assert.Equal("/[singleton]TestManager", first.Node.Path);
-        Assert.Equal(1, first.Awakes);
+        Assert.Equal("/Managers/Test", manager.Node.Path);
+        Assert.Same(manager, world.Services.Get<TestManager>());
+        Assert.Equal(1, manager.Awakes);
+        Assert.True(manager.RegisteredWhenAwake);
+        Assert.Equal("setup", manager.SetUpWhenAwake);
         Assert.Single(world.FindObjectsOfType<TestManager>());
     }
 
     [Fact]
-    public void Two_in_the_scene_log_the_error_and_the_first_is_kept()
+    public void A_manager_placed_but_never_registered_is_not_handed_out()
     {
-        var world = TestWorld.New();
-        var first = world.CreateNode("A").AddComponent<TestManager>();
-        world.CreateNode("B").AddComponent<TestManager>();
-        using var log = new CapturedLog();
+        using var world = TestWorld.New();
+        world.CreateNode("Loose").AddComponent<TestManager>();
 
-        var found = TestManager.Instance;
-        _ = TestManager.Instance;
-
-        Assert.Same(first, found);
-        Assert.Equal(1, log.Exactly(
-            "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it."));
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
-    }
-
-    [Fact]
-    public void An_inactive_manager_is_not_found()
-    {
-        var world = TestWorld.New();
-        var hidden = world.CreateNode("Hidden");
-        hidden.SetActive(false);
-        hidden.AddComponent<TestManager>();
-
-        Assert.NotSame(hidden, TestManager.Instance!.Node);
-    }
-
-    [Fact]
-    public void Destroying_a_duplicate_keeps_the_instance()
-    {
-        var world = TestWorld.New();
-        var first = world.CreateNode("A").AddComponent<TestManager>();
-        var duplicate = world.CreateNode("B").AddComponent<TestManager>();
-        Assert.Same(first, TestManager.Instance);
-
-        duplicate.Node.Destroy();
-
-        Assert.False(TestManager.IsQuitting);
-        Assert.Same(first, TestManager.Instance);
+        Assert.Null(world.Services.Find<TestManager>());
+        Assert.Throws<InvalidOperationException>(() => world.Services.Get<TestManager>());
     }
 
     public static TheoryData<string, Action<TestManager>> Shutdowns => new()
     {
-        { "instance destroyed", m => m.Node.Destroy() },
-        { "application quit", m => m.World!.Quit() },
+        { "manager destroyed", m => m.Node.Destroy() },
+        { "world disposed", m => m.World!.Dispose() },
     };
 
     [Theory]
     [MemberData(nameof(Shutdowns))]
-    public void After_shutdown_Instance_is_null_until_the_registry_is_reset(string why, Action<TestManager> shutdown)
+    public void A_destroyed_manager_leaves_its_world_registry(string why, Action<TestManager> shutdown)
     {
-        TestWorld.New();
-        shutdown(TestManager.Instance!);
+        using var world = TestWorld.New();
+        var manager = TestManager.Register(world.Root, "Test");
 
-        Assert.True(TestManager.Instance is null, why);
-        Assert.False(TestManager.HasInstance);
+        shutdown(manager);
 
-        TestWorld.New();
-        Assert.NotNull(TestManager.Instance);
+        Assert.True(world.Services.Find<TestManager>() is null, why);
     }
 
     [Fact]
-    public void A_manager_left_in_an_earlier_world_is_not_handed_out()
+    public void Destroying_a_replaced_manager_keeps_its_successor_registered()
     {
-        TestWorld.New();
-        var old = TestManager.Instance;
+        using var world = TestWorld.New();
+        var first = TestManager.Register(world.Root, "First");
+        var second = TestManager.Register(world.Root, "Second");
 
-        var world = new Velmo.Engine.Scene.World();
-        var current = TestManager.Instance;
+        first.Node.Destroy();
 
-        Assert.NotSame(old, current);
-        Assert.Same(world, current!.World);
+        Assert.Same(second, world.Services.Get<TestManager>());
     }
 
     [Fact]
-    public void Threads_asking_at_once_get_one_instance()
+    public void Each_world_keeps_its_own_manager()
     {
-        var world = TestWorld.New();
-        var results = new TestManager?[8];
+        using var first = TestWorld.New();
+        using var second = TestWorld.New();
 
-        Parallel.For(0, results.Length, i =>
-        {
-            world.MakeCurrent();
-            results[i] = TestManager.Instance;
-        });
+        var a = TestManager.Register(first.Root, "Test");
+        var b = TestManager.Register(second.Root, "Test");
 
-        Assert.All(results, r => Assert.Same(results[0], r));
-        Assert.Single(world.FindObjectsOfType<TestManager>());
+        Assert.Same(a, first.Services.Get<TestManager>());
+        Assert.Same(b, second.Services.Get<TestManager>());
+        Assert.Same(first, a.World);
+        Assert.Same(second, b.World);
     }
 }

@@ -1,5 +1,5 @@
 using Velmo.Engine.Diagnostics;
-using Velmo.Game.Core;
+using Velmo.Engine.Storage;
 using Velmo.Game.Core.Save;
 
 namespace Velmo.Game.Result;
@@ -8,12 +8,11 @@ namespace Velmo.Game.Result;
 /// Tolerant reads of the result screen's stored numbers. A value that is not a whole number (edited or written by
 /// something else) is copied to the key's backup and replaced by the default, so the next read is clean.
 /// </summary>
-internal static class RewardStore
+public sealed class StoredNumbers(IPrefs prefs)
 {
     /// <summary>The stored whole number under <paramref name="key"/>, or <paramref name="defaultValue"/> (absent or unreadable).</summary>
-    public static int ReadInt(string key, int defaultValue)
+    public int ReadInt(string key, int defaultValue)
     {
-        var prefs = GameContext.Prefs;
         if (!prefs.HasKey(key))
         {
             return defaultValue;
@@ -41,10 +40,10 @@ internal static class RewardStore
     }
 
     /// <summary>Stores a whole number and flushes.</summary>
-    public static void WriteInt(string key, int value)
+    public void WriteInt(string key, int value)
     {
-        GameContext.Prefs.SetInt(key, value);
-        GameContext.Prefs.Save();
+        prefs.SetInt(key, value);
+        prefs.Save();
     }
 
     /// <summary>Logs a stored value outside its range once per key.</summary>
