@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Velmo.Engine.Rendering;
 using Velmo.Game.Data;
 using Velmo.Game.Result;
@@ -7,8 +8,8 @@ namespace Velmo.Content.Data;
 /// <summary>Reads a look's traits from the styles of the sets it wears (colour of the clothes, cut, trims).</summary>
 public sealed class OutfitLookTraits : ILookTraits
 {
-    private static readonly HashSet<string> SkirtCuts = ["mini", "pleated", "midi", "tutu"];
-    private static readonly HashSet<string> HatCuts = ["hat", "cap", "sunhat", "santahat"];
+    private static readonly FrozenSet<string> SkirtCuts = new[] { "mini", "pleated", "midi", "tutu" }.ToFrozenSet();
+    private static readonly FrozenSet<string> HatCuts = new[] { "hat", "cap", "sunhat", "santahat" }.ToFrozenSet();
     private readonly Func<int, OutfitStyle?> style;
 
     /// <summary>Traits from <paramref name="styles"/>, indexed by set id from 1.</summary>

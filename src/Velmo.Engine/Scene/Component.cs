@@ -41,8 +41,8 @@ public abstract class Component
     /// <summary>The content of the node's world, by path.</summary>
     protected Resources.ResourceSet Resources => OwnWorld.Resources;
 
-    /// <summary>The frame clock of the node's world (a shared idle clock while detached).</summary>
-    public Clock Clock => Node.World?.Clock ?? World.DetachedClock;
+    /// <summary>The frame clock of the node's world (a fresh idle clock of its own while detached).</summary>
+    public Clock Clock => Node.World?.Clock ?? new Clock();
 
     /// <summary>True once the component or its node has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -5,6 +5,8 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Timing;
+using Velmo.Engine.Tweening;
+using Velmo.Engine.Audio;
 
 namespace Velmo.Engine.Scene;
 
@@ -35,10 +37,12 @@ public sealed class World : IDisposable
         Clock = clock ?? new Clock();
         Root = new Node("[root]") { IsWorldRoot = true, World = this, ActiveInHierarchy = true };
         Routines = new RoutineScheduler(this);
-    }
 
-    /// <summary>A clock for components of detached nodes.</summary>
-    public static Clock DetachedClock { get; } = new();
+        // The engine's own systems are part of every world: input events, tweens and sound.
+        AddSystem(new EventSystem());
+        AddSystem(new TweenSystem());
+        AddSystem(new AudioSystem());
+    }
 
     /// <summary>The scene root; always active, never drawn itself.</summary>
     public Node Root { get; }
@@ -129,18 +133,10 @@ public sealed class World : IDisposable
         return new DeferScope(this);
     }
 
-    /// <summary>Gets the system of type T, creating it on first use.</summary>
-    public T GetSystem<T>() where T : class, IWorldSystem, new()
-    {
-        if (systemsByType.TryGetValue(typeof(T), out var existing))
-        {
-            return (T)existing;
-        }
-
-        var system = new T();
-        AddSystem(system);
-        return system;
-    }
+    /// <summary>The system of type T; throws naming the type when none was added (the engine's own are always there).</summary>
+    public T GetSystem<T>() where T : class, IWorldSystem =>
+        FindSystem<T>() ?? throw new InvalidOperationException(
+            $"No {typeof(T).Name} was added to this world: the composition root (or the test's world) must add it first.");
 
     /// <summary>The system of type T if one was added.</summary>
     public T? FindSystem<T>() where T : class, IWorldSystem =>

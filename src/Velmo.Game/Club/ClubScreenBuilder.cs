@@ -43,7 +43,7 @@ public static class ClubScreenBuilder
         var select = new BoolEventChannel { Name = "so_select_idle_character" };
         var context = GameContext.Of(canvasNode.OwnWorld);
         var binLogic = new RecycleBinRules { MoneySource = () => context.Money.Amount };
-        var action = new DancerRules { Name = "ActionIdleCharacter", MoneyEarn = MoneyEarnTemplate() };
+        var action = new DancerRules { Name = "ActionClubCharacter", MoneyEarn = MoneyEarnTemplate() };
         ClubPanel? panel = null;
         action.CurrentLayer = () => panel?.UpdateLayerCurrent;
 
@@ -81,7 +81,7 @@ public static class ClubScreenBuilder
         var layers = new IStageDrawOrder[StageState.NumberStage];
         for (var i = 0; i < containers.Length; i++)
         {
-            var c = UiParts.Child(containersRoot, "CharacterIdle" + i, UiParts.Centre, Vector2.Zero, new Vector2(1080, 1920));
+            var c = UiParts.Child(containersRoot, "CharacterClub" + i, UiParts.Centre, Vector2.Zero, new Vector2(1080, 1920));
             c.Layer = VelmoManager.LayerDancers;
             layers[i] = c.AddComponent<StageDrawOrder>();
             containers[i] = c;
@@ -100,7 +100,7 @@ public static class ClubScreenBuilder
         UiParts.Picture(slotBadge, "Button/pill_violet", Palette.Violet);
         var slotText = UiParts.Text(UiParts.Stretched(slotBadge, "Text"), "0/3", 40, Color.White, 4f);
 
-        var listNode = UiParts.Child(all, "ListIdleCharacterUnActive", UiParts.Centre, ClubLayout.ListPosition, ClubLayout.ListSize);
+        var listNode = UiParts.Child(all, "ListClubCharacterWaiting", UiParts.Centre, ClubLayout.ListPosition, ClubLayout.ListSize);
         UiParts.Picture(listNode, "Panel/card_pink", Palette.HotPink, raycast: true);
         var listGroup = listNode.AddComponent<CanvasGroup>();
         var preview = UiParts.Child(listNode, "Preview", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(720, 1180));
@@ -116,7 +116,7 @@ public static class ClubScreenBuilder
         var gift = Round(all, "ButtonGift", "Button/round_gift", ClubLayout.GiftPosition, "Offer");
 
         // Bottom bar with the boosters; it steps aside while a dancer is held so the bin can be reached.
-        var bar = UiParts.Child(root, "BotAreaIdlePanel", UiParts.Centre, ClubLayout.BarPosition, ClubLayout.BarSize);
+        var bar = UiParts.Child(root, "BotAreaClubPanel", UiParts.Centre, ClubLayout.BarPosition, ClubLayout.BarSize);
         UiParts.Picture(bar, "Panel/plate", Color.White).Color = new Color(1f, 1f, 1f, 0.9f);
         var barGroup = bar.AddComponent<CanvasGroup>();
         var money = Booster<MoneyBoostButton>(bar, root, "ButtonMoney", "Button/round_money", -1.5f, "Cash", 0, RewardFor.BoostMoney);
@@ -191,7 +191,7 @@ public static class ClubScreenBuilder
 
         var hand = UiParts.Child(root, "TutorialHand", UiParts.Centre, ClubLayout.ListPosition, new Vector2(130, 155));
         UiParts.Picture(hand, "UI/hand", Color.White);
-        var tutorialNode = root.CreateChild("TutorialIdlePanel");
+        var tutorialNode = root.CreateChild("TutorialClubPanel");
         tutorialNode.AddComponent<ClubTutorial>(t =>
         {
             t.HandStart = listNode;

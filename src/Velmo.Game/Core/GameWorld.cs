@@ -10,7 +10,7 @@ namespace Velmo.Game.Core;
 
 /// <summary>
 /// The part of composing a world every game shares (the desktop's composition root and the test hosts): its
-/// <see cref="GameContext"/>, its event map and the game's own answers to the outside services it always has
+/// <see cref="GameContext"/>, its popup stack and main-thread queue, its event map and the game's own answers to the outside services it always has
 /// (analytics and attribution through the game's senders, ad requests through the ad facade, no link opener,
 /// always online). A root that has better answers (a real link opener) sets them afterwards.
 /// </summary>
@@ -20,6 +20,8 @@ public static class GameWorld
     public static GameContext Install(World world, IPrefs prefs, IWallClock wall, int? seed)
     {
         var context = GameContext.Install(world, prefs, wall, seed);
+        world.AddSystem(new MainThreadQueue());
+        world.AddSystem(new PopupSystem());
         var services = world.Services;
         services.Set(new EventDispatcher());
         services.Set(new AttributionEvents(world));

@@ -72,7 +72,7 @@ public static class DressUpBuilder
         });
         var home = RoundButton(root, "Home", DressUpLayout.HomeArt, DressUpLayout.HomeButton, DressUpLayout.CornerButtonSize);
         var removeAds = RoundButton(root, "RemoveAds", DressUpLayout.RemoveAdsArt, DressUpLayout.RemoveAdsButton, DressUpLayout.CornerButtonSize);
-        var topic = RoundButton(root, "TopicPK", DressUpLayout.TopicArt, DressUpLayout.TopicButton, DressUpLayout.CornerButtonSize);
+        var topic = RoundButton(root, "TopicVersus", DressUpLayout.TopicArt, DressUpLayout.TopicButton, DressUpLayout.CornerButtonSize);
         topic.Node.SetActive(false);
 
         var tutorial = BuildTutorial(root, channels, refresh.Node);

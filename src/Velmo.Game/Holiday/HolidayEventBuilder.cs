@@ -16,7 +16,7 @@ namespace Velmo.Game.Holiday;
 public static class HolidayEventBuilder
 {
     /// <summary>The popup's node name.</summary>
-    public const string NodeName = "NoelEventPopup";
+    public const string NodeName = "HolidayEventPopup";
 
     /// <summary>Builds the popup (hidden) under <paramref name="parent"/>; claims are raised on <paramref name="unlock"/>.</summary>
     public static HolidayEventPopup BuildPopup(Node parent, HolidayEvent? authored, IntEventChannel? unlock)
@@ -75,7 +75,7 @@ public static class HolidayEventBuilder
     /// <summary>The result screen's widget: reward number, a bar with "x/y" and a gift that opens the popup.</summary>
     public static HolidayProgress BuildWidget(Node resultRoot)
     {
-        var node = UiParts.Child(resultRoot, "NoelProgress", UiParts.Centre, L.HolidayWidgetPosition, L.HolidayWidgetSize);
+        var node = UiParts.Child(resultRoot, "HolidayProgress", UiParts.Centre, L.HolidayWidgetPosition, L.HolidayWidgetSize);
         var group = node.AddComponent<CanvasGroup>();
         UiParts.Picture(node, "Panel/card_sky", Color.White);
 
@@ -111,7 +111,7 @@ public static class HolidayEventBuilder
     /// <summary>A snowflake button with the countdown under it.</summary>
     public static HolidayButton BuildButton(Node parent, Vector2 position, Vector2 size)
     {
-        var button = UiParts.Button(parent, "ButtonNoel", UiParts.Centre, position, size, "Button/round_snowflake", L.Sky);
+        var button = UiParts.Button(parent, "ButtonHoliday", UiParts.Centre, position, size, "Button/round_snowflake", L.Sky);
         button.Node.AddComponent<ClickSound>();
         var group = button.Node.AddComponent<CanvasGroup>();
         var time = UiParts.Child(button.Node, "TextTime", new Vector2(0.5f, 0f), new Vector2(0, -12), L.HolidayCountdownSize);
@@ -132,7 +132,7 @@ public static class HolidayEventBuilder
 
     private static HolidayRewardRow Entry(Node rect, HolidayRewardEntry data, float y, IntEventChannel? unlock)
     {
-        var node = UiParts.Child(rect, "RewardUINoel" + data.Index.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0f), new Vector2(L.HolidayEntryX, y), L.HolidayEntrySize);
+        var node = UiParts.Child(rect, "HolidayReward" + data.Index.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0f), new Vector2(L.HolidayEntryX, y), L.HolidayEntrySize);
         var board = UiParts.Picture(node, "Panel/card", Color.White);
         var active = rect.OwnWorld.Resources.Exists<Sprite>("Panel/card_sky") ? rect.OwnWorld.Resources.Load<Sprite>("Panel/card_sky") : null;
 

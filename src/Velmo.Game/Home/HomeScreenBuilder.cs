@@ -69,7 +69,7 @@ public static class HomeScreenBuilder
             g.RaycastTarget = false;
         });
 
-        var versus = UiParts.Button(root, "ButtonPK", UiParts.Centre, HomeLayout.VersusPosition, HomeLayout.BigCardSize, "Panel/card_pink", Palette.HotPink, "Versus", 44f);
+        var versus = UiParts.Button(root, "ButtonVersus", UiParts.Centre, HomeLayout.VersusPosition, HomeLayout.BigCardSize, "Panel/card_pink", Palette.HotPink, "Versus", 44f);
         AddIcon(versus.Node, "Icon/versus");
         var live = UiParts.Button(root, "ButtonLive", UiParts.Centre, HomeLayout.LivePosition, HomeLayout.BigCardSize, "Panel/card_sky", Palette.Sky, "Club", 44f);
         AddIcon(live.Node, "Icon/club");
@@ -85,8 +85,8 @@ public static class HomeScreenBuilder
         }
 
         var album = Round("ButtonAlbum", "album", Palette.Sky);
-        var profile = Round("ButtonInfor", "profile", Palette.Violet);
-        var achievements = Round("ButtonAchivement", "achievements", Palette.Gold);
+        var profile = Round("ButtonProfile", "profile", Palette.Violet);
+        var achievements = Round("ButtonAchievement", "achievements", Palette.Gold);
         var skins = Round("ButtonChangeSkin", "skins", Palette.HotPink);
         var removeAds = Round("ButtonRemoveAds", "removeads", Palette.Mint);
         removeAds.Node.AddComponent<RemoveAdsButton>();

@@ -15,7 +15,7 @@ namespace Velmo.Game.Profile;
 public static class ProfilePopupBuilder
 {
     /// <summary>The popup's node name.</summary>
-    public const string NodeName = "InforPanel";
+    public const string NodeName = "ProfilePopup";
 
     /// <summary>Builds the popup under <paramref name="parent"/>, one avatar button per entry of <paramref name="avatarAds"/>.</summary>
     public static ProfilePanel Build(Node parent, IReadOnlyList<bool> avatarAds)

@@ -32,7 +32,7 @@ public static class ResultRoutes
     public static ResultPanel? ResultPanel(World world) => world.Services.Find<ResultPanel>();
 
     /// <summary>To the club.</summary>
-    public static void ShowClub(World world) => Route(world, "ShowIdle", static n => n.ShowClub());
+    public static void ShowClub(World world) => Route(world, "ShowClub", static n => n.ShowClub());
 
     /// <summary>To home.</summary>
     public static void BackToHomePanel(World world) => Route(world, "BackToHomePanel", static n => n.BackToHomePanel());

@@ -99,7 +99,7 @@ public static class ResultScreenBuilder
         var exitsGroup = exits.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         var home = UiParts.Pill(exits, "ButtonHome", "Button/pill_violet", "Home", L.HomePos, L.SideButtonSize, Palette.Violet, L.ButtonFontSize);
         var next = UiParts.Pill(exits, "ButtonNext", "Button/pill_pink", "Next", L.NextPos, L.NextButtonSize, Palette.HotPink, L.ButtonFontSize);
-        var club = UiParts.Pill(exits, "ButtonIdle", "Button/pill_gold", "Club", L.ClubPos, L.SideButtonSize, Palette.DeepGold, L.ButtonFontSize);
+        var club = UiParts.Pill(exits, "ButtonClub", "Button/pill_gold", "Club", L.ClubPos, L.SideButtonSize, Palette.DeepGold, L.ButtonFontSize);
         UiParts.Picture(club.Node, "CounterBadge", "Badge/counter", L.CounterBadgePos, new Vector2(L.CounterBadgeSize), Palette.HotPink);
         var waiting = UiParts.Text(club.Node, "CounterText", "0", L.CounterBadgePos + new Vector2(0, 2), new Vector2(L.CounterBadgeSize), 34f, Palette.Cherry);
 

@@ -113,11 +113,11 @@ internal static class VersusDrawBuilder
         var art = UiParts.Child(board, "ImageTopic", UiParts.Centre, L.CardArtPos, L.CardArtSize);
         var imageTopic = UiParts.Picture(art, null, Color.White);
         imageTopic.PreserveAspect = true;
-        var textNode = UiParts.Child(board, "Decription", UiParts.Centre, L.CardTextPos, L.CardTextSize);
+        var textNode = UiParts.Child(board, "Description", UiParts.Centre, L.CardTextPos, L.CardTextSize);
         var text = UiParts.Text(textNode, string.Empty, L.CardTextFontSize, L.Plum);
         text.Wrap = true;
         text.AutoShrink = true;
-        var button = VersusParts.WithClick(UiParts.Button(board, "ButtonStartPK", UiParts.Centre, L.CardButtonPos, L.CardButtonSize,
+        var button = VersusParts.WithClick(UiParts.Button(board, "ButtonStartVersus", UiParts.Centre, L.CardButtonPos, L.CardButtonSize,
             ScreenArt.Pill(inGameplay ? "violet" : "pink"), L.HotPink, inGameplay ? "CONTINUE" : "START", 60f));
         var popup = root.AddComponent<TopicCard>(p =>
         {

@@ -15,7 +15,7 @@ internal static class VersusEndBuilder
 {
     public static VersusEndPanel Build(Node screens, IReadOnlyList<int>? heartThresholds)
     {
-        var root = UiParts.Stretched(screens, "EndPKPanel");
+        var root = UiParts.Stretched(screens, "VersusEndPanel");
         root.SetActive(false);
         UiParts.Picture(UiParts.Stretched(root, "Background"), L.EndBackground, L.Gold);
         var backgroundLose = UiParts.Stretched(root, "BgLose");

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
@@ -15,11 +16,11 @@ public sealed class LocalConsent : IConsentService
     /// <summary>The answer file in the data directory.</summary>
     public const string FileName = "consent.json";
 
-    private static readonly HashSet<string> FormRegions = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenSet<string> FormRegions = new[]
     {
         "EEA", "EU", "AT", "BE", "BG", "HR", "CY", "CZ", "DK", "EE", "FI", "FR", "DE", "GR", "HU", "IE", "IT", "LV", "LT",
         "LU", "MT", "NL", "PL", "PT", "RO", "SK", "SI", "ES", "SE", "IS", "LI", "NO", "GB", "UK", "CH",
-    };
+    }.ToFrozenSet(StringComparer.OrdinalIgnoreCase);
 
     private readonly Node canvas;
     private readonly MainThreadQueue queue;

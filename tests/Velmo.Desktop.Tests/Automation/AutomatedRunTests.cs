@@ -4,7 +4,6 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Automation;
 
 /// <summary>The game playing itself headless, in-process through the real launcher and the real pointer path.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class AutomatedRunTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Automation;
 
 /// <summary>A long evening of autoplay that keeps visiting the club, then a restart: every dancer stands where it stood.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class ClubSoakTests
 {
     [Fact]

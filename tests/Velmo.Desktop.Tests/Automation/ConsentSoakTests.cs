@@ -7,7 +7,6 @@ using Velmo.Services.Consent;
 namespace Velmo.Desktop.Tests.Automation;
 
 /// <summary>Long automated runs on a fresh data directory whose region asks for consent.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class ConsentSoakTests
 {
     [Theory]

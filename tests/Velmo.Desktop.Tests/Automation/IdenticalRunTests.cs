@@ -3,7 +3,6 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Automation;
 
 /// <summary>The same seed, fixed steps and start time give the same run, down to every stored value and logged event.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class IdenticalRunTests
 {
     private const string Now = "2025-06-01T12:00:00Z";

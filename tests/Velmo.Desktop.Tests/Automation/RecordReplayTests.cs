@@ -4,7 +4,6 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Automation;
 
 /// <summary>A run's input written with --record and played back with --replay ends in the same store.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class RecordReplayTests
 {
     [Theory]

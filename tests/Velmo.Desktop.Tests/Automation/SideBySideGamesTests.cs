@@ -8,7 +8,6 @@ using Velmo.Game.Core;
 namespace Velmo.Desktop.Tests.Automation;
 
 /// <summary>Each game lives in its own world: two of them, built as the launcher builds them, play at once in one process.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class SideBySideGamesTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Automation;
 
 /// <summary>A long evening of play, then a restart on the same data: nothing the player earned is lost.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class SoakRestartTests
 {
     [Fact]

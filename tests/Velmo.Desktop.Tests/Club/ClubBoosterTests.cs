@@ -6,7 +6,6 @@ using Velmo.Game.Club;
 namespace Velmo.Desktop.Tests.Club;
 
 /// <summary>Boosters, the offline earnings card and the restart, played by pointer in the composed game.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public sealed class ClubBoosterTests
 {
     private static readonly DateTime Start = new(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc);

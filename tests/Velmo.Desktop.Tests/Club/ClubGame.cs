@@ -22,6 +22,9 @@ internal sealed class ClubGame : IDisposable
 {
     private readonly SqlitePrefs prefs;
 
+    private readonly Velmo.Engine.Diagnostics.FileLogSink logFile;
+    private readonly IDisposable logEntered;
+
     public ClubGame(string dataDir, DateTime nowUtc, params string[] extraArgs)
         : this(dataDir, nowUtc, "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"Seed\": 3}", extraArgs)
     {
@@ -38,9 +41,15 @@ internal sealed class ClubGame : IDisposable
         Wall = new FixedWallClock(nowUtc);
         var services = new AppServices(options, dataDir, 11, Wall, prefs);
         App = new GameApp(services, Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
-        Velmo.Engine.Diagnostics.Log.SetSinks(new Velmo.Engine.Diagnostics.FileLogSink(Path.Combine(dataDir, "velmo.log")));
+        // This run's lines, file and counts are its own, as the launcher's are.
+        logFile = new Velmo.Engine.Diagnostics.FileLogSink(Path.Combine(dataDir, "velmo.log"));
+        Log = new Velmo.Engine.Diagnostics.LogScope(Velmo.Engine.Diagnostics.LogLevel.Info, logFile);
+        logEntered = Velmo.Engine.Diagnostics.Log.Enter(Log);
         Driver = new HeadlessDriver(App.Loop);
     }
+
+    /// <summary>The run's share of the log: its file and the exceptions caught while it ran.</summary>
+    public Velmo.Engine.Diagnostics.LogScope Log { get; }
 
     public string DataDir { get; }
 
@@ -219,6 +228,8 @@ internal sealed class ClubGame : IDisposable
     {
         App.Dispose();
         prefs.Dispose();
+        logEntered.Dispose();
+        logFile.Dispose();
     }
 
     private bool ClosePopups(ResultPanel result)

@@ -7,7 +7,6 @@ using Velmo.Game.Monetization.Purchases;
 namespace Velmo.Desktop.Tests.Club;
 
 /// <summary>The special offer opened from the club's gift box, bought in the store or claimed with an ad.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public sealed class ClubOfferTests
 {
     private static readonly DateTime Start = new(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc);

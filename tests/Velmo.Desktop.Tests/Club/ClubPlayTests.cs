@@ -11,7 +11,6 @@ using Velmo.Game.Screens;
 namespace Velmo.Desktop.Tests.Club;
 
 /// <summary>The club played by pointer in the game as the desktop builds it.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public sealed class ClubPlayTests
 {
     // Outside the holiday season, whose event popup opens over the result once the second level is finished.
@@ -20,7 +19,6 @@ public sealed class ClubPlayTests
     [Fact]
     public void Three_finished_levels_wait_in_the_club_a_drag_places_one_that_earns_and_the_bin_deletes_one_for_good()
     {
-        var exceptions = Log.ExceptionCount;
         using var game = new ClubGame(Paths.NewTempDir("velmo-club-play"), Start);
         game.Land();
         for (var level = 0; level < 3; level++)
@@ -66,7 +64,7 @@ public sealed class ClubPlayTests
             Assert.Equal(2, stored.RootElement.GetProperty("dataSaveCharacter").GetArrayLength());
         }
 
-        Assert.Equal(exceptions, Log.ExceptionCount);
+        Assert.Equal(0, game.Log.ExceptionCount);
     }
 
     [Fact]

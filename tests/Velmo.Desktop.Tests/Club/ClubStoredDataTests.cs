@@ -8,7 +8,6 @@ using Velmo.Game.Club;
 namespace Velmo.Desktop.Tests.Club;
 
 /// <summary>Edited or drifted club records, and the dancers' own edges, in the composed game.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public sealed class ClubStoredDataTests
 {
     private static readonly DateTime Start = new(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc);

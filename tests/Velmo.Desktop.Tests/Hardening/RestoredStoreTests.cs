@@ -6,7 +6,6 @@ using Velmo.Game.Core;
 namespace Velmo.Desktop.Tests.Hardening;
 
 /// <summary>A save damaged between two evenings comes back from its backup, and the player is told so once.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class RestoredStoreTests
 {
     [Fact]

@@ -13,7 +13,6 @@ namespace Velmo.Desktop.Tests.Hardening;
 /// Every key a long evening of play leaves in the store, damaged in every way we know of, one at a time: the game
 /// starts and plays on, and whatever it could not use is still there under the key's backup.
 /// </summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class StoredValueFuzzTests
 {
     private const int Frames = 3000;

@@ -4,7 +4,6 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Hosting;
 
 /// <summary>Headless runs in-process (no window, so no main-thread rule) through the real launcher.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class LauncherTests
 {
     [Fact]

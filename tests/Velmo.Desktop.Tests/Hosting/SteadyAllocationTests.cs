@@ -17,7 +17,6 @@ namespace Velmo.Desktop.Tests.Hosting;
 /// Frames of a screen that only goes on (home waiting, the album dragged through) allocate next to nothing in the
 /// game as the desktop builds it: allocation counts are the same run to run, so a per-frame leak of garbage shows.
 /// </summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class SteadyAllocationTests
 {
     private const int Photos = 60;

@@ -5,7 +5,6 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Hosting;
 
 /// <summary>The game as the executable builds it, run headless until a chosen screen settles, then laid out as JSON.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class StopAtScreenTests
 {
     [Theory]

@@ -12,7 +12,6 @@ using Velmo.Game.Settings;
 namespace Velmo.Desktop.Tests.Keyboard;
 
 /// <summary>The game as the desktop composes it, played with the keyboard alone: no pointer event is sent.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class KeyboardPlayTests
 {
     private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -8,7 +8,6 @@ using Velmo.Game.Screens;
 namespace Velmo.Desktop.Tests.Look;
 
 /// <summary>The album's cards as a player meets them: numbered, taped on, "NEW" until first opened, and kept so.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class AlbumCardTests
 {
     private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);

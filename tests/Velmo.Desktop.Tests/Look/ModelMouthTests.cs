@@ -9,7 +9,6 @@ namespace Velmo.Desktop.Tests.Look;
 /// The doll's mouth as a player sees it along the road: a closed smile while she idles on any screen, open while she
 /// reaches for the card just taken and while she cheers a won match, and closed again straight after.
 /// </summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class ModelMouthTests
 {
     private const string Closed = "mouth";

@@ -8,7 +8,6 @@ using Velmo.Game.Monetization.Ads;
 namespace Velmo.Desktop.Tests.Look;
 
 /// <summary>A locked card when the ad network has nothing to show: the player is told, and the pair stays.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class NoFillTests
 {
     [Fact]

@@ -19,7 +19,6 @@ namespace Velmo.Desktop.Tests.Look;
 /// The screens off the road (versus, club, collection, settings and the store sheet), reached by taps in the game as
 /// the desktop composes it: their text is readable, inside the screen and never on other text.
 /// </summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class OffRoadLabelTests
 {
     // In the holiday window, so home shows its holiday button.

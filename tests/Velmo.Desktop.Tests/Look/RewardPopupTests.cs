@@ -8,7 +8,6 @@ using Velmo.Game.Screens;
 namespace Velmo.Desktop.Tests.Look;
 
 /// <summary>The reward popup of the game as the desktop composes it: what it names, how it shows the pieces, how it closes.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class RewardPopupTests
 {
     public static TheoryData<int, Kind[], string> Rewards => new()

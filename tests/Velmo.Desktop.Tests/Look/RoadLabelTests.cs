@@ -14,7 +14,6 @@ namespace Velmo.Desktop.Tests.Look;
 /// Every screen of the road, played by taps: its text is readable, inside the screen and never on other text, and
 /// no picture but a backdrop or a particle runs off the screen.
 /// </summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class RoadLabelTests
 {
     [Fact]

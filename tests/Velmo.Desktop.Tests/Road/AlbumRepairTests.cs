@@ -6,7 +6,6 @@ using Velmo.Game.Album;
 namespace Velmo.Desktop.Tests.Road;
 
 /// <summary>An album record that cannot be read keeps its place, so every card stays on its own photo.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class AlbumRepairTests
 {
     [Theory]

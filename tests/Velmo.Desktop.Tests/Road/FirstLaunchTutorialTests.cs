@@ -7,7 +7,6 @@ using Velmo.Game.DressUp;
 namespace Velmo.Desktop.Tests.Road;
 
 /// <summary>The first-time hint is owed to whoever has not seen it, however early they quit.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class FirstLaunchTutorialTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Velmo.Services.Gallery;
 namespace Velmo.Desktop.Tests.Road;
 
 /// <summary>Gallery copies of photos: the user's pictures for a person's own run, the data directory for the rest.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class GalleryFolderTests
 {
     [Theory]

@@ -12,7 +12,6 @@ using Velmo.Game.Home;
 namespace Velmo.Desktop.Tests.Road;
 
 /// <summary>Every button and bar of a screen stays whole however the window is resized within the allowed shapes.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class ResizeLayoutTests
 {
     public static TheoryData<bool, int, int, string> Cases => new()

@@ -5,7 +5,6 @@ using Velmo.Game.Result;
 namespace Velmo.Desktop.Tests.Road;
 
 /// <summary>Each tap on the result makes the counter swell, the glow flash and the model breathe larger.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class ResultPulseTests
 {
     private sealed record Look(bool Tapped, float Plate, float Heart, float Model, float Glow);

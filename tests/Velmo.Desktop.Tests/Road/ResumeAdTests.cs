@@ -5,7 +5,6 @@ using Velmo.Services.Ads;
 namespace Velmo.Desktop.Tests.Road;
 
 /// <summary>Coming back to the window: the app-open ad may greet the player, never an unpaced interstitial.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class ResumeAdTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Velmo.Game.Result;
 namespace Velmo.Desktop.Tests.Road;
 
 /// <summary>The view-reward sets over a long evening of play: never offered before they are won, offered after.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class RewardSetOfferTests
 {
     private sealed record Offer(int Level, Kind Kind, int Left, int Right, int Beauty, int[] Locked, bool PieceOnOffer, int PieceSet, bool Versus);

@@ -7,7 +7,6 @@ using Velmo.Game.Monetization.Ads;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>App-open ads at start and on return, in the game the executable builds.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class AppOpenRunTests
 {
     /// <summary>A data directory past its first launch (that one never shows the start-up ad).</summary>

@@ -9,7 +9,6 @@ using Velmo.Game.Monetization.Purchases;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>The second network's collapsible banner, switched on by the remote setting, in the real game.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class CollapsibleBannerRunTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Velmo.Game.Monetization.Ads;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>The consent form as a player meets it in the game the executable builds.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class ConsentRunTests
 {
     private static string DataDir(string region)

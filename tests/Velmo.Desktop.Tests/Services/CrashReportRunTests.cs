@@ -9,7 +9,6 @@ using Velmo.Services.Crashes;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>Crash reports the game writes into its data directory.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class CrashReportRunTests
 {
     private sealed class ThrowsOnce : Component
@@ -36,7 +35,7 @@ public class CrashReportRunTests
         var data = Paths.NewTempDir("velmo-crash");
         using var game = new LiveGame(data);
         var crashes = game.Crashes;
-        Log.AddSink(crashes);
+        game.Log.AddSink(crashes);
         try
         {
             game.Step(10);
@@ -57,7 +56,7 @@ public class CrashReportRunTests
         }
         finally
         {
-            Log.RemoveSink(crashes);
+            game.Log.RemoveSink(crashes);
         }
     }
 

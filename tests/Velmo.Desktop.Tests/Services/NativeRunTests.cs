@@ -14,7 +14,6 @@ using Velmo.Game.Monetization.Purchases;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>The native placement of the result screen in the game the executable builds.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class NativeRunTests
 {
     [Fact]

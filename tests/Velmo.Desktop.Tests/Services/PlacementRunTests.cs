@@ -11,7 +11,6 @@ using Velmo.Game.Monetization.Purchases;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>The bottom banner and the MREC card in the game the executable builds.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class PlacementRunTests
 {
     private static HousePlacements Placements(LiveGame game)

@@ -7,7 +7,6 @@ using Velmo.Game.Monetization.Push;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>Push messages reaching a running game through its inbox.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class PushRunTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Velmo.Game.Monetization.Remote;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>Remote settings fetched at start by the executable, from a file or a loopback server.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class RemoteConfigRunTests
 {
     /// <summary>Every remote key with a value unlike its default, as the first launch writes them.</summary>

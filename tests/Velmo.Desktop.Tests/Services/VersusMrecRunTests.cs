@@ -10,7 +10,6 @@ using Velmo.Game.Monetization.Ads;
 namespace Velmo.Desktop.Tests.Services;
 
 /// <summary>The MREC card over the versus draw screen in the game the executable builds.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class VersusMrecRunTests
 {
     [Fact]

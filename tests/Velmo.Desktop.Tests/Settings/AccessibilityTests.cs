@@ -24,7 +24,6 @@ namespace Velmo.Desktop.Tests.Settings;
 /// The accessibility settings of the game as the desktop composes it, switched in the real settings popup and seen
 /// on the screens a player visits: colour-safe badges, the vibration nudge, reduced motion and Esc going back.
 /// </summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class AccessibilityTests
 {
     private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);

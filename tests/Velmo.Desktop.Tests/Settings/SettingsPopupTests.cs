@@ -13,7 +13,6 @@ using Velmo.Game.Settings;
 namespace Velmo.Desktop.Tests.Settings;
 
 /// <summary>The settings popup of the game as the desktop composes it, played through the pointer.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class SettingsPopupTests
 {
     private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);

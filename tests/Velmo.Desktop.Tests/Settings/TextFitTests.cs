@@ -9,7 +9,6 @@ using Velmo.Game.Result;
 namespace Velmo.Desktop.Tests.Settings;
 
 /// <summary>Every label on show is at least 24 units tall and keeps its text inside its own box at every text size the settings offer.</summary>
-[Collection(InProcessLauncherCollection.Name)]
 public class TextFitTests
 {
     private const float MinTextHeight = 24f;

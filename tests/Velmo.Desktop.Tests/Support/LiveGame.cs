@@ -17,6 +17,7 @@ internal sealed class LiveGame : IDisposable
 {
     private readonly SqlitePrefs prefs;
     private readonly GameApp app;
+    private readonly IDisposable logEntered;
     private Vector2? release;
 
     public LiveGame(string dataDir, params string[] extraArgs)
@@ -34,11 +35,15 @@ internal sealed class LiveGame : IDisposable
         Crashes = new Velmo.Services.Crashes.CrashReportWriter(dataDir, wall);
         var services = new AppServices(options, dataDir, 5, wall, prefs) { Crashes = Crashes };
         app = new GameApp(services, Program.SceneFor(options), renderer, new Vector2(540, 960));
+        logEntered = Velmo.Engine.Diagnostics.Log.Enter(Log);
     }
+
+    /// <summary>The run's share of the log (add <see cref="Crashes"/> to it to have reports written).</summary>
+    public Velmo.Engine.Diagnostics.LogScope Log { get; } = new(Velmo.Engine.Diagnostics.LogLevel.Info);
 
     public string Data { get; }
 
-    /// <summary>The run's crash reporter (add it to the log's sinks to have it write reports).</summary>
+    /// <summary>The run's crash reporter (add it to <see cref="Log"/> to have it write reports).</summary>
     public Velmo.Services.Crashes.CrashReportWriter Crashes { get; }
 
     public World World => app.World;
@@ -82,8 +87,12 @@ internal sealed class LiveGame : IDisposable
         return done();
     }
 
-    /// <summary>Runs frames, letting real time pass between them, until <paramref name="done"/> holds (work off the main thread answers meanwhile).</summary>
-    public bool WaitUntil(Func<bool> done, double realSeconds = 20)
+    /// <summary>
+    /// Runs frames, letting real time pass between them, until <paramref name="done"/> holds (work off the main thread
+    /// answers meanwhile). The limit only catches a run that never answers: the work itself is bounded by its own
+    /// timeouts, and a busy machine may need many times longer to step the frames that lead up to it.
+    /// </summary>
+    public bool WaitUntil(Func<bool> done, double realSeconds = 180)
     {
         var until = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!done() && DateTime.UtcNow < until)
@@ -122,5 +131,6 @@ internal sealed class LiveGame : IDisposable
         app.Dispose();
         prefs.Save();
         prefs.Dispose();
+        logEntered.Dispose();
     }
 }

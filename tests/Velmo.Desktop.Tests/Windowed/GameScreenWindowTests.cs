@@ -26,11 +26,11 @@ public class GameScreenWindowTests(VirtualDisplay display)
         { "home", "--autoplay --stop-at result --frames 6000", "--stop-at home --frames 3000 --size 540x960", ["PosCharacterAtHome/CharacterHome", "HomePanel/Background1", "HomePanel/ButtonAlbum", "HomePanel/Logo", "ButtonDressUp/Label"] },
 
         // From home the first visit is a versus match: the draw's card, then the end screen after the scoring.
-        { "topic-card", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at topic-card --frames 3000 --size 540x960", ["Holder/Board", "Board/NameTopic", "Board/ImageTopic", "Board/Decription", "ButtonStartPK/Label"] },
-        { "versus-end", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at versus-end --frames 6000 --size 540x960", ["EndPKPanel/Background", "EndPKPanel/Banner", "Skeleton/Model", "EndPKPanel/Breakdown", "CanvasReward/ButtonX2", "ButtonX2/Label", "EndPKPanel/Hearts"] },
+        { "topic-card", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at topic-card --frames 3000 --size 540x960", ["Holder/Board", "Board/NameTopic", "Board/ImageTopic", "Board/Description", "ButtonStartVersus/Label"] },
+        { "versus-end", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at versus-end --frames 6000 --size 540x960", ["VersusEndPanel/Background", "VersusEndPanel/Banner", "Skeleton/Model", "VersusEndPanel/Breakdown", "CanvasReward/ButtonX2", "ButtonX2/Label", "VersusEndPanel/Hearts"] },
 
         // The same card with every ad filled: the draw fitted under the MREC, the banner at the bottom.
-        { "versus-mrec", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at topic-card --frames 3000 --size 540x960", ["Canvas/HouseMRec", "HouseMRec/Product", "HouseMRec/Name", "HouseMRec/Shop", "HouseBanner/Card", "Holder/Board", "Board/ImageTopic", "ButtonStartPK/Label"] },
+        { "versus-mrec", "--autoplay --stop-at home --frames 6000", "--autoplay --stop-at topic-card --frames 3000 --size 540x960", ["Canvas/HouseMRec", "HouseMRec/Product", "HouseMRec/Name", "HouseMRec/Shop", "HouseBanner/Card", "Holder/Board", "Board/ImageTopic", "ButtonStartVersus/Label"] },
     };
 
     /// <summary>Ad settings for the later start of a row; the rest find no ad, so no app-open ad waits for a close.</summary>

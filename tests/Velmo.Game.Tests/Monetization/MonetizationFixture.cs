@@ -38,9 +38,9 @@ internal sealed class MonetizationFixture : IDisposable
 
     public MediationAdapter Adapter { get; }
 
-    public string InterstitialUnit => Adapter.InterstitialAdUnitIdAndroid;
+    public string InterstitialUnit => Adapter.InterstitialAdUnitId;
 
-    public string RewardUnit => Adapter.RewardAdUnitIdAndroid;
+    public string RewardUnit => Adapter.RewardAdUnitId;
 
     /// <summary>Adds the ad facade the way the scene does; an adapter given here replaces the real one.</summary>
     public AdsManager StartAds(IMediationAdapter? adapter = null)

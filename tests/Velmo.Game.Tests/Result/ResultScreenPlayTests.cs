@@ -82,7 +82,7 @@ public sealed class ResultScreenPlayTests
     }
 
     [Theory]
-    [InlineData("ButtonIdle", "route:idle")]
+    [InlineData("ButtonClub", "route:idle")]
     [InlineData("ButtonHome", "route:home")]
     [InlineData("ButtonNext", "route:gameplay")]
     public void Each_exit_asks_for_an_interstitial_before_it_leaves_and_leaves_once(string button, string route)

@@ -34,7 +34,7 @@ public sealed class HouseAdTests
 
         Assert.Equal(1, granted);
         Assert.Null(fx.Services.Ads.Showing);
-        Assert.True(fx.Services.Ads.IsRewardedAdReady(fx.World.Services.Get<MediationAdapter>().RewardAdUnitIdAndroid)); // the next one loaded
+        Assert.True(fx.Services.Ads.IsRewardedAdReady(fx.World.Services.Get<MediationAdapter>().RewardAdUnitId)); // the next one loaded
     }
 
     [Fact]
@@ -144,6 +144,6 @@ public sealed class HouseAdTests
         fx.Driver.Step(2);
 
         Assert.Equal(0, granted);
-        Assert.True(fx.Services.Ads.IsRewardedAdReady(fx.World.Services.Get<MediationAdapter>().RewardAdUnitIdAndroid));
+        Assert.True(fx.Services.Ads.IsRewardedAdReady(fx.World.Services.Get<MediationAdapter>().RewardAdUnitId));
     }
 }

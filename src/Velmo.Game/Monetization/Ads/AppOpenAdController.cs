@@ -29,10 +29,10 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     public const string ImpressionUnitName = "AdValue";
 
     /// <summary>First app-open ad unit (build setting).</summary>
-    public string AdUnitIdAndroid { get; set; } = "velmo-app-open";
+    public string FirstAdUnitId { get; set; } = "velmo-app-open";
 
     /// <summary>Second app-open ad unit, used while <see cref="IsOpenAds"/> is not 0 (build setting).</summary>
-    public string AdUnitIdLiftoff { get; set; } = "velmo-app-open-2";
+    public string SecondAdUnitId { get; set; } = "velmo-app-open-2";
 
     /// <summary>The ad held for showing.</summary>
     public IAppOpenAdView? AppOpenAd { get; set; }
@@ -66,7 +66,7 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     }
 
     /// <summary>The unit in use.</summary>
-    public string AdUnitId => IsOpenAds == 0 ? AdUnitIdAndroid : AdUnitIdLiftoff;
+    public string AdUnitId => IsOpenAds == 0 ? FirstAdUnitId : SecondAdUnitId;
 
     /// <summary>An ad is held, the network can show it and it has not expired.</summary>
     public bool IsAdAvailable => AppOpenAd is { } ad && ad.CanShowAd() && Context.Wall.Now < ExpireTime;
@@ -277,7 +277,7 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "App open ad paid {0} {1}.", micros, currency));
         double value = (float)(micros / 1_000_000.0);
-        TryResolve<IAttributionService>()?.LogAdRevenue(new AdRevenueReport("Admob", AdMobNetworkCode, value, currency, []));
+        TryResolve<IAttributionService>()?.LogAdRevenue(new AdRevenueReport("Admob", AdNetworkCode, value, currency, []));
         TryResolve<IAnalyticsService>()?.LogEvent("ad_impression",
         [
             AnalyticsParameter.Of("ad_format", "Open Ads"),
@@ -289,6 +289,6 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
         ]);
     }
 
-    /// <summary>The attribution service's code for the second ad network.</summary>
-    public const string AdMobNetworkCode = "admob";
+    /// <summary>The attribution service's code for the network that serves app-open and collapsible-banner ads.</summary>
+    public const string AdNetworkCode = "admob";
 }

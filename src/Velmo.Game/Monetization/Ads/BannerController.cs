@@ -20,8 +20,8 @@ public sealed class BannerController : PersistentManager<BannerController>
     /// <summary>Back-off exponent cap (2^4 = 16 s).</summary>
     public const int RetryCap = 4;
 
-    /// <summary>The banner ad unit (build setting).</summary>
-    public string AndroidAdUnitId { get; set; } = "velmo-collapsible-banner";
+    /// <summary>The banner ad unit outside debug builds (build setting).</summary>
+    public string ReleaseAdUnitId { get; set; } = "velmo-collapsible-banner";
 
     /// <summary>Use the network's test unit (a build setting, off by default).</summary>
     public bool IsDebug { get; set; }
@@ -131,7 +131,7 @@ public sealed class BannerController : PersistentManager<BannerController>
             return;
         }
 
-        AdUnitId = IsDebug ? network.TestAdUnitId : AndroidAdUnitId;
+        AdUnitId = IsDebug ? network.TestAdUnitId : ReleaseAdUnitId;
         var view = network.CreateBannerView(AdUnitId, BannerPosition == BannerPosition.TOP);
         BannerView = view;
         view.Loaded += OnLoaded;
@@ -189,7 +189,7 @@ public sealed class BannerController : PersistentManager<BannerController>
             AnalyticsParameter.Of("value", value),
             AnalyticsParameter.Of("currency", currency),
         ]);
-        TryResolve<IAttributionService>()?.LogAdRevenue(new AdRevenueReport(source.SourceName, AppOpenAdController.AdMobNetworkCode, value, currency,
+        TryResolve<IAttributionService>()?.LogAdRevenue(new AdRevenueReport(source.SourceName, AppOpenAdController.AdNetworkCode, value, currency,
         [
             new("ad_platform", "Admob"),
             new("ad_source", source.SourceName),

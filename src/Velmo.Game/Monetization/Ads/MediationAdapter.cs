@@ -42,16 +42,16 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     public bool IsDebug { get; set; }
 
     /// <summary>Banner ad unit (build setting).</summary>
-    public string BannerAdUnitIdAndroid { get; set; } = "velmo-banner";
+    public string BannerAdUnitId { get; set; } = "velmo-banner";
 
     /// <summary>Interstitial ad unit (build setting).</summary>
-    public string InterstitialAdUnitIdAndroid { get; set; } = "velmo-interstitial";
+    public string InterstitialAdUnitId { get; set; } = "velmo-interstitial";
 
     /// <summary>Rewarded ad unit (build setting).</summary>
-    public string RewardAdUnitIdAndroid { get; set; } = "velmo-rewarded";
+    public string RewardAdUnitId { get; set; } = "velmo-rewarded";
 
     /// <summary>MREC ad unit (build setting).</summary>
-    public string MrecAdUnitIdAndroid { get; set; } = "velmo-mrec";
+    public string MrecAdUnitId { get; set; } = "velmo-mrec";
 
     /// <summary>Failed interstitial loads (and not-ready shows) since the last success.</summary>
     public int RetryAttemptInterstitial { get; set; }
@@ -92,18 +92,6 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
             sdk?.SetDoNotSell(value);
         }
     }
-
-    /// <summary>Banner unit id.</summary>
-    public string BannerAdUnitId => BannerAdUnitIdAndroid;
-
-    /// <summary>Interstitial unit id.</summary>
-    public string AdInterstitialUnitId => InterstitialAdUnitIdAndroid;
-
-    /// <summary>Rewarded unit id.</summary>
-    public string AdRewardUnitId => RewardAdUnitIdAndroid;
-
-    /// <summary>MREC unit id.</summary>
-    public string MrecAdUnitId => MrecAdUnitIdAndroid;
 
     /// <summary>Raised with (format, delay in game seconds) whenever a back-off reload is scheduled.</summary>
     public event Action<string, double>? RetryScheduled;
@@ -150,7 +138,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         bannerWanted = true;
         if (bannerCreated)
         {
-            placements?.ShowBanner(BannerAdUnitIdAndroid);
+            placements?.ShowBanner(BannerAdUnitId);
         }
     }
 
@@ -160,7 +148,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         bannerWanted = false;
         if (bannerCreated)
         {
-            placements?.HideBanner(BannerAdUnitIdAndroid);
+            placements?.HideBanner(BannerAdUnitId);
         }
     }
 
@@ -175,7 +163,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         MrecShown = true;
         if (mrecCreated)
         {
-            placements?.ShowMRec(MrecAdUnitIdAndroid);
+            placements?.ShowMRec(MrecAdUnitId);
         }
 
         return true;
@@ -187,7 +175,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         MrecShown = false;
         if (mrecCreated)
         {
-            placements?.HideMRec(MrecAdUnitIdAndroid);
+            placements?.HideMRec(MrecAdUnitId);
         }
     }
 
@@ -198,12 +186,12 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         MrecShown = false;
         if (bannerCreated)
         {
-            placements?.DestroyBanner(BannerAdUnitIdAndroid);
+            placements?.DestroyBanner(BannerAdUnitId);
         }
 
         if (mrecCreated)
         {
-            placements?.DestroyMRec(MrecAdUnitIdAndroid);
+            placements?.DestroyMRec(MrecAdUnitId);
         }
 
         bannerCreated = false;
@@ -219,11 +207,11 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         }
 
         bannerCreated = true;
-        placements.CreateBanner(BannerAdUnitIdAndroid, atTop: false);
-        placements.SetBannerBackgroundColor(BannerAdUnitIdAndroid, 0, 0, 0, 1);
+        placements.CreateBanner(BannerAdUnitId, atTop: false);
+        placements.SetBannerBackgroundColor(BannerAdUnitId, 0, 0, 0, 1);
         if (bannerWanted)
         {
-            placements.ShowBanner(BannerAdUnitIdAndroid);
+            placements.ShowBanner(BannerAdUnitId);
         }
     }
 
@@ -239,10 +227,10 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         }
 
         mrecCreated = true;
-        placements.CreateMRec(MrecAdUnitIdAndroid);
+        placements.CreateMRec(MrecAdUnitId);
         if (MrecShown)
         {
-            placements.ShowMRec(MrecAdUnitIdAndroid);
+            placements.ShowMRec(MrecAdUnitId);
         }
     }
 
@@ -265,7 +253,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     {
         Resolve<AttributionEvents>().SendEventShowInterstitial();
         TryResolve<AnalyticsSender>()?.LogShowInterstitial(Context.Flags.TimeStartGameLevel);
-        if (sdk is null || !sdk.IsInterstitialReady(InterstitialAdUnitIdAndroid))
+        if (sdk is null || !sdk.IsInterstitialReady(InterstitialAdUnitId))
         {
             Log.Info("Interstitial not ready.");
             ReLoadInterstitials();
@@ -273,7 +261,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         }
 
         TryResolve<AdsManager>()?.WaitAndCanShowAdsResume();
-        sdk.ShowInterstitial(InterstitialAdUnitIdAndroid);
+        sdk.ShowInterstitial(InterstitialAdUnitId);
     }
 
     /// <inheritdoc />
@@ -281,10 +269,10 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     {
         RewardFor = rewardFor;
         Resolve<AttributionEvents>().SendEventShowReward();
-        if (sdk is not null && sdk.IsRewardedAdReady(RewardAdUnitIdAndroid))
+        if (sdk is not null && sdk.IsRewardedAdReady(RewardAdUnitId))
         {
             TryResolve<AdsManager>()?.WaitAndCanShowAdsResume();
-            sdk.ShowRewardedAd(RewardAdUnitIdAndroid);
+            sdk.ShowRewardedAd(RewardAdUnitId);
             return;
         }
 
@@ -294,10 +282,10 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     }
 
     /// <summary>Requests one interstitial.</summary>
-    public void LoadInterstitial() => sdk?.LoadInterstitial(InterstitialAdUnitIdAndroid);
+    public void LoadInterstitial() => sdk?.LoadInterstitial(InterstitialAdUnitId);
 
     /// <summary>Requests one rewarded ad.</summary>
-    public void LoadRewardedAd() => sdk?.LoadRewardedAd(RewardAdUnitIdAndroid);
+    public void LoadRewardedAd() => sdk?.LoadRewardedAd(RewardAdUnitId);
 
     /// <summary>Counts a failure and reloads the interstitial after the back-off.</summary>
     public void ReLoadInterstitials()

@@ -42,7 +42,7 @@ public sealed class Purchaser : PersistentManager<Purchaser>, IStoreListener
     public IReadOnlyList<ProductDefinition> Products => builder;
 
     /// <summary>Adds a product once, with its grant callback.</summary>
-    public void AddProductType(ProductType type, string id, string idStoreGoogle, string idStoreApple, Action<bool>? callbackPurchase)
+    public void AddProductType(ProductType type, string id, string storeId, string otherStoreId, Action<bool>? callbackPurchase)
     {
         if (builder.Any(p => p.Id == id))
         {
@@ -50,8 +50,8 @@ public sealed class Purchaser : PersistentManager<Purchaser>, IStoreListener
             return;
         }
 
-        // Both stores use the same identifier on this platform.
-        builder.Add(new ProductDefinition(id, string.IsNullOrEmpty(idStoreGoogle) ? idStoreApple : idStoreGoogle, type));
+        // One identifier serves every store here; the other is the fallback when it is empty.
+        builder.Add(new ProductDefinition(id, string.IsNullOrEmpty(storeId) ? otherStoreId : storeId, type));
         if (callbackPurchase is not null)
         {
             ProductCallbackDict[id] = callbackPurchase;
@@ -59,16 +59,16 @@ public sealed class Purchaser : PersistentManager<Purchaser>, IStoreListener
     }
 
     /// <summary>Adds a consumable.</summary>
-    public void AddProductConsume(string id, string idStoreGoogle, string idStoreApple, Action<bool>? callbackPurchase) =>
-        AddProductType(ProductType.Consumable, id, idStoreGoogle, idStoreApple, callbackPurchase);
+    public void AddProductConsume(string id, string storeId, string otherStoreId, Action<bool>? callbackPurchase) =>
+        AddProductType(ProductType.Consumable, id, storeId, otherStoreId, callbackPurchase);
 
     /// <summary>Adds a non-consumable.</summary>
-    public void AddProductNonConsume(string id, string idStoreGoogle, string idStoreApple, Action<bool>? callbackPurchase) =>
-        AddProductType(ProductType.NonConsumable, id, idStoreGoogle, idStoreApple, callbackPurchase);
+    public void AddProductNonConsume(string id, string storeId, string otherStoreId, Action<bool>? callbackPurchase) =>
+        AddProductType(ProductType.NonConsumable, id, storeId, otherStoreId, callbackPurchase);
 
     /// <summary>Adds a subscription.</summary>
-    public void AddProductSubscription(string id, string idStoreGoogle, string idStoreApple, Action<bool>? callbackPurchase) =>
-        AddProductType(ProductType.Subscription, id, idStoreGoogle, idStoreApple, callbackPurchase);
+    public void AddProductSubscription(string id, string storeId, string otherStoreId, Action<bool>? callbackPurchase) =>
+        AddProductType(ProductType.Subscription, id, storeId, otherStoreId, callbackPurchase);
 
     /// <summary>Starts the store unless it is already up.</summary>
     public void Init()
