@@ -40,7 +40,7 @@ public sealed class VirtualDisplay : IDisposable
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out var n) && !p.HasExited)
+        if (line.Wait(StartWait) && int.TryParse(line.Result, out var n) && !p.HasExited)
         {
             xvfb = p;
             Display = $":{n}";
@@ -57,6 +57,9 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public string? Display { get; }
+
+    /// <summary>How long Xvfb may take to accept connections: a loaded machine starts it slowly too.</summary>
+    private static TimeSpan StartWait => ChildPace.Fixed ?? TimeSpan.FromSeconds(60 * ChildPace.Slowness(null));
 
     /// <summary>True when a display exists or Xvfb could be started.</summary>
     public static bool CanProvide() =>

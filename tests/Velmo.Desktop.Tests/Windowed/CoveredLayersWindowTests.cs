@@ -10,7 +10,7 @@ namespace Velmo.Desktop.Tests.Windowed;
 [Collection(DisplayCollection.Name)]
 public class CoveredLayersWindowTests(VirtualDisplay display)
 {
-    /// <summary>Screen, a headless run on the same data first (null for a fresh install), the windowed run's arguments.</summary>
+    /// <summary>Screen, a headless run on the same data first (null for a fresh install; made once, copied per case), the windowed run's arguments.</summary>
     public static TheoryData<string, string?, string> Screens => new()
     {
         // Home lies over the level it came from; the result holds the photo over the screen it was taken of.
@@ -24,19 +24,14 @@ public class CoveredLayersWindowTests(VirtualDisplay display)
     {
         Assert.True(display.Display is not null, "no display: set DISPLAY or install xvfb");
         string[] common = ["--fixed-step", "--seed", "5", "--now", "2025-06-01T12:00:00Z"];
-        var data = Paths.NewTempDir($"velmo-covered-{screen}");
+        var data = before is null ? Paths.NewTempDir($"velmo-covered-{screen}") : PreparedFolders.CopyOf([.. before.Split(' '), .. common], $"velmo-covered-{screen}");
         if (before is not null)
         {
-            var prep = ChildRun.Velmo([.. before.Split(' '), .. common, "--headless", "--data-dir", data]);
-            Assert.True(prep.ExitCode == 0, $"headless run before: exit {prep.ExitCode}: {prep.StdErr}");
             File.WriteAllText(Path.Combine(data, "services.json"), """{ "adNoFillRate": 1, "adFailureRate": 0 }""");
         }
 
         var everything = Paths.NewTempDir($"velmo-covered-{screen}-all");
-        foreach (var file in Directory.GetFiles(data))
-        {
-            File.Copy(file, Path.Combine(everything, Path.GetFileName(file)));
-        }
+        PreparedFolders.Copy(data, everything);
 
         var (culled, log) = Shot(data, args, common, drawCovered: false);
         var (full, _) = Shot(everything, args, common, drawCovered: true);

@@ -15,7 +15,7 @@ public class GameScreenWindowTests(VirtualDisplay display)
 {
     private const int Tolerance = 24;
 
-    /// <summary>Screen, a headless run on the same data first (null for a fresh install), the run's own arguments, the parts that must be seen.</summary>
+    /// <summary>Screen, a headless run on the same data first (null for a fresh install; made once, copied per case), the run's own arguments, the parts that must be seen.</summary>
     public static TheoryData<string, string?, string, string[]> Screens => new()
     {
         { "loading", null, "--frames 90 --size 540x960", ["LoadingPanel/Logo", "LoadingPanel/Bar", "LoadingPanel/Text"] },
@@ -45,13 +45,10 @@ public class GameScreenWindowTests(VirtualDisplay display)
     public void The_window_draws_the_screen_the_layout_describes(string screen, string? before, string args, string[] parts)
     {
         Assert.True(display.Display is not null, "no display: set DISPLAY or install xvfb");
-        var data = Paths.NewTempDir($"velmo-screen-{screen}");
         string[] common = ["--fixed-step", "--seed", "5", "--now", "2025-06-01T12:00:00Z"];
+        var data = before is null ? Paths.NewTempDir($"velmo-screen-{screen}") : PreparedFolders.CopyOf([.. before.Split(' '), .. common], $"velmo-screen-{screen}");
         if (before is not null)
         {
-            var prep = ChildRun.Velmo([.. before.Split(' '), .. common, "--headless", "--data-dir", data]);
-            Assert.True(prep.ExitCode == 0, $"headless run before: exit {prep.ExitCode}: {prep.StdErr}");
-
             // A later start opens with an app-open ad that waits for a close nobody makes here; with no ad to fill
             // it lands straight on its screen, as it would offline.
             File.WriteAllText(Path.Combine(data, "services.json"), LaterServices.GetValueOrDefault(screen, """{ "adNoFillRate": 1, "adFailureRate": 0 }"""));
@@ -59,7 +56,7 @@ public class GameScreenWindowTests(VirtualDisplay display)
 
         // The same data twice: the headless run works on a copy, so both start from the same saved state.
         var twin = Paths.NewTempDir($"velmo-screen-{screen}-headless");
-        CopyDirectory(data, twin);
+        PreparedFolders.Copy(data, twin);
         var png = Path.Combine(data, "screen.png");
         var json = Path.Combine(data, "screen.json");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null };
@@ -147,16 +144,6 @@ public class GameScreenWindowTests(VirtualDisplay display)
 
     private static bool Near((byte R, byte G, byte B) c, byte[] rgb) =>
         Math.Abs(c.R - rgb[0]) <= 40 && Math.Abs(c.G - rgb[1]) <= 40 && Math.Abs(c.B - rgb[2]) <= 40;
-
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-    }
 
     private static string Tail(string data)
     {

@@ -20,7 +20,7 @@ public class ScreenTourWindowTests(VirtualDisplay display)
         var dir = Paths.NewTempDir("velmo-tour");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null };
 
-        var result = ChildRun.Velmo(["screens", "--out", dir, "--size", "540x960"], env, timeoutSeconds: 600);
+        var result = ChildRun.Velmo(["screens", "--out", dir, "--size", "540x960"], env, quietSeconds: 600);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         var written = Directory.GetFiles(dir, "*.png").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal);
