@@ -410,12 +410,12 @@ public sealed class ClubPanel : GameComponent, IClubScreen, IClubStageView
             ParentCharacterClub[IndexCurrentStage].SetActive(true);
         }
 
-        var width = Rect.Width > 0 ? Rect.Width : TryResolve<ScreenNavigator>()?.SizeCanVas.X ?? 1080f;
+        var width = Rect.Width > 0 ? Rect.Width : TryResolve<ScreenNavigator>()?.CanvasSize.X ?? 1080f;
 
         // Pages far enough apart that a neighbour never peeks in at the side: with the banner's room the screen is
         // drawn smaller than the canvas, which leaves a strip beside the shown stage.
         var scale = MathF.Abs(Rect.WorldMatrix.M11);
-        if (Stages.Length > 0 && scale > 0.01f && TryResolve<ScreenNavigator>()?.SizeCanVas.X is { } canvasWidth and > 0)
+        if (Stages.Length > 0 && scale > 0.01f && TryResolve<ScreenNavigator>()?.CanvasSize.X is { } canvasWidth and > 0)
         {
             width = MathF.Max(width, ((canvasWidth / scale) + Stages[0].Rect.Width) / 2f);
         }

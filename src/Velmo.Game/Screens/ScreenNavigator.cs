@@ -25,7 +25,7 @@ public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
     private Action<string>? presenter;
 
     /// <summary>The canvas size (width, height), measured by <see cref="CalculateCanvasSize"/>.</summary>
-    public Vector2 SizeCanVas { get; private set; }
+    public Vector2 CanvasSize { get; private set; }
 
     /// <summary>Where full screens go (under popups). Falls back to the navigator's own object.</summary>
     public Node ScreenLayer
@@ -97,17 +97,17 @@ public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
     /// <summary>Registers a screen by type for <see cref="Find{T}"/>, replacing any cached one.</summary>
     public void Register<T>(T screen) where T : class => found[typeof(T)] = screen;
 
-    /// <summary>Stores the canvas rectangle's size in <see cref="SizeCanVas"/> (a zero-sized window keeps the last size).</summary>
+    /// <summary>Stores the canvas rectangle's size in <see cref="CanvasSize"/> (a zero-sized window keeps the last size).</summary>
     public void CalculateCanvasSize()
     {
         var size = Rect.SizeDelta;
         if (size.X <= 0f || size.Y <= 0f)
         {
-            Log.WarnOnce("uimanager:zerocanvas", $"Canvas measured as {size.X}×{size.Y}; keeping {SizeCanVas.X}×{SizeCanVas.Y}.");
+            Log.WarnOnce("uimanager:zerocanvas", $"Canvas measured as {size.X}×{size.Y}; keeping {CanvasSize.X}×{CanvasSize.Y}.");
             return;
         }
 
-        SizeCanVas = size;
+        CanvasSize = size;
     }
 
     /// <summary>Closes the top popup that Esc may close; true when one was closed.</summary>

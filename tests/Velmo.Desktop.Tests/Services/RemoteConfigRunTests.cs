@@ -203,14 +203,21 @@ public class RemoteConfigRunTests
                     while (true)
                     {
                         using var client = listener.AcceptTcpClient();
-                        using var stream = client.GetStream();
-                        var buffer = new byte[4096];
-                        _ = stream.Read(buffer, 0, buffer.Length);
-                        Interlocked.Increment(ref requests);
-                        var bytes = Encoding.UTF8.GetBytes(body);
-                        var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n");
-                        stream.Write(head);
-                        stream.Write(bytes);
+                        try
+                        {
+                            using var stream = client.GetStream();
+                            var buffer = new byte[4096];
+                            _ = stream.Read(buffer, 0, buffer.Length);
+                            Interlocked.Increment(ref requests);
+                            var bytes = Encoding.UTF8.GetBytes(body);
+                            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n");
+                            stream.Write(head);
+                            stream.Write(bytes);
+                        }
+                        catch (IOException)
+                        {
+                            // A client that gave up (the game's download timeout on a busy machine) ends only its own exchange.
+                        }
                     }
                 }
                 catch (SocketException)

@@ -96,10 +96,10 @@ public sealed class RouteTests
     public void The_canvas_size_is_measured_and_a_zero_sized_window_keeps_the_last_size()
     {
         using var scene = new ScreenScene();
-        Assert.Equal(new System.Numerics.Vector2(1080, 1920), scene.UI.SizeCanVas);
+        Assert.Equal(new System.Numerics.Vector2(1080, 1920), scene.UI.CanvasSize);
         scene.UI.Rect.SizeDelta = System.Numerics.Vector2.Zero;
         scene.UI.CalculateCanvasSize();
-        Assert.Equal(new System.Numerics.Vector2(1080, 1920), scene.UI.SizeCanVas);
+        Assert.Equal(new System.Numerics.Vector2(1080, 1920), scene.UI.CanvasSize);
     }
 
     private static void Run(ScreenNavigator ui, string route)

@@ -65,7 +65,7 @@ public sealed class TopicCardTests
         using var game = new VersusGame();
         var fit = game.Screens.Versus.Draw.MrecFit!;
         var topicsY = fit.ListTopic!.AnchoredPosition.Y;
-        var h = game.UI.SizeCanVas.Y;
+        var h = game.UI.CanvasSize.Y;
 
         fit.Responsive();
         fit.Responsive();

@@ -39,7 +39,7 @@ public sealed class VersusDrawMrecFit : GameComponent
             return;
         }
 
-        var h = World?.FindObjectOfType<ScreenNavigator>() is { SizeCanVas.Y: > 0 } ui ? ui.SizeCanVas.Y : Node.Rect.Rect.Height;
+        var h = World?.FindObjectOfType<ScreenNavigator>() is { CanvasSize.Y: > 0 } ui ? ui.CanvasSize.Y : Node.Rect.Rect.Height;
         if (HolderUI is not null)
         {
             HolderUI.LocalScale = new Vector2(0.9f);
