@@ -36,10 +36,37 @@ internal static class Paths
         }
     }
 
+    /// <summary>A new folder of its own for one test, inside this test session's folder (removed when the session ends).</summary>
     public static string NewTempDir(string prefix)
     {
-        var dir = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");
+        var dir = Path.Combine(SessionFolder.Value, $"{prefix}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    // Every folder a test makes lives in one per session, so none is left behind in the temporary folder however
+    // the test ends; the folders of a run that failed stay while the session does, for looking at.
+    private static readonly Lazy<string> SessionFolder = new(() =>
+    {
+        var root = Path.Combine(Path.GetTempPath(), $"velmo-tests-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(root);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveSessionFolder(root);
+        return root;
+    });
+
+    private static void RemoveSessionFolder(string root)
+    {
+        try
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A child the session started may still hold a file; the system's temporary-folder clean-up takes the rest.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A test made a folder read-only on purpose; the same.
+        }
     }
 }
