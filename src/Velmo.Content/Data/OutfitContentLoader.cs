@@ -15,7 +15,7 @@ public static class OutfitContentLoader
 
     public const string ItemsFile = "items.json";
     public const string DataItemFile = "DataItem.json";
-    public const string DataItemVersusFile = "DataItemPK.json";
+    public const string DataItemVersusFile = "VersusOutfitSets.json";
     public const string OrderAFile = "OrderItem A.json";
     public const string OrderBFile = "OrderItem B.json";
     public const string FirstPlayFile = "SO_DataFirstPlaySet.json";

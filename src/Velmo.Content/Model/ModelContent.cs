@@ -111,8 +111,8 @@ public sealed class ModelContent
 
         yield return ("Skeletons/" + CharacterSkeleton.Name, () => CharacterAsset);
         yield return ("Skeletons/" + MascotSkeleton.Name, () => MascotAsset);
-        yield return ("DataItem", () => Data.DataItem);
-        yield return ("DataItemPK", () => Data.DataItemVersus);
+        yield return (OutfitSets.ResourcePath, () => Data.DataItem);
+        yield return (VersusOutfitSets.ResourcePath, () => Data.DataItemVersus);
         yield return ("OrderItem A", () => Data.OrderItemA);
         yield return ("OrderItem B", () => Data.OrderItemB);
         yield return ("SO_DataFirstPlaySet", () => Data.FirstPlaySet);

@@ -33,6 +33,18 @@ public sealed class WorldServices
         Find<T>() ?? throw new InvalidOperationException(
             $"No {typeof(T).Name} is registered in this world: the composition root (or the test's world) must Set one first.");
 
+    /// <summary>
+    /// Forgets <paramref name="service"/> as the <typeparamref name="T"/> of this world if it still is; a successor
+    /// registered since is kept. True if it was removed.
+    /// </summary>
+    public bool RemoveIfCurrent<T>(T service) where T : class
+    {
+        lock (gate)
+        {
+            return byType.TryGetValue(typeof(T), out var found) && ReferenceEquals(found, service) && byType.Remove(typeof(T));
+        }
+    }
+
     /// <summary>Forgets the registered <typeparamref name="T"/>; true if there was one.</summary>
     public bool Remove<T>() where T : class
     {

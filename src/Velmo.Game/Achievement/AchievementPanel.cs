@@ -60,10 +60,7 @@ public sealed class AchievementPanel : GameComponent, IAchievementScreen
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if ((TryResolve<AudioManager>() is not null))
-        {
-            TryResolve<AudioManager>()?.PlayClubMusic();
-        }
+        TryResolve<AudioManager>()?.PlayClubMusic();
 
         var heart = Context.Hearts.Total;
         if (ScrollRect is not null)

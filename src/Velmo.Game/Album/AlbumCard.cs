@@ -26,6 +26,10 @@ public sealed class AlbumCard : GameComponent
     private Sprite? photo;
     private Action<PhotoLoad>? onLoaded;
     private Color templateColor = Color.White;
+    private AlbumManager? album;
+
+    // Every card asks on every frame while the album is open: the manager is looked up once and kept while it lives.
+    private AlbumManager? Album => album is { IsDestroyed: false } ? album : album = TryResolve<AlbumManager>();
 
     /// <summary>The card's button.</summary>
     public Button? Button { get; set; }
@@ -101,10 +105,7 @@ public sealed class AlbumCard : GameComponent
         DataItem.IsNew = false;
         New?.SetActive(false);
         Resolve<EventDispatcher>().PostEvent(EventId.ClickItemAlbum, DataItem);
-        if ((TryResolve<AlbumManager>() is not null))
-        {
-            TryResolve<AlbumManager>()?.SaveData();
-        }
+        Album?.SaveData();
     }
 
     /// <summary>
@@ -150,7 +151,7 @@ public sealed class AlbumCard : GameComponent
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (ImageCard is null || index < 0 || !(TryResolve<AlbumManager>() is not null))
+        if (ImageCard is null || index < 0 || Album is not { } album)
         {
             return;
         }
@@ -160,7 +161,7 @@ public sealed class AlbumCard : GameComponent
         {
             requested = true;
             var size = ImageCard.Rect.Size;
-            Resolve<AlbumManager>().LoadSpriteItemAlbum(ImageCard, index, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), onLoaded ??= OnLoaded);
+            album.LoadSpriteItemAlbum(ImageCard, index, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), onLoaded ??= OnLoaded);
         }
         else if (loaded && !near)
         {
@@ -201,9 +202,9 @@ public sealed class AlbumCard : GameComponent
             return;
         }
 
-        if (requested && (TryResolve<AlbumManager>() is not null))
+        if (requested)
         {
-            TryResolve<AlbumManager>()?.CancelLoads(ImageCard);
+            Album?.CancelLoads(ImageCard);
         }
 
         requested = false;
@@ -212,9 +213,9 @@ public sealed class AlbumCard : GameComponent
             ImageCard.Sprite = templateSprite;
             ImageCard.Color = templateColor;
             loaded = false;
-            if (keepSpare && photo is not null && !ReferenceEquals(photo, templateSprite) && (TryResolve<AlbumManager>() is not null))
+            if (keepSpare && photo is not null && !ReferenceEquals(photo, templateSprite))
             {
-                TryResolve<AlbumManager>()?.KeepSpare(photo);
+                Album?.KeepSpare(photo);
             }
 
             photo = null;

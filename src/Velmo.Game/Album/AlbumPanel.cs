@@ -106,10 +106,7 @@ public sealed class AlbumPanel : Popup, IAlbumScreen
     {
         // However the album goes away, the placements behind it come back; the card pictures kept for scrolling go.
         TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
-        if ((TryResolve<AlbumManager>() is not null))
-        {
-            TryResolve<AlbumManager>()?.DropSpares();
-        }
+        TryResolve<AlbumManager>()?.DropSpares();
 
         if (CanvasGroup is not null)
         {

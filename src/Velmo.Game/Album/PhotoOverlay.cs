@@ -214,10 +214,7 @@ public sealed class PhotoOverlay : GameComponent, IPhoto
         }
 
         var clip = Context.Assets.Sounds?.SoundTakePhoto;
-        if ((TryResolve<AudioManager>() is not null))
-        {
-            TryResolve<AudioManager>()?.PlaySoundEffect(clip);
-        }
+        TryResolve<AudioManager>()?.PlaySoundEffect(clip);
     }
 
     private void Reveal(LookData? look)

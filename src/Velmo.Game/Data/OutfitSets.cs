@@ -5,6 +5,9 @@ namespace Velmo.Game.Data;
 /// <summary>The outfit sets of normal levels: element i describes set i + 1.</summary>
 public class OutfitSets
 {
+    /// <summary>The resource path of the normal levels' sets.</summary>
+    public const string ResourcePath = "DataItem";
+
     [JsonPropertyName("dataAds")][JsonInclude] public OutfitSetLocks[] DataAds { get; set; } = [];
 
     /// <summary>Splits the set ids into beauty and plain sets, each ascending.</summary>

@@ -266,8 +266,8 @@ public sealed partial class DressUpController : GameComponent
         }
 
         initialized = true;
-        DataItem ??= Load<OutfitSets>("DataItem");
-        DataItemVersus ??= Load<VersusOutfitSets>("DataItemPK");
+        DataItem ??= Load<OutfitSets>(OutfitSets.ResourcePath);
+        DataItemVersus ??= Load<VersusOutfitSets>(VersusOutfitSets.ResourcePath);
         DataFirstPlaySet ??= Load<FirstLevelSets>("SO_DataFirstPlaySet");
         if (Channels is { } c)
         {

@@ -55,10 +55,7 @@ public sealed class HomeModel : GameComponent, IHomeModel
         {
             CopyDataItemAlbum(data);
             var worn = DataCharacter!;
-            if ((TryResolve<AudioManager>() is not null))
-            {
-                TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.BlinkEffect);
-            }
+            TryResolve<AudioManager>()?.PlaySoundEffect(Context.Assets.Sounds?.BlinkEffect);
 
             if (idSkin != 0)
             {

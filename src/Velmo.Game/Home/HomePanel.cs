@@ -193,10 +193,7 @@ public sealed class HomePanel : GameComponent, IHomeScreen
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if ((TryResolve<AudioManager>() is not null))
-        {
-            TryResolve<AudioManager>()?.PlayClubMusic();
-        }
+        TryResolve<AudioManager>()?.PlayClubMusic();
 
         if (TryResolve<AlbumManager>()?.CheckHasNewItemAlbum() == true)
         {

@@ -26,8 +26,8 @@ internal sealed class DressUpFixture : IDisposable
     public DressUpFixture(OutfitSets items, FirstLevelSets? firstPlay = null, InMemoryPrefs? prefs = null, bool firstLevelDone = true, int[]? rewardSets = null, bool withScreens = false)
     {
         Game = new GameFixture(prefs);
-        provider.Add("DataItem", items);
-        provider.Add("DataItemPK", new VersusOutfitSets { DataAds = [.. Enumerable.Range(0, 12).Select(_ => new OutfitSetLocks())] });
+        provider.Add(OutfitSets.ResourcePath, items);
+        provider.Add(VersusOutfitSets.ResourcePath, new VersusOutfitSets { DataAds = [.. Enumerable.Range(0, 12).Select(_ => new OutfitSetLocks())] });
         provider.Add("OrderItem A", new CategoryOrder { OrderItem = Order });
         provider.Add("OrderItem B", new CategoryOrder { OrderItem = Order });
         provider.Add("SO_DataFirstPlaySet", firstPlay ?? new FirstLevelSets { Set1 = 1, Set2 = 2 });

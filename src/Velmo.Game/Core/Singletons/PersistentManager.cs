@@ -29,9 +29,6 @@ public abstract class PersistentManager<T> : GameComponent where T : PersistentM
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (World is { } world && ReferenceEquals(world.Services.Find<T>(), this))
-        {
-            world.Services.Remove<T>();
-        }
+        World?.Services.RemoveIfCurrent<T>((T)this);
     }
 }

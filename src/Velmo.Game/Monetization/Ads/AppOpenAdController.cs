@@ -142,10 +142,7 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(World?.Services.Find<IAppOpenAd>(), this))
-        {
-            World!.Services.Remove<IAppOpenAd>();
-        }
+        World?.Services.RemoveIfCurrent<IAppOpenAd>(this);
 
         DestroyOpenAds();
         base.OnDestroy();

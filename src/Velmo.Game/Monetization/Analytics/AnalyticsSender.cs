@@ -118,13 +118,7 @@ public sealed class AnalyticsSender : GameComponent, IServiceHandle
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (World is { } world && ReferenceEquals(world.Services.Find<AnalyticsSender>(), this))
-        {
-            world.Services.Remove<AnalyticsSender>();
-        }
-    }
+    protected override void OnDestroy() => World?.Services.RemoveIfCurrent(this);
 
     private void Send(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
