@@ -32,6 +32,33 @@ public class SideBySideGamesTests
         }
     }
 
+    [Fact]
+    public void Two_launcher_runs_at_once_each_log_only_into_their_own_file()
+    {
+        var data = new[] { Paths.NewTempDir("velmo-side-log"), Paths.NewTempDir("velmo-side-log") };
+        var codes = new int[2];
+        var threads = data.Select((dir, i) => new Thread(() =>
+            codes[i] = Launcher.Run(["--headless", "--autoplay", "--fixed-step", "--frames", "3000", "--seed", "5", "--data-dir", dir], Program.SceneFor))).ToArray();
+        foreach (var thread in threads)
+        {
+            thread.Start();
+        }
+
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+
+        Assert.Equal([0, 0], codes);
+        for (var i = 0; i < 2; i++)
+        {
+            var log = File.ReadAllText(Path.Combine(data[i], "velmo.log"));
+            Assert.Contains("Velmo starting: data " + data[i], log, StringComparison.Ordinal);
+            Assert.DoesNotContain(data[1 - i], log, StringComparison.Ordinal);
+            Assert.Single(log.Split('\n'), line => line.Contains("Autoplay summary", StringComparison.Ordinal));
+        }
+    }
+
     private sealed class Run
     {
         public required int Seed { get; init; }
