@@ -29,12 +29,18 @@ public static class DisplayProbe
 
         if (!string.IsNullOrEmpty(x))
         {
-            if (XServerAnswers(x))
+            if (!XServerAnswers(x))
+            {
+                reason = $"the X display {x} does not answer";
+            }
+            else if (XDisplayCheck.Opens(x, out var refused))
             {
                 return true;
             }
-
-            reason = $"the X display {x} does not answer";
+            else
+            {
+                reason = refused;
+            }
         }
 
         if (!string.IsNullOrEmpty(wayland))

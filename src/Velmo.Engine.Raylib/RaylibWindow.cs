@@ -38,6 +38,7 @@ public sealed class RaylibWindow : IDisposable
             throw new WindowUnavailableException();
         }
 
+        WindowLibraryLog.Install();
         RL.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);

@@ -6,6 +6,9 @@ public sealed class WindowUnavailableException : Exception
     /// <summary>The message shown to the player.</summary>
     public const string DefaultMessage = "No display: cannot open a window (set DISPLAY or run under xvfb-run).";
 
+    /// <summary>The process's exit code when no window can be opened.</summary>
+    public const int ExitCode = 3;
+
     /// <summary>Creates the exception with the standard message.</summary>
     public WindowUnavailableException()
         : base(DefaultMessage)

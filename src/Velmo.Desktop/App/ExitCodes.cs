@@ -10,5 +10,5 @@ internal static class ExitCodes
 
     public const int BadArguments = 2;
 
-    public const int NoDisplay = 3;
+    public const int NoDisplay = Velmo.Engine.Raylib.WindowUnavailableException.ExitCode;
 }
