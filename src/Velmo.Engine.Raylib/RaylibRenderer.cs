@@ -102,6 +102,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Quads the last frame left out because later opaque quads paint over every pixel they could touch.</summary>
     public int Covered { get; private set; }
 
+    /// <summary>
+    /// Window pixels the last frame's quads and triangles covered, each time one was drawn over another (a whole
+    /// window filled once is its width × height).
+    /// </summary>
+    public double FilledPixels { get; private set; }
+
+    /// <summary>The last frame's <see cref="FilledPixels"/> in whole windows: 1 when every pixel was drawn once.</summary>
+    public double Fills { get; private set; }
+
     /// <summary>Number of textures currently on the GPU.</summary>
     public int TextureCount => textures.Count;
 
@@ -122,6 +131,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         clips.Add(new ClipEntry(vx, vy, vx + vw, vy + vh, 0, 0));
         ApplyClip();
         Flushes = 0;
+        FilledPixels = 0;
         recording = RecordNextFrame;
         RecordNextFrame = null;
         var screen = lb.CanvasToScreenMatrix;
@@ -174,6 +184,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         EndOutline();
         Rlgl.DrawRenderBatchActive();
         recording = null;
+        var windowPixels = (double)RL.GetScreenWidth() * RL.GetScreenHeight();
+        Fills = windowPixels > 0 ? FilledPixels / windowPixels : 0;
         if (ellipses.Count > 0)
         {
             EllipseClipShader.End();
@@ -288,8 +300,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         recording?.Begin(DrawMode.Triangles, textureId, color);
+        var det = MathF.Abs((m.M11 * m.M22) - (m.M12 * m.M21));
         for (var i = 0; i < count - 1; i++)
         {
+            var a = fan[i] - centre;
+            var b = fan[i + 1] - centre;
+            FilledPixels += MathF.Abs((a.X * b.Y) - (a.Y * b.X)) * det / 2;
             Vertex(centre, whole.UvAt(centre), m);
             Vertex(fan[i], whole.UvAt(fan[i]), m);
             Vertex(fan[i + 1], whole.UvAt(fan[i + 1]), m);
@@ -302,6 +318,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void EmitQuad(in TexturedRect q, Matrix3x2 m, uint textureId, Raylib_cs.Color color)
     {
+        CountFill(q.X0, q.Y0, q.X1, q.Y1, m);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
@@ -314,6 +331,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.End();
         recording?.End();
         Rlgl.SetTexture(0);
+    }
+
+    // The window pixels a quad covers: cut to the clip when it stays upright, its transformed area when turned.
+    private void CountFill(float x0, float y0, float x1, float y1, Matrix3x2 m)
+    {
+        if (m.M12 == 0f && m.M21 == 0f)
+        {
+            var a = Vector2.Transform(new Vector2(x0, y0), m);
+            var b = Vector2.Transform(new Vector2(x1, y1), m);
+            var clip = clips[^1];
+            var w = MathF.Min(MathF.Max(a.X, b.X), clip.X1) - MathF.Max(MathF.Min(a.X, b.X), clip.X0);
+            var h = MathF.Min(MathF.Max(a.Y, b.Y), clip.Y1) - MathF.Max(MathF.Min(a.Y, b.Y), clip.Y0);
+            if (w > 0 && h > 0)
+            {
+                FilledPixels += w * h;
+            }
+
+            return;
+        }
+
+        FilledPixels += MathF.Abs(((m.M11 * m.M22) - (m.M12 * m.M21)) * (x1 - x0) * (y1 - y0));
     }
 
     private void Vertex(Vector2 local, Vector2 uv, Matrix3x2 m)
@@ -480,6 +518,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var v0 = (r.Y - pad) / texH;
                 var u1 = (r.X + r.Width + pad) / texW;
                 var v1 = (r.Y + r.Height + pad) / texH;
+                CountFill(x0, y0, x1, y1, tm);
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.SetTexture(textureId);
                 Rlgl.Begin(DrawMode.Quads);

@@ -143,10 +143,11 @@ public sealed class RaylibWindow : IDisposable
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
-    /// <summary>Writes a line of small text over the top-left corner of the window (diagnostics).</summary>
+    /// <summary>Writes small text (lines split at \n) over the top-left corner of the window (diagnostics).</summary>
     public static void DrawOverlayText(string text)
     {
-        RL.DrawRectangle(0, 0, RL.GetScreenWidth(), 18, new Color(0, 0, 0, 160));
+        var lines = 1 + text.AsSpan().Count('\n');
+        RL.DrawRectangle(0, 0, RL.GetScreenWidth(), 6 + (12 * lines), new Color(0, 0, 0, 160));
         RL.DrawText(text, 4, 4, 10, Color.White);
     }
 

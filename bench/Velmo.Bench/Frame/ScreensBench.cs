@@ -91,6 +91,14 @@ internal static class ScreensBench
             var steady = new[] { "level", "result counting", "home", "club", "versus", "popup" };
             var recordings = steady.ToDictionary(s => s, _ => new List<GeometryRecording>());
             var drawn = steady.ToDictionary(s => s, _ => new List<GeometryRecording>());
+            // Once a screen has its recordings, every block of its game frames is followed by a block of each raw
+            // loop, so drift of the machine lands on both sides of each ratio alike.
+            var alternated = steady.ToDictionary(s => s, _ => new List<Sample>());
+            var rawEvery = steady.ToDictionary(s => s, _ => new List<double>());
+            var rawDrawn = steady.ToDictionary(s => s, _ => new List<double>());
+            var quadTimes = steady.ToDictionary(s => s, _ => new List<double>());
+            var sinceBlock = steady.ToDictionary(s => s, _ => 0);
+            using var windowQuad = new WindowQuad(w, h);
             var popups = new List<Popup>();
             var loadingSeen = false;
             var afterBar = -1;
@@ -170,7 +178,20 @@ internal static class ScreensBench
                 if (name is not null)
                 {
                     var firstShow = renderer.TextureCount > pictures || bytes > FirstShowBytes;
-                    samples[name].Add(new Sample(ms, bytes, app.Loop.DrawList.Count, work - timed.LastMs, timed.LastMs, ms - work, renderer.Flushes, renderer.Covered, firstShow, recorded));
+                    var parts = app.Loop.LastParts;
+                    var sample = new Sample(ms, bytes, app.Loop.DrawList.Count, parts.StepMs, parts.DrawListMs, parts.RenderMs, parts.AfterMs, ms - work, renderer.Flushes, renderer.Covered, renderer.Fills, firstShow, recorded);
+                    samples[name].Add(sample);
+                    if (!recorded && alternated.TryGetValue(name, out var paired) && drawn[name].Count > 0)
+                    {
+                        paired.Add(sample);
+                        if (++sinceBlock[name] == BlockFrames)
+                        {
+                            sinceBlock[name] = 0;
+                            RecordedReplay.Block(recordings[name], BlockFrames, rawEvery[name]);
+                            RecordedReplay.Block(drawn[name], BlockFrames, rawDrawn[name]);
+                            windowQuad.Block(BlockFrames, quadTimes[name]);
+                        }
+                    }
                 }
             }
 
@@ -187,28 +208,31 @@ internal static class ScreensBench
                     continue;
                 }
 
-                var median = Median(list.Select(s => s.Ms));
                 var commands = (int)Median(list.Select(s => (double)s.Commands));
                 var kept = recordings[screen];
-                if (kept.Count == 0)
+                var paired = alternated[screen];
+                if (kept.Count == 0 || rawEvery[screen].Count == 0)
                 {
-                    Console.WriteLine(FormattableString.Invariant($"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms: too few frames to record for the raw loop"));
+                    Console.WriteLine(FormattableString.Invariant($"  {screen,-16} {list.Count,5} frames, median {Median(list.Select(s => s.Ms)),6:F2} ms: too few frames to alternate with the raw loops"));
                     continue;
                 }
 
-                var raw = RecordedReplay.MedianMs(kept);
+                // The game's side of each ratio: its frames that alternated with the raw loops' blocks.
+                var median = Median(paired.Select(s => s.Ms));
+                var raw = Median(rawEvery[screen]);
                 var asDrawn = drawn[screen];
-                var rawDrawn = RecordedReplay.MedianMs(asDrawn);
+                var rawAsDrawn = Median(rawDrawn[screen]);
+                var quad = Median(quadTimes[screen]);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {screen,-16} {list.Count,5} frames, median {median,6:F2} ms vs raw {raw,6:F2} ms ({median / raw:F2}x), {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
+                    $"  {screen,-16} {paired.Count,5} frames in blocks of {BlockFrames} between the raw loops', median {median,6:F2} ms vs raw {raw,6:F2} ms ({median / raw:F2}x) vs one window quad {quad,6:F2} ms ({median / quad:F2}x); {Median(paired.Select(s => s.Fills)):F2} fills a frame, {commands,4} commands, {list.Average(s => s.Bytes),7:F0} B/frame mean, median {Median(list.Select(s => (double)s.Bytes)),5:F0} B"));
                 var steadyFrames = list.Where(s => !s.FirstShow).ToList();
                 var firstBytes = list.Where(s => s.FirstShow).Sum(s => s.Bytes);
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {"",-16} steady frames {steadyFrames.DefaultIfEmpty().Average(s => s.Bytes),5:F0} B/frame mean, p90 {Percentile(steadyFrames.Select(s => (double)s.Bytes), 0.9):F0} B; {list.Count - steadyFrames.Count} first-show frames (a picture's first upload, or over {FirstShowBytes / 1024} KB: a text atlas, a level's pieces) hold {firstBytes / (double)Math.Max(1, list.Sum(s => s.Bytes)):P0} of the bytes"));
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {"",-16} frame logic + draw list {Median(list.Select(s => s.LogicMs)):F2} ms, renderer {Median(list.Select(s => s.RenderMs)):F2} ms, swap {Median(list.Select(s => s.SwapMs)):F2} ms, {Median(list.Select(s => (double)s.Flushes)):F0} flushes, {Median(list.Select(s => (double)s.Covered)):F0} covered quads left out"));
+                    $"  {"",-16} the whole frame's parts: step {Median(list.Select(s => s.StepMs)):F2} ms, draw list {Median(list.Select(s => s.DrawListMs)):F2} ms, renderer {Median(list.Select(s => s.RenderMs)):F2} ms, end of frame {Median(list.Select(s => s.EndMs)):F2} ms, swap {Median(list.Select(s => s.SwapMs)):F2} ms, {Median(list.Select(s => (double)s.Flushes)):F0} flushes, {Median(list.Select(s => (double)s.Covered)):F0} covered quads left out"));
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {"",-16} raw loop: every quad of the draw list, {kept.Average(r => r.Count):F0} primitives from {kept.Average(r => r.TextureCount):F0} textures, {kept.Average(r => r.FilledPixels) / (w * h):F2} window fills; as the window drew it (covered left out): {asDrawn.DefaultIfEmpty().Average(r => r?.Count ?? 0):F0} primitives, {asDrawn.DefaultIfEmpty().Average(r => r?.FilledPixels ?? 0) / (w * h):F2} fills, {rawDrawn:F2} ms ({median / rawDrawn:F2}x)"));
+                    $"  {"",-16} raw loop: every quad of the draw list, {kept.Average(r => r.Count):F0} primitives from {kept.Average(r => r.TextureCount):F0} textures, {kept.Average(r => r.FilledPixels) / (w * h):F2} window fills; as the window drew it (covered left out): {asDrawn.DefaultIfEmpty().Average(r => r?.Count ?? 0):F0} primitives, {asDrawn.DefaultIfEmpty().Average(r => r?.FilledPixels ?? 0) / (w * h):F2} fills, {rawAsDrawn:F2} ms ({median / rawAsDrawn:F2}x)"));
                 if (median > raw * 1.3)
                 {
                     worst = 1;
@@ -229,13 +253,13 @@ internal static class ScreensBench
                     $"  {moment,-16} {list.Count,5} frames, worst {max,6:F2} ms = {max / levelMedian:F2}x the level's median {levelMedian:F2} ms, median {Median(list.Select(s => s.Ms)):F2} ms"));
 
                 // The game's own share, apart from the GL and the swap (which a busy machine makes jump): its worst frame.
-                var heaviest = list.Select((s, i) => (Sample: s, Frame: i + 1)).MaxBy(x => x.Sample.LogicMs);
+                var heaviest = list.Select((s, i) => (Sample: s, Frame: i + 1)).MaxBy(x => x.Sample.StepMs + x.Sample.EndMs);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {"",-16} most frame logic + draw list: {heaviest.Sample.LogicMs:F2} ms on its frame {heaviest.Frame} ({heaviest.Sample.Ms:F2} ms in all, {heaviest.Sample.Bytes} B), median {Median(list.Select(s => s.LogicMs)):F2} ms"));
+                    $"  {"",-16} most game logic (step and end of frame): {heaviest.Sample.StepMs + heaviest.Sample.EndMs:F2} ms on its frame {heaviest.Frame} ({heaviest.Sample.Ms:F2} ms in all, {heaviest.Sample.Bytes} B), median {Median(list.Select(s => s.StepMs + s.EndMs)):F2} ms"));
                 foreach (var s in list.Where(s => s.Ms > levelMedian * 1.5).OrderByDescending(s => s.Ms).Take(4))
                 {
                     Console.WriteLine(FormattableString.Invariant(
-                        $"  {"",-16} a slow frame: {s.Ms:F2} ms (logic {s.LogicMs:F2}, renderer {s.RenderMs:F2}, swap {s.SwapMs:F2}), {s.Bytes} B"));
+                        $"  {"",-16} a slow frame: {s.Ms:F2} ms (step {s.StepMs:F2}, draw list {s.DrawListMs:F2}, renderer {s.RenderMs:F2}, end of frame {s.EndMs:F2}, swap {s.SwapMs:F2}), {s.Bytes} B"));
                 }
             }
 
@@ -268,7 +292,10 @@ internal static class ScreensBench
     // A frame that allocates this much is building something for the first time, not throwing away per-frame garbage.
     private const long FirstShowBytes = 64 * 1024;
 
-    private readonly record struct Sample(double Ms, long Bytes, int Commands, double LogicMs, double RenderMs, double SwapMs, int Flushes, int Covered, bool FirstShow, bool Recorded);
+    // Game frames between two blocks of the raw loops.
+    private const int BlockFrames = 60;
+
+    private readonly record struct Sample(double Ms, long Bytes, int Commands, double StepMs, double DrawListMs, double RenderMs, double EndMs, double SwapMs, int Flushes, int Covered, double Fills, bool FirstShow, bool Recorded);
 
     private static double Percentile(IEnumerable<double> values, double share)
     {

@@ -58,7 +58,7 @@ internal static class HeadlessHost
             tape?.BeforeFrame(app);
             stats?.Begin();
             FrameStepper.Step(app, now - last);
-            stats?.End(app.Loop.DrawList.Count, 0, 0);
+            stats?.End(app.Loop.LastParts, app.Loop.DrawList.Count, 0, 0, 0);
             last = now;
             if (services.StopRequested)
             {

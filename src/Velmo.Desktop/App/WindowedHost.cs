@@ -187,16 +187,18 @@ internal static class WindowedHost
                 var last = closing || (options.Frames is { } n && frames + 1 >= n);
                 lastFrame = last;
 
-                RaylibWindow.BeginFrame();
+                // The meter brackets the whole frame: the swap (where a software GL fills the pixels) included.
                 stats?.Begin();
+                RaylibWindow.BeginFrame();
                 FrameStepper.Step(app, RaylibWindow.FrameTime);
-                stats?.End(app.Loop.DrawList.Count, renderer.Flushes, renderer.Covered);
                 if (stats is { Summary.Length: > 0 })
                 {
-                    RaylibWindow.DrawOverlayText(stats.Summary);
+                    RaylibWindow.DrawOverlayText(stats.Overlay);
                 }
 
+                stats?.BeforeSwap();
                 RaylibWindow.EndFrame();
+                stats?.End(app.Loop.LastParts, app.Loop.DrawList.Count, renderer.Flushes, renderer.Covered, renderer.Fills);
                 if (frames == 0)
                 {
                     StartupTrace.Mark("first frame drawn");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Rendering;
@@ -34,22 +35,33 @@ public sealed class FrameLoop
     /// <summary>The last frame's commands.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameParts LastParts { get; private set; }
+
     /// <summary>Called after drawing and before end-of-frame routines (screen capture hooks in here).</summary>
     public event Action? FrameDrawn;
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void RunFrame(double realDelta)
     {
+        var start = Stopwatch.GetTimestamp();
         World.Frame(realDelta);
+        var stepped = Stopwatch.GetTimestamp();
         // Only the canvas shows on screen: what lies outside it is not drawn.
         var size = Canvas.Size;
         DrawListBuilder.Build(Canvas.Node, DrawList, new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y));
         // One picture a frame at most, so warming never makes a frame of its own stall.
         World.TextureWarmup.Take(DrawList.Warm, WarmPerFrame);
+        var listed = Stopwatch.GetTimestamp();
         Renderer.Render(DrawList, Canvas.Size);
+        var rendered = Stopwatch.GetTimestamp();
         FrameDrawn?.Invoke();
         World.EndFrame();
+        var end = Stopwatch.GetTimestamp();
+        LastParts = new FrameParts(Ms(start, stepped), Ms(stepped, listed), Ms(listed, rendered), Ms(rendered, end));
     }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Refits the canvas to a new window size.</summary>
     public void Resize(Vector2 screenSize) => Canvas.Fit(screenSize);

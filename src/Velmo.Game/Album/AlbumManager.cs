@@ -45,6 +45,9 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
     private readonly List<Sprite> spares = [];
     private PhotoWrite? lastWrite;
 
+    // The PNG of a blank photo at the size it was made for (written from a worker, read on the main thread).
+    private volatile BlankPhoto? blankPng;
+
     /// <summary>The album, oldest photo first.</summary>
     public AlbumRecord DataAlbum { get; set; } = new();
 
@@ -70,7 +73,11 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
     /// (temporary file, then rename) on a worker thread so the frame that captured it is not held up. Null (logged)
     /// when there is nothing to write or nowhere to write it.
     /// </summary>
-    public PhotoWrite? BeginNewItemAlbum(Texture? textureItem)
+    /// <remarks>
+    /// A <paramref name="blank"/> photo (the capture without a window: every pixel white) is encoded once per size
+    /// and that file written again for each one, so a headless run neither encodes nor waits for a picture nobody sees.
+    /// </remarks>
+    public PhotoWrite? BeginNewItemAlbum(Texture? textureItem, bool blank = false)
     {
         if (textureItem is null)
         {
@@ -100,12 +107,17 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
         var pixels = textureItem.Pixels;
         var width = textureItem.Width;
         var height = textureItem.Height;
+        var known = blank && blankPng is { } made && made.Width == width && made.Height == height ? made.Png : null;
         var work = Task.Run(() =>
         {
             byte[] png;
             try
             {
-                png = codec.EncodePng(pixels, width, height);
+                png = known ?? codec.EncodePng(pixels, width, height);
+                if (blank && known is null)
+                {
+                    blankPng = new BlankPhoto(width, height, png);
+                }
             }
             catch (Exception ex)
             {
@@ -416,4 +428,6 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
     private IPhotoStore? Store() => TryResolve<IPhotoStore>();
 
     private readonly record struct Pending(Image Image, int Index, int MaxW, int MaxH, Action<PhotoLoad>? Done);
+
+    private sealed record BlankPhoto(int Width, int Height, byte[] Png);
 }

@@ -206,7 +206,7 @@ public sealed class PhotoOverlay : GameComponent, IPhoto
         }
 
         // The PNG is encoded and written beside the game; the record follows at the reveal, in order.
-        photoWrite = TryResolve<AlbumManager>()?.BeginNewItemAlbum(PhotoScreenShot);
+        photoWrite = TryResolve<AlbumManager>()?.BeginNewItemAlbum(PhotoScreenShot, capture.IsBlank);
         if (Plash is not null)
         {
             Plash.Node.SetActive(true);

@@ -14,6 +14,9 @@ public sealed class BlankScreenCapture : IScreenCapture
     }
 
     /// <inheritdoc />
+    public bool IsBlank => true;
+
+    /// <inheritdoc />
     public byte[] CaptureRgba(out int width, out int height, byte[]? into = null)
     {
         var s = size();

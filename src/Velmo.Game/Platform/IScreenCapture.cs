@@ -11,4 +11,7 @@ public interface IScreenCapture
 
     /// <summary>Bytes the next capture will fill if the window stays as it is (0 when unknown): a buffer can be readied before the photo.</summary>
     int CaptureLength => 0;
+
+    /// <summary>True when every capture is the same white picture (no window): nothing of it needs encoding twice.</summary>
+    bool IsBlank => false;
 }

@@ -11,6 +11,9 @@ internal static class ChildRun
     /// <summary>Exit code of a process killed by a segmentation fault.</summary>
     private const int SegmentationFault = 139;
 
+    private const int NoDisplayExit = 3;
+    private const string WindowLibraryFailed = "The window library could not start";
+
     /// <summary>Lines of a killed child's output and log shown in the failure.</summary>
     private const int TailLines = 25;
 
@@ -30,16 +33,21 @@ internal static class ChildRun
     {
         var list = args.ToList();
         var result = Paced(list, env, quietSeconds);
-        if (result.ExitCode == SegmentationFault && !list.Contains("--headless"))
+        if (!list.Contains("--headless") && (result.ExitCode == SegmentationFault || RefusedByBusyDisplay(result)))
         {
             // The software GL stack of the virtual display has been seen to crash while creating a window on a
-            // heavily loaded machine; one more try tells that apart from a crash of the game itself.
-            Console.Error.WriteLine($"Windowed run crashed at start (exit 139), retrying once: {result.StdErr}");
+            // heavily loaded machine, and a display busy with many test windows to refuse one that its probe had
+            // reached; one more try tells that apart from a fault of the game itself.
+            Console.Error.WriteLine($"Windowed run failed at start (exit {result.ExitCode}), retrying once: {result.StdErr}\n{LastLines(result.StdOut, 6)}");
             result = Paced(list, env, quietSeconds);
         }
 
         return result;
     }
+
+    // The display answered the probe, then the window library could not open its own connection.
+    private static bool RefusedByBusyDisplay(Result result) =>
+        result.ExitCode == NoDisplayExit && result.StdErr.Contains(WindowLibraryFailed, StringComparison.Ordinal);
 
     /// <summary>One run with a limit of its own, extended by nothing (the reference run that times the machine).</summary>
     internal static Result Once(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? env, TimeSpan limit, string why) =>

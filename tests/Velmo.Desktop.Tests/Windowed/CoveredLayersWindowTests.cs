@@ -34,7 +34,7 @@ public class CoveredLayersWindowTests(VirtualDisplay display)
         PreparedFolders.Copy(data, everything);
 
         var (culled, log) = Shot(data, args, common, drawCovered: false);
-        var (full, _) = Shot(everything, args, common, drawCovered: true);
+        var (full, fullLog) = Shot(everything, args, common, drawCovered: true);
 
         Assert.Equal((full.W, full.H), (culled.W, culled.H));
         var differing = 0;
@@ -45,7 +45,15 @@ public class CoveredLayersWindowTests(VirtualDisplay display)
 
         Assert.True(differing == 0, $"{screen}: {differing} pixels differ when covered quads are left out");
         Assert.Matches(@"Stats: frame .*\(([1-9]\d*) covered\)", log);
+
+        // The pixels the covered quads would have filled are counted only when they are drawn.
+        Assert.True(TotalFills(log) < TotalFills(fullLog), $"{screen}: {TotalFills(log)} fills over the stats lines leaving covered quads out, {TotalFills(fullLog)} drawing them");
     }
+
+    // Both runs draw the same frames, so the sums over their stats lines compare frame for frame.
+    private static double TotalFills(string log) =>
+        System.Text.RegularExpressions.Regex.Matches(log, @"Stats: .*?; ([\d.]+) fills")
+            .Sum(m => double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
 
     private ((int W, int H, byte[] Rgba) Shot, string Log) Shot(string data, string args, string[] common, bool drawCovered)
     {
