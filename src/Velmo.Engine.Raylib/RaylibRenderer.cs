@@ -99,6 +99,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool WaitForOutlines { get; set; }
 
+    /// <summary>Raised once a frame's drawing is all in the framebuffer, before the swap (screen reads hook in here).</summary>
+    public event Action? Drawn;
+
     /// <summary>Quads the last frame left out because later opaque quads paint over every pixel they could touch.</summary>
     public int Covered { get; private set; }
 
@@ -193,6 +196,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         RL.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+
+        // The frame is whole in the framebuffer: a read asked for it starts now, as part of drawing it.
+        Drawn?.Invoke();
         if (frames > 0)
         {
             textures.MakeRequestedMipmaps(MipmapsPerFrame);

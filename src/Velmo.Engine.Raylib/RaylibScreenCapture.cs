@@ -12,14 +12,18 @@ namespace Velmo.Engine.Raylib;
 /// Reads the finished frame from the back buffer (call after drawing, before the frame is presented) and crops it to
 /// the letterboxed canvas area.
 /// </summary>
-public sealed unsafe class RaylibScreenCapture
+public sealed unsafe class RaylibScreenCapture : IDisposable
 {
     private readonly RaylibRenderer renderer;
+    private PixelPackRead? pixelRead;
+    private int reads;
+    private (CanvasRead Read, byte[]? Into)? asked;
 
     /// <summary>Captures what <paramref name="renderer"/> drew.</summary>
     public RaylibScreenCapture(RaylibRenderer renderer)
     {
         this.renderer = renderer;
+        renderer.Drawn += ReadAsked;
     }
 
     /// <summary>
@@ -66,6 +70,50 @@ public sealed unsafe class RaylibScreenCapture
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// Asks for the canvas area of the next frame drawn (this one, when asked before its drawing) and returns at once:
+    /// as the renderer's drawing ends the frame is read into a GL pixel buffer, turned upright on a worker and handed
+    /// over by <see cref="CanvasRead.TryTake"/> a frame or two later, so neither the game's work nor the frame waits
+    /// for the copy. Filled into <paramref name="into"/> under the same rule as <see cref="CaptureRgba"/>. Where pixel
+    /// buffers are missing, the frame is read as its drawing ends. A newer request replaces an older one.
+    /// </summary>
+    public CanvasRead BeginRead(byte[]? into = null)
+    {
+        var read = new CanvasRead(() => pixelRead);
+        asked = (read, into);
+        return read;
+    }
+
+    // The renderer's drawing of the frame has ended: the read asked for it starts, in the renderer's share of it.
+    private void ReadAsked()
+    {
+        if (asked is not { } ask)
+        {
+            return;
+        }
+
+        asked = null;
+        if (!PixelPackRead.IsAvailable)
+        {
+            var pixels = CaptureRgba(out var w, out var h, ask.Into);
+            ask.Read.Ready(pixels, w, h);
+            return;
+        }
+
+        var (x0, y0, renderH) = CanvasPixels(out var width, out var height);
+        var length = width * height * 4;
+        var result = ask.Into is not null && ask.Into.Length == length ? ask.Into : new byte[length];
+        if (length == 0)
+        {
+            ask.Read.Ready(result, width, height);
+            return;
+        }
+
+        pixelRead ??= new PixelPackRead();
+        pixelRead.Begin(x0, renderH - y0 - height, width, height, result);
+        ask.Read.Started(++reads, () => reads);
     }
 
     /// <summary>
@@ -145,6 +193,13 @@ public sealed unsafe class RaylibScreenCapture
         {
             RL.UnloadImage(image);
         }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        renderer.Drawn -= ReadAsked;
+        pixelRead?.Dispose();
     }
 
     /// <summary>Writes the canvas area of the current frame as a PNG file (folders are created).</summary>

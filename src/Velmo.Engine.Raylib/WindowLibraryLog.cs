@@ -27,7 +27,16 @@ public static class WindowLibraryLog
     {
         var template = Marshal.PtrToStringUTF8((nint)format) ?? "";
         var line = Logging.GetLogMessage((nint)format, (nint)args);
-        Console.WriteLine($"{Prefix((TraceLogLevel)level)}{line}");
+        if (level >= (int)TraceLogLevel.Warning)
+        {
+            // Worth keeping with the run: the log file says why a window misbehaved.
+            Log.Warn($"Raylib: {Prefix((TraceLogLevel)level)}{line}");
+        }
+        else
+        {
+            Console.WriteLine($"{Prefix((TraceLogLevel)level)}{line}");
+        }
+
         if (!IsFatal(template))
         {
             return;

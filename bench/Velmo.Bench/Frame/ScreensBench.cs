@@ -60,7 +60,8 @@ internal static class ScreensBench
             using var window = new RaylibWindow(w, h, "Velmo bench");
             using var font = RaylibFont.Load();
             using var renderer = new RaylibRenderer(font);
-            services.ScreenCapture = new RaylibScreenCapture(renderer);
+            using var capture = new RaylibScreenCapture(renderer);
+            services.ScreenCapture = capture;
             RaylibWindow.SetTargetFrameRate(0);
             var timed = new TimedRenderer(renderer);
             using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), timed, window.Size);

@@ -24,10 +24,18 @@ internal static class HeadlessHost
         var stats = options.Stats ? new FrameStats() : null;
         var lastFrame = false;
         var layout = new LayoutOutput(services, app, () => app.Canvas.Size.X > 0 ? GameApp.CanvasArea(size).X / app.Canvas.Size.X : 1f);
+
+        // Nothing is drawn: the draw list is made only for the frame whose layout is written (and for --stats' counts).
+        app.Loop.BuildsDrawList = options.Stats;
         app.Loop.FrameDrawn += () =>
         {
             if (lastFrame || services.StopRequested)
             {
+                if (!app.Loop.BuildsDrawList)
+                {
+                    app.Loop.BuildDrawList();
+                }
+
                 layout.Write();
             }
         };

@@ -81,7 +81,7 @@ internal static class WindowedHost
             WaitForOutlines = options.FixedStep,
         };
         StartupTrace.Mark("renderer");
-        var capture = new RaylibScreenCapture(renderer);
+        using var capture = new RaylibScreenCapture(renderer);
         services.ScreenCapture = capture;
         services.DisplayRefreshRate = RaylibWindow.RefreshRate;
         using var input = new RaylibInput();

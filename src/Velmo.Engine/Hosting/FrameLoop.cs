@@ -47,9 +47,15 @@ public sealed class FrameLoop
         var start = Stopwatch.GetTimestamp();
         World.Frame(realDelta);
         var stepped = Stopwatch.GetTimestamp();
-        // Only the canvas shows on screen: what lies outside it is not drawn.
-        var size = Canvas.Size;
-        DrawListBuilder.Build(Canvas.Node, DrawList, new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y));
+        if (BuildsDrawList)
+        {
+            BuildDrawList();
+        }
+        else if (DrawList.Count > 0 || DrawList.Warm.Count > 0)
+        {
+            DrawList.Clear();
+        }
+
         // One picture a frame at most, so warming never makes a frame of its own stall.
         World.TextureWarmup.Take(DrawList.Warm, WarmPerFrame);
         var listed = Stopwatch.GetTimestamp();
@@ -62,6 +68,21 @@ public sealed class FrameLoop
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>
+    /// Whether each frame walks the canvas into <see cref="DrawList"/> (true by default). A run that draws nothing turns
+    /// it off and asks for the list only on a frame that needs it (<see cref="BuildDrawList"/>); the walk changes no
+    /// state of the game, so leaving it out changes nothing else.
+    /// </summary>
+    public bool BuildsDrawList { get; set; } = true;
+
+    /// <summary>Walks the canvas into <see cref="DrawList"/> as it stands now.</summary>
+    public void BuildDrawList()
+    {
+        // Only the canvas shows on screen: what lies outside it is not drawn.
+        var size = Canvas.Size;
+        DrawListBuilder.Build(Canvas.Node, DrawList, new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y));
+    }
 
     /// <summary>Refits the canvas to a new window size.</summary>
     public void Resize(Vector2 screenSize) => Canvas.Fit(screenSize);

@@ -101,8 +101,14 @@ public sealed class Node
             }
 
             var list = Parent.children;
-            list.Remove(this);
-            list.Insert(Math.Clamp(value, 0, list.Count), this);
+            var from = list.IndexOf(this);
+            list.RemoveAt(from);
+            var to = Math.Clamp(value, 0, list.Count);
+            list.Insert(to, this);
+            if (to != from)
+            {
+                World?.StructureChanged(this);
+            }
         }
     }
 
@@ -164,6 +170,11 @@ public sealed class Node
         Parent = parent;
         parent?.children.Add(this);
         var newWorld = parent?.World;
+        oldWorld?.StructureChanged(this);
+        if (newWorld != oldWorld)
+        {
+            newWorld?.StructureChanged(this);
+        }
         if (newWorld != oldWorld)
         {
             SetWorldRecursive(this, newWorld);
@@ -209,6 +220,7 @@ public sealed class Node
 
         component.Node = this;
         components.Add(component);
+        World?.StructureChanged(component);
         if (configure is not null)
         {
             try
@@ -235,6 +247,7 @@ public sealed class Node
 
         World.DestroyComponent(component);
         components.Remove(component);
+        World?.StructureChanged(component);
     }
 
     /// <summary>The first component of type T on this node.</summary>
@@ -398,6 +411,7 @@ public sealed class Node
         DestroyRecursive(this);
         Parent?.children.Remove(this);
         Parent = null;
+        world?.StructureChanged(this);
         world?.NotifyDestroyed(this);
     }
 

@@ -24,6 +24,9 @@ public sealed class World : IDisposable
     private readonly List<Component> deferred = [];
     private readonly List<IWorldSystem> systems = [];
     private readonly Dictionary<Type, IWorldSystem> systemsByType = [];
+    // Every component of a type in hierarchy order, inactive ones too, for FindObjectOfType; dropped when changed.
+    private readonly Dictionary<Type, object> typeLists = [];
+    private readonly HashSet<Type> stale = [];
     private int deferDepth;
     private int updaterHoles;
     private int lateHoles;
@@ -217,8 +220,91 @@ public sealed class World : IDisposable
         Root.GetComponentsInChildren<T>(includeInactive);
 
     /// <summary>The first component of type T in hierarchy order.</summary>
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        Root.GetComponentInChildren<T>(includeInactive);
+    /// <remarks>
+    /// Answered from a list of every T in hierarchy order, kept until a T comes, goes or moves (a search of the whole
+    /// tree a call was most of what players of the game, automated ones above all, spent a frame on); the first of
+    /// them on an active node is what a walk of the active tree finds first.
+    /// </remarks>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        if (!typeLists.TryGetValue(typeof(T), out var kept))
+        {
+            kept = Root.GetComponentsInChildren<T>(includeInactive: true);
+            typeLists[typeof(T)] = kept;
+        }
+
+        var all = (List<T>)kept;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is Component { IsDestroyed: false } c && (includeInactive || c.Node.ActiveInHierarchy))
+            {
+                return all[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Called when <paramref name="subtree"/> comes, goes or moves in this world: the kept lists of every type found in
+    /// it are made again at their next use (their order may have changed); the others stay.
+    /// </summary>
+    internal void StructureChanged(Node subtree)
+    {
+        if (typeLists.Count == 0)
+        {
+            return;
+        }
+
+        stale.Clear();
+        MarkStale(subtree);
+        foreach (var type in stale)
+        {
+            typeLists.Remove(type);
+        }
+    }
+
+    /// <summary>Called when <paramref name="component"/> is added to or removed from a node of this world.</summary>
+    internal void StructureChanged(Component component)
+    {
+        if (typeLists.Count == 0)
+        {
+            return;
+        }
+
+        stale.Clear();
+        MarkStale(component);
+        foreach (var type in stale)
+        {
+            typeLists.Remove(type);
+        }
+    }
+
+    private void MarkStale(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            MarkStale(components[i]);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MarkStale(children[i]);
+        }
+    }
+
+    private void MarkStale(Component component)
+    {
+        foreach (var type in typeLists.Keys)
+        {
+            if (type.IsInstanceOfType(component))
+            {
+                stale.Add(type);
+            }
+        }
+    }
 
     /// <summary>The first active node with a tag, in hierarchy order.</summary>
     public Node? FindWithTag(string tag) => FindTag(Root, tag);

@@ -68,6 +68,10 @@ public sealed class PhotoOverlay : GameComponent, IPhoto
     // costs the capture frame its page faults.
     private Task<byte[]>? readied;
 
+    // The photo's pixels on their way from the frame it was taken of.
+    private IPendingCapture? reading;
+    private bool readingBlank;
+
     /// <summary>Whether the last photo reached the album (false: logged, album unchanged).</summary>
     public bool? LastAlbumSave { get; private set; }
 
@@ -110,6 +114,7 @@ public sealed class PhotoOverlay : GameComponent, IPhoto
         }
 
         PhotoScreenShot = null;
+        reading = null;
         if (Image is not null)
         {
             Image.Texture = null;
@@ -172,19 +177,30 @@ public sealed class PhotoOverlay : GameComponent, IPhoto
         var capture = Resolve<PhotoCaptureState>();
         capture.Capturing = true;
         yield return Wait.Frame;
+
+        // Asked for before this frame is drawn: the window reads it as its drawing ends, off the game's own work.
+        Guard(RequestRead, "photo capture");
         yield return Wait.EndOfFrame;
         capture.Capturing = false;
         Guard(Capture, "photo capture");
-        yield return Wait.Seconds(RevealDelay);
+
+        // The pixels come a frame or two later in a window, never waited for; without a window they are there at once.
+        var start = Clock.Time;
+        while (reading is not null && !TakeRead())
+        {
+            yield return Wait.Frame;
+        }
+
+        var waited = (float)(Clock.Time - start);
+        yield return waited > 0f ? Wait.Seconds(Math.Max(0f, RevealDelay - waited)) : Wait.Seconds(RevealDelay);
         Guard(() => Reveal(look), "photo reveal");
         Run(onPhoto, "photo callback");
         Guard(() => ZoomChill?.Restart(), "photo zoom");
         StartRoutine(Delayed(onPhotoDelay));
     }
 
-    private void Capture()
+    private void RequestRead()
     {
-        ButtonSaveImage?.Node.SetActive(true);
         var capture = TryResolve<IScreenCapture>() ?? new BlankScreenCapture(() => Node.GetComponentInParent<Canvas>()?.Size ?? new(1080, 1920));
         // An earlier photo's pixels are only reused once its file is written (the encoder reads them meanwhile).
         var reuse = spare is not null && spareWrite is not { IsDone: false } ? spare : null;
@@ -196,17 +212,13 @@ public sealed class PhotoOverlay : GameComponent, IPhoto
         readied = null;
         spare = null;
         spareWrite = null;
-        var rgba = capture.CaptureRgba(out var w, out var h, reuse);
-        PhotoScreenShot = new Texture("photo", w, h, rgba);
+        readingBlank = capture.IsBlank;
+        reading = capture.BeginCapture(reuse);
+    }
 
-        // Shown half a second from now, scaled down: its upload and mipmaps are made ready meanwhile.
-        if (World is { } world)
-        {
-            TextureWarmup.Of(world).Request(PhotoScreenShot);
-        }
-
-        // The PNG is encoded and written beside the game; the record follows at the reveal, in order.
-        photoWrite = TryResolve<AlbumManager>()?.BeginNewItemAlbum(PhotoScreenShot, capture.IsBlank);
+    private void Capture()
+    {
+        ButtonSaveImage?.Node.SetActive(true);
         if (Plash is not null)
         {
             Plash.Node.SetActive(true);
@@ -215,6 +227,45 @@ public sealed class PhotoOverlay : GameComponent, IPhoto
 
         var clip = Context.Assets.Sounds?.SoundTakePhoto;
         TryResolve<AudioManager>()?.PlaySoundEffect(clip);
+        TakeRead();
+    }
+
+    // True once the read is over: its pixels became the photo (or it failed, logged, and there is no photo).
+    private bool TakeRead()
+    {
+        if (reading is not { } read)
+        {
+            return true;
+        }
+
+        byte[] rgba;
+        int w, h;
+        try
+        {
+            if (!read.TryTake(out rgba, out w, out h))
+            {
+                return false;
+            }
+        }
+        catch (Exception ex)
+        {
+            reading = null;
+            Log.Exception(ex, "photo capture");
+            return true;
+        }
+
+        reading = null;
+        PhotoScreenShot = new Texture("photo", w, h, rgba);
+
+        // Shown a moment from now, scaled down: its upload and mipmaps are made ready meanwhile.
+        if (World is { } world)
+        {
+            TextureWarmup.Of(world).Request(PhotoScreenShot);
+        }
+
+        // The PNG is encoded and written beside the game; the record follows at the reveal, in order.
+        photoWrite = TryResolve<AlbumManager>()?.BeginNewItemAlbum(PhotoScreenShot, readingBlank);
+        return true;
     }
 
     private void Reveal(LookData? look)
