@@ -29,18 +29,12 @@ public static class DisplayProbe
 
         if (!string.IsNullOrEmpty(x))
         {
-            if (!XServerAnswers(x))
-            {
-                reason = $"the X display {x} does not answer";
-            }
-            else if (XDisplayCheck.Opens(x, out var refused))
+            if (XServerAnswers(x))
             {
                 return true;
             }
-            else
-            {
-                reason = refused;
-            }
+
+            reason = $"the X display {x} does not answer";
         }
 
         if (!string.IsNullOrEmpty(wayland))

@@ -40,9 +40,9 @@ internal static partial class FirstFrameBench
             // A save: a first level played through and the game back home once.
             var saved = Path.Combine(root, "saved");
             Child(game, ["--data-dir", saved, "--autoplay", "--fixed-step", "--frames", "2400", "--seed", "3", "--now", "2025-06-01T12:00:00Z"]);
-            var bare = new List<(double Ms, double MiB)>();
-            var fresh = new List<(double Ms, double MiB)>();
-            var save = new List<(double Ms, double MiB)>();
+            var bare = new List<(double Ms, double MiB, double CpuMs)>();
+            var fresh = new List<(double Ms, double MiB, double CpuMs)>();
+            var save = new List<(double Ms, double MiB, double CpuMs)>();
             for (var r = 0; r < Rounds; r++)
             {
                 bare.Add(Child(Path.Combine(AppContext.BaseDirectory, "Velmo.Bench.dll"), ["bare-window"]));
@@ -50,13 +50,13 @@ internal static partial class FirstFrameBench
                 save.Add(Child(game, ["--data-dir", saved, "--frames", "1", .. stats]));
             }
 
-            var (bareMs, bareMiB) = Medians(bare);
-            var (freshMs, freshMiB) = Medians(fresh);
-            var (saveMs, saveMiB) = Medians(save);
-            Console.WriteLine($"firstframe: process start to the first frame in a 540x960 window, median of {Rounds} alternating rounds ({game})");
-            Console.WriteLine($"  bare window  {bareMs,6:F0} ms, peak {bareMiB,5:F0} MiB");
-            Console.WriteLine($"  fresh data   {freshMs,6:F0} ms, peak {freshMiB,5:F0} MiB  ({freshMs / bareMs:F2}x time, {freshMiB / bareMiB:F2}x memory)");
-            Console.WriteLine($"  with a save  {saveMs,6:F0} ms, peak {saveMiB,5:F0} MiB  ({saveMs / bareMs:F2}x time, {saveMiB / bareMiB:F2}x memory)");
+            var (bareMs, bareMiB, bareCpu) = Medians(bare);
+            var (freshMs, freshMiB, freshCpu) = Medians(fresh);
+            var (saveMs, saveMiB, saveCpu) = Medians(save);
+            Console.WriteLine($"firstframe: process start to the first frame in a 540x960 window, median of {Rounds} alternating rounds ({game}; run it under taskset -c 0,1 for a two-core machine)");
+            Console.WriteLine($"  bare window  {bareMs,6:F0} ms, CPU {bareCpu,6:F0} ms, peak {bareMiB,5:F0} MiB");
+            Console.WriteLine($"  fresh data   {freshMs,6:F0} ms, CPU {freshCpu,6:F0} ms, peak {freshMiB,5:F0} MiB  ({freshMs / bareMs:F2}x time, {freshCpu / bareCpu:F2}x CPU, {freshMiB / bareMiB:F2}x memory)");
+            Console.WriteLine($"  with a save  {saveMs,6:F0} ms, CPU {saveCpu,6:F0} ms, peak {saveMiB,5:F0} MiB  ({saveMs / bareMs:F2}x time, {saveCpu / bareCpu:F2}x CPU, {saveMiB / bareMiB:F2}x memory)");
             return 0;
         }
         finally
@@ -80,11 +80,11 @@ internal static partial class FirstFrameBench
         RL.ClearBackground(Raylib_cs.Color.RayWhite);
         RaylibWindow.EndFrame();
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Stats: first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started, peak memory {self.PeakWorkingSet64 / 1048576.0:0} MiB"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Stats: first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started, peak memory {self.PeakWorkingSet64 / 1048576.0:0} MiB, CPU {self.TotalProcessorTime.TotalMilliseconds:0} ms"));
         return 0;
     }
 
-    private static (double Ms, double MiB) Child(string assembly, string[] args)
+    private static (double Ms, double MiB, double CpuMs) Child(string assembly, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(assembly);
@@ -100,17 +100,20 @@ internal static partial class FirstFrameBench
         process.WaitForExit();
         var m = StartUpPattern().Match(output);
         return m.Success
-            ? (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture))
-            : (double.NaN, double.NaN);
+            ? (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture),
+                m.Groups[3].Success ? double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) : double.NaN)
+            : (double.NaN, double.NaN, double.NaN);
     }
 
-    private static (double Ms, double MiB) Medians(List<(double Ms, double MiB)> samples)
+    private static (double Ms, double MiB, double CpuMs) Medians(List<(double Ms, double MiB, double CpuMs)> samples)
     {
         var ms = samples.Select(s => s.Ms).Order().ToArray();
         var mib = samples.Select(s => s.MiB).Order().ToArray();
-        return (ms[ms.Length / 2], mib[mib.Length / 2]);
+        var cpu = samples.Select(s => s.CpuMs).Order().ToArray();
+        return (ms[ms.Length / 2], mib[mib.Length / 2], cpu[cpu.Length / 2]);
     }
 
-    [GeneratedRegex(@"first frame (\d+) ms after the process started, peak memory (\d+) MiB")]
+    // An older build's line has no CPU figure: its CPU reads as NaN.
+    [GeneratedRegex(@"first frame (\d+) ms after the process started, peak memory (\d+) MiB(?:, CPU (\d+) ms)?")]
     private static partial Regex StartUpPattern();
 }

@@ -49,7 +49,7 @@ internal sealed class FrameStats
         using var self = Process.GetCurrentProcess();
         var uptime = DateTime.Now - self.StartTime;
         var cpu = self.TotalProcessorTime.TotalMilliseconds;
-        return string.Create(CultureInfo.InvariantCulture, $"first frame {uptime.TotalMilliseconds:0} ms after the process started ({cpu:0} ms of CPU), peak memory {self.PeakWorkingSet64 / 1048576.0:0} MiB");
+        return string.Create(CultureInfo.InvariantCulture, $"first frame {uptime.TotalMilliseconds:0} ms after the process started, peak memory {self.PeakWorkingSet64 / 1048576.0:0} MiB, CPU {cpu:0} ms");
     }
 
     /// <summary>Call as the frame starts, before anything of it (the window's begin included).</summary>

@@ -3,16 +3,16 @@ using Velmo.Desktop.Tests.Support;
 namespace Velmo.Desktop.Tests.Windowed;
 
 /// <summary>
-/// A display that answers its socket but refuses clients (no slot left on a busy server) ends a window run with the
-/// no-display exit and message, never a crash: refused from the start, the probe notices; refused only once the
-/// probe's own connections are through, the window library's start-up fails and the run still exits cleanly.
+/// A display that answers its socket but refuses clients (as a busy server may) ends a window run with the no-display
+/// exit and message, never a crash: the probe's connection gets through, the window library's own start-up is refused,
+/// and the run exits cleanly instead of going on into a window that never opened.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public class RefusedDisplayWindowTests(VirtualDisplay display)
 {
     [WindowedTheory]
-    [InlineData(0)] // every connection refused
-    [InlineData(2)] // the probe's socket check and its Xlib opening pass; the window library's own is refused
+    [InlineData(0)] // every connection closed at once: the probe's socket check still connects
+    [InlineData(1)] // the probe's connection reaches the real display; the window library's is refused
     public void A_display_that_refuses_clients_exits_3_with_the_message(int passThrough)
     {
         Assert.True(display.Display is not null, "no display: set DISPLAY or install xvfb");
