@@ -34,6 +34,14 @@ public sealed class InputState
     /// <summary>True when the pointer went up during the last frame.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>
+    /// True while the pointer rests over the canvas as a mouse does: it last moved with the button up, in a frame with no
+    /// press or release. A tap (a jump, a press and a release together, as a touch screen or an automated player
+    /// delivers it) never hovers; the next move without the button does. Decided from the queued events alone, so a
+    /// replay hovers exactly where its recording did.
+    /// </summary>
+    public bool PointerHovering { get; private set; }
+
     /// <summary>Wheel movement of the last frame (positive: away from the user).</summary>
     public float Scroll { get; private set; }
 
@@ -118,6 +126,7 @@ public sealed class InputState
         queuedPointer.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        var moved = false;
         foreach (var e in framePointer)
         {
             PointerPosition = e.Position;
@@ -131,6 +140,19 @@ public sealed class InputState
                 PointerReleased = true;
                 PointerHeld = false;
             }
+            else
+            {
+                moved = true;
+            }
+        }
+
+        if (PointerPressed || PointerReleased || PointerHeld)
+        {
+            PointerHovering = false;
+        }
+        else if (moved)
+        {
+            PointerHovering = true;
         }
 
         Scroll = queuedScroll;
