@@ -35,6 +35,9 @@ public sealed class HouseAdOverlay : Component
     /// <summary>True when the close button works now.</summary>
     public bool CanClose => Kind == HouseAdKind.Rewarded || Finished;
 
+    /// <summary>Whether the ad closes itself once it may close (nobody is there to tap its close button).</summary>
+    public bool ClosesItself { get; set; }
+
     /// <summary>The close button.</summary>
     public Button? CloseButton => close;
 
@@ -134,6 +137,10 @@ public sealed class HouseAdOverlay : Component
         }
 
         Refresh();
+        if (ClosesItself && CanClose && Finished)
+        {
+            Close();
+        }
     }
 
     private void Refresh()
