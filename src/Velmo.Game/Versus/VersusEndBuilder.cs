@@ -17,9 +17,9 @@ internal static class VersusEndBuilder
     {
         var root = UiParts.Stretched(screens, "VersusEndPanel");
         root.SetActive(false);
-        UiParts.Picture(UiParts.Stretched(root, "Background"), L.EndBackground, L.Gold);
+        UiParts.Continued(UiParts.Picture(UiParts.Stretched(root, "Background"), L.EndBackground, L.Gold));
         var backgroundLose = UiParts.Stretched(root, "BgLose");
-        UiParts.Picture(backgroundLose, L.LoseBackground, L.Violet);
+        UiParts.Continued(UiParts.Picture(backgroundLose, L.LoseBackground, L.Violet));
         backgroundLose.SetActive(false);
 
         var winEffect = VersusParts.Burst(root, "WinEffect", new Vector2(0, 980), "FX/confetti_rect", L.HotPink, L.Gold.WithAlpha(0f), 40, loop: true);
