@@ -14,7 +14,12 @@ public static class CollectionLayout
     public const float SkinCardSpacing = 168f;
     public const float SkinCardY = -30f;
     public static readonly Vector2 SkinPreviewSize = new(680, 1150);
-    public const float SkinPreviewScale = 0.22f;
+    public const float SkinPreviewScale = 0.2f;
+    public const float SkinPreviewInset = 8f;
+
+    /// <summary>While the skin board is up the home model stands this much higher and smaller, her feet above its ribbon.</summary>
+    public const float SkinModelLift = 175f;
+    public const float SkinModelScale = 0.9f;
     public static readonly Vector2 SkinBadgeSize = new(120, 61);
     public static readonly Vector2 SkinBadgeOffset = new(0, -128);
     public static readonly Vector2 SkinBackButton = new(-455, 720);

@@ -16,22 +16,22 @@ namespace Velmo.Game.Result;
 public sealed class ResultMrecFit : GameComponent
 {
     /// <summary>Scale of the counter and the final count under the card.</summary>
-    public const float CounterScale = 0.6f;
+    public const float CounterScale = 0.72f;
 
     /// <summary>Where the counter plate ends up (canvas y) under the card.</summary>
-    public const float CounterPlateY = 130f;
+    public const float CounterPlateY = 168f;
 
     /// <summary>Scale of the model under the card.</summary>
-    public const float ModelScale = 0.7f;
+    public const float ModelScale = 0.6f;
 
     /// <summary>Scale of the photo under the card.</summary>
     public const float PhotoScale = 0.55f;
 
     /// <summary>Scale of the comment column.</summary>
-    public const float CommentsScale = 0.85f;
+    public const float CommentsScale = 0.8f;
 
-    /// <summary>How far the comment column moves down.</summary>
-    public const float CommentsDown = 260f;
+    /// <summary>How far the comment column moves down: its bubbles end below the record label, never under the counter.</summary>
+    public const float CommentsDown = 450f;
 
     /// <summary>Scale of the photo beside the native card when there is no MREC.</summary>
     public const float NativePhotoScale = 0.88f;

@@ -149,7 +149,7 @@ internal static class VersusEndBuilder
         var stars = new List<Node>();
         for (var i = 0; i < VersusScore.Order.Length; i++)
         {
-            var cell = UiParts.Child(row, KindNames.Of(VersusScore.Order[i]), UiParts.Centre, new Vector2(L.BreakdownFirstCellX + (i * L.BreakdownCellStep), 14), L.BreakdownIconSize);
+            var cell = UiParts.Child(row, KindNames.Of(VersusScore.Order[i]), UiParts.Centre, new Vector2(L.BreakdownFirstCellX + (i * L.BreakdownCellStep), L.BreakdownCellY), L.BreakdownIconSize);
             var icon = UiParts.Picture(cell, null, Color.Transparent);
             icon.PreserveAspect = true;
             icons.Add(icon);
@@ -157,7 +157,7 @@ internal static class VersusEndBuilder
             UiParts.Picture(star, "Icon/star", L.Gold);
             star.SetActive(false);
             stars.Add(star);
-            var label = UiParts.Child(cell, "Points", UiParts.Centre, new Vector2(0, L.BreakdownPointsY), new Vector2(110, 36));
+            var label = UiParts.Child(cell, "Points", UiParts.Centre, new Vector2(0, L.BreakdownPointsY), new Vector2(116, 46));
             points.Add(UiParts.Text(label, "+6", L.BreakdownPointsSize, L.Plum));
         }
 
