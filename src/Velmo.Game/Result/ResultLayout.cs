@@ -53,13 +53,13 @@ public static class ResultLayout
     /// <summary>The pulse one tap gives the counter, the model and the glow.</summary>
     public const float TapPulse = 0.2f;
     // The plate holds both counts, views over likes, so the likes never sit on the model's hair or under the record.
-    public static readonly Vector2 CounterPlateSize = new(760, 236);
+    public static readonly Vector2 CounterPlateSize = new(760, 220);
     public static readonly Vector2 EyeIconPos = new(-270, 0);
     public const float EyeIconSize = 130f;
-    public static readonly Vector2 ViewTextPos = new(60, 34);
-    public static readonly Vector2 ViewTextSize = new(520, 120);
+    public static readonly Vector2 ViewTextPos = new(60, 30);
+    public static readonly Vector2 ViewTextSize = new(520, 110);
     public const float ViewFontSize = 96f;
-    public static readonly Vector2 LikePos = new(-40, 742);
+    public static readonly Vector2 LikePos = new(-40, 746);
     public const float LikeIconSize = 84f;
     public static readonly Vector2 LikeTextSize = new(320, 80);
     public const float LikeFontSize = 54f;

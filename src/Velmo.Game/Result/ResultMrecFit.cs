@@ -19,10 +19,10 @@ public sealed class ResultMrecFit : GameComponent
     public const float CounterScale = 0.72f;
 
     /// <summary>Where the counter plate ends up (canvas y) under the card.</summary>
-    public const float CounterPlateY = 168f;
+    public const float CounterPlateY = 130f;
 
     /// <summary>Scale of the model under the card.</summary>
-    public const float ModelScale = 0.6f;
+    public const float ModelScale = 0.56f;
 
     /// <summary>Scale of the photo under the card.</summary>
     public const float PhotoScale = 0.55f;
@@ -31,7 +31,7 @@ public sealed class ResultMrecFit : GameComponent
     public const float CommentsScale = 0.8f;
 
     /// <summary>How far the comment column moves down: its bubbles end below the record label, never under the counter.</summary>
-    public const float CommentsDown = 450f;
+    public const float CommentsDown = 470f;
 
     /// <summary>Scale of the photo beside the native card when there is no MREC.</summary>
     public const float NativePhotoScale = 0.88f;

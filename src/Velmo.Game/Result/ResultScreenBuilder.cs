@@ -46,7 +46,7 @@ public static class ResultScreenBuilder
         var countingGroup = counting.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var effectLayer = counting.CreateChild("Effects");
         effectLayer.Rect.StretchToParent();
-        BuildComments(counting, comments);
+        var feed = BuildComments(counting, comments);
         // The final count takes the counter's place once the exits are up.
         var record = root.CreateChild("FinalViews");
         record.Rect.StretchToParent();
@@ -61,6 +61,7 @@ public static class ResultScreenBuilder
         finalViews.AutoShrink = true;
         UiParts.Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
         var pulsing = BuildCounter(root, finalViews);
+        feed.Ceiling = root.FindDeep("RecordText")?.Rect;
 
         var hint = UiParts.Text(counting, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, Palette.HotPink);
         hint.OutlineColor = Palette.White;
