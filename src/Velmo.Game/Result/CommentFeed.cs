@@ -18,9 +18,6 @@ public sealed class CommentFeed : GameComponent
     /// <summary>Rise time of a bubble, seconds.</summary>
     public const float BubbleRise = 6f;
 
-    /// <summary>Canvas units kept between a risen bubble's top and the counter above it.</summary>
-    public const float CeilingMargin = 16f;
-
     /// <summary>Flight time of an effect, seconds.</summary>
     public const float EffectFlight = 3f;
 
@@ -41,12 +38,6 @@ public sealed class CommentFeed : GameComponent
 
     /// <summary>The height bubbles rise to, and where effects fly.</summary>
     public RectTransform? PosTargetEffect { get; set; }
-
-    /// <summary>
-    /// The lowest part of the view counter: a bubble ends its rise with its top below it, wherever the counter has
-    /// been moved to, so no bubble ever slides under the counter.
-    /// </summary>
-    public RectTransform? Ceiling { get; set; }
 
     /// <summary>The reaction effect templates.</summary>
     public List<Prefab> Effects { get; set; } = [];
@@ -139,30 +130,16 @@ public sealed class CommentFeed : GameComponent
 
         var node = Comment.Instantiate(Node);
         node.Rect.LocalRotation = 0f;
-        node.Rect.Position = PosSpawn.Position;
+        // In the feed's own space: when the screen moves the feed (under an MREC card), bubbles already rising
+        // move with it instead of finishing their climb under the counter.
+        node.Rect.LocalPosition = PosSpawn.LocalPosition;
         node.GetComponent<Comment>()?.SetData(Context.Random.For(GameStreams.Comments).Pick(texts) ?? string.Empty);
         LiveBubbles++;
-        node.Rect.TweenPositionY(RiseTo(node.Rect), BubbleRise).SetEase(Ease.Linear).OnComplete(() =>
+        node.Rect.TweenLocalPosition(new Vector2(PosSpawn.LocalPosition.X, PosTargetEffect.LocalPosition.Y), BubbleRise).SetEase(Ease.Linear).OnComplete(() =>
         {
             LiveBubbles--;
             node.Destroy();
         });
-    }
-
-    // The target's height, or lower: the bubble's top stays a margin under the counter's lowest edge.
-    private float RiseTo(RectTransform bubble)
-    {
-        var target = PosTargetEffect!.Position.Y;
-        if (Ceiling is null || Ceiling.Node.IsDestroyed)
-        {
-            return target;
-        }
-
-        var r = Ceiling.Rect;
-        var bottom = MathF.Min(Ceiling.TransformPoint(new Vector2(r.X, r.Y)).Y, Ceiling.TransformPoint(new Vector2(r.X, r.YMax)).Y);
-        var b = bubble.Rect;
-        var top = MathF.Max(bubble.TransformPoint(new Vector2(b.X, b.YMax)).Y, bubble.TransformPoint(new Vector2(b.X, b.Y)).Y) - bubble.Position.Y;
-        return MathF.Min(target, bottom - top - CeilingMargin);
     }
 
     private IEnumerator ShowEffect()

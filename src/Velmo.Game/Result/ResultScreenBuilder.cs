@@ -46,7 +46,7 @@ public static class ResultScreenBuilder
         var countingGroup = counting.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var effectLayer = counting.CreateChild("Effects");
         effectLayer.Rect.StretchToParent();
-        var feed = BuildComments(counting, comments);
+        BuildComments(counting, comments);
         // The final count takes the counter's place once the exits are up.
         var record = root.CreateChild("FinalViews");
         record.Rect.StretchToParent();
@@ -61,7 +61,6 @@ public static class ResultScreenBuilder
         finalViews.AutoShrink = true;
         UiParts.Text(finalPlate.Node, "Caption", L.FinalCaption, L.FinalCaptionPos, L.FinalTextSize, L.FinalCaptionFontSize, Palette.HotPink);
         var pulsing = BuildCounter(root, finalViews);
-        feed.Ceiling = root.FindDeep("RecordText")?.Rect;
 
         var hint = UiParts.Text(counting, "TapHint", L.TapHintText, L.TapHintPos, L.TapHintSize, L.TapHintFontSize, Palette.HotPink);
         hint.OutlineColor = Palette.White;
@@ -133,7 +132,8 @@ public static class ResultScreenBuilder
             r.HolderLastArea = exits.Rect;
             r.ViewCounter = root.Find("ViewCounter")?.Rect;
             r.NewRecord = record.Rect;
-            r.Comments = root.Find("Comments")?.Rect;
+            // The feed lives in the counting layer, not straight under the screen.
+            r.Comments = counting.Find("Comments")?.Rect;
         });
 
         root.AddComponent<ResultPulse>(e =>
