@@ -79,7 +79,16 @@ public static class CollectionLayout
     public const float HolidayTopPad = 160f;
     public static readonly Vector2 HolidayEntrySize = new(620, 216);
     public const float HolidayEntryX = 80f;
-    public const float HolidayIconCell = 104f;
+    public const float HolidayIconCell = 86f;
+    public const float HolidayIconGap = 8f;
+    public const float HolidayIconLeft = 74f;
+
+    // The season's trimmings on the popup.
+    public static readonly Vector2 HolidaySnowArea = new(1080, 1920);
+    public const int HolidaySnowFlakes = 26;
+    public const float HolidayFlakeSize = 54f;
+    public const int HolidayBulbs = 13;
+    public const float HolidayLightsInset = 26f;
     public static readonly Vector2 HolidayPointsPosition = new(0, -700);
     public static readonly Vector2 HolidayClaimSize = new(230, 96);
 
