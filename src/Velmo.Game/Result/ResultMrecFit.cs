@@ -28,10 +28,10 @@ public sealed class ResultMrecFit : GameComponent
     public const float PhotoScale = 0.55f;
 
     /// <summary>Scale of the comment column.</summary>
-    public const float CommentsScale = 0.9f;
+    public const float CommentsScale = 1f;
 
     /// <summary>How far the comment column moves down: its bubbles end below the record label, never under the counter.</summary>
-    public const float CommentsDown = 480f;
+    public const float CommentsDown = 530f;
 
     /// <summary>Scale of the photo beside the native card when there is no MREC.</summary>
     public const float NativePhotoScale = 0.88f;
