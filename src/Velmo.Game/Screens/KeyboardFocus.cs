@@ -5,6 +5,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
+using Velmo.Game.Platform;
 using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
@@ -12,7 +13,8 @@ namespace Velmo.Game.Screens;
 /// <summary>
 /// Plays every screen from the keyboard: Tab / Shift+Tab and the arrow keys move a ring from the kit across the buttons
 /// a finger could tap right now (those of the top popup, or of the screen on show, never one under a cover), in
-/// reading order; Enter or Space presses the one in the ring. Left and right stay with the dress-up cards while
+/// reading order with a popup's close button after its actions (<see cref="FocusLast"/>) and the buttons that lead to
+/// an ad (<see cref="AdButton"/>) last; Enter or Space presses the one in the ring. Left and right stay with the dress-up cards while
 /// they are on offer (the screen takes those keys first).
 /// </summary>
 public sealed class KeyboardFocus : GameComponent
@@ -54,6 +56,14 @@ public sealed class KeyboardFocus : GameComponent
 
         candidates.Sort(static (a, b) =>
         {
+            // A popup's close button comes after its actions, and a button that leads to an ad after every other one,
+            // so the first Tab is what the screen is for and never an ad.
+            var rank = Rank(a).CompareTo(Rank(b));
+            if (rank != 0)
+            {
+                return rank;
+            }
+
             var pa = Centre(a);
             var pb = Centre(b);
             // Rows are 40 units tall, so buttons side by side read left to right.
@@ -97,6 +107,8 @@ public sealed class KeyboardFocus : GameComponent
         ShowRing();
     }
 
+    private static int Rank(Button button) => AdButton.On(button.Node) ? 2 : button.Node.GetComponent<FocusLast>() is not null ? 1 : 0;
+
     private static Vector2 Centre(Button button) => button.Rect.TransformPoint(button.Rect.Rect.Center);
 
     private void Move(int step)
@@ -110,8 +122,22 @@ public sealed class KeyboardFocus : GameComponent
 
         var at = Focused is null ? -1 : IndexOf(reachable, Focused);
         Focused = at < 0
-            ? reachable[step > 0 ? 0 : reachable.Count - 1]
+            ? reachable[step > 0 ? 0 : LastNotAd(reachable)]
             : reachable[(at + step + reachable.Count) % reachable.Count];
+    }
+
+    // Shift+Tab from nothing starts on the last button that is not an ad (the ads sit at the end of the order).
+    private static int LastNotAd(IReadOnlyList<Button> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!AdButton.On(list[i].Node))
+            {
+                return i;
+            }
+        }
+
+        return list.Count - 1;
     }
 
     private static int IndexOf(IReadOnlyList<Button> list, Button button)
