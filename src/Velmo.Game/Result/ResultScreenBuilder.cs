@@ -351,7 +351,7 @@ public static class ResultScreenBuilder
             t.TextTopView = recordText;
         });
 
-        var nextSet = UiParts.Text(bar, "NextSet", "", L.NextSetPos, L.NextSetSize, L.NextSetFontSize, Palette.White);
+        var nextSet = UiParts.Text(counter, "NextSet", "", L.NextSetPos, L.NextSetSize, L.NextSetFontSize, Palette.White);
         nextSet.AutoShrink = true;
         nextSet.OutlineColor = Palette.Plum;
         nextSet.OutlineWidth = 4f;
