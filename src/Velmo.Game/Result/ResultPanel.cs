@@ -71,8 +71,8 @@ public sealed class ResultPanel : GameComponent, IResultScreen
     /// <summary>The final count, shown with the exits (optional).</summary>
     public CanvasGroup? RecordArea { get; set; }
 
-    /// <summary>Dancers waiting to be placed in the club.</summary>
-    public Label? Text { get; set; }
+    /// <summary>The count of dancers waiting to be placed in the club.</summary>
+    public Velmo.Game.Club.WaitingLooksCount? Text { get; set; }
 
     /// <summary>The newest waiting dancer (optional).</summary>
     public SkeletonGraphic? SkeletonNew { get; set; }
@@ -429,10 +429,7 @@ public sealed class ResultPanel : GameComponent, IResultScreen
             return;
         }
 
-        if (Text is not null)
-        {
-            Text.Text = manager.GetNumberCharacterInactive().ToString(CultureInfo.InvariantCulture);
-        }
+        Text?.UpdateText();
 
         // The new dancer waiting for the club wears its look, as soon as its model has loaded.
         manager.UpdateSkeletonNewCharacter(SkeletonNew);
