@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmo.Content.Kit;
+using Velmo.Content.Text;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Raylib.Audio;
@@ -17,7 +18,7 @@ internal static class WindowedHost
         var size = options.Size ?? new Cli.WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
 
         // Finding and rasterising the font needs no window: it runs on a worker while the window opens.
-        var fontPreparation = FontPreparation.Start();
+        var fontPreparation = FontPreparation.Start(ShippedFont.FilePath);
         // The icon is drawn beside it on a thread of its own (Skia's first picture waits for its font scan).
         var drawingIcon = Task.Factory.StartNew(() => AppIcon.Render(128), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var audio = RaylibAudioBackend.Open();
