@@ -28,8 +28,8 @@ public sealed class ResultMrecFit : GameComponent
     /// <summary>Scale of the photo under the card.</summary>
     public const float PhotoScale = 0.55f;
 
-    /// <summary>Scale of the comment column.</summary>
-    public const float CommentsScale = 0.85f;
+    /// <summary>Scale of the comment column: full size, so its small text stays readable.</summary>
+    public const float CommentsScale = 1f;
 
     /// <summary>How far the comment column moves down.</summary>
     public const float CommentsDown = 260f;

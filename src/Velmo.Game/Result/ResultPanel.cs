@@ -158,6 +158,9 @@ public sealed class ResultPanel : GameComponent, IResultScreen
         // Room for the MREC card the screen shows at the end of its sequence.
         Node.GetComponent<ResultMrecFit>()?.ResponsiveMREC();
 
+        // The newest dancer shows once this result has dressed it (so never undressed or wearing the last one).
+        SkeletonNew?.Node.Parent?.SetActive(false);
+
         // The end of a level can be wired to call twice: one record is one result (one dancer, one count).
         if (ReferenceEquals(data, lastLook) && Phase != ResultPhase.Hidden)
         {
@@ -432,6 +435,7 @@ public sealed class ResultPanel : GameComponent, IResultScreen
         Text?.UpdateText();
 
         // The new dancer waiting for the club wears its look, as soon as its model has loaded.
+        SkeletonNew?.Node.Parent?.SetActive(manager.GetNumberCharacterInactive() > 0);
         manager.UpdateSkeletonNewCharacter(SkeletonNew);
     }
 
