@@ -69,6 +69,7 @@ public static class DressUpBuilder
         var refresh = RoundButton(root, "Refresh", DressUpLayout.RefreshArt, DressUpLayout.Refresh, DressUpLayout.RefreshSize);
         // The refresh costs a rewarded ad, so it says so like every other ad button.
         SafeBadge.On(UiParts.Tinted(refresh.Node, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.RefreshAdBadgeOffset, DressUpLayout.RefreshAdBadgeSize, Color.White), SafeBadge.AdArt);
+        refresh.Node.AddComponent<Velmo.Game.Platform.AdButton>();
         refresh.Node.AddComponent<RefreshButton>(b =>
         {
             b.ButtonRefresh = refresh;
@@ -243,6 +244,7 @@ public static class DressUpBuilder
         SafeBadge.On(UiParts.Tinted(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White), SafeBadge.LockArt, DressUpLayout.SafeLockSize, DressUpLayout.SafeLockOffset);
         adsIcon.SetActive(false);
         var button = card.AddComponent<Button>(b => b.TargetGraphic = backImage);
+        card.AddComponent<Velmo.Game.Platform.AdButton>(m => m.Active = false);
         return card.AddComponent<OptionCard>(o =>
         {
             o.ButtonOption = button;

@@ -32,18 +32,18 @@ public static class DressUpLayout
     /// <summary>The item art leaves room around the item, so the card shows it larger than its sizing rule.</summary>
     public const float CardIconZoom = 1.45f;
     /// <summary>The locked card's "Watch an ad" ribbon, across the card's foot.</summary>
-    public static readonly Vector2 AdBadgeSize = new(344, 86);
-    public static readonly Vector2 AdBadgeOffset = new(0, -178);
+    public static readonly Vector2 AdBadgeSize = new(292, 74);
+    public static readonly Vector2 AdBadgeOffset = new(0, -172);
 
     /// <summary>The padlock, inside the card's top corner.</summary>
     public static readonly Vector2 LockSize = new(92, 92);
-    public static readonly Vector2 LockOffset = new(122, 170);
+    public static readonly Vector2 LockOffset = new(112, 160);
 
     /// <summary>The locked badge with its word (colour-safe badges): wider, centred along the card's top.</summary>
     public static readonly Vector2 SafeLockSize = new(276, 92);
 
     /// <summary>Where the worded locked badge sits.</summary>
-    public static readonly Vector2 SafeLockOffset = new(0, 170);
+    public static readonly Vector2 SafeLockOffset = new(0, 160);
 
     /// <summary>The AD badge on the refresh button's top corner.</summary>
     public static readonly Vector2 RefreshAdBadgeSize = new(86, 44);

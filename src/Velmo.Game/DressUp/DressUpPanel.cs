@@ -142,14 +142,23 @@ public sealed class DressUpPanel : GameComponent, IDressUpScreen
         var input = world.Input;
         var left = input.GetKeyDown(Key.Left);
         var right = input.GetKeyDown(Key.Right);
-        if ((!left && !right) || IsCovered())
+        if ((left || right) && Pick(left))
         {
-            return;
+            // The keys stay with the cards (not the keyboard focus).
+            input.UseKey(left ? Key.Left : Key.Right);
+        }
+    }
+
+    /// <summary>Picks the left or right card the way a tap on it does, unless the screen is hidden or covered.</summary>
+    public bool Pick(bool left)
+    {
+        if (!Node.ActiveInHierarchy || IsCovered())
+        {
+            return false;
         }
 
-        // The keys take the same path as a tap on the card, and stay with the cards (not the keyboard focus).
-        input.UseKey(left ? Key.Left : Key.Right);
         (left ? LeftOption : RightOption)?.OnTap();
+        return true;
     }
 
     private ScreenNavigator? UIManagerOrNull() => TryResolve<ScreenNavigator>();

@@ -69,6 +69,7 @@ public sealed class HouseNativeAds : INativeAds
             IconImage = OverlayNodes.Quad(card, "Icon", new Vector2(0, 0), new Vector2(56, 150), new Vector2(72, 72), Color.White).GetComponent<Image>();
             name = OverlayNodes.Text(card, "Headline", new Vector2(0.5f, 0), new Vector2(30, 150), new Vector2(size.X - 110, 70), "", 30, new Color(0.23f, 0.12f, 0.29f));
             var shop = OverlayNodes.Button(card, "Shop", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(size.X * 0.7f, 76), new Color(1f, 0.31f, 0.6f), "Shop", Color.White, () => { });
+            shop.Node.AddComponent<Velmo.Game.Platform.AdButton>();
             OverlayNodes.Skin(shop.Node, "Button/pill_pink", Color.White);
             AdChoicesImage = OverlayNodes.Quad(card, "AdChoices", new Vector2(1, 1), new Vector2(-40, -26), new Vector2(62, 36), Color.White).GetComponent<Image>();
             OverlayNodes.Skin(AdChoicesImage!.Node, "Badge/ad", Color.White);
