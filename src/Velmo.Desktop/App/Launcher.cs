@@ -72,6 +72,9 @@ internal static class Launcher
             }
 
             StartupTrace.Mark("command line and logs");
+            // A save file the last run checked is taken in before anything opens the store.
+            Saves.SaveFileShelf.TakePending(dataDir.Path, wall.UtcNow);
+
             // SQLite opens (and checks or restores the store) on a worker while the window opens.
             var prefsPath = dataDir.PrefsPath;
             prefsOpening = Task.Run<IPrefs>(() => new SqlitePrefs(prefsPath));
