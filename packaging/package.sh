@@ -33,7 +33,7 @@ date=$(git -C "$repo" log -1 --format=%cs 2>/dev/null || date -u +%F)
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
 work=$(mktemp -d "$out/.work.XXXXXX")
-trap 'rm -rf "$work"' EXIT
+trap 'rm -rf "$work" || true' EXIT
 
 # Published from a copy of the sources: the repository's own bin/ and obj/ folders stay as they are.
 mkdir -p "$work/src"
@@ -125,6 +125,8 @@ if [ "$windows" = 1 ]; then
         WINEPREFIX="$work/wine" WINEDEBUG=-all DOTNET_EnableWriteXorExecute=0 \
             wine "$win/Velmo.exe" --headless --autoplay --fixed-step --seed 5 --frames 600 --data-dir "Z:$work/wine-data" >"$work/wine.log" 2>&1 \
             || { echo "package.sh: the Windows build failed under Wine:" >&2; tail -20 "$work/wine.log" >&2; exit 1; }
+        WINEPREFIX="$work/wine" wineserver -k 2>/dev/null || true
+        WINEPREFIX="$work/wine" wineserver -w 2>/dev/null || true
         grep -q "Headless run finished after 600 frames." "$work/wine-data/velmo.log"
         echo "Windows build under Wine: 600 headless frames played." >&2
     fi
