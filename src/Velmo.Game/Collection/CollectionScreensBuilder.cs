@@ -42,6 +42,10 @@ public static class CollectionScreensBuilder
 
         var widget = HolidayEventBuilder.BuildWidget(result.Node);
         result.IHolidayProgress = widget;
+        if (result.Node.GetComponent<Velmo.Game.Result.ResultMrecFit>() is { } fit)
+        {
+            fit.Holiday = widget.Node;
+        }
 
         var homeButton = HolidayEventBuilder.BuildButton(home.Node, L.HomeHolidayButton, L.RoundSmall);
         var playButton = HolidayEventBuilder.BuildButton(dressUp.Root, L.GameplayHolidayButton, new System.Numerics.Vector2(120, 127));

@@ -121,6 +121,12 @@ public static class ResultLayout
     /// <summary>Size of the native placement.</summary>
     public static readonly Vector2 NativeSize = new(290, 470);
     public static readonly Vector2 ExitsSize = new(1080, 220);
+
+    /// <summary>The newest saved dancer's feet, relative to the exits: right of the photo, above the club's button.</summary>
+    public static readonly Vector2 NewestDancerFeet = new(372, 250);
+
+    /// <summary>The newest saved dancer's scale (the live model's box of <see cref="CharacterSize"/>).</summary>
+    public const float NewestDancerScale = 0.38f;
     // One size and one baseline for every exit.
     public static readonly Vector2 HomePos = new(-345, 0);
     public static readonly Vector2 NextPos = new(0, 0);
