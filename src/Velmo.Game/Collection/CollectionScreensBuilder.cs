@@ -55,6 +55,10 @@ public static class CollectionScreensBuilder
         Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, () => context.Hearts.Shown);
         Counter(home.Node, "MoneyCounter", L.MoneyCounter, "Icon/money", L.Gold, () => context.Money.Amount);
 
+        // Home after the first level, or the achievements: whichever comes first says where hearts come from.
+        HeartsHint.Build(home.Node, L.HomeHeartsHint, afterLevels: 1);
+        HeartsHint.Build(achievements.Node, L.AchievementHeartsHint, afterLevels: 0);
+
         Holiday(home.Background1, "BG/home_1_holiday");
         Holiday(home.Background2, "BG/home_2_holiday");
         Holiday(dressUp.Root.Find("Backdrop"), "BG/home_1_holiday");

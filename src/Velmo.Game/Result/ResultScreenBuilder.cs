@@ -379,8 +379,13 @@ public static class ResultScreenBuilder
             t.TextTopView = recordText;
         });
 
+        var nextSet = UiParts.Text(counter, "NextSet", "", L.NextSetPos, L.NextSetSize, L.NextSetFontSize, Palette.White);
+        nextSet.AutoShrink = true;
+        nextSet.OutlineColor = Palette.Plum;
+        nextSet.OutlineWidth = 4f;
         var reward = bar.AddComponent<MilestoneBar>(r =>
         {
+            r.NextSetText = nextSet;
             r.ViewBar = fill;
             r.MileStoneRewards = markers;
             r.TextViewTop = line;
