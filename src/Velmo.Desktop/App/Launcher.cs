@@ -10,6 +10,9 @@ namespace Velmo.Desktop.App;
 /// <summary>Parses the command line, sets up logs and the data directory, runs a host and picks the exit code.</summary>
 internal static class Launcher
 {
+    /// <summary>What a second copy on the same data folder says (console and window).</summary>
+    public const string AlreadyRunningMessage = "Velmo is already running with the data folder '{0}'. Close it first, or start this one with another --data-dir.";
+
     public static int Run(string[] args, Func<LaunchOptions, IGameScene> sceneFactory)
     {
         var outcome = VelmoCommandLine.Parse(args);
@@ -30,6 +33,23 @@ internal static class Launcher
         if (dataDir is null)
         {
             Console.Error.WriteLine($"velmo: {dirError}");
+            return ExitCodes.BadArguments;
+        }
+
+        // One copy per folder: a second one would overwrite the first's progress, photos and log. It says so and
+        // leaves the folder as it found it.
+        using var folderLock = DataDirectoryLock.TryTake(dataDir.Path, out var heldByAnother, out var lockError);
+        if (folderLock is null)
+        {
+            var message = heldByAnother
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, AlreadyRunningMessage, dataDir.Path)
+                : $"Cannot lock the data folder '{dataDir.Path}': {lockError}";
+            Console.Error.WriteLine($"velmo: {message}");
+            if (heldByAnother && !options.Headless && options.PlaysGame)
+            {
+                AlreadyRunningNotice.Show(message);
+            }
+
             return ExitCodes.BadArguments;
         }
 
@@ -55,6 +75,11 @@ internal static class Launcher
             IWallClock wall = options.FixedStep
                 ? new FixedWallClock(options.NowUtc ?? DateTime.UtcNow)
                 : options.NowUtc is { } now ? new OffsetWallClock(now) : SystemWallClock.Instance;
+            if (options.NowUtc is { } asked && CalendarLimits.Clamp(asked) != asked)
+            {
+                Log.Warn($"--now {asked:yyyy-MM-dd'T'HH:mm:ss'Z'} is too near an end of the calendar; the clock reads {wall.UtcNow:yyyy-MM-dd'T'HH:mm:ss'Z'} instead.");
+            }
+
             deck.Describe(seed, wall.UtcNow, options);
             crashes = new CrashReportWriter(dataDir.Path, wall);
             logScope.AddSink(crashes);
@@ -64,6 +89,7 @@ internal static class Launcher
             var prefsPath = dataDir.PrefsPath;
             prefsOpening = Task.Run<IPrefs>(() => new SqlitePrefs(prefsPath));
             services = new AppServices(options, dataDir.Path, seed, wall, prefsOpening) { Tape = deck, Crashes = crashes };
+            using var quitSignals = QuitSignals.Register(services);
             if (options.PlaysGame)
             {
                 // The cold JSON of the service settings is read beside the window's start-up too.
@@ -91,6 +117,12 @@ internal static class Launcher
             Console.Error.WriteLine($"velmo: {ex.Message}");
             fileSink.Write(LogLevel.Error, ex.Message);
             return ExitCodes.NoDisplay;
+        }
+        catch (TapeWriteException ex)
+        {
+            Console.Error.WriteLine($"velmo: {ex.Message}");
+            Log.Error(ex.Message);
+            return ExitCodes.BadArguments;
         }
         catch (Exception ex)
         {
