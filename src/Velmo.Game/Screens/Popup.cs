@@ -66,6 +66,9 @@ public class Popup : GameComponent
         Board.TweenScale(0f, duration).SetEase(Ease.InBack).SetUpdate(true).OnComplete(ExitDone);
     }
 
+    /// <summary>What Esc does to this popup when it is the top one; closing it unless a subclass says otherwise.</summary>
+    public virtual void OnEscape() => OnExit();
+
     /// <summary>The show hook: runs each time the popup is shown. Overrides call the base first.</summary>
     protected virtual void OnShow()
     {

@@ -98,6 +98,13 @@ public sealed partial class ScreenNavigator
         TryResolve<AudioManager>()?.PlayMusicMain();
     }
 
+    /// <summary>Behind the curtain: the versus draw off, home on (the player left the draw before starting).</summary>
+    public void LeaveVersusDraw() => ActiveTransition(() =>
+    {
+        Hide(RandomTopicPanel);
+        Show(HomePanel, nameof(LeaveVersusDraw));
+    });
+
     /// <summary>Behind the curtain: the versus draw on, home off.</summary>
     public void PlayRandomTopicPanel() => ActiveTransition(() =>
     {

@@ -110,7 +110,7 @@ public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
         CanvasSize = size;
     }
 
-    /// <summary>Closes the top popup that Esc may close; true when one was closed.</summary>
+    /// <summary>Answers Esc on the top popup that takes it (most close); true when one did.</summary>
     public bool CloseTopPopup()
     {
         if (World is null)
@@ -127,7 +127,7 @@ public sealed partial class ScreenNavigator : PersistentManager<ScreenNavigator>
                 continue;
             }
 
-            popup.OnExit();
+            popup.OnEscape();
             return true;
         }
 

@@ -29,6 +29,12 @@ public sealed class TopicCard : Popup
     /// <summary>The card sits on the gameplay screen rather than the draw screen.</summary>
     public bool IsPopUpInGamePlay { get; set; }
 
+    /// <summary>On the draw screen: leaves the draw for home (Esc and the card's close button), before START only.</summary>
+    public Action? Leave { get; set; }
+
+    /// <summary>True once START (or CONTINUE) was pressed on this showing.</summary>
+    public bool Started { get; private set; }
+
     /// <summary>The topic shown last.</summary>
     public int ShownTopic { get; private set; }
 
@@ -68,8 +74,21 @@ public sealed class TopicCard : Popup
     protected override void Awake() => ButtonStartVersus?.OnClick.AddListener(OnStart);
 
     /// <inheritdoc />
+    public override void OnEscape()
+    {
+        if (Leave is not null && !IsPopUpInGamePlay)
+        {
+            Leave();
+            return;
+        }
+
+        base.OnEscape();
+    }
+
+    /// <inheritdoc />
     protected override void OnShow()
     {
+        Started = false;
         base.OnShow();
         TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
@@ -99,6 +118,7 @@ public sealed class TopicCard : Popup
             return;
         }
 
+        Started = true;
         Resolve<IAdRequests>().HideMrec();
         OnExit();
     }

@@ -37,6 +37,9 @@ public sealed class TopicDraw : GameComponent
 
     private Routine? draw;
 
+    // The bag as it was before this showing's pick, so leaving the draw spends no topic.
+    private List<int>? bagBeforePick;
+
     /// <summary>The tiles, taken from the children (inactive included) on first use.</summary>
     public TopicTile[] Tiles => ListTopicVersus ??= [.. Node.GetComponentsInChildren<TopicTile>(includeInactive: true)];
 
@@ -74,6 +77,19 @@ public sealed class TopicDraw : GameComponent
         return index;
     }
 
+    /// <summary>Puts the bag back as it was before this showing's pick (the player left without playing the topic).</summary>
+    public void PutBack()
+    {
+        StopRoutine(draw);
+        draw = null;
+        if (bagBeforePick is not null)
+        {
+            ListIdRandom.Clear();
+            ListIdRandom.AddRange(bagBeforePick);
+            bagBeforePick = null;
+        }
+    }
+
     /// <summary>Every tile's highlight off.</summary>
     public void ClearOutlines()
     {
@@ -95,6 +111,9 @@ public sealed class TopicDraw : GameComponent
         }
     }
 
+    /// <inheritdoc />
+    protected override void OnEnable() => bagBeforePick = null;
+
     private IEnumerator Draw()
     {
         var tiles = Tiles;
@@ -112,6 +131,7 @@ public sealed class TopicDraw : GameComponent
         }
 
         tiles[n - 1].SetOutline(false);
+        bagBeforePick = [.. ListIdRandom];
         IndexTopicRan = PickIndex();
         for (var j = 0; j <= n + IndexTopicRan; j++)
         {

@@ -4,6 +4,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
+using Velmo.Game.Audio;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Screens;
 using L = Velmo.Game.Versus.VersusLayout;
@@ -74,6 +75,11 @@ internal static class VersusDrawBuilder
             t.TimeDelaySlow = L.TimeDelaySlow;
         });
 
+        // The way home until START: a player who opened the versus by mistake need not play a match.
+        var back = UiParts.Button(root, "ButtonBack", UiParts.Centre, L.BackButtonPos, L.BackButtonSize, "Button/round_home", L.HotPink);
+        back.Node.AddComponent<ClickSound>();
+        EscapeBack.On(back);
+
         var card = BuildCard(root, inGameplay: false);
         var fit = root.AddComponent<VersusDrawMrecFit>(r =>
         {
@@ -93,6 +99,7 @@ internal static class VersusDrawBuilder
             p.EffectFireWork = fireworks;
             p.MrecFit = fit;
             p.Animator = animator;
+            p.ButtonBack = back;
         });
         animator.AddClip(DrawClip(panel));
         return panel;
@@ -129,13 +136,20 @@ internal static class VersusDrawBuilder
             p.ImageTopic = imageTopic;
             p.IsPopUpInGamePlay = inGameplay;
 
-            // Esc must not close the draw's card: the match starts only from its button.
-            p.CloseOnEscape = inGameplay;
+            // On the draw screen Esc (and the close button) leave the draw for home: the match starts only from START.
+            p.CloseOnEscape = true;
         });
-        if (inGameplay)
+        PopupBuilder.AddCloseButton(board, () =>
         {
-            PopupBuilder.AddCloseButton(board, popup.OnExit);
-        }
+            if (popup.Leave is { } leave && !inGameplay)
+            {
+                leave();
+            }
+            else
+            {
+                popup.OnExit();
+            }
+        });
 
         return popup;
     }

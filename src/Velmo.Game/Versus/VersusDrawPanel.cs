@@ -10,6 +10,7 @@ using Velmo.Game.Core.Events;
 using Velmo.Game.DressUp;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Platform;
+using Velmo.Game.Screens;
 using Velmo.Game.Screens.Contracts;
 
 namespace Velmo.Game.Versus;
@@ -44,7 +45,44 @@ public sealed class VersusDrawPanel : GameComponent, IVersusDrawScreen
     /// <summary>The screen's authored animation; its events call the draw steps.</summary>
     public TimelineAnimator? Animator { get; set; }
 
+    /// <summary>The way back home, until the match is started.</summary>
+    public Velmo.Engine.UI.Button? ButtonBack { get; set; }
+
     private Routine? mrec;
+    private bool leaving;
+
+    /// <summary>
+    /// Leaves the draw for home before START: nothing is spent (the drawn topic goes back into the bag, no counter
+    /// or event is touched), and the next visit draws afresh. Ignored once START was pressed.
+    /// </summary>
+    public void Leave()
+    {
+        if (leaving || !Node.ActiveInHierarchy || AboutTopicPopup is { Started: true })
+        {
+            return;
+        }
+
+        if (TryResolve<ScreenNavigator>() is not { } ui)
+        {
+            Log.Warn("Versus draw: no screen navigator to go home with.");
+            return;
+        }
+
+        leaving = true;
+        StopRoutine(mrec);
+        mrec = null;
+        Resolve<IAdRequests>().HideMrec();
+        TopicDraw?.PutBack();
+
+        // A fully open card holds the game's time still, and the curtain's hold runs on game time.
+        AboutTopicPopup?.Node.SetActive(false);
+        if (Animator is not null)
+        {
+            Animator.Speed = 0f;
+        }
+
+        ui.LeaveVersusDraw();
+    }
 
     /// <summary>Animation event: hold the animation and draw the opponent.</summary>
     public void RandomBot()
@@ -91,6 +129,12 @@ public sealed class VersusDrawPanel : GameComponent, IVersusDrawScreen
     /// <inheritdoc />
     protected override void Awake()
     {
+        ButtonBack?.OnClick.AddListener(Leave);
+        if (AboutTopicPopup is not null)
+        {
+            AboutTopicPopup.Leave = Leave;
+        }
+
         this.RegisterListener(EventId.DoneRandomBot, _ =>
         {
             if (Animator is not null)
@@ -110,6 +154,7 @@ public sealed class VersusDrawPanel : GameComponent, IVersusDrawScreen
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        leaving = false;
         AboutTopicPopup?.Node.SetActive(false);
         TopicDraw?.ClearOutlines();
         TryResolve<AudioManager>()?.PlayClubMusic();

@@ -22,6 +22,12 @@ public static class VersusLayout
     // Draw screen
     public static readonly Vector2 HeaderPos = new(0, 800);
     public static readonly Vector2 HeaderSize = new(760, 170);
+
+    /// <summary>The draw's way home, left of the header and clear of the medium rectangle (x −390 … 390).</summary>
+    public static readonly Vector2 BackButtonPos = new(-462, 800);
+
+    /// <summary>The size of the draw's way home.</summary>
+    public static readonly Vector2 BackButtonSize = new(136, 144);
     public static readonly Vector2 ContestantsPos = new(0, 420);
     public static readonly Vector2 ContestantsSize = new(1080, 560);
     public const float PlateX = 280f;
