@@ -67,6 +67,7 @@ internal static class Launcher
         }
 
         Task<IPrefs>? prefsOpening = null;
+        var savesFailed = false;
         AppServices? services = null;
         CrashReportWriter? crashes = null;
         try
@@ -134,7 +135,12 @@ internal static class Launcher
             // Whatever the game changed since its last flush is written before the store closes.
             if (OpenedPrefs(prefsOpening) is { } prefs)
             {
-                prefs.Save();
+                savesFailed = !prefs.SaveLast();
+                if (savesFailed)
+                {
+                    Log.Error($"The run ends with progress that could not be saved to {prefs.Path}.");
+                }
+
                 prefs.Dispose();
             }
 
@@ -148,6 +154,12 @@ internal static class Launcher
         {
             Console.Error.WriteLine($"velmo: {logScope.ExceptionCount} exception(s) were logged during the run.");
             return ExitCodes.ExceptionsLogged;
+        }
+
+        if (savesFailed)
+        {
+            Console.Error.WriteLine("velmo: progress of this run could not be saved (see velmo.log).");
+            return ExitCodes.SavesFailed;
         }
 
         return ExitCodes.Ok;

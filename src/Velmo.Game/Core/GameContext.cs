@@ -36,6 +36,7 @@ public sealed class GameContext
         var store = Store = new StoreFlags(prefs);
         var numbers = Numbers = new StoredNumbers(prefs);
         Toast = new Toast();
+        Restores = new RecordRestores();
         Flags = new ProgressFlags(store);
         Holiday = new HolidayWindow(wall, resources);
         Tunables = new TunableSettings(prefs, store, random, resources, Holiday);
@@ -61,6 +62,9 @@ public sealed class GameContext
 
     /// <summary>The world's content by path.</summary>
     public ResourceSet Resources { get; }
+
+    /// <summary>The saved records brought back from a backup this run.</summary>
+    public RecordRestores Restores { get; }
 
     /// <summary>Progress counters and one-time flags.</summary>
     public ProgressFlags Flags { get; }

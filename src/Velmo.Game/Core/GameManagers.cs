@@ -26,6 +26,7 @@ public static class GameManagers
         var audio = AudioManager.Register(managers, "AudioManager");
         ObjectPools.Register(managers, "ObjectPools");
         AlbumManager.Register(managers, "AlbumManager");
+        managers.CreateChild("RestoredRecordsNotice").AddComponent<RestoredRecordsNotice>();
         var assets = GameContext.Of(world).Assets;
         manager.PlayTapSound = () => audio.PlaySoundEffect(assets.Sounds?.AudioClickDance);
         return manager;
