@@ -20,6 +20,7 @@ internal static class Program
         ("killsoak", Soak.KillSoakBench.Run),
         ("damage", Soak.DamageBench.Run),
         ("fulldisk", Soak.FullDiskBench.Run),
+        ("adpacing", Ads.AdPacingBench.Run),
     ];
 
     private static int Main(string[] args)

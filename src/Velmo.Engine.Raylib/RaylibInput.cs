@@ -1,25 +1,20 @@
-using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Velmo.Engine.Input;
+using Velmo.Engine.Raylib.Input;
 using RL = Raylib_cs.Raylib;
 
 namespace Velmo.Engine.Raylib;
 
-/// <summary>Reads the mouse and keyboard once a frame and queues them into the world's input in canvas space.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Reads the mouse and keyboard once a frame and queues them into the world's input in canvas space: keys and text
+/// from Raylib's queues (every press, in order), the left button from every change the window delivered.
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
-    private static readonly (KeyboardKey Raylib, Key Key)[] Keys =
-    [
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
-        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.F12, Key.F12),
-        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
-    ];
-
-    private Vector2? lastMouse;
-    private bool buttonDown;
+    private readonly RawInputFrame raw = new();
+    private readonly InputMapping mapping = new();
+    private MouseButtonHook? hook;
+    private bool hooked;
 
     /// <summary>True when F12 went down in the last poll (the host saves a screenshot).</summary>
     public bool ScreenshotRequested { get; private set; }
@@ -27,63 +22,60 @@ public sealed class RaylibInput
     /// <summary>Queues this frame's mouse, wheel, keys and typed characters, mapping the mouse through <paramref name="letterbox"/>.</summary>
     public void Poll(InputState input, Letterbox letterbox)
     {
-        var mouse = letterbox.ScreenToCanvas(RL.GetMousePosition());
-        var down = RL.IsMouseButtonDown(MouseButton.Left);
-        var pressed = RL.IsMouseButtonPressed(MouseButton.Left);
-        var released = RL.IsMouseButtonReleased(MouseButton.Left);
-        if (lastMouse != mouse)
+        if (!hooked)
         {
-            input.QueuePointerMove(mouse);
-            lastMouse = mouse;
+            // Once, on the first poll: the window is open by then.
+            hooked = true;
+            hook = MouseButtonHook.TryInstall();
         }
 
-        // A press and release inside one frame still makes a tap.
-        if (pressed && !buttonDown)
+        raw.Clear();
+        raw.Pointer = letterbox.ScreenToCanvas(RL.GetMousePosition());
+        raw.ButtonDown = RL.IsMouseButtonDown(MouseButton.Left);
+        if (hook is not null)
         {
-            input.QueuePointerButton(mouse, true);
-            buttonDown = true;
+            raw.HasButtonChanges = true;
+            hook.Drain(raw.ButtonChanges);
+        }
+        else
+        {
+            raw.ButtonPressed = RL.IsMouseButtonPressed(MouseButton.Left);
+            raw.ButtonReleased = RL.IsMouseButtonReleased(MouseButton.Left);
         }
 
-        if ((released || !down) && buttonDown)
+        raw.Wheel = RL.GetMouseWheelMove();
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
         {
-            input.QueuePointerButton(mouse, false);
-            buttonDown = false;
+            raw.KeyPresses.Add(k);
         }
 
-        var wheel = RL.GetMouseWheelMove();
-        if (wheel != 0)
+        foreach (var code in InputMapping.Codes)
         {
-            input.QueueScroll(wheel);
-        }
-
-        ScreenshotRequested = false;
-        foreach (var (rk, key) in Keys)
-        {
-            if (RL.IsKeyPressed(rk) || RL.IsKeyPressedRepeat(rk))
+            var key = (KeyboardKey)code;
+            if (RL.IsKeyDown(key))
             {
-                input.QueueKeyDown(key);
-                ScreenshotRequested |= key == Key.F12 && RL.IsKeyPressed(rk);
+                raw.KeysDown.Add(code);
             }
 
-            if (RL.IsKeyReleased(rk))
+            if (RL.IsKeyPressedRepeat(key))
             {
-                input.QueueKeyUp(key);
+                raw.KeyRepeats.Add(code);
             }
         }
 
-        Span<char> chars = stackalloc char[2];
         for (var cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
         {
-            if (!Rune.IsValid(cp))
-            {
-                continue;
-            }
-
-            var n = new Rune(cp).EncodeToUtf16(chars);
-            for (var i = 0; i < n; i++)
-            {
-                input.QueueText(chars[i]);
-            }
+            raw.Text.Add(cp);
         }
+
+        ScreenshotRequested = raw.KeyPresses.Contains((int)KeyboardKey.F12);
+        mapping.Apply(raw, input);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        hook?.Dispose();
+        hook = null;
     }
 }

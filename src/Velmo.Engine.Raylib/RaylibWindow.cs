@@ -92,9 +92,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>True while the window covers its monitor without borders (F11).</summary>
     public static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>True when F11 went down since the last frame.</summary>
-    public static bool FullscreenKeyPressed => RL.IsKeyPressed(KeyboardKey.F11);
-
     /// <summary>Moves and sizes the window, then maximises it when asked.</summary>
     public static void Place(int x, int y, int width, int height, bool maximized)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Velmo.Content.Text;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Input;
@@ -55,7 +56,7 @@ internal static class AlbumScrollBench
             AlbumStartBench.Generate(codec, Path.Combine(root, "few"), 10);
             AlbumStartBench.Generate(codec, Path.Combine(root, "many"), 1000);
             using var window = new RaylibWindow(w, h, "Velmo bench");
-            using var font = RaylibFont.Load();
+            using var font = RaylibFont.Load(ShippedFont.FilePath);
             var measurer = new RaylibTextMeasurer(font);
             using var renderer = new RaylibRenderer(font);
             var timed = new Frame.TimedRenderer(renderer);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Velmo.Content.Text;
 using Velmo.Desktop.App;
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
@@ -44,7 +45,7 @@ internal static class OutlineTextBench
             using var prefs = new SqlitePrefs(Path.Combine(dir, DataDirectory.PrefsFileName));
             var services = new AppServices(options, dir, 3, new FixedWallClock(new DateTime(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc)), prefs);
             using var window = new RaylibWindow(w, h, "Velmo bench");
-            using var font = RaylibFont.Load();
+            using var font = RaylibFont.Load(ShippedFont.FilePath);
             using var renderer = new RaylibRenderer(font) { WaitForOutlines = true };
             RaylibWindow.SetTargetFrameRate(0);
             using var app = new GameApp(services, Velmo.Desktop.Program.SceneFor(options), renderer, window.Size);

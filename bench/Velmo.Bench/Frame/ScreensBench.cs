@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Velmo.Bench.Album;
+using Velmo.Content.Text;
 using Velmo.Desktop.App;
 using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
@@ -58,7 +59,7 @@ internal static class ScreensBench
             var wall = new FixedWallClock(new DateTime(2026, 6, 10, 12, 0, 0, DateTimeKind.Utc));
             var services = new AppServices(options, dir, 3, wall, prefs);
             using var window = new RaylibWindow(w, h, "Velmo bench");
-            using var font = RaylibFont.Load();
+            using var font = RaylibFont.Load(ShippedFont.FilePath);
             using var renderer = new RaylibRenderer(font);
             services.ScreenCapture = new RaylibScreenCapture(renderer);
             RaylibWindow.SetTargetFrameRate(0);

@@ -21,16 +21,28 @@ public static class KitSafeBadges
     /// <summary>The ad badge's picture name.</summary>
     public const string Ad = "Badge/ad_safe";
 
-    /// <summary>The three pictures.</summary>
+    /// <summary>The locked card's ribbon: a play triangle and "Watch an ad" on gold.</summary>
+    public const string WatchAd = "Badge/watch_ad";
+
+    /// <summary>The locked card's ribbon in the colour-safe look.</summary>
+    public const string WatchAdSafe = "Badge/watch_ad_safe";
+
+    /// <summary>The words on the locked card's ribbon.</summary>
+    public const string WatchAdWords = "Watch an ad";
+
+    /// <summary>The badges' pictures.</summary>
     public static IEnumerable<KitPicture> Pictures()
     {
+        yield return new KitPicture(WatchAd, 400, 100, c => Badge(c, 400, 100, WatchAdWords, KitPalette.HotPink, DrawPlay, KitPalette.Gold));
+        yield return new KitPicture(WatchAdSafe, 400, 100, c => Badge(c, 400, 100, WatchAdWords, KitPalette.Mint, DrawPlay));
         yield return new KitPicture(Lock, 300, 100, c => Badge(c, 300, 100, "LOCKED", KitPalette.Gold, DrawLock));
         yield return new KitPicture(New, 190, 80, c => Badge(c, 190, 80, "NEW", KitPalette.HotPink, DrawStar));
         yield return new KitPicture(Ad, 180, 92, c => Badge(c, 180, 92, "AD", KitPalette.Mint, DrawPlay));
     }
 
-    private static void Badge(SKCanvas c, float w, float h, string word, SKColor accent, Action<SKCanvas, float, float, float> symbol)
+    private static void Badge(SKCanvas c, float w, float h, string word, SKColor accent, Action<SKCanvas, float, float, float> symbol, SKColor? bodyColor = null)
     {
+        var bodyTone = bodyColor ?? KitPalette.Plum;
         const float pad = 4f;
         var r = (h - (pad * 2)) / 2f;
         using var rim = KitDraw.RoundRect(pad, pad, w - (pad * 2), h - (pad * 2), r);
@@ -38,7 +50,7 @@ public static class KitSafeBadges
         KitDraw.Fill(c, rim, SKColors.White);
         var inset = pad + 5f;
         using var body = KitDraw.RoundRect(inset, inset, w - (inset * 2), h - (inset * 2), r - 5f);
-        KitDraw.FillVertical(c, body, KitPalette.Lighten(KitPalette.Plum, 0.12f), KitPalette.Darken(KitPalette.Plum, 0.15f));
+        KitDraw.FillVertical(c, body, KitPalette.Lighten(bodyTone, 0.12f), KitPalette.Darken(bodyTone, 0.15f));
 
         // The symbol sits in a coloured disc at the left; the disc is a help, never the only sign.
         var discR = (h / 2f) - inset - 3f;
@@ -63,7 +75,7 @@ public static class KitSafeBadges
             }
         }
 
-        KitFont.DrawLabel(c, word, (textLeft + textRight) / 2f, cy + (size * 0.36f), size, SKColors.White, KitPalette.Darken(KitPalette.Plum, 0.4f), 2f);
+        KitFont.DrawLabel(c, word, (textLeft + textRight) / 2f, cy + (size * 0.36f), size, SKColors.White, KitPalette.Darken(bodyTone, 0.45f), bodyColor is null ? 2f : 3f);
     }
 
     private static void DrawLock(SKCanvas c, float cx, float cy, float r)

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmo.Content.Kit;
 
 namespace Velmo.Content.Sheets;
 
@@ -22,7 +23,7 @@ internal sealed class SheetCanvas : IDisposable
 
     public void Label(string text, float x, float y, float size = 22, SKColor? color = null)
     {
-        using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold), size);
+        using var font = KitFont.Font(size);
         using var paint = new SKPaint { IsAntialias = true, Color = color ?? new SKColor(0x3B, 0x1F, 0x4A) };
         Canvas.DrawText(text, x, y, SKTextAlign.Center, font, paint);
     }

@@ -85,6 +85,18 @@ internal static class Launcher
             crashes = new CrashReportWriter(dataDir.Path, wall);
             logScope.AddSink(crashes);
             Log.Info($"Velmo starting: data {dataDir.Path}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            foreach (var note in dataDir.Notes)
+            {
+                if (note.Warning)
+                {
+                    Log.Warn(note.Text);
+                }
+                else
+                {
+                    Log.Info(note.Text);
+                }
+            }
+
             StartupTrace.Mark("command line and logs");
             // SQLite opens (and checks or restores the store) on a worker while the window opens.
             var prefsPath = dataDir.PrefsPath;

@@ -7,9 +7,10 @@ namespace Velmo.Desktop.App;
 /// <summary>
 /// Where the window was and how large, kept in the data directory between runs. A stored placement that cannot be
 /// used (unreadable, too small, larger than the monitor, off every screen) gives way to the default size centred
-/// on the current monitor.
+/// on the current monitor. A run that ended in full screen keeps the window it left (to go back to) and a sixth
+/// field, 1.
 /// </summary>
-internal readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Maximized)
+internal readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Maximized, bool FullScreen = false)
 {
     /// <summary>The file beside the store.</summary>
     public const string FileName = "window.txt";
@@ -39,7 +40,8 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
 
         var width = monitor.Width > 0 ? Math.Min(defaultWidth, monitor.Width) : defaultWidth;
         var height = monitor.Height > 0 ? Math.Min(defaultHeight, monitor.Height) : defaultHeight;
-        return new WindowPlacement(monitor.X + Math.Max(0, (monitor.Width - width) / 2), monitor.Y + Math.Max(0, (monitor.Height - height) / 2), width, height, false);
+        // A window that no longer fits still goes back to full screen when the run ended there.
+        return new WindowPlacement(monitor.X + Math.Max(0, (monitor.Width - width) / 2), monitor.Y + Math.Max(0, (monitor.Height - height) / 2), width, height, false, stored?.FullScreen == true);
     }
 
     /// <summary>The placement stored in <paramref name="folder"/>; null (logged) when there is none or it cannot be read.</summary>
@@ -60,10 +62,10 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
             }
 
             var parts = text.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 5 && Int(parts[0], out var x) && Int(parts[1], out var y) && Int(parts[2], out var w) && Int(parts[3], out var h)
-                && parts[4] is "0" or "1")
+            if (parts.Length is 5 or 6 && Int(parts[0], out var x) && Int(parts[1], out var y) && Int(parts[2], out var w) && Int(parts[3], out var h)
+                && parts[4] is "0" or "1" && (parts.Length == 5 || parts[5] is "0" or "1"))
             {
-                return new WindowPlacement(x, y, w, h, parts[4] == "1");
+                return new WindowPlacement(x, y, w, h, parts[4] == "1", parts.Length == 6 && parts[5] == "1");
             }
 
             Log.Warn($"The window placement in {path} could not be read; opening at the default size.");
@@ -83,7 +85,7 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         try
         {
             // Through a fresh temporary file renamed over the old one: a link planted at either name is never written through.
-            SafeFile.WriteAtomic(path, System.Text.Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height} {(Maximized ? 1 : 0)}\n")));
+            SafeFile.WriteAtomic(path, System.Text.Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height} {(Maximized ? 1 : 0)}{(FullScreen ? " 1" : "")}\n")));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmo.Content.Kit;
+using Velmo.Content.Text;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Raylib;
 using Velmo.Engine.Raylib.Audio;
@@ -17,7 +18,7 @@ internal static class WindowedHost
         var size = options.Size ?? new Cli.WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
 
         // Finding and rasterising the font needs no window: it runs on a worker while the window opens.
-        var fontPreparation = FontPreparation.Start();
+        var fontPreparation = FontPreparation.Start(ShippedFont.FilePath);
         // The icon is drawn beside it on a thread of its own (Skia's first picture waits for its font scan).
         var drawingIcon = Task.Factory.StartNew(() => AppIcon.Render(128), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var audio = RaylibAudioBackend.Open();
@@ -52,10 +53,18 @@ internal static class WindowedHost
 
         // A size on the command line or a replay's own size wins; otherwise the window opens where it was left.
         var remember = options.Size is null && options.ReplayPath is null;
+        WindowPlacement? windowed = null;
         if (remember)
         {
             var placement = WindowPlacement.Usable(WindowPlacement.Load(services.DataDirectory), RaylibWindow.Monitor, RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
             RaylibWindow.Place(placement.X, placement.Y, placement.Width, placement.Height, placement.Maximized);
+            if (placement.FullScreen)
+            {
+                // The window is first put where it was, so leaving full screen goes back there.
+                windowed = placement with { FullScreen = false };
+                RaylibWindow.ToggleFullscreen();
+                Log.Info("Full screen, as the last run ended.");
+            }
         }
 
         using var font = RaylibFont.Load(fontPreparation);
@@ -76,7 +85,7 @@ internal static class WindowedHost
         var capture = new RaylibScreenCapture(renderer);
         services.ScreenCapture = capture;
         services.DisplayRefreshRate = RaylibWindow.RefreshRate;
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         using var app = building.GetAwaiter().GetResult();
         StartupTrace.Mark("world joined");
 
@@ -174,11 +183,6 @@ internal static class WindowedHost
                     input.Poll(app.World.Input, RaylibRenderer.LetterboxFor(app.Canvas.Size));
                 }
 
-                if (RaylibWindow.FullscreenKeyPressed)
-                {
-                    RaylibWindow.ToggleFullscreen();
-                }
-
                 if (input.ScreenshotRequested)
                 {
                     pendingShot = Path.Combine(services.DataDirectory, $"velmo-{services.WallClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png");
@@ -194,6 +198,18 @@ internal static class WindowedHost
                 if (stats is { Summary.Length: > 0 })
                 {
                     RaylibWindow.DrawOverlayText(stats.Summary);
+                }
+
+                // F11 reaches the window through the frame's own input, so a tape toggles it as a player would.
+                if (app.World.Input.KeysPressed.Contains(Velmo.Engine.Input.Key.F11))
+                {
+                    if (!RaylibWindow.IsFullscreen)
+                    {
+                        windowed = Current();
+                    }
+
+                    RaylibWindow.ToggleFullscreen();
+                    Log.Info(RaylibWindow.IsFullscreen ? "Full screen." : "Windowed.");
                 }
 
                 RaylibWindow.EndFrame();
@@ -217,10 +233,13 @@ internal static class WindowedHost
         }
         finally
         {
-            if (remember && !RaylibWindow.IsFullscreen)
+            if (remember)
             {
-                var (x, y, w, h, maximized) = RaylibWindow.Placement;
-                new WindowPlacement(x, y, w, h, maximized).Save(services.DataDirectory);
+                // A run that ends in full screen keeps the window it came from, and starts in full screen next time.
+                var kept = RaylibWindow.IsFullscreen
+                    ? (windowed ?? WindowPlacement.Usable(null, RaylibWindow.Monitor, RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight)) with { FullScreen = true }
+                    : Current();
+                kept.Save(services.DataDirectory);
             }
 
             tape?.Finish(app);
@@ -232,6 +251,12 @@ internal static class WindowedHost
         }
 
         Log.Info($"Window closed after {frames} frames.");
+    }
+
+    private static WindowPlacement Current()
+    {
+        var (x, y, w, h, maximized) = RaylibWindow.Placement;
+        return new WindowPlacement(x, y, w, h, maximized);
     }
 
     // A window that cannot open still leaves the world being built: it is closed once done.

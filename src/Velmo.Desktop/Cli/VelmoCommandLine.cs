@@ -167,7 +167,7 @@ internal static class VelmoCommandLine
 
         var remoteConfig = new Option<string?>("--remote-config")
         {
-            Description = "Fetch the remote settings from this address at start: file:PATH or https://… (overrides services.json).",
+            Description = "Fetch the remote settings from this address at start: file:PATH or https://… (overrides services.json); none keeps the built-in defaults. Without it the studio's shipped tuning is served.",
             HelpName = "address",
         };
         remoteConfig.Validators.Add(r =>

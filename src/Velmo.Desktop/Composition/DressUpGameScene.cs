@@ -125,6 +125,9 @@ internal sealed class DressUpGameScene : IGameScene
         {
             var local = LocalServices.Install(world, canvas.Node, services.DataDirectory, settings, services.WallClock, seeds: services.Seeds, crashes: services.Crashes);
             world.QuitRequested += local.Dispose;
+
+            // A headless run with no player, tape or automated player has nobody to close the app-open ad.
+            local.AppOpenAds.ClosesItself = services.Headless && !services.Options.Automated && services.Options.ReplayPath is null;
             MonetizationSetup.AddManagers(world.CreateNode("Monetization"), canvas.Node);
 
             // Ads start only once the consent step allows them (the facade binds its adapter at the end of the build).

@@ -138,7 +138,7 @@ internal sealed class ScreenTour : GameComponent
         // The first level has no locked card: play on, level after level, until a pair holds one.
         var result = Find<ResultPanel>()!;
         var options = Options();
-        for (var level = 0; level < 4 && !options.Any(o => o.Ads && o.Node.ActiveInHierarchy); level++)
+        for (var level = 0; level < 8 && !options.Any(o => o.Ads && o.Node.ActiveInHierarchy); level++)
         {
             for (var pair = 0; pair < 6; pair++)
             {

@@ -13,7 +13,7 @@ public sealed class FontPreparation
 
     private FontPreparation(string? path) => work = Task.Run(() => Prepare(path));
 
-    /// <summary>Starts preparing the font at <paramref name="path"/>, or the best system font when null.</summary>
+    /// <summary>Starts preparing the font at <paramref name="path"/> (the game's own), or the best system font when it is null or missing.</summary>
     public static FontPreparation Start(string? path = null) => new(path);
 
     internal Result Take() => work.GetAwaiter().GetResult();
@@ -29,20 +29,22 @@ public sealed class FontPreparation
         path ??= FontLocator.Find();
         var fallback = path is null ? null : FontLocator.FindSymbolFallback(path);
         var codepoints = RaylibFont.BuildCodepoints();
+        var scale = path is null ? 1f : FontRaster.SizeScale(path);
+        var fallbackScale = fallback is null ? 1f : FontRaster.SizeScale(fallback);
         var rasters = new List<FontRaster>();
         if (path is not null)
         {
             foreach (var size in RaylibFont.PreparedSizes)
             {
-                if (FontRaster.Rasterise(path, size, codepoints) is { } raster)
+                if (FontRaster.Rasterise(path, size, codepoints, scale) is { } raster)
                 {
                     rasters.Add(raster);
                 }
             }
         }
 
-        return new Result(path, fallback, codepoints, rasters);
+        return new Result(path, scale, fallback, fallbackScale, codepoints, rasters);
     }
 
-    internal sealed record Result(string? Path, string? FallbackPath, int[] Codepoints, IReadOnlyList<FontRaster> Rasters);
+    internal sealed record Result(string? Path, float Scale, string? FallbackPath, float FallbackScale, int[] Codepoints, IReadOnlyList<FontRaster> Rasters);
 }

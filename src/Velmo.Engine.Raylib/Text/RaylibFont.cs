@@ -14,6 +14,12 @@ public sealed class RaylibFont : IDisposable
     /// <summary>The base size used for measurement.</summary>
     public const int MeasureSize = 96;
 
+    /// <summary>
+    /// How tall capitals are per unit of text size, in every font: the screens' sizes and boxes were set with
+    /// letters this tall, so a font with smaller letters for its line is drawn larger (<see cref="FontRaster.SizeScale"/>).
+    /// </summary>
+    public const float CapHeightPerSize = 0.66f;
+
     private static readonly int[] BucketSizes = [24, 48, 96, 192];
 
     /// <summary>The sizes rasterised ahead on a worker (the largest is made when first drawn).</summary>
@@ -29,8 +35,8 @@ public sealed class RaylibFont : IDisposable
     {
         FilePath = prepared.Path;
         var codepoints = prepared.Codepoints;
-        primary = new Face(prepared.Path, codepoints, prepared.Rasters);
-        fallback = prepared.Path is not null && prepared.FallbackPath is not null ? new Face(prepared.FallbackPath, codepoints, []) : null;
+        primary = new Face(prepared.Path, prepared.Scale, codepoints, prepared.Rasters);
+        fallback = prepared.Path is not null && prepared.FallbackPath is not null ? new Face(prepared.FallbackPath, prepared.FallbackScale, codepoints, []) : null;
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
@@ -54,7 +60,7 @@ public sealed class RaylibFont : IDisposable
         }
         else
         {
-            Log.Info($"Font: {prepared.Path}");
+            Log.Info($"Font: {prepared.Path} (drawn at {prepared.Scale:0.###}x its size)");
         }
 
         // The measuring size is uploaded up front so the first measurement does not stall a frame.
@@ -143,7 +149,7 @@ public sealed class RaylibFont : IDisposable
     }
 
     /// <summary>One font file at its rasterised sizes.</summary>
-    private sealed class Face(string? path, int[] codepoints, IReadOnlyList<FontRaster> prepared) : IDisposable
+    private sealed class Face(string? path, float scale, int[] codepoints, IReadOnlyList<FontRaster> prepared) : IDisposable
     {
         private readonly List<FontRaster> pending = [.. prepared];
         private readonly FontAtlas?[] atlases = new FontAtlas?[BucketSizes.Length];
@@ -164,7 +170,7 @@ public sealed class RaylibFont : IDisposable
                 return existing;
             }
 
-            var raster = TakePending(size) ?? FontRaster.Rasterise(path, size, codepoints);
+            var raster = TakePending(size) ?? FontRaster.Rasterise(path, size, codepoints, scale);
 
             var font = raster?.Upload() ?? default;
             if (font.GlyphCount == 0 || font.Texture.Id == 0)

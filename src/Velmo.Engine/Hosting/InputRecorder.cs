@@ -94,14 +94,9 @@ public sealed class InputRecorder : IDisposable
             Write(new InputTapeEvent(frame, InputTapeEventKind.Scroll, input.Scroll), flush: false);
         }
 
-        foreach (var k in input.KeysPressed)
+        foreach (var k in input.KeyEvents)
         {
-            Write(new InputTapeEvent(frame, InputTapeEventKind.KeyDown, Code: (int)k), flush: false);
-        }
-
-        foreach (var k in input.KeysReleased)
-        {
-            Write(new InputTapeEvent(frame, InputTapeEventKind.KeyUp, Code: (int)k), flush: false);
+            Write(new InputTapeEvent(frame, k.Down ? InputTapeEventKind.KeyDown : InputTapeEventKind.KeyUp, Code: (int)k.Key), flush: false);
         }
 
         foreach (var c in input.TypedText)

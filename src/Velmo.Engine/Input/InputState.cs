@@ -4,14 +4,16 @@ namespace Velmo.Engine.Input;
 
 /// <summary>
 /// The pointer and keyboard as the game sees them. The host queues changes between frames; at the start of a
-/// frame they become this frame's events, so a press and release between two frames still count as a tap.
+/// frame they become this frame's events, so a press and release between two frames still count as a tap. Keys keep
+/// their order; a key pressed again before the frame has seen its first press waits for the next frame, so every
+/// press is seen once by readers that ask "did it go down this frame".
 /// </summary>
 public sealed class InputState
 {
     private readonly List<PointerEvent> queuedPointer = [];
     private readonly List<PointerEvent> framePointer = [];
-    private readonly HashSet<Key> queuedDown = [];
-    private readonly HashSet<Key> queuedUp = [];
+    private readonly List<KeyEvent> queuedKeys = [];
+    private readonly List<KeyEvent> frameKeys = [];
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> up = [];
@@ -40,6 +42,9 @@ public sealed class InputState
 
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> TypedText => frameText;
+
+    /// <summary>Key changes of this frame, in the order they happened.</summary>
+    public IReadOnlyList<KeyEvent> KeyEvents => frameKeys;
 
     /// <summary>Keys that went down this frame, before anything consumed them, in key order.</summary>
     public IReadOnlyList<Key> KeysPressed { get; private set; } = [];
@@ -86,10 +91,10 @@ public sealed class InputState
     public void QueueScroll(float amount) => queuedScroll += amount;
 
     /// <summary>A key went down (host side).</summary>
-    public void QueueKeyDown(Key key) => queuedDown.Add(key);
+    public void QueueKeyDown(Key key) => queuedKeys.Add(new KeyEvent(key, true));
 
     /// <summary>A key went up (host side).</summary>
-    public void QueueKeyUp(Key key) => queuedUp.Add(key);
+    public void QueueKeyUp(Key key) => queuedKeys.Add(new KeyEvent(key, false));
 
     /// <summary>A character was typed (host side).</summary>
     public void QueueText(char c) => queuedText.Add(c);
@@ -132,22 +137,35 @@ public sealed class InputState
         queuedScroll = 0;
         down.Clear();
         up.Clear();
-        foreach (var k in queuedDown)
+        frameKeys.Clear();
+        var taken = queuedKeys.Count;
+        for (var i = 0; i < queuedKeys.Count; i++)
         {
-            down.Add(k);
-            held.Add(k);
+            var e = queuedKeys[i];
+            if (e.Down && down.Contains(e.Key))
+            {
+                // A second press of the same key (three quick taps inside one slow frame): it and what came
+                // after it wait for the next frame, in order.
+                taken = i;
+                break;
+            }
+
+            frameKeys.Add(e);
+            if (e.Down)
+            {
+                down.Add(e.Key);
+                held.Add(e.Key);
+            }
+            else
+            {
+                up.Add(e.Key);
+                held.Remove(e.Key);
+            }
         }
 
-        foreach (var k in queuedUp)
-        {
-            up.Add(k);
-            held.Remove(k);
-        }
-
-        KeysPressed = queuedDown.Count == 0 ? [] : [.. queuedDown.Order()];
-        KeysReleased = queuedUp.Count == 0 ? [] : [.. queuedUp.Order()];
-        queuedDown.Clear();
-        queuedUp.Clear();
+        queuedKeys.RemoveRange(0, taken);
+        KeysPressed = down.Count == 0 ? [] : [.. down.Order()];
+        KeysReleased = up.Count == 0 ? [] : [.. up.Order()];
         frameText.Clear();
         frameText.AddRange(queuedText);
         queuedText.Clear();

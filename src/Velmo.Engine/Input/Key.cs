@@ -34,4 +34,10 @@ public enum Key
 
     /// <summary>Either shift key (held with Tab to move focus backwards).</summary>
     Shift,
+
+    /// <summary>F11 (full screen in the window).</summary>
+    F11,
+
+    /// <summary>The letter M.</summary>
+    M,
 }

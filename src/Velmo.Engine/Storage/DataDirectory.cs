@@ -4,11 +4,11 @@ namespace Velmo.Engine.Storage;
 
 /// <summary>
 /// The persistent data directory: photos, the preference store, logs and service records. It is the path given
-/// with <c>--data-dir</c>, else the per-user application-data folder plus <c>Velmo</c>.
+/// with <c>--data-dir</c>, else the platform's per-user data folder plus <c>Velmo</c> (<see cref="DataFolderPlaces"/>).
 /// </summary>
 public sealed class DataDirectory
 {
-    /// <summary>Folder made under the per-user application-data folder.</summary>
+    /// <summary>Folder made under the per-user data folder.</summary>
     public const string FolderName = "Velmo";
 
     /// <summary>File name of the preference store.</summary>
@@ -32,12 +32,28 @@ public sealed class DataDirectory
     public string LogPath => System.IO.Path.Combine(Path, LogFileName);
 
     /// <summary>
-    /// Resolves the directory (<paramref name="explicitPath"/> when given, else the default) and creates it.
-    /// Throws <see cref="DataDirectoryException"/> with a printable message when that is not possible.
+    /// Resolves the directory (<paramref name="explicitPath"/> when given, else the default, into which a save from an
+    /// earlier version's place is moved first) and creates it. Throws <see cref="DataDirectoryException"/> with a
+    /// printable message when that is not possible.
     /// </summary>
-    public static DataDirectory Open(string? explicitPath = null)
+    public static DataDirectory Open(string? explicitPath = null) =>
+        explicitPath is null ? Open(DataFolderPlaces.ForThisMachine()) : Create(FromArgument(explicitPath), []);
+
+    /// <summary>Opens the default folder of <paramref name="places"/>, moving an earlier save into it first.</summary>
+    public static DataDirectory Open(DataFolderPlaces places)
     {
-        var path = explicitPath is null ? DefaultPath() : FromArgument(explicitPath);
+        ArgumentNullException.ThrowIfNull(places);
+        return Create(places.Current, DataFolderMove.Run(places));
+    }
+
+    /// <summary>What opening the folder did beyond opening it (a save moved in, one left elsewhere), for the run's log.</summary>
+    public IReadOnlyList<DataFolderMove.Note> Notes { get; private init; } = [];
+
+    /// <summary>The default location, where saves live unless <c>--data-dir</c> says otherwise.</summary>
+    public static string DefaultPath() => DataFolderPlaces.ForThisMachine().Current;
+
+    private static DataDirectory Create(string path, IReadOnlyList<DataFolderMove.Note> notes)
+    {
         try
         {
             Directory.CreateDirectory(path);
@@ -47,34 +63,7 @@ public sealed class DataDirectory
             throw new DataDirectoryException($"Cannot create the data directory '{path}': {ex.Message}", ex);
         }
 
-        return new DataDirectory(path);
-    }
-
-    /// <summary>The default location: the per-user application-data folder plus <see cref="FolderName"/>.</summary>
-    public static string DefaultPath() => DefaultPath(
-        Environment.GetFolderPath,
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    /// <summary>Default location from a folder lookup and a home folder (both may be empty on odd systems).</summary>
-    internal static string DefaultPath(Func<Environment.SpecialFolder, string> folder, string? home)
-    {
-        var root = folder(Environment.SpecialFolder.ApplicationData);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = folder(Environment.SpecialFolder.LocalApplicationData);
-        }
-
-        if (string.IsNullOrEmpty(root) && !string.IsNullOrEmpty(home))
-        {
-            root = System.IO.Path.Combine(home, ".local", "share");
-        }
-
-        if (string.IsNullOrEmpty(root))
-        {
-            throw new DataDirectoryException("No per-user data folder is known on this system; start the game with --data-dir <folder>.");
-        }
-
-        return System.IO.Path.Combine(root, FolderName);
+        return new DataDirectory(path) { Notes = notes };
     }
 
     /// <summary>

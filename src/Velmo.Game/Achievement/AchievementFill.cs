@@ -82,10 +82,13 @@ public sealed class AchievementFill : GameComponent
         }
 
         IsFilling = true;
+        var moments = TryResolve<RewardMoments>();
+        moments?.Begin(this);
         Tweens.Kill(BarFill);
         BarFill.TweenAnchoredPositionY(target, FillSeconds).SetEase(Ease.OutQuad).OnComplete(() =>
         {
             IsFilling = false;
+            moments?.End(this);
             this.PostEvent(EventId.DoneFillBarAchievement, heart);
         });
     }

@@ -26,6 +26,9 @@ public sealed class AchievementPanel : GameComponent, IAchievementScreen
     /// <summary>Seconds the screen stays still after it opens.</summary>
     public const float LockSeconds = 1f;
 
+    /// <summary>Longest real wait for an interstitial in the way before the bar climbs anyway (an ad that never reports its close).</summary>
+    public const double MaxAdWaitSeconds = 60;
+
     /// <summary>Back home.</summary>
     public Button? ButtonHome { get; set; }
 
@@ -135,6 +138,15 @@ public sealed class AchievementPanel : GameComponent, IAchievementScreen
     private IEnumerator FillNextFrame(int heart)
     {
         yield return Wait.Frame;
+
+        // Opened by a button that also asked for an interstitial: the climb and its unlocks play once the ad has gone.
+        var waited = 0.0;
+        while (TryResolve<RewardMoments>() is { AdInTheWay: true } && waited < MaxAdWaitSeconds)
+        {
+            yield return Wait.Frame;
+            waited += Clock.UnscaledDeltaTime;
+        }
+
         BarProgress?.FillBar(heart);
     }
 

@@ -11,6 +11,7 @@ using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
+using Velmo.Game.Core.Money;
 using Velmo.Game.Monetization.Analytics;
 
 namespace Velmo.Game.Achievement;
@@ -83,7 +84,7 @@ public sealed class AchievementReward : GameComponent
         AmountHeart = data.AmountHeart;
         if (TextHeart is not null)
         {
-            TextHeart.Text = data.AmountHeart.ToString("N0", CultureInfo.InvariantCulture);
+            TextHeart.Text = data.AmountHeart.NumberFormat();
         }
 
         SetPicture(data.NotUnlock);
@@ -166,6 +167,8 @@ public sealed class AchievementReward : GameComponent
 
     private IEnumerator UnlockAchievement()
     {
+        var moments = TryResolve<RewardMoments>();
+        moments?.Begin(this);
         var key = SpriteKey?.Rect;
         if (key is not null)
         {
@@ -187,6 +190,9 @@ public sealed class AchievementReward : GameComponent
             ButtonDressUp.Rect.LocalScale = Vector2.Zero;
             ButtonDressUp.Rect.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
         }
+
+        yield return Wait.Seconds(UnlockSeconds - 0.55f);
+        moments?.End(this);
     }
 
     private void SetPicture(string name)

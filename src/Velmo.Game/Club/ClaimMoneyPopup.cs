@@ -62,6 +62,14 @@ public sealed class ClaimMoneyPopup : Popup, IClaimMoneyScreen
 
         TryResolve<VelmoManager>()?.SaveLastTimePlay();
         Node.SetActive(true);
+        TryResolve<RewardMoments>()?.Begin(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnExitDone()
+    {
+        TryResolve<RewardMoments>()?.End(this);
+        base.OnExitDone();
     }
 
     /// <inheritdoc />

@@ -115,7 +115,7 @@ public sealed class Dancer : GameComponent, IDancer, IPointerDownHandler, IPoint
         }
 
         SelectOrUnSelect?.Raise(false);
-        if (RecycleBinLogic?.CheckCanRemove(GetRectPos()) != true)
+        if (RecycleBinLogic?.CheckCanRemove(FingerPos()) != true)
         {
             return;
         }
@@ -127,6 +127,12 @@ public sealed class Dancer : GameComponent, IDancer, IPointerDownHandler, IPoint
         Action?.RaiseAction();
         ResetWhenRePool();
     }
+
+    /// <summary>
+    /// Where the finger holding the dancer is, in the dancer's own anchored space: the bin answers to the finger, so a
+    /// dancer held by its head and let go with the finger over the bin goes, whichever part of it was held.
+    /// </summary>
+    public Vector2 FingerPos() => GetRectPos() + OffsetFollow;
 
     /// <summary>Back to the pool: forgets its record, stops earning, leaves its stage's draw order.</summary>
     public void ResetWhenRePool()
@@ -236,7 +242,7 @@ public sealed class Dancer : GameComponent, IDancer, IPointerDownHandler, IPoint
             return;
         }
 
-        if (RecycleBinLogic?.CheckCanRemove(GetRectPos()) == true)
+        if (RecycleBinLogic?.CheckCanRemove(FingerPos()) == true)
         {
             TryResolve<VelmoManager>()?.RemoveData(record);
             Action?.RaiseAction();

@@ -48,7 +48,7 @@ public static class CollectionScreensBuilder
         dressUp.Panel.ButtonHoliday = playButton.Button;
 
         var context = GameContext.Of(ui.OwnWorld);
-        Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, () => context.Hearts.Total);
+        Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, () => context.Hearts.Shown);
         Counter(home.Node, "MoneyCounter", L.MoneyCounter, "Icon/money", L.Gold, () => context.Money.Amount);
 
         Holiday(home.Background1, "BG/home_1_holiday");

@@ -27,6 +27,7 @@ public static class GameWorld
         services.Set(new AttributionEvents(world));
         services.Set(new ScreenArt(world.Resources));
         services.Set(new PhotoCaptureState());
+        services.Set(new RewardMoments());
         services.Set<IGameEvents>(new MonetizationGameEvents(world));
         services.Set<IAdRequests>(new MonetizationAdRequests(world));
         services.Set<IUrlOpener>(new NullUrlOpener());

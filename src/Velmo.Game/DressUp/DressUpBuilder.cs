@@ -65,6 +65,8 @@ public static class DressUpBuilder
         });
 
         var refresh = RoundButton(root, "Refresh", DressUpLayout.RefreshArt, DressUpLayout.Refresh, DressUpLayout.RefreshSize);
+        // The refresh costs a rewarded ad, so it says so like every other ad button.
+        SafeBadge.On(UiParts.Tinted(refresh.Node, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.RefreshAdBadgeOffset, DressUpLayout.RefreshAdBadgeSize, Color.White), SafeBadge.AdArt);
         refresh.Node.AddComponent<RefreshButton>(b =>
         {
             b.ButtonRefresh = refresh;
@@ -225,7 +227,9 @@ public static class DressUpBuilder
             i.PreserveAspect = true;
         });
         var adsIcon = UiParts.Stretched(wobble, "AdsIcon");
-        SafeBadge.On(UiParts.Tinted(adsIcon, "AdBadge", DressUpLayout.AdBadgeArt, DressUpLayout.AdBadgeOffset, DressUpLayout.AdBadgeSize, Color.White), SafeBadge.AdArt);
+
+        // A locked card must not pass for a free one: a ribbon across its foot says what a tap does, in words.
+        SafeBadge.On(UiParts.Tinted(adsIcon, "AdBadge", DressUpLayout.WatchAdArt, DressUpLayout.AdBadgeOffset, DressUpLayout.AdBadgeSize, Color.White), DressUpLayout.WatchAdSafeArt, DressUpLayout.AdBadgeSize);
         SafeBadge.On(UiParts.Tinted(adsIcon, "Lock", DressUpLayout.LockArt, DressUpLayout.LockOffset, DressUpLayout.LockSize, Color.White), SafeBadge.LockArt, DressUpLayout.SafeLockSize, DressUpLayout.SafeLockOffset);
         adsIcon.SetActive(false);
         var button = card.AddComponent<Button>(b => b.TargetGraphic = backImage);

@@ -31,16 +31,23 @@ public static class DressUpLayout
 
     /// <summary>The item art leaves room around the item, so the card shows it larger than its sizing rule.</summary>
     public const float CardIconZoom = 1.45f;
-    public static readonly Vector2 AdBadgeSize = new(150, 77);
-    public static readonly Vector2 AdBadgeOffset = new(0, -190);
+    /// <summary>The locked card's "Watch an ad" ribbon, across the card's foot.</summary>
+    public static readonly Vector2 AdBadgeSize = new(344, 86);
+    public static readonly Vector2 AdBadgeOffset = new(0, -178);
+
+    /// <summary>The padlock, inside the card's top corner.</summary>
     public static readonly Vector2 LockSize = new(92, 92);
-    public static readonly Vector2 LockOffset = new(140, 190);
+    public static readonly Vector2 LockOffset = new(122, 170);
 
     /// <summary>The locked badge with its word (colour-safe badges): wider, centred along the card's top.</summary>
     public static readonly Vector2 SafeLockSize = new(276, 92);
 
     /// <summary>Where the worded locked badge sits.</summary>
-    public static readonly Vector2 SafeLockOffset = new(0, 190);
+    public static readonly Vector2 SafeLockOffset = new(0, 170);
+
+    /// <summary>The AD badge on the refresh button's top corner.</summary>
+    public static readonly Vector2 RefreshAdBadgeSize = new(86, 44);
+    public static readonly Vector2 RefreshAdBadgeOffset = new(48, 44);
     public const float CardPopDuration = 0.35f;
 
     // The mascot between the cards, refresh under it.
@@ -79,6 +86,8 @@ public static class DressUpLayout
     public const string SlotArt = "Frame/slot";
     public const string SlotDoneArt = "Frame/slot_done";
     public const string AdBadgeArt = "Badge/ad";
+    public const string WatchAdArt = "Badge/watch_ad";
+    public const string WatchAdSafeArt = "Badge/watch_ad_safe";
     public const string LockArt = "Badge/lock";
     public const string HomeArt = "Button/round_home";
     public const string RemoveAdsArt = "Button/round_removeads";

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
+using Velmo.Game.Core.Money;
 
 namespace Velmo.Game.Home;
 
@@ -31,12 +31,8 @@ public sealed class HomeCounter : GameComponent
     /// <summary>The value the counter is heading for.</summary>
     public int Target => target;
 
-    /// <summary>A compact plain number: 999, 12,500, 1.2M.</summary>
-    public static string Format(int value) => Math.Abs((long)value) switch
-    {
-        >= 10_000_000 => (value / 1_000_000d).ToString("0.#", CultureInfo.InvariantCulture) + "M",
-        _ => value.ToString("N0", CultureInfo.InvariantCulture),
-    };
+    /// <summary>The game's one short number text, as the club and the popups write it: 999, 12.5K, 1.2M.</summary>
+    public static string Format(int value) => value.NumberFormat();
 
     /// <inheritdoc />
     protected override void OnEnable()

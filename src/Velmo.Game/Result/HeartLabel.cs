@@ -1,7 +1,7 @@
-using System.Globalization;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
+using Velmo.Game.Core.Money;
 
 namespace Velmo.Game.Result;
 
@@ -11,12 +11,12 @@ public sealed class HeartLabel : GameComponent
     /// <summary>The text.</summary>
     public Label? AmountHeart { get; set; }
 
-    /// <summary>Writes the plain decimal total.</summary>
+    /// <summary>Writes the total in the game's one short number format (the same as home and the club).</summary>
     public void SetAmountHeart(int value)
     {
         if (AmountHeart is not null)
         {
-            AmountHeart.Text = value.ToString(CultureInfo.InvariantCulture);
+            AmountHeart.Text = value.NumberFormat();
         }
     }
 
@@ -24,7 +24,7 @@ public sealed class HeartLabel : GameComponent
     protected override void OnEnable()
     {
         Context.Hearts.ChangeHeart += SetAmountHeart;
-        SetAmountHeart(Context.Hearts.Total);
+        SetAmountHeart(Context.Hearts.Shown);
     }
 
     /// <inheritdoc />

@@ -49,8 +49,11 @@ public sealed class HeartPayout : GameComponent
 
         credited = true;
         CoinCache = number;
-        shownFrom = Context.Hearts.Total;
-        Context.Hearts.AddHeart(number);
+        shownFrom = Context.Hearts.Shown;
+
+        // Stored at once, shown only by the count-up: the labels never jump ahead and then fall back.
+        Context.Hearts.AddHeartQuietly(number);
+        TryResolve<RewardMoments>()?.Begin(this);
     }
 
     /// <inheritdoc />
@@ -76,7 +79,7 @@ public sealed class HeartPayout : GameComponent
         // Only the labels count up; the total was stored when the payout was set.
         var from = shownFrom;
         var to = shownFrom + CoinCache;
-        Tweens.Float(OwnWorld, 0f, 1f, 1f, t => Context.Hearts.Announce((int)MathF.Round(from + ((to - from) * t))))
+        Tweens.Float(OwnWorld, 0f, 1f, 1f, t => Context.Hearts.Announce(Math.Max(Context.Hearts.Shown, (int)MathF.Round(from + ((to - from) * t)))))
             .SetDelay(0.7f)
             .SetTarget(this)
             .OnComplete(() => Context.Hearts.Announce(Context.Hearts.Total));
@@ -92,6 +95,7 @@ public sealed class HeartPayout : GameComponent
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        TryResolve<RewardMoments>()?.End(this);
         Tweens.Kill(this);
         if (credited)
         {

@@ -50,7 +50,8 @@ public sealed class MilestoneBar : GameComponent, IMilestoneBar
     /// <inheritdoc />
     public void UpdateViewBar(int view)
     {
-        var r = view / (float)Context.Views.MaxViewCount;
+        var m = Context.Views.MaxViewCount;
+        var r = view / (float)m;
         if (ViewBar is not null)
         {
             ViewBar.FillAmount = r;
@@ -59,7 +60,7 @@ public sealed class MilestoneBar : GameComponent, IMilestoneBar
         TextViewTop?.SetTopViewCurrent(view, r);
         for (var i = 0; i < ViewRules.Milestones.Length && i < MileStoneRewards.Count; i++)
         {
-            if (ViewRules.Milestones[i] < r)
+            if (ViewRules.Passes(view, m, i))
             {
                 MileStoneRewards[i].SetOnGift(true);
             }

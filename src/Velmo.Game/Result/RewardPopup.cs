@@ -74,6 +74,7 @@ public sealed class RewardPopup : Popup, IRewardScreen
         }
 
         Node.SetActive(true);
+        TryResolve<RewardMoments>()?.Begin(this);
         PlayEffects(play: true);
     }
 
@@ -119,6 +120,7 @@ public sealed class RewardPopup : Popup, IRewardScreen
         }
 
         PlayEffects(play: false);
+        TryResolve<RewardMoments>()?.End(this);
 
         // Run once: a later popup opened without a step must not run this result's step again.
         var step = Callback;

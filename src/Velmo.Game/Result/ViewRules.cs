@@ -6,6 +6,10 @@ public static class ViewRules
     /// <summary>Milestones as fractions of the scale; one is earned once the record is strictly above it.</summary>
     public static readonly float[] Milestones = [0.1f, 0.2f, 0.4f, 0.6f, 0.8f, 1.0f];
 
+    // The same milestones in tenths of the scale: a record is compared with them in whole numbers, since a float holds
+    // a count above 2^24 only roughly (20,000,001 of 100,000,000 rounds to exactly 0.2).
+    private static readonly int[] MilestoneTenths = [1, 2, 4, 6, 8, 10];
+
     /// <summary>Taps that bring the goal from a tenth of the target to the whole target.</summary>
     public const int MaxTaps = 20;
 
@@ -25,17 +29,16 @@ public static class ViewRules
         return (int)Math.Clamp(t, 0, int.MaxValue);
     }
 
-    /// <summary>
-    /// The milestone indexes a record earns, from <paramref name="earned"/> on, in order. The ratio is compared in
-    /// single precision like the bar shows it.
-    /// </summary>
+    /// <summary>True when <paramref name="count"/> lies strictly above milestone <paramref name="index"/> of scale <paramref name="m"/>, exactly.</summary>
+    public static bool Passes(long count, int m, int index) => count * 10 > (long)MilestoneTenths[index] * m;
+
+    /// <summary>The milestone indexes a record earns, from <paramref name="earned"/> on, in order (compared exactly).</summary>
     public static List<int> Earned(int record, int m, int earned)
     {
         var list = new List<int>();
-        var ratio = record / (float)m;
         for (var i = Math.Clamp(earned, 0, Milestones.Length); i < Milestones.Length; i++)
         {
-            if (ratio > Milestones[i])
+            if (Passes(record, m, i))
             {
                 list.Add(i);
             }

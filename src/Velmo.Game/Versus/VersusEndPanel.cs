@@ -340,8 +340,9 @@ public sealed class VersusEndPanel : GameComponent, IVersusEndScreen
             return;
         }
 
-        Resolve<IAdRequests>().ShowInterstitial();
+        // The payout starts first, so the interstitial asked for at this break waits until it has played.
         PayAndLeave(ValueReward);
+        Resolve<IAdRequests>().ShowInterstitial();
     }
 
     private void OnTryAgain()
@@ -351,8 +352,8 @@ public sealed class VersusEndPanel : GameComponent, IVersusEndScreen
             return;
         }
 
-        Resolve<IAdRequests>().ShowInterstitial();
         Payout(ValueReward);
+        Resolve<IAdRequests>().ShowInterstitial();
         StopRoutine(leaving);
         leaving = StartRoutine(LeaveThen("draw", ui => ui.PlayRandomTopicPanel()));
     }

@@ -210,12 +210,7 @@ public sealed class HouseAdNetwork : IAdMediation
         showing = overlay;
         var info = ad.Info;
         overlay.Clicked = () => Raise(kind == HouseAdKind.Interstitial ? InterstitialClicked : RewardedAdClicked, adUnitId, info);
-        if (kind == HouseAdKind.Rewarded)
-        {
-            overlay.Earned = () => Raise(RewardedAdReceivedReward, adUnitId, new AdReward("reward", 1), info);
-        }
-
-        overlay.Closed = _ =>
+        overlay.Closed = watched =>
         {
             showing = null;
             if (kind == HouseAdKind.Interstitial)
@@ -225,6 +220,13 @@ public sealed class HouseAdNetwork : IAdMediation
             else
             {
                 Raise(RewardedAdHidden, adUnitId, info);
+
+                // The reward is handed over once the player is back in the game, so what it pays plays in
+                // front of them, not behind the ad.
+                if (watched)
+                {
+                    Raise(RewardedAdReceivedReward, adUnitId, new AdReward("reward", 1), info);
+                }
             }
         };
         queue.Post(() =>

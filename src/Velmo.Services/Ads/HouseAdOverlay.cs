@@ -10,7 +10,8 @@ namespace Velmo.Services.Ads;
 /// <summary>
 /// One house ad on screen: a dimmed screen, a card for a made-up product, a countdown and a close button.
 /// An interstitial can be closed once its countdown ran out; a rewarded ad can be closed at any time but
-/// earns its reward only when the countdown reached zero. Counts real time, so a paused game does not stop it.
+/// earns its reward only when the countdown reached zero, and hands it over when it closes. Counts real time, so a
+/// paused game does not stop it.
 /// </summary>
 public sealed class HouseAdOverlay : Component
 {
@@ -34,10 +35,13 @@ public sealed class HouseAdOverlay : Component
     /// <summary>True when the close button works now.</summary>
     public bool CanClose => Kind == HouseAdKind.Rewarded || Finished;
 
+    /// <summary>Whether the ad closes itself once it may close (nobody is there to tap its close button).</summary>
+    public bool ClosesItself { get; set; }
+
     /// <summary>The close button.</summary>
     public Button? CloseButton => close;
 
-    /// <summary>Raised once when the countdown of a rewarded ad reaches zero.</summary>
+    /// <summary>Raised once when the countdown of a rewarded ad reaches zero (the reward itself comes with the close).</summary>
     public Action? Earned { get; set; }
 
     /// <summary>Raised when the player taps the product art.</summary>
@@ -133,6 +137,10 @@ public sealed class HouseAdOverlay : Component
         }
 
         Refresh();
+        if (ClosesItself && CanClose && Finished)
+        {
+            Close();
+        }
     }
 
     private void Refresh()

@@ -30,6 +30,12 @@ public sealed class HouseAppOpenNetwork : IAppOpenAdNetwork
     /// <summary>Every load request, in order ("app-open UNIT").</summary>
     public IReadOnlyList<string> Journal => journal;
 
+    /// <summary>
+    /// Whether each ad closes itself once its countdown ran out, as a player would close it: for runs nobody can tap
+    /// (headless, with no automated player or tape), which would otherwise wait behind the first ad for ever.
+    /// </summary>
+    public bool ClosesItself { get; set; }
+
     /// <summary>The ad on screen, or null.</summary>
     public HouseAdOverlay? Showing { get; private set; }
 
@@ -89,6 +95,7 @@ public sealed class HouseAppOpenNetwork : IAppOpenAdNetwork
             shown = true;
             var overlay = HouseAdOverlay.Show(network.canvas, HouseAdKind.AppOpen, network.settings.AppOpenCloseAfterSeconds, creative);
             network.Showing = overlay;
+            overlay.ClosesItself = network.ClosesItself;
             overlay.Clicked = () => Raise(() => Clicked?.Invoke());
             overlay.Closed = _ =>
             {

@@ -10,13 +10,21 @@ namespace Velmo.Services.Remote;
 /// <summary>
 /// The remote configuration stand-in: fetches one JSON document from a <c>file:</c> path or an <c>https:</c>
 /// address (plain <c>http:</c> only on this machine's loopback). A file is read at once; a download runs off the
-/// main thread with a timeout and its answer is posted back to the frame. No address, an unreachable server or a
-/// bad document answer "failure", so nothing is written.
+/// main thread with a timeout and its answer is posted back to the frame. With no address it serves the studio's
+/// shipped tuning (<see cref="StudioTuningResource"/>); the address <see cref="None"/> fetches nothing, so the
+/// built-in defaults (or what an earlier launch stored) stay. An unreachable server or a bad document answer
+/// "failure", so nothing is written.
 /// </summary>
 public sealed class RemoteConfigClient : IRemoteConfig
 {
     /// <summary>How long a download may take.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The address that fetches nothing: the game runs on its built-in defaults.</summary>
+    public const string None = "none";
+
+    /// <summary>The shipped document served when no address is set.</summary>
+    public const string StudioTuningResource = "Velmo.Services.Remote.studio-tuning.json";
 
     private readonly MainThreadQueue queue;
     private readonly string? address;
@@ -38,7 +46,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
     public static bool IsSupported(string address, out string? error)
     {
         error = null;
-        if (address.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
+        if (address.StartsWith("file:", StringComparison.OrdinalIgnoreCase) || string.Equals(address, None, StringComparison.OrdinalIgnoreCase))
         {
             return true;
         }
@@ -65,6 +73,14 @@ public sealed class RemoteConfigClient : IRemoteConfig
     public void FetchAndActivate(Action<RemoteFetchResult> done)
     {
         if (address is null)
+        {
+            // Read in the same frame every run, like a file, so a seeded run stays the same run.
+            var studio = FromText(StudioTuning(), "the shipped tuning is missing");
+            queue.Post(() => done(studio));
+            return;
+        }
+
+        if (string.Equals(address, None, StringComparison.OrdinalIgnoreCase))
         {
             queue.Post(() => done(RemoteFetchResult.Failed("no remote configuration address") with { Status = RemoteFetchResult.NoAddress }));
             return;
@@ -109,6 +125,19 @@ public sealed class RemoteConfigClient : IRemoteConfig
 
             queue.Post(() => done(result));
         });
+    }
+
+    /// <summary>The text of the studio's shipped tuning, or null when the build lacks it.</summary>
+    public static string? StudioTuning()
+    {
+        using var stream = typeof(RemoteConfigClient).Assembly.GetManifestResourceStream(StudioTuningResource);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private string FilePath(string fileAddress)

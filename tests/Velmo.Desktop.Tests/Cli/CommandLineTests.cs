@@ -140,4 +140,15 @@ public class CommandLineTests
         var line = Assert.Single(result.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("--size", line);
     }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", "--size", "Required argument missing for option: '--size'")]
+    [InlineData("fr_FR.UTF-8", "--log-level loud", "Argument 'loud' not recognized")]
+    public void The_console_speaks_english_whatever_the_locale(string locale, string args, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LANG"] = locale, ["LC_ALL"] = locale, ["LANGUAGE"] = locale[..2] };
+        var result = ChildRun.Velmo([.. args.Split(' ')], env);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(expected, result.StdErr, StringComparison.Ordinal);
+    }
 }

@@ -129,7 +129,8 @@ public class StoredValueFuzzTests
                 Log.AddSink(sink);
                 try
                 {
-                    string[] args = ["--headless", "--fixed-step", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "7", "--data-dir", data];
+                    // On the built-in defaults: the shipped remote tuning would overwrite the bad values under test.
+                    string[] args = ["--headless", "--fixed-step", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "7", "--data-dir", data, "--remote-config", "none"];
                     var options = VelmoCommandLine.Parse(autoplay ? [.. args, "--autoplay"] : args).Options!;
                     var exceptions = Log.ThreadExceptionCount;
                     using (var prefs = new SqlitePrefs(Path.Combine(data, DataDirectory.PrefsFileName)))

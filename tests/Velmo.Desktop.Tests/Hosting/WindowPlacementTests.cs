@@ -30,6 +30,10 @@ public class WindowPlacementTests
     {
         var usable = WindowPlacement.Usable(new WindowPlacement(x, y, w, h, false), (1920, 0, 1280, 1024), 540, 960);
         Assert.Equal(new WindowPlacement(1920 + 370, 32, 540, 960, false), usable);
+
+        // A run that ended in full screen goes back to it even when its window no longer fits.
+        var full = WindowPlacement.Usable(new WindowPlacement(x, y, w, h, false, FullScreen: true), (1920, 0, 1280, 1024), 540, 960);
+        Assert.Equal(new WindowPlacement(1920 + 370, 32, 540, 960, false, FullScreen: true), full);
     }
 
     [Fact]
@@ -45,6 +49,10 @@ public class WindowPlacementTests
     [InlineData("1 2 3", false)]
     [InlineData("a b c d e", false)]
     [InlineData("1 2 600 1000 7", false)]
+    [InlineData("12 34 600 1000 0 1", true)]
+    [InlineData("12 34 600 1000 0 0", true)]
+    [InlineData("12 34 600 1000 0 2", false)]
+    [InlineData("12 34 600 1000 0 1 1", false)]
     public void The_kept_file_reads_back_or_is_refused(string text, bool reads)
     {
         var dir = Directory.CreateTempSubdirectory("velmo-placement").FullName;

@@ -113,6 +113,36 @@ public class KeyboardPlayTests
         Assert.DoesNotContain(focus.Reachable(), b => IsUnder(b.Node, screens));
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void Each_tap_pressed_and_released_inside_one_frame_moves_the_focus_once(int taps, bool allInOneFrame)
+    {
+        using var game = new ClubGame(Paths.NewTempDir("velmo-keys-taps"), Now);
+        game.Land();
+        var focus = game.World.FindObjectOfType<KeyboardFocus>()!;
+        var reachable = focus.Reachable().ToList();
+        Assert.True(reachable.Count > 3, "home has buttons to walk");
+
+        // Down and up queued together, as a quick tap on a slow frame reaches the game; or every tap at once.
+        for (var i = 0; i < taps; i++)
+        {
+            game.World.Input.QueueKeyDown(Key.Tab);
+            game.World.Input.QueueKeyUp(Key.Tab);
+            if (!allInOneFrame)
+            {
+                game.Step(game.Driver.FrameSeconds);
+            }
+        }
+
+        game.Step(game.Driver.FrameSeconds * (taps + 1));
+        Assert.Same(reachable[taps - 1], focus.Focused);
+        Assert.True(game.App.Canvas.Node.FindDeep("FocusRing") is { ActiveInHierarchy: true }, "the ring shows from the first tap");
+    }
+
     private static bool IsUnder(Node node, Node root)
     {
         for (var n = node; n is not null; n = n.Parent)

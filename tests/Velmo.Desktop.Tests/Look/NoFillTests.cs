@@ -14,7 +14,7 @@ public class NoFillTests
     public void Tapping_a_locked_card_with_no_ad_to_show_tells_the_player_within_a_second_and_the_pair_stays_pickable()
     {
         var data = Paths.NewTempDir("velmo-nofill");
-        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), "{\"AdNoFillRate\": 1, \"AdFailureRate\": 0, \"Seed\": 3}", []);
+        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), "{\"AdNoFillRate\": 1, \"AdFailureRate\": 0, \"Seed\": 3}", ["--remote-config", "none"]);
         game.Land();
 
         // The first level has no locked card; play it and go on to the next until a pair holds one.

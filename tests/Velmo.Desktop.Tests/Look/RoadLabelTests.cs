@@ -21,7 +21,7 @@ public class RoadLabelTests
     {
         var data = Paths.NewTempDir("velmo-labels");
         // Ads fill, a little slowly, so the ad-loading cover shows before the house ad.
-        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"AdLoadLatencySeconds\": 0.5, \"Seed\": 3}", []);
+        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"AdLoadLatencySeconds\": 0.5, \"Seed\": 3}", ["--remote-config", "none"]); // built-in pacing: an interstitial after the first level
         var problems = new List<string>();
         void Check(string screen)
         {

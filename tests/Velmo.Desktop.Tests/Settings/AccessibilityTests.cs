@@ -38,7 +38,7 @@ public class AccessibilityTests
 
             // Every locked, new and ad badge of every screen has its worded picture in the kit.
             var badges = game.App.Canvas.Node.GetComponentsInChildren<SafeBadge>(includeInactive: true);
-            Assert.Equal([SafeBadge.AdArt, SafeBadge.LockArt, SafeBadge.NewArt], badges.Select(b => b.SafeArt).Distinct().Order());
+            Assert.Equal([SafeBadge.AdArt, SafeBadge.LockArt, SafeBadge.NewArt, Velmo.Game.DressUp.DressUpLayout.WatchAdSafeArt], badges.Select(b => b.SafeArt).Distinct().Order(StringComparer.Ordinal));
             Assert.All(badges, b => Assert.NotNull(ScreenArt.Of(game.World).Find(b.SafeArt)));
 
             var settings = SettingsPopupSteps.Open(game, game.World.FindObjectOfType<DressUpPanel>()!.Node);

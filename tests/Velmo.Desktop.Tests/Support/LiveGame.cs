@@ -35,6 +35,12 @@ internal sealed class LiveGame : IDisposable
         Crashes = new Velmo.Services.Crashes.CrashReportWriter(dataDir, wall);
         var services = new AppServices(options, dataDir, 5, wall, prefs) { Crashes = Crashes };
         app = new GameApp(services, Program.SceneFor(options), renderer, new Vector2(540, 960));
+
+        // The test is the player here and closes the ads it meets, as a person at the window would.
+        if (app.World.Services.Find<Velmo.Game.Platform.IAppOpenAdNetwork>() is Velmo.Services.Ads.HouseAppOpenNetwork appOpen)
+        {
+            appOpen.ClosesItself = false;
+        }
         logEntered = Velmo.Engine.Diagnostics.Log.Enter(Log);
     }
 

@@ -84,21 +84,34 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/home/mia/.config", "/home/mia/.local/share", "/home/mia", "/home/mia/.config/Velmo")]
-    [InlineData("", "/home/mia/.local/share", "/home/mia", "/home/mia/.local/share/Velmo")]
-    [InlineData("", "", "/home/mia", "/home/mia/.local/share/Velmo")]
-    public void TheDefaultFallsBackFolderByFolder(string roaming, string local, string home, string expected)
+    [InlineData(DataFolderPlatform.Xdg, null, null, "/home/mia/.local/share/Velmo", "/home/mia/.config/Velmo")]
+    [InlineData(DataFolderPlatform.Xdg, "/data/mia", "/cfg/mia", "/data/mia/Velmo", "/cfg/mia/Velmo|/home/mia/.config/Velmo")]
+    [InlineData(DataFolderPlatform.Xdg, "relative/data", "relative/cfg", "/home/mia/.local/share/Velmo", "/home/mia/.config/Velmo")]
+    [InlineData(DataFolderPlatform.MacOS, null, null, "/home/mia/Library/Application Support/Velmo", "/home/mia/.config/Velmo")]
+    [InlineData(DataFolderPlatform.Windows, null, null, "/home/mia/.config/Velmo", "")]
+    public void Saves_live_in_the_platforms_data_folder_whatever_exists_and_the_earlier_places_are_listed(
+        DataFolderPlatform platform, string? dataHome, string? configHome, string current, string earlier)
     {
-        var path = DataDirectory.DefaultPath(
-            f => f == Environment.SpecialFolder.ApplicationData ? roaming : f == Environment.SpecialFolder.LocalApplicationData ? local : string.Empty,
-            home);
-        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), path.Replace('/', Path.DirectorySeparatorChar));
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        // The folder lookup answers like .NET's does: ~/.config for the roaming folder, even when it does not exist.
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["XDG_CONFIG_HOME"] = configHome };
+        var places = DataFolderPlaces.For(
+            n => env.GetValueOrDefault(n),
+            "/home/mia",
+            platform,
+            f => f == Environment.SpecialFolder.ApplicationData ? "/home/mia/.config" : f == Environment.SpecialFolder.LocalApplicationData ? "/home/mia/.local/share" : string.Empty);
+        Assert.Equal(current, places.Current);
+        Assert.Equal(earlier.Split('|', StringSplitOptions.RemoveEmptyEntries), places.Earlier);
     }
 
     [Fact]
     public void NoKnownFolderAtAllAsksForDataDir()
     {
-        var error = Assert.Throws<DataDirectoryException>(() => DataDirectory.DefaultPath(_ => string.Empty, null));
+        var error = Assert.Throws<DataDirectoryException>(() => DataFolderPlaces.For(_ => null, null, DataFolderPlatform.Xdg, _ => string.Empty));
         Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);
     }
 }

@@ -39,6 +39,7 @@ public class ProcessStaticsTests
         // Caches of facts that are the same for every world.
         ["Velmo.Engine.Routines.Wait.Waits"] = "immutable waits shared by duration, bounded",
         ["Velmo.Engine.Scene.World.OverrideCache"] = "which component types override Update, found by reflection once per type",
+        ["Velmo.Content.Kit.KitFont.Fallbacks"] = "the system face for each character the shipped font lacks, found once per character",
 
         // Started before any world exists, keyed by the key file's full path, and taken by the run that uses that path.
         ["Velmo.Services.Store.InstallationKeyPreload.Started"] = "the installation key read beside the window's start-up",

@@ -34,13 +34,14 @@ public sealed class HomeCountersTests
         Assert.InRange(count.Shown, 121, 12499);
         game.Driver.Step(1.0);
         Assert.Equal(12500, count.Shown);
-        Assert.Equal("12,500", count.Text.Text);
+        Assert.Equal("12.5K", count.Text.Text);
     }
 
     [Theory]
     [InlineData(0, "0")]
     [InlineData(999, "999")]
-    [InlineData(1240, "1,240")]
+    [InlineData(1240, "1.24K")]
+    [InlineData(32_941, "32.94K")]
     [InlineData(12_500_000, "12.5M")]
     [InlineData(-40, "-40")]
     public void Counter_numbers_stay_short(int value, string text) => Assert.Equal(text, HomeCounter.Format(value));

@@ -144,6 +144,49 @@ public sealed class AdPacingTests
         Assert.NotNull(ads.OnRewardedCallback);
     }
 
+    [Theory]
+    [InlineData(false)] // the moment plays when the break asks
+    [InlineData(true)] // the moment begins under the cover
+    public void An_interstitial_waits_for_a_reward_moment_to_end(bool startsUnderCover)
+    {
+        using var fx = new MonetizationFixture();
+        var cover = AdsLoadingPanel.Build(fx.Game.Canvas.Node);
+        var adapter = new RecordingAds();
+        var ads = fx.StartAds(adapter);
+        var moments = fx.Game.World.Services.Get<RewardMoments>();
+        var payout = fx.Game.Canvas.Node.CreateChild("Payout").AddComponent<Velmo.Engine.UI.Image>();
+        fx.Driver.Step(20);
+
+        if (!startsUnderCover)
+        {
+            moments.Begin(payout);
+        }
+
+        ads.ShowInterstitial();
+        if (startsUnderCover)
+        {
+            fx.Driver.Step(0.5);
+            moments.Begin(payout);
+        }
+
+        fx.Driver.Step(6);
+        Assert.Equal(0, adapter.Interstitials);
+        Assert.False(cover.Node.ActiveSelf); // nothing covers the moment
+        ads.ShowInterstitial(); // a second break joins the waiting one
+
+        moments.End(payout);
+        fx.Driver.Step(AdsManager.QuietSeconds + 0.5);
+        Assert.Equal(0, adapter.Interstitials);
+        Assert.True(cover.Node.ActiveSelf);
+        fx.Driver.Step(1.5);
+        Assert.Equal(1, adapter.Interstitials);
+
+        // A moment whose screen was hidden mid-way holds nothing.
+        moments.Begin(payout);
+        payout.Node.SetActive(false);
+        Assert.False(moments.Playing);
+    }
+
     [Fact]
     public void Two_requests_inside_the_cover_time_both_reach_the_adapter()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
+using Velmo.Game.Core.Money;
 using Velmo.Game.Result;
 using Velmo.Game.Tests.Support;
 
@@ -56,9 +57,9 @@ public sealed class HeartPayoutTests
         node.AddComponent<HeartLabel>(h => h.AmountHeart = text);
         node.SetActive(false);
         game.Context.Hearts.AddHeart(1234);
-        Assert.NotEqual("1234", text.Text);
+        Assert.NotEqual(1234.NumberFormat(), text.Text);
         node.SetActive(true);
-        Assert.Equal("1234", text.Text);
+        Assert.Equal(1234.NumberFormat(), text.Text);
     }
 
     [Theory]

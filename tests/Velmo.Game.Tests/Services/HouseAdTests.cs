@@ -27,7 +27,9 @@ public sealed class HouseAdTests
         fx.Driver.Step(3);
         Assert.Equal(0, granted);
         fx.Driver.Step(2.5);
-        Assert.Equal(1, granted);
+
+        // Earned, but handed over only once the player is back in the game.
+        Assert.Equal(0, granted);
         Assert.NotNull(fx.TopOfCanvas("HouseAd"));
         fx.Driver.Tap(overlay.CloseButton!.Node);
         fx.Driver.Step(1);

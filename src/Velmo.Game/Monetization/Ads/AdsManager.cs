@@ -31,6 +31,9 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     /// <summary>Real seconds the cover stays after the interstitial was asked for.</summary>
     public const double CoverAfterSeconds = 0.25;
 
+    /// <summary>Real seconds with no reward moment before a waiting interstitial goes on (the gap between a payout and the screen it leads to).</summary>
+    public const double QuietSeconds = 1.0;
+
     /// <summary>What the player is told when a rewarded ad was asked for and none is ready.</summary>
     public const string NoVideoText = "No video right now. Try again soon!";
 
@@ -61,6 +64,11 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     private bool focused = true;
     private bool paused;
     private Routine? routineResume;
+    private Routine? routineInterstitial;
+    private bool waitingForMoment;
+
+    /// <summary>True while a paced interstitial passed the gate and waits for a reward moment to end.</summary>
+    public bool InterstitialWaiting => waitingForMoment && routineInterstitial is { IsDone: false };
 
     /// <summary>The please-wait panel, if the scene has one (the first in the world, inactive included).</summary>
     public IPleaseWaitPanel? PleaseWaitPanel => World?.FindObjectOfType<IPleaseWaitPanel>(includeInactive: true);
@@ -109,9 +117,17 @@ public sealed class AdsManager : PersistentManager<AdsManager>
             return;
         }
 
-        var cover = AdsLoadingPanel;
+        // One break, one interstitial: a request made while another waits for a moment joins it.
+        if (waitingForMoment && routineInterstitial is { IsDone: false })
+        {
+            return;
+        }
+
+        var playing = TryResolve<RewardMoments>()?.Playing == true;
+        waitingForMoment = playing;
+        var cover = playing ? null : AdsLoadingPanel;
         cover?.ActivePanel(true);
-        StartRoutine(ShowInterstitialAfterCover(cover));
+        routineInterstitial = StartRoutine(ShowInterstitialAfterCover(cover, playing));
     }
 
     /// <summary>
@@ -238,9 +254,46 @@ public sealed class AdsManager : PersistentManager<AdsManager>
     /// <inheritdoc />
     protected override void OnApplicationPause(bool pauseStatus) => paused = pauseStatus;
 
-    private IEnumerator ShowInterstitialAfterCover(AdsLoadingPanel? cover)
+    private IEnumerator ShowInterstitialAfterCover(AdsLoadingPanel? cover, bool wait)
     {
-        yield return Wait.RealSeconds(InterstitialDelaySeconds);
+        var moments = TryResolve<RewardMoments>();
+        while (true)
+        {
+            if (wait && moments is not null)
+            {
+                // A payout, unlock or claim plays: the ad waits until it has ended and stayed ended a moment.
+                var quiet = 0.0;
+                while (quiet < QuietSeconds)
+                {
+                    yield return Wait.Frame;
+                    quiet = moments.Playing ? 0.0 : quiet + Clock.UnscaledDeltaTime;
+                }
+
+                cover = AdsLoadingPanel;
+                cover?.ActivePanel(true);
+            }
+
+            waitingForMoment = false;
+            SetAdComing(moments, true);
+            yield return Wait.RealSeconds(InterstitialDelaySeconds);
+            if (moments is null || !moments.Playing)
+            {
+                break;
+            }
+
+            // A moment began under the cover: the cover goes, and the ad waits for that moment too.
+            Log.Info("Show inter waits for a reward moment.");
+            if (cover is not null && !cover.IsDestroyed)
+            {
+                cover.ActivePanel(false);
+            }
+
+            cover = null;
+            wait = true;
+            waitingForMoment = true;
+            SetAdComing(moments, false);
+        }
+
         Log.Info("Show inter pass !");
         WaitAndCanShowAdsResume();
         try
@@ -253,9 +306,18 @@ public sealed class AdsManager : PersistentManager<AdsManager>
         }
 
         yield return Wait.RealSeconds(CoverAfterSeconds);
+        SetAdComing(moments, false);
         if (cover is not null && !cover.IsDestroyed)
         {
             cover.ActivePanel(false);
+        }
+    }
+
+    private static void SetAdComing(RewardMoments? moments, bool coming)
+    {
+        if (moments is not null)
+        {
+            moments.AdComing = coming;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
+using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Core.Singletons;
 using Velmo.Game.Monetization;
@@ -482,6 +483,7 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
     private void OnInterstitialDisplayed(string adUnitId, AdInfo info)
     {
         Resolve<AttributionEvents>().SendEventDisplayInterstitial();
+        SetAdOnScreen(true);
         if (TryResolve<AdsManager>() is { } facade)
         {
             facade.LastTimeShowInterstitial = (float)Clock.Time;
@@ -496,9 +498,25 @@ public sealed class MediationAdapter : PersistentManager<MediationAdapter>, IMed
         }
     }
 
-    private void OnInterstitialHidden(string adUnitId, AdInfo info) => LoadInterstitial();
+    private void OnInterstitialHidden(string adUnitId, AdInfo info)
+    {
+        SetAdOnScreen(false);
+        LoadInterstitial();
+    }
 
-    private void OnInterstitialDisplayFailed(string adUnitId, AdError error, AdInfo? info) => LoadInterstitial();
+    private void OnInterstitialDisplayFailed(string adUnitId, AdError error, AdInfo? info)
+    {
+        SetAdOnScreen(false);
+        LoadInterstitial();
+    }
+
+    private void SetAdOnScreen(bool on)
+    {
+        if (TryResolve<RewardMoments>() is { } moments)
+        {
+            moments.AdOnScreen = on;
+        }
+    }
 
     private void OnInterstitialRevenuePaid(string adUnitId, AdInfo info)
     {
