@@ -232,7 +232,8 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
 
         if (StoredLastPlay() is not { } then)
         {
-            Log.Warn("The stored last play time is unreadable; no offline money is paid.");
+            // The start's stamp replaces it at once: what was there is kept under the backup key first.
+            SaveDataLoader.KeepBackup(Context.Prefs, KeyLastPlay, Context.Prefs.GetString(KeyLastPlay, string.Empty), "not a play time; no offline money is paid");
             return null;
         }
 
