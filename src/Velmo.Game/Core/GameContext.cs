@@ -103,7 +103,7 @@ public sealed class GameContext
     public SharedAssets Assets { get; }
 
     /// <summary>The club stages' stored state, read (and repaired) on first use.</summary>
-    public StageState Stages => stages ??= new StageState(new PrefsStageStore(Prefs));
+    public StageState Stages => stages ??= new StageState(new PrefsStageStore(Prefs), Restores);
 
     /// <summary>
     /// The view-reward sets of this world: the authored ones when the content has them, else the built-in sets;
