@@ -9,6 +9,14 @@ internal static class BodyArt
     public const float EyeY = 936;
     public const float EyeX = 33;
 
+    /// <summary>The open eyes looking towards the screen's left or right (the card on offer there).</summary>
+    public const string GlanceLeft = "eyes_left";
+
+    public const string GlanceRight = "eyes_right";
+
+    /// <summary>How far the irises move in a glance (model units, inside the eye whites).</summary>
+    private const float GlanceShift = 6.5f;
+
     public static IEnumerable<Piece> Pieces(SkinTone t)
     {
         var skin = t.Skin;
@@ -21,6 +29,8 @@ internal static class BodyArt
         yield return new Piece("head", "head", new Box(-92, 852, 92, 1046), c => Head(c, skin), PieceRenderer.FaceDensity);
         yield return new Piece("eyes", "eyes", new Box(-76, 890, 76, 978), c => Eyes(c, t, false), PieceRenderer.FaceDensity);
         yield return new Piece("eyes", "eyes_closed", new Box(-76, 890, 76, 978), c => Eyes(c, t, true), PieceRenderer.FaceDensity);
+        yield return new Piece("eyes", GlanceLeft, new Box(-76, 890, 76, 978), c => Eyes(c, t, false, -1), PieceRenderer.FaceDensity);
+        yield return new Piece("eyes", GlanceRight, new Box(-76, 890, 76, 978), c => Eyes(c, t, false, 1), PieceRenderer.FaceDensity);
         yield return new Piece("brows", "brows", new Box(-60, 964, 60, 992), c => Brows(c, t.Brow), PieceRenderer.FaceDensity);
         yield return new Piece("mouth", "mouth", MouthArt.Area, c => MouthArt.Closed(c, t.Lip, t.Skin), PieceRenderer.FaceDensity);
         yield return new Piece("mouth", MouthArt.OpenMouthName, MouthArt.Area, c => MouthArt.Open(c, t.Lip, t.Skin), PieceRenderer.FaceDensity);
@@ -161,7 +171,7 @@ internal static class BodyArt
         c.DrawCircle(-1.5f, 910, 2.2f, tip);
     }
 
-    private static void Eyes(SKCanvas c, SkinTone t, bool closed)
+    private static void Eyes(SKCanvas c, SkinTone t, bool closed, int look = 0)
     {
         var lash = Tone.Mix(t.Brow, new SKColor(40, 16, 40), 0.6f);
         foreach (var s in new[] { -1, 1 })
@@ -172,12 +182,12 @@ internal static class BodyArt
             c.Translate(x, EyeY);
             c.Scale(1.22f);
             c.Translate(-x, -EyeY);
-            DrawEye(c, t, closed, s, x, lash);
+            DrawEye(c, t, closed, s, x, lash, look * GlanceShift);
             c.Restore();
         }
     }
 
-    private static void DrawEye(SKCanvas c, SkinTone t, bool closed, int s, float x, SKColor lash)
+    private static void DrawEye(SKCanvas c, SkinTone t, bool closed, int s, float x, SKColor lash, float lookX)
     {
         {
             if (closed)
@@ -195,7 +205,7 @@ internal static class BodyArt
             Ink.Fill(c, white, SKColors.White);
             c.Save();
             c.ClipPath(white, SKClipOperation.Intersect, true);
-            var ix = x + (s * 1.5f);
+            var ix = x + (s * 1.5f) + lookX;
             var iy = EyeY - 2;
             using (var iris = new SKPaint { IsAntialias = true })
             {

@@ -79,8 +79,9 @@ internal sealed class ModelArt
         var faceBase = OutfitArt.FaceBase().ToArray();
         var body = OutfitArt.Body(SkinTone.All[1]);
         var feet = body.Where(p => p.Slot.StartsWith("foot_", StringComparison.Ordinal)).ToArray();
-        // A hairstyle is shown on a head: the face between the back and the fringe shows the cut, the length and the curls.
-        var head = body.Where(p => p.Slot == "head").ToArray();
+        // A hairstyle is shown on a head with its face (eyes, brows, the closed smile): the face between the back and
+        // the fringe shows the cut, the length and the curls, and a bald egg under a wig never reads as a person.
+        var head = faceBase.Where(p => p.Slot == "head").ToArray();
         var faceFrame = new Box(-92, 850, 92, 1034);
         var jobs = OutfitArt.Kinds.SelectMany(k => Enumerable.Range(1, content.Styles.Count).Select(n => (Kind: k, N: n))).ToArray();
         var icons = new ConcurrentDictionary<string, Texture>();
@@ -92,7 +93,7 @@ internal sealed class ModelArt
             icons[name] = kind == Kind.Face
                 ? IconArt.Render(name, [.. item.Where(p => p.Attachment != MouthArt.OpenLipsName)], faceBase, IconArt.Size * 0.86f / faceFrame.W, faceFrame)
                 : kind == Kind.Hair
-                ? IconArt.Render(name, item, head, scales[kind], fitWith: head[0].Box, lit: true, minExtent: IconArt.HairMin)
+                ? IconArt.Render(name, item, faceBase, scales[kind], fitWith: head[0].Box, lit: true, minExtent: IconArt.HairMin)
                 : IconArt.Render(name, item, kind == Kind.Shoe ? feet : [], scales[kind]);
         });
         return new Dictionary<string, Texture>(icons);

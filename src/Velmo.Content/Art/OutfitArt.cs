@@ -37,7 +37,7 @@ internal static class OutfitArt
 
     /// <summary>The light body's head and face, under the make-up in face icons.</summary>
     public static IEnumerable<Piece> FaceBase() =>
-        BodyArt.Pieces(SkinTone.All[1]).Where(p => p.Slot is "head" or "eyes" or "brows" or "mouth" && p.Attachment is not ("eyes_closed" or MouthArt.OpenMouthName));
+        BodyArt.Pieces(SkinTone.All[1]).Where(p => p.Slot is "head" or "eyes" or "brows" or "mouth" && p.Attachment is not ("eyes_closed" or BodyArt.GlanceLeft or BodyArt.GlanceRight or MouthArt.OpenMouthName));
 
     public static SKColor Sk(Velmo.Engine.Rendering.Color c) => OutfitColors.Sk(c);
 }

@@ -233,7 +233,7 @@ internal static class ShirtArt
             }
 
             Ink.Bow(c, 0, 742, 12, o.Accent);
-            Trims(c, o, 718, 64, 0);
+            Trims(c, o, 718, 64, 0, bow: false);
             return;
         }
 
@@ -255,7 +255,16 @@ internal static class ShirtArt
         }
 
         Ink.Bow(c, 0, 746, 20, o.Beauty ? Tone.Hex("#FF4F9A") : Tone.Mix(o.Accent, SKColors.Gray, 0.3f));
-        Trims(c, o, 586, 72, 0);
+        // A band in the collar's colour closes the hem, so a pale top never reads as a bare midriff.
+        using var band = Garment.Symmetric(P(0, 600), P(-70, 604), P(-74, 584), P(0, 580));
+        Ink.Cel(c, band, collarColor, 4, 0.4f);
+        foreach (var s in new[] { -1, 1 })
+        {
+            Ink.Line(c, SKColors.White, 2.5f, P(s * 4, 594), P(s * 66, 596));
+        }
+
+        // The collar carries the top's bow; a second one low on the front would float there.
+        Trims(c, o, 586, 72, 0, bow: false);
     }
 
     private static void Sweater(SKCanvas c, OutfitColors o, Fabric f)
@@ -329,7 +338,7 @@ internal static class ShirtArt
     }
 
     /// <summary>Decorations any top can carry: hem trim, a bow, gold buttons, pearls at the neckline, sparkle.</summary>
-    private static void Trims(SKCanvas c, OutfitColors o, float hem, float half, float neckY)
+    private static void Trims(SKCanvas c, OutfitColors o, float hem, float half, float neckY, bool bow = true)
     {
         if (!o.Beauty)
         {
@@ -337,7 +346,7 @@ internal static class ShirtArt
         }
 
         Garment.HemTrims(c, o, Garment.Line(-half, half, hem, -3));
-        if (o.Style.Has("bows"))
+        if (bow && o.Style.Has("bows"))
         {
             Ink.Bow(c, 0, neckY > 0 ? neckY - 14 : hem + 40, 18, o.Accent);
         }

@@ -17,22 +17,48 @@ internal static class CharacterAnimations
     public const string Win = "win";
     public const string Lose = "lose";
     public static readonly string[] Dances = ["dance", "dance2", "dance3"];
+    public const string GlanceLeft = "glance left";
+    public const string GlanceRight = "glance right";
+
+    /// <summary>How long a glance holds before the eyes come back.</summary>
+    public const float GlanceTime = 0.9f;
+
+    /// <summary>How far the hips slide sideways as the weight moves onto one leg.</summary>
+    private const float WeightShift = 5;
+
+    /// <summary>Degrees the thighs turn against the hips' slide so the feet stay where they stand.</summary>
+    private static readonly float LegHold = WeightShift / (ModelRig.Bone("hips").WorldY - ModelRig.Bone("foot_l").WorldY) * 180 / MathF.PI;
 
     /// <summary>Arms raised overhead straighten out the resting bend of the elbows (left side; the right is mirrored).</summary>
     private const float Unbend = ModelRig.ElbowBend;
 
     public static void AddAll(SkeletonData d)
     {
+        // Idle: she breathes (the chest rises and the shoulders with it), shifts her weight from one hip to the other
+        // with the feet planted, and once a loop tilts her head to one side and back.
         new Keys(d)
             .Scale("torso", (0, 1, 1), (2, 1.0075f, 1.015f), (4, 1, 1), (6, 1.0075f, 1.015f), (8, 1, 1))
+            .Move("hips", (0, 0, 0), (2, WeightShift, 0), (4, 0, 0), (6, -WeightShift, 0), (8, 0, 0))
+            .Rotate("hips", (0, 0), (2, 1.2f), (4, 0), (6, -1.2f), (8, 0))
+            .Rotate("torso", (0, 0), (2, -1.8f), (4, 0), (6, 1.8f), (8, 0))
+            .Rotate("thigh_l", (0, 0), (2, -LegHold - 1.2f), (4, 0), (6, LegHold + 1.2f), (8, 0))
+            .Rotate("thigh_r", (0, 0), (2, -LegHold - 1.2f), (4, 0), (6, LegHold + 1.2f), (8, 0))
             .Rotate("hair_back", (0, 0), (2, 1.2f), (4, 0), (6, -1.2f), (8, 0))
             .Rotate("hair_tail", (0, -1.5f), (1, 0), (3, 3), (5, 0), (7, -3), (8, -1.5f))
             .Rotate("hair_front", (0, 0), (2, 0.7f), (4, 0), (6, -0.7f), (8, 0))
-            .Rotate("head", (0, 0), (4, 1.5f), (8, 0))
+            .Rotate("head", (0, 0), (2, 0.8f), (4.6f, 0.6f), (5.2f, 6), (6.4f, 6), (7.2f, 0.4f), (8, 0))
             .Rotate("upperarm_l", (0, 0), (4, -1.5f), (8, 0))
             .Rotate("upperarm_r", (0, 0), (4, 1.5f), (8, 0))
             .Attach("eyes", (0, "eyes"), (3.6f, "eyes_closed"), (3.72f, "eyes"), (7.7f, "eyes_closed"), (7.82f, "eyes"))
             .Build(Idle, 8);
+
+        // Glances towards the card on offer, played over whatever else plays: the eyes look and come back.
+        foreach (var (name, eyes) in new[] { (GlanceLeft, Art.BodyArt.GlanceLeft), (GlanceRight, Art.BodyArt.GlanceRight) })
+        {
+            new Keys(d)
+                .Attach("eyes", (0, eyes), (GlanceTime, "eyes"))
+                .Build(name, GlanceTime);
+        }
 
         Reach(d, LeftHand, -1);
         Reach(d, RightHand, 1);
@@ -89,12 +115,15 @@ internal static class CharacterAnimations
             .Attach("eyes", (0, "eyes"), (1.3f, "eyes_closed"), (1.42f, "eyes"))
             .Build(Pose, 2);
 
+        // The cheer: both arms thrown up and out in a V, clear of the head and in front of the hair, hands open.
         new Keys(d)
             .Move("root", (0, 0, 0), (0.25f, 0, 40), (0.5f, 0, 0), (1, 0, 0))
-            .Rotate("upperarm_l", (0, -150), (0.5f, -165), (1, -150))
-            .Rotate("lowerarm_l", (0, -Unbend + 10), (0.5f, -Unbend + 16), (1, -Unbend + 10))
-            .Rotate("upperarm_r", (0, 150), (0.5f, 165), (1, 150))
-            .Rotate("lowerarm_r", (0, Unbend - 10), (0.5f, Unbend - 16), (1, Unbend - 10))
+            .Rotate("upperarm_l", (0, -124), (0.25f, -134), (0.5f, -128), (1, -124))
+            .Rotate("lowerarm_l", (0, -Unbend - 4), (0.25f, -Unbend - 10), (0.5f, -Unbend - 6), (1, -Unbend - 4))
+            .Rotate("hand_l", (0, -8), (0.25f, -14), (1, -8))
+            .Rotate("upperarm_r", (0, 124), (0.25f, 134), (0.5f, 128), (1, 124))
+            .Rotate("lowerarm_r", (0, Unbend + 4), (0.25f, Unbend + 10), (0.5f, Unbend + 6), (1, Unbend + 4))
+            .Rotate("hand_r", (0, 8), (0.25f, 14), (1, 8))
             .Rotate("head", (0, 0), (0.5f, 4), (1, 0))
             .Rotate("hair_tail", (0, 0), (0.25f, -6), (0.5f, 5), (1, 0))
             .Attach("mouth", (0, Art.MouthArt.OpenMouthName))

@@ -49,7 +49,11 @@ internal static class ModelRig
     public const string Shirt = "Shirt";
     public const string Body = "Skin";
 
-    /// <summary>Draw order, back to front. Body slots sit where they must so sleeves cover arms and hands sit over skirts.</summary>
+    /// <summary>
+    /// Draw order, back to front. Sleeves cover the upper arms and the hair falls over the shoulders; the forearms,
+    /// cuffs and hands come after the hair, so a raised arm is always in front of it (never poking out from behind),
+    /// and hands sit over skirts.
+    /// </summary>
     public static readonly RigSlot[] Slots =
     [
         new("hair_tail", "hair_tail", Hair),
@@ -76,20 +80,20 @@ internal static class ModelRig
         new("pant_main", "hips", Pant),
         new("arm_upper_l", "upperarm_l", Body),
         new("arm_upper_r", "upperarm_r", Body),
-        new("arm_lower_l", "lowerarm_l", Body),
-        new("arm_lower_r", "lowerarm_r", Body),
         new("shirt_body", "torso", Shirt),
         new("sleeve_l", "upperarm_l", Shirt),
         new("sleeve_r", "upperarm_r", Shirt),
+        new("acc_neck", "chest", Accessory),
+        new("acc_ear_l", "head", Accessory),
+        new("acc_ear_r", "head", Accessory),
+        new("hair_front", "hair_front", Hair),
+        new("arm_lower_l", "lowerarm_l", Body),
+        new("arm_lower_r", "lowerarm_r", Body),
         new("cuff_l", "lowerarm_l", Shirt),
         new("cuff_r", "lowerarm_r", Shirt),
         new("hand_l", "hand_l", Body),
         new("hand_r", "hand_r", Body),
-        new("acc_neck", "chest", Accessory),
         new("acc_hand", "hand_r", Accessory),
-        new("acc_ear_l", "head", Accessory),
-        new("acc_ear_r", "head", Accessory),
-        new("hair_front", "hair_front", Hair),
         new("acc_face", "head", Accessory),
         new("acc_head", "head", Accessory),
     ];

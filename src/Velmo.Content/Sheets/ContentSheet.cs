@@ -20,6 +20,7 @@ public static class ContentSheet
     public const string PosesFile = "model-animations.png";
     public const string MascotFile = "mascot-phai.png";
     public const string HeroFile = "model-hero.png";
+    public const string DollFile = "model-doll.png";
 
     /// <summary>Writes every model sheet into <paramref name="dir"/> and returns the files written.</summary>
     public static IReadOnlyList<string> WriteModelSheets(string dir, ModelContent? content = null)
@@ -34,6 +35,7 @@ public static class ContentSheet
             written.Add(WriteSets(dir, content, data, cache));
             written.Add(WriteHero(dir, data, cache));
             written.Add(WriteSkins(dir, data, cache));
+            written.Add(WriteDoll(dir, data, cache));
             written.Add(WritePoses(dir, data, cache));
             foreach (var kind in OutfitArt.Kinds)
             {
@@ -131,30 +133,61 @@ public static class ContentSheet
         return path;
     }
 
-    private static string WritePoses(string dir, SkeletonData data, Dictionary<Texture, SKImage> cache)
+    private static string WriteDoll(string dir, SkeletonData data, Dictionary<Texture, SKImage> cache)
     {
-        (string Anim, float Time, string Label)[] frames =
-        [
-            (CharacterAnimations.Idle, 3.65f, "idle (blink)"),
-            (CharacterAnimations.LeftHand, 0.95f, "left hand"),
-            (CharacterAnimations.RightHand, 0.95f, "right hand"),
-            (CharacterAnimations.Dances[0], 0.5f, "dance"),
-            (CharacterAnimations.Dances[1], 0.3f, "dance2"),
-            (CharacterAnimations.Dances[2], 0.2f, "dance3"),
-            (CharacterAnimations.Pose, 0.5f, "pose"),
-            (CharacterAnimations.Win, 0.25f, "win"),
-            (CharacterAnimations.Lose, 2f, "lose"),
-        ];
-        const int cw = 300;
-        using var sheet = new SheetCanvas(frames.Length * cw, 760);
-        sheet.Label("Animations (a frame of each); set 9 on the left three, versus art for the rest", frames.Length * cw / 2f, 40, 26);
-        for (var i = 0; i < frames.Length; i++)
+        // The bare doll large, as she stands, in a light, a middle and a deep skin tone.
+        int[] tones = [1, 4, 6];
+        const int cw = 560;
+        using var sheet = new SheetCanvas(tones.Length * cw, 1260);
+        for (var i = 0; i < tones.Length; i++)
         {
             var x = (i * cw) + (cw / 2f);
-            var look = LookData.FromSet(i < 3 ? 9 : 1 + i, 1 + (i % ModelContent.SkinCount));
-            var skeleton = Posed(data, look, frames[i].Anim, frames[i].Time, true, i < 3 ? 0 : SkinNames.VersusOffset);
-            SkeletonPainter.Draw(sheet.Canvas, skeleton, x, 690, 0.52f, cache);
-            sheet.Label(frames[i].Label, x, 735, 22);
+            var skeleton = Posed(data, LookData.Bare(tones[i]), CharacterAnimations.Idle, 0);
+            SkeletonPainter.Draw(sheet.Canvas, skeleton, x, 1200, 1.0f, cache);
+            sheet.Label("Skin/" + tones[i].ToString(CultureInfo.InvariantCulture) + " " + SkinTone.All[tones[i] - 1].Name, x, 1240, 26);
+        }
+
+        var path = Path.Combine(dir, DollFile);
+        sheet.Save(path);
+        return path;
+    }
+
+    private static string WritePoses(string dir, SkeletonData data, Dictionary<Texture, SKImage> cache)
+    {
+        // Every animation at eight moments through its length, one row each: a contact sheet to check every frame.
+        (string Anim, int Set, int Offset)[] rows =
+        [
+            (CharacterAnimations.Idle, 9, 0),
+            (CharacterAnimations.LeftHand, 9, 0),
+            (CharacterAnimations.RightHand, 9, 0),
+            (CharacterAnimations.Dances[0], 4, SkinNames.VersusOffset),
+            (CharacterAnimations.Dances[1], 5, SkinNames.VersusOffset),
+            (CharacterAnimations.Dances[2], 13, 0),
+            (CharacterAnimations.Pose, 7, SkinNames.VersusOffset),
+            (CharacterAnimations.Win, 9, SkinNames.VersusOffset),
+            (CharacterAnimations.Lose, 9, SkinNames.VersusOffset),
+        ];
+        const int moments = 8;
+        const int cw = 290;
+        const int ch = 600;
+        const int label = 150;
+        using var sheet = new SheetCanvas(label + (moments * cw), 60 + (rows.Length * ch));
+        sheet.Label("Every animation at eight moments (versus art where the game shows it)", (label + (moments * cw)) / 2f, 40, 28);
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var (anim, set, offset) = rows[r];
+            var duration = data.FindAnimation(anim)?.Duration ?? 1;
+            var top = 60 + (r * ch);
+            sheet.Label(anim, label / 2f, top + (ch / 2f), 24);
+            for (var k = 0; k < moments; k++)
+            {
+                var t = duration * k / moments;
+                var x = label + (k * cw) + (cw / 2f);
+                var look = LookData.FromSet(set, 1 + ((r + k) % 3 * 2));
+                var skeleton = Posed(data, look, anim, t, true, offset);
+                SkeletonPainter.Draw(sheet.Canvas, skeleton, x, top + ch - 50, 0.44f, cache);
+                sheet.Label(t.ToString("0.00", CultureInfo.InvariantCulture) + " s", x, top + ch - 18, 18);
+            }
         }
 
         var path = Path.Combine(dir, PosesFile);

@@ -200,6 +200,9 @@ internal static class WindowedHost
                     RaylibWindow.DrawOverlayText(stats.Summary);
                 }
 
+                // The hand over anything a tap or a drag would reach.
+                window.SetHandCursor(app.World.FindSystem<Velmo.Engine.Input.EventSystem>()?.PointerOverClickable == true);
+
                 // F11 reaches the window through the frame's own input, so a tape toggles it as a player would.
                 if (app.World.Input.KeysPressed.Contains(Velmo.Engine.Input.Key.F11))
                 {

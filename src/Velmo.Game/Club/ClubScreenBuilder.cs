@@ -10,6 +10,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Data;
+using Velmo.Game.DressUp;
 using Velmo.Game.Layout;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Screens;
@@ -208,6 +209,7 @@ public static class ClubScreenBuilder
             p.ButtonNext = home;
             p.RectAreaDancerActive = [area];
             p.TextTotalMoney = moneyText;
+            p.PayoutSquash = moneyPlate.AddComponent<SpringEffectHandle>();
             p.TextMoneyPerSecond = incomeText;
             p.ParentCharacterClub = containers;
             p.IUpdateLayer = layers;
@@ -463,8 +465,11 @@ public static class ClubScreenBuilder
         {
             var card = UiParts.Child(content, "Set" + (21 + i), UiParts.Centre, new Vector2((i - 1) * 260, 170), new Vector2(230, 290));
             UiParts.Picture(card, "Panel/card_" + (i == 0 ? "pink" : i == 1 ? "violet" : "sky"), Palette.HotPink);
-            var icon = UiParts.Child(card, "Icon", UiParts.Centre, new Vector2(0, 20), new Vector2(170, 170));
-            UiParts.Picture(icon, "Icon/" + (i == 0 ? "skins" : i == 1 ? "star" : "heart"), Color.Transparent);
+            // Each card shows its set's hairstyle on a face once the offer opens: the player sees the looks on offer.
+            var icon = UiParts.Child(card, "Icon", UiParts.Centre, new Vector2(0, 20), new Vector2(200, 200));
+            var picture = UiParts.Picture(icon, "Icon/" + (i == 0 ? "skins" : i == 1 ? "star" : "heart"), Color.Transparent);
+            picture.PreserveAspect = true;
+            panel.SetIcons.Add((picture, SkinNames.IconPath(Kind.Hair, 21 + i)));
             UiParts.Text(UiParts.Child(card, "Name", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 50)), "Set " + (i + 1), 34, Color.White, 4f);
         }
 

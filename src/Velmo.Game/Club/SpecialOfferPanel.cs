@@ -1,3 +1,4 @@
+using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
@@ -33,6 +34,9 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
 
     /// <summary>Whether the device is online (the desktop always is unless told otherwise).</summary>
     public Func<bool> HasNetwork { get; set; } = static () => true;
+
+    /// <summary>The three cards' pictures with the icon each shows (the set's hairstyle on a face).</summary>
+    public List<(Image Image, string Icon)> SetIcons { get; } = [];
 
     private bool wired;
     private bool granted;
@@ -107,6 +111,7 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
         Wire();
         granted = false;
         Resolve<IGameEvents>().LogEvent("Open_popup_special");
+        ShowSetIcons();
         base.OnShow();
         var removeAds = Context.Monetization.RemoveAds;
         ButtonPurchase?.Node.SetActive(!removeAds);
@@ -123,6 +128,27 @@ public sealed class SpecialOfferPanel : Popup, ISpecialOfferScreen
 
     /// <inheritdoc />
     protected override void OnHide() => TryResolve<NativeAdSwitch>()?.ActiveNativeAds(true);
+
+    /// <summary>
+    /// The icons are looked up when the offer opens, not when the club is built during loading, so building never
+    /// waits for the item art; a missing icon leaves the card's kit symbol.
+    /// </summary>
+    private void ShowSetIcons()
+    {
+        foreach (var (image, icon) in SetIcons)
+        {
+            if (image.Sprite is { Name: var name } && name == icon)
+            {
+                continue;
+            }
+
+            if (Resources.Exists<Sprite>(icon) && Resources.Load<Sprite>(icon) is { } sprite)
+            {
+                image.Sprite = sprite;
+                image.Color = Color.White;
+            }
+        }
+    }
 
     private void GrantSets()
     {

@@ -340,13 +340,16 @@ public sealed partial class DressUpController : GameComponent
         state.Event += (_, e) =>
         {
             var sounds = Context.Assets.Sounds;
+            // The model's eyes follow the mascot's hoof to each card as it is offered.
             if (e.Data.Name == LeftEvent)
             {
                 TryResolve<AudioManager>()?.PlaySoundEffect(sounds?.SoundLeft);
+                Character?.Glance(-1);
             }
             else if (e.Data.Name == RightEvent)
             {
                 TryResolve<AudioManager>()?.PlaySoundEffect(sounds?.SoundRight);
+                Character?.Glance(1);
             }
         };
     }

@@ -67,6 +67,9 @@ public sealed class DressUpModel : GameComponent
         StartRoutine(PickVoice());
     }
 
+    /// <summary>The eyes glance towards the left (-1) or right (1) card, over whatever the body is doing, and come back.</summary>
+    public void Glance(int side) => ModelMoments.Glance(SkeletonCharacter, side);
+
     /// <inheritdoc />
     protected override void Awake() => Channels?.ClickPick.Subscribe(OnPickOption, this);
 

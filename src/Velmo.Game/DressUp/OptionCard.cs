@@ -11,6 +11,7 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Data;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.DressUp;
@@ -50,6 +51,10 @@ public sealed class OptionCard : GameComponent
         Id = id;
         Ads = ads;
         AdsIcon?.SetActive(ads);
+        if (Node.GetComponent<AdButton>() is { } mark)
+        {
+            mark.Active = ads;
+        }
         if (IconItem is { } icon)
         {
             var sprite = DressUpArt.Sprite(Resources, IconPath);

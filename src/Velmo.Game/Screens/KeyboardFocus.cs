@@ -5,6 +5,7 @@ using Velmo.Engine.Rendering;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
+using Velmo.Game.Platform;
 using Velmo.Game.Style;
 
 namespace Velmo.Game.Screens;
@@ -12,7 +13,8 @@ namespace Velmo.Game.Screens;
 /// <summary>
 /// Plays every screen from the keyboard: Tab / Shift+Tab and the arrow keys move a ring from the kit across the buttons
 /// a finger could tap right now (those of the top popup, or of the screen on show, never one under a cover), in
-/// reading order; Enter or Space presses the one in the ring. Left and right stay with the dress-up cards while
+/// reading order with a popup's close button after its actions (<see cref="FocusLast"/>) and the buttons that lead to
+/// an ad (<see cref="AdButton"/>) last; Enter or Space presses the one in the ring. Left and right stay with the dress-up cards while
 /// they are on offer (the screen takes those keys first).
 /// </summary>
 public sealed class KeyboardFocus : GameComponent
@@ -28,6 +30,12 @@ public sealed class KeyboardFocus : GameComponent
 
     /// <summary>The ring (drawn over everything, never hit by the pointer).</summary>
     public RectTransform? Ring { get; set; }
+
+    /// <summary>The pad's A button on the ring's corner, shown while a pad is what the player uses.</summary>
+    public Node? PadHint { get; set; }
+
+    /// <summary>The glyph on <see cref="PadHint"/>: the button that presses what is in the ring.</summary>
+    public const string PadPressGlyph = "A";
 
     private readonly List<Button> candidates = [];
     private readonly List<RaycastHit> hits = [];
@@ -54,6 +62,14 @@ public sealed class KeyboardFocus : GameComponent
 
         candidates.Sort(static (a, b) =>
         {
+            // A popup's close button comes after its actions, and a button that leads to an ad after every other one,
+            // so the first Tab is what the screen is for and never an ad.
+            var rank = Rank(a).CompareTo(Rank(b));
+            if (rank != 0)
+            {
+                return rank;
+            }
+
             var pa = Centre(a);
             var pb = Centre(b);
             // Rows are 40 units tall, so buttons side by side read left to right.
@@ -78,14 +94,10 @@ public sealed class KeyboardFocus : GameComponent
         {
             Move(forwards ? 1 : -1);
         }
-        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && Focused is { } pressed)
+        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && PressFocused())
         {
-            if (pressed.IsInteractable() && Uncovered(pressed))
-            {
-                input.UseKey(Key.Enter);
-                input.UseKey(Key.Space);
-                pressed.Click();
-            }
+            input.UseKey(Key.Enter);
+            input.UseKey(Key.Space);
         }
 
         // A button that went away, or went under a cover, gives the focus up.
@@ -96,6 +108,20 @@ public sealed class KeyboardFocus : GameComponent
 
         ShowRing();
     }
+
+    /// <summary>Presses the button in the ring when a finger could press it now; false when there is none.</summary>
+    public bool PressFocused()
+    {
+        if (Focused is not { } pressed || !pressed.IsInteractable() || !Uncovered(pressed))
+        {
+            return false;
+        }
+
+        pressed.Click();
+        return true;
+    }
+
+    private static int Rank(Button button) => AdButton.On(button.Node) ? 2 : button.Node.GetComponent<FocusLast>() is not null ? 1 : 0;
 
     private static Vector2 Centre(Button button) => button.Rect.TransformPoint(button.Rect.Rect.Center);
 
@@ -110,8 +136,22 @@ public sealed class KeyboardFocus : GameComponent
 
         var at = Focused is null ? -1 : IndexOf(reachable, Focused);
         Focused = at < 0
-            ? reachable[step > 0 ? 0 : reachable.Count - 1]
+            ? reachable[step > 0 ? 0 : LastNotAd(reachable)]
             : reachable[(at + step + reachable.Count) % reachable.Count];
+    }
+
+    // Shift+Tab from nothing starts on the last button that is not an ad (the ads sit at the end of the order).
+    private static int LastNotAd(IReadOnlyList<Button> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!AdButton.On(list[i].Node))
+            {
+                return i;
+            }
+        }
+
+        return list.Count - 1;
     }
 
     private static int IndexOf(IReadOnlyList<Button> list, Button button)
@@ -167,6 +207,7 @@ public sealed class KeyboardFocus : GameComponent
 
         Ring.Node.SetActive(true);
         Ring.Node.SetAsLastSibling();
+        PadHint?.SetActive(World?.Input.PadInUse == true);
         var corners = focused.Rect.GetWorldCorners();
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
@@ -191,11 +232,22 @@ public sealed class KeyboardFocus : GameComponent
             i.Color = picture is null ? Palette.Gold.WithAlpha(0.5f) : Color.White;
             i.RaycastTarget = false;
         });
+        // The pad's glyph: a round mint button with its letter, on the ring's lower right corner.
+        var hint = UiParts.Child(ringNode, "PadHint", new Vector2(1, 0), new Vector2(-8, 8), new Vector2(64, 64));
+        hint.AddComponent<Image>(i =>
+        {
+            i.Sprite = ScreenArt.Of(hint.OwnWorld).Rounded(32);
+            i.Color = Palette.Mint;
+            i.RaycastTarget = false;
+        });
+        UiParts.Text(UiParts.Stretched(hint, "Glyph"), PadPressGlyph, 40, Color.White, outline: 4);
+        hint.SetActive(false);
         ringNode.SetActive(false);
         return canvasNode.AddComponent<KeyboardFocus>(f =>
         {
             f.Canvas = canvasNode;
             f.Ring = ringNode.Rect;
+            f.PadHint = hint;
         });
     }
 }

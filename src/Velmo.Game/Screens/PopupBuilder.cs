@@ -84,6 +84,7 @@ public static class PopupBuilder
         }
 
         var button = node.AddComponent<Button>(b => b.PressScale = 0.92f);
+        node.AddComponent<FocusLast>();
         button.OnClick.AddListener(onClick);
         node.AddComponent<ClickSound>();
         return button;

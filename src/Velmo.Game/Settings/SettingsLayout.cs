@@ -12,7 +12,7 @@ public static class SettingsLayout
     public const float FirstRowY = 500f;
 
     /// <summary>Distance between rows.</summary>
-    public const float RowSpacing = 126f;
+    public const float RowSpacing = 112f;
 
     /// <summary>Where a row's caption sits (its left part) and its size.</summary>
     public static readonly Vector2 CaptionPosition = new(-190, 0);
@@ -30,7 +30,7 @@ public static class SettingsLayout
     public static readonly Vector2 ControlPosition = new(205, 0);
 
     /// <summary>A choice button.</summary>
-    public static readonly Vector2 ChoiceSize = new(330, 124);
+    public static readonly Vector2 ChoiceSize = new(330, 108);
 
     /// <summary>A slider's track.</summary>
     public static readonly Vector2 TrackSize = new(330, 48);

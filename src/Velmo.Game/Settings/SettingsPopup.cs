@@ -9,8 +9,8 @@ using Velmo.Game.Screens;
 namespace Velmo.Game.Settings;
 
 /// <summary>
-/// The player's settings: music and sound volume, vibration, frame rate, text size, reduced motion and badges that
-/// do not rely on colour, each stored
+/// The player's settings: music and sound volume, vibration, frame rate, text size, reduced motion, badges that
+/// do not rely on colour and what losing the window's focus does, each stored
 /// at once and put into effect in the same run; and a way to get purchases back from the store.
 /// </summary>
 public sealed class SettingsPopup : Popup
@@ -42,6 +42,9 @@ public sealed class SettingsPopup : Popup
     /// <summary>Colour-vision-safe badges on or off.</summary>
     public Button? SafeBadges { get; set; }
 
+    /// <summary>Cycles what losing the window's focus does.</summary>
+    public Button? FocusLoss { get; set; }
+
     /// <summary>Asks the store for owned purchases.</summary>
     public Button? RestoreButton { get; set; }
 
@@ -53,6 +56,14 @@ public sealed class SettingsPopup : Popup
         FrameRateChoice.Sixty => "60 fps",
         FrameRateChoice.Display => "Screen",
         _ => "Auto",
+    };
+
+    /// <summary>The caption a focus-loss choice shows.</summary>
+    public static string FocusLossText(FocusLossChoice choice) => choice switch
+    {
+        FocusLossChoice.KeepPlaying => "Keep playing",
+        FocusLossChoice.Pause => "Pause",
+        _ => "Mute",
     };
 
     /// <inheritdoc />
@@ -120,6 +131,7 @@ public sealed class SettingsPopup : Popup
         TextScale?.OnClick.AddListener(() => Change(() => Context.Player.TextScalePercent = Next(PlayerSettings.TextScales, Context.Player.TextScalePercent)));
         ReducedMotion?.OnClick.AddListener(() => Change(() => Context.Player.ReducedMotion = !Context.Player.ReducedMotion));
         SafeBadges?.OnClick.AddListener(() => Change(() => Context.Player.SafeBadges = !Context.Player.SafeBadges));
+        FocusLoss?.OnClick.AddListener(() => Change(() => Context.Player.FocusLoss = Next(PlayerSettings.FocusLossChoices, Context.Player.FocusLoss)));
         RestoreButton?.OnClick.AddListener(Restore);
     }
 
@@ -163,5 +175,6 @@ public sealed class SettingsPopup : Popup
         SetCaption(TextScale, Context.Player.TextScalePercent + " %");
         SetCaption(ReducedMotion, OnOff(Context.Player.ReducedMotion));
         SetCaption(SafeBadges, OnOff(Context.Player.SafeBadges));
+        SetCaption(FocusLoss, FocusLossText(Context.Player.FocusLoss));
     }
 }

@@ -20,7 +20,7 @@ public static class SettingsPopupBuilder
     {
         ArgumentNullException.ThrowIfNull(popupLayer);
         SettingSlider? music = null, sound = null;
-        Button? vibration = null, frameRate = null, textScale = null, motion = null, safe = null, restore = null;
+        Button? vibration = null, frameRate = null, textScale = null, motion = null, safe = null, focusLoss = null, restore = null;
         return PopupBuilder.Build<SettingsPopup>(popupLayer, NodeName, "Settings", SettingsLayout.BoardSize, "violet", configure: p =>
         {
             var content = PopupBuilder.ContentOf(p)!;
@@ -41,6 +41,7 @@ public static class SettingsPopupBuilder
             textScale = Choice(Row("TextSize", "Text size"), "mint");
             motion = Choice(Row("ReducedMotion", "Reduce motion"), "violet");
             safe = Choice(Row("SafeBadges", "Colour-safe"), "gold");
+            focusLoss = Choice(Row("FocusLoss", "Unfocused"), "pink");
             restore = UiParts.Pill(content, "RestorePurchases", ScreenArt.Pill("gold"), "Restore purchases", SettingsLayout.RestorePosition, SettingsLayout.RestoreSize, Palette.DeepGold, SettingsLayout.ChoiceFontSize);
             FitCaption(restore);
             restore.Node.AddComponent<ClickSound>();
@@ -59,6 +60,7 @@ public static class SettingsPopupBuilder
             p.TextScale = textScale;
             p.ReducedMotion = motion;
             p.SafeBadges = safe;
+            p.FocusLoss = focusLoss;
             p.RestoreButton = restore;
         });
     }

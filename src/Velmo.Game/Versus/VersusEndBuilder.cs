@@ -81,6 +81,7 @@ internal static class VersusEndBuilder
         var textNode = UiParts.Child(reward, "TextReward", UiParts.Centre, L.RewardTextPos, new Vector2(260, 120));
         var text = UiParts.Text(textNode, "+50", L.RewardFontSize, Color.White, 6f);
         var x2 = VersusParts.WithClick(UiParts.Button(reward, "ButtonX2", UiParts.Centre, L.MainButtonPos, L.MainButtonSize, ScreenArt.Pill("gold"), L.Gold, "x2 hearts", 54f));
+        x2.Node.AddComponent<Velmo.Game.Platform.AdButton>();
         x2.Node.Find("Label")!.Rect.AnchoredPosition = new Vector2(-60, 0);
         var badge = UiParts.Child(x2.Node, "AdBadge", UiParts.Centre, new Vector2(175, 4), new Vector2(150, 76));
         SafeBadge.On(UiParts.Picture(badge, "Badge/ad", L.Gold), SafeBadge.AdArt);

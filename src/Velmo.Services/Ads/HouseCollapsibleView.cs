@@ -46,6 +46,7 @@ public sealed class HouseCollapsibleView : Component
         OverlayNodes.Text(card, "Name", new Vector2(0.5f, 0.5f), new Vector2(230, 120), new Vector2(520, 90), creative.Product, 62, creative.Ink);
         OverlayNodes.Text(card, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(230, 10), new Vector2(500, 120), creative.Tagline, 36, creative.Ink.WithAlpha(0.85f));
         var shop = OverlayNodes.Button(card, "Shop", new Vector2(0.5f, 0.5f), new Vector2(230, -130), new Vector2(360, 120), creative.Accent, "Shop now", Color.White, () => view.Clicked?.Invoke());
+        shop.Node.AddComponent<Velmo.Game.Platform.AdButton>();
         OverlayNodes.Skin(shop.Node, "Button/pill_pink", Color.White);
         var collapse = OverlayNodes.Button(card, "Collapse", new Vector2(1, 1), new Vector2(-80, -70), new Vector2(110, 110), new Color(0.2f, 0.2f, 0.25f, 0.85f), "v", Color.White, view.Collapse);
         if (OverlayNodes.Skin(collapse.Node, "Button/close", Color.White).GetComponent<Image>()!.Sprite is not null)

@@ -46,6 +46,7 @@ public sealed class HousePlacementView : Component
         ProductArt(art, creative);
         OverlayNodes.Text(card, "Name", new Vector2(0, 0.5f), new Vector2(440, 0), new Vector2(580, 70), creative.Product, 48, creative.Ink);
         var shop = OverlayNodes.Button(card, "Shop", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(220, 92), creative.Accent, "Shop", Color.White, () => view.Clicked?.Invoke());
+        shop.Node.AddComponent<Velmo.Game.Platform.AdButton>();
         OverlayNodes.Skin(shop.Node, "Button/pill_pink", Color.White);
         Badge(card, new Vector2(1, 1), new Vector2(-300, -24), creative);
         var tap = card.AddComponent<Button>(b => b.PressScale = 1f);
@@ -64,6 +65,7 @@ public sealed class HousePlacementView : Component
         OverlayNodes.Text(root, "Name", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(720, 80), creative.Product, 60, creative.Ink);
         OverlayNodes.Text(root, "Tagline", new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(720, 60), creative.Tagline, 32, creative.Ink.WithAlpha(0.85f));
         var shop = OverlayNodes.Button(root, "Shop", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(360, 110), creative.Accent, "Shop now", Color.White, () => view.Clicked?.Invoke());
+        shop.Node.AddComponent<Velmo.Game.Platform.AdButton>();
         OverlayNodes.Skin(shop.Node, "Button/pill_pink", Color.White);
         Badge(root, new Vector2(0, 1), new Vector2(70, -50), creative);
         return view;

@@ -18,7 +18,7 @@ public class HairIconTests(ModelContentFixture f) : IClassFixture<ModelContentFi
         for (var n = 1; n <= f.Content.Data.Styles.Count; n++)
         {
             var icon = f.Content.Art.Icons[SkinNames.IconPath(Kind.Hair, n)];
-            var (opaque, face) = (0, 0);
+            var (opaque, face, whites) = (0, 0, 0);
             var (top, bottom, left, right) = (int.MaxValue, -1, int.MaxValue, -1);
             for (var y = 0; y < icon.Height; y++)
             {
@@ -31,16 +31,25 @@ public class HairIconTests(ModelContentFixture f) : IClassFixture<ModelContentFi
 
                     opaque++;
                     face += IsSkin(icon, x, y, skin) ? 1 : 0;
+                    whites += IsEyeWhite(icon, x, y) ? 1 : 0;
                     (top, bottom, left, right) = (Math.Min(top, y), Math.Max(bottom, y), Math.Min(left, x), Math.Max(right, x));
                 }
             }
 
             Assert.True(face > opaque * 0.08, $"hair_{n}: the face is hidden ({face} of {opaque} px)");
+            // A head with a face, not a bald egg: the whites of both eyes show under the fringe.
+            Assert.True(whites > 20, $"hair_{n}: no eyes on the head ({whites} px of eye white)");
             Assert.True(Math.Max(bottom - top, right - left) > icon.Width * 0.62, $"hair_{n} is cropped too small ({bottom - top} x {right - left} px)");
         }
     }
 
     private static int Alpha(Texture t, int x, int y) => t.Pixels[(((y * t.Width) + x) * 4) + 3];
+
+    private static bool IsEyeWhite(Texture t, int x, int y)
+    {
+        var i = ((y * t.Width) + x) * 4;
+        return t.Pixels[i] > 246 && t.Pixels[i + 1] > 246 && t.Pixels[i + 2] > 246;
+    }
 
     private static bool IsSkin(Texture t, int x, int y, SkiaSharp.SKColor skin)
     {

@@ -12,8 +12,9 @@ public class SoakRestartTests
         var run = SoakRun.Play("velmo-soak", "--autoplay", 100_000, 5);
         Assert.True(run.Count("levels finished") >= 30, run.Summary);
 
-        // Part of the evening is played from the keyboard (arrows for cards, Tab and Enter for buttons, Esc).
-        Assert.True(run.Count("keys pressed") >= 100, run.Summary);
+        // Part of the evening is played from the keyboard (arrows for cards, Tab and Enter for buttons, Esc). A popup's
+        // action comes before its close button and the ads come last, so a button takes fewer Tabs to reach than it did.
+        Assert.True(run.Count("keys pressed") >= 80, run.Summary);
 
         // A normal level saves a look and a photo; a versus match (every third visit home) saves neither.
         var before = Snapshot(run);

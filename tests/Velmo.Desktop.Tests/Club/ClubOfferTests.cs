@@ -27,6 +27,8 @@ public sealed class ClubOfferTests
         Assert.True(game.StepUntil(() => offer.IsFullyOpen));
         Assert.True(offer.ButtonPurchase!.Node.ActiveInHierarchy);
         Assert.StartsWith("$", offer.TextPriceOffer!.Text);
+        // Each card shows the hairstyle of the set it offers (on a face), not a kit symbol.
+        Assert.Equal(["itemicon/hair_21", "itemicon/hair_22", "itemicon/hair_23"], offer.SetIcons.Select(i => i.Image.Sprite?.Name));
 
         if (buy)
         {

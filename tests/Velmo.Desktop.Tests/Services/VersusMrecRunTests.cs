@@ -39,6 +39,34 @@ public class VersusMrecRunTests
     }
 
     [Fact]
+    public void Tab_on_the_topic_card_reaches_START_first_and_the_MRECs_shop_button_last()
+    {
+        using var game = new LiveGame(Paths.NewTempDir("velmo-versus-mrec-keys"));
+        Assert.True(game.StepUntil(() => game.Get<LoadingPanel>()!.LandedOn != Landing.None, 900));
+        game.Seconds(3);
+        var draw = game.Get<VersusDrawPanel>()!;
+        game.World.FindObjectOfType<ScreenNavigator>()!.PlayRandomTopicPanel();
+        var card = draw.AboutTopicPopup!;
+        Assert.True(game.StepUntil(() => card.IsFullyOpen && ((HousePlacements)game.World.Services.Get<IMediationPlacements>()).MRecView is { Node.ActiveInHierarchy: true }, 1800));
+        var focus = game.World.FindObjectOfType<KeyboardFocus>()!;
+
+        void Tab()
+        {
+            game.World.Input.QueueKeyDown(Velmo.Engine.Input.Key.Tab);
+            game.Step();
+            game.World.Input.QueueKeyUp(Velmo.Engine.Input.Key.Tab);
+            game.Step();
+        }
+
+        Tab();
+        Assert.Same(card.ButtonStartVersus, focus.Focused);
+        var order = focus.Reachable().ToList();
+        Assert.Contains(order, b => AdButton.On(b.Node));
+        var firstAd = order.FindIndex(b => AdButton.On(b.Node));
+        Assert.All(order.Skip(firstAd), b => Assert.True(AdButton.On(b.Node), b.Node.Path + " comes after an ad button"));
+    }
+
+    [Fact]
     public void Under_the_MREC_the_draw_keeps_its_tiles_contestants_and_card_apart_and_below_it()
     {
         using var game = new LiveGame(Paths.NewTempDir("velmo-versus-mrec-fit"));
