@@ -50,4 +50,28 @@ public class FirstHourHintsTests
             }
         }
     }
+
+    [Fact]
+    public void A_card_tapped_while_its_pair_settles_dims_softly_until_it_can_be_picked()
+    {
+        using var game = new ClubGame(Paths.NewTempDir("velmo-not-ready"), new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        game.Land();
+        var options = game.World.FindObjectOfType<Velmo.Game.DressUp.DressUpPanel>(includeInactive: true)!.Node.GetComponentsInChildren<Velmo.Game.DressUp.OptionCard>(includeInactive: true);
+        Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick && options.All(o => o.Node.ActiveInHierarchy && o.Node.Rect.LocalScale.X > 0.98f), 20));
+        var serial = game.Context.DressUp.OfferSerial;
+        game.Driver.Tap(options[0].Node);
+
+        // The next pair is on screen but not on offer yet: a tap shows it is not ready, and picks nothing.
+        Assert.True(game.StepUntil(() => game.Context.DressUp.OfferSerial != serial && options.All(o => o.Node.ActiveInHierarchy) && !game.Context.DressUp.CanPick, 20));
+        var offer = game.Context.DressUp.OfferSerial;
+        game.Driver.Tap(options[1].Node);
+        Assert.True(options[1].ShowsNotReady);
+        Assert.Equal(Velmo.Game.DressUp.OptionCard.NotReadyAlpha, options[1].Node.FindDeep("Squash")!.GetComponent<Velmo.Engine.UI.CanvasGroup>()!.Alpha, 3);
+        Assert.Equal(offer, game.Context.DressUp.OfferSerial);
+
+        Assert.True(game.StepUntil(() => game.Context.DressUp.CanPick, 20));
+        game.Step(0.3);
+        Assert.False(options[1].ShowsNotReady);
+        Assert.Equal(1f, options[1].Node.FindDeep("Squash")!.GetComponent<Velmo.Engine.UI.CanvasGroup>()!.Alpha, 3);
+    }
 }
