@@ -152,7 +152,7 @@ internal static class WindowedHost
         {
             while (!app.World.IsQuitting)
             {
-                var closing = window.ShouldClose;
+                var closing = window.ShouldClose || services.QuitSignal is not null;
                 if (closing && (options.Screenshot is null || frames == 0))
                 {
                     break;
@@ -246,6 +246,11 @@ internal static class WindowedHost
             }
 
             tape?.Finish(app);
+        }
+
+        if (services.QuitSignal is { } signal)
+        {
+            Log.Info($"{signal} received: the run ends as a closed window would.");
         }
 
         Log.Info($"Window closed after {frames} frames.");

@@ -4,6 +4,7 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Settings;
@@ -20,6 +21,15 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Shown when the store could not be asked.</summary>
     public const string RestoreFailedText = "The store is not reachable";
+
+    /// <summary>The export button's caption.</summary>
+    public const string ExportText = "Export save…";
+
+    /// <summary>The import button's caption.</summary>
+    public const string ImportText = "Import save…";
+
+    /// <summary>The toast where this build cannot write or read save files.</summary>
+    public const string NoSaveFilesText = "Save files are not available here";
 
     /// <summary>The music volume.</summary>
     public SettingSlider? Music { get; set; }
@@ -47,6 +57,12 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Asks the store for owned purchases.</summary>
     public Button? RestoreButton { get; set; }
+
+    /// <summary>Writes the save into a file (<see cref="ISaveFiles"/>).</summary>
+    public Button? ExportButton { get; set; }
+
+    /// <summary>Takes a save file in at the next start.</summary>
+    public Button? ImportButton { get; set; }
 
     private bool wired;
 
@@ -133,6 +149,8 @@ public sealed class SettingsPopup : Popup
         SafeBadges?.OnClick.AddListener(() => Change(() => Context.Player.SafeBadges = !Context.Player.SafeBadges));
         FocusLoss?.OnClick.AddListener(() => Change(() => Context.Player.FocusLoss = Next(PlayerSettings.FocusLossChoices, Context.Player.FocusLoss)));
         RestoreButton?.OnClick.AddListener(Restore);
+        ExportButton?.OnClick.AddListener(() => Context.Toast.Show(TryResolve<ISaveFiles>()?.Export() ?? NoSaveFilesText));
+        ImportButton?.OnClick.AddListener(() => Context.Toast.Show(TryResolve<ISaveFiles>()?.Import() ?? NoSaveFilesText));
     }
 
     private void Change(Action write)
