@@ -114,6 +114,7 @@ internal static class WindowedHost
             if (ending)
             {
                 layout.Write();
+                SaveWindowShot(capture, options.WindowShot);
             }
 
             if (services.ShotRequest is { } asked)
@@ -152,7 +153,7 @@ internal static class WindowedHost
         {
             while (!app.World.IsQuitting)
             {
-                var closing = window.ShouldClose;
+                var closing = window.ShouldClose || services.QuitSignal is not null;
                 if (closing && (options.Screenshot is null || frames == 0))
                 {
                     break;
@@ -250,6 +251,11 @@ internal static class WindowedHost
             tape?.Finish(app);
         }
 
+        if (services.QuitSignal is { } signal)
+        {
+            Log.Info($"{signal} received: the run ends as a closed window would.");
+        }
+
         Log.Info($"Window closed after {frames} frames.");
     }
 
@@ -269,6 +275,24 @@ internal static class WindowedHost
         catch (Exception ex)
         {
             Log.Debug($"The world built beside a failed window did not close cleanly: {ex.Message}");
+        }
+    }
+
+    private static void SaveWindowShot(RaylibScreenCapture capture, string? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        try
+        {
+            capture.SaveWindowPng(path);
+            Log.Info($"Window screenshot saved to {path}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"Cannot save the window screenshot {path}: {ex.Message}");
         }
     }
 }

@@ -44,6 +44,9 @@ public sealed class ClubPanel : GameComponent, IClubScreen, IClubStageView
     /// <summary>The money label.</summary>
     public Label? TextTotalMoney { get; set; }
 
+    /// <summary>The squash the game manager bounces on every payout (income, tap and auto-tap): the money plate's.</summary>
+    public Velmo.Game.DressUp.SpringEffectHandle? PayoutSquash { get; set; }
+
     private Velmo.Game.Home.HomeCounter? moneyCounter;
     private ClaimMoneyPopup? claimPopup;
     private bool claimRewound;
@@ -359,6 +362,10 @@ public sealed class ClubPanel : GameComponent, IClubScreen, IClubStageView
         }
 
         manager.ClubStageView = this;
+        if (PayoutSquash is not null)
+        {
+            manager.SpringEffectHandle = PayoutSquash;
+        }
         if (manager.EffectX2Money.Count == 0 && X2Effects.Count > 0)
         {
             manager.EffectX2Money = X2Effects;

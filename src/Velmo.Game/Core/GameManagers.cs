@@ -27,6 +27,7 @@ public static class GameManagers
         audio.Node.AddComponent<MuteAndFocusLoss>(m => m.Audio = audio);
         ObjectPools.Register(managers, "ObjectPools");
         AlbumManager.Register(managers, "AlbumManager");
+        managers.CreateChild("RestoredRecordsNotice").AddComponent<RestoredRecordsNotice>();
         var assets = GameContext.Of(world).Assets;
         manager.PlayTapSound = () => audio.PlaySoundEffect(assets.Sounds?.AudioClickDance);
         return manager;

@@ -45,23 +45,24 @@ public static class ResultLayout
     public static readonly Vector2 ShadowSize = new(380, 110);
 
     // The view counter.
-    public static readonly Vector2 CounterPlatePos = new(0, 800);
+    public static readonly Vector2 CounterPlatePos = new(0, 810);
 
     /// <summary>The glow behind the counter plate, relative to the plate's size.</summary>
     public const float TapGlowScale = 1.6f;
 
     /// <summary>The pulse one tap gives the counter, the model and the glow.</summary>
     public const float TapPulse = 0.2f;
-    public static readonly Vector2 CounterPlateSize = new(760, 190);
+    // The plate holds both counts, views over likes, so the likes never sit on the model's hair or under the record.
+    public static readonly Vector2 CounterPlateSize = new(760, 220);
     public static readonly Vector2 EyeIconPos = new(-270, 0);
     public const float EyeIconSize = 130f;
-    public static readonly Vector2 ViewTextPos = new(60, -4);
-    public static readonly Vector2 ViewTextSize = new(520, 130);
+    public static readonly Vector2 ViewTextPos = new(60, 30);
+    public static readonly Vector2 ViewTextSize = new(520, 110);
     public const float ViewFontSize = 96f;
-    public static readonly Vector2 LikePos = new(-160, 560);
+    public static readonly Vector2 LikePos = new(-40, 746);
     public const float LikeIconSize = 84f;
     public static readonly Vector2 LikeTextSize = new(320, 80);
-    public const float LikeFontSize = 56f;
+    public const float LikeFontSize = 54f;
 
     // The final count, shown with the exits.
     public static readonly Vector2 FinalPlateSize = new(640, 190);
@@ -75,15 +76,21 @@ public static class ResultLayout
     public const string FinalCaption = "views";
 
     // The milestone bar.
-    public static readonly Vector2 BarPos = new(0, 655);
+    public static readonly Vector2 BarPos = new(0, 615);
     public static readonly Vector2 BarSize = new(860, 64);
     public const float BarFillInset = 9f;
-    public const float MarkerSize = 92f;
-    public const float HeartBadgeSize = 40f;
+    // The first two gifts stand 86 units apart on the bar: each marker is narrower than that.
+    public const float MarkerSize = 78f;
+    public const float HeartBadgeSize = 36f;
     public static readonly Vector2 RecordMarkerSize = new(64, 64);
-    public const float RecordMarkerY = 62f;
+    public const float RecordMarkerY = 52f;
     public const float RecordFontSize = 46f;
     public const float RecordTextY = -118f;
+
+    /// <summary>The line under the like count saying how far the views are from the next set.</summary>
+    public static readonly Vector2 NextSetPos = new(0, 470);
+    public static readonly Vector2 NextSetSize = new(900, 72);
+    public const float NextSetFontSize = 46f;
 
     // The comment feed (bubbles rise on the right, clear of the model).
     public static readonly Vector2 CommentSpawn = new(140, -380);
@@ -121,6 +128,12 @@ public static class ResultLayout
     /// <summary>Size of the native placement.</summary>
     public static readonly Vector2 NativeSize = new(290, 470);
     public static readonly Vector2 ExitsSize = new(1080, 220);
+
+    /// <summary>The newest saved dancer's feet, relative to the exits: right of the photo, above the club's button.</summary>
+    public static readonly Vector2 NewestDancerFeet = new(372, 250);
+
+    /// <summary>The newest saved dancer's scale (the live model's box of <see cref="CharacterSize"/>).</summary>
+    public const float NewestDancerScale = 0.38f;
     // One size and one baseline for every exit.
     public static readonly Vector2 HomePos = new(-345, 0);
     public static readonly Vector2 NextPos = new(0, 0);

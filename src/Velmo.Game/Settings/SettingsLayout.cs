@@ -6,10 +6,10 @@ namespace Velmo.Game.Settings;
 public static class SettingsLayout
 {
     /// <summary>The board.</summary>
-    public static readonly Vector2 BoardSize = new(920, 1400);
+    public static readonly Vector2 BoardSize = new(920, 1540);
 
     /// <summary>Height of the first row's centre.</summary>
-    public const float FirstRowY = 500f;
+    public const float FirstRowY = 575f;
 
     /// <summary>Distance between rows.</summary>
     public const float RowSpacing = 112f;
@@ -39,19 +39,34 @@ public static class SettingsLayout
     public static readonly Vector2 KnobSize = new(72, 72);
 
     /// <summary>The wide restore button at the bottom.</summary>
-    public static readonly Vector2 RestorePosition = new(0, -545);
+    public static readonly Vector2 RestorePosition = new(0, -610);
 
     /// <summary>The privacy options button, above restore (shown only where the region asks for consent).</summary>
-    public static readonly Vector2 PrivacyPosition = new(0, -395);
+    public static readonly Vector2 PrivacyPosition = new(0, -330);
 
     /// <summary>The privacy options button's size.</summary>
-    public static readonly Vector2 PrivacySize = new(640, 124);
+    public static readonly Vector2 PrivacySize = new(640, 112);
+
+    /// <summary>The export button, left of the import button above restore.</summary>
+    public static readonly Vector2 ExportPosition = new(-180, -465);
+
+    /// <summary>The import button.</summary>
+    public static readonly Vector2 ImportPosition = new(180, -465);
+
+    /// <summary>The export and import buttons' size.</summary>
+    public static readonly Vector2 SaveFileSize = new(345, 112);
 
     /// <summary>The restore button's size.</summary>
     public static readonly Vector2 RestoreSize = new(640, 140);
 
     /// <summary>Caption text size.</summary>
     public const float CaptionFontSize = 50f;
+
+    /// <summary>The accent of a choice that is off (the kit's grey pill).</summary>
+    public static readonly Velmo.Engine.Rendering.Color OffAccent = Velmo.Engine.Rendering.Color.Hex("#8A80A0");
+
+    /// <summary>Room kept between a pill's caption and its edges (both sides together).</summary>
+    public static readonly Vector2 PillPadding = new(110, 40);
 
     /// <summary>Text size on the choice buttons.</summary>
     public const float ChoiceFontSize = 46f;

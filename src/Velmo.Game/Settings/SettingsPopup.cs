@@ -1,10 +1,13 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Rendering;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Settings;
 
@@ -20,6 +23,15 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Shown when the store could not be asked.</summary>
     public const string RestoreFailedText = "The store is not reachable";
+
+    /// <summary>The export button's caption.</summary>
+    public const string ExportText = "Export save…";
+
+    /// <summary>The import button's caption.</summary>
+    public const string ImportText = "Import save…";
+
+    /// <summary>The toast where this build cannot write or read save files.</summary>
+    public const string NoSaveFilesText = "Save files are not available here";
 
     /// <summary>The music volume.</summary>
     public SettingSlider? Music { get; set; }
@@ -47,6 +59,12 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Asks the store for owned purchases.</summary>
     public Button? RestoreButton { get; set; }
+
+    /// <summary>Writes the save into a file (<see cref="ISaveFiles"/>).</summary>
+    public Button? ExportButton { get; set; }
+
+    /// <summary>Takes a save file in at the next start.</summary>
+    public Button? ImportButton { get; set; }
 
     private bool wired;
 
@@ -78,11 +96,26 @@ public sealed class SettingsPopup : Popup
 
     private static string OnOff(bool on) => on ? "On" : "Off";
 
-    private static void SetCaption(Button? button, string text)
+    // Every choice reads the same way: pink when on, grey when off, violet for a value (rate, size).
+    private void SetCaption(Button? button, string text)
     {
-        if (button?.Node.FindDeep("Label")?.GetComponent<Label>() is { } label)
+        if (button?.Node.FindDeep("Label")?.GetComponent<Label>() is not { } label)
         {
-            label.Text = text;
+            return;
+        }
+
+        label.Text = text;
+        var (look, accent) = text switch
+        {
+            "On" => ("pink", Palette.HotPink),
+            "Off" => ("grey", SettingsLayout.OffAccent),
+            _ => ("violet", Palette.Violet),
+        };
+        label.OutlineColor = UiParts.Darken(accent);
+        var art = ScreenArt.Pill(look);
+        if (button.TargetGraphic is Image pill && Resources.Exists<Sprite>(art))
+        {
+            pill.Sprite = Resources.Load<Sprite>(art);
         }
     }
 
@@ -133,6 +166,8 @@ public sealed class SettingsPopup : Popup
         SafeBadges?.OnClick.AddListener(() => Change(() => Context.Player.SafeBadges = !Context.Player.SafeBadges));
         FocusLoss?.OnClick.AddListener(() => Change(() => Context.Player.FocusLoss = Next(PlayerSettings.FocusLossChoices, Context.Player.FocusLoss)));
         RestoreButton?.OnClick.AddListener(Restore);
+        ExportButton?.OnClick.AddListener(() => Context.Toast.Show(TryResolve<ISaveFiles>()?.Export() ?? NoSaveFilesText));
+        ImportButton?.OnClick.AddListener(() => Context.Toast.Show(TryResolve<ISaveFiles>()?.Import() ?? NoSaveFilesText));
     }
 
     private void Change(Action write)

@@ -20,7 +20,7 @@ public static class SettingsPopupBuilder
     {
         ArgumentNullException.ThrowIfNull(popupLayer);
         SettingSlider? music = null, sound = null;
-        Button? vibration = null, frameRate = null, textScale = null, motion = null, safe = null, focusLoss = null, restore = null;
+        Button? vibration = null, frameRate = null, textScale = null, motion = null, safe = null, focusLoss = null, restore = null, export = null, import = null;
         return PopupBuilder.Build<SettingsPopup>(popupLayer, NodeName, "Settings", SettingsLayout.BoardSize, "violet", configure: p =>
         {
             var content = PopupBuilder.ContentOf(p)!;
@@ -45,6 +45,12 @@ public static class SettingsPopupBuilder
             restore = UiParts.Pill(content, "RestorePurchases", ScreenArt.Pill("gold"), "Restore purchases", SettingsLayout.RestorePosition, SettingsLayout.RestoreSize, Palette.DeepGold, SettingsLayout.ChoiceFontSize);
             FitCaption(restore);
             restore.Node.AddComponent<ClickSound>();
+            export = UiParts.Pill(content, "ExportSave", ScreenArt.Pill("mint"), SettingsPopup.ExportText, SettingsLayout.ExportPosition, SettingsLayout.SaveFileSize, Palette.Accent("mint"), SettingsLayout.ChoiceFontSize);
+            FitCaption(export);
+            export.Node.AddComponent<ClickSound>();
+            import = UiParts.Pill(content, "ImportSave", ScreenArt.Pill("violet"), SettingsPopup.ImportText, SettingsLayout.ImportPosition, SettingsLayout.SaveFileSize, Palette.Accent("violet"), SettingsLayout.ChoiceFontSize);
+            FitCaption(import);
+            import.Node.AddComponent<ClickSound>();
 
             // The consent service's privacy options; the button shows itself only where they are required.
             var privacyHolder = UiParts.Stretched(content, "Privacy");
@@ -62,6 +68,8 @@ public static class SettingsPopupBuilder
             p.SafeBadges = safe;
             p.FocusLoss = focusLoss;
             p.RestoreButton = restore;
+            p.ExportButton = export;
+            p.ImportButton = import;
         });
     }
 
@@ -88,6 +96,7 @@ public static class SettingsPopupBuilder
         if (button.Node.Find("Label")?.GetComponent<Label>() is { } label)
         {
             label.AutoShrink = true;
+            label.Node.Rect.SizeDelta = button.Node.Rect.SizeDelta - SettingsLayout.PillPadding;
         }
     }
 
