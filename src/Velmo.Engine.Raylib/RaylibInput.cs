@@ -7,12 +7,14 @@ namespace Velmo.Engine.Raylib;
 
 /// <summary>
 /// Reads the mouse and keyboard once a frame and queues them into the world's input in canvas space: keys and text
-/// from Raylib's queues (every press, in order), the left button from every change the window delivered.
+/// from Raylib's queues (every press, in order), the left button from every change the window delivered, the first
+/// game pad's buttons and stick.
 /// </summary>
 public sealed class RaylibInput : IDisposable
 {
     private readonly RawInputFrame raw = new();
     private readonly InputMapping mapping = new();
+    private readonly Pad pad = new();
     private MouseButtonHook? hook;
     private bool hooked;
 
@@ -68,6 +70,7 @@ public sealed class RaylibInput : IDisposable
             raw.Text.Add(cp);
         }
 
+        pad.Read(raw.PadDown);
         ScreenshotRequested = raw.KeyPresses.Contains((int)KeyboardKey.F12);
         mapping.Apply(raw, input);
     }

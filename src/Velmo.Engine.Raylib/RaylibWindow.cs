@@ -22,6 +22,7 @@ public sealed class RaylibWindow : IDisposable
     private bool focused = true;
     private bool minimized;
     private bool disposed;
+    private bool handCursor;
 
     /// <summary>Opens the window.</summary>
     public RaylibWindow(int width = DefaultWidth, int height = DefaultHeight, string title = "Velmo", bool verbose = false)
@@ -91,6 +92,18 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>True while the window covers its monitor without borders (F11).</summary>
     public static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Shows the hand cursor (over something clickable) or the arrow; asks the window system only on a change.</summary>
+    public void SetHandCursor(bool hand)
+    {
+        if (hand == handCursor)
+        {
+            return;
+        }
+
+        handCursor = hand;
+        RL.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
 
     /// <summary>Moves and sizes the window, then maximises it when asked.</summary>
     public static void Place(int x, int y, int width, int height, bool maximized)

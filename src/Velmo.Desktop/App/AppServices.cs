@@ -66,6 +66,14 @@ internal sealed class AppServices
     /// <summary>Ends the run after the frame being run; that frame is the one the screenshot and layout keep.</summary>
     public void RequestStop() => StopRequested = true;
 
+    private volatile string? quitSignal;
+
+    /// <summary>The signal (SIGTERM, SIGINT) that asked the run to quit, or null; the hosts then end it as a closed window would.</summary>
+    public string? QuitSignal => quitSignal;
+
+    /// <summary>Asks the run to end after the frame being run, through the normal quit path (any thread).</summary>
+    public void RequestQuit(string why) => quitSignal ??= why;
+
     /// <summary>A PNG path the window saves the next drawn frame to (then clears); set by the screen tour.</summary>
     public string? ShotRequest { get; set; }
 

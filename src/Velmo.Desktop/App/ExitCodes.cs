@@ -11,4 +11,7 @@ internal static class ExitCodes
     public const int BadArguments = 2;
 
     public const int NoDisplay = 3;
+
+    /// <summary>The run ended with progress that could not be written to the store.</summary>
+    public const int SavesFailed = 4;
 }

@@ -35,7 +35,7 @@ internal static class HeadlessHost
         var last = watch.Elapsed.TotalSeconds;
         for (long frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (app.World.IsQuitting)
+            if (app.World.IsQuitting || services.QuitSignal is not null)
             {
                 break;
             }
@@ -67,6 +67,11 @@ internal static class HeadlessHost
         }
 
         tape?.Finish(app);
+
+        if (services.QuitSignal is { } signal)
+        {
+            Log.Info($"{signal} received: the run ends as a closed window would.");
+        }
 
         Log.Info($"Headless run finished after {app.World.Clock.FrameCount} frames.");
     }

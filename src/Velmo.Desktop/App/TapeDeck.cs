@@ -3,6 +3,7 @@ using Velmo.Desktop.Cli;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Raylib;
+using Velmo.Engine.Storage;
 
 namespace Velmo.Desktop.App;
 
@@ -62,6 +63,13 @@ internal sealed class TapeDeck : IDisposable
         try
         {
             var full = Path.GetFullPath(recordPath);
+            if (FileKinds.Of(full) is FileKind.Special or FileKind.Directory)
+            {
+                // A device or pipe takes the file's place but loses (or blocks on) what is written to it.
+                error = $"--record {recordPath}: not a regular file; give a file path to write the input to.";
+                return null;
+            }
+
             if (Path.GetDirectoryName(full) is { } dir)
             {
                 Directory.CreateDirectory(dir);
@@ -94,7 +102,14 @@ internal sealed class TapeDeck : IDisposable
     {
         if (recordTo is not null && recorder is null)
         {
-            recorder = new InputRecorder(app.World, recordTo, header);
+            try
+            {
+                recorder = new InputRecorder(app.World, recordTo, header);
+            }
+            catch (IOException ex)
+            {
+                throw new TapeWriteException($"--record {NameOf(recordTo)}: cannot write the file: {ex.Message}", ex);
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Storage;
 
 namespace Velmo.Desktop.App;
 
@@ -13,6 +14,9 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
 {
     /// <summary>The file beside the store.</summary>
     public const string FileName = "window.txt";
+
+    /// <summary>The most of the file read: one short line.</summary>
+    private const int MaxFileBytes = 1024;
 
     /// <summary>The smallest window the game lays itself out in.</summary>
     public const int MinWidth = 180;
@@ -51,7 +55,13 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
                 return null;
             }
 
-            var parts = File.ReadAllText(path).Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (!OutsideFile.TryReadText(path, MaxFileBytes, out var text, out var problem))
+            {
+                Log.Warn($"The window placement in {path} was not read ({problem}); opening at the default size.");
+                return null;
+            }
+
+            var parts = text.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length is 5 or 6 && Int(parts[0], out var x) && Int(parts[1], out var y) && Int(parts[2], out var w) && Int(parts[3], out var h)
                 && parts[4] is "0" or "1" && (parts.Length == 5 || parts[5] is "0" or "1"))
             {
@@ -74,9 +84,8 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         var path = Path.Combine(folder, FileName);
         try
         {
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height} {(Maximized ? 1 : 0)}{(FullScreen ? " 1" : "")}\n"));
-            File.Move(temp, path, overwrite: true);
+            // Through a fresh temporary file renamed over the old one: a link planted at either name is never written through.
+            SafeFile.WriteAtomic(path, System.Text.Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{X} {Y} {Width} {Height} {(Maximized ? 1 : 0)}{(FullScreen ? " 1" : "")}\n")));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -152,7 +152,7 @@ internal static class WindowedHost
         {
             while (!app.World.IsQuitting)
             {
-                var closing = window.ShouldClose;
+                var closing = window.ShouldClose || services.QuitSignal is not null;
                 if (closing && (options.Screenshot is null || frames == 0))
                 {
                     break;
@@ -200,6 +200,9 @@ internal static class WindowedHost
                     RaylibWindow.DrawOverlayText(stats.Summary);
                 }
 
+                // The hand over anything a tap or a drag would reach.
+                window.SetHandCursor(app.World.FindSystem<Velmo.Engine.Input.EventSystem>()?.PointerOverClickable == true);
+
                 // F11 reaches the window through the frame's own input, so a tape toggles it as a player would.
                 if (app.World.Input.KeysPressed.Contains(Velmo.Engine.Input.Key.F11))
                 {
@@ -243,6 +246,11 @@ internal static class WindowedHost
             }
 
             tape?.Finish(app);
+        }
+
+        if (services.QuitSignal is { } signal)
+        {
+            Log.Info($"{signal} received: the run ends as a closed window would.");
         }
 
         Log.Info($"Window closed after {frames} frames.");

@@ -41,8 +41,9 @@ internal static class HelpLayout
         [
             ("0", "normal quit"),
             ("1", "exceptions were logged in a --frames, --autoplay or --monkey run, or the run stopped on an unexpected error"),
-            ("2", "bad arguments (one line on stderr)"),
+            ("2", "bad arguments (one line on stderr), or another copy already runs on the data folder"),
             ("3", "no display to open a window on"),
+            ("4", "the run ended with progress that could not be saved"),
         ]);
         output.WriteLine();
     }

@@ -10,7 +10,7 @@ internal static class ToolCommands
 {
     /// <summary>Every command; the one given hands its bound run to <paramref name="chosen"/> when invoked.</summary>
     public static IReadOnlyList<Command> All(Action<ToolRun> chosen) =>
-        [ContentSheet(chosen), PlaySound(chosen), Push(chosen), DesktopEntry(chosen), Screens(chosen)];
+        [ContentSheet(chosen), PlaySound(chosen), Push(chosen), DesktopEntry(chosen), Screens(chosen), ExportSave(chosen), ImportSave(chosen)];
 
     private static Command ContentSheet(Action<ToolRun> chosen)
     {
@@ -123,6 +123,45 @@ internal static class ToolCommands
             chosen((output, error) => ScreenCommand.Run(dir, windowSize, output, error));
         });
         return command;
+    }
+
+    private static Command ExportSave(Action<ToolRun> chosen)
+    {
+        var (command, file, dataDir) = SaveFile(SaveFileCommand.ExportName, "Write the save (progress, photos, purchases) into one file to take to another computer.", "The file to write (replaced when it exists).");
+        command.SetAction(pr =>
+        {
+            var path = pr.GetValue(file)!;
+            var dir = pr.GetValue(dataDir);
+            chosen((output, error) => SaveFileCommand.Export(path, dir, output, error));
+        });
+        return command;
+    }
+
+    private static Command ImportSave(Action<ToolRun> chosen)
+    {
+        var (command, file, dataDir) = SaveFile(SaveFileCommand.ImportName, "Take a save file written by export-save into the data folder; the save there is kept aside in a folder of its own.", "The save file to take in (checked whole first).");
+        command.SetAction(pr =>
+        {
+            var path = pr.GetValue(file)!;
+            var dir = pr.GetValue(dataDir);
+            chosen((output, error) => SaveFileCommand.Import(path, dir, output, error));
+        });
+        return command;
+    }
+
+    private static (Command Command, Argument<string> File, Option<string?> DataDir) SaveFile(string name, string description, string fileDescription)
+    {
+        var file = new Argument<string>("FILE") { Description = fileDescription };
+        var dataDir = Folder("--data-dir", "The game's data folder (default: its own).", $"{name} --data-dir needs a folder.");
+        var command = new Command(name, description) { file, dataDir };
+        command.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetResult(file)?.Tokens.FirstOrDefault()?.Value))
+            {
+                r.AddError($"{name} needs a FILE.");
+            }
+        });
+        return (command, file, dataDir);
     }
 
     /// <summary>An option naming a folder: a missing or blank value is refused with <paramref name="missing"/>.</summary>

@@ -2,6 +2,7 @@ using Velmo.Content.Data;
 using Velmo.Content.Media;
 using Velmo.Content.Model;
 using Velmo.Desktop.App;
+using Velmo.Desktop.Saves;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
@@ -117,6 +118,8 @@ internal sealed class DressUpGameScene : IGameScene
         registry.Set<IGallery>(new GallerySaver(gallery));
         registry.Set<IPhotoStore>(new DirectoryPhotoStore(services.DataDirectory, services.WallClock));
         registry.Set<IUrlOpener>(new SystemUrlOpener());
+        var ownData = services.Options.DataDir is not null || services.Headless || services.Options.Automated || services.Options.ReplayPath is not null;
+        registry.Set<ISaveFiles>(new SaveFileShelf(services.DataDirectory, SaveFileShelf.FolderFor(ownData, services.DataDirectory), services.WallClock));
     }
 
     private static LocalServices? InstallServices(World world, Canvas canvas, AppServices services, ServiceSettings settings)

@@ -1,6 +1,7 @@
 using System.Text;
 using Velmo.Content.Kit;
 using Velmo.Desktop.App;
+using Velmo.Engine.Storage;
 
 namespace Velmo.Desktop.Tools;
 
@@ -45,9 +46,11 @@ internal static class DesktopEntryCommand
             var apps = Directory.CreateDirectory(Path.Combine(dataHome, "applications")).FullName;
             var icons = Directory.CreateDirectory(Path.Combine(dataHome, "icons", "hicolor", "256x256", "apps")).FullName;
             var icon = Path.Combine(icons, "velmo.png");
-            File.WriteAllBytes(icon, AppIcon.Png(256));
+            // Each file is written new and renamed into place: a link planted at its name is replaced, and what the link
+            // pointed at is never overwritten.
+            SafeFile.WriteAtomic(icon, AppIcon.Png(256));
             var entry = Path.Combine(apps, "velmo.desktop");
-            File.WriteAllText(entry, Entry(LaunchCommand(), icon), new UTF8Encoding(false));
+            SafeFile.WriteAtomic(entry, new UTF8Encoding(false).GetBytes(Entry(LaunchCommand(), icon)));
             output.WriteLine($"Velmo is in your applications menu: {entry} (icon {icon}).");
             return ExitCodes.Ok;
         }

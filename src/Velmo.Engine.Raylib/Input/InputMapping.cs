@@ -39,6 +39,8 @@ public sealed class InputMapping
     public static readonly int[] Codes = [.. Keys.Keys];
 
     private readonly HashSet<int> keysDown = [];
+    private readonly HashSet<PadButton> padDown = [];
+    private readonly List<PadButton> padChanged = [];
     private readonly List<int> released = [];
     private Vector2? lastPointer;
     private bool buttonDown;
@@ -61,6 +63,7 @@ public sealed class InputMapping
         }
 
         KeyChanges(raw, input);
+        PadChanges(raw, input);
         Span<char> chars = stackalloc char[2];
         foreach (var cp in raw.Text)
         {
@@ -165,6 +168,33 @@ public sealed class InputMapping
         {
             keysDown.Remove(code);
             input.QueueKeyUp(Keys[code]);
+        }
+    }
+
+    private void PadChanges(RawInputFrame raw, InputState input)
+    {
+        // Pads are read as state once a frame: each change of a button is one press or release.
+        padChanged.Clear();
+        foreach (var b in padDown)
+        {
+            if (!raw.PadDown.Contains(b))
+            {
+                padChanged.Add(b);
+            }
+        }
+
+        foreach (var b in padChanged)
+        {
+            padDown.Remove(b);
+            input.QueuePadUp(b);
+        }
+
+        foreach (var b in Pad.Order)
+        {
+            if (raw.PadDown.Contains(b) && padDown.Add(b))
+            {
+                input.QueuePadDown(b);
+            }
         }
     }
 }

@@ -42,6 +42,9 @@ public sealed class RawInputFrame
     /// <summary>Keys down now.</summary>
     public HashSet<int> KeysDown { get; } = [];
 
+    /// <summary>The pad's buttons held now (the stick's directions among them).</summary>
+    public HashSet<Velmo.Engine.Input.PadButton> PadDown { get; } = [];
+
     /// <summary>Typed code points, in order.</summary>
     public List<int> Text { get; } = [];
 
@@ -56,5 +59,6 @@ public sealed class RawInputFrame
         KeyRepeats.Clear();
         KeysDown.Clear();
         Text.Clear();
+        PadDown.Clear();
     }
 }

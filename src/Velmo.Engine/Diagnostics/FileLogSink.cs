@@ -20,7 +20,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.report = report ?? (line => Console.Error.WriteLine(line));
         try
         {
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            // Never through a planted link, and never into a pipe that would block the run.
+            writer = new StreamWriter(Storage.SafeFile.OpenAppend(path)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

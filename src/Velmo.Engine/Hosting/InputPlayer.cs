@@ -75,6 +75,12 @@ public sealed class InputPlayer
                 case InputTapeEventKind.KeyUp:
                     input.QueueKeyUp((Key)e.Code);
                     break;
+                case InputTapeEventKind.PadDown:
+                    input.QueuePadDown((PadButton)e.Code);
+                    break;
+                case InputTapeEventKind.PadUp:
+                    input.QueuePadUp((PadButton)e.Code);
+                    break;
                 case InputTapeEventKind.Text:
                     input.QueueText((char)e.Code);
                     break;

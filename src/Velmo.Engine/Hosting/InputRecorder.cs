@@ -6,7 +6,7 @@ namespace Velmo.Engine.Hosting;
 /// <summary>
 /// Writes everything a world's input queue hands the game, frame by frame, to an input tape (see
 /// <see cref="InputTape"/>): whoever queued it (the window, a test, an automated player) it is recorded as the
-/// frame saw it, plus focus, pause and window size changes. Each frame's lines are flushed as they are written,
+/// frame saw it (pointer, wheel, keys, pad, text), plus focus, pause and window size changes. Each frame's lines are flushed as they are written,
 /// so a run that dies still leaves its input behind.
 /// </summary>
 public sealed class InputRecorder : IDisposable
@@ -97,6 +97,11 @@ public sealed class InputRecorder : IDisposable
         foreach (var k in input.KeyEvents)
         {
             Write(new InputTapeEvent(frame, k.Down ? InputTapeEventKind.KeyDown : InputTapeEventKind.KeyUp, Code: (int)k.Key), flush: false);
+        }
+
+        foreach (var b in input.PadEvents)
+        {
+            Write(new InputTapeEvent(frame, b.Down ? InputTapeEventKind.PadDown : InputTapeEventKind.PadUp, Code: (int)b.Button), flush: false);
         }
 
         foreach (var c in input.TypedText)

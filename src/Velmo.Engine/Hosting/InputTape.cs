@@ -12,7 +12,7 @@ namespace Velmo.Engine.Hosting;
 /// fixed-step
 /// size 540x960
 /// 12 down 10.5 -30.25           then events: frame, kind, values (canvas space, invariant culture)
-/// 13 up 10.5 -30.25             kinds: move|down|up X Y, scroll A, key-down|key-up NAME, text CODEPOINT,
+/// 13 up 10.5 -30.25             kinds: move|down|up X Y, scroll A, key-down|key-up NAME, pad-down|pad-up BUTTON, text CODEPOINT,
 /// 40 focus 0                    focus|pause 0|1, resize WxH; frames never go back
 /// end 30000                     the number of frames the run lasted (missing when it was cut short)
 /// </code>
@@ -146,6 +146,8 @@ public sealed class InputTape
             InputTapeEventKind.Scroll => $"{frame} scroll {F(e.X)}",
             InputTapeEventKind.KeyDown => $"{frame} key-down {(Key)e.Code}",
             InputTapeEventKind.KeyUp => $"{frame} key-up {(Key)e.Code}",
+            InputTapeEventKind.PadDown => $"{frame} pad-down {(PadButton)e.Code}",
+            InputTapeEventKind.PadUp => $"{frame} pad-up {(PadButton)e.Code}",
             InputTapeEventKind.Text => $"{frame} text {e.Code.ToString(c)}",
             InputTapeEventKind.Focus => $"{frame} focus {e.Code.ToString(c)}",
             InputTapeEventKind.Pause => $"{frame} pause {e.Code.ToString(c)}",
@@ -253,6 +255,13 @@ public sealed class InputTape
                 }
 
                 return (new InputTapeEvent(frame, kind == "key-down" ? InputTapeEventKind.KeyDown : InputTapeEventKind.KeyUp, Code: (int)key), null);
+            case "pad-down" or "pad-up":
+                if (values.Length != 1 || !Enum.TryParse<PadButton>(values[0], ignoreCase: false, out var button) || !Enum.IsDefined(button) || char.IsDigit(values[0][0]))
+                {
+                    return (default, $"'{kind}' needs a pad button name ({string.Join(", ", Enum.GetNames<PadButton>())})");
+                }
+
+                return (new InputTapeEvent(frame, kind == "pad-down" ? InputTapeEventKind.PadDown : InputTapeEventKind.PadUp, Code: (int)button), null);
             case "text":
                 return values.Length == 1 && int.TryParse(values[0], NumberStyles.None, c, out var code) && code <= char.MaxValue
                     ? (new InputTapeEvent(frame, InputTapeEventKind.Text, Code: code), null)

@@ -23,4 +23,8 @@ public enum InputTapeEventKind
     Pause,
     /// <summary>The window became X × Y pixels.</summary>
     Resize,
+    /// <summary>The pad button <see cref="InputTapeEvent.Code"/> went down.</summary>
+    PadDown,
+    /// <summary>The pad button <see cref="InputTapeEvent.Code"/> went up.</summary>
+    PadUp,
 }

@@ -37,6 +37,48 @@ public sealed class EventSystem : IWorldSystem
     /// <summary>The pointer as the handlers last saw it.</summary>
     public PointerEventData Pointer => data;
 
+    /// <summary>
+    /// Whether the topmost thing under the pointer, or one of its parents, reacts to a tap or a drag right now (an
+    /// interactable button, a field, a draggable): the window shows its hand cursor there.
+    /// </summary>
+    public bool PointerOverClickable
+    {
+        get
+        {
+            for (var n = hoverNode; n is not null; n = n.Parent)
+            {
+                if (n.IsDestroyed || !n.ActiveInHierarchy)
+                {
+                    return false;
+                }
+
+                var components = n.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    var c = components[i];
+                    if (!c.IsActiveAndEnabled)
+                    {
+                        continue;
+                    }
+
+                    if (c is UI.Button button)
+                    {
+                        if (button.IsInteractable())
+                        {
+                            return true;
+                        }
+                    }
+                    else if (c is IPointerClickHandler or IPointerDownHandler or IBeginDragHandler)
+                    {
+                        return UI.GroupRules.AllowsInteraction(n);
+                    }
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>The element that has the keyboard, if any.</summary>
     public IKeyboardHandler? Focused { get; private set; }
 

@@ -17,6 +17,9 @@ public sealed class InputState
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> up = [];
+    private readonly List<PadEvent> queuedPad = [];
+    private readonly List<PadEvent> framePad = [];
+    private readonly HashSet<PadButton> padDown = [];
     private readonly List<char> queuedText = [];
     private readonly List<char> frameText = [];
     private bool queuedPointerDown;
@@ -34,6 +37,14 @@ public sealed class InputState
     /// <summary>True when the pointer went up during the last frame.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>
+    /// True while the pointer rests over the canvas as a mouse does: it last moved with the button up, in a frame with no
+    /// press or release. A tap (a jump, a press and a release together, as a touch screen or an automated player
+    /// delivers it) never hovers; the next move without the button does. Decided from the queued events alone, so a
+    /// replay hovers exactly where its recording did.
+    /// </summary>
+    public bool PointerHovering { get; private set; }
+
     /// <summary>Wheel movement of the last frame (positive: away from the user).</summary>
     public float Scroll { get; private set; }
 
@@ -45,6 +56,15 @@ public sealed class InputState
 
     /// <summary>Key changes of this frame, in the order they happened.</summary>
     public IReadOnlyList<KeyEvent> KeyEvents => frameKeys;
+
+    /// <summary>Pad button changes of this frame, in the order they happened.</summary>
+    public IReadOnlyList<PadEvent> PadEvents => framePad;
+
+    /// <summary>
+    /// True from the first pad button until the pointer is pressed or a key goes down: the pad is what the player is using
+    /// (the focus ring then shows the pad's buttons).
+    /// </summary>
+    public bool PadInUse { get; private set; }
 
     /// <summary>Keys that went down this frame, before anything consumed them, in key order.</summary>
     public IReadOnlyList<Key> KeysPressed { get; private set; } = [];
@@ -96,6 +116,18 @@ public sealed class InputState
     /// <summary>A key went up (host side).</summary>
     public void QueueKeyUp(Key key) => queuedKeys.Add(new KeyEvent(key, false));
 
+    /// <summary>A pad button went down (host side).</summary>
+    public void QueuePadDown(PadButton button) => queuedPad.Add(new PadEvent(button, true));
+
+    /// <summary>A pad button went up (host side).</summary>
+    public void QueuePadUp(PadButton button) => queuedPad.Add(new PadEvent(button, false));
+
+    /// <summary>True when the pad button went down this frame.</summary>
+    public bool GetPadDown(PadButton button) => padDown.Contains(button);
+
+    /// <summary>Consumes a pad press so no other reader sees it this frame.</summary>
+    public void UsePad(PadButton button) => padDown.Remove(button);
+
     /// <summary>A character was typed (host side).</summary>
     public void QueueText(char c) => queuedText.Add(c);
 
@@ -108,6 +140,12 @@ public sealed class InputState
     /// <summary>True when the key went up this frame.</summary>
     public bool GetKeyUp(Key key) => up.Contains(key);
 
+    /// <summary>
+    /// Adds a press of <paramref name="key"/> to this frame for the readers after the caller (a pad button standing for
+    /// a key). It is not queued, so a recording holds what caused it, not the key.
+    /// </summary>
+    public void PressForFrame(Key key) => down.Add(key);
+
     /// <summary>Consumes a key press so no other reader sees it this frame.</summary>
     public void UseKey(Key key) => down.Remove(key);
 
@@ -118,6 +156,7 @@ public sealed class InputState
         queuedPointer.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        var moved = false;
         foreach (var e in framePointer)
         {
             PointerPosition = e.Position;
@@ -131,6 +170,19 @@ public sealed class InputState
                 PointerReleased = true;
                 PointerHeld = false;
             }
+            else
+            {
+                moved = true;
+            }
+        }
+
+        if (PointerPressed || PointerReleased || PointerHeld)
+        {
+            PointerHovering = false;
+        }
+        else if (moved)
+        {
+            PointerHovering = true;
         }
 
         Scroll = queuedScroll;
@@ -166,6 +218,36 @@ public sealed class InputState
         queuedKeys.RemoveRange(0, taken);
         KeysPressed = down.Count == 0 ? [] : [.. down.Order()];
         KeysReleased = up.Count == 0 ? [] : [.. up.Order()];
+        padDown.Clear();
+        framePad.Clear();
+        var padTaken = queuedPad.Count;
+        for (var i = 0; i < queuedPad.Count; i++)
+        {
+            var e = queuedPad[i];
+            if (e.Down && padDown.Contains(e.Button))
+            {
+                // As with keys: a second press waits for the next frame.
+                padTaken = i;
+                break;
+            }
+
+            framePad.Add(e);
+            if (e.Down)
+            {
+                padDown.Add(e.Button);
+            }
+        }
+
+        queuedPad.RemoveRange(0, padTaken);
+        if (padDown.Count > 0)
+        {
+            PadInUse = true;
+        }
+        else if (PointerPressed || KeysPressed.Count > 0)
+        {
+            PadInUse = false;
+        }
+
         frameText.Clear();
         frameText.AddRange(queuedText);
         queuedText.Clear();

@@ -159,7 +159,8 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame: clock, input, Starts, Updates, routines, systems, LateUpdates.</summary>
     public void Frame(double realDelta)
     {
-        Clock.Advance(realDelta);
+        // Paused (sent to the background): frames still run, but no time passes for the game until it resumes.
+        Clock.Advance(IsPaused ? 0 : realDelta);
         Input.BeginFrame();
         TickSystems(FramePhase.Input);
         RunStarts();
@@ -185,9 +186,18 @@ public sealed class World : IDisposable
     /// <summary>Raised before the components hear of a focus change.</summary>
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Tells every active component that the application paused or resumed.</summary>
+    /// <summary>Whether the application is paused (its clocks stand still).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Tells every active component that the application paused or resumed; a repeat of the state it is in changes nothing.</summary>
     public void SetPaused(bool paused)
     {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
         PauseChanged?.Invoke(paused);
         Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
     }

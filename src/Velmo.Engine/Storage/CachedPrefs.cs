@@ -13,6 +13,12 @@ public abstract class CachedPrefs : IPrefs
     /// <inheritdoc />
     public bool HasUnsavedChanges => Store.HasChanges;
 
+    /// <inheritdoc />
+    public virtual bool SavesFailing => false;
+
+    /// <inheritdoc />
+    public virtual IReadOnlyList<string> BackupTexts(string key) => [];
+
     private protected LockedPrefsCache Store { get; } = new();
 
     /// <inheritdoc />
@@ -47,7 +53,8 @@ public abstract class CachedPrefs : IPrefs
     {
         lock (Store.Gate)
         {
-            return !Store.Cache.HasChanges || WriteChanges();
+            // While saves fail, a save with nothing new still tries the disk again, so the failure can end.
+            return (!Store.Cache.HasChanges && !SavesFailing) || WriteChanges();
         }
     }
 

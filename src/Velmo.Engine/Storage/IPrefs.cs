@@ -37,6 +37,18 @@ public interface IPrefs
     bool HasUnsavedChanges { get; }
 
     /// <summary>
+    /// True while the store cannot be written (it could not be opened, or the last save failed): changes are kept in
+    /// memory and each later <see cref="Save"/> tries again.
+    /// </summary>
+    bool SavesFailing => false;
+
+    /// <summary>
+    /// The text stored under <paramref name="key"/> in each good backup copy of the store, newest first: where a record
+    /// that no longer reads is looked for before its default is used.
+    /// </summary>
+    IReadOnlyList<string> BackupTexts(string key) => [];
+
+    /// <summary>
     /// Writes the changes since the last successful save. Never throws: on failure the error is logged,
     /// the changes stay pending in memory and false is returned.
     /// </summary>

@@ -4,13 +4,17 @@ using Velmo.Engine.Diagnostics;
 namespace Velmo.Engine.Storage;
 
 /// <summary>
-/// Verified copies of the preference store beside it (<c>prefs.db.backup-1</c> newest, then <c>-2</c>), made with
-/// SQLite's online backup so a copy is always a consistent snapshot even while the game writes.
+/// Verified copies of the preference store beside it (<c>prefs.db.backup-1</c> newest, then <c>-2</c> …), made with
+/// SQLite's online backup so a copy is always a consistent snapshot even while the game writes. With three or more
+/// kept, the last one holds the newest copy of an earlier day than the others, so a bad day (or a damaged store and
+/// newest copy) never leaves only a copy of a few minutes' play. A copy equal to the newest is not made again, so the
+/// older generations stay older states rather than duplicates.
 /// </summary>
 internal sealed class PrefsBackups
 {
     private readonly string storePath;
     private readonly int keep;
+    private string? newestDigest;
 
     public PrefsBackups(string storePath, int keep)
     {
@@ -45,15 +49,18 @@ internal sealed class PrefsBackups
                 return false;
             }
 
-            for (var n = keep; n > 1; n--)
+            var digest = Digest(fresh);
+            newestDigest ??= File.Exists(PathOf(1)) ? Digest(PathOf(1)) : null;
+            if (digest is not null && digest == newestDigest)
             {
-                if (File.Exists(PathOf(n - 1)))
-                {
-                    File.Move(PathOf(n - 1), PathOf(n), overwrite: true);
-                }
+                // Nothing changed since the newest copy: keep the generations as they are.
+                DeleteWithSiblings(fresh);
+                return true;
             }
 
+            Rotate();
             File.Move(fresh, PathOf(1), overwrite: true);
+            newestDigest = digest;
             return true;
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
@@ -62,6 +69,94 @@ internal sealed class PrefsBackups
             TryDeleteWithSiblings(fresh);
             return false;
         }
+    }
+
+    /// <summary>Every copy that opens and passes the integrity check, newest first.</summary>
+    public IEnumerable<string> Good()
+    {
+        for (var n = 1; n <= keep; n++)
+        {
+            if (File.Exists(PathOf(n)) && Verifies(PathOf(n)))
+            {
+                yield return PathOf(n);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes room for a new newest copy. The copies shift down the regular chain; the one falling off it becomes the
+    /// earlier-day copy when it was made on an earlier day than today (the day copy otherwise stays).
+    /// </summary>
+    private void Rotate()
+    {
+        var chain = keep >= 3 ? keep - 1 : keep;
+        var falling = PathOf(chain);
+        if (keep >= 3 && File.Exists(falling) && File.GetLastWriteTimeUtc(falling).Date < DateTime.UtcNow.Date)
+        {
+            File.Move(falling, PathOf(keep), overwrite: true);
+        }
+
+        for (var n = chain; n > 1; n--)
+        {
+            if (File.Exists(PathOf(n - 1)))
+            {
+                File.Move(PathOf(n - 1), PathOf(n), overwrite: true);
+            }
+        }
+    }
+
+    /// <summary>A digest of the stored rows (not the file's bytes, which differ between equal copies).</summary>
+    private static string? Digest(string path)
+    {
+        try
+        {
+            using var connection = Open(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, type, int_value, real_value, text_value FROM prefs ORDER BY key";
+            using var reader = command.ExecuteReader();
+            using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+            while (reader.Read())
+            {
+                for (var c = 0; c < 5; c++)
+                {
+                    var value = reader.GetValue(c);
+                    hash.AppendData(System.Text.Encoding.UTF8.GetBytes(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) + (value is DBNull ? "\u0001" : "\u0000")));
+                }
+            }
+
+            return Convert.ToHexString(hash.GetHashAndReset());
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or UriFormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The text stored under <paramref name="key"/> in each good copy, newest first (copies without it are skipped).</summary>
+    public List<string> TextsOf(string key)
+    {
+        var texts = new List<string>();
+        foreach (var path in Good())
+        {
+            try
+            {
+                using var connection = Open(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+                using var command = connection.CreateCommand();
+                command.CommandText = "SELECT text_value FROM prefs WHERE key = $key AND type = $type";
+                command.Parameters.AddWithValue("$key", key);
+                command.Parameters.AddWithValue("$type", (int)PrefKind.String);
+                if (command.ExecuteScalar() is string text)
+                {
+                    texts.Add(text);
+                }
+            }
+            catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or UriFormatException)
+            {
+                // That copy gives nothing; the next may.
+            }
+        }
+
+        return texts;
     }
 
     /// <summary>The newest copy that opens and passes the integrity check, or null.</summary>

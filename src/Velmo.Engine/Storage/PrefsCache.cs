@@ -26,6 +26,18 @@ internal sealed class PrefsCache
     /// <summary>Puts a value read from disk; not a change.</summary>
     public void Load(string key, PrefValue value) => values[key] = value;
 
+    /// <summary>Puts values read from disk for every key this run has not changed or removed; not a change.</summary>
+    public void LoadUnchanged(IEnumerable<KeyValuePair<string, PrefValue>> rows)
+    {
+        foreach (var (key, value) in rows)
+        {
+            if (!dirty.Contains(key) && !deleted.Contains(key) && !ClearAll)
+            {
+                values[key] = value;
+            }
+        }
+    }
+
     /// <summary>The suffix under which a value of the wrong type is kept before the reader's default replaces it.</summary>
     public const string BackupSuffix = "_BAK";
 

@@ -35,6 +35,44 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Opens <paramref name="path"/> for appending (creating it), never through a link: a link planted at the name is
+    /// removed (the file it points at stays untouched) and a new file takes its place. Throws <see cref="IOException"/>
+    /// when a pipe, device or folder sits there (opening a pipe would block the caller).
+    /// </summary>
+    public static FileStream OpenAppend(string path, FileAccess access = FileAccess.Write)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        RefuseNonFile(path);
+        var mode = access == FileAccess.Write ? FileMode.Append : FileMode.OpenOrCreate;
+        var stream = new FileStream(path, mode, access, FileShare.ReadWrite);
+        if (access != FileAccess.Write)
+        {
+            stream.Seek(0, SeekOrigin.End);
+        }
+
+        return stream;
+    }
+
+    /// <summary>
+    /// Makes sure nothing but a regular file (or nothing) sits at <paramref name="path"/>: a link is removed, a pipe,
+    /// device or folder throws <see cref="IOException"/>.
+    /// </summary>
+    public static void RefuseNonFile(string path)
+    {
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Link:
+                File.Delete(path);
+                break;
+            case FileKind.Special or FileKind.Directory:
+                throw new IOException($"'{path}' is not a regular file.");
+        }
+    }
+
+    /// <summary>True when <paramref name="path"/> is a real folder (not a link to one, not missing).</summary>
+    public static bool IsRealDirectory(string path) => FileKinds.Of(path) == FileKind.Directory;
+
     private static void TryDelete(string path)
     {
         try

@@ -17,8 +17,13 @@ public sealed class SqlitePrefs : CachedPrefs, IDisposable
     private readonly PrefsBackups? backups;
     private PrefsDatabase? database;
     private long? lastBackup;
+    private long? lastReopen;
     private bool saveFailing;
     private bool disposed;
+
+    // True once the store on disk is behind memory as a whole (a damaged file replaced while saving): a reopened file
+    // gets every value. Otherwise memory holds what the file gave plus the changes, and only the changes are written.
+    private bool memoryIsWhole;
 
     /// <summary>Opens the store at <paramref name="path"/>, creating it if missing. Never throws for a bad or unreadable file.</summary>
     public SqlitePrefs(string path, SqlitePrefsOptions? options = null)
@@ -54,8 +59,25 @@ public sealed class SqlitePrefs : CachedPrefs, IDisposable
     /// <summary>Where a damaged file was last moved aside, or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
+    /// <inheritdoc />
+    public override bool SavesFailing
+    {
+        get
+        {
+            lock (Store.Gate)
+            {
+                return saveFailing || (database is null && !disposed);
+            }
+        }
+    }
+
     private protected override bool WriteChanges()
     {
+        if (database is null && !disposed)
+        {
+            TryReopen();
+        }
+
         if (database is null)
         {
             return SaveFailed(disposed ? "the store is closed" : "the store could not be opened");
@@ -70,6 +92,7 @@ public sealed class SqlitePrefs : CachedPrefs, IDisposable
             // The file went bad under us; the cache holds every value, so a fresh file loses nothing.
             database.Dispose();
             database = null;
+            memoryIsWhole = true;
             Recover(Reason(ex), [], memoryIsCurrent: true);
             if (database is null)
             {
@@ -90,6 +113,35 @@ public sealed class SqlitePrefs : CachedPrefs, IDisposable
         {
             // Read-only folder, full disk, another process holding the file: keep the changes and try next time.
             return SaveFailed(Reason(ex));
+        }
+    }
+
+    /// <summary>
+    /// The run's last save: a store that could not be opened is tried once more now, however recently the last try
+    /// failed. False when the changes could still not be written.
+    /// </summary>
+    public bool SaveLast()
+    {
+        lock (Store.Gate)
+        {
+            lastReopen = null;
+            if (!Save())
+            {
+                return false;
+            }
+
+            // The run's end is a copy worth keeping: the next start finds it as its newest good one.
+            BackUp();
+            return true;
+        }
+    }
+
+    /// <inheritdoc />
+    public override IReadOnlyList<string> BackupTexts(string key)
+    {
+        lock (Store.Gate)
+        {
+            return backups?.TextsOf(key) ?? [];
         }
     }
 
@@ -146,11 +198,46 @@ public sealed class SqlitePrefs : CachedPrefs, IDisposable
         if (!saveFailing)
         {
             saveFailing = true;
-            var next = database is null ? "for this run" : "and later saves try again";
-            Log.Error($"Cannot save preferences to {Path}: {reason}. Changes stay in memory {next}.");
+            Log.Error($"Cannot save preferences to {Path}: {reason}. Changes stay in memory and later saves try again.");
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// A store that could not be opened (a full disk, a folder in the file's place, no permission) is tried again every
+    /// few seconds while saves come, so progress made meanwhile reaches the disk once it can.
+    /// </summary>
+    private void TryReopen()
+    {
+        if (lastReopen is { } last && Stopwatch.GetElapsedTime(last) < options.ReopenInterval)
+        {
+            return;
+        }
+
+        lastReopen = Stopwatch.GetTimestamp();
+        var rows = new List<KeyValuePair<string, PrefValue>>();
+        try
+        {
+            database = PrefsDatabase.Open(Path, options, rows, out _);
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or PrefsCorruptException)
+        {
+            Log.Debug($"The preference store {Path} still cannot be opened: {Reason(ex)}.");
+            return;
+        }
+
+        if (memoryIsWhole)
+        {
+            Store.Cache.MarkAllDirty();
+        }
+        else
+        {
+            // What the file holds and this run never changed (it may not have been readable at start) is kept.
+            Store.Cache.LoadUnchanged(rows);
+        }
+
+        Log.Info($"The preference store {Path} opened again; the changes made meanwhile are written now.");
     }
 
     private void OpenOrRecover()
@@ -188,7 +275,7 @@ public sealed class SqlitePrefs : CachedPrefs, IDisposable
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
             // Locked, unreadable or in a read-only folder: not damage, so the file stays where it is, untouched.
-            Log.Error($"Cannot open the preference store {Path}: {Reason(ex)}. Preferences will not be saved this run.");
+            Log.Error($"Cannot open the preference store {Path}: {Reason(ex)}. Progress stays in memory and saves try the file again every few seconds.");
             if (rows.Count == 0 && File.Exists(Path))
             {
                 ReadWithoutWriting(rows);
@@ -254,7 +341,7 @@ public sealed class SqlitePrefs : CachedPrefs, IDisposable
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or PrefsCorruptException)
         {
-            Log.Error($"Cannot create a fresh preference store {Path}: {Reason(ex)}. Preferences will not be saved this run.");
+            Log.Error($"Cannot create a fresh preference store {Path}: {Reason(ex)}. Progress stays in memory and saves try the file again every few seconds.");
             return;
         }
 

@@ -14,11 +14,17 @@ public sealed class SqlitePrefsOptions
     /// <summary>How long a save waits for another process that holds the database (whole seconds, at least 1).</summary>
     public int BusyTimeoutSeconds { get; init; } = 1;
 
-    /// <summary>How many verified copies of the store are kept beside it (0 turns backups off).</summary>
-    public int BackupCount { get; init; } = 2;
+    /// <summary>
+    /// How many verified copies of the store are kept beside it (0 turns backups off). From three on, the last is the
+    /// newest copy of an earlier day than the others.
+    /// </summary>
+    public int BackupCount { get; init; } = 3;
 
     /// <summary>Least time between two backups made by saves; a clean open always makes one.</summary>
     public TimeSpan BackupInterval { get; init; } = TimeSpan.FromMinutes(3);
+
+    /// <summary>Least time between two tries to open again a store that could not be opened.</summary>
+    public TimeSpan ReopenInterval { get; init; } = TimeSpan.FromSeconds(2);
 
     /// <summary>Runs on each new connection after the store configured it (tests use it to limit the file size).</summary>
     internal Action<SqliteConnection>? AfterOpen { get; init; }

@@ -8,11 +8,11 @@ public sealed class OffsetWallClock : IWallClock
     /// <summary>Creates a clock that reads <paramref name="startUtc"/> now and runs on from there.</summary>
     public OffsetWallClock(DateTime startUtc)
     {
-        offset = DateTime.SpecifyKind(startUtc, DateTimeKind.Utc) - DateTime.UtcNow;
+        offset = CalendarLimits.Clamp(DateTime.SpecifyKind(startUtc, DateTimeKind.Utc)) - DateTime.UtcNow;
     }
 
     /// <inheritdoc />
-    public DateTime UtcNow => DateTime.UtcNow + offset;
+    public DateTime UtcNow => CalendarLimits.Clamp(CalendarLimits.Add(DateTime.UtcNow, offset));
 
     /// <inheritdoc />
     public TimeZoneInfo Zone => TimeZoneInfo.Local;

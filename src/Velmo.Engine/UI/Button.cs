@@ -8,7 +8,9 @@ namespace Velmo.Engine.UI;
 
 /// <summary>
 /// A tappable control: clicks on release over itself, tints its target graphic while held (and when disabled),
-/// and can shrink a little while held. The tint multiplies the graphic's own colour, which stays the base.
+/// can shrink a little while held, and lifts a little (grows, eased) while a mouse rests over it. The tint multiplies
+/// the graphic's own colour and the look's scale the node's own scale; either, set by someone else meanwhile (a tween,
+/// a squash), becomes the new base.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -20,7 +22,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private Color applied;
     private bool hasApplied;
     private Vector2 baseScale = Vector2.One;
+    private Vector2 appliedScale;
     private bool scaled;
+    private float lookScale = 1f;
+    private float lookVelocity;
+    private long easedFrame = -1;
 
     /// <summary>Listeners run on each click.</summary>
     public UIEvent OnClick { get; } = new();
@@ -64,6 +70,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>Scale factor while held (1 = no change).</summary>
     public float PressScale { get; set; } = 1f;
+
+    /// <summary>Scale factor while a mouse rests over the button (1 = no hover look).</summary>
+    public float HoverScale { get; set; } = 1.07f;
+
+    /// <summary>True while a mouse rests over the button with nothing pressed (never on a tap or in a replay).</summary>
+    public bool IsHovered => pointerInside && !pointerDown && World is { Input.PointerHovering: true } && IsInteractable();
 
     /// <summary>True while a press on this button is held with the pointer over it.</summary>
     public bool IsPressed => pointerDown && pointerInside;
@@ -146,7 +158,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (scaled)
         {
             scaled = false;
-            Rect.LocalScale = baseScale;
+            lookScale = 1f;
+            lookVelocity = 0f;
+            if (Rect.LocalScale == appliedScale)
+            {
+                Rect.LocalScale = baseScale;
+            }
         }
     }
 
@@ -181,15 +198,44 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     private void ApplyScale(bool pressed)
     {
-        if (pressed && !scaled && PressScale != 1f)
+        var goal = pressed ? PressScale : IsHovered ? HoverScale : 1f;
+        if (!scaled && goal == 1f)
+        {
+            return;
+        }
+
+        if (!scaled)
         {
             baseScale = Rect.LocalScale;
-            Rect.LocalScale = baseScale * PressScale;
             scaled = true;
         }
-        else if (!pressed && scaled)
+        else if (Rect.LocalScale != appliedScale)
         {
-            Rect.LocalScale = baseScale;
+            // Someone else set the scale since we last did (a squash, a pop-in): that, without our factor, is the base.
+            baseScale = Rect.LocalScale / lookScale;
+        }
+
+        // A press answers at once; the hover lift eases in and out over a few frames.
+        if (pressed || World is null)
+        {
+            lookScale = goal;
+        }
+        else if (World.Clock.FrameCount != easedFrame)
+        {
+            easedFrame = World.Clock.FrameCount;
+            lookScale = Motion.SmoothDamp.Step(lookScale, goal, ref lookVelocity, 0.05f, World.Clock.UnscaledDeltaTime);
+        }
+
+        if (MathF.Abs(lookScale - goal) < 0.002f)
+        {
+            lookScale = goal;
+            lookVelocity = 0f;
+        }
+
+        appliedScale = baseScale * lookScale;
+        Rect.LocalScale = appliedScale;
+        if (lookScale == 1f && goal == 1f)
+        {
             scaled = false;
         }
     }

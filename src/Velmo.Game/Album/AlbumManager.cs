@@ -177,6 +177,9 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
         prefs.Save();
     }
 
+    /// <summary>What the player is told of a restored album.</summary>
+    public const string RestoredName = "album";
+
     /// <summary>
     /// Reads the album. Unreadable text is kept under the backup key and the album starts empty; the photo count
     /// is the album's length whatever the count key says.
@@ -198,6 +201,17 @@ public sealed class AlbumManager : PersistentManager<AlbumManager>
                 {
                     loaded = new AlbumRecord { DataItemsAlbum = entries! };
                     Log.Warn($"Album: kept {entries.Count(e => e is not null)} of {entries.Count} records; the others keep their place with a plain look.");
+                }
+
+                // A backup copy that reads whole and holds as many photos is the better album.
+                if (SaveDataLoader.FromBackups(prefs, KeySaveDataAlbum, t => SaveJson.TryRead<AlbumRecord>(t, out _)) is { } backup
+                    && (backup.DataItemsAlbum?.Count ?? 0) >= (loaded?.DataItemsAlbum?.Count ?? 0))
+                {
+                    loaded = backup;
+                    prefs.SetString(KeySaveDataAlbum, SaveJson.Write(backup));
+                    prefs.Save();
+                    Context.Restores.Note(RestoredName);
+                    Log.Warn($"Album: {KeySaveDataAlbum} did not read; restored {backup.DataItemsAlbum?.Count ?? 0} records from a backup.");
                 }
             }
         }

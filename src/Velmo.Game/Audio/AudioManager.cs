@@ -59,6 +59,9 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     /// <summary>The club music is already playing.</summary>
     public bool IsPlayingHomePanel { get; set; }
 
+    private bool quietAway;
+    private bool paused;
+
     private GameSounds? Sounds => Context.Assets.Sounds;
 
     /// <summary>Converts a stored volume to the mixer's dB: 20·log10 of the volume limited to 0.001…1; non-finite reads as 1.</summary>
@@ -173,6 +176,26 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         IsPlayingHomePanel = false;
     }
 
+    /// <summary>Whether the mixer's output is silent right now (muted, or quiet while the window is away or paused).</summary>
+    public bool IsSilent => Muted || quietAway || paused;
+
+    /// <summary>The stored mute switch: everything silent, whatever the volumes say.</summary>
+    public bool Muted => Context.Player.Muted;
+
+    /// <summary>Stores the mute switch and puts it into effect at once.</summary>
+    public void SetMuted(bool muted)
+    {
+        Context.Player.Muted = muted;
+        ApplyOutput();
+    }
+
+    /// <summary>Quiet while the window is away (focus lost with the mute choice), or not; nothing is stored.</summary>
+    public void SetQuietWhileAway(bool quiet)
+    {
+        quietAway = quiet;
+        ApplyOutput();
+    }
+
     /// <summary>True while vibration is on (the key is absent).</summary>
     public bool CheckOnVibration() => !Context.Prefs.HasKey(KeyVibration);
 
@@ -195,6 +218,23 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         BuildPlayers();
         SetMusicVolume(Context.Prefs.HasKey(KeyMusic) ? Context.Prefs.GetFloat(KeyMusic, 1f) : 1f);
         SetSoundVolume(Context.Prefs.HasKey(KeySound) ? Context.Prefs.GetFloat(KeySound, 1f) : 1f);
+        ApplyOutput();
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        // A paused game makes no sound, as a phone in the background.
+        paused = pauseStatus;
+        ApplyOutput();
+    }
+
+    private void ApplyOutput()
+    {
+        if (World?.FindSystem<AudioSystem>() is { } audio)
+        {
+            audio.Mixer.MasterGain = IsSilent ? 0f : 1f;
+        }
     }
 
     private void SetVolume(string key, string parameter, float volume)

@@ -44,6 +44,13 @@ public sealed class ClubPanel : GameComponent, IClubScreen, IClubStageView
     /// <summary>The money label.</summary>
     public Label? TextTotalMoney { get; set; }
 
+    /// <summary>The squash the game manager bounces on every payout (income, tap and auto-tap): the money plate's.</summary>
+    public Velmo.Game.DressUp.SpringEffectHandle? PayoutSquash { get; set; }
+
+    private Velmo.Game.Home.HomeCounter? moneyCounter;
+    private ClaimMoneyPopup? claimPopup;
+    private bool claimRewound;
+
     /// <summary>The income label.</summary>
     public Label? TextMoneyPerSecond { get; set; }
 
@@ -355,6 +362,10 @@ public sealed class ClubPanel : GameComponent, IClubScreen, IClubStageView
         }
 
         manager.ClubStageView = this;
+        if (PayoutSquash is not null)
+        {
+            manager.SpringEffectHandle = PayoutSquash;
+        }
         if (manager.EffectX2Money.Count == 0 && X2Effects.Count > 0)
         {
             manager.EffectX2Money = X2Effects;
@@ -389,10 +400,43 @@ public sealed class ClubPanel : GameComponent, IClubScreen, IClubStageView
 
     private void ShowMoney()
     {
-        if (TextTotalMoney is not null)
+        if (TextTotalMoney is null)
         {
-            TextTotalMoney.Text = "$" + Context.Money.Amount.NumberFormat();
+            return;
         }
+
+        // The total counts toward each change, and holds while a claim popup announces an amount, so the player
+        // reads "You Claim" first and then sees the total rise by it.
+        if (moneyCounter is null)
+        {
+            var label = TextTotalMoney;
+            moneyCounter = label.Node.AddComponent<Velmo.Game.Home.HomeCounter>(c =>
+            {
+                c.Text = label;
+                c.Prefix = "$";
+                c.Source = () => Context.Money.Amount;
+                c.Hold = () => HoldForClaim(c);
+            });
+        }
+    }
+
+    private bool HoldForClaim(Velmo.Game.Home.HomeCounter counter)
+    {
+        claimPopup ??= World?.FindObjectOfType<ClaimMoneyPopup>(includeInactive: true);
+        var open = claimPopup is { Node.ActiveInHierarchy: true };
+        if (open && !claimRewound)
+        {
+            // The amount was added just before the popup opened: show the total as it was before it.
+            claimRewound = true;
+            var before = (int)Math.Max(0L, (long)Context.Money.Amount - claimPopup!.ShownMoney);
+            if (counter.Shown > before)
+            {
+                counter.CountFrom(before);
+            }
+        }
+
+        claimRewound &= open;
+        return open;
     }
 
     private void UpdateSlotLabel()

@@ -10,6 +10,7 @@ using Velmo.Game.Core;
 using Velmo.Game.Core.Events;
 using Velmo.Game.Core.Pooling;
 using Velmo.Game.Data;
+using Velmo.Game.DressUp;
 using Velmo.Game.Layout;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Screens;
@@ -208,6 +209,7 @@ public static class ClubScreenBuilder
             p.ButtonNext = home;
             p.RectAreaDancerActive = [area];
             p.TextTotalMoney = moneyText;
+            p.PayoutSquash = moneyPlate.AddComponent<SpringEffectHandle>();
             p.TextMoneyPerSecond = incomeText;
             p.ParentCharacterClub = containers;
             p.IUpdateLayer = layers;

@@ -91,6 +91,10 @@ public static class CollectionLayout
     public static readonly Vector2 HeartCounter = new(-400, 880);
     public static readonly Vector2 CounterSize = new(250, 100);
 
+    /// <summary>The hearts line under home's counters, and under the achievements' heart total.</summary>
+    public static readonly Vector2 HomeHeartsHint = new(0, 640);
+    public static readonly Vector2 AchievementHeartsHint = new(0, 580);
+
     // The collection screens read the one palette under their layout's short names.
     public static readonly Color Plum = Palette.Plum;
     public static readonly Color HotPink = Palette.HotPink;

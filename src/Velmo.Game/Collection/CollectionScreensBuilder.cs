@@ -42,6 +42,10 @@ public static class CollectionScreensBuilder
 
         var widget = HolidayEventBuilder.BuildWidget(result.Node);
         result.IHolidayProgress = widget;
+        if (result.Node.GetComponent<Velmo.Game.Result.ResultMrecFit>() is { } fit)
+        {
+            fit.Holiday = widget.Node;
+        }
 
         var homeButton = HolidayEventBuilder.BuildButton(home.Node, L.HomeHolidayButton, L.RoundSmall);
         var playButton = HolidayEventBuilder.BuildButton(dressUp.Root, L.GameplayHolidayButton, new System.Numerics.Vector2(120, 127));
@@ -50,6 +54,10 @@ public static class CollectionScreensBuilder
         var context = GameContext.Of(ui.OwnWorld);
         Counter(home.Node, "HeartCounter", L.HeartCounter, "Icon/heart", L.HotPink, () => context.Hearts.Shown);
         Counter(home.Node, "MoneyCounter", L.MoneyCounter, "Icon/money", L.Gold, () => context.Money.Amount);
+
+        // Home after the first level, or the achievements: whichever comes first says where hearts come from.
+        HeartsHint.Build(home.Node, L.HomeHeartsHint, afterLevels: 1);
+        HeartsHint.Build(achievements.Node, L.AchievementHeartsHint, afterLevels: 0);
 
         Holiday(home.Background1, "BG/home_1_holiday");
         Holiday(home.Background2, "BG/home_2_holiday");

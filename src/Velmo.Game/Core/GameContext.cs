@@ -36,6 +36,7 @@ public sealed class GameContext
         var store = Store = new StoreFlags(prefs);
         var numbers = Numbers = new StoredNumbers(prefs);
         Toast = new Toast();
+        Restores = new RecordRestores();
         Flags = new ProgressFlags(store);
         Holiday = new HolidayWindow(wall, resources);
         Tunables = new TunableSettings(prefs, store, random, resources, Holiday);
@@ -61,6 +62,9 @@ public sealed class GameContext
 
     /// <summary>The world's content by path.</summary>
     public ResourceSet Resources { get; }
+
+    /// <summary>The saved records brought back from a backup this run.</summary>
+    public RecordRestores Restores { get; }
 
     /// <summary>Progress counters and one-time flags.</summary>
     public ProgressFlags Flags { get; }
@@ -99,7 +103,7 @@ public sealed class GameContext
     public SharedAssets Assets { get; }
 
     /// <summary>The club stages' stored state, read (and repaired) on first use.</summary>
-    public StageState Stages => stages ??= new StageState(new PrefsStageStore(Prefs));
+    public StageState Stages => stages ??= new StageState(new PrefsStageStore(Prefs), Restores);
 
     /// <summary>
     /// The view-reward sets of this world: the authored ones when the content has them, else the built-in sets;

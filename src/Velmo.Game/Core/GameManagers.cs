@@ -24,8 +24,10 @@ public static class GameManagers
             m.ChangeMoney = new EventChannel();
         });
         var audio = AudioManager.Register(managers, "AudioManager");
+        audio.Node.AddComponent<MuteAndFocusLoss>(m => m.Audio = audio);
         ObjectPools.Register(managers, "ObjectPools");
         AlbumManager.Register(managers, "AlbumManager");
+        managers.CreateChild("RestoredRecordsNotice").AddComponent<RestoredRecordsNotice>();
         var assets = GameContext.Of(world).Assets;
         manager.PlayTapSound = () => audio.PlaySoundEffect(assets.Sounds?.AudioClickDance);
         return manager;

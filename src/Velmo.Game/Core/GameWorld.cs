@@ -22,6 +22,7 @@ public static class GameWorld
         var context = GameContext.Install(world, prefs, wall, seed);
         world.AddSystem(new MainThreadQueue());
         world.AddSystem(new PopupSystem());
+        world.AddSystem(new PadControls());
         var services = world.Services;
         services.Set(new EventDispatcher());
         services.Set(new AttributionEvents(world));

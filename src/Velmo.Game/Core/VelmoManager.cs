@@ -28,6 +28,9 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
     /// <summary>Longest absence that pays offline money, in seconds.</summary>
     public const int MaxOfflineSeconds = 10800;
 
+    private long? awayAtStart;
+    private bool offlinePaid;
+
     /// <summary>The saved looks; never null.</summary>
     public SaveData DataSave { get; set; } = new();
 
@@ -161,17 +164,30 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
     /// <summary>Whether the last set reward covers <paramref name="kind"/>.</summary>
     public bool CheckReward(Kind kind) => ListKinds.Contains(kind);
 
-    /// <summary>Stores the current time as the last play time, and flushes so a kill cannot lose it.</summary>
+    /// <summary>
+    /// Stores the current time as the last play time, and flushes so a kill cannot lose it. The stamp never moves
+    /// backwards: with the clock set back, the later stamp stays, so setting it forward again pays nothing twice.
+    /// </summary>
     public void SaveLastTimePlay()
     {
-        Context.Prefs.SetString(KeyLastPlay, PlayTimeStamp.Encode(Context.Wall.UtcNow).ToString(CultureInfo.InvariantCulture));
+        var now = Context.Wall.UtcNow;
+        if (StoredLastPlay() is { } stored && stored > now)
+        {
+            return;
+        }
+
+        Context.Prefs.SetString(KeyLastPlay, PlayTimeStamp.Encode(now).ToString(CultureInfo.InvariantCulture));
         Context.Prefs.Save();
     }
 
-    /// <summary>The money earned while away (at most 3 hours at the plain income), already added to the money.</summary>
+    /// <summary>
+    /// The money earned while away before this run started (at most 3 hours at the plain income), added to the money;
+    /// paid once per run, at the first club visit. Time played in this run is never paid as time away.
+    /// </summary>
     public int GetMoneyOffLine()
     {
         var amount = ComputeOfflineMoney();
+        offlinePaid = true;
         if (amount > 0)
         {
             Context.Money.AddMoney(amount);
@@ -180,10 +196,10 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
         return amount;
     }
 
-    /// <summary>The offline amount without paying it.</summary>
+    /// <summary>The offline amount without paying it (0 once it was paid this run).</summary>
     public int ComputeOfflineMoney()
     {
-        if (SecondsAway() is not { } away)
+        if (offlinePaid || SecondsAway() is not { } away)
         {
             return 0;
         }
@@ -194,27 +210,40 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
     }
 
     /// <summary>
-    /// Whole seconds since the last play time (not capped; never below 0), or null when there is none or it cannot
-    /// be read.
+    /// Whole seconds from the last play time to this run's start (not capped; never below 0), or null when there was
+    /// none or it could not be read. Measured once, when the manager starts.
     /// </summary>
-    public long? SecondsAway()
+    public long? SecondsAway() => awayAtStart;
+
+    /// <summary>Measures the time away and stamps the start at once, so the run's own minutes are never paid as time away.</summary>
+    private void MeasureAwayAndStamp()
+    {
+        awayAtStart = MeasureAway();
+        offlinePaid = false;
+        SaveLastTimePlay();
+    }
+
+    private long? MeasureAway()
     {
         if (!Context.Prefs.HasKey(KeyLastPlay))
         {
             return null;
         }
 
-        var wall = Context.Wall;
-        if (!PlayTimeStamp.TryDecode(Context.Prefs.GetString(KeyLastPlay, string.Empty), wall.Zone, out var then))
+        if (StoredLastPlay() is not { } then)
         {
-            Log.Warn("The stored last play time is unreadable; no offline money is paid.");
+            // The start's stamp replaces it at once: what was there is kept under the backup key first.
+            SaveDataLoader.KeepBackup(Context.Prefs, KeyLastPlay, Context.Prefs.GetString(KeyLastPlay, string.Empty), "not a play time; no offline money is paid");
             return null;
         }
 
         // Whole seconds between two UTC instants, so a time-zone or summer-time shift pays nothing extra.
-        var seconds = Math.Truncate((wall.UtcNow - then).TotalSeconds);
+        var seconds = Math.Truncate((Context.Wall.UtcNow - then).TotalSeconds);
         return (long)Math.Clamp(seconds, 0, long.MaxValue / 2);
     }
+
+    private DateTime? StoredLastPlay() =>
+        PlayTimeStamp.TryDecode(Context.Prefs.GetString(KeyLastPlay, string.Empty), Context.Wall.Zone, out var then) ? then : null;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -226,8 +255,9 @@ public sealed partial class VelmoManager : PersistentManager<VelmoManager>
             Context.ApplyPlayerSettings(world);
         }
 
+        MeasureAwayAndStamp();
         StartRoutine(IncomeLoop());
-        var loaded = SaveDataLoader.Load(Context.Prefs, KeySaveCharacter);
+        var loaded = SaveDataLoader.Load(Context.Prefs, KeySaveCharacter, Context.Restores);
         if (loaded is not null)
         {
             DataSave = loaded;

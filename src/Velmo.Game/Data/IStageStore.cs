@@ -12,6 +12,9 @@ public interface IStageStore
     /// <summary>Writes the JSON without flushing; the caller flushes the store next.</summary>
     void Stage(string json) => Write(json);
 
+    /// <summary>The record's text in older copies of the store (backups), newest first.</summary>
+    IReadOnlyList<string> Older() => [];
+
     /// <summary>Keeps stored text that had to be repaired, so nothing the player had is lost.</summary>
     void KeepUnreadable(string text)
     {

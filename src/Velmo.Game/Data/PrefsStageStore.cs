@@ -21,6 +21,9 @@ public sealed class PrefsStageStore(IPrefs prefs) : IStageStore
     public void Stage(string json) => prefs.SetString(StageState.KeySaveDataStage, json);
 
     /// <inheritdoc />
+    public IReadOnlyList<string> Older() => prefs.BackupTexts(StageState.KeySaveDataStage);
+
+    /// <inheritdoc />
     public void KeepUnreadable(string text) =>
         SaveDataLoader.KeepBackup(prefs, StageState.KeySaveDataStage, text, "not a stage record");
 }

@@ -16,7 +16,8 @@ public sealed class StageState
     private static readonly int[] ValidMax = [3, 4, 6, 8];
     private readonly IStageStore store;
 
-    public StageState(IStageStore store)
+    /// <summary>The record of <paramref name="store"/>; <paramref name="restores"/> hears when it came back from a backup.</summary>
+    public StageState(IStageStore store, Core.RecordRestores? restores = null)
     {
         this.store = store;
         var json = store.Read();
@@ -32,10 +33,24 @@ public sealed class StageState
         {
             // Keep what the player had before the repaired record is written over it.
             store.KeepUnreadable(json);
-            Log.Warn($"{KeySaveDataStage}: the stored stage record was damaged and has been repaired.");
+            if (!Reads(json) && store.Older().FirstOrDefault(Reads) is { } older)
+            {
+                // Text that does not read at all: the newest backup copy that does is the player's stages.
+                DataStageSave = Repair(older, out _);
+                restores?.Note(RestoredName);
+                Log.Warn($"{KeySaveDataStage}: the stored stage record did not read; restored it from a backup.");
+            }
+            else
+            {
+                Log.Warn($"{KeySaveDataStage}: the stored stage record was damaged and has been repaired.");
+            }
+
             SaveData();
         }
     }
+
+    /// <summary>What the player is told of restored club stages.</summary>
+    public const string RestoredName = "club stages";
 
     public ClubStages DataStageSave { get; private set; }
 
@@ -82,6 +97,19 @@ public sealed class StageState
     }
 
     public void SaveData() => store.Write(ToJson(DataStageSave));
+
+    /// <summary>True when <paramref name="json"/> reads as a stage record at all (its values may still need repair).</summary>
+    private static bool Reads(string json)
+    {
+        try
+        {
+            return HasStages(json) && JsonSerializer.Deserialize<ClubStages>(json)?.DataStage is not null;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
 
     private static bool HasStages(string json)
     {

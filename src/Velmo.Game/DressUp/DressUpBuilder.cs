@@ -1,9 +1,11 @@
 using System.Numerics;
+using Velmo.Engine.Animation;
 using Velmo.Engine.Particles;
 using Velmo.Engine.Rendering;
 using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.Skeletal;
+using Velmo.Engine.Tweening;
 using Velmo.Engine.UI;
 using Velmo.Game.Data;
 using Velmo.Game.Screens;
@@ -75,6 +77,11 @@ public static class DressUpBuilder
         });
         var home = RoundButton(root, "Home", DressUpLayout.HomeArt, DressUpLayout.HomeButton, DressUpLayout.CornerButtonSize);
         var removeAds = RoundButton(root, "RemoveAds", DressUpLayout.RemoveAdsArt, DressUpLayout.RemoveAdsButton, DressUpLayout.CornerButtonSize);
+        // The special offer, also reachable from the club's gift; the button hides itself before the first level and
+        // once the offer is owned.
+        var offer = RoundButton(root, "ButtonSpecialOffer", DressUpLayout.SpecialOfferArt, DressUpLayout.SpecialOfferButton, DressUpLayout.CornerButtonSize);
+        offer.Node.AddComponent<CanvasGroup>();
+        offer.Node.AddComponent<Velmo.Game.Monetization.Purchases.SpecialOfferButton>();
         var topic = RoundButton(root, "TopicVersus", DressUpLayout.TopicArt, DressUpLayout.TopicButton, DressUpLayout.CornerButtonSize);
         topic.Node.SetActive(false);
 
@@ -113,6 +120,7 @@ public static class DressUpBuilder
             p.Channels = channels;
             p.ButtonHome = home;
             p.ButtonRemoveAds = removeAds;
+            p.ButtonSpecialOffer = offer;
             p.ButtonPopUpVersus = topic;
             p.ButtonRefresh = refresh;
             p.Tutorial = tutorial;
@@ -121,6 +129,8 @@ public static class DressUpBuilder
             p.LeftOption = left;
             p.RightOption = right;
         });
+        panel.EndAnimation = BuildEndAnimation(root, channels, model, bar.Node, sheep, left.Node, right.Node);
+
         // The cards stay active until they wake (the controller hides them before the first pair).
         return new DressUpScreen
         {
@@ -267,6 +277,64 @@ public static class DressUpBuilder
             t.ActiveObject = [hand];
         });
         return node;
+    }
+
+    /// <summary>
+    /// The end-of-level animation on the screen: once the last item lands the bar rises away, the cards and the mascot
+    /// slide off, a soft veil comes up and the model steps forward; the next level's start puts all of it back.
+    /// </summary>
+    private static Velmo.Game.Screens.LevelEndAnimation BuildEndAnimation(Node root, DressUpChannels channels, Node model, Node bar, Node sheep, Node left, Node right)
+    {
+        var veilNode = root.CreateChild("EndVeil");
+        veilNode.Rect.StretchToParent();
+
+        // Just above the backdrop: behind the model and everything else.
+        veilNode.SiblingIndex = 1;
+        var veil = veilNode.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Color = Palette.White;
+            i.Alpha = 0f;
+            i.RaycastTarget = false;
+        });
+
+        TweenAnimation Tween(Node target, TweenKind kind, Vector2 to, float delay, float duration, Ease ease) =>
+            target.AddComponent<TweenAnimation>(a =>
+            {
+                a.Id = "LevelEnd";
+                a.Kind = kind;
+                a.ToVector = to;
+                a.Delay = delay;
+                a.Duration = duration;
+                a.Ease = ease;
+                a.AutoPlay = false;
+            });
+
+        var list = new List<TweenAnimation>
+        {
+            Tween(bar, TweenKind.AnchorMove, DressUpLayout.BarPosition + DressUpLayout.EndBarLeaves, DressUpLayout.EndLeaveDelay, DressUpLayout.EndLeaveTime, Ease.InBack),
+            Tween(left, TweenKind.AnchorMove, DressUpLayout.LeftCard - DressUpLayout.EndCardsLeave, DressUpLayout.EndLeaveDelay, DressUpLayout.EndLeaveTime, Ease.InBack),
+            Tween(right, TweenKind.AnchorMove, DressUpLayout.RightCard + DressUpLayout.EndCardsLeave, DressUpLayout.EndLeaveDelay, DressUpLayout.EndLeaveTime, Ease.InBack),
+            Tween(sheep, TweenKind.AnchorMove, DressUpLayout.Sheep + DressUpLayout.EndMascotLeaves, DressUpLayout.EndLeaveDelay, DressUpLayout.EndLeaveTime, Ease.InBack),
+            Tween(model, TweenKind.Scale, new Vector2(DressUpLayout.ModelScale * DressUpLayout.EndModelGrows), DressUpLayout.EndStageDelay, DressUpLayout.EndStageTime, Ease.OutBack),
+            Tween(model, TweenKind.AnchorMove, DressUpLayout.ModelFeet + DressUpLayout.EndModelSteps, DressUpLayout.EndStageDelay, DressUpLayout.EndStageTime, Ease.OutQuad),
+        };
+        var fade = veilNode.AddComponent<TweenAnimation>(a =>
+        {
+            a.Id = "LevelEnd";
+            a.Kind = TweenKind.Fade;
+            a.ToFloat = DressUpLayout.EndVeilAlpha;
+            a.Delay = DressUpLayout.EndLeaveDelay;
+            a.Duration = DressUpLayout.EndStageTime;
+            a.AutoPlay = false;
+        });
+        list.Add(fade);
+        return root.AddComponent<Velmo.Game.Screens.LevelEndAnimation>(e =>
+        {
+            e.PickOptionDone = channels.SelectOptionDone;
+            e.ChannelStartGame = channels.StartGame;
+            e.TransitionBackground = veil;
+            e.ListAnim = list;
+        });
     }
 
     private static Button RoundButton(Node root, string name, string art, Vector2 at, Vector2 size)

@@ -62,6 +62,9 @@ public static class DressUpLayout
     public static readonly Vector2 CornerButtonSize = new(120, 127);
     public static readonly Vector2 TopicButton = new(455, 880);
 
+    /// <summary>The special offer, under remove-ads and above the holiday button.</summary>
+    public static readonly Vector2 SpecialOfferButton = new(455, 735);
+
     // The flying item.
     public const float FlyTime = 0.6f;
     public const float FlyEndScale = 0.5f;
@@ -75,6 +78,18 @@ public static class DressUpLayout
     public const float ShowPairDelay = 0.4f;
     public const float PickHold = 1f;
     public const float LevelEndDelay = 0.9f;
+
+    // The end-of-level animation (game seconds; moves relative to each element's own place).
+    public const float EndLeaveDelay = 0.35f;
+    public const float EndLeaveTime = 0.5f;
+    public const float EndStageDelay = 0.5f;
+    public const float EndStageTime = 0.7f;
+    public const float EndModelGrows = 1.12f;
+    public const float EndVeilAlpha = 0.35f;
+    public static readonly Vector2 EndBarLeaves = new(0, 420);
+    public static readonly Vector2 EndCardsLeave = new(760, 0);
+    public static readonly Vector2 EndMascotLeaves = new(0, -520);
+    public static readonly Vector2 EndModelSteps = new(0, 60);
     public const float CardsFallbackDelay = 1.2f;
 
     // Colours.
@@ -91,6 +106,7 @@ public static class DressUpLayout
     public const string LockArt = "Badge/lock";
     public const string HomeArt = "Button/round_home";
     public const string RemoveAdsArt = "Button/round_removeads";
+    public const string SpecialOfferArt = "Button/round_gift";
     public const string RefreshArt = "Button/round_refresh";
     public const string TopicArt = "Button/round_versus";
     public const string HandArt = "UI/hand";

@@ -31,6 +31,9 @@ public sealed class DressUpPanel : GameComponent, IDressUpScreen
     public Button? ButtonPopUpVersus { get; set; }
     public Node? PopUpAboutTopicVersus { get; set; }
     public Button? ButtonSpecialOffer { get; set; }
+
+    /// <summary>The end-of-level animation: the cards, bar and mascot leave and the model takes the stage.</summary>
+    public Velmo.Game.Screens.LevelEndAnimation? EndAnimation { get; set; }
     public Button? ButtonHoliday { get; set; }
     public Button? ButtonRefresh { get; set; }
     public Node? Tutorial { get; set; }
@@ -139,14 +142,23 @@ public sealed class DressUpPanel : GameComponent, IDressUpScreen
         var input = world.Input;
         var left = input.GetKeyDown(Key.Left);
         var right = input.GetKeyDown(Key.Right);
-        if ((!left && !right) || IsCovered())
+        if ((left || right) && Pick(left))
         {
-            return;
+            // The keys stay with the cards (not the keyboard focus).
+            input.UseKey(left ? Key.Left : Key.Right);
+        }
+    }
+
+    /// <summary>Picks the left or right card the way a tap on it does, unless the screen is hidden or covered.</summary>
+    public bool Pick(bool left)
+    {
+        if (!Node.ActiveInHierarchy || IsCovered())
+        {
+            return false;
         }
 
-        // The keys take the same path as a tap on the card, and stay with the cards (not the keyboard focus).
-        input.UseKey(left ? Key.Left : Key.Right);
         (left ? LeftOption : RightOption)?.OnTap();
+        return true;
     }
 
     private ScreenNavigator? UIManagerOrNull() => TryResolve<ScreenNavigator>();
@@ -207,8 +219,15 @@ public sealed class DressUpPanel : GameComponent, IDressUpScreen
 
     private IEnumerator EndLevel()
     {
-        // Let the last slot tick and squash before the screen changes.
-        yield return Wait.Seconds(DressUpLayout.LevelEndDelay);
+        // Let the last slot tick and squash before the screen changes; with the end-of-level animation (started by
+        // the same landing) the result opens once its last tween has finished.
+        var wait = DressUpLayout.LevelEndDelay;
+        if (EndAnimation is { ListAnim.Count: > 0 } animation)
+        {
+            wait = Math.Max(wait, animation.Length);
+        }
+
+        yield return Wait.Seconds(wait);
         Context.DressUp.LevelsFinished++;
         Character?.ShowResult();
     }

@@ -123,6 +123,13 @@ public sealed class OptionCard : GameComponent
     /// <summary>The tap (the button, a key and the automated players all come here).</summary>
     public void OnTap()
     {
+        if (!Context.DressUp.CanPick && Node.ActiveInHierarchy && Id > 0)
+        {
+            // The pair is still settling: the card says so with a soft dim until it can be picked.
+            NotReady();
+            return;
+        }
+
         if (!Context.DressUp.CanPick || !Node.ActiveInHierarchy || Id <= 0)
         {
             return;
@@ -159,9 +166,52 @@ public sealed class OptionCard : GameComponent
         Subscribe();
     }
 
+    /// <summary>The card's opacity while a tap came too early.</summary>
+    public const float NotReadyAlpha = 0.6f;
+
+    /// <summary>True while the card shows that it cannot be picked yet.</summary>
+    public bool ShowsNotReady => notReady;
+
+    private CanvasGroup? dim;
+    private bool notReady;
+
+    private void NotReady()
+    {
+        var target = SquashNode ?? Node;
+        dim ??= target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();
+        Tweens.Kill(dim);
+        dim.Alpha = NotReadyAlpha;
+        notReady = true;
+    }
+
+    private void Ready()
+    {
+        notReady = false;
+        if (dim is not null)
+        {
+            dim.TweenAlpha(1f, 0.15f);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        notReady = false;
+        if (dim is not null)
+        {
+            Tweens.Kill(dim);
+            dim.Alpha = 1f;
+        }
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {
+        if (notReady && Context.DressUp.CanPick)
+        {
+            Ready();
+        }
+
         if (DataSpringFeel is not { } feel || (!squash.Moving && squash.Velocity == 0f))
         {
             return;

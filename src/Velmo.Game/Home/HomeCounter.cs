@@ -6,8 +6,9 @@ using Velmo.Game.Core.Money;
 namespace Velmo.Game.Home;
 
 /// <summary>
-/// A number at the top of home (hearts, money) that follows its source and counts up (or down) to a new value
-/// instead of jumping, so a change is seen.
+/// A money or heart figure (home's counters, the club's total) that follows its source and counts up (or down) to a
+/// new value instead of jumping, so a change is seen; while <see cref="Hold"/> says so (a claim popup announcing the
+/// amount) it keeps the old value and counts once the hold ends.
 /// </summary>
 public sealed class HomeCounter : GameComponent
 {
@@ -19,6 +20,12 @@ public sealed class HomeCounter : GameComponent
 
     /// <summary>The label.</summary>
     public Label? Text { get; set; }
+
+    /// <summary>Written before the number ("$" in the club).</summary>
+    public string Prefix { get; set; } = "";
+
+    /// <summary>While this is true the shown value waits.</summary>
+    public Func<bool>? Hold { get; set; }
 
     private double shown;
     private double from;
@@ -34,6 +41,14 @@ public sealed class HomeCounter : GameComponent
     /// <summary>The game's one short number text, as the club and the popups write it: 999, 12.5K, 1.2M.</summary>
     public static string Format(int value) => value.NumberFormat();
 
+    /// <summary>Shows <paramref name="value"/> now; the next change of the source counts on from it.</summary>
+    public void CountFrom(int value)
+    {
+        shown = from = target = value;
+        elapsed = CountSeconds;
+        Write();
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
@@ -47,6 +62,11 @@ public sealed class HomeCounter : GameComponent
     /// <inheritdoc />
     protected override void Update()
     {
+        if (Hold?.Invoke() == true)
+        {
+            return;
+        }
+
         var now = Read();
         if (now != target)
         {
@@ -84,7 +104,7 @@ public sealed class HomeCounter : GameComponent
     {
         if (Text is not null)
         {
-            Text.Text = Format(Shown);
+            Text.Text = Prefix.Length == 0 ? Format(Shown) : Prefix + Format(Shown);
         }
     }
 }

@@ -3,6 +3,7 @@ using Velmo.Engine.Resources;
 using Velmo.Engine.Scene;
 using Velmo.Engine.UI;
 using Velmo.Game.Core;
+using Velmo.Game.Core.Money;
 using Velmo.Game.Data;
 
 namespace Velmo.Game.Result;
@@ -28,8 +29,17 @@ public sealed class MilestoneBar : GameComponent, IMilestoneBar
     /// <summary>The set those pieces belong to.</summary>
     public int SaveIdReward { get; set; }
 
+    /// <summary>The line saying how far the best count is from the next set ("Next set: 45.2K / 100K views").</summary>
+    public Label? NextSetText { get; set; }
+
+    /// <summary>The words of that line for a best count of <paramref name="best"/> on a bar of <paramref name="full"/>.</summary>
+    public static string NextSetWords(int best, int full) =>
+        "Next set: " + Math.Clamp(best, 0, full).NumberFormat() + " / " + full.NumberFormat() + " views";
+
     /// <summary>The reward sets (the shared asset unless set).</summary>
     public ViewRewardSets? RewardView { get; set; }
+
+    private int bestShown;
 
     private ViewRewardSets Sets => RewardView ??= Context.ViewRewards;
 
@@ -39,6 +49,8 @@ public sealed class MilestoneBar : GameComponent, IMilestoneBar
         var m = Context.Views.MaxViewCount;
         var top = Context.Views.TopViewCurrent;
         TextViewTop?.SetTopViewCurrent(top, top / (float)m);
+        bestShown = top;
+        ShowNextSet(m);
         var earned = Context.Views.CountRewardViewEarned;
         for (var i = 0; i < MileStoneRewards.Count; i++)
         {
@@ -58,12 +70,28 @@ public sealed class MilestoneBar : GameComponent, IMilestoneBar
         }
 
         TextViewTop?.SetTopViewCurrent(view, r);
+
+        // While the player taps, the line follows the live count once it passes the record.
+        if (view > bestShown)
+        {
+            bestShown = view;
+            ShowNextSet(m);
+        }
+
         for (var i = 0; i < ViewRules.Milestones.Length && i < MileStoneRewards.Count; i++)
         {
             if (ViewRules.Passes(view, m, i))
             {
                 MileStoneRewards[i].SetOnGift(true);
             }
+        }
+    }
+
+    private void ShowNextSet(int full)
+    {
+        if (NextSetText is not null)
+        {
+            NextSetText.Text = NextSetWords(bestShown, full);
         }
     }
 

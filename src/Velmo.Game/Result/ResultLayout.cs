@@ -85,6 +85,11 @@ public static class ResultLayout
     public const float RecordFontSize = 46f;
     public const float RecordTextY = -118f;
 
+    /// <summary>The line under the like count saying how far the views are from the next set.</summary>
+    public static readonly Vector2 NextSetPos = new(0, 470);
+    public static readonly Vector2 NextSetSize = new(900, 72);
+    public const float NextSetFontSize = 46f;
+
     // The comment feed (bubbles rise on the right, clear of the model).
     public static readonly Vector2 CommentSpawn = new(140, -380);
     public static readonly Vector2 CommentTarget = new(140, 400);
@@ -121,6 +126,12 @@ public static class ResultLayout
     /// <summary>Size of the native placement.</summary>
     public static readonly Vector2 NativeSize = new(290, 470);
     public static readonly Vector2 ExitsSize = new(1080, 220);
+
+    /// <summary>The newest saved dancer's feet, relative to the exits: right of the photo, above the club's button.</summary>
+    public static readonly Vector2 NewestDancerFeet = new(372, 250);
+
+    /// <summary>The newest saved dancer's scale (the live model's box of <see cref="CharacterSize"/>).</summary>
+    public const float NewestDancerScale = 0.38f;
     // One size and one baseline for every exit.
     public static readonly Vector2 HomePos = new(-345, 0);
     public static readonly Vector2 NextPos = new(0, 0);

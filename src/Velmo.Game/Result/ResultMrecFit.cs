@@ -5,6 +5,7 @@ using Velmo.Engine.UI;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization.Ads;
+using Velmo.Game.Screens;
 
 namespace Velmo.Game.Result;
 
@@ -27,11 +28,23 @@ public sealed class ResultMrecFit : GameComponent
     /// <summary>Scale of the photo under the card.</summary>
     public const float PhotoScale = 0.55f;
 
-    /// <summary>Scale of the comment column.</summary>
-    public const float CommentsScale = 0.85f;
+    /// <summary>Scale of the comment column: full size, so its small text stays readable.</summary>
+    public const float CommentsScale = 1f;
 
     /// <summary>How far the comment column moves down.</summary>
     public const float CommentsDown = 260f;
+
+    /// <summary>Scale of the holiday progress under the card.</summary>
+    public const float HolidayScale = 0.7f;
+
+    /// <summary>How far below the canvas's top edge the card ends (it hangs from the top centre, 650 tall, 30 down).</summary>
+    public const float CardBottomBelowTop = 680f;
+
+    /// <summary>Canvas x of the holiday progress under the card: left of the counter.</summary>
+    public const float HolidayCanvasX = -385f;
+
+    /// <summary>Room between the card's bottom and the holiday progress.</summary>
+    public const float HolidayGap = 16f;
 
     /// <summary>Scale of the photo beside the native card when there is no MREC.</summary>
     public const float NativePhotoScale = 0.88f;
@@ -99,6 +112,18 @@ public sealed class ResultMrecFit : GameComponent
         {
             Comments.LocalScale = new Vector2(CommentsScale);
             Comments.AnchoredPosition -= new Vector2(0, CommentsDown);
+        }
+
+        if (Holiday?.Rect is { } holiday && Holiday.Parent?.Rect is { } parent)
+        {
+            // Placed in canvas space, where the card is: the screen itself may be moved up for the banner.
+            holiday.LocalScale = new Vector2(HolidayScale);
+            var canvasTop = (World?.FindObjectOfType<ScreenNavigator>() is { CanvasSize.Y: > 0 } ui ? ui.CanvasSize.Y : height) / 2f;
+            var halfHeight = holiday.Rect.Height * HolidayScale / 2f;
+            var centre = new Vector2(HolidayCanvasX, canvasTop - CardBottomBelowTop - HolidayGap - halfHeight);
+            var local = parent.InverseTransformPoint(centre);
+            var pivotOffset = (holiday.Pivot - new Vector2(0.5f)) * holiday.Rect.Size * HolidayScale;
+            holiday.AnchoredPosition = local + pivotOffset;
         }
 
         IsResponse = true;

@@ -71,8 +71,8 @@ public sealed class ResultPanel : GameComponent, IResultScreen
     /// <summary>The final count, shown with the exits (optional).</summary>
     public CanvasGroup? RecordArea { get; set; }
 
-    /// <summary>Dancers waiting to be placed in the club.</summary>
-    public Label? Text { get; set; }
+    /// <summary>The count of dancers waiting to be placed in the club.</summary>
+    public Velmo.Game.Club.WaitingLooksCount? Text { get; set; }
 
     /// <summary>The newest waiting dancer (optional).</summary>
     public SkeletonGraphic? SkeletonNew { get; set; }
@@ -157,6 +157,9 @@ public sealed class ResultPanel : GameComponent, IResultScreen
 
         // Room for the MREC card the screen shows at the end of its sequence.
         Node.GetComponent<ResultMrecFit>()?.ResponsiveMREC();
+
+        // The newest dancer shows once this result has dressed it (so never undressed or wearing the last one).
+        SkeletonNew?.Node.Parent?.SetActive(false);
 
         // The end of a level can be wired to call twice: one record is one result (one dancer, one count).
         if (ReferenceEquals(data, lastLook) && Phase != ResultPhase.Hidden)
@@ -429,12 +432,10 @@ public sealed class ResultPanel : GameComponent, IResultScreen
             return;
         }
 
-        if (Text is not null)
-        {
-            Text.Text = manager.GetNumberCharacterInactive().ToString(CultureInfo.InvariantCulture);
-        }
+        Text?.UpdateText();
 
         // The new dancer waiting for the club wears its look, as soon as its model has loaded.
+        SkeletonNew?.Node.Parent?.SetActive(manager.GetNumberCharacterInactive() > 0);
         manager.UpdateSkeletonNewCharacter(SkeletonNew);
     }
 

@@ -101,10 +101,15 @@ public static class ResultScreenBuilder
         var next = UiParts.Pill(exits, "ButtonNext", "Button/pill_pink", "Next", L.NextPos, L.NextButtonSize, Palette.HotPink, L.ButtonFontSize);
         var club = UiParts.Pill(exits, "ButtonClub", "Button/pill_gold", "Club", L.ClubPos, L.SideButtonSize, Palette.DeepGold, L.ButtonFontSize);
         UiParts.Picture(club.Node, "CounterBadge", "Badge/counter", L.CounterBadgePos, new Vector2(L.CounterBadgeSize), Palette.HotPink);
-        var waiting = UiParts.Text(club.Node, "CounterText", "0", L.CounterBadgePos + new Vector2(0, 2), new Vector2(L.CounterBadgeSize), 34f, Palette.Cherry);
+        var waiting = UiParts.Text(club.Node, "CounterText", "0", L.CounterBadgePos + new Vector2(0, 2), new Vector2(L.CounterBadgeSize), 34f, Palette.Cherry)
+            .Node.AddComponent<Velmo.Game.Club.WaitingLooksCount>();
+        var newest = BuildNewestDancer(exits);
 
         // The native placement shows with the exits, left of the photo.
         var native = NativePlacementBuilder.Build(exits, "ImmersiveAds", L.NativePos, L.NativeSize).Node;
+
+        // The card's big picture stands in for the ad's logo when the ad has none.
+        native.AddComponent<NativeAdLogo>();
 
         var effectTemplates = L.EffectSprites.Select(name => EffectTemplate(root.OwnWorld, name)).ToList();
 
@@ -122,6 +127,7 @@ public static class ResultScreenBuilder
             p.LastArea = exitsGroup;
             p.RecordArea = recordGroup;
             p.Text = waiting;
+            p.SkeletonNew = newest;
             p.EffectLayer = effectLayer;
             p.CountingLayer = countingGroup;
         });
@@ -132,7 +138,7 @@ public static class ResultScreenBuilder
             r.HolderLastArea = exits.Rect;
             r.ViewCounter = root.Find("ViewCounter")?.Rect;
             r.NewRecord = record.Rect;
-            r.Comments = root.Find("Comments")?.Rect;
+            r.Comments = root.FindDeep("Comments")?.Rect;
         });
 
         root.AddComponent<ResultPulse>(e =>
@@ -166,6 +172,28 @@ public static class ResultScreenBuilder
 
         root.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The newest saved dancer, shown with the exits (so never in the photo), on its own shadow.</summary>
+    private static SkeletonGraphic BuildNewestDancer(Node exits)
+    {
+        var holder = exits.CreateChild("NewestDancer");
+        holder.Rect.Place(UiParts.Centre, L.NewestDancerFeet, L.CharacterSize);
+        holder.Rect.Pivot = new Vector2(0.5f, 0f);
+        holder.Rect.LocalScale = new Vector2(L.NewestDancerScale);
+        var shadow = holder.CreateChild("Shadow");
+        shadow.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 6), L.ShadowSize);
+        UiParts.Picture(shadow, L.ShadowSprite, Palette.Shadow.WithAlpha(0.3f));
+        var model = holder.CreateChild("Model");
+        model.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, L.CharacterSize);
+        var asset = exits.OwnWorld.Resources.Load<SkeletonDataAsset>(L.CharacterSkeleton);
+        return model.AddComponent<SkeletonGraphic>(g =>
+        {
+            g.SkeletonDataAsset = asset;
+            g.StartingAnimation = L.CharacterAnimation;
+            g.StartingLoop = true;
+            g.RaycastTarget = false;
+        });
     }
 
     private static Node BuildCharacter(Node root)
@@ -351,8 +379,13 @@ public static class ResultScreenBuilder
             t.TextTopView = recordText;
         });
 
+        var nextSet = UiParts.Text(counter, "NextSet", "", L.NextSetPos, L.NextSetSize, L.NextSetFontSize, Palette.White);
+        nextSet.AutoShrink = true;
+        nextSet.OutlineColor = Palette.Plum;
+        nextSet.OutlineWidth = 4f;
         var reward = bar.AddComponent<MilestoneBar>(r =>
         {
+            r.NextSetText = nextSet;
             r.ViewBar = fill;
             r.MileStoneRewards = markers;
             r.TextViewTop = line;

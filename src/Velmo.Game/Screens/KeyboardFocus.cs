@@ -31,6 +31,12 @@ public sealed class KeyboardFocus : GameComponent
     /// <summary>The ring (drawn over everything, never hit by the pointer).</summary>
     public RectTransform? Ring { get; set; }
 
+    /// <summary>The pad's A button on the ring's corner, shown while a pad is what the player uses.</summary>
+    public Node? PadHint { get; set; }
+
+    /// <summary>The glyph on <see cref="PadHint"/>: the button that presses what is in the ring.</summary>
+    public const string PadPressGlyph = "A";
+
     private readonly List<Button> candidates = [];
     private readonly List<RaycastHit> hits = [];
 
@@ -88,14 +94,10 @@ public sealed class KeyboardFocus : GameComponent
         {
             Move(forwards ? 1 : -1);
         }
-        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && Focused is { } pressed)
+        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && PressFocused())
         {
-            if (pressed.IsInteractable() && Uncovered(pressed))
-            {
-                input.UseKey(Key.Enter);
-                input.UseKey(Key.Space);
-                pressed.Click();
-            }
+            input.UseKey(Key.Enter);
+            input.UseKey(Key.Space);
         }
 
         // A button that went away, or went under a cover, gives the focus up.
@@ -105,6 +107,18 @@ public sealed class KeyboardFocus : GameComponent
         }
 
         ShowRing();
+    }
+
+    /// <summary>Presses the button in the ring when a finger could press it now; false when there is none.</summary>
+    public bool PressFocused()
+    {
+        if (Focused is not { } pressed || !pressed.IsInteractable() || !Uncovered(pressed))
+        {
+            return false;
+        }
+
+        pressed.Click();
+        return true;
     }
 
     private static int Rank(Button button) => AdButton.On(button.Node) ? 2 : button.Node.GetComponent<FocusLast>() is not null ? 1 : 0;
@@ -193,6 +207,7 @@ public sealed class KeyboardFocus : GameComponent
 
         Ring.Node.SetActive(true);
         Ring.Node.SetAsLastSibling();
+        PadHint?.SetActive(World?.Input.PadInUse == true);
         var corners = focused.Rect.GetWorldCorners();
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
@@ -217,11 +232,22 @@ public sealed class KeyboardFocus : GameComponent
             i.Color = picture is null ? Palette.Gold.WithAlpha(0.5f) : Color.White;
             i.RaycastTarget = false;
         });
+        // The pad's glyph: a round mint button with its letter, on the ring's lower right corner.
+        var hint = UiParts.Child(ringNode, "PadHint", new Vector2(1, 0), new Vector2(-8, 8), new Vector2(64, 64));
+        hint.AddComponent<Image>(i =>
+        {
+            i.Sprite = ScreenArt.Of(hint.OwnWorld).Rounded(32);
+            i.Color = Palette.Mint;
+            i.RaycastTarget = false;
+        });
+        UiParts.Text(UiParts.Stretched(hint, "Glyph"), PadPressGlyph, 40, Color.White, outline: 4);
+        hint.SetActive(false);
         ringNode.SetActive(false);
         return canvasNode.AddComponent<KeyboardFocus>(f =>
         {
             f.Canvas = canvasNode;
             f.Ring = ringNode.Rect;
+            f.PadHint = hint;
         });
     }
 }

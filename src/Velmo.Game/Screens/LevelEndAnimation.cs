@@ -32,6 +32,21 @@ public sealed class LevelEndAnimation : GameComponent
     /// <summary>One saved placement per element of <see cref="ListAnim"/>, same order.</summary>
     public List<LevelEndUndo> ReverseAnimTransitions { get; set; } = [];
 
+    /// <summary>Seconds from the start of the animation to the end of its last tween (delays included).</summary>
+    public float Length
+    {
+        get
+        {
+            var longest = 0f;
+            foreach (var anim in ListAnim)
+            {
+                longest = Math.Max(longest, anim.Delay + anim.Duration);
+            }
+
+            return longest;
+        }
+    }
+
     /// <summary>Rebuilds every animation from its settings, then plays them all.</summary>
     public void ActiveTransition()
     {

@@ -50,6 +50,15 @@ public static class PopupLayout
     /// <summary>How long the toast stays before closing itself, in real seconds.</summary>
     public const float ToastHold = 1f;
 
+    /// <summary>The lasting "can't be saved" line: its plate, its height over the canvas's bottom edge, its text size.</summary>
+    public static readonly Vector2 SaveNoticeSize = new(640, 64);
+
+    /// <summary>Height of the "can't be saved" plate's centre over the bottom edge (clear of the banner).</summary>
+    public const float SaveNoticeBottom = 250f;
+
+    /// <summary>Text size of the "can't be saved" line.</summary>
+    public const float SaveNoticeFontSize = 32f;
+
     /// <summary>The please-wait dimmer's opacity.</summary>
     public const float WaitAlpha = 0.2f;
 

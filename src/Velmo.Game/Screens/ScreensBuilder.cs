@@ -19,6 +19,7 @@ public static class ScreensBuilder
 
         var toast = ToastPopup.Build(overlay);
         var wait = PleaseWaitPanel.Build(overlay);
+        SaveTroubleNotice.Build(overlay);
         var transition = TransitionPanel.Build(curtain);
 
         var world = canvasNode.OwnWorld;

@@ -6,13 +6,13 @@ namespace Velmo.Game.Settings;
 public static class SettingsLayout
 {
     /// <summary>The board.</summary>
-    public static readonly Vector2 BoardSize = new(920, 1400);
+    public static readonly Vector2 BoardSize = new(920, 1540);
 
     /// <summary>Height of the first row's centre.</summary>
-    public const float FirstRowY = 500f;
+    public const float FirstRowY = 575f;
 
     /// <summary>Distance between rows.</summary>
-    public const float RowSpacing = 126f;
+    public const float RowSpacing = 112f;
 
     /// <summary>Where a row's caption sits (its left part) and its size.</summary>
     public static readonly Vector2 CaptionPosition = new(-190, 0);
@@ -30,7 +30,7 @@ public static class SettingsLayout
     public static readonly Vector2 ControlPosition = new(205, 0);
 
     /// <summary>A choice button.</summary>
-    public static readonly Vector2 ChoiceSize = new(330, 124);
+    public static readonly Vector2 ChoiceSize = new(330, 108);
 
     /// <summary>A slider's track.</summary>
     public static readonly Vector2 TrackSize = new(330, 48);
@@ -39,13 +39,22 @@ public static class SettingsLayout
     public static readonly Vector2 KnobSize = new(72, 72);
 
     /// <summary>The wide restore button at the bottom.</summary>
-    public static readonly Vector2 RestorePosition = new(0, -545);
+    public static readonly Vector2 RestorePosition = new(0, -610);
 
     /// <summary>The privacy options button, above restore (shown only where the region asks for consent).</summary>
-    public static readonly Vector2 PrivacyPosition = new(0, -395);
+    public static readonly Vector2 PrivacyPosition = new(0, -330);
 
     /// <summary>The privacy options button's size.</summary>
-    public static readonly Vector2 PrivacySize = new(640, 124);
+    public static readonly Vector2 PrivacySize = new(640, 112);
+
+    /// <summary>The export button, left of the import button above restore.</summary>
+    public static readonly Vector2 ExportPosition = new(-180, -465);
+
+    /// <summary>The import button.</summary>
+    public static readonly Vector2 ImportPosition = new(180, -465);
+
+    /// <summary>The export and import buttons' size.</summary>
+    public static readonly Vector2 SaveFileSize = new(345, 112);
 
     /// <summary>The restore button's size.</summary>
     public static readonly Vector2 RestoreSize = new(640, 140);

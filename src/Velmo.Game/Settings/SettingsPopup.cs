@@ -4,13 +4,14 @@ using Velmo.Game.Audio;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization.Purchases;
+using Velmo.Game.Platform;
 using Velmo.Game.Screens;
 
 namespace Velmo.Game.Settings;
 
 /// <summary>
-/// The player's settings: music and sound volume, vibration, frame rate, text size, reduced motion and badges that
-/// do not rely on colour, each stored
+/// The player's settings: music and sound volume, vibration, frame rate, text size, reduced motion, badges that
+/// do not rely on colour and what losing the window's focus does, each stored
 /// at once and put into effect in the same run; and a way to get purchases back from the store.
 /// </summary>
 public sealed class SettingsPopup : Popup
@@ -20,6 +21,15 @@ public sealed class SettingsPopup : Popup
 
     /// <summary>Shown when the store could not be asked.</summary>
     public const string RestoreFailedText = "The store is not reachable";
+
+    /// <summary>The export button's caption.</summary>
+    public const string ExportText = "Export save…";
+
+    /// <summary>The import button's caption.</summary>
+    public const string ImportText = "Import save…";
+
+    /// <summary>The toast where this build cannot write or read save files.</summary>
+    public const string NoSaveFilesText = "Save files are not available here";
 
     /// <summary>The music volume.</summary>
     public SettingSlider? Music { get; set; }
@@ -42,8 +52,17 @@ public sealed class SettingsPopup : Popup
     /// <summary>Colour-vision-safe badges on or off.</summary>
     public Button? SafeBadges { get; set; }
 
+    /// <summary>Cycles what losing the window's focus does.</summary>
+    public Button? FocusLoss { get; set; }
+
     /// <summary>Asks the store for owned purchases.</summary>
     public Button? RestoreButton { get; set; }
+
+    /// <summary>Writes the save into a file (<see cref="ISaveFiles"/>).</summary>
+    public Button? ExportButton { get; set; }
+
+    /// <summary>Takes a save file in at the next start.</summary>
+    public Button? ImportButton { get; set; }
 
     private bool wired;
 
@@ -53,6 +72,14 @@ public sealed class SettingsPopup : Popup
         FrameRateChoice.Sixty => "60 fps",
         FrameRateChoice.Display => "Screen",
         _ => "Auto",
+    };
+
+    /// <summary>The caption a focus-loss choice shows.</summary>
+    public static string FocusLossText(FocusLossChoice choice) => choice switch
+    {
+        FocusLossChoice.KeepPlaying => "Keep playing",
+        FocusLossChoice.Pause => "Pause",
+        _ => "Mute",
     };
 
     /// <inheritdoc />
@@ -120,7 +147,10 @@ public sealed class SettingsPopup : Popup
         TextScale?.OnClick.AddListener(() => Change(() => Context.Player.TextScalePercent = Next(PlayerSettings.TextScales, Context.Player.TextScalePercent)));
         ReducedMotion?.OnClick.AddListener(() => Change(() => Context.Player.ReducedMotion = !Context.Player.ReducedMotion));
         SafeBadges?.OnClick.AddListener(() => Change(() => Context.Player.SafeBadges = !Context.Player.SafeBadges));
+        FocusLoss?.OnClick.AddListener(() => Change(() => Context.Player.FocusLoss = Next(PlayerSettings.FocusLossChoices, Context.Player.FocusLoss)));
         RestoreButton?.OnClick.AddListener(Restore);
+        ExportButton?.OnClick.AddListener(() => Context.Toast.Show(TryResolve<ISaveFiles>()?.Export() ?? NoSaveFilesText));
+        ImportButton?.OnClick.AddListener(() => Context.Toast.Show(TryResolve<ISaveFiles>()?.Import() ?? NoSaveFilesText));
     }
 
     private void Change(Action write)
@@ -163,5 +193,6 @@ public sealed class SettingsPopup : Popup
         SetCaption(TextScale, Context.Player.TextScalePercent + " %");
         SetCaption(ReducedMotion, OnOff(Context.Player.ReducedMotion));
         SetCaption(SafeBadges, OnOff(Context.Player.SafeBadges));
+        SetCaption(FocusLoss, FocusLossText(Context.Player.FocusLoss));
     }
 }

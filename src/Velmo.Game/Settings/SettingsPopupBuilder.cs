@@ -20,7 +20,7 @@ public static class SettingsPopupBuilder
     {
         ArgumentNullException.ThrowIfNull(popupLayer);
         SettingSlider? music = null, sound = null;
-        Button? vibration = null, frameRate = null, textScale = null, motion = null, safe = null, restore = null;
+        Button? vibration = null, frameRate = null, textScale = null, motion = null, safe = null, focusLoss = null, restore = null, export = null, import = null;
         return PopupBuilder.Build<SettingsPopup>(popupLayer, NodeName, "Settings", SettingsLayout.BoardSize, "violet", configure: p =>
         {
             var content = PopupBuilder.ContentOf(p)!;
@@ -41,9 +41,16 @@ public static class SettingsPopupBuilder
             textScale = Choice(Row("TextSize", "Text size"), "mint");
             motion = Choice(Row("ReducedMotion", "Reduce motion"), "violet");
             safe = Choice(Row("SafeBadges", "Colour-safe"), "gold");
+            focusLoss = Choice(Row("FocusLoss", "Unfocused"), "pink");
             restore = UiParts.Pill(content, "RestorePurchases", ScreenArt.Pill("gold"), "Restore purchases", SettingsLayout.RestorePosition, SettingsLayout.RestoreSize, Palette.DeepGold, SettingsLayout.ChoiceFontSize);
             FitCaption(restore);
             restore.Node.AddComponent<ClickSound>();
+            export = UiParts.Pill(content, "ExportSave", ScreenArt.Pill("mint"), SettingsPopup.ExportText, SettingsLayout.ExportPosition, SettingsLayout.SaveFileSize, Palette.Accent("mint"), SettingsLayout.ChoiceFontSize);
+            FitCaption(export);
+            export.Node.AddComponent<ClickSound>();
+            import = UiParts.Pill(content, "ImportSave", ScreenArt.Pill("violet"), SettingsPopup.ImportText, SettingsLayout.ImportPosition, SettingsLayout.SaveFileSize, Palette.Accent("violet"), SettingsLayout.ChoiceFontSize);
+            FitCaption(import);
+            import.Node.AddComponent<ClickSound>();
 
             // The consent service's privacy options; the button shows itself only where they are required.
             var privacyHolder = UiParts.Stretched(content, "Privacy");
@@ -59,7 +66,10 @@ public static class SettingsPopupBuilder
             p.TextScale = textScale;
             p.ReducedMotion = motion;
             p.SafeBadges = safe;
+            p.FocusLoss = focusLoss;
             p.RestoreButton = restore;
+            p.ExportButton = export;
+            p.ImportButton = import;
         });
     }
 

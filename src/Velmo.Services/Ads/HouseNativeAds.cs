@@ -109,6 +109,18 @@ public sealed class HouseNativeAds : INativeAds
                 BigImage.Color = picture is null ? creative.Accent : Color.White;
                 IconImage!.Sprite = withLogo ? picture : null;
                 IconImage.Color = withLogo ? Color.White : Color.White.WithAlpha(0f);
+
+                // A card with a logo is laid out around it: the logo takes the picture's place (whose own image the
+                // game's logo check keeps hidden then); without one the logo's corner stays empty.
+                var size = placement.Rect.SizeDelta;
+                if (withLogo)
+                {
+                    IconImage.Node.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -size.X * 0.45f), new Vector2(size.X * 0.68f));
+                }
+                else
+                {
+                    IconImage.Node.Rect.Place(new Vector2(0, 0), new Vector2(56, 150), new Vector2(72, 72));
+                }
                 name.Text = creative.Product;
                 AdChoicesImage!.Sprite = resources.Exists<Sprite>("Badge/ad") ? resources.Load<Sprite>("Badge/ad") : null;
                 AdChoicesImage.Color = AdChoicesImage.Sprite is null ? new Color(1f, 0.78f, 0.24f) : Color.White;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 
 namespace Velmo.Services.Analytics;
@@ -90,7 +91,8 @@ public sealed class JsonLinesFile
     /// </summary>
     private void AppendLine(string line)
     {
-        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+        // A link planted at the name is replaced by a file of ours; the file it pointed at is never appended to.
+        using var stream = SafeFile.OpenAppend(Path, FileAccess.ReadWrite);
         var bytes = System.Text.Encoding.UTF8.GetBytes(line);
         if (stream.Length > 0)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 using Velmo.Game.Platform;
 
@@ -94,10 +95,18 @@ public sealed class CrashReportWriter : ILogSink, IExceptionSink, ICrashReporter
 
         try
         {
+            if (FileKinds.Of(folder) is not (FileKind.Directory or FileKind.Missing))
+            {
+                // A link planted as the reports' folder would put them elsewhere.
+                return;
+            }
+
             Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, name), text.ToString());
+
+            // Through a new temporary file renamed into place: a link planted at the name is replaced, never followed.
+            SafeFile.WriteAtomic(Path.Combine(folder, name), Encoding.UTF8.GetBytes(text.ToString()));
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception failure) when (failure is UnauthorizedAccessException or IOException)
         {
             // Reports are a courtesy; a read-only folder must not take the game down.
         }

@@ -55,6 +55,13 @@ public sealed class GallerySaver : IGallery
         try
         {
             var folder = Path.Combine(Root, album);
+            if (FileKinds.Of(folder) is not (FileKind.Directory or FileKind.Missing))
+            {
+                // A link planted as the album's folder would carry the pictures somewhere else.
+                Log.WarnOnce("gallery-folder:" + folder, $"Gallery: {folder} is not a folder (a link or a file); pictures are not copied there.");
+                return GallerySaveResult.Failed($"{folder} is not a folder");
+            }
+
             Directory.CreateDirectory(folder);
             var stem = Path.GetFileNameWithoutExtension(fileName);
             var extension = Path.GetExtension(fileName);

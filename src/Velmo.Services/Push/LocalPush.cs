@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Game.Platform;
 
 namespace Velmo.Services.Push;
@@ -18,8 +19,12 @@ public sealed class LocalPush : IPushMessages
     /// <summary>Real seconds between two looks into the inbox.</summary>
     public const double PollSeconds = 1;
 
+    /// <summary>The largest message file read; a message is a title and a line or two.</summary>
+    public const int MaxMessageBytes = 64 * 1024;
+
     private readonly MainThreadQueue queue;
     private readonly string inbox;
+    private readonly HashSet<string> leftInPlace = new(StringComparer.Ordinal);
     private bool started;
 
     /// <summary>A push service reading the inbox of <paramref name="dataDirectory"/>.</summary>
@@ -44,9 +49,7 @@ public sealed class LocalPush : IPushMessages
         var folder = Path.Combine(dataDirectory, InboxName);
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, $"message-{DateTime.UtcNow:yyyyMMddHHmmssfff}-{Guid.NewGuid():N}.json");
-        var tmp = path + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(new Dictionary<string, string> { ["from"] = message.From, ["title"] = message.Title, ["body"] = message.Body }));
-        File.Move(tmp, path);
+        SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["from"] = message.From, ["title"] = message.Title, ["body"] = message.Body }));
         return path;
     }
 
@@ -97,10 +100,27 @@ public sealed class LocalPush : IPushMessages
 
     private void Deliver(string file)
     {
+        if (leftInPlace.Contains(file))
+        {
+            return;
+        }
+
+        // Only a plain file of a message's size is read: a pipe dropped here would block the game for good, and a
+        // huge file would fill the memory.
         PushMessage? message = null;
+        if (!OutsideFile.TryReadText(file, MaxMessageBytes, out var text, out var problem))
+        {
+            if (MoveInto("bad", file))
+            {
+                Log.Warn($"Push inbox: {Path.GetFileName(file)} was not read ({problem}); moved to inbox/bad.");
+            }
+
+            return;
+        }
+
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object)
             {
@@ -111,9 +131,11 @@ public sealed class LocalPush : IPushMessages
         {
         }
 
-        var done = Path.Combine(inbox, message is null ? "bad" : "read");
-        Directory.CreateDirectory(done);
-        File.Move(file, Path.Combine(done, Path.GetFileName(file)), overwrite: true);
+        if (!MoveInto(message is null ? "bad" : "read", file))
+        {
+            return;
+        }
+
         if (message is null || (message.Title.Length == 0 && message.Body.Length == 0))
         {
             Log.Warn($"Push inbox: {Path.GetFileName(file)} is not a message; moved to inbox/bad.");
@@ -128,6 +150,25 @@ public sealed class LocalPush : IPushMessages
         {
             Log.Exception(ex, "push message");
         }
+    }
+
+    /// <summary>
+    /// Moves a handled file into inbox/<paramref name="folderName"/>, which must be a real folder of the inbox: a link
+    /// planted there would carry the messages out of the data folder. Otherwise the file stays (and is not read again).
+    /// </summary>
+    private bool MoveInto(string folderName, string file)
+    {
+        var folder = Path.Combine(inbox, folderName);
+        if (FileKinds.Of(folder) is not (FileKind.Directory or FileKind.Missing))
+        {
+            leftInPlace.Add(file);
+            Log.WarnOnce("inbox-folder:" + folder, $"Push inbox: inbox/{folderName} is not a folder of the inbox (a link or a file); handled messages stay where they are.");
+            return false;
+        }
+
+        Directory.CreateDirectory(folder);
+        File.Move(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
+        return true;
     }
 
     private static string Text(JsonElement root, string name) =>

@@ -1,6 +1,7 @@
 using System.Net;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Scene;
+using Velmo.Engine.Storage;
 using Velmo.Engine.Timing;
 using Velmo.Game.Platform;
 
@@ -65,6 +66,9 @@ public sealed class RemoteConfigClient : IRemoteConfig
         return false;
     }
 
+    /// <summary>The largest remote-configuration file read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <inheritdoc />
     public void FetchAndActivate(Action<RemoteFetchResult> done)
     {
@@ -104,7 +108,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
             RemoteFetchResult result;
             try
             {
-                using var http = new HttpClient { Timeout = timeout };
+                using var http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxFileBytes };
                 using var response = await http.GetAsync(uri).ConfigureAwait(false);
                 result = response.StatusCode == HttpStatusCode.OK
                     ? FromText(await response.Content.ReadAsStringAsync().ConfigureAwait(false), null)
@@ -146,16 +150,15 @@ public sealed class RemoteConfigClient : IRemoteConfig
 
     private static string? ReadFile(string path, out string? error)
     {
-        error = null;
-        try
+        // Only a plain file of a settings file's size: a pipe would hang the start and /dev/zero would never end.
+        if (OutsideFile.TryReadText(path, MaxFileBytes, out var text, out var problem))
         {
-            return File.ReadAllText(path);
+            error = null;
+            return text;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"{Path.GetFileName(path)} could not be read ({ex.GetType().Name})";
-            return null;
-        }
+
+        error = $"{Path.GetFileName(path)} was not read: {problem}";
+        return null;
     }
 
     private RemoteFetchResult FromText(string? text, string? readError)

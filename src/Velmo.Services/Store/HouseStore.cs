@@ -76,6 +76,7 @@ public sealed class HouseStore : IStoreService, IDisposable
         this.listener = listener;
         queue.PostAfter(settings.StoreInitDelaySeconds, () =>
         {
+            CheckBook();
             foreach (var definition in products)
             {
                 if (PriceOf(definition.StoreId) is not { } price)
@@ -190,7 +191,7 @@ public sealed class HouseStore : IStoreService, IDisposable
             ["TransactionID"] = orderId,
             ["Payload"] = payload,
         });
-        book.Add(new StoredReceipt(product.Definition.StoreId, orderId, receipt));
+        book.Add(new StoredReceipt(product.Definition.StoreId, orderId, receipt, Key.PublicKeyBase64));
         var bought = product with { Receipt = receipt, TransactionId = orderId };
         catalogue[product.Definition.StoreId] = bought;
         return bought;
@@ -201,6 +202,47 @@ public sealed class HouseStore : IStoreService, IDisposable
         var buffer = new byte[bytes];
         random.NextBytes(buffer);
         return Convert.ToHexString(buffer);
+    }
+
+    /// <summary>
+    /// Goes through the book before the products are offered. A receipt signed by an earlier key of this installation
+    /// (the key file was lost or replaced) is checked with the public half kept beside it and, when it verifies, signed
+    /// again with the current key, so the purchase outlives the key. Any other receipt that does not verify is named
+    /// in the log and kept aside, out of the book.
+    /// </summary>
+    private void CheckBook()
+    {
+        foreach (var stored in book.All.ToList())
+        {
+            if (Verifies(stored))
+            {
+                continue;
+            }
+
+            if (stored.SignerKey is { } signer && signer != Key.PublicKeyBase64
+                && ReceiptVerifier.TryVerify(stored.Receipt, signer, stored.StoreId, out var payload, out _))
+            {
+                book.Replace(stored, Resigned(stored, payload!));
+                Log.Info($"Receipt {stored.TransactionId} for '{stored.StoreId}' was signed by an earlier store key; it verified with the key kept beside it and is signed again with this installation's key.");
+                continue;
+            }
+
+            ReceiptVerifier.TryVerify(stored.Receipt, Key.PublicKeyBase64, stored.StoreId, out _, out var reason);
+            Log.Warn($"Receipt {stored.TransactionId} for '{stored.StoreId}' was refused ({reason}); it grants nothing and is kept aside in {ReceiptBook.RefusedFileName}.");
+            book.SetAside(stored);
+        }
+    }
+
+    private StoredReceipt Resigned(StoredReceipt stored, ReceiptPayload payload)
+    {
+        var signed = JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = payload.Json, ["signature"] = Key.Sign(payload.Json) });
+        var receipt = JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["Store"] = StoreName,
+            ["TransactionID"] = stored.TransactionId,
+            ["Payload"] = signed,
+        });
+        return stored with { Receipt = receipt, SignerKey = Key.PublicKeyBase64 };
     }
 
     private bool Verifies(StoredReceipt stored) =>

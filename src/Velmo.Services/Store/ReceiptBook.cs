@@ -30,12 +30,62 @@ public sealed class ReceiptBook
     /// <summary>The newest receipt of a product, or null.</summary>
     public StoredReceipt? Latest(string storeId) => receipts.LastOrDefault(r => r.StoreId == storeId);
 
+    /// <summary>The file beside the book that keeps receipts the store refused.</summary>
+    public const string RefusedFileName = "receipts.refused.json";
+
     /// <summary>Adds a receipt and saves the book.</summary>
     public void Add(StoredReceipt receipt)
     {
         receipts.Add(receipt);
         Save();
     }
+
+    /// <summary>Puts <paramref name="replacement"/> in the place of <paramref name="old"/> and saves the book.</summary>
+    public void Replace(StoredReceipt old, StoredReceipt replacement)
+    {
+        var at = receipts.IndexOf(old);
+        if (at >= 0)
+        {
+            receipts[at] = replacement;
+            Save();
+        }
+    }
+
+    /// <summary>
+    /// Moves a receipt out of the book into <see cref="RefusedFileName"/> (appended, never lost): it grants nothing and
+    /// never blocks buying again, and whoever looks into a refused purchase finds it there.
+    /// </summary>
+    public void SetAside(StoredReceipt receipt)
+    {
+        var refusedPath = Path.Combine(Path.GetDirectoryName(path) ?? ".", RefusedFileName);
+        var refused = new List<StoredReceipt>();
+        if (OutsideFile.TryReadText(refusedPath, MaxBytes, out var text, out _))
+        {
+            try
+            {
+                refused.AddRange(JsonSerializer.Deserialize<List<StoredReceipt>>(text, Options) ?? []);
+            }
+            catch (JsonException)
+            {
+                // A damaged list of refused receipts is replaced; the book itself is what counts.
+            }
+        }
+
+        refused.Add(receipt);
+        try
+        {
+            SafeFile.WriteAtomic(refusedPath, JsonSerializer.SerializeToUtf8Bytes(refused, Options));
+            receipts.Remove(receipt);
+            Save();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Could not keep a refused receipt aside in {RefusedFileName}: {ex.Message}");
+        }
+    }
+
+    /// <summary>The largest book read.</summary>
+    private const int MaxBytes = 4 * 1024 * 1024;
 
     private void Load()
     {
@@ -46,7 +96,12 @@ public sealed class ReceiptBook
 
         try
         {
-            var read = JsonSerializer.Deserialize<List<StoredReceipt>>(File.ReadAllText(path), Options);
+            if (!OutsideFile.TryReadText(path, MaxBytes, out var text, out var problem))
+            {
+                throw new IOException(problem);
+            }
+
+            var read = JsonSerializer.Deserialize<List<StoredReceipt>>(text, Options);
             receipts.AddRange((read ?? []).Where(r => r is { StoreId: not null, TransactionId: not null, Receipt: not null }));
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)

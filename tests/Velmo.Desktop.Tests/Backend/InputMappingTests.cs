@@ -10,7 +10,7 @@ namespace Velmo.Desktop.Tests.Backend;
 /// What the window system hands over in a frame, as the game's frames then see it. Frames are separated by "|";
 /// in a frame, "tab" is a press of Tab let go before the frame ended, "tab*" one still held, "held:tab" Tab held
 /// from before, "click" the button pressed and released, "press" / "hold" / "release" the button's changes, "lost" the
-/// button found up with no release delivered.
+/// button found up with no release delivered, "pad:A" the pad's A held.
 /// </summary>
 public class InputMappingTests
 {
@@ -28,6 +28,8 @@ public class InputMappingTests
     [InlineData("press|hold|release", "P+ / / P-")]
     [InlineData("press|lost", "P+ / P-")]
     [InlineData("click tab", "P+ P- Tab+ Tab-")]
+    [InlineData("pad:A|pad:A|", "A+ / / A-")]
+    [InlineData("pad:Down pad:RightTrigger|pad:Down|pad:Start", "Down+ RightTrigger+ / RightTrigger- / Down- Start+")]
     public void Every_press_and_release_inside_a_frame_reaches_the_game_in_order(string frames, string seen)
     {
         var world = new World();
@@ -61,6 +63,12 @@ public class InputMappingTests
                         buttonHeld = false;
                         break;
                     default:
+                        if (token.StartsWith("pad:", StringComparison.Ordinal))
+                        {
+                            raw.PadDown.Add(Enum.Parse<PadButton>(token[4..]));
+                            break;
+                        }
+
                         if (token.StartsWith("held:", StringComparison.Ordinal))
                         {
                             raw.KeysDown.Add(Code(token[5..]));
@@ -126,6 +134,11 @@ public class InputMappingTests
         foreach (var k in input.KeyEvents)
         {
             parts.Add($"{k.Key}{(k.Down ? "+" : "-")}");
+        }
+
+        foreach (var b in input.PadEvents)
+        {
+            parts.Add($"{b.Button}{(b.Down ? "+" : "-")}");
         }
 
         return string.Join(' ', parts);

@@ -11,6 +11,48 @@ public sealed class ClubBoosterTests
     private static readonly DateTime Start = new(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc);
 
     [Fact]
+    public void The_claim_popup_shows_before_the_clubs_total_rises_then_the_total_counts_up_and_never_back()
+    {
+        var data = Paths.NewTempDir("velmo-club-claim");
+        ClubPlayTests.SeedLooks(data, placed: 2, waiting: 0);
+        using var game = new ClubGame(data, Start);
+        game.Land();
+        game.OpenClubFromHome();
+        game.Step(1.0);
+        var total = game.Club.TextTotalMoney!;
+        var shown = new List<long>();
+        long Read() => MoneyText.Parse(total.Text);
+
+        var cash = game.Club.Node.GetComponentInChildren<MoneyBoostButton>()!;
+        var before = Read();
+        game.Driver.Tap(cash.Node);
+        var notice = game.World.FindObjectOfType<ClaimMoneyPopup>(includeInactive: true)!;
+        for (var i = 0; i < 90; i++)
+        {
+            game.Step(1 / 60.0);
+            shown.Add(Read());
+        }
+
+        // The popup is up, saying what was claimed, and the total has not moved by it.
+        Assert.True(notice.IsShown);
+        Assert.Equal("$" + 100_000.NumberFormat(), notice.Text!.Text);
+        Assert.True(Read() < before + 100_000, $"the total {total.Text} rose under the popup");
+
+        game.Driver.Tap(notice.ButtonCollect!.Node);
+        for (var i = 0; i < 180; i++)
+        {
+            game.Step(1 / 60.0);
+            shown.Add(Read());
+        }
+
+        Assert.True(Read() >= before + 100_000 * 99 / 100, $"the total {total.Text} after the claim");
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.True(shown[i] >= shown[i - 1], $"the total went from {shown[i - 1]} to {shown[i]}");
+        }
+    }
+
+    [Fact]
     public void A_booster_is_free_once_then_asks_for_an_ad_a_closed_early_ad_pays_nothing_and_the_stamp_survives_a_restart()
     {
         var data = Paths.NewTempDir("velmo-club-boost");

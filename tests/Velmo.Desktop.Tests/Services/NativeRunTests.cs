@@ -135,8 +135,8 @@ public class NativeRunTests
         using var game = new LiveGame(Paths.NewTempDir("velmo-native-logo"));
         var placement = ResultPlacementShowing(game);
         var holder = placement.NativeAdHolder!;
-        // The house cards show their big picture always; a card laid out around its logo adds the check.
-        var check = placement.Node.AddComponent<NativeAdLogo>();
+        // The result's card carries the check as the game builds it.
+        var check = placement.Node.GetComponent<NativeAdLogo>()!;
         game.Step();
         var group = check.BigImageCanvasGrp!;
         var seen = new HashSet<bool>();

@@ -32,7 +32,7 @@ public class SettingsPopupTests
             SlideTo(game, popup.Music!, 0.25f);
             game.Driver.Drag(Along(popup.Sound!, 0.8f), Along(popup.Sound!, -0.2f));
             Assert.Equal(0f, popup.Sound!.Value);
-            foreach (var button in new[] { popup.Vibration!, popup.FrameRate!, popup.TextScale!, popup.ReducedMotion!, popup.SafeBadges! })
+            foreach (var button in new[] { popup.Vibration!, popup.FrameRate!, popup.TextScale!, popup.ReducedMotion!, popup.SafeBadges!, popup.FocusLoss! })
             {
                 game.Driver.Tap(button.Node);
                 game.Step(0.1);
@@ -46,6 +46,7 @@ public class SettingsPopupTests
             Assert.Equal(1, prefs.GetInt(PlayerSettings.KeyTextScale));
             Assert.Equal(1, prefs.GetInt(PlayerSettings.KeyReducedMotion));
             Assert.Equal(1, prefs.GetInt(PlayerSettings.KeySafeBadges));
+            Assert.Equal(2, prefs.GetInt(PlayerSettings.KeyFocusLoss));
 
             // In effect in this run: the mixer in dB, the frame rate, every label larger, motion reduced.
             AssertInEffect(game, music: 0.25f);
@@ -64,6 +65,7 @@ public class SettingsPopupTests
             Assert.Equal("125 %", SettingsPopupSteps.ChoiceText(reopened.TextScale!));
             Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.ReducedMotion!));
             Assert.Equal("On", SettingsPopupSteps.ChoiceText(reopened.SafeBadges!));
+            Assert.Equal("Pause", SettingsPopupSteps.ChoiceText(reopened.FocusLoss!));
 
             // The text size goes round to 150 % and back to 100 %.
             game.Driver.Tap(reopened.TextScale!.Node);

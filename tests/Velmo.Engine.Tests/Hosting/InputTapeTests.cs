@@ -28,10 +28,13 @@ public class InputTapeTests
         recorded.Input.QueueKeyDown(Key.Escape);
         recorded.Input.QueueKeyDown(Key.Left);
         recorded.Input.QueueText('é');
+        recorded.Input.QueuePadDown(PadButton.A);
+        recorded.Input.QueuePadDown(PadButton.A);
         recorded.Frame(1 / 60.0);
         recorded.SetPaused(false);
         recorded.SetFocused(true);
         recorded.Input.QueueKeyUp(Key.Escape);
+        recorded.Input.QueuePadUp(PadButton.A);
         recorded.Frame(1 / 60.0);
         recorded.Frame(1 / 60.0);
         recorder.Finish();
@@ -55,7 +58,11 @@ public class InputTapeTests
         Assert.Equal(["3: 750x1000"], sizes);
         Assert.Equal(seenThere, seenHere);
         Assert.Contains("3 focus 0", seenHere);
-        Assert.Contains("2 [Move 1E-07,123456.79; Move 12,-31] scroll -2.5 down [] up [] text ''", seenHere);
+
+        // A second press of the pad's A inside one frame is seen on the next one, in order with its release.
+        Assert.True(seenHere.Any(l => l.StartsWith("3 ", StringComparison.Ordinal) && l.EndsWith("pad [PadEvent { Button = A, Down = True }]", StringComparison.Ordinal)), string.Join("\n", seenHere));
+        Assert.True(seenHere.Any(l => l.StartsWith("4 ", StringComparison.Ordinal) && l.EndsWith("pad [PadEvent { Button = A, Down = True },PadEvent { Button = A, Down = False }]", StringComparison.Ordinal)), string.Join("\n", seenHere));
+        Assert.Contains("2 [Move 1E-07,123456.79; Move 12,-31] scroll -2.5 down [] up [] text '' pad []", seenHere);
     }
 
     [Theory]
@@ -70,6 +77,8 @@ public class InputTapeTests
     [InlineData("velmo-input 1\n5 key-down F13\n", "line 2: 'key-down' needs a key name")]
     [InlineData("velmo-input 1\n5 key-down 3\n", "line 2: 'key-down' needs a key name")]
     [InlineData("velmo-input 1\n5 focus yes\n", "line 2: 'focus' needs 0 or 1")]
+    [InlineData("velmo-input 1\n5 pad-down Z\n", "line 2: 'pad-down' needs a pad button name")]
+    [InlineData("velmo-input 1\n5 pad-up 4\n", "line 2: 'pad-up' needs a pad button name")]
     [InlineData("velmo-input 1\n5 resize 0x10\n", "line 2: 'resize' needs WxH")]
     [InlineData("velmo-input 1\n# note\n\n9 up 1 2\nend 8\n", "line 5: 'end' needs the number of frames")]
     [InlineData("velmo-input 1\nend 8\n9 up 1 2\n", "line 3: nothing may follow the 'end' line")]
@@ -98,7 +107,7 @@ public class InputTapeTests
         world.PauseChanged += p => seen.Add($"{world.Clock.FrameCount + 1} pause {(p ? 1 : 0)}");
         world.Input.FrameInputReady += input => seen.Add(
             $"{world.Clock.FrameCount} [{string.Join("; ", input.PointerEvents.Select(e => $"{e.Kind} {e.Position.X.ToString(System.Globalization.CultureInfo.InvariantCulture)},{e.Position.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}"))}]"
-            + $" scroll {input.Scroll.ToString(System.Globalization.CultureInfo.InvariantCulture)} down [{string.Join(",", input.KeysPressed)}] up [{string.Join(",", input.KeysReleased)}] text '{new string([.. input.TypedText])}'");
+            + $" scroll {input.Scroll.ToString(System.Globalization.CultureInfo.InvariantCulture)} down [{string.Join(",", input.KeysPressed)}] up [{string.Join(",", input.KeysReleased)}] text '{new string([.. input.TypedText])}' pad [{string.Join(",", input.PadEvents)}]");
         return seen;
     }
 }

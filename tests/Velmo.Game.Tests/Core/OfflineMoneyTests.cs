@@ -77,8 +77,39 @@ public sealed class OfflineMoneyTests
         Assert.True(afterKill.HasKey(VelmoManager.KeyLastPlay));
     }
 
+    [Fact]
+    public void The_start_is_stamped_and_flushed_at_once_and_the_stamp_never_moves_back()
+    {
+        var later = Now.AddHours(3);
+        using var game = new GameFixture(nowUtc: Now);
+        game.Prefs.SetString(VelmoManager.KeyLastPlay, PlayTimeStamp.Encode(later).ToString(CultureInfo.InvariantCulture));
+        var manager = game.AddManager();
+
+        // The clock was set back: nothing is paid, and the later stamp stays for the next run to count from.
+        Assert.Equal(0, manager.SecondsAway());
+        manager.SaveLastTimePlay();
+        Assert.True(PlayTimeStamp.TryDecode(game.Prefs.Reopen().GetString(VelmoManager.KeyLastPlay), TimeZoneInfo.Utc, out var kept));
+        Assert.Equal(later, kept);
+
+        using var fresh = new GameFixture(nowUtc: Now);
+        fresh.AddManager();
+        Assert.True(PlayTimeStamp.TryDecode(fresh.Prefs.Reopen().GetString(VelmoManager.KeyLastPlay), TimeZoneInfo.Utc, out var started));
+        Assert.Equal(Now, started);
+    }
+
+    [Fact]
+    public void The_time_away_is_paid_once_per_run()
+    {
+        using var game = new GameFixture(nowUtc: Now);
+        var manager = PlacedDancers(game, 1, PlayTimeStamp.Encode(Now.AddHours(-1)).ToString(CultureInfo.InvariantCulture));
+        Assert.Equal((int)(3600f * 50 * 1.2f * 0.5f), manager.GetMoneyOffLine());
+        Assert.Equal(0, manager.GetMoneyOffLine());
+    }
+
     private static VelmoManager PlacedDancers(GameFixture game, int count, string stamp)
     {
+        // The time away is measured when the manager starts, from the stamp the last run left.
+        game.Prefs.SetString(VelmoManager.KeyLastPlay, stamp);
         var manager = game.AddManager();
         for (var i = 0; i < count; i++)
         {
@@ -87,7 +118,6 @@ public sealed class OfflineMoneyTests
         }
 
         manager.SaveData();
-        game.Prefs.SetString(VelmoManager.KeyLastPlay, stamp);
         return manager;
     }
 }

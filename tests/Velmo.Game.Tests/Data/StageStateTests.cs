@@ -4,9 +4,11 @@ namespace Velmo.Game.Tests.Data;
 
 public class StageStateTests
 {
-    private sealed class MemoryStore(string? json) : IStageStore
+    private sealed class MemoryStore(string? json, params string[] older) : IStageStore
     {
         public string? Json { get; private set; } = json;
+
+        public IReadOnlyList<string> Older() => older;
 
         public int Writes { get; private set; }
 
@@ -26,6 +28,20 @@ public class StageStateTests
         var state = new StageState(store);
         Assert.Equal("""{"dataStage":[{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3},{"currentNumber":0,"currentMax":3}]}""", store.Json);
         Assert.Equal("0/3", state.UpdateTextNumberSlotStage(0));
+    }
+
+    [Theory]
+    [InlineData("{\"dataStage\":[{\"currentNum", true)]
+    [InlineData("{\"dataStage\":[{\"currentNumber\":9,\"currentMax\":5}]}", false)]
+    public void A_record_that_does_not_read_comes_back_from_the_newest_backup_that_does(string stored, bool fromBackup)
+    {
+        const string good = """{"dataStage":[{"currentNumber":4,"currentMax":6},{"currentNumber":2,"currentMax":3},{"currentNumber":0,"currentMax":3}]}""";
+        var restores = new Velmo.Game.Core.RecordRestores();
+        var state = new StageState(new MemoryStore(stored, "also broken {", good), restores);
+
+        // A record that reads but holds odd values is repaired in place; only unreadable text is looked up.
+        Assert.Equal(fromBackup ? "4/6" : "4/4", state.UpdateTextNumberSlotStage(0));
+        Assert.Equal(fromBackup ? ["club stages"] : [], restores.Restored);
     }
 
     [Fact]

@@ -136,6 +136,55 @@ public sealed class HouseStoreTests
         }
     }
 
+    [Theory]
+    [InlineData("lost")]
+    [InlineData("swapped")]
+    public void A_purchase_outlives_a_lost_or_swapped_key_file_even_with_its_stored_flag_gone(string what)
+    {
+        var dir = ServicesFixture.NewDirectory();
+        try
+        {
+            using (var fx = new ServicesFixture(directory: dir))
+            {
+                fx.StartStore().PurchaseRemoveAds(null);
+                fx.Driver.Tap(Dialog(fx).BuyButton!.Node);
+                fx.Driver.Frame();
+                Assert.True(fx.Context.Monetization.RemoveAds);
+            }
+
+            var keyPath = Path.Combine(dir, InstallationKey.FileName);
+            File.Delete(keyPath);
+            if (what == "swapped")
+            {
+                using var other = RSA.Create(2048);
+                File.WriteAllText(keyPath, other.ExportPkcs8PrivateKeyPem());
+            }
+
+            // An older backup came back without the remove-ads flag.
+            using (var log = new CapturedLog())
+            using (var fx = new ServicesFixture(directory: dir, prefs: new InMemoryPrefs()))
+            {
+                fx.StartStore();
+                fx.Driver.Step(0.5);
+                Assert.True(fx.Context.Monetization.RemoveAds);
+                Assert.Contains(log.Lines, l => l.Contains("signed by an earlier store key", StringComparison.Ordinal));
+            }
+
+            // Signed again with the key now on file: the next start needs nothing special.
+            using (var fx = new ServicesFixture(directory: dir, prefs: new InMemoryPrefs()))
+            {
+                fx.StartStore();
+                fx.Driver.Step(0.5);
+                Assert.True(fx.Context.Monetization.RemoveAds);
+                Assert.Single(fx.Services.Store.Receipts);
+            }
+        }
+        finally
+        {
+            ServicesFixture.Delete(dir);
+        }
+    }
+
     [Fact]
     public void An_owned_product_is_not_sold_twice()
     {
@@ -240,7 +289,10 @@ public sealed class HouseStoreTests
             fx.Driver.Frame();
 
             Assert.True(fx.Context.Monetization.RemoveAds);
-            Assert.Equal(2, fx.Services.Store.Receipts.Count);
+
+            // The refused one left the book for the file kept beside it.
+            Assert.Single(fx.Services.Store.Receipts);
+            Assert.Contains("VELMO.X", File.ReadAllText(Path.Combine(dir, ReceiptBook.RefusedFileName)));
         }
         finally
         {

@@ -13,8 +13,12 @@ public static class SaveDataLoader
     /// <summary>The key the unreadable text is copied to.</summary>
     public const string BackupSuffix = "_BAK";
 
-    /// <summary>Loads <paramref name="key"/> from the store; null when the key is absent.</summary>
-    public static SaveData? Load(IPrefs prefs, string key)
+    /// <summary>
+    /// Loads <paramref name="key"/> from the store; null when the key is absent. Text that does not read is looked for
+    /// in the store's backups (newest first) before the looks still readable in it are kept; <paramref name="restores"/>
+    /// hears of a record brought back.
+    /// </summary>
+    public static SaveData? Load(IPrefs prefs, string key, RecordRestores? restores = null)
     {
         if (!prefs.HasKey(key))
         {
@@ -30,7 +34,16 @@ public static class SaveDataLoader
             // One unreadable look costs only itself.
             var entries = SaveJson.TryReadEach<SavedLook>(text, "dataSaveCharacter");
             data = new SaveData { DataSaveCharacter = entries?.OfType<SavedLook>().ToList() ?? [] };
-            if (entries is not null)
+            if (FromBackups(prefs, key, t => SaveJson.TryRead<SaveData>(t, out _)) is { } backup
+                && (backup.DataSaveCharacter?.Count ?? 0) >= data.DataSaveCharacter.Count)
+            {
+                data = backup;
+                prefs.SetString(key, SaveJson.Write(backup));
+                prefs.Save();
+                restores?.Note(LooksName);
+                Log.Warn($"Saved looks: {key} did not read; restored {data.DataSaveCharacter?.Count ?? 0} looks from a backup.");
+            }
+            else if (entries is not null)
             {
                 Log.Warn($"Saved looks: kept {data.DataSaveCharacter.Count} of {entries.Count} under {key}.");
             }
@@ -38,6 +51,23 @@ public static class SaveDataLoader
 
         Repair(data);
         return data;
+    }
+
+    /// <summary>What the player is told of restored looks.</summary>
+    public const string LooksName = "looks";
+
+    /// <summary>The first text under <paramref name="key"/> in the store's backups (newest first) that <paramref name="parse"/> accepts, parsed.</summary>
+    public static T? FromBackups<T>(IPrefs prefs, string key, Func<string, T?> parse) where T : class
+    {
+        foreach (var text in prefs.BackupTexts(key))
+        {
+            if (parse(text) is { } parsed)
+            {
+                return parsed;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Copies unreadable stored text to the backup key so nothing the player had is lost.</summary>

@@ -5,7 +5,8 @@ using Velmo.Game.Core.Save;
 namespace Velmo.Game.Core.Settings;
 
 /// <summary>
-/// The player's own choices that the settings popup writes: frame rate, text size and reduced motion. Each lives
+/// The player's own choices that the settings popup writes: frame rate, text size, reduced motion, badges, the mute
+/// switch and what losing the window's focus does. Each lives
 /// under its own key, so a tuned remote value never overrides what the player picked; a stored value the game
 /// cannot use is kept under its backup key and the default is used.
 /// </summary>
@@ -23,11 +24,20 @@ public sealed class PlayerSettings(IPrefs prefs)
     /// <summary>Store key of the colour-vision-safe badges (1 on, 0 off).</summary>
     public const string KeySafeBadges = "SETTING_SAFE_BADGES";
 
+    /// <summary>Store key of the mute switch (1 everything silent, 0 sound as the volumes say).</summary>
+    public const string KeyMuted = "SETTING_MUTED";
+
+    /// <summary>Store key of what losing the window's focus does (an index of <see cref="FocusLossChoices"/>).</summary>
+    public const string KeyFocusLoss = "SETTING_FOCUS_LOSS";
+
     /// <summary>The share of particles effects release while motion is reduced.</summary>
     public const float ReducedParticleDensity = 0.35f;
 
     /// <summary>The frame-rate choices in the order the popup cycles through them.</summary>
     public static readonly IReadOnlyList<FrameRateChoice> FrameRateChoices = [FrameRateChoice.Tuned, FrameRateChoice.Sixty, FrameRateChoice.Display];
+
+    /// <summary>The focus-loss choices in the order the popup cycles through them (stored as the index; mute by default).</summary>
+    public static readonly IReadOnlyList<FocusLossChoice> FocusLossChoices = [FocusLossChoice.KeepPlaying, FocusLossChoice.Mute, FocusLossChoice.Pause];
 
     /// <summary>The text sizes in percent, in the order the popup cycles through them.</summary>
     public static readonly IReadOnlyList<int> TextScales = [100, 125, 150];
@@ -58,6 +68,20 @@ public sealed class PlayerSettings(IPrefs prefs)
     {
         get => SaveDataLoader.ReadInt(prefs, KeySafeBadges, 0, 0, 1) == 1;
         set => Write(KeySafeBadges, value ? 1 : 0);
+    }
+
+    /// <summary>The stored mute switch.</summary>
+    public bool Muted
+    {
+        get => SaveDataLoader.ReadInt(prefs, KeyMuted, 0, 0, 1) == 1;
+        set => Write(KeyMuted, value ? 1 : 0);
+    }
+
+    /// <summary>The stored choice of what losing the window's focus does.</summary>
+    public FocusLossChoice FocusLoss
+    {
+        get => FocusLossChoices[SaveDataLoader.ReadInt(prefs, KeyFocusLoss, 1, 0, FocusLossChoices.Count - 1)];
+        set => Write(KeyFocusLoss, Math.Max(0, IndexOf(FocusLossChoices, value)));
     }
 
     /// <summary>Whether the colour-vision-safe badges are in effect in this world right now.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Routines;
+using Velmo.Engine.Timing;
 using Velmo.Game.Core;
 using Velmo.Game.Core.Singletons;
 using Velmo.Game.Monetization;
@@ -182,7 +183,7 @@ public sealed class AppOpenAdController : PersistentManager<AppOpenAdController>
         }
 
         Log.Info("App open ad loaded with response : " + ad.ResponseInfo);
-        ExpireTime = Context.Wall.Now + ExpireAfter;
+        ExpireTime = CalendarLimits.Add(Context.Wall.Now, ExpireAfter);
 
         // A replaced ad is freed, not leaked.
         DestroyOpenAds();

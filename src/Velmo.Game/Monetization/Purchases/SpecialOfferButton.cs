@@ -12,7 +12,7 @@ namespace Velmo.Game.Monetization.Purchases;
 /// </summary>
 public sealed class SpecialOfferButton : GameComponent
 {
-    /// <summary>Opens the special-offer popup (the screen navigator's gift panel); set when the screens are built.</summary>
+    /// <summary>Opens the special-offer popup; the world's screen navigator's gift panel when not set.</summary>
     public Action? ShowGiftCoinPanel { get; set; }
 
     private Button? button;
@@ -36,7 +36,17 @@ public sealed class SpecialOfferButton : GameComponent
     {
         button = GetComponent<Button>();
         canvasGroup = GetComponent<CanvasGroup>();
-        button?.OnClick.AddListener(() => ShowGiftCoinPanel?.Invoke());
+        button?.OnClick.AddListener(() =>
+        {
+            if (ShowGiftCoinPanel is { } show)
+            {
+                show();
+            }
+            else
+            {
+                TryResolve<Velmo.Game.Screens.ScreenNavigator>()?.ShowGiftCoinPanel();
+            }
+        });
     }
 
     /// <inheritdoc />
