@@ -41,6 +41,17 @@ internal static class SaveFileCommand
         try
         {
             var folder = DataDirectory.Open(dataDir).Path;
+
+            // A game playing on the folder would write its own save over the one taken in.
+            using var held = DataDirectoryLock.TryTake(folder, out var heldByAnother, out var reason);
+            if (held is null)
+            {
+                error.WriteLine($"velmo: {ImportName}: " + (heldByAnother
+                    ? $"Velmo is playing on {folder}; close it first (the save file is untouched)."
+                    : $"the data folder {folder} cannot be locked ({reason})."));
+                return ExitCodes.BadArguments;
+            }
+
             var report = SaveImport.Apply(folder, Path.GetFullPath(file), DateTime.UtcNow);
             var photos = report.Manifest.Files.Count(f => f.Name.StartsWith(SaveContents.PhotoFolder, StringComparison.Ordinal));
             output.WriteLine($"Save from {file} taken into {folder} ({photos} photos, exported {report.Manifest.ExportedUtc:yyyy-MM-dd HH:mm} UTC).");

@@ -96,6 +96,17 @@ public sealed class SaveFileTests
             Assert.Contains(says, line, StringComparison.Ordinal);
             Assert.Equal(before, Snapshot(current));
         }
+
+        // A good file, but a game is playing on the folder: refused the same way.
+        using (var playing = DataDirectoryLock.TryTake(current, out _, out _))
+        {
+            Assert.NotNull(playing);
+            var run = ChildRun.Velmo([SaveFileCommand.ImportName, good, "--data-dir", current]);
+            Assert.True(run.ExitCode == 2, $"while playing: exit {run.ExitCode}");
+            Assert.Contains("Velmo is playing on", run.StdErr, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(before, Snapshot(current));
     }
 
     [Fact]
@@ -236,7 +247,8 @@ public sealed class SaveFileTests
         return path;
     }
 
+    // The lock file an import takes is no part of the save.
     private static string Snapshot(string folder) =>
-        string.Join("\n", Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        string.Join("\n", Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Where(f => Path.GetFileName(f) != DataDirectoryLock.FileName).Order(StringComparer.Ordinal)
             .Select(f => $"{Path.GetRelativePath(folder, f)} {SaveExport.Sha256Of(f)}"));
 }
