@@ -31,6 +31,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int MipmapsPerFrame = 2;
     private const int PrimeReadFrame = 3;
 
+    // Mirrored copies a backdrop may need on each side to reach the window's edge.
+    private const int MaxTiles = 6;
+
     // Atlas pixels drawn around a plain glyph (its anti-aliased edge and filtering).
     private const float GlyphPad = 4f;
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
@@ -68,6 +71,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Colour of the bars around the canvas when the window's shape differs from the canvas's.</summary>
     public EColor BarColor { get; set; } = EColor.Hex("#E9CFE4");
+
+    /// <summary>
+    /// Laid over the space around the canvas, on whatever backdrop continues there, so the canvas stays the focal
+    /// point; its shadow falls outwards from the canvas's sides. Transparent leaves the surround as drawn.
+    /// </summary>
+    public EColor SurroundVeil { get; set; } = EColor.Hex("#3B1F4A").WithAlpha(0.3f);
 
     /// <summary>The letterbox of the last frame drawn (input and screen capture map through it).</summary>
     public Letterbox Letterbox { get; private set; } = new(new Vector2(1080, 1920), new Vector2(540, 960));
@@ -134,7 +143,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // A software rasteriser pays for every covered pixel: whole layers under an opaque one are left out.
         if (LeaveOutCovered)
         {
-            Covered = covered.Mark(commands, screen, (vx, vy, vx + vw, vy + vh), hidden);
+            Covered = covered.Mark(commands, screen, (vx, vy, vx + vw, vy + vh), hidden, (0, 0, (int)lb.WindowSize.X, (int)lb.WindowSize.Y));
         }
         else
         {
@@ -156,6 +165,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
             switch (cmd.Kind)
             {
+                case DrawKind.Quad when cmd.Surround != SurroundFill.None && clips.Count == 1:
+                    DrawSurround(in cmd, cmd.Transform * screen, lb.WindowSize);
+                    break;
                 case DrawKind.Quad:
                     DrawQuad(in cmd, cmd.Transform * screen);
                     break;
@@ -172,6 +184,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         EndOutline();
+        DrawVeil(lb);
         Rlgl.DrawRenderBatchActive();
         recording = null;
         if (ellipses.Count > 0)
@@ -496,6 +509,103 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
             pen += font.AdvancePerPixel(cp) * size;
         }
+    }
+
+    // A backdrop repeats in mirrored tiles over the whole window (each seam shows the picture continuing); a veil
+    // stretches over it. Both outside every clip but the window's own.
+    private void DrawSurround(in DrawCommand cmd, Matrix3x2 m, Vector2 window)
+    {
+        var r = cmd.Rect;
+        if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f || r.Width <= 0 || r.Height <= 0
+            || !Matrix3x2.Invert(m, out var inverse))
+        {
+            DrawQuad(in cmd, m);
+            return;
+        }
+
+        var a = Vector2.Transform(Vector2.Zero, inverse);
+        var b = Vector2.Transform(window, inverse);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var parent = clips[^1];
+        clips.Add(new ClipEntry(0, 0, (int)window.X, (int)window.Y, 0, parent.Serial));
+        if (cmd.Surround == SurroundFill.Stretch)
+        {
+            var veil = cmd;
+            veil.Rect = RectF.FromMinMax(Vector2.Min(min, r.Min), Vector2.Max(max, r.Max));
+            DrawQuad(in veil, m);
+        }
+        else
+        {
+            var (i0, i1) = TileRange(min.X, max.X, r.X, r.Width);
+            var (j0, j1) = TileRange(min.Y, max.Y, r.Y, r.Height);
+            for (var j = j0; j <= j1; j++)
+            {
+                for (var i = i0; i <= i1; i++)
+                {
+                    // Odd tiles are mirror images, so every shared edge meets itself.
+                    var sx = (i & 1) == 0 ? 1f : -1f;
+                    var sy = (j & 1) == 0 ? 1f : -1f;
+                    var tx = sx > 0 ? i * r.Width : 2 * r.X + r.Width + i * r.Width;
+                    var ty = sy > 0 ? j * r.Height : 2 * r.Y + r.Height + j * r.Height;
+                    DrawQuad(in cmd, new Matrix3x2(sx, 0, 0, sy, tx, ty) * m);
+                }
+            }
+        }
+
+        clips.RemoveAt(clips.Count - 1);
+    }
+
+    // Tiles of one side's length needed to reach from lo to hi; a few at most (a very thin picture draws only itself).
+    private static (int First, int Last) TileRange(float lo, float hi, float start, float length)
+    {
+        var first = (int)MathF.Floor((lo - start) / length);
+        var last = (int)MathF.Ceiling((hi - start) / length) - 1;
+        return (Math.Clamp(first, -MaxTiles, 0), Math.Clamp(last, 0, MaxTiles));
+    }
+
+    // The space around the canvas: the veil, then a soft shadow the canvas casts on it.
+    private void DrawVeil(Letterbox lb)
+    {
+        var (vx, vy, vw, vh) = lb.ViewportPixels();
+        var ww = (int)lb.WindowSize.X;
+        var wh = (int)lb.WindowSize.Y;
+        if (SurroundVeil.A <= 0f || (vx <= 0 && vy <= 0 && vw >= ww && vh >= wh))
+        {
+            return;
+        }
+
+        clips.Add(new ClipEntry(0, 0, ww, wh, 0, clips[^1].Serial));
+        UseExactClip();
+        var veil = ToRl(SurroundVeil);
+        var shade = ToRl(SurroundVeil.WithAlpha(Math.Min(1f, SurroundVeil.A * 1.6f)));
+        var clear = ToRl(SurroundVeil.WithAlpha(0f));
+        var shadow = Math.Max(4, (int)(24 * lb.Scale * 2));
+        if (vx > 0)
+        {
+            RL.DrawRectangle(0, 0, vx, wh, veil);
+            RL.DrawRectangleGradientH(Math.Max(0, vx - shadow), 0, Math.Min(shadow, vx), wh, clear, shade);
+        }
+
+        if (vx + vw < ww)
+        {
+            RL.DrawRectangle(vx + vw, 0, ww - vx - vw, wh, veil);
+            RL.DrawRectangleGradientH(vx + vw, 0, Math.Min(shadow, ww - vx - vw), wh, shade, clear);
+        }
+
+        if (vy > 0)
+        {
+            RL.DrawRectangle(vx, 0, vw, vy, veil);
+            RL.DrawRectangleGradientV(vx, Math.Max(0, vy - shadow), vw, Math.Min(shadow, vy), clear, shade);
+        }
+
+        if (vy + vh < wh)
+        {
+            RL.DrawRectangle(vx, vy + vh, vw, wh - vy - vh, veil);
+            RL.DrawRectangleGradientV(vx, vy + vh, vw, Math.Min(shadow, wh - vy - vh), shade, clear);
+        }
+
+        clips.RemoveAt(clips.Count - 1);
     }
 
     private void PushClip(in DrawCommand cmd, Matrix3x2 m)

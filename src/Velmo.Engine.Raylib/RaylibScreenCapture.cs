@@ -27,11 +27,13 @@ public sealed unsafe class RaylibScreenCapture
     /// when it has exactly the length the picture needs (so a photo taken again and again reuses one buffer),
     /// otherwise into a new array.
     /// </summary>
-    public byte[] CaptureRgba(out int width, out int height, byte[]? into = null)
+    public byte[] CaptureRgba(out int width, out int height, byte[]? into = null) => Capture(false, out width, out height, into);
+
+    private byte[] Capture(bool wholeWindow, out int width, out int height, byte[]? into = null)
     {
         RaylibRenderer.Flush();
 
-        var (x0, y0, renderH) = CanvasPixels(out width, out height);
+        var (x0, y0, renderH) = wholeWindow ? WindowPixels(out width, out height) : CanvasPixels(out width, out height);
         var length = width * height * 4;
         var result = into is not null && into.Length == length ? into : new byte[length];
         if (length == 0)
@@ -87,6 +89,14 @@ public sealed unsafe class RaylibScreenCapture
             CanvasPixels(out var width, out var height);
             return width * height * 4;
         }
+    }
+
+    // The whole framebuffer: its corner, its size and its height.
+    private static (int X0, int Y0, int RenderH) WindowPixels(out int width, out int height)
+    {
+        width = RL.GetRenderWidth();
+        height = RL.GetRenderHeight();
+        return (0, 0, height);
     }
 
     // The letterboxed canvas in framebuffer pixels: its corner from the top-left, its size and the framebuffer height.
@@ -148,9 +158,14 @@ public sealed unsafe class RaylibScreenCapture
     }
 
     /// <summary>Writes the canvas area of the current frame as a PNG file (folders are created).</summary>
-    public void SavePng(string path)
+    public void SavePng(string path) => Save(path, false);
+
+    /// <summary>Saves the whole window (the canvas and the space around it) as a PNG.</summary>
+    public void SaveWindowPng(string path) => Save(path, true);
+
+    private void Save(string path, bool wholeWindow)
     {
-        var rgba = CaptureRgba(out var w, out var h);
+        var rgba = Capture(wholeWindow, out var w, out var h);
         if (w == 0 || h == 0)
         {
             throw new InvalidOperationException("The window has no visible canvas area to capture.");

@@ -79,7 +79,7 @@ public sealed class KitContent
             yield return new KitPicture($"Icon/{name}_off", 128, 128, c => KitIcons.Draw(c, name, IconInk.Off, 6, 4, 116));
         }
 
-        foreach (var p in KitWidgets.Pictures().Concat(KitBackgrounds.Pictures()).Concat(KitAvatars.Pictures()).Concat(KitTopics.Pictures()).Concat(KitEffects.Pictures()).Concat(KitGlyphs.Pictures()).Concat(KitProducts.Pictures()).Concat(KitVersus.Pictures()).Concat(KitStage.Pictures()))
+        foreach (var p in KitWidgets.Pictures().Concat(KitBackgrounds.Pictures()).Concat(KitAvatars.Pictures()).Concat(KitTopics.Pictures()).Concat(KitEffects.Pictures()).Concat(KitFestive.Pictures()).Concat(KitGlyphs.Pictures()).Concat(KitProducts.Pictures()).Concat(KitVersus.Pictures()).Concat(KitStage.Pictures()))
         {
             yield return p;
         }

@@ -114,6 +114,7 @@ internal static class WindowedHost
             if (ending)
             {
                 layout.Write();
+                SaveWindowShot(capture, options.WindowShot);
             }
 
             if (services.ShotRequest is { } asked)
@@ -272,6 +273,24 @@ internal static class WindowedHost
         catch (Exception ex)
         {
             Log.Debug($"The world built beside a failed window did not close cleanly: {ex.Message}");
+        }
+    }
+
+    private static void SaveWindowShot(RaylibScreenCapture capture, string? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        try
+        {
+            capture.SaveWindowPng(path);
+            Log.Info($"Window screenshot saved to {path}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"Cannot save the window screenshot {path}: {ex.Message}");
         }
     }
 }

@@ -9,7 +9,8 @@ namespace Velmo.Desktop.Checks;
 /// <summary>
 /// One drawn frame as the engine laid it out: where every active node is, and points whose colour follows from the
 /// draw list alone (opaque, evenly coloured texture areas that nothing later covers) plus the uncovered text areas.
-/// A screenshot of the same frame must agree with it, whatever the renderer does.
+/// A screenshot of the same frame must agree with it, whatever the renderer does. <see cref="Surround"/> names the
+/// node whose backdrop continues around the canvas (the last one drawn), or null when none does.
 /// </summary>
 internal sealed record FrameLayout(
     long Frame,
@@ -18,7 +19,8 @@ internal sealed record FrameLayout(
     string? StoppedAt,
     IReadOnlyList<NodeBox> Nodes,
     IReadOnlyList<PixelProbe> Probes,
-    IReadOnlyList<TextArea> Texts)
+    IReadOnlyList<TextArea> Texts,
+    string? Surround = null)
 {
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -33,7 +35,7 @@ internal sealed record FrameLayout(
         var nodes = new List<NodeBox>();
         Collect(canvas.Node, nodes);
         var planner = new ProbePlanner(list, canvas.Size, pixelsPerUnit, canvas.Node.OwnWorld.TextMeasurer);
-        return new FrameLayout(frame, canvas.Size.X, canvas.Size.Y, stoppedAt, nodes, planner.Probes(), planner.Texts());
+        return new FrameLayout(frame, canvas.Size.X, canvas.Size.Y, stoppedAt, nodes, planner.Probes(), planner.Texts(), SurroundOf(list));
     }
 
     public void Write(string path)
@@ -49,6 +51,23 @@ internal sealed record FrameLayout(
 
     public static FrameLayout Read(string path) =>
         JsonSerializer.Deserialize<FrameLayout>(File.ReadAllText(path), Json) ?? throw new InvalidDataException($"{path} holds no layout.");
+
+    // The window continues the last backdrop drawn outside every clip (the renderer's rule).
+    private static string? SurroundOf(DrawList list)
+    {
+        string? found = null;
+        var depth = 0;
+        foreach (ref readonly var cmd in list.Commands)
+        {
+            depth += cmd.Kind == DrawKind.PushClip ? 1 : cmd.Kind == DrawKind.PopClip ? -1 : 0;
+            if (depth == 0 && cmd.Kind == DrawKind.Quad && cmd.Surround == SurroundFill.Mirror && cmd.Color.A > 0f)
+            {
+                found = cmd.Source?.Path ?? "?";
+            }
+        }
+
+        return found;
+    }
 
     private static void Collect(Node node, List<NodeBox> into)
     {

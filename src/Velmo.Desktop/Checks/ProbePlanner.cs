@@ -203,6 +203,13 @@ internal sealed class ProbePlanner
             }
 
             ref readonly var later = ref commands[j];
+
+            // A backdrop continued past its rectangle (or a stretched veil) may reach any pixel.
+            if (later.Surround != SurroundFill.None)
+            {
+                return true;
+            }
+
             if (later.Kind != DrawKind.Quad || !TexelMap.Mappable(in later) || !Matrix3x2.Invert(later.Transform, out var inverse))
             {
                 return true;
@@ -324,6 +331,8 @@ internal sealed class ProbePlanner
     {
         switch (cmd.Kind)
         {
+            case DrawKind.Quad when cmd.Color.A > 0f && cmd.Surround != SurroundFill.None:
+                return new RectF(-halfCanvas.X - 1, -halfCanvas.Y - 1, 2 * halfCanvas.X + 2, 2 * halfCanvas.Y + 2);
             case DrawKind.Quad when cmd.Color.A > 0f:
                 return Bounds(cmd.Rect, cmd.Transform);
             case DrawKind.Text when !string.IsNullOrEmpty(cmd.Text) && cmd.Color.A > 0f:

@@ -18,6 +18,9 @@ internal sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>Where to save the whole window of the last frame as PNG (canvas and surround); null for none.</summary>
+    public string? WindowShot { get; init; }
+
     public int? Seed { get; init; }
 
     public DateTime? NowUtc { get; init; }

@@ -108,6 +108,11 @@ internal static class VelmoCommandLine
         };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance game, real and wall clock by exactly 1/60 s a frame." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before quitting.", HelpName = "path" };
+        var windowShot = new Option<string?>("--window-shot")
+        {
+            Description = "Save a PNG of the whole window of the last frame (the canvas and the space around it).",
+            HelpName = "path",
+        };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed of every random draw of the run (default: picked from the clock and written to the log).",
@@ -197,7 +202,7 @@ internal static class VelmoCommandLine
         };
         var stats = new Option<bool>("--stats") { Description = "Show and log frame time, draw commands and allocation per frame." };
 
-        var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats, remoteConfig };
+        var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, windowShot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats, remoteConfig };
         root.SetAction(pr => chosen(new LaunchOptions
         {
             DataDir = pr.GetValue(dataDir),
@@ -206,6 +211,7 @@ internal static class VelmoCommandLine
             Frames = pr.GetValue(frames),
             FixedStep = pr.GetValue(fixedStep),
             Screenshot = pr.GetValue(screenshot),
+            WindowShot = pr.GetValue(windowShot),
             Seed = pr.GetValue(seed),
             NowUtc = pr.GetValue(now),
             Scene = pr.GetValue(scene) ?? SceneRegistry.Start,

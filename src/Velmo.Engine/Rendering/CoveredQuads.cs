@@ -22,9 +22,16 @@ public sealed class CoveredQuads
     /// <summary>
     /// Sets <paramref name="hidden"/>[i] for each quad of <paramref name="commands"/> that is covered, given the
     /// canvas-to-window-pixels matrix (y down) and the window-pixel box everything is clipped to (x0, y0, x1, y1,
-    /// ends exclusive). Returns how many were marked. Reuses its buffers: nothing is allocated frame to frame.
+    /// ends exclusive). A quad that fills its surround (<see cref="DrawCommand.Surround"/>) outside any clip reaches
+    /// the whole of <paramref name="window"/> (the viewport when not given). Returns how many were marked. Reuses its
+    /// buffers: nothing is allocated frame to frame.
     /// </summary>
-    public int Mark(ReadOnlySpan<DrawCommand> commands, Matrix3x2 toPixels, (int X0, int Y0, int X1, int Y1) viewport, Span<bool> hidden)
+    public int Mark(
+        ReadOnlySpan<DrawCommand> commands,
+        Matrix3x2 toPixels,
+        (int X0, int Y0, int X1, int Y1) viewport,
+        Span<bool> hidden,
+        (int X0, int Y0, int X1, int Y1)? window = null)
     {
         if (hidden.Length < commands.Length)
         {
@@ -40,6 +47,7 @@ public sealed class CoveredQuads
 
         // Forward: the pixels each quad may touch, and those it surely fills as a cover (empty when it is none).
         var root = new Box(viewport.X0, viewport.Y0, viewport.X1 - 1, viewport.Y1 - 1);
+        var whole = window is { } w ? new Box(w.X0, w.Y0, w.X1 - 1, w.Y1 - 1) : root;
         var clip = root;
         var depth = 0;
         var ellipses = 0;
@@ -65,6 +73,11 @@ public sealed class CoveredQuads
                     var popped = clips[--depth];
                     clip = popped.Box;
                     ellipses -= popped.Ellipse ? 1 : 0;
+                    break;
+                case DrawKind.Quad when depth == 0 && cmd.Surround != SurroundFill.None:
+                    // It covers the whole window, mirrored or stretched, exactly when its own rectangle would.
+                    touched[i] = Touched(in cmd, toPixels).IsEmpty ? Box.Empty : whole;
+                    covers[i] = Filled(in cmd, toPixels).IsEmpty ? Box.Empty : whole;
                     break;
                 case DrawKind.Quad:
                     touched[i] = Touched(in cmd, toPixels).Intersect(clip);

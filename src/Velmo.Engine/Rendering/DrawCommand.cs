@@ -64,6 +64,9 @@ public struct DrawCommand
     /// <summary>Clip shape of a PushClip.</summary>
     public ClipShape Clip { get; set; }
 
+    /// <summary>Whether and how a quad fills the window beyond its rectangle (only outside any clip).</summary>
+    public SurroundFill Surround { get; set; }
+
     /// <summary>The node whose graphic or mask made the command (for diagnostics and layout dumps).</summary>
     public Node? Source { get; set; }
 }

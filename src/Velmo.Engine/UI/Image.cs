@@ -34,6 +34,12 @@ public sealed class Image : Graphic, IFillable
     /// <summary>Radial fill direction.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>
+    /// Whether the picture also fills the window beyond its rectangle: a screen's backdrop continues in mirrored
+    /// copies, a dimmer stretches (see <see cref="SurroundFill"/>).
+    /// </summary>
+    public SurroundFill Surround { get; set; }
+
     /// <summary>Fits the picture inside the rectangle at its own aspect, centred.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -106,5 +112,6 @@ public sealed class Image : Graphic, IFillable
         c.FillAmount = FillMethod == FillMethod.None ? 1f : fillAmount;
         c.FillOrigin = FillOrigin;
         c.FillClockwise = FillClockwise;
+        c.Surround = Surround;
     }
 }

@@ -31,7 +31,7 @@ public static class AchievementScreenBuilder
         var root = UiParts.Stretched(parent, NodeName);
         root.SetActive(false);
         var background = UiParts.Stretched(root, "Background");
-        UiParts.Picture(background, "BG/soft", Color.Hex("#FFD6E8"), raycast: true);
+        UiParts.Continued(UiParts.Picture(background, "BG/soft", Color.Hex("#FFD6E8"), raycast: true));
 
         var viewport = UiParts.Child(root, "Viewport", UiParts.Centre, L.AchievementViewportPosition, L.AchievementViewportSize);
         UiParts.Picture(viewport, null, new Color(1f, 1f, 1f, 0.001f), raycast: true);

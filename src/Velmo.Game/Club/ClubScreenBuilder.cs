@@ -55,7 +55,7 @@ public static class ClubScreenBuilder
         for (var i = 0; i < stages.Length; i++)
         {
             var stage = UiParts.Child(stagesRoot, "Stage" + i, UiParts.Centre, Vector2.Zero, new Vector2(1080, 1920));
-            UiParts.Picture(stage, ClubLayout.StageBackgrounds[i], Color.Hex("#2A1248"));
+            UiParts.Continued(UiParts.Picture(stage, ClubLayout.StageBackgrounds[i], Color.Hex("#2A1248")));
             var glow = UiParts.Child(stage, "EffectX2", UiParts.Centre, ClubLayout.AreaPosition + new Vector2(0, 60), new Vector2(1300, 700));
             UiParts.Picture(glow, "FX/glow", Color.Transparent).Color = new Color(1f, 0.78f, 0.24f, 0.55f);
             var x2 = UiParts.Child(glow, "Label", UiParts.Centre, new Vector2(0, 300), new Vector2(400, 90));

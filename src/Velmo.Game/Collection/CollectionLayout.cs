@@ -14,7 +14,12 @@ public static class CollectionLayout
     public const float SkinCardSpacing = 168f;
     public const float SkinCardY = -30f;
     public static readonly Vector2 SkinPreviewSize = new(680, 1150);
-    public const float SkinPreviewScale = 0.22f;
+    public const float SkinPreviewScale = 0.2f;
+    public const float SkinPreviewInset = 8f;
+
+    /// <summary>While the skin board is up the home model stands this much higher and smaller, her feet above its ribbon.</summary>
+    public const float SkinModelLift = 175f;
+    public const float SkinModelScale = 0.9f;
     public static readonly Vector2 SkinBadgeSize = new(120, 61);
     public static readonly Vector2 SkinBadgeOffset = new(0, -128);
     public static readonly Vector2 SkinBackButton = new(-455, 720);
@@ -74,7 +79,16 @@ public static class CollectionLayout
     public const float HolidayTopPad = 160f;
     public static readonly Vector2 HolidayEntrySize = new(620, 216);
     public const float HolidayEntryX = 80f;
-    public const float HolidayIconCell = 104f;
+    public const float HolidayIconCell = 86f;
+    public const float HolidayIconGap = 8f;
+    public const float HolidayIconLeft = 74f;
+
+    // The season's trimmings on the popup.
+    public static readonly Vector2 HolidaySnowArea = new(1080, 1920);
+    public const int HolidaySnowFlakes = 26;
+    public const float HolidayFlakeSize = 54f;
+    public const int HolidayBulbs = 13;
+    public const float HolidayLightsInset = 26f;
     public static readonly Vector2 HolidayPointsPosition = new(0, -700);
     public static readonly Vector2 HolidayClaimSize = new(230, 96);
 

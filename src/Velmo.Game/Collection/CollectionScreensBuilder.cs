@@ -29,7 +29,7 @@ public static class CollectionScreensBuilder
         var marks = Authored(ui.OwnWorld.Resources, CollectionMarks.ResourcePath, CollectionMarks.Default);
         var holidayEvent = ui.Node.OwnWorld.Resources.Exists<HolidayEvent>(HolidayEvent.ResourcePath) ? ui.Node.OwnWorld.Resources.Load<HolidayEvent>(HolidayEvent.ResourcePath) : null;
 
-        var skins = SkinScreenBuilder.Build(ui.ScreenLayer, home.Character, marks.SkinAds);
+        var skins = SkinScreenBuilder.Build(ui.ScreenLayer, home.Character, marks.SkinAds, home.PosCharacterAtHome);
         var achievements = AchievementScreenBuilder.Build(ui.ScreenLayer);
         var profile = ProfilePopupBuilder.Build(ui.PopupLayer, marks.AvatarAds);
         var holiday = HolidayEventBuilder.BuildPopup(ui.PopupLayer, holidayEvent, dressUp.Channels.UnlockHolidaySkin);

@@ -32,6 +32,7 @@ public static class DressUpBuilder
             i.Sprite = backgroundSprite;
             i.Color = backgroundSprite is null ? Palette.Pink : Color.White;
             i.RaycastTarget = false;
+            i.Surround = SurroundFill.Mirror;
         });
 
         var model = UiParts.Place(root, "Character", DressUpLayout.ModelFeet, DressUpLayout.ModelHitSize);

@@ -61,6 +61,7 @@ public static class HolidayEventBuilder
 
         var points = UiParts.Child(content, "Points", UiParts.Centre, L.HolidayPointsPosition, new Vector2(760, 70));
         UiParts.Text(points, "One snowflake for every look you finish", 34f, L.Plum);
+        Festive(popup.Node, board);
 
         popup.RewardUIHoliday = entries;
         popup.Heights = heights;
@@ -70,6 +71,26 @@ public static class HolidayEventBuilder
         popup.Size = 0f;
         popup.ScrollFloor = L.HolidayViewportSize.Y - contentHeight;
         return popup;
+    }
+
+    // The season on the popup: snow drifting down over the dimmed screen behind the board, a string of lights along
+    // the board's top edge (under its title ribbon) and a gift bow on its corner.
+    private static void Festive(Node popupRoot, Node board)
+    {
+        var snow = HolidayDecor.Snow(popupRoot, "Snowfall", Vector2.Zero, L.HolidaySnowArea, L.HolidaySnowFlakes, L.HolidayFlakeSize);
+        snow.SiblingIndex = board.SiblingIndex;
+        var top = L.HolidayBoardSize.Y / 2f;
+        var lights = HolidayDecor.Lights(board, "Lights", new Vector2(0, top - L.HolidayLightsInset), L.HolidayBoardSize.X - 60, L.HolidayBulbs, 3, 34f, 46f);
+        lights.SiblingIndex = 0;
+        HolidayDecor.Bow(board, new Vector2((-L.HolidayBoardSize.X / 2f) + 70, top - 40), 180f, -18f);
+    }
+
+    // The widget's share of the season: a short string of lights on its top edge and a bow on its corner.
+    private static void Festive(Node widget)
+    {
+        var size = L.HolidayWidgetSize;
+        HolidayDecor.Lights(widget, "Lights", new Vector2(0, (size.Y / 2f) - 6), size.X - 30, 7, 2, 16f, 30f);
+        HolidayDecor.Bow(widget, new Vector2((-size.X / 2f) + 30, (size.Y / 2f) - 18), 96f, -18f);
     }
 
     /// <summary>The result screen's widget: reward number, a bar with "x/y" and a gift that opens the popup.</summary>
@@ -96,6 +117,7 @@ public static class HolidayEventBuilder
         fillImage.FillAmount = 0f;
         var progress = UiParts.Child(node, "TextProgress", UiParts.Centre, new Vector2(62, -50), new Vector2(200, 46));
         var progressLabel = UiParts.Text(progress, "0/2", 34f, L.Plum);
+        Festive(node);
 
         return node.AddComponent<HolidayProgress>(p =>
         {
@@ -146,7 +168,9 @@ public static class HolidayEventBuilder
 
         Image Cell(string name, int column, int row)
         {
-            var cell = UiParts.Child(node, name, new Vector2(0f, 0.5f), new Vector2(66 + (column * L.HolidayIconCell), 52 - (row * L.HolidayIconCell)), new Vector2(L.HolidayIconCell));
+            // Two rows of three inside the card, with room to spare on every side.
+            var step = L.HolidayIconCell + L.HolidayIconGap;
+            var cell = UiParts.Child(node, name, new Vector2(0f, 0.5f), new Vector2(L.HolidayIconLeft + (column * step), (step / 2f) - (row * step)), new Vector2(L.HolidayIconCell));
             var holder = UiParts.Child(cell, "Holder", UiParts.Centre, Vector2.Zero, new Vector2(HolidayIconBox));
             holder.Rect.LocalScale = new Vector2(L.HolidayIconCell / HolidayRewardRow.IconBox * 0.95f);
             var icon = UiParts.Child(holder, "Icon", UiParts.Centre, Vector2.Zero, new Vector2(HolidayIconBox));

@@ -44,9 +44,9 @@ public static class HomeScreenBuilder
         }
 
         var background1 = UiParts.Stretched(root, "Background1");
-        UiParts.Picture(background1, "BG/home_1", Palette.Pink);
+        UiParts.Continued(UiParts.Picture(background1, "BG/home_1", Palette.Pink));
         var background2 = UiParts.Stretched(root, "Background2");
-        UiParts.Picture(background2, "BG/home_2", Palette.Peach);
+        UiParts.Continued(UiParts.Picture(background2, "BG/home_2", Palette.Peach));
         var floor = background2.CreateChild("BgChild2_2");
         floor.Rect.AnchorMin = floor.Rect.AnchorMax = new Vector2(0.5f, 0f);
         floor.Rect.Pivot = new Vector2(0.5f, 0f);
@@ -101,7 +101,7 @@ public static class HomeScreenBuilder
         badge.SetActive(false);
 
         var backgroundSkin = UiParts.Stretched(root, "BgSkin");
-        UiParts.Picture(backgroundSkin, "BG/skins", Palette.Lavender);
+        UiParts.Continued(UiParts.Picture(backgroundSkin, "BG/skins", Palette.Lavender));
         backgroundSkin.SetActive(false);
 
         var character = model.AddComponent<HomeModel>(c =>

@@ -130,10 +130,12 @@ public sealed class CommentFeed : GameComponent
 
         var node = Comment.Instantiate(Node);
         node.Rect.LocalRotation = 0f;
-        node.Rect.Position = PosSpawn.Position;
+        // In the feed's own space: when the screen moves the feed (under an MREC card), bubbles already rising
+        // move with it instead of finishing their climb under the counter.
+        node.Rect.LocalPosition = PosSpawn.LocalPosition;
         node.GetComponent<Comment>()?.SetData(Context.Random.For(GameStreams.Comments).Pick(texts) ?? string.Empty);
         LiveBubbles++;
-        node.Rect.TweenPositionY(PosTargetEffect.Position.Y, BubbleRise).SetEase(Ease.Linear).OnComplete(() =>
+        node.Rect.TweenLocalPosition(new Vector2(PosSpawn.LocalPosition.X, PosTargetEffect.LocalPosition.Y), BubbleRise).SetEase(Ease.Linear).OnComplete(() =>
         {
             LiveBubbles--;
             node.Destroy();

@@ -45,23 +45,24 @@ public static class ResultLayout
     public static readonly Vector2 ShadowSize = new(380, 110);
 
     // The view counter.
-    public static readonly Vector2 CounterPlatePos = new(0, 800);
+    public static readonly Vector2 CounterPlatePos = new(0, 810);
 
     /// <summary>The glow behind the counter plate, relative to the plate's size.</summary>
     public const float TapGlowScale = 1.6f;
 
     /// <summary>The pulse one tap gives the counter, the model and the glow.</summary>
     public const float TapPulse = 0.2f;
-    public static readonly Vector2 CounterPlateSize = new(760, 190);
+    // The plate holds both counts, views over likes, so the likes never sit on the model's hair or under the record.
+    public static readonly Vector2 CounterPlateSize = new(760, 220);
     public static readonly Vector2 EyeIconPos = new(-270, 0);
     public const float EyeIconSize = 130f;
-    public static readonly Vector2 ViewTextPos = new(60, -4);
-    public static readonly Vector2 ViewTextSize = new(520, 130);
+    public static readonly Vector2 ViewTextPos = new(60, 30);
+    public static readonly Vector2 ViewTextSize = new(520, 110);
     public const float ViewFontSize = 96f;
-    public static readonly Vector2 LikePos = new(-160, 560);
+    public static readonly Vector2 LikePos = new(-40, 746);
     public const float LikeIconSize = 84f;
     public static readonly Vector2 LikeTextSize = new(320, 80);
-    public const float LikeFontSize = 56f;
+    public const float LikeFontSize = 54f;
 
     // The final count, shown with the exits.
     public static readonly Vector2 FinalPlateSize = new(640, 190);
@@ -75,13 +76,14 @@ public static class ResultLayout
     public const string FinalCaption = "views";
 
     // The milestone bar.
-    public static readonly Vector2 BarPos = new(0, 655);
+    public static readonly Vector2 BarPos = new(0, 615);
     public static readonly Vector2 BarSize = new(860, 64);
     public const float BarFillInset = 9f;
-    public const float MarkerSize = 92f;
-    public const float HeartBadgeSize = 40f;
+    // The first two gifts stand 86 units apart on the bar: each marker is narrower than that.
+    public const float MarkerSize = 78f;
+    public const float HeartBadgeSize = 36f;
     public static readonly Vector2 RecordMarkerSize = new(64, 64);
-    public const float RecordMarkerY = 62f;
+    public const float RecordMarkerY = 52f;
     public const float RecordFontSize = 46f;
     public const float RecordTextY = -118f;
 

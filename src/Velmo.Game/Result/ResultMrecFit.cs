@@ -17,13 +17,13 @@ namespace Velmo.Game.Result;
 public sealed class ResultMrecFit : GameComponent
 {
     /// <summary>Scale of the counter and the final count under the card.</summary>
-    public const float CounterScale = 0.6f;
+    public const float CounterScale = 0.72f;
 
     /// <summary>Where the counter plate ends up (canvas y) under the card.</summary>
     public const float CounterPlateY = 130f;
 
     /// <summary>Scale of the model under the card.</summary>
-    public const float ModelScale = 0.7f;
+    public const float ModelScale = 0.56f;
 
     /// <summary>Scale of the photo under the card.</summary>
     public const float PhotoScale = 0.55f;
@@ -31,8 +31,8 @@ public sealed class ResultMrecFit : GameComponent
     /// <summary>Scale of the comment column: full size, so its small text stays readable.</summary>
     public const float CommentsScale = 1f;
 
-    /// <summary>How far the comment column moves down.</summary>
-    public const float CommentsDown = 260f;
+    /// <summary>How far the comment column moves down: its bubbles end below the record label, never under the counter.</summary>
+    public const float CommentsDown = 530f;
 
     /// <summary>Scale of the holiday progress under the card.</summary>
     public const float HolidayScale = 0.7f;

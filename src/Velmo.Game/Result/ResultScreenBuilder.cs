@@ -340,10 +340,10 @@ public static class ResultScreenBuilder
         var views = UiParts.Text(plate.Node, "Views", "0", L.ViewTextPos, L.ViewTextSize, L.ViewFontSize, Palette.Plum);
 
         var likeIcon = UiParts.Picture(counter, "LikeIcon", "Icon/heart", L.LikePos, new Vector2(L.LikeIconSize), Palette.HotPink);
-        var likes = UiParts.Text(counter, "Likes", "0", L.LikePos + new Vector2(L.LikeIconSize * 0.6f + (L.LikeTextSize.X / 2f), 0), L.LikeTextSize, L.LikeFontSize, Palette.White);
+        var likes = UiParts.Text(counter, "Likes", "0", L.LikePos + new Vector2(L.LikeIconSize * 0.6f + (L.LikeTextSize.X / 2f), 0), L.LikeTextSize, L.LikeFontSize, Palette.HotPink);
+
+        // On the white plate: plain pink, like the heart beside it.
         likes.Align = TextAlign.Left;
-        likes.OutlineColor = Palette.Plum;
-        likes.OutlineWidth = 5f;
 
         var bar = counter.CreateChild("ViewBar");
         bar.Rect.Place(UiParts.Centre, L.BarPos, L.BarSize);

@@ -31,6 +31,7 @@ public static class PopupBuilder
         var dimImage = dim.AddComponent<Image>(i =>
         {
             i.Color = new Color(0f, 0f, 0f, 0f);
+            i.Surround = SurroundFill.Stretch;
         });
 
         var size = boardSize ?? PopupLayout.BoardSize;

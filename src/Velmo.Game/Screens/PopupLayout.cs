@@ -44,6 +44,9 @@ public static class PopupLayout
     /// <summary>The toast's height above the canvas centre.</summary>
     public const float ToastY = 260f;
 
+    /// <summary>Room kept between the toast's text and its pill's edges (each side).</summary>
+    public static readonly Vector2 ToastPadding = new(70, 24);
+
     /// <summary>Toast text size.</summary>
     public const float ToastFontSize = 56f;
 

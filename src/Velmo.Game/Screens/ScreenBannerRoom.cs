@@ -9,15 +9,14 @@ namespace Velmo.Game.Screens;
 
 /// <summary>
 /// Makes room for the bottom banner: while it is on screen the screens shrink evenly towards the top edge so that
-/// their lowest element ends above the banner, and nothing a player taps lies under it. A soft backdrop fills the
-/// thin margins left at the sides.
+/// their lowest element ends above the banner, and nothing a player taps lies under it. The thin margins left at
+/// the sides and the strip behind the banner show the current screen's own backdrop, continued past its edges.
 /// </summary>
 public sealed class ScreenBannerRoom : GameComponent
 {
     /// <summary>The layer that is fitted (the screens).</summary>
     public Node? Screens { get; set; }
 
-    private Node? backdrop;
     private MediationAdapter? adapter;
     private BannerController? collapsible;
     private float height;
@@ -38,28 +37,6 @@ public sealed class ScreenBannerRoom : GameComponent
         var scale = height > 0 && canvasHeight > height ? (canvasHeight - height) / canvasHeight : 1f;
         Screens.Rect.Pivot = new Vector2(0.5f, 1f);
         Screens.Rect.LocalScale = new Vector2(scale, scale);
-        if (scale < 1f)
-        {
-            Backdrop().SetActive(true);
-        }
-        else
-        {
-            backdrop?.SetActive(false);
-        }
-    }
-
-    // Made when a banner first takes room: its full-screen picture has no business in the first frame.
-    private Node Backdrop()
-    {
-        if (backdrop is null || backdrop.IsDestroyed)
-        {
-            backdrop = Node.CreateChild("BannerBackdrop");
-            backdrop.Rect.StretchToParent();
-            UiParts.Picture(backdrop, "BG/home_1", Color.Hex("#FFD6E8"));
-            backdrop.SiblingIndex = Screens!.SiblingIndex;
-        }
-
-        return backdrop;
     }
 
     /// <inheritdoc />

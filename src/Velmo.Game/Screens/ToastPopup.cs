@@ -51,7 +51,10 @@ public sealed class ToastPopup : Popup
             i.Color = plate is null ? Palette.Plum.WithAlpha(0.86f) : Color.White;
             i.RaycastTarget = false;
         });
+        // The words keep clear of the pill's rounded ends, wrapping to a second line before they shrink.
         var label = UiParts.FittedText(board, "", PopupLayout.ToastFontSize, Color.White);
+        label.Node.Rect.SizeDelta = -PopupLayout.ToastPadding * 2;
+        label.Wrap = true;
         label.OutlineColor = Palette.Plum;
         label.OutlineWidth = 4f;
         return root.AddComponent<ToastPopup>(p =>

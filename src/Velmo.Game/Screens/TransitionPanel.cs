@@ -154,6 +154,7 @@ public sealed class TransitionPanel : GameComponent
         {
             i.Sprite = backdrop;
             i.Color = (backdrop is null ? Palette.Pink : Color.White).WithAlpha(0f);
+            i.Surround = SurroundFill.Mirror;
         });
 
         var logoNode = node.CreateChild("Logo");

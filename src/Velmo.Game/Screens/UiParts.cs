@@ -70,7 +70,15 @@ internal static class UiParts
     }
 
     /// <summary>A child filling its parent with the kit picture <paramref name="sprite"/> (or <paramref name="fallback"/>).</summary>
-    public static Image Backdrop(Node parent, string name, string sprite, Color fallback) => Picture(Stretched(parent, name), sprite, fallback);
+    /// The picture is the screen's backdrop: it continues, mirrored, over the rest of the window.
+    public static Image Backdrop(Node parent, string name, string sprite, Color fallback) => Continued(Picture(Stretched(parent, name), sprite, fallback));
+
+    /// <summary>Makes <paramref name="image"/> a screen's backdrop, continued in mirrored copies to the window's edges.</summary>
+    public static Image Continued(Image image)
+    {
+        image.Surround = SurroundFill.Mirror;
+        return image;
+    }
 
     public static Label Text(Node node, string text, float size, Color color, float outline = 0f)
     {

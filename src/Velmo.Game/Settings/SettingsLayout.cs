@@ -62,6 +62,12 @@ public static class SettingsLayout
     /// <summary>Caption text size.</summary>
     public const float CaptionFontSize = 50f;
 
+    /// <summary>The accent of a choice that is off (the kit's grey pill).</summary>
+    public static readonly Velmo.Engine.Rendering.Color OffAccent = Velmo.Engine.Rendering.Color.Hex("#8A80A0");
+
+    /// <summary>Room kept between a pill's caption and its edges (both sides together).</summary>
+    public static readonly Vector2 PillPadding = new(110, 40);
+
     /// <summary>Text size on the choice buttons.</summary>
     public const float ChoiceFontSize = 46f;
 

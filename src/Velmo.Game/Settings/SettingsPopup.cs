@@ -1,4 +1,5 @@
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Rendering;
 using Velmo.Engine.UI;
 using Velmo.Game.Audio;
 using Velmo.Game.Core;
@@ -6,6 +7,7 @@ using Velmo.Game.Core.Settings;
 using Velmo.Game.Monetization.Purchases;
 using Velmo.Game.Platform;
 using Velmo.Game.Screens;
+using Velmo.Game.Style;
 
 namespace Velmo.Game.Settings;
 
@@ -94,11 +96,26 @@ public sealed class SettingsPopup : Popup
 
     private static string OnOff(bool on) => on ? "On" : "Off";
 
-    private static void SetCaption(Button? button, string text)
+    // Every choice reads the same way: pink when on, grey when off, violet for a value (rate, size).
+    private void SetCaption(Button? button, string text)
     {
-        if (button?.Node.FindDeep("Label")?.GetComponent<Label>() is { } label)
+        if (button?.Node.FindDeep("Label")?.GetComponent<Label>() is not { } label)
         {
-            label.Text = text;
+            return;
+        }
+
+        label.Text = text;
+        var (look, accent) = text switch
+        {
+            "On" => ("pink", Palette.HotPink),
+            "Off" => ("grey", SettingsLayout.OffAccent),
+            _ => ("violet", Palette.Violet),
+        };
+        label.OutlineColor = UiParts.Darken(accent);
+        var art = ScreenArt.Pill(look);
+        if (button.TargetGraphic is Image pill && Resources.Exists<Sprite>(art))
+        {
+            pill.Sprite = Resources.Load<Sprite>(art);
         }
     }
 

@@ -96,6 +96,7 @@ public static class SettingsPopupBuilder
         if (button.Node.Find("Label")?.GetComponent<Label>() is { } label)
         {
             label.AutoShrink = true;
+            label.Node.Rect.SizeDelta = button.Node.Rect.SizeDelta - SettingsLayout.PillPadding;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Velmo.Engine.Diagnostics;
 using Velmo.Engine.Layout;
 using Velmo.Engine.Scene;
@@ -11,6 +12,7 @@ using Velmo.Game.Home;
 using Velmo.Game.Monetization.Ads;
 using Velmo.Game.Monetization.Analytics;
 using Velmo.Game.Screens.Contracts;
+using L = Velmo.Game.Collection.CollectionLayout;
 
 namespace Velmo.Game.Skins;
 
@@ -39,7 +41,11 @@ public sealed class SkinPanel : GameComponent, ISkinScreen
     /// <summary>Rewarded ads (the ad facade unless replaced).</summary>
     public IRewardedAds? RewardedAds { get; set; }
 
+    /// <summary>Where the home model stands; lifted and scaled a little while the board is up, so the board never cuts her legs.</summary>
+    public Node? ModelPlace { get; set; }
+
     private IHomeModel? characterHome;
+    private (Vector2 Position, Vector2 Scale)? modelRest;
     private bool closeReacts = true;
     private bool closing;
 
@@ -189,6 +195,7 @@ public sealed class SkinPanel : GameComponent, ISkinScreen
         ActiveButtonX(false);
         SetSkinSkeletonButton();
         AnimMoveOn();
+        LiftModel(true);
         SetButtonLikeAsCharacterHome();
         TryResolve<NativeAdSwitch>()?.ActiveNativeAds(false);
     }
@@ -202,6 +209,29 @@ public sealed class SkinPanel : GameComponent, ISkinScreen
         }
 
         PutBoardLeft();
+        LiftModel(false);
+    }
+
+    private void LiftModel(bool up)
+    {
+        if (ModelPlace is null || ModelPlace.IsDestroyed)
+        {
+            return;
+        }
+
+        var rect = ModelPlace.Rect;
+        if (up && modelRest is null)
+        {
+            modelRest = (rect.AnchoredPosition, rect.LocalScale);
+            rect.AnchoredPosition += new Vector2(0, L.SkinModelLift);
+            rect.LocalScale *= L.SkinModelScale;
+        }
+        else if (!up && modelRest is { } rest)
+        {
+            rect.AnchoredPosition = rest.Position;
+            rect.LocalScale = rest.Scale;
+            modelRest = null;
+        }
     }
 
     private void OnClickSkin(int i)

@@ -19,8 +19,11 @@ public static class SkinScreenBuilder
     /// <summary>The screen's node name.</summary>
     public const string NodeName = "SkinPanel";
 
-    /// <summary>Builds the screen under <paramref name="parent"/>; <paramref name="home"/> is the model it dresses.</summary>
-    public static SkinPanel Build(Node parent, IHomeModel? home, IReadOnlyList<bool> skinAds)
+    /// <summary>
+    /// Builds the screen under <paramref name="parent"/>; <paramref name="home"/> is the model it dresses, standing at
+    /// <paramref name="modelPlace"/> (lifted clear of the board while the screen shows).
+    /// </summary>
+    public static SkinPanel Build(Node parent, IHomeModel? home, IReadOnlyList<bool> skinAds, Node? modelPlace = null)
     {
         var root = UiParts.Stretched(parent, NodeName);
         root.SetActive(false);
@@ -55,6 +58,7 @@ public static class SkinScreenBuilder
             p.ButtonX2 = back;
             p.ListButtonSkin = buttons;
             p.CharacterHome = home;
+            p.ModelPlace = modelPlace;
         });
         return panel;
     }
@@ -70,7 +74,11 @@ public static class SkinScreenBuilder
         });
         card.AddComponent<ClickSound>();
 
-        var stage = UiParts.Child(card, "Preview", new Vector2(0.5f, 0f), new Vector2(0, 22), L.SkinPreviewSize);
+        // The pill frames its doll: the preview is cut to a window just inside it, so a tall hairdo never pokes out.
+        var window = UiParts.Stretched(card, "PreviewWindow");
+        window.Rect.SizeDelta = new Vector2(-2 * L.SkinPreviewInset, -2 * L.SkinPreviewInset);
+        window.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
+        var stage = UiParts.Child(window, "Preview", new Vector2(0.5f, 0f), new Vector2(0, 14), L.SkinPreviewSize);
         stage.Rect.Pivot = new Vector2(0.5f, 0f);
         var graphic = asset is null ? null : stage.AddComponent<SkeletonGraphic>(g =>
         {
@@ -80,6 +88,7 @@ public static class SkinScreenBuilder
             g.RaycastTarget = false;
         });
         stage.Rect.LocalScale = new Vector2(L.SkinPreviewScale);
+
 
         var frame = UiParts.Stretched(card, "FrameClicking");
         frame.Rect.SizeDelta = new Vector2(18, 18);

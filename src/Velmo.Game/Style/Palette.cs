@@ -62,6 +62,9 @@ public static class Palette
     /// <summary>Near-white blush behind scrolling lists.</summary>
     public static readonly Color Blush = Color.Hex("#FFF4FA");
 
+    /// <summary>Holiday green (string-light wire, garlands).</summary>
+    public static readonly Color Pine = Color.Hex("#2E9E6A");
+
     /// <summary>The five accents by their kit names, in the kit's order.</summary>
     public static readonly IReadOnlyList<(string Name, Color Color)> Accents =
     [

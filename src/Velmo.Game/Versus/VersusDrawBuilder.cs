@@ -21,7 +21,7 @@ internal static class VersusDrawBuilder
     {
         var root = UiParts.Stretched(screens, "RandomTopicPanel");
         root.SetActive(false);
-        UiParts.Picture(UiParts.Stretched(root, "Background"), L.Background, L.HotPink);
+        UiParts.Continued(UiParts.Picture(UiParts.Stretched(root, "Background"), L.Background, L.HotPink));
 
         var header = UiParts.Child(root, "Header", UiParts.Centre, L.HeaderPos, L.HeaderSize);
         UiParts.Picture(header, ScreenArt.Ribbon("violet"), L.Violet);
@@ -110,7 +110,11 @@ internal static class VersusDrawBuilder
     {
         var root = UiParts.Stretched(parent, inGameplay ? "AboutTopicGameplay" : "AboutTopic");
         root.SetActive(false);
-        var dim = UiParts.Stretched(root, "BlackBG").AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var dim = UiParts.Stretched(root, "BlackBG").AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0f, 0f, 0f, 0f);
+            i.Surround = SurroundFill.Stretch;
+        });
         var holder = UiParts.Child(root, "Holder", UiParts.Centre, Vector2.Zero, L.CardBoardSize);
         var board = UiParts.Child(holder, "Board", UiParts.Centre, Vector2.Zero, L.CardBoardSize);
         board.Rect.LocalScale = Vector2.Zero;

@@ -17,9 +17,9 @@ internal static class VersusEndBuilder
     {
         var root = UiParts.Stretched(screens, "VersusEndPanel");
         root.SetActive(false);
-        UiParts.Picture(UiParts.Stretched(root, "Background"), L.EndBackground, L.Gold);
+        UiParts.Continued(UiParts.Picture(UiParts.Stretched(root, "Background"), L.EndBackground, L.Gold));
         var backgroundLose = UiParts.Stretched(root, "BgLose");
-        UiParts.Picture(backgroundLose, L.LoseBackground, L.Violet);
+        UiParts.Continued(UiParts.Picture(backgroundLose, L.LoseBackground, L.Violet));
         backgroundLose.SetActive(false);
 
         var winEffect = VersusParts.Burst(root, "WinEffect", new Vector2(0, 980), "FX/confetti_rect", L.HotPink, L.Gold.WithAlpha(0f), 40, loop: true);
@@ -150,7 +150,7 @@ internal static class VersusEndBuilder
         var stars = new List<Node>();
         for (var i = 0; i < VersusScore.Order.Length; i++)
         {
-            var cell = UiParts.Child(row, KindNames.Of(VersusScore.Order[i]), UiParts.Centre, new Vector2(L.BreakdownFirstCellX + (i * L.BreakdownCellStep), 14), L.BreakdownIconSize);
+            var cell = UiParts.Child(row, KindNames.Of(VersusScore.Order[i]), UiParts.Centre, new Vector2(L.BreakdownFirstCellX + (i * L.BreakdownCellStep), L.BreakdownCellY), L.BreakdownIconSize);
             var icon = UiParts.Picture(cell, null, Color.Transparent);
             icon.PreserveAspect = true;
             icons.Add(icon);
@@ -158,7 +158,7 @@ internal static class VersusEndBuilder
             UiParts.Picture(star, "Icon/star", L.Gold);
             star.SetActive(false);
             stars.Add(star);
-            var label = UiParts.Child(cell, "Points", UiParts.Centre, new Vector2(0, L.BreakdownPointsY), new Vector2(110, 36));
+            var label = UiParts.Child(cell, "Points", UiParts.Centre, new Vector2(0, L.BreakdownPointsY), new Vector2(116, 46));
             points.Add(UiParts.Text(label, "+6", L.BreakdownPointsSize, L.Plum));
         }
 

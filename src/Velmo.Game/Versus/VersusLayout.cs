@@ -127,8 +127,9 @@ public static class VersusLayout
     public static readonly Vector2 BannerSize = new(860, 204);
     public const float BannerStartX = -1300f;
     public static readonly Vector2 NoticePos = new(0, -170);
-    public static readonly Vector2 EndModelPos = new(0, -268);
-    public const float EndModelScale = 0.6f;
+    // The winner stands with her boots clear above the breakdown's ribbon (its top at about -260).
+    public static readonly Vector2 EndModelPos = new(0, -212);
+    public const float EndModelScale = 0.58f;
     public static readonly Vector2 BreakdownPos = new(0, -445);
     public static readonly Vector2 BreakdownSize = new(1010, 300);
     public static readonly Vector2 BreakdownTitlePos = new(0, 150);
@@ -138,11 +139,12 @@ public static class VersusLayout
     public const float BreakdownTotalX = -330f;
     public const float BreakdownFirstCellX = -205f;
     public const float BreakdownCellStep = 120f;
-    public static readonly Vector2 BreakdownIconSize = new(92, 92);
+    public static readonly Vector2 BreakdownIconSize = new(84, 84);
     public static readonly Vector2 BreakdownStarPos = new(36, 36);
     public static readonly Vector2 BreakdownStarSize = new(40, 40);
-    public const float BreakdownPointsY = -52f;
-    public const float BreakdownPointsSize = 28f;
+    public const float BreakdownCellY = 20f;
+    public const float BreakdownPointsY = -58f;
+    public const float BreakdownPointsSize = 40f;
     public static readonly Vector2 RewardHeartPos = new(-100, -655);
     public static readonly Vector2 RewardTextPos = new(60, -655);
     public const float RewardFontSize = 84f;

@@ -17,7 +17,7 @@ internal static class VersusScoringBuilder
     {
         var root = UiParts.Stretched(screens, "PKAreaPanel");
         root.SetActive(false);
-        UiParts.Picture(UiParts.Stretched(root, "Background"), L.Background, L.HotPink);
+        UiParts.Continued(UiParts.Picture(UiParts.Stretched(root, "Background"), L.Background, L.HotPink));
 
         var player = Model(root, "Character", -L.ModelX, isCharacter: true);
         var bot = Model(root, "Bot", L.ModelX, isCharacter: false);

@@ -18,6 +18,9 @@ public sealed class HousePlacementView : Component
     /// <summary>Size of the MREC card in canvas units (the 300 × 250 format).</summary>
     public static readonly Vector2 MRecSize = new(780, 650);
 
+    // How much of the strip's background colour shows in the rim around the banner's card.
+    private const float RimAlpha = 0.3f;
+
     /// <summary>Raised when the player taps the creative.</summary>
     public Action? Clicked { get; set; }
 
@@ -34,12 +37,16 @@ public sealed class HousePlacementView : Component
         root.Rect.Pivot = new Vector2(0.5f, edge);
         root.Rect.SizeDelta = new Vector2(0, BannerHeight);
         root.Rect.AnchoredPosition = Vector2.Zero;
+        // The strip catches taps but leaves the screen's backdrop showing beside the creative: its background colour
+        // only rims the card, as a soft shadow, instead of a solid band across the window.
         root.AddComponent<Image>(i =>
         {
-            i.Color = background;
+            i.Color = Color.Transparent;
             i.RaycastTarget = true;
         });
         var view = root.AddComponent<HousePlacementView>(v => v.Creative = creative);
+        var rim = OverlayNodes.Quad(root, "Rim", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(1076, 146), background.WithAlpha(background.A * RimAlpha));
+        OverlayNodes.Skin(rim, "Panel/card", background.WithAlpha(background.A * RimAlpha));
         var card = OverlayNodes.Quad(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1064, 134), creative.Background, raycast: true);
         OverlayNodes.Skin(card, "Panel/card", creative.Background);
         var art = OverlayNodes.Quad(card, "Product", new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(120, 120), creative.Accent);

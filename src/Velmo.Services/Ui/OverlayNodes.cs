@@ -14,7 +14,11 @@ public static class OverlayNodes
     {
         var node = canvas.CreateChild(name);
         node.Rect.StretchToParent();
-        node.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, dim));
+        node.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0f, 0f, 0f, dim);
+            i.Surround = SurroundFill.Stretch;
+        });
         node.SetAsLastSibling();
         return node;
     }

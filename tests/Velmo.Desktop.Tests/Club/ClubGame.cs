@@ -40,7 +40,7 @@ internal sealed class ClubGame : IDisposable
         prefs = new SqlitePrefs(Path.Combine(dataDir, "prefs.db"));
         Wall = new FixedWallClock(nowUtc);
         var services = new AppServices(options, dataDir, 11, Wall, prefs);
-        App = new GameApp(services, Program.SceneFor(options), new NullRenderer(), new Vector2(540, 960));
+        App = new GameApp(services, Program.SceneFor(options), new NullRenderer(), options.Size is { } size ? new Vector2(size.Width, size.Height) : new Vector2(540, 960));
         // This run's lines, file and counts are its own, as the launcher's are.
         logFile = new Velmo.Engine.Diagnostics.FileLogSink(Path.Combine(dataDir, "velmo.log"));
         Log = new Velmo.Engine.Diagnostics.LogScope(Velmo.Engine.Diagnostics.LogLevel.Info, logFile);

@@ -7,7 +7,8 @@ namespace Velmo.Desktop.Tests.Look;
 
 /// <summary>
 /// What a player would see wrong with one drawn frame: a label under 24 canvas units, a label cut by the canvas
-/// edge, two labels over each other, a picture cut by the canvas edge. Only the top layer counts: what is drawn
+/// edge, two labels over each other, a picture cut by the canvas edge, and a label or a picture (an icon, a doll)
+/// running out of the card or panel it sits on. Only the top layer counts: what is drawn
 /// after the last dimmer or backdrop that covers the whole canvas (what lies under a popup's dimmer is not read).
 /// Pictures meant to run off the screen are let be: backdrops, curtains and strips as wide or as tall as the
 /// canvas, and particles (confetti flies out by design).
@@ -35,6 +36,7 @@ internal static class LabelCheck
 
         var texts = new List<Drawn>();
         var cutPictures = new List<string>();
+        var spills = new List<string>();
         var clips = new Stack<RectF>();
         for (var i = 0; i < commands.Length; i++)
         {
@@ -56,6 +58,11 @@ internal static class LabelCheck
             if (i >= top && cmd.Kind == DrawKind.Quad && cmd.Color.A >= 0.3f && CutPicture(in cmd, clips, canvas) is { } cut)
             {
                 cutPictures.Add(cut);
+            }
+
+            if (i >= top && cmd.Color.A >= 0.3f && OutOfCard(in cmd, clips, measurer) is { } spill)
+            {
+                spills.Add(spill);
             }
 
             if (i < top || cmd.Kind != DrawKind.Text || string.IsNullOrWhiteSpace(cmd.Text) || cmd.Color.A < 0.3f)
@@ -96,6 +103,11 @@ internal static class LabelCheck
         foreach (var cut in cutPictures.Distinct())
         {
             problems.Add($"{screen}: the picture {cut} is cut by the screen edge");
+        }
+
+        foreach (var spill in spills.Distinct())
+        {
+            problems.Add($"{screen}: {spill}");
         }
 
         var half = canvas / 2f;
@@ -158,6 +170,75 @@ internal static class LabelCheck
 
         return PathOf(node);
     }
+
+    // Parts made to sit on an edge (buttons, badges, ribbons, frames, effects, the hand) are let be; any other picture
+    // or label on a card, board or plate must stay inside it.
+    private static readonly string[] EdgeParts = ["Button/", "Badge/", "Panel/", "Frame/", "FX/", "Deco/", "UI/", "Bar/", "Icon/", "Emoji/", "Topic/title"];
+    private static readonly string[] Cards = ["Panel/card", "Panel/board", "Panel/plate", "Panel/comment"];
+
+    /// <summary>How far (canvas units) a label's glyphs or a picture's box may pass its card's edge.</summary>
+    public const float CardMargin = 6f;
+
+    // The label or picture and the card it runs out of, or null. The card is the nearest picture under it.
+    private static string? OutOfCard(in DrawCommand cmd, Stack<RectF> clips, ITextMeasurer measurer)
+    {
+        if (cmd.Source is not { } node || (cmd.Kind != DrawKind.Text && cmd.Kind != DrawKind.Quad))
+        {
+            return null;
+        }
+
+        var name = NameOf(in cmd, node);
+        if (cmd.Kind == DrawKind.Quad && (cmd.Texture is null || EdgeParts.Any(p => name.StartsWith(p, StringComparison.Ordinal))))
+        {
+            return null;
+        }
+
+        if (cmd.Kind == DrawKind.Text && string.IsNullOrWhiteSpace(cmd.Text))
+        {
+            return null;
+        }
+
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<Velmo.Engine.UI.Image>() is not { Enabled: true } image || image.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            var sprite = image.Sprite?.Name ?? "";
+            if (!Cards.Any(c => sprite.StartsWith(c, StringComparison.Ordinal)))
+            {
+                return null;
+            }
+
+            var card = Bounds(image.DrawRect(n.Rect.Rect), n.Rect.WorldMatrix);
+            var box = cmd.Kind == DrawKind.Text ? Bounds(Glyphs(in cmd, measurer), cmd.Transform) : Bounds(cmd.Rect, cmd.Transform);
+
+            // What a scrolling window hides is not seen at all.
+            if (clips.Count > 0)
+            {
+                box = Intersect(box, clips.Peek());
+                if (box.Width <= 0 || box.Height <= 0)
+                {
+                    return null;
+                }
+            }
+
+            var over = MathF.Max(MathF.Max(card.X - box.X, box.XMax - card.XMax), MathF.Max(card.Y - box.Y, box.YMax - card.YMax));
+            if (over <= CardMargin)
+            {
+                return null;
+            }
+
+            var what = cmd.Kind == DrawKind.Text ? $"\"{cmd.Text!.Replace('\n', ' ')}\" ({node.Name})" : $"the picture {PathOf(node)} ({name})";
+            return $"{what} runs {over:0} units out of its card {PathOf(n)}";
+        }
+
+        return null;
+    }
+
+    private static string NameOf(in DrawCommand cmd, Velmo.Engine.Scene.Node node) =>
+        node.GetComponent<Velmo.Engine.UI.Image>()?.Sprite?.Name ?? cmd.Texture?.Name ?? "";
 
     private static string PathOf(Velmo.Engine.Scene.Node node)
     {

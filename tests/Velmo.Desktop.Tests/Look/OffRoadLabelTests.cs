@@ -24,12 +24,27 @@ public class OffRoadLabelTests
     // In the holiday window, so home shows its holiday button.
     private static readonly DateTime Start = new(2026, 12, 20, 18, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>Every area at the phone shape and at the two window shapes around it.</summary>
+    public static TheoryData<string, string> Areas
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var size in (string[])["540x960", "750x1000", "1280x720"])
+            {
+                foreach (var area in (string[])["versus", "club", "collection", "settings and store"])
+                {
+                    data.Add(area, size);
+                }
+            }
+
+            return data;
+        }
+    }
+
     [Theory]
-    [InlineData("versus")]
-    [InlineData("club")]
-    [InlineData("collection")]
-    [InlineData("settings and store")]
-    public void Every_screen_has_readable_uncut_labels_that_never_overlap(string area)
+    [MemberData(nameof(Areas))]
+    public void Every_screen_has_readable_uncut_labels_that_never_overlap(string area, string size)
     {
         var data = Paths.NewTempDir("velmo-offroad-labels");
 
@@ -41,7 +56,7 @@ public class OffRoadLabelTests
             prefs.Save();
         }
 
-        using var game = new ClubGame(data, Start);
+        using var game = new ClubGame(data, Start, "--size", size);
         var problems = new List<string>();
         void Check(string screen)
         {

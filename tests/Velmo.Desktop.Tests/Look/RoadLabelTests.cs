@@ -16,12 +16,15 @@ namespace Velmo.Desktop.Tests.Look;
 /// </summary>
 public class RoadLabelTests
 {
-    [Fact]
-    public void Every_screen_of_the_road_has_readable_uncut_labels_that_never_overlap_and_no_picture_cut_by_the_edge()
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("750x1000")]
+    [InlineData("1280x720")]
+    public void Every_screen_of_the_road_has_readable_uncut_labels_that_never_overlap_and_no_picture_cut_by_the_edge(string size)
     {
         var data = Paths.NewTempDir("velmo-labels");
         // Ads fill, a little slowly, so the ad-loading cover shows before the house ad.
-        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"AdLoadLatencySeconds\": 0.5, \"Seed\": 3}", ["--remote-config", "none"]); // built-in pacing: an interstitial after the first level
+        using var game = new ClubGame(data, new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc), "{\"AdNoFillRate\": 0, \"AdFailureRate\": 0, \"AdLoadLatencySeconds\": 0.5, \"Seed\": 3}", ["--remote-config", "none", "--size", size]); // built-in pacing: an interstitial after the first level
         var problems = new List<string>();
         void Check(string screen)
         {

@@ -28,7 +28,11 @@ public sealed class AdsLoadingPanel : GameComponent
     {
         var node = parent.CreateChild("AdsLoadingPanel");
         node.Rect.StretchToParent();
-        var backdrop = node.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.6f));
+        var backdrop = node.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0f, 0f, 0f, 0.6f);
+            i.Surround = SurroundFill.Mirror;
+        });
         if (parent.OwnWorld.Resources.Exists<Sprite>(BackdropPath) && parent.OwnWorld.Resources.Load<Sprite>(BackdropPath) is { } art)
         {
             backdrop.Sprite = art;

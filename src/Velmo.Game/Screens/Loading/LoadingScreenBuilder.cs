@@ -29,7 +29,7 @@ public static class LoadingScreenBuilder
         using var scope = canvasNode.World?.Deferred();
         var ui = canvasNode.GetComponent<ScreenNavigator>();
         var root = UiParts.Stretched(ui?.ScreenLayer ?? canvasNode, NodeName);
-        UiParts.Picture(root, Pictures[0], Palette.Pink, raycast: true);
+        UiParts.Continued(UiParts.Picture(root, Pictures[0], Palette.Pink, raycast: true));
 
         var logo = UiParts.Child(root, "Logo", UiParts.Centre, LoadingLayout.LogoPosition, LoadingLayout.LogoSize);
         UiParts.Picture(logo, Pictures[1], Color.Transparent);
