@@ -20,12 +20,13 @@ internal static class BodyArt
     public static IEnumerable<Piece> Pieces(SkinTone t)
     {
         var skin = t.Skin;
-        yield return new Piece("leg_l", "leg_l", new Box(-72, 30, 8, 545), c => Leg(c, skin, -1));
-        yield return new Piece("leg_r", "leg_r", new Box(-8, 30, 72, 545), c => Leg(c, skin, 1));
-        yield return new Piece("foot_l", "foot_l", FootBox(new Box(-56, -2, -6, 62)), c => Foot(c, skin, -1));
-        yield return new Piece("foot_r", "foot_r", FootBox(new Box(6, -2, 56, 62)), c => Foot(c, skin, 1));
-        yield return new Piece("neck", "neck", new Box(-24, 800, 24, 885), c => Neck(c, skin));
-        yield return new Piece("torso", "torso", new Box(-80, 490, 80, 845), c => Torso(c, skin));
+        const float d = PieceRenderer.SkinDensity;
+        yield return new Piece("leg_l", "leg_l", new Box(-72, 30, 8, 545), c => Leg(c, skin, -1), d);
+        yield return new Piece("leg_r", "leg_r", new Box(-8, 30, 72, 545), c => Leg(c, skin, 1), d);
+        yield return new Piece("foot_l", "foot_l", FootBox(new Box(-56, -2, -6, 62)), c => Foot(c, skin, -1), d);
+        yield return new Piece("foot_r", "foot_r", FootBox(new Box(6, -2, 56, 62)), c => Foot(c, skin, 1), d);
+        yield return new Piece("neck", "neck", new Box(-24, 800, 24, 885), c => Neck(c, skin), d);
+        yield return new Piece("torso", "torso", new Box(-80, 490, 80, 845), c => Torso(c, skin), d);
         yield return new Piece("head", "head", new Box(-92, 852, 92, 1046), c => Head(c, skin), PieceRenderer.FaceDensity);
         yield return new Piece("eyes", "eyes", new Box(-76, 890, 76, 978), c => Eyes(c, t, false), PieceRenderer.FaceDensity);
         yield return new Piece("eyes", "eyes_closed", new Box(-76, 890, 76, 978), c => Eyes(c, t, true), PieceRenderer.FaceDensity);
@@ -37,9 +38,9 @@ internal static class BodyArt
         foreach (var side in new[] { -1, 1 })
         {
             var n = side < 0 ? "l" : "r";
-            yield return new Piece("arm_upper_" + n, "arm_upper_" + n, Mx(side, -92, 655, -56, 822), c => UpperArm(c, skin, side));
-            yield return new Piece("arm_lower_" + n, "arm_lower_" + n, Mx(side, -104, 532, -72, 684), c => LowerArm(c, skin, side));
-            yield return new Piece("hand_" + n, "hand_" + n, Mx(side, -112, 460, -70, 564), c => Hand(c, skin, side));
+            yield return new Piece("arm_upper_" + n, "arm_upper_" + n, Mx(side, -96, 655, -56, 822), c => UpperArm(c, skin, side), d);
+            yield return new Piece("arm_lower_" + n, "arm_lower_" + n, Mx(side, -104, 536, -74, 680), c => LowerArm(c, skin, side), d);
+            yield return new Piece("hand_" + n, "hand_" + n, Mx(side, -112, 460, -70, 564), c => Hand(c, skin, side), d);
         }
     }
 
@@ -80,24 +81,33 @@ internal static class BodyArt
     public static SKPath LegPath(int side, float grow = 0)
     {
         var s = side;
-        SKPoint[] spine = [P(s * 34, 532), P(s * 33, 420), P(s * 31, 300), P(s * 32, 200), P(s * 30, 110), P(s * 30, 50)];
-        float[] widths = [68 + grow, 56 + grow, 38 + grow, 40 + grow, 28 + grow, 21 + grow];
+        // A full thigh, a slim knee, the soft curve of the calf and a fine ankle (the smoothing averages neighbours,
+        // so the knee and calf are authored a little past their drawn widths).
+        SKPoint[] spine =
+        [
+            P(s * 34, 532), P(s * 33, 440), P(s * 32, 360), P(s * 31, 300), P(s * 31, 250), P(s * 32, 200), P(s * 31, 150), P(s * 30, 100), P(s * 30, 50),
+        ];
+        float[] widths = [66 + grow, 54 + grow, 40 + grow, 28 + grow, 36 + grow, 40 + grow, 33 + grow, 23 + grow, 18 + grow];
         return Limb(spine, widths);
     }
 
     private static void Leg(SKCanvas c, SKColor skin, int side)
     {
         using var p = LegPath(side);
-        Ink.Cel(c, p, skin);
-        // A soft knee mark.
-        Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.45f), 2.5f, P(side * 24, 296), P(side * 31, 290), P(side * 38, 296));
+        Ink.Skin(c, p, skin);
+        // A soft knee mark and the curve of the calf on the inner side.
+        var mark = Tone.Alpha(Tone.Outline(skin), 0.4f);
+        Ink.Line(c, mark, 2.2f, P(side * 25, 298), P(side * 31, 293), P(side * 37, 298));
+        Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.25f), 2f, P(side * 19, 230), P(side * 17, 190), P(side * 20, 150));
     }
 
     public static SKPath FootPath(int side, float grow = 0)
     {
         var s = side;
         var g = grow;
-        return Smooth(P(s * (20 - g), 58), P(s * (41 + g), 58), P(s * (47 + g), 20), P(s * (46 + g), -g), P(s * (31), -2 - g), P(s * (14 - g), -g), P(s * (14 - g), 24));
+        return Smooth(
+            P(s * (22.5f - g), 56), P(s * (39.5f + g), 56), P(s * (41.5f + g), 40), P(s * (46 + g), 18), P(s * (47 + g), 5 - g), P(s * 42, -2 - g),
+            P(s * 31, -3 - g), P(s * 20, -2 - g), P(s * (15 - g), 5 - g), P(s * (16 - g), 18), P(s * (20.5f - g), 40));
     }
 
     private static void Foot(SKCanvas c, SKColor skin, int side)
@@ -105,21 +115,25 @@ internal static class BodyArt
         ScaleFoot(c, side);
         using var p = FootPath(side);
         // The leg runs into the instep without a line across the ankle.
-        Ink.CelJoined(c, p, new Fabric(skin), P(side * 30.5f, 60), 11);
+        using var shading = Union(p, Rect(side * 22.5f, 40, side * 39.5f, 110));
+        Ink.SkinJoined(c, p, shading, skin, P(side * 30.8f, 60), 9.5f);
+        // Toes: short curved lines with the big toe on the inside, and the tendon of the instep.
         var toe = Tone.Alpha(Tone.Outline(skin), 0.5f);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var x = side * (22 + (i * 8));
-            Ink.Line(c, toe, 1.8f, P(x, 4), P(x, 12));
+            var x = side * (24 + (i * 6.2f));
+            Ink.Line(c, toe, 1.6f, P(x, 1), P(x - (side * 0.8f), 8), P(x, 13 - i));
         }
+
+        Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.25f), 1.6f, P(side * 28, 50), P(side * 27, 36), P(side * 25, 24));
     }
 
     private static void Neck(SKCanvas c, SKColor skin)
     {
-        using var p = Smooth(P(-17, 805), P(-16, 878), P(16, 878), P(17, 805));
-        Ink.Cel(c, p, skin);
+        using var p = Smooth(P(-19, 806), P(-13, 830), P(-12.5f, 878), P(12.5f, 878), P(13, 830), P(19, 806));
+        Ink.Skin(c, p, skin);
         // The chin's shadow on the neck.
-        using var sh = Ellipse(0, 872, 20, 12);
+        using var sh = Ellipse(0, 872, 16, 12);
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         Ink.Fill(c, sh, Tone.Alpha(Tone.Shadow(skin), 0.9f));
@@ -131,8 +145,8 @@ internal static class BodyArt
         var g = grow;
         SKPoint[] half =
         [
-            P(0, 842 + g), P(-22, 840 + g), P(-52, 832 + g), P(-72 - g, 816), P(-72 - g, 790), P(-62 - g, 760),
-            P(-60 - g, 722), P(-48 - g, 680), P(-44 - g, 640), P(-52 - g, 598), P(-66 - g, 556), P(-64 - g, 522), P(-34, 500 - g), P(0, 494 - g),
+            P(0, 842 + g), P(-20, 840 + g), P(-46, 832 + g), P(-66 - g, 820), P(-72 - g, 800), P(-66 - g, 770), P(-60 - g, 744),
+            P(-56 - g, 712), P(-46 - g, 676), P(-41 - g, 644), P(-47 - g, 604), P(-62 - g, 566), P(-65 - g, 530), P(-34, 500 - g), P(0, 494 - g),
         ];
         var pts = half.Concat(half.Reverse().Skip(1).Take(half.Length - 2).Select(p => P(-p.X, p.Y))).ToArray();
         return Smooth(pts);
@@ -141,7 +155,7 @@ internal static class BodyArt
     private static void Torso(SKCanvas c, SKColor skin)
     {
         using var p = TorsoPath();
-        Ink.Cel(c, p, skin);
+        Ink.Skin(c, p, skin);
         var line = Tone.Alpha(Tone.Outline(skin), 0.4f);
         Ink.Line(c, line, 2.5f, P(-40, 745), P(-22, 728), P(-6, 742));
         Ink.Line(c, line, 2.5f, P(40, 745), P(22, 728), P(6, 742));
@@ -165,6 +179,16 @@ internal static class BodyArt
 
         using var face = HeadPath();
         Ink.Cel(c, face, skin, 5f, 0.8f);
+        using (var glow = new SKPaint { IsAntialias = true })
+        {
+            // A soft light from the upper left over the cheek and brow.
+            c.Save();
+            c.ClipPath(face, SKClipOperation.Intersect, true);
+            glow.Shader = SKShader.CreateRadialGradient(P(-34, 990), 130, [new SKColor(255, 250, 245, 60), new SKColor(255, 250, 245, 0)], SKShaderTileMode.Clamp);
+            c.DrawRect(new SKRect(-92, 850, 92, 1046), glow);
+            c.Restore();
+        }
+
         // Nose: a small shaded tip with a highlight.
         Ink.Line(c, Tone.Alpha(Tone.Outline(skin), 0.7f), 2.6f, P(-5, 904), P(0, 900), P(5, 904));
         using var tip = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150) };
@@ -258,14 +282,25 @@ internal static class BodyArt
 
     private static void UpperArm(SKCanvas c, SKColor skin, int side)
     {
-        using var p = Limb([P(side * 72, 808), P(side * 80, 740), P(side * 86, 668)], [30, 25, 21]);
-        Ink.Cel(c, p, skin);
+        using var limb = Limb([P(side * 72, 806), P(side * 79, 738), P(side * 86, 668)], [28, 22.5f, 19]);
+        using var elbow = Circle(side * 86, 668, 9.5f);
+        using var p = Union(limb, elbow);
+        // The top of the arm grows out of the shoulder: no line or light edge across it where it lies over the torso.
+        using var shading = Limb([P(side * 66, 860), P(side * 72, 806), P(side * 79, 738), P(side * 86, 668)], [28, 28, 22.5f, 19]);
+        using var shaded = Union(shading, elbow);
+        Ink.SkinJoined(c, p, shaded, skin, P(side * 60, 818), 11.5f);
     }
 
     private static void LowerArm(SKCanvas c, SKColor skin, int side)
     {
-        using var p = Limb([P(side * 86, 672), P(side * 89, 610), P(side * 92, 548)], [22, 19, 15]);
-        Ink.CelJoined(c, p, new Fabric(skin), P(side * 86, 676), 13);
+        // The forearm starts on the elbow's circle (the bone's pivot) and leaves its outline open there: the upper arm's
+        // round end shows only where the bend turns it outwards, so any bend keeps one smooth outline.
+        using var limb = Limb([P(side * 86, 668), P(side * 88.5f, 626), P(side * 90.5f, 586), P(side * 92, 548)], [19, 18, 15, 12.5f]);
+        using var wrist = Circle(side * 92, 548, 6);
+        using var p = Union(limb, wrist);
+        using var shading = Limb([P(side * 82, 740), P(side * 86, 668), P(side * 88.5f, 626), P(side * 90.5f, 586), P(side * 92, 548)], [19, 19, 18, 15, 12.5f]);
+        using var shaded = Union(shading, wrist);
+        Ink.SkinJoined(c, p, shaded, skin, P(side * 86, 668), 12f);
     }
 
     /// <summary>
@@ -275,14 +310,15 @@ internal static class BodyArt
     private static void Hand(SKCanvas c, SKColor skin, int side)
     {
         var s = side;
-        using var palm = Smooth(P(s * 83, 558), P(s * 101, 558), P(s * 106, 530), P(s * 105, 506), P(s * 92, 498), P(s * 81, 506), P(s * 79, 532));
+        using var palm = Smooth(P(s * 86, 554), P(s * 98, 554), P(s * 104.5f, 530), P(s * 104.5f, 506), P(s * 92, 498), P(s * 81, 506), P(s * 80.5f, 532));
         using var index = Limb([P(s * 83.5f, 510), P(s * 81.5f, 492), P(s * 84.5f, 476)], [9.5f, 8.5f, 7]);
         using var middle = Limb([P(s * 90, 508), P(s * 89.5f, 486), P(s * 92, 470)], [9.5f, 8.5f, 7]);
         using var ring = Limb([P(s * 96.5f, 508), P(s * 97.5f, 488), P(s * 99, 474)], [9, 8, 6.5f]);
         using var pinky = Limb([P(s * 102, 510), P(s * 103.5f, 496), P(s * 103.5f, 485)], [8, 7, 6]);
         using var fingers = Union(palm, index, middle, ring, pinky);
         using var thumb = Limb([P(s * 84, 536), P(s * 79.5f, 522), P(s * 81, 508)], [9, 7.5f, 6]);
-        Ink.CelJoined(c, fingers, new Fabric(skin), P(s * 92, 556), 9);
+        using var shading = Union(fingers, Rect(s * 86, 540, s * 98, 580));
+        Ink.SkinJoined(c, fingers, shading, skin, P(s * 92, 550), 8.8f);
         Ink.Cel(c, thumb, skin, 4f, 0.5f);
         var line = Tone.Alpha(Tone.Outline(skin), 0.6f);
         // The gaps between the fingers and a knuckle crease keep the hand from reading as one lump.

@@ -81,6 +81,53 @@ internal static class Ink
         c.Restore();
     }
 
+    /// <summary>
+    /// Skin: the cel tones, then a soft light from the upper left over the whole shape fading to a gentle shade at the
+    /// lower right, so limbs and torso read round rather than flat.
+    /// </summary>
+    public static void Skin(SKCanvas c, SKPath path, SKColor skin)
+    {
+        Cel(c, path, skin);
+        SoftLight(c, path, skin);
+    }
+
+    /// <summary>
+    /// A limb segment that grows out of the one under it without a seam: its tones are those of
+    /// <paramref name="shading"/> (the segment carried on past the joint, so no light edge crosses the limb there),
+    /// cut to <paramref name="path"/>, and its outline stays open within <paramref name="radius"/> of
+    /// <paramref name="joint"/>, where the part underneath shows its own round end. (No soft light: on a chain of
+    /// small parts it would change from one to the next and mark the joint.)
+    /// </summary>
+    public static void SkinJoined(SKCanvas c, SKPath path, SKPath shading, SKColor skin, SKPoint joint, float radius)
+    {
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        Cel(c, shading, skin, 0);
+        c.Restore();
+        c.Save();
+        using var gap = Shapes.Circle(joint.X, joint.Y, radius);
+        c.ClipPath(gap, SKClipOperation.Difference, true);
+        Stroke(c, path, Tone.Outline(skin), Outline);
+        c.Restore();
+    }
+
+    private static void SoftLight(SKCanvas c, SKPath path, SKColor skin)
+    {
+        var b = path.Bounds;
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+
+        // Across the shape from its left edge (in the light) to its right (in a gentle shade), whatever its length.
+        using var soft = new SKPaint { IsAntialias = true };
+        soft.Shader = SKShader.CreateLinearGradient(
+            new SKPoint(b.Left, b.MidY + (b.Width * 0.15f)), new SKPoint(b.Right, b.MidY - (b.Width * 0.15f)),
+            [Tone.Alpha(Tone.Light(skin), 0.35f), Tone.Alpha(Tone.Light(skin), 0), Tone.Alpha(Tone.Shadow(skin), 0), Tone.Alpha(Tone.Shadow(skin), 0.45f)],
+            [0, 0.4f, 0.62f, 1],
+            SKShaderTileMode.Clamp);
+        c.DrawRect(b, soft);
+        c.Restore();
+    }
+
     public static void Cel(SKCanvas c, SKPath path, SKColor color, float outline = Outline, float shade = 1f) =>
         Cel(c, path, new Fabric(color), outline, shade);
 

@@ -9,6 +9,12 @@ internal static class PieceRenderer
     /// <summary>Pixels per model unit of most pieces (the model is drawn a little over half size on a 1080p window).</summary>
     public const float BodyDensity = 0.6f;
 
+    /// <summary>
+    /// The bare body is drawn sharper than the clothes: there are only six tones of it, and its outlines and soft
+    /// shading are what a player looks at when she zooms in.
+    /// </summary>
+    public const float SkinDensity = 0.9f;
+
     /// <summary>Faces carry the fine detail, so they get more pixels.</summary>
     public const float FaceDensity = 1.1f;
 

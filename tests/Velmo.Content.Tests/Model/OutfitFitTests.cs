@@ -131,10 +131,32 @@ public class OutfitFitTests(ModelContentFixture f) : IClassFixture<ModelContentF
         }
     }
 
+    [Fact]
+    public void The_limbs_taper_from_shoulder_to_wrist_and_thigh_to_ankle_and_the_waist_is_narrower_than_hips_and_bust()
+    {
+        var px = new PosedPixels(Dressed(9));
+        float Width(string slot, float y0, float y1)
+        {
+            var row = px.Points(slot).Where(p => p.Y >= y0 && p.Y <= y1).ToArray();
+            return row.Max(p => p.X) - row.Min(p => p.X);
+        }
+
+        // Rows are taken in the standing pose; the arms lean out a little, so each band is short.
+        var (shoulder, elbow, wrist) = (Width("arm_upper_r", 770, 780), Width("arm_lower_r", 640, 650), Width("arm_lower_r", 560, 566));
+        Assert.True(shoulder > elbow + 4 && elbow > wrist + 3, $"arm widths {shoulder:0} > {elbow:0} > {wrist:0}");
+        var (thigh, knee, calf, ankle) = (Width("leg_r", 470, 480), Width("leg_r", 296, 304), Width("leg_r", 196, 204), Width("leg_r", 60, 70));
+        Assert.True(thigh > knee + 16 && calf > knee && knee > ankle + 8, $"leg widths {thigh:0}, {knee:0}, {calf:0}, {ankle:0}");
+        var (bust, waist, hips) = (Width("torso", 755, 765), Width("torso", 640, 650), Width("torso", 540, 550));
+        Assert.True(waist < bust - 24 && waist < hips - 30, $"torso widths {bust:0}, {waist:0}, {hips:0}");
+        var (neck, head) = (Width("neck", 850, 860), Width("head", 940, 950));
+        Assert.InRange(neck / head, 0.12f, 0.2f);
+    }
+
     private Skeleton Dressed(int set)
     {
         var skeleton = new Skeleton(f.Character);
-        LookDresser.Dress(skeleton, LookData.FromSet(set, 2));
+        // Each set on another of the skin tones, so every tone is worn.
+        LookDresser.Dress(skeleton, LookData.FromSet(set, 1 + (set % Velmo.Content.Model.ModelContent.SkinCount)));
         skeleton.UpdateWorldTransform();
         return skeleton;
     }
