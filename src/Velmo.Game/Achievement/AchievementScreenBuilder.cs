@@ -73,6 +73,8 @@ public static class AchievementScreenBuilder
             items.Add(Item(content, i, steps[i]));
         }
 
+        TopFade(root);
+
         var title = UiParts.Child(root, "Title", UiParts.Centre, L.AchievementTitle, L.AchievementTitleSize);
         UiParts.Picture(title, "Panel/ribbon_gold", L.Gold);
         UiParts.Text(UiParts.Stretched(title, "Text"), "Achievements", 64f, Color.White, 5f);
@@ -96,6 +98,24 @@ public static class AchievementScreenBuilder
             p.ItemAchievements = items;
             p.BarProgress = bar;
         });
+    }
+
+    // Cards scrolled up under the viewport's top edge fade into the backdrop instead of being sliced off; the fade
+    // starts a little above the clip so no sliver of a card peeks over it.
+    private static void TopFade(Node root)
+    {
+        const int bands = 16;
+        const float height = 128f;
+        var backdrop = Color.Hex("#FAD6EC");
+        var top = L.AchievementViewportPosition.Y + (L.AchievementViewportSize.Y / 2f);
+        var fade = UiParts.Child(root, "TopFade", UiParts.Centre, new Vector2(0, top + 4f - (height / 2f)), new Vector2(L.AchievementViewportSize.X, height));
+        var band = height / bands;
+        for (var i = 0; i < bands; i++)
+        {
+            var y = (height / 2f) - (band * (i + 0.5f));
+            var strip = UiParts.Child(fade, "Band" + i.ToString(CultureInfo.InvariantCulture), UiParts.Centre, new Vector2(0, y), new Vector2(L.AchievementViewportSize.X, band + 1f));
+            UiParts.Picture(strip, null, backdrop.WithAlpha(1f - ((float)i / bands)));
+        }
     }
 
     private static AchievementReward Item(Node content, int index, AchievementStep step)
