@@ -212,7 +212,8 @@ internal static class VelmoCommandLine
         var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, windowShot, seed, now, scene, stopAt, layout, logLevel, autoplay, autoplayInput, monkey, record, replay, maxFps, stats, remoteConfig };
         root.Validators.Add(r =>
         {
-            if (r.GetResult(autoplayInput) is { Implicit: false } && !r.GetValue(autoplay))
+            // A value that is not a choice has its own error already.
+            if (r.GetResult(autoplayInput) is { Implicit: false, Tokens: [{ Value: "taps" or "pad" }] } && !r.GetValue(autoplay))
             {
                 r.AddError("--autoplay-input says how --autoplay plays; give --autoplay with it.");
             }
