@@ -37,6 +37,9 @@ internal sealed record LaunchOptions
     /// <summary>The game plays itself (taps through the real pointer path).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>The autoplay plays with game-pad events alone (<c>--autoplay-input pad</c>).</summary>
+    public bool AutoPlayPad { get; init; }
+
     /// <summary>Random input from this seed; null when off.</summary>
     public int? MonkeySeed { get; init; }
 

@@ -160,6 +160,13 @@ internal static class VelmoCommandLine
         logLevel.AcceptOnlyFromAmong("debug", "info", "warn", "error");
 
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself: taps cards, sits through ads, level after level." };
+        var autoplayInput = new Option<string>("--autoplay-input")
+        {
+            Description = "How --autoplay plays: taps (taps, with keys now and then) or pad (game-pad events alone: the D-pad walks the focus ring, A presses, B is Esc).",
+            HelpName = "input",
+            DefaultValueFactory = _ => "taps",
+        };
+        autoplayInput.AcceptOnlyFromAmong("taps", "pad");
         var monkey = new Option<int?>("--monkey")
         {
             Description = "Random presses, drags and keys from this seed, to shake out faults.",
@@ -202,7 +209,15 @@ internal static class VelmoCommandLine
         };
         var stats = new Option<bool>("--stats") { Description = "Show and log frame time, draw commands and allocation per frame." };
 
-        var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, windowShot, seed, now, scene, stopAt, layout, logLevel, autoplay, monkey, record, replay, maxFps, stats, remoteConfig };
+        var root = new RootCommand(Description) { dataDir, size, headless, frames, fixedStep, screenshot, windowShot, seed, now, scene, stopAt, layout, logLevel, autoplay, autoplayInput, monkey, record, replay, maxFps, stats, remoteConfig };
+        root.Validators.Add(r =>
+        {
+            // A value that is not a choice has its own error already.
+            if (r.GetResult(autoplayInput) is { Implicit: false, Tokens: [{ Value: "taps" or "pad" }] } && !r.GetValue(autoplay))
+            {
+                r.AddError("--autoplay-input says how --autoplay plays; give --autoplay with it.");
+            }
+        });
         root.SetAction(pr => chosen(new LaunchOptions
         {
             DataDir = pr.GetValue(dataDir),
@@ -218,6 +233,7 @@ internal static class VelmoCommandLine
             StopAt = pr.GetValue(stopAt)?.Screen,
             LayoutPath = pr.GetValue(layout),
             AutoPlay = pr.GetValue(autoplay),
+            AutoPlayPad = pr.GetValue(autoplayInput) == "pad",
             MonkeySeed = pr.GetValue(monkey),
             RecordPath = pr.GetValue(record),
             ReplayPath = pr.GetValue(replay),

@@ -82,6 +82,7 @@ internal sealed class DressUpGameScene : IGameScene
             {
                 p.Screen = screen;
                 p.Seed = services.Seeds.For("autoplay");
+                p.PadOnly = options.AutoPlayPad;
             });
         }
 

@@ -45,7 +45,7 @@ public sealed partial class AutoPlayer
                 sinceAction = 0;
                 cardOpenFor = 0;
                 Log.Debug($"Autoplay taps the topic card at frame {Clock.FrameCount}.");
-                taps.Tap(world, PointerTaps.CenterOf(start.Node));
+                TapOn(world, start.Node);
             }
 
             return true;
@@ -108,7 +108,7 @@ public sealed partial class AutoPlayer
         sinceAction = 0;
         VersusEnds++;
         Log.Debug($"Autoplay {what} at frame {Clock.FrameCount}.");
-        taps.Tap(world, PointerTaps.CenterOf(target));
+        TapOn(world, target);
     }
 
     /// <summary>Now and then, at the first pair of a versus level, a look at the topic card (then "CONTINUE").</summary>
@@ -127,7 +127,7 @@ public sealed partial class AutoPlayer
         }
 
         sinceAction = 0;
-        taps.Tap(world, PointerTaps.CenterOf(button.Node));
+        TapOn(world, button.Node);
         return true;
     }
 }

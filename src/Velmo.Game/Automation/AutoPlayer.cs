@@ -29,8 +29,16 @@ public sealed partial class AutoPlayer : GameComponent
     public DressUpScreen? Screen { get; set; }
     public int Seed { get; set; } = 1;
 
+    /// <summary>
+    /// Plays with game-pad events alone: the same decisions, but buttons are reached by walking the focus ring with
+    /// the D-pad and pressed with A, cards picked with left and right, Esc sent as B. What needs a finger (tapping the
+    /// result along, the club's drags, the album's photos, the collection screens) is left out.
+    /// </summary>
+    public bool PadOnly { get; set; }
+
     private readonly PointerTaps taps = new();
     private readonly KeyPresses keys = new();
+    private readonly PadPresses pad = new();
     private Random random = new(1);
     private ClubAutoPlay? club;
     private int decidedSerial = -1;
@@ -42,6 +50,9 @@ public sealed partial class AutoPlayer : GameComponent
 
     /// <summary>Keys pressed: arrows for cards, Tab and Enter for buttons, Esc to close the album.</summary>
     public int KeyPresses => keys.Pressed;
+
+    /// <summary>Pad buttons pressed (only with <see cref="PadOnly"/>).</summary>
+    public int PadPresses => pad.Pressed;
 
     /// <summary>Consent forms answered.</summary>
     public int ConsentAnswers { get; private set; }
@@ -91,7 +102,13 @@ public sealed partial class AutoPlayer : GameComponent
             return;
         }
 
-        if (taps.Busy || keys.Busy || club?.Busy == true)
+        if (pad.Tick(world, world.FindObjectOfType<KeyboardFocus>()) is { } beyond)
+        {
+            // Out of the ring's reach; a pad player has no finger to fall back on, so the decision is made again later.
+            Log.Debug($"Autoplay cannot reach {beyond.Node.Path} with the pad at frame {Clock.FrameCount}.");
+        }
+
+        if (taps.Busy || keys.Busy || pad.Busy || club?.Busy == true)
         {
             return;
         }
@@ -132,32 +149,71 @@ public sealed partial class AutoPlayer : GameComponent
         if (!triedRefresh && !retry && Screen.Refresh.Node.ActiveInHierarchy && random.NextDouble() < RefreshChance)
         {
             triedRefresh = true;
-            taps.Tap(world, PointerTaps.CenterOf(Screen.Refresh.Node));
+            TapOn(world, Screen.Refresh.Node);
             return;
         }
 
         var pick = Choose(retry);
         CardTaps++;
-        if (CardTaps % 4 == 2)
+        if (CardTaps % 4 == 2 || PadOnly)
         {
             // Now and then a card is picked the keyboard's way.
-            keys.Press(world, pick == Screen.Left ? Key.Left : Key.Right);
+            PressKey(world, pick == Screen.Left ? Key.Left : Key.Right);
             return;
         }
 
-        taps.Tap(world, PointerTaps.CenterOf(pick.Node));
+        TapOn(world, pick.Node);
     }
 
     /// <summary>Presses a button: every third time through the focus ring (Tab, then Enter), else by a tap.</summary>
     private void Press(World world, Button button, int turn)
     {
-        if (turn % 3 == 1)
+        if (turn % 3 == 1 && !PadOnly)
         {
             keys.FocusAndPress(button);
             return;
         }
 
-        taps.Tap(world, PointerTaps.CenterOf(button.Node));
+        TapOn(world, button.Node);
+    }
+
+    /// <summary>Taps the node, or with <see cref="PadOnly"/> walks the ring to its button and presses A.</summary>
+    private void TapOn(World world, Node node)
+    {
+        if (!PadOnly)
+        {
+            taps.Tap(world, PointerTaps.CenterOf(node));
+            return;
+        }
+
+        if (node.GetComponentInParent<Button>() is not { } button)
+        {
+            Log.Debug($"Autoplay has no pad press for {node.Path} at frame {Clock.FrameCount}.");
+            return;
+        }
+
+        if (pad.Choose(world, world.FindObjectOfType<KeyboardFocus>(), button) is { } beyond)
+        {
+            Log.Debug($"Autoplay cannot reach {beyond.Node.Path} with the pad at frame {Clock.FrameCount}.");
+        }
+    }
+
+    /// <summary>Presses the key, or with <see cref="PadOnly"/> its pad button: the arrows as the D-pad, Esc as B.</summary>
+    private void PressKey(World world, Key key)
+    {
+        if (!PadOnly)
+        {
+            keys.Press(world, key);
+            return;
+        }
+
+        pad.Press(world, key switch
+        {
+            Key.Left => PadButton.Left,
+            Key.Right => PadButton.Right,
+            Key.Escape => PadButton.B,
+            _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no pad button stands for this key"),
+        });
     }
 
     private OptionCard Choose(bool retry)
@@ -192,7 +248,7 @@ public sealed partial class AutoPlayer : GameComponent
             sinceAction = 0;
             albumPicks++;
             Log.Debug($"Autoplay picks a photo at frame {Clock.FrameCount}.");
-            taps.Tap(world, PointerTaps.CenterOf(card.Node));
+            TapOn(world, card.Node);
             return true;
         }
 
@@ -201,7 +257,7 @@ public sealed partial class AutoPlayer : GameComponent
             // Done looking: Esc closes the album as the close button would.
             sinceAction = 0;
             albumPicks++;
-            keys.Press(world, Key.Escape);
+            PressKey(world, Key.Escape);
             return true;
         }
 
@@ -213,7 +269,7 @@ public sealed partial class AutoPlayer : GameComponent
             if (target is not null)
             {
                 sinceAction = 0;
-                taps.Tap(world, PointerTaps.CenterOf(target));
+                TapOn(world, target);
             }
         }
 
@@ -230,7 +286,7 @@ public sealed partial class AutoPlayer : GameComponent
 
         // The exits take turns, so the way home and back is played as much as the next level; every fourth
         // result goes to the club.
-        var toClub = ResultExits % 4 == 3 && result.ButtonClub is { Node.ActiveInHierarchy: true };
+        var toClub = !PadOnly && ResultExits % 4 == 3 && result.ButtonClub is { Node.ActiveInHierarchy: true };
         var exit = toClub ? result.ButtonClub : ResultExits % 2 == 0 ? result.ButtonNext : result.ButtonHome ?? result.ButtonNext;
         if (result.ExitsShown && exit is { Node.ActiveInHierarchy: true })
         {
@@ -242,10 +298,10 @@ public sealed partial class AutoPlayer : GameComponent
                 Press(world, exit, ResultExits);
             }
         }
-        else if (result.CanTap && sinceAction > 0.25)
+        else if (result.CanTap && sinceAction > 0.25 && !PadOnly)
         {
             sinceAction = 0;
-            taps.Tap(world, PointerTaps.CenterOf(result.Node));
+            TapOn(world, result.Node);
         }
 
         return true;
@@ -284,19 +340,19 @@ public sealed partial class AutoPlayer : GameComponent
             return true;
         }
 
-        if (TryOpenCollection(world, home))
+        if (!PadOnly && TryOpenCollection(world, home))
         {
             return true;
         }
 
         // Every other visit home opens the album first and wears a photo's look, then goes on dressing up.
-        if (HomeVisits % 2 == 1 && !albumTried && home.ButtonAlbum is { Node.ActiveInHierarchy: true } albumButton)
+        if (!PadOnly && HomeVisits % 2 == 1 && !albumTried && home.ButtonAlbum is { Node.ActiveInHierarchy: true } albumButton)
         {
             albumTried = true;
             albumPicks = 0;
             sinceAction = 0;
             Log.Debug($"Autoplay opens the album at frame {Clock.FrameCount}.");
-            taps.Tap(world, PointerTaps.CenterOf(albumButton.Node));
+            TapOn(world, albumButton.Node);
             return true;
         }
 
@@ -307,7 +363,7 @@ public sealed partial class AutoPlayer : GameComponent
             HomeVisits++;
             albumTried = false;
             Log.Debug($"Autoplay starts a versus match at frame {Clock.FrameCount}.");
-            taps.Tap(world, PointerTaps.CenterOf(versus.Node));
+            TapOn(world, versus.Node);
             return true;
         }
 
@@ -342,7 +398,7 @@ public sealed partial class AutoPlayer : GameComponent
         {
             sinceAction = 0;
             ConsentAnswers++;
-            taps.Tap(world, PointerTaps.CenterOf(answer));
+            TapOn(world, answer);
         }
 
         return true;
@@ -360,7 +416,7 @@ public sealed partial class AutoPlayer : GameComponent
         if (sinceAction >= 1)
         {
             sinceAction = 0;
-            taps.Tap(world, PointerTaps.CenterOf(collapse));
+            TapOn(world, collapse);
         }
 
         return true;
@@ -383,7 +439,7 @@ public sealed partial class AutoPlayer : GameComponent
             sinceAction = 0;
             AdsClosed++;
             Log.Debug("Autoplay closes the ad.");
-            taps.Tap(world, PointerTaps.CenterOf(close));
+            TapOn(world, close);
         }
 
         return true;

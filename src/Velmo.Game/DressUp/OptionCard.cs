@@ -167,49 +167,26 @@ public sealed class OptionCard : GameComponent
     }
 
     /// <summary>The card's opacity while a tap came too early.</summary>
-    public const float NotReadyAlpha = 0.6f;
+    public const float NotReadyAlpha = NotReadyDim.Alpha;
 
     /// <summary>True while the card shows that it cannot be picked yet.</summary>
-    public bool ShowsNotReady => notReady;
+    public bool ShowsNotReady => dim?.Showing == true;
 
-    private CanvasGroup? dim;
-    private bool notReady;
+    private NotReadyDim? dim;
 
     private void NotReady()
     {
         var target = SquashNode ?? Node;
-        dim ??= target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();
-        Tweens.Kill(dim);
-        dim.Alpha = NotReadyAlpha;
-        notReady = true;
-    }
-
-    private void Ready()
-    {
-        notReady = false;
-        if (dim is not null)
-        {
-            dim.TweenAlpha(1f, 0.15f);
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        notReady = false;
-        if (dim is not null)
-        {
-            Tweens.Kill(dim);
-            dim.Alpha = 1f;
-        }
+        dim ??= target.GetComponent<NotReadyDim>() ?? target.AddComponent<NotReadyDim>();
+        dim.Show();
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (notReady && Context.DressUp.CanPick)
+        if (ShowsNotReady && Context.DressUp.CanPick)
         {
-            Ready();
+            dim?.Release();
         }
 
         if (DataSpringFeel is not { } feel || (!squash.Moving && squash.Velocity == 0f))

@@ -87,10 +87,10 @@ public static class ResultLayout
     public const float RecordFontSize = 46f;
     public const float RecordTextY = -118f;
 
-    /// <summary>The line under the like count saying how far the views are from the next set.</summary>
+    /// <summary>The line under the like count saying how far the views are from the next set (big enough to read in a 720-high window).</summary>
     public static readonly Vector2 NextSetPos = new(0, 470);
-    public static readonly Vector2 NextSetSize = new(900, 72);
-    public const float NextSetFontSize = 46f;
+    public static readonly Vector2 NextSetSize = new(900, 84);
+    public const float NextSetFontSize = 58f;
 
     // The comment feed (bubbles rise on the right, clear of the model).
     public static readonly Vector2 CommentSpawn = new(140, -380);

@@ -100,6 +100,7 @@ internal static class VersusDrawBuilder
             p.MrecFit = fit;
             p.Animator = animator;
             p.ButtonBack = back;
+            p.NotYet = topics.AddComponent<NotReadyDim>();
         });
         animator.AddClip(DrawClip(panel));
         return panel;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmo.Engine.Animation;
 using Velmo.Engine.Diagnostics;
+using Velmo.Engine.Input;
 using Velmo.Engine.Particles;
 using Velmo.Engine.Routines;
 using Velmo.Engine.Scene;
@@ -48,8 +49,14 @@ public sealed class VersusDrawPanel : GameComponent, IVersusDrawScreen
     /// <summary>The way back home, until the match is started.</summary>
     public Velmo.Engine.UI.Button? ButtonBack { get; set; }
 
+    /// <summary>The draw's "not yet" answer to a START press (a tap, Enter or the pad's A) before the card is open.</summary>
+    public NotReadyDim? NotYet { get; set; }
+
     private Routine? mrec;
     private bool leaving;
+
+    /// <summary>True while the topic is still being drawn, so there is no START to press yet.</summary>
+    public bool Drawing => Node.ActiveInHierarchy && !leaving && AboutTopicPopup is { IsShown: false };
 
     /// <summary>
     /// Leaves the draw for home before START: nothing is spent (the drawn topic goes back into the bag, no counter
@@ -124,6 +131,26 @@ public sealed class VersusDrawPanel : GameComponent, IVersusDrawScreen
 
         AboutTopicPopup.SetData(idTopic);
         AboutTopicPopup.Node.SetActive(true);
+        NotYet?.Release();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A player keen to start presses during the spin; the draw says "not yet" instead of doing nothing.
+        if (NotYet is null || World is not { } world || !Drawing)
+        {
+            return;
+        }
+
+        var input = world.Input;
+        var pressOnNothing = input.PointerPressed && world.FindSystem<EventSystem>()?.PointerOverClickable != true;
+        var startKey = (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.A))
+            && world.FindObjectOfType<KeyboardFocus>()?.Focused is null;
+        if (pressOnNothing || startKey)
+        {
+            NotYet.Show();
+        }
     }
 
     /// <inheritdoc />

@@ -29,6 +29,10 @@ public class CommandLineTests
     [InlineData("--stop-at dressup --layout out/frame.json", "stop=DressUp;layout=out/frame.json")]
     [InlineData("--stop-at result", "stop=Result;")]
     [InlineData("--stop-at home", "stop=Home;")]
+    [InlineData("", "autoplay=False;pad=False")]
+    [InlineData("--autoplay", "autoplay=True;pad=False")]
+    [InlineData("--autoplay --autoplay-input taps", "autoplay=True;pad=False")]
+    [InlineData("--autoplay --autoplay-input pad", "autoplay=True;pad=True")]
     public void Good_arguments_parse(string commandLine, string expected)
     {
         var outcome = VelmoCommandLine.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -40,7 +44,7 @@ public class CommandLineTests
     private static string Describe(LaunchOptions o) =>
         $"headless={o.Headless};size={o.Size};frames={o.Frames};fixed={o.FixedStep};shot={o.Screenshot};seed={o.Seed};" +
         $"now={o.NowUtc?.ToString("O", System.Globalization.CultureInfo.InvariantCulture)};level={o.LogLevel};dir={o.DataDir};" +
-        $"stop={o.StopAt};layout={o.LayoutPath};fps={o.MaxFps};stats={o.Stats}";
+        $"stop={o.StopAt};layout={o.LayoutPath};fps={o.MaxFps};stats={o.Stats};autoplay={o.AutoPlay};pad={o.AutoPlayPad}";
 
     [Theory]
     [InlineData("--size", "540", "--size")]
@@ -63,6 +67,8 @@ public class CommandLineTests
     [InlineData("--max-fps", "-1", "0 (uncapped) to 1000")]
     [InlineData("--max-fps", "fast", "fast")]
     [InlineData("--stop-at", "album", "album")]
+    [InlineData("--autoplay-input", "joystick", "joystick")]
+    [InlineData("--autoplay-input", "pad", "give --autoplay with it")]
     [InlineData("--layout", null, "--layout")]
     [InlineData("--no-such-option", null, "--no-such-option")]
     public void Bad_arguments_give_one_line_errors(string option, string? value, string mentioned)
@@ -88,7 +94,7 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--help", "--data-dir --size --headless --frames --fixed-step --screenshot --seed --now --scene --stop-at --layout --log-level --autoplay --monkey --record --replay --max-fps --stats --remote-config --help --version content-sheet play-sound push install-desktop-entry screens Exit")]
+    [InlineData("--help", "--data-dir --size --headless --frames --fixed-step --screenshot --seed --now --scene --stop-at --layout --log-level --autoplay --autoplay-input --monkey --record --replay --max-fps --stats --remote-config --help --version content-sheet play-sound push install-desktop-entry screens Exit")]
     [InlineData("content-sheet --help", "--out --help")]
     [InlineData("play-sound --help", "<name> --wav --help")]
     [InlineData("push --help", "--data-dir --title --body --from --help")]

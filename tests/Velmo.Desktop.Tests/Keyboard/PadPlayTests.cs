@@ -1,9 +1,14 @@
+using System.Globalization;
 using System.Numerics;
+using Velmo.Desktop.App;
+using Velmo.Desktop.Tests.Hardening;
 using Velmo.Desktop.Tests.Support;
 using Velmo.Engine.Hosting;
 using Velmo.Engine.Input;
 using Velmo.Engine.UI;
+using Velmo.Game.Automation;
 using Velmo.Game.Core;
+using Velmo.Game.Core.Settings;
 using Velmo.Game.Home;
 using Velmo.Game.Result;
 using Velmo.Game.Screens;
@@ -13,11 +18,33 @@ namespace Velmo.Desktop.Tests.Keyboard;
 
 /// <summary>
 /// A player with a game pad alone: the first level, home, a versus match and home again, recorded as pad events and
-/// replayed; the same choices made by taps at the same frames end in the same store.
+/// replayed; the same choices made by taps at the same frames end in the same store. And the autoplay's pad mode.
 /// </summary>
 public class PadPlayTests
 {
     private static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void The_pad_autoplay_finishes_levels_with_pad_events_alone_and_its_tape_replays_to_the_same_store()
+    {
+        var recorded = Paths.NewTempDir("velmo-padauto");
+        var tape = Path.Combine(recorded, "pad.tape");
+        string[] record = ["--headless", "--autoplay", "--autoplay-input", "pad", "--fixed-step", "--frames", "5000", "--seed", "5", "--now", "2025-06-01T12:00:00Z", "--data-dir", recorded, "--record", tape];
+        Assert.Equal(0, Launcher.Run(record, Program.SceneFor));
+
+        var replayed = Paths.NewTempDir("velmo-padauto-replay");
+        Assert.Equal(0, Launcher.Run(["--headless", "--replay", tape, "--data-dir", replayed], Program.SceneFor));
+
+        var lines = File.ReadAllLines(tape);
+        Assert.Contains(lines, l => l.Contains(" pad-down A", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains(" pad-down Down", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains(" pad-down Left", StringComparison.Ordinal) || l.Contains(" pad-down Right", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains(" down ", StringComparison.Ordinal) || l.Contains(" up ", StringComparison.Ordinal) || l.Contains(" key-", StringComparison.Ordinal) || l.Contains(" move ", StringComparison.Ordinal) || l.Contains(" text ", StringComparison.Ordinal));
+
+        var levels = StoreRows.Read(recorded).TryGetValue(ProgressFlags.TimeMakeUpDoneKey, out var row) ? int.Parse(row.Value, CultureInfo.InvariantCulture) : 0;
+        Assert.True(levels >= 1, $"the pad autoplay finished {levels} levels in 5000 frames");
+        RunFiles.AssertSame(RunFiles.Read(recorded), RunFiles.Read(replayed));
+    }
 
     [Fact]
     public void A_level_and_a_versus_match_played_with_the_pad_alone_replay_to_the_same_store_as_taps()
@@ -82,46 +109,32 @@ public class PadPlayTests
         var focus = game.Screen<KeyboardFocus>();
         var curtain = game.Get<TransitionPanel>()!;
         var versusDone = false;
-        PadButton? held = null;
         var said = new List<string>();
+        var pad = new PadPresses();
+
+        // Each press of A on a button stands for a tap on it, landing on the same step.
+        void Chosen(Button button)
+        {
+            taps.Add((world.Clock.FrameCount + 1, Centre(button)));
+            said.Add($"{world.Clock.FrameCount + 1} {button.Node.Path}");
+        }
+
+        pad.Chose = Chosen;
         for (var i = 0; i < 60 * 60 * 4; i++)
         {
             game.Step();
-            if (held is { } b)
-            {
-                world.Input.QueuePadUp(b);
-                held = null;
-                continue;
-            }
-
-            if (curtain.IsRunning)
+            var lost = pad.Tick(world, focus);
+            Assert.True(lost is null, $"the pad could not reach {lost?.Node.Path}");
+            if (pad.Busy || curtain.IsRunning)
             {
                 continue;
-            }
-
-            void Press(PadButton button, Button? chosen)
-            {
-                world.Input.QueuePadDown(button);
-                held = button;
-                if (chosen is not null)
-                {
-                    taps.Add((world.Clock.FrameCount + 1, Centre(chosen)));
-                    said.Add($"{world.Clock.FrameCount + 1} {chosen.Node.Path}");
-                }
             }
 
             // Walks the ring to the button, then presses A on it.
             void Choose(Button target)
             {
-                if (ReferenceEquals(focus.Focused, target))
-                {
-                    Press(PadButton.A, target);
-                }
-                else
-                {
-                    Assert.Contains(target, focus.Reachable());
-                    Press(PadButton.Down, null);
-                }
+                Assert.Contains(target, focus.Reachable());
+                Assert.Null(pad.Choose(world, focus, target));
             }
 
             var top = world.FindSystem<PopupSystem>()?.Top;
@@ -149,7 +162,8 @@ public class PadPlayTests
             {
                 var card = world.Root.FindDeep("LeftOption")?.GetComponentInChildren<Button>();
                 Assert.NotNull(card);
-                Press(PadButton.Left, card);
+                pad.Press(world, PadButton.Left);
+                Chosen(card);
             }
             else if (result.Node.ActiveInHierarchy && result.ExitsShown)
             {

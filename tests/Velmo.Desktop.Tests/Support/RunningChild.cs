@@ -29,7 +29,15 @@ internal sealed class RunningChild : IDisposable
     /// <summary>Starts Velmo with <paramref name="args"/> on <paramref name="dataDir"/> (added as --data-dir).</summary>
     public static RunningChild Start(string dataDir, IReadOnlyDictionary<string, string?>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A shell that started the tests in the background leaves SIGINT ignored, and every child inherits that; the
+        // quit-signal tests need it delivered, so on Linux the child starts with SIGINT back at its default.
+        var psi = new ProcessStartInfo(OperatingSystem.IsLinux() ? "env" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (OperatingSystem.IsLinux())
+        {
+            psi.ArgumentList.Add("--default-signal=INT");
+            psi.ArgumentList.Add("dotnet");
+        }
+
         psi.ArgumentList.Add(Paths.VelmoDll);
         foreach (var a in args.Concat(["--data-dir", dataDir]))
         {
