@@ -78,10 +78,10 @@ public static class ClubLayout
     public static readonly Vector2 ListSize = new(250, 330);
 
     /// <summary>The bottom bar.</summary>
-    public static readonly Vector2 BarPosition = new(0, -850);
+    public static readonly Vector2 BarPosition = new(0, -830);
 
-    /// <summary>The bottom bar's size.</summary>
-    public static readonly Vector2 BarSize = new(1040, 210);
+    /// <summary>The bottom bar's size: tall enough to hold the boosters' captions inside it.</summary>
+    public static readonly Vector2 BarSize = new(1040, 250);
 
     /// <summary>The native placement's centre, left under the dancer list.</summary>
     public static readonly Vector2 NativePosition = new(-400, -90);

@@ -132,7 +132,7 @@ public static class ClubScreenBuilder
             booster.Fade?.Node.SetAsLastSibling();
         }
 
-        var shop = Round(bar, "ButtonSlots", "Button/round_sky", new Vector2(ClubLayout.BarSpacing * 1.5f, 10), "Slots");
+        var shop = Round(bar, "ButtonSlots", "Button/round_sky", new Vector2(ClubLayout.BarSpacing * 1.5f, 30), "Slots");
         AddCaptionOnFace(shop.Node, "+1");
         // The club's native placement sits left, under the dancer list; it steps aside with the bar.
         var native = NativePlacementBuilder.Build(root, "ImmersiveAds", ClubLayout.NativePosition, ClubLayout.NativeSize);
@@ -355,7 +355,7 @@ public static class ClubScreenBuilder
     private static T Booster<T>(Node bar, Node clubRoot, string name, string sprite, float slot, string caption, int id, RewardFor reward)
         where T : BoostButton, new()
     {
-        var button = Round(bar, name, sprite, new Vector2(ClubLayout.BarSpacing * slot, 10), caption);
+        var button = Round(bar, name, sprite, new Vector2(ClubLayout.BarSpacing * slot, 30), caption);
         // A dimmed face with the seconds left while the boost runs.
         var fadeNode = UiParts.Child(button.Node, "Fade", UiParts.Centre, new Vector2(0, 6), new Vector2(150, 150));
         var fade = fadeNode.AddComponent<Image>(i =>
