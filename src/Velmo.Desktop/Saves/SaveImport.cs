@@ -62,15 +62,29 @@ internal static class SaveImport
     /// <summary>Checks <paramref name="file"/> whole, unpacking it into <paramref name="folder"/> (made), and returns its manifest.</summary>
     public static SaveManifest Unpack(string file, string folder)
     {
+        // The player may point at their save through a link; what it leads to must be a plain file, since a pipe or
+        // device would block the open or never end.
         var info = new FileInfo(file);
-        if (!info.Exists)
+        var kind = FileKinds.Of(file);
+        if (kind == FileKind.Link)
+        {
+            if (info.ResolveLinkTarget(true) is not FileInfo { Exists: true } target)
+            {
+                throw new SaveFileException($"{file} is a link to nothing.");
+            }
+
+            kind = FileKinds.Of(target.FullName);
+            info = target;
+        }
+
+        if (kind == FileKind.Missing)
         {
             throw new SaveFileException($"there is no file {file}.");
         }
 
-        if (info.Attributes.HasFlag(FileAttributes.ReparsePoint) && info.ResolveLinkTarget(true) is not FileInfo { Exists: true })
+        if (kind != FileKind.Regular)
         {
-            throw new SaveFileException($"{file} is a link to nothing.");
+            throw new SaveFileException($"{file} is not a plain file (a folder, pipe or device), so it cannot be a save.");
         }
 
         if (info.Length > MaxFileBytes)

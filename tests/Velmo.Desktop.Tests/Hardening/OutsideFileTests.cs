@@ -93,7 +93,7 @@ public class OutsideFileTests
     private static string[] Lines(string log, string name) =>
         log.Split('\n').Where(l => l.Contains(name, StringComparison.Ordinal)).ToArray();
 
-    private static void MakePipe(string path)
+    internal static void MakePipe(string path)
     {
         using var mkfifo = Process.Start("mkfifo", path);
         mkfifo.WaitForExit();

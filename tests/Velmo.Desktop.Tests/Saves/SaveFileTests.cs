@@ -87,7 +87,10 @@ public sealed class SaveFileTests
         var current = Paths.NewTempDir("velmo-save-current");
         PreparedFolders.Copy(from, current);
         var before = Snapshot(current);
-        foreach (var (file, says) in new[] { (truncated, "cut short"), (foreign, "not a Velmo save file"), (altered, "does not match its checksum"), (newer, "newer Velmo") })
+        // A named pipe would block the open for good: it is refused before anything reads it.
+        var pipe = Path.Combine(dir, "pipe.velmosave");
+        Hardening.OutsideFileTests.MakePipe(pipe);
+        foreach (var (file, says) in new[] { (truncated, "cut short"), (foreign, "not a Velmo save file"), (altered, "does not match its checksum"), (newer, "newer Velmo"), (pipe, "not a plain file") })
         {
             var run = ChildRun.Velmo([SaveFileCommand.ImportName, file, "--data-dir", current]);
             Assert.True(run.ExitCode == 2, $"{Path.GetFileName(file)}: exit {run.ExitCode}");
